@@ -139,13 +139,16 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
 
     public void UpdateForceMove(EventItem item) => OnUpdateForceMove(item);
 
+    /// <summary>
+    /// Places an effect of the timeline at its attach point, the user or the skill's summon, and skips one without
+    /// such a point. The effect adds the item's offset itself, so the point goes out as it is.
+    /// </summary>
     public void CreateSyncEffect(EventItem item, SyncEffectInitializeInfo initInfo)
     {
-        var attach = SkillState?.GetAttachTransform(ActionClipController?.EventItems, item, out _);
-        var parent = attach as ObjectBase;
-        var position = parent.OrNull()?.t.Position ?? Player.OrNull()?.t.Position ?? Vector3.Zero;
-        var rotation = parent.OrNull()?.t.Rotation ?? Player.OrNull()?.t.Rotation ?? Quaternion.Identity;
-        OnCreateSyncEffect(item, initInfo, position + rotation * initInfo.Offset, rotation);
+        var attach = SkillState?.GetAttachTransform(ActionClipController?.EventItems, item, out _) as ObjectBase;
+        if (attach == null)
+            return;
+        OnCreateSyncEffect(item, initInfo, attach.t.Position, attach.t.Rotation);
     }
 
     // ---- the other virtual operations, in slot order ----
