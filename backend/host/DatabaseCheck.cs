@@ -60,6 +60,12 @@ internal static class DatabaseCheck
 
     public static string Stamp(DateTime utc) => utc.ToString("yyyy-MM-dd HH:mm 'UTC'", CultureInfo.InvariantCulture);
 
+    // SQLite reports each table's problems under a line that names the database.
+    private static IEnumerable<string> Lines(string problem) =>
+        problem
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(line => !line.StartsWith("***", StringComparison.Ordinal));
+
     private static bool HasSignature(string path)
     {
         var start = new byte[Signature.Length];
@@ -123,6 +129,6 @@ internal static class DatabaseCheck
             throw Refuse(path, $"is damaged and cannot be read: {error.Message}");
         }
         if (problems is not ["ok"])
-            throw Refuse(path, $"is damaged: {string.Join("; ", problems)}.");
+            throw Refuse(path, $"is damaged: {string.Join("; ", problems.SelectMany(Lines))}.");
     }
 }

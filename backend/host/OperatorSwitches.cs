@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Microsoft.Extensions.Logging;
 using Tessaly.Wire;
 
@@ -18,7 +19,7 @@ public sealed class OperatorSwitches
         RespectNullableAnnotations = true,
         NumberHandling = JsonNumberHandling.Strict,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
     private static readonly string[] SwitchNames = Names<Positions>();
@@ -230,9 +231,7 @@ public sealed class OperatorSwitches
             .GetTypeInfo(typeof(Positions))
             .Properties.Concat(FileFormat.GetTypeInfo(typeof(OperatorGrantEntry)).Properties)
             .FirstOrDefault(property => property.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
-        return property is null
-            ? "it is not one that it takes"
-            : $"{property.Name} takes {Describe(property.PropertyType)}";
+        return property is null ? $"{name} takes another" : $"{property.Name} takes {Describe(property.PropertyType)}";
     }
 
     private static string Describe(Type type) =>
