@@ -34,6 +34,17 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
 
     public OperatorSwitches Switches => Services.GetRequiredService<OperatorSwitches>();
 
+    /// <summary>
+    /// Checks what a start reads first, the switches and the database, without starting or changing anything, so that a
+    /// server that would refuse them says so before anything slower.
+    /// </summary>
+    /// <exception cref="InvalidDataException">One of them cannot be served from; the message says which and why.</exception>
+    public static void CheckData(string dataDirectory)
+    {
+        OperatorSwitches.Check(dataDirectory);
+        DatabaseCheck.Verify(dataDirectory);
+    }
+
     public static BackendHost Start(BackendOptions options) => StartAsync(options).GetAwaiter().GetResult();
 
     /// <summary>

@@ -88,6 +88,12 @@ public sealed record BackendOptions
     /// </summary>
     public TextWriter OperatorConsole { get; init; } = Console.Error;
 
+    /// <summary>
+    /// How often the database is copied into its backup while the server serves; it is copied at a clean stop too.
+    /// Zero or less takes none.
+    /// </summary>
+    public TimeSpan BackupInterval { get; init; } = TimeSpan.FromMinutes(10);
+
     /// <summary>Runs after the modules have added their services, so that a test can replace one.</summary>
     public Action<IServiceCollection>? ReplaceServices { get; init; }
 }

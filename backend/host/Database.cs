@@ -11,6 +11,8 @@ namespace Tessaly.Backend;
 /// </summary>
 public sealed class Database : IDisposable
 {
+    public const string FileName = "backend.db";
+
     // Readers beyond this many are closed when they are handed back, so that a burst leaves no crowd of idle files.
     private static readonly int IdleReaders = Environment.ProcessorCount * 2;
 
@@ -26,6 +28,9 @@ public sealed class Database : IDisposable
     private readonly BlockingCollection<WriteJob> _jobs = [];
     private readonly SqliteConnection _checkpoints;
     private readonly Timer _checkpointTimer;
+    private readonly Timer? _backupTimer;
+    private readonly Lock _backingUp = new();
+    private readonly BackendOptions _options;
     private readonly Thread _writerThread;
     private readonly PreparedConnection _connection;
     private readonly string _readSource;
@@ -45,9 +50,12 @@ public sealed class Database : IDisposable
         SQLitePCL.raw.sqlite3_config(SQLitePCL.raw.SQLITE_CONFIG_MEMSTATUS, 0);
     }
 
+    /// <exception cref="InvalidDataException">The database cannot be served from; its files are left as they were.</exception>
     public Database(BackendOptions options)
     {
-        var path = Path.Combine(options.DataDirectory, "backend.db");
+        _options = options;
+        DatabaseCheck.Verify(options.DataDirectory);
+        var path = Path.Combine(options.DataDirectory, FileName);
         // The log and the shared memory beside the database are made with the database's own mode.
         OwnerOnlyPaths.CreateFile(path);
         OwnerOnlyPaths.Tighten(path + "-wal");
@@ -76,6 +84,8 @@ public sealed class Database : IDisposable
         _checkpoints = new SqliteConnection(source.ToString());
         _checkpoints.Open();
         _checkpointTimer = new Timer(_ => Checkpoint(), null, CheckpointPeriod, CheckpointPeriod);
+        if (options.BackupInterval > TimeSpan.Zero)
+            _backupTimer = new Timer(_ => BackUp(), null, options.BackupInterval, options.BackupInterval);
         _writerThread = new Thread(WriteQueued) { IsBackground = true, Name = "Database writer" };
         _writerThread.Start();
     }
@@ -174,6 +184,10 @@ public sealed class Database : IDisposable
         }
         _writerThread.Join();
         _checkpointTimer.Dispose();
+        // The last backup holds everything that was committed; the one that may be running is waited for.
+        _backupTimer?.Dispose();
+        if (_backupTimer is not null)
+            BackUp(atStop: true);
         lock (_checkpoints)
             _checkpoints.Dispose();
         _connection.Dispose();
@@ -213,6 +227,27 @@ public sealed class Database : IDisposable
             catch (SqliteException)
             {
                 // Tried again at the next period; the log only grows meanwhile.
+            }
+        }
+    }
+
+    // On a thread of its own, beside the readers and the writer, which it never holds up. A backup that fails leaves the
+    // last one in its place; the operator is told, and the next period tries again.
+    private void BackUp(bool atStop = false)
+    {
+        lock (_backingUp)
+        {
+            if (_disposed && !atStop)
+                return;
+            try
+            {
+                DatabaseBackup.Take(_readSource, _options.DataDirectory);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                _options.OperatorConsole.WriteLine(
+                    $"The backup of {_connection.DataSource} could not be taken, so the last one stays: {error.Message}"
+                );
             }
         }
     }

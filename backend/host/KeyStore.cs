@@ -7,6 +7,8 @@ namespace Tessaly.Backend;
 /// <summary>This installation's keys, each made on first use and kept in an owner-only file.</summary>
 public sealed class KeyStore
 {
+    public const string FileName = "keys.json";
+
     private const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
     private static readonly JsonSerializerOptions FileFormat = new() { WriteIndented = true };
@@ -17,7 +19,7 @@ public sealed class KeyStore
 
     public KeyStore(BackendOptions options)
     {
-        _path = Path.Combine(options.DataDirectory, "keys.json");
+        _path = Path.Combine(options.DataDirectory, FileName);
         _keys = File.Exists(_path) ? Read(_path) : [];
     }
 

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Microsoft.Extensions.Logging;
 using Tessaly.Wire;
 
@@ -7,11 +9,21 @@ namespace Tessaly.Backend;
 /// <summary>What an operator can change while the backend runs, by editing <c>switches.json</c>.</summary>
 public sealed class OperatorSwitches
 {
+    public const string FileName = "switches.json";
+
+    // A number in quotes is a text, and a name that nothing reads is a mistake: either would leave a switch as it was
+    // while the operator thinks it set.
     private static readonly JsonSerializerOptions FileFormat = new(JsonSerializerDefaults.Web)
     {
         WriteIndented = true,
         RespectNullableAnnotations = true,
+        NumberHandling = JsonNumberHandling.Strict,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
+
+    private static readonly string[] SwitchNames = Names<Positions>();
+    private static readonly string[] GrantNames = Names<OperatorGrantEntry>();
 
     private readonly Lock _gate = new();
     private readonly ILogger _logger;
@@ -26,26 +38,23 @@ public sealed class OperatorSwitches
     {
         _logger = logger;
         _console = options.OperatorConsole;
-        _path = Path.Combine(options.DataDirectory, "switches.json");
+        _path = Path.Combine(options.DataDirectory, FileName);
         if (!File.Exists(_path))
         {
             Current = new Positions();
             return;
         }
-        // With no switches read before, a damaged file would open to barred players, end a maintenance and drop the
-        // grants without a word: the server does not start on it.
         var version = File.GetLastWriteTimeUtc(_path);
-        try
-        {
-            _snapshot = new Snapshot(version, Parse());
-        }
-        catch (Exception error) when (error is JsonException or IOException)
-        {
-            throw new InvalidDataException(
-                $"{_path} cannot be read: {error.Message} Mend it, or delete it to start with the default switches.",
-                error
-            );
-        }
+        _snapshot = new Snapshot(version, ReadAtStart(_path));
+    }
+
+    /// <summary>Checks the switches file of a data folder, as a start would, without starting.</summary>
+    /// <exception cref="InvalidDataException">The file is there but cannot be read, or holds what no switch takes.</exception>
+    public static void Check(string dataDirectory)
+    {
+        var path = Path.Combine(dataDirectory, FileName);
+        if (File.Exists(path))
+            ReadAtStart(path);
     }
 
     /// <summary>While on, the game server answers with its maintenance notice.</summary>
@@ -126,11 +135,28 @@ public sealed class OperatorSwitches
         }
     }
 
+    // With no switches read before, a damaged file would open to barred players, end a maintenance and drop the
+    // grants without a word: the server does not start on it.
+    private static Positions ReadAtStart(string path)
+    {
+        try
+        {
+            return Parse(path);
+        }
+        catch (Exception error) when (error is JsonException or IOException)
+        {
+            throw new InvalidDataException(
+                $"{path} cannot be read: {error.Message} Mend it, or delete it to start with the default switches.",
+                error
+            );
+        }
+    }
+
     private Positions? Read()
     {
         try
         {
-            return Parse();
+            return Parse(_path);
         }
         catch (Exception error) when (error is JsonException or IOException)
         {
@@ -146,9 +172,84 @@ public sealed class OperatorSwitches
         }
     }
 
-    private Positions Parse() =>
-        JsonSerializer.Deserialize<Positions>(File.ReadAllText(_path), FileFormat)
-        ?? throw new JsonException("It holds null where the switches should be.");
+    /// <exception cref="JsonException">The file is no JSON, names what is no switch or holds a value of the wrong kind.</exception>
+    private static Positions Parse(string path)
+    {
+        var text = File.ReadAllText(path);
+        using (var document = JsonDocument.Parse(text))
+            CheckNames(document.RootElement);
+        try
+        {
+            return JsonSerializer.Deserialize<Positions>(text, FileFormat)
+                ?? throw new JsonException("It holds null where the switches should be.");
+        }
+        catch (JsonException error)
+            when (error.Path is { Length: > 2 } at && at.StartsWith("$.", StringComparison.Ordinal))
+        {
+            var name = at[2..];
+            var known = name.Contains('.', StringComparison.Ordinal)
+                ? $"A grant has {Listed(GrantNames)}"
+                : $"The switches are {Listed(SwitchNames)}";
+            throw new JsonException($"\"{name}\" holds a value of the wrong kind: {Takes(name)}. {known}.", error);
+        }
+    }
+
+    // Named before the values are read, with the names that would have been right, as the serializer would not.
+    private static void CheckNames(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new JsonException("It holds no object of switches, such as { \"maintenance\": true }.");
+        foreach (var entry in root.EnumerateObject())
+        {
+            if (!SwitchNames.Contains(entry.Name, StringComparer.OrdinalIgnoreCase))
+                throw new JsonException($"\"{entry.Name}\" is no switch. The switches are {Listed(SwitchNames)}.");
+            if (
+                !entry.Name.Equals(nameof(Grants), StringComparison.OrdinalIgnoreCase)
+                || entry.Value.ValueKind != JsonValueKind.Array
+            )
+                continue;
+            var index = 0;
+            foreach (var grant in entry.Value.EnumerateArray())
+            {
+                if (grant.ValueKind == JsonValueKind.Object)
+                    foreach (var field in grant.EnumerateObject())
+                        if (!GrantNames.Contains(field.Name, StringComparer.OrdinalIgnoreCase))
+                            throw new JsonException(
+                                $"\"{field.Name}\" in grants[{index}] is nothing that a grant has. A grant has "
+                                    + $"{Listed(GrantNames)}."
+                            );
+                index++;
+            }
+        }
+    }
+
+    // What the switch or the grant's field at the path takes, in the operator's words.
+    private static string Takes(string path)
+    {
+        var name = path.Split('.')[^1].Split('[')[0];
+        var property = FileFormat
+            .GetTypeInfo(typeof(Positions))
+            .Properties.Concat(FileFormat.GetTypeInfo(typeof(OperatorGrantEntry)).Properties)
+            .FirstOrDefault(property => property.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+        return property is null ? $"{name} takes another" : $"{property.Name} takes {Describe(property.PropertyType)}";
+    }
+
+    private static string Describe(Type type) =>
+        type switch
+        {
+            _ when type == typeof(bool) => "true or false",
+            _ when type == typeof(int) || type == typeof(long) || type == typeof(int?) => "a whole number",
+            _ when type == typeof(double) => "a number",
+            _ when type == typeof(string) => "a text in quotes",
+            _ when type == typeof(Version) => "a version in quotes, such as \"1.2.0\"",
+            _ when type == typeof(IReadOnlyList<long>) => "a list of whole numbers, such as [123456789]",
+            _ when type == typeof(IReadOnlyList<string>) => "a list of texts in quotes",
+            _ => "a list of grants, each an object such as { \"id\": \"coins-1\", \"displayId\": 123456789, ... }",
+        };
+
+    private static string[] Names<T>() => [.. FileFormat.GetTypeInfo(typeof(T)).Properties.Select(p => p.Name)];
+
+    private static string Listed(string[] names) => string.Join(", ", names[..^1]) + " and " + names[^1];
 
     /// <summary>The switches as read, and the file's time when they were.</summary>
     private sealed record Snapshot(DateTime Version, Positions Positions);

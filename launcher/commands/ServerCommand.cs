@@ -42,6 +42,21 @@ internal static class ServerCommand
         HelpName = "N",
     };
 
+    private static readonly Option<int> BackupMinutes = new("--backup-minutes")
+    {
+        Description =
+            "Minutes between the backups of the database, backend.backup.db, taken while it serves and at a "
+            + "clean stop (10 if left out).",
+        HelpName = "N",
+    };
+
+    private static readonly Option<bool> Restore = new("--restore")
+    {
+        Description =
+            "Start from the backup: the database and its log are moved aside into a folder of their own, "
+            + "and the backup is copied into their place.",
+    };
+
     /// <summary>The arguments that let every client of one machine, as a benchmark's are, past the per-address limits.</summary>
     public static IReadOnlyList<string> UnlimitedAddresses { get; } =
     [
@@ -55,6 +70,7 @@ internal static class ServerCommand
     {
         AtLeastOne(SignUps);
         AtLeastOne(Connections);
+        AtLeastOne(BackupMinutes);
         var command = new Command("server", "Run the backend alone.")
         {
             Data,
@@ -63,12 +79,17 @@ internal static class ServerCommand
             Certificate,
             SignUps,
             Connections,
+            BackupMinutes,
+            Restore,
         };
         command.SetAction(Run);
         return command;
     }
 
-    /// <summary>A limit of none would shut every address out; the parser has already refused what is no number.</summary>
+    /// <summary>
+    /// A limit of none would shut every address out, and backups at no interval would never stop; the parser has already
+    /// refused what is no number.
+    /// </summary>
     private static void AtLeastOne(Option<int> option) =>
         option.Validators.Add(result =>
         {
@@ -89,6 +110,9 @@ internal static class ServerCommand
                 $"Another process already serves {data.Backend}. Stop it first, or join it with "
                     + $"./run --profile NAME --server {data.ConnectionFile}"
             );
+        if (arguments.GetValue(Restore))
+            Console.WriteLine(DatabaseBackup.Restore(data.Backend));
+        BackendHost.CheckData(data.Backend);
         if (ContentCommand.Build() is not { } content)
             return 1;
         var options = new BackendOptions
@@ -109,6 +133,8 @@ internal static class ServerCommand
             options = options with { SignUpsPerAddress = signUps };
         if (arguments.GetValue(Connections) is > 0 and var connections)
             options = options with { ConnectionsPerAddress = connections };
+        if (arguments.GetValue(BackupMinutes) is > 0 and var minutes)
+            options = options with { BackupInterval = TimeSpan.FromMinutes(minutes) };
         if (options.Certificate is null && !IPAddress.IsLoopback(address))
             throw new LaunchException("Any address but loopback needs --certificate.");
         StandaloneServer.RunAsync(options, data.ConnectionFile, Console.Out).GetAwaiter().GetResult();

@@ -160,12 +160,16 @@ public sealed class BackendHostTests : IDisposable
         EditSwitches("""{ "maintenance": fals""", minutesLater: 2);
         Assert.True(switches.Maintenance);
         Assert.Contains("switches.json", File.ReadAllText(_backend.Service<OperatorLog>().PathOf("server")));
+        // A name misspelt by one letter would otherwise end the maintenance as the default.
+        EditSwitches("""{ "maintenancm": false }""", minutesLater: 3);
+        Assert.True(switches.Maintenance);
+        Assert.Contains("maintenancm", File.ReadAllText(_backend.Service<OperatorLog>().PathOf("server")));
 
         // The operator's clock runs ahead of the given one by the hours of the file, and never behind it.
         var clock = _backend.Service<TimeProvider>();
-        EditSwitches("""{ "clockAdvanceHours": 30 }""", minutesLater: 3);
+        EditSwitches("""{ "clockAdvanceHours": 30 }""", minutesLater: 4);
         Assert.Equal(_backend.Clock.GetUtcNow().AddHours(30), clock.GetUtcNow());
-        EditSwitches("""{ "clockAdvanceHours": -30 }""", minutesLater: 4);
+        EditSwitches("""{ "clockAdvanceHours": -30 }""", minutesLater: 5);
         Assert.Equal(_backend.Clock.GetUtcNow(), clock.GetUtcNow());
     }
 

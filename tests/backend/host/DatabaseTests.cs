@@ -179,4 +179,85 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(["a3", "b3", "c3"], pairs);
         Assert.Equal(["a", "b", "c"], Notes());
     }
+
+    [Fact]
+    public async Task The_backup_follows_the_database_while_it_serves_and_stands_alone()
+    {
+        using var backend = new TestBackend(adjust: options =>
+            options with
+            {
+                BackupInterval = TimeSpan.FromMilliseconds(100),
+            }
+        );
+        var database = backend.Service<Database>();
+        database.Migrate("notes", ["CREATE TABLE Note (Id INTEGER PRIMARY KEY, Text TEXT NOT NULL)"]);
+        var backup = Path.Combine(backend.Options.DataDirectory, DatabaseBackup.FileName);
+
+        string[] Backed()
+        {
+            using var copy = new Microsoft.Data.Sqlite.SqliteConnection(
+                $"Data Source={backup};Mode=ReadOnly;Pooling=False"
+            );
+            copy.Open();
+            return [.. copy.Query<string>("SELECT Text FROM Note ORDER BY Id")];
+        }
+        async Task WaitForBackup(string[] notes)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!(File.Exists(backup) && HasNotes(notes)))
+            {
+                Assert.True(
+                    clock.Elapsed < Stuck,
+                    $"The backup holds {string.Join(", ", File.Exists(backup) ? Backed() : [])}."
+                );
+                await Task.Delay(50);
+            }
+        }
+        bool HasNotes(string[] notes)
+        {
+            try
+            {
+                return Backed().SequenceEqual(notes);
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException)
+            {
+                return false; // taken before the table was
+            }
+        }
+
+        database.Transact(db => db.Execute("INSERT INTO Note (Text) VALUES ('first')"));
+        await WaitForBackup(["first"]);
+        database.Transact(db => db.Execute("INSERT INTO Note (Text) VALUES ('second')"));
+        await WaitForBackup(["first", "second"]);
+
+        // A file of its own, which can be copied as it lies.
+        Assert.False(File.Exists(backup + "-wal"));
+        Assert.False(File.Exists(backup + ".new"));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(backup));
+    }
+
+    [Fact]
+    public void A_database_gone_from_a_folder_that_served_is_refused_and_not_made_anew()
+    {
+        _backend.Host.Dispose();
+        var path = Path.Combine(_backend.Options.DataDirectory, Database.FileName);
+        string[] files =
+        [
+            path,
+            path + "-wal",
+            path + "-shm",
+            Path.Combine(_backend.Options.DataDirectory, DatabaseBackup.FileName),
+        ];
+        foreach (var file in files)
+            File.Delete(file);
+
+        var refusal = Assert.Throws<InvalidDataException>(() => BackendHost.Start(_backend.Options));
+
+        Assert.StartsWith(
+            $"{path} is missing, but {Path.Combine(_backend.Options.DataDirectory, "keys.json")} says",
+            refusal.Message
+        );
+        Assert.All(files, file => Assert.False(File.Exists(file), file));
+    }
 }
