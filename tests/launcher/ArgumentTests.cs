@@ -62,16 +62,17 @@ public sealed class ArgumentTests
     }
 
     /// <summary>
-    /// The README's table of commands and its text beside the command line, both ways: every command and every option
-    /// that the help shows is in the README, beside its command, and every command, option and environment variable
-    /// that the README gives a command is one that the command has; what the help hides, the README does not name.
+    /// The page of commands and the README, against the command line, both ways: every command has a section of the page,
+    /// every command and every option that the help shows is named there, beside its command, and every command, option
+    /// and environment variable that the page or the README gives a command is one that the command has; what the help
+    /// hides, neither names.
     /// </summary>
     [Fact]
-    public void The_readme_names_what_the_help_shows_and_nothing_else()
+    public void The_command_page_and_readme_name_what_the_help_shows_and_nothing_else()
     {
         var root = RunCommands.Root;
         var visible = root.Subcommands.Where(command => !command.Hidden).ToDictionary(command => command.Name);
-        var (rows, named) = ReadReadme(visible.Keys);
+        var (rows, named) = ReadCommandDocs(visible.Keys);
 
         Assert.Equal(visible.Keys.Order(), rows.Order());
         foreach (var (name, command) in visible.Append(KeyValuePair.Create("", (Command)root)))
@@ -116,7 +117,7 @@ public sealed class ArgumentTests
 
     /// <summary>
     /// The options that ./run reads itself for soak and bench are the visible ones of the launcher's command, which
-    /// its help shows; and the variables that it reads are in the README.
+    /// its help shows; and the variables that it reads are on the page of commands, under test.
     /// </summary>
     [Theory]
     [InlineData("soak")]
@@ -132,36 +133,45 @@ public sealed class ArgumentTests
         var command = RunCommands.Root.Subcommands.Single(command => command.Name == name);
 
         Assert.Equal(command.Options.Where(o => !o.Hidden).Select(option => option.Name).Order(), read.Order());
-        var (_, named) = ReadReadme(RunCommands.Root.Subcommands.Select(command => command.Name));
+        var (_, named) = ReadCommandDocs(RunCommands.Root.Subcommands.Select(command => command.Name));
         var variables = Regex.Matches(script, @"\$\{?(VOLTURN_[A-Z0-9_]+)").Select(match => match.Groups[1].Value);
         Assert.All(variables, variable => Assert.Contains(variable, named["test"]));
     }
 
     /// <summary>
-    /// The commands that the README's table opens with, and for each command (the game's own options under ""), the
-    /// options and environment variables that the README names in code beside it: in its row, or in code that begins
-    /// with ./run and the command; an option in code of its own beside the table is the game's.
+    /// The commands that the page of commands gives a section each, and for each command (the game's own options under
+    /// ""), the options and environment variables that the page or the README names in code beside it: in its section
+    /// or its row of the README's table, or in code that begins with ./run and the command; elsewhere, an option in code
+    /// of its own is the game's.
     /// </summary>
-    private static (HashSet<string> Rows, Dictionary<string, HashSet<string>> Named) ReadReadme(
+    private static (HashSet<string> Rows, Dictionary<string, HashSet<string>> Named) ReadCommandDocs(
         IEnumerable<string> commands
     )
     {
         var known = commands.ToHashSet();
         var (rows, named) = (new HashSet<string>(), new Dictionary<string, HashSet<string>>());
-        foreach (var line in File.ReadAllLines(Path.Combine(CheckoutRoot(), "README.md")))
+        foreach (var file in (string[])["docs/commands.md", "README.md"])
         {
-            var spans = Regex.Matches(line, "`([^`]*)`").Select(match => match.Groups[1].Value).ToList();
-            var isRow = line.StartsWith("| `./run", StringComparison.Ordinal);
-            var owner = isRow ? CommandOf(spans[0], known) : "";
-            if (isRow && owner != "")
-                rows.Add(owner);
-            // Beside the table, code is the game's only where it is an option; other code runs other programs.
-            foreach (var span in spans.Where(span => isRow || span.StartsWith('-') || span.StartsWith("./run")))
+            string? section = null;
+            foreach (var line in File.ReadAllLines(Path.Combine(CheckoutRoot(), file)))
             {
-                var of = span.StartsWith("./run", StringComparison.Ordinal) ? CommandOf(span, known) : owner;
-                if (!named.TryGetValue(of, out var words))
-                    named[of] = words = [];
-                words.UnionWith(Words(span));
+                var spans = Regex.Matches(line, "`([^`]*)`").Select(match => match.Groups[1].Value).ToList();
+                var isHeading = line.StartsWith("### `./run", StringComparison.Ordinal);
+                if (line.StartsWith('#'))
+                    section = isHeading ? CommandOf(spans[0], known) : null;
+                if (isHeading && file == "docs/commands.md" && section != "")
+                    rows.Add(section!);
+                var isRow = line.StartsWith("| `./run", StringComparison.Ordinal);
+                var owner = isRow ? CommandOf(spans[0], known) : section ?? "";
+                var inside = isRow || section != null;
+                // Beside a section, code is the game's only where it is an option; other code runs other programs.
+                foreach (var span in spans.Where(span => inside || span.StartsWith('-') || span.StartsWith("./run")))
+                {
+                    var of = span.StartsWith("./run", StringComparison.Ordinal) ? CommandOf(span, known) : owner;
+                    if (!named.TryGetValue(of, out var words))
+                        named[of] = words = [];
+                    words.UnionWith(Words(span));
+                }
             }
         }
         return (rows, named);
