@@ -1,6 +1,7 @@
 using System.Reflection;
 using Client.Tests.Battle.Player;
 using Engine.Assets;
+using Engine.Effects;
 using Engine.Serialization;
 using Tessaly;
 using Tessaly.Services.Rooms;
@@ -278,6 +279,41 @@ public sealed class SkillKindTests : PlayerTest
         Assert.True(action.IsExecuted);
         Assert.Equal(2, traps.Count);
         Assert.All(traps, trap => AssertNear(new Vector3(3, 20, 4), trap.t.Position));
+    }
+
+    [Fact]
+    public void A_trap_aimed_as_a_cylinder_without_a_row_for_its_item_still_shows_a_plain_area()
+    {
+        Hud.TestHud.Mount(new Vector3(0, 22, -6));
+        var path = EffectPathExtensions.Path(EffectManager.Effect.AttackRange);
+        var template = SceneObject.CreateTemplate("AttackRange");
+        template.AddComponent<EffectPlayer>().Asset = new EffectAsset { Name = "AttackRange" };
+        LoadManager.CacheEffect(path, template, template.GetComponent<EffectPlayer>()!.Asset!);
+        Run(Halyn.SystemManager.RegisterManagerAsync(EffectManager.Instance));
+        var player = Spawn(new Vector3(0, 20, 0));
+        // The disc's one collision row is a cylinder, and no collider item of its timeline names it.
+        var rows = Json.Read<ActionMasterData>(
+            """{"_skillId":10005,"_collision":[{"Id":5,"CollisionType":3,"EndRadius":4,"EndLength":6}]}"""
+        );
+        AddTimeline(10005, 7, []);
+        var disc = new DiscSkillParameter(
+            CharacterId,
+            10005,
+            player.TeamType,
+            new DiscSkillMasterData(10005, rows),
+            0,
+            10,
+            1,
+            1
+        );
+        disc.SetPlayerParameter(player.Param!);
+        var trap = SkillActionKinds.CreateTrapSkillAction(player, disc);
+
+        trap.BeginTargeting();
+
+        Assert.Equal((int)CollisionType.Cylinder, disc.GetTargetingCollisionType());
+        Assert.Null(trap.GetTargetingCollisionEventItem());
+        Assert.NotNull(trap.GetTargetArea);
     }
 
     [Theory]
