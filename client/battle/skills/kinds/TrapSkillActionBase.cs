@@ -99,7 +99,7 @@ public abstract class TrapSkillActionBase : SkillActionBase
     /// <summary>Called once the trap this skill sent has been created here.</summary>
     protected virtual void OnCreateTrap() { }
 
-    /// <summary>The targeting area: a cylinder's row can lend its end length, any other shape goes without one.</summary>
+    /// <summary>The targeting area: a cylinder's row can lend its end length; without one the area has none.</summary>
     protected Vector3? GetTargetingAreaSize(bool withLength)
     {
         if (SkillParameter is not DiscSkillParameter disc)
@@ -109,8 +109,10 @@ public abstract class TrapSkillActionBase : SkillActionBase
         {
             var item = GetTargetingCollisionEventItem();
             var row = item == null ? null : disc.GetCollisionInitInfo(item.CollisionMasterId);
-            return row == null ? null : disc.GetTargetingCollisionSize(row.EndLength, type);
+            if (row != null)
+                return disc.GetTargetingCollisionSize(row.EndLength, type);
         }
+        // Without a row to lend its length the area still shows, as a plain area.
         return disc.GetTargetingCollisionSize(-1, type);
     }
 

@@ -54,6 +54,9 @@ public sealed class VerticalLoopSkillAction : SkillActionBase
 
     public float CurrentDeg => _currentDeg;
 
+    /// <summary>The object id of the bullet the loop fired; -1 until it fires one.</summary>
+    public int BulletId => _bulletId;
+
     protected override PlayerActionInfo? OnBeginTargeting() =>
         new PlayerActionInfo(PlayerStateType.Skill).SetCameraState(CameraStateType.LockOn, PARAM_SKILL_TARGETING);
 
@@ -256,9 +259,9 @@ public sealed class VerticalLoopSkillAction : SkillActionBase
     private void CreateBullet(CharacterBase? target, EventItem item)
     {
         var targetId = target == null ? -1 : target.ObjectId;
-        var effect = SkillActionUtil.GetEffectItemByIndex(ActionClipController?.EventItems, item.Index, false);
-        if (effect == null)
-            return;
+        // A bullet without an effect of its own still flies, with no triggers.
+        var effect = SkillActionUtil.GetEffectItemByIndex(ActionClipController?.EventItems, item.Index, false)
+            ?? new EventItem();
         var request = Player.Param?.GetSkillBulletInitInfo(
             SkillParameter.Index,
             targetId,

@@ -190,21 +190,16 @@ public class WarpSkillAction : SkillActionBase
 
     public override void EndFinish()
     {
-        // A warp whose warp-in never came back heals, buffs and succeeds nothing.
-        if (_isStartWarp && IsExecuted)
+        // Also when the warp-in never came back and the finish ran out its time: the skill was spent, so its heal
+        // and its condition still land, and the player keeps the place it is at.
+        ApplyHeal();
+        if (SkillParameter.Index != PlayerStateSkill.KICKER_SKILL_PARAMETER_INDEX)
         {
-            ApplyHeal();
-            if (SkillParameter.Index != PlayerStateSkill.KICKER_SKILL_PARAMETER_INDEX)
-            {
-                var condition = Player.Param?.GetSkillConditionInitInfo(
-                    SkillParameter.Index,
-                    ConditionTriggerType.Execute
-                );
-                if (condition != null)
-                    Player.AcceptCondition(condition);
-            }
-            _isSuccess = true;
+            var condition = Player.Param?.GetSkillConditionInitInfo(SkillParameter.Index, ConditionTriggerType.Execute);
+            if (condition != null)
+                Player.AcceptCondition(condition);
         }
+        _isSuccess = true;
         base.EndFinish();
     }
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Client.Tests.Battle.Player;
 using Engine.Assets;
+using Engine.Effects;
 using Engine.Serialization;
 using Tessaly;
 using Tessaly.Services.Rooms;
@@ -36,6 +37,10 @@ public sealed class SkillKindTests : PlayerTest
 
     private static string Linked(int index, float startTime, int parent) =>
         $$"""{"_eventType":3,"_index":{{index}},"_state":1,"_startTime":{{startTime}},"_time":0.2,"_intParameters":[0,0,{{parent}}]}""";
+
+    /// <summary>A collider item that flies as a bullet (attach-to type 1).</summary>
+    private static string Bullet(int index, float startTime) =>
+        $$"""{"_eventType":3,"_index":{{index}},"_state":1,"_startTime":{{startTime}},"_time":0.2,"_intParameters":[0,0,-1,0,0,0,0,0,0,0,0,0,1]}""";
 
     private static string Collider(int index, float startTime) =>
         $$"""{"_eventType":3,"_index":{{index}},"_state":1,"_startTime":{{startTime}},"_time":0.2,"_intParameters":[0,0,-1]}""";
@@ -172,10 +177,11 @@ public sealed class SkillKindTests : PlayerTest
     }
 
     [Fact]
-    public void A_warp_whose_warp_in_never_came_back_neither_heals_nor_succeeds_nor_stays_away()
+    public void A_warp_whose_warp_in_never_came_back_still_heals_when_its_finish_ends_and_stays_where_it_is()
     {
         var player = Spawn(new Vector3(0, 20, 0));
         player.SetHP(100);
+        var max = player.Param!.GetMaxHP();
         // A warp that carries the heal row of the self-heal disc.
         var action = new WarpSkillAction(player, Disc(player, 10013, range: 20, ForcedMovement(0.1f, 3)));
         // Out of the skill state the owner refuses the warp, so its warp-in never comes back.
@@ -190,8 +196,9 @@ public sealed class SkillKindTests : PlayerTest
         Step();
 
         Assert.False(action.IsExecuted);
-        Assert.Equal(100, player.Param!.HP);
+        Assert.Equal(Math.Min(max, 100 + (int)MathF.Floor(0.35f * max)), player.Param!.HP);
         AssertNear(new Vector3(0, 20, 0), player.t.Position);
+        Assert.True(player.IsVisible);
     }
 
     [Theory]
@@ -233,18 +240,29 @@ public sealed class SkillKindTests : PlayerTest
     }
 
     [Fact]
+    public void A_vertical_loop_fires_its_bullet_collider_also_when_no_effect_belongs_to_it()
+    {
+        ProvideCombatEndpoint();
+        var player = Spawn(new Vector3(0, 20, 0));
+        var loop = Disc(player, 10026, range: 0, ForcedMovement(0.2f, 0), Bullet(1, 0.1f));
+        PutInFirstSlot(player, loop);
+        var action = new VerticalLoopSkillAction(player, loop);
+
+        Begin(player, action);
+        StepFrames(action, 10);
+
+        Assert.NotEqual(-1, action.BulletId);
+        Assert.True(action.IsExecuted);
+    }
+
+    [Fact]
     public void An_area_trap_is_laid_where_the_player_stands_for_each_unlinked_collider()
     {
         ProvideCombatEndpoint();
         var player = Spawn(new Vector3(3, 20, 4));
         var slow = Disc(player, 10005, range: 7, Collider(0, 0.1f), Collider(1, 0.2f), Linked(2, 0.1f, parent: 0));
         // The disc takes the first slot of the deck, whose trap rows the trap record names.
-        var deck = player.Param!.DeckParameter;
-        var slots = typeof(PlayerDeckParameter).GetField(
-            "_skillParameter",
-            BindingFlags.Instance | BindingFlags.NonPublic
-        )!;
-        ((DiscSkillParameter[])slots.GetValue(deck)!)[0] = slow;
+        PutInFirstSlot(player, slow);
         var action = SkillActionKinds.CreateTrapSkillAction(player, slow);
 
         Begin(player, action);
@@ -261,6 +279,41 @@ public sealed class SkillKindTests : PlayerTest
         Assert.True(action.IsExecuted);
         Assert.Equal(2, traps.Count);
         Assert.All(traps, trap => AssertNear(new Vector3(3, 20, 4), trap.t.Position));
+    }
+
+    [Fact]
+    public void A_trap_aimed_as_a_cylinder_without_a_row_for_its_item_still_shows_a_plain_area()
+    {
+        Hud.TestHud.Mount(new Vector3(0, 22, -6));
+        var path = EffectPathExtensions.Path(EffectManager.Effect.AttackRange);
+        var template = SceneObject.CreateTemplate("AttackRange");
+        template.AddComponent<EffectPlayer>().Asset = new EffectAsset { Name = "AttackRange" };
+        LoadManager.CacheEffect(path, template, template.GetComponent<EffectPlayer>()!.Asset!);
+        Run(Halyn.SystemManager.RegisterManagerAsync(EffectManager.Instance));
+        var player = Spawn(new Vector3(0, 20, 0));
+        // The disc's one collision row is a cylinder, and no collider item of its timeline names it.
+        var rows = Json.Read<ActionMasterData>(
+            """{"_skillId":10005,"_collision":[{"Id":5,"CollisionType":3,"EndRadius":4,"EndLength":6}]}"""
+        );
+        AddTimeline(10005, 7, []);
+        var disc = new DiscSkillParameter(
+            CharacterId,
+            10005,
+            player.TeamType,
+            new DiscSkillMasterData(10005, rows),
+            0,
+            10,
+            1,
+            1
+        );
+        disc.SetPlayerParameter(player.Param!);
+        var trap = SkillActionKinds.CreateTrapSkillAction(player, disc);
+
+        trap.BeginTargeting();
+
+        Assert.Equal((int)CollisionType.Cylinder, disc.GetTargetingCollisionType());
+        Assert.Null(trap.GetTargetingCollisionEventItem());
+        Assert.NotNull(trap.GetTargetArea);
     }
 
     [Theory]
@@ -363,6 +416,15 @@ public sealed class SkillKindTests : PlayerTest
         Resources.Provide(NonPlayableCharacterType.Decoy.GetPrefabName(), decoy);
         ObjectManager.InitializeSceneObject();
         Step();
+    }
+
+    private static void PutInFirstSlot(PlayerCharacter player, DiscSkillParameter disc)
+    {
+        var slots = typeof(PlayerDeckParameter).GetField(
+            "_skillParameter",
+            BindingFlags.Instance | BindingFlags.NonPublic
+        )!;
+        ((DiscSkillParameter[])slots.GetValue(player.Param!.DeckParameter)!)[0] = disc;
     }
 
     private static Vector3 Behind(float degrees, float distance)
