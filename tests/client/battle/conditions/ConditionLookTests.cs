@@ -95,6 +95,39 @@ public sealed class ConditionLookTests : PlayerTest
         Assert.True(bodies[9].ConditionActionCtr!.IsExists(ConditionType.Prison, false));
     }
 
+    [Fact]
+    public void Confusions_set_together_show_one_lasting_confusion_effect_that_ends_with_the_last()
+    {
+        BeginBattle();
+        var carrier = Spawn(new Vector3(0, 20, 0), TeamType.Blue, "carrier");
+        var setter = Spawn(new Vector3(0, 20, 10), TeamType.Red, "setter");
+        Step();
+        var before = LiveEffects(carrier);
+        foreach (var id in new[] { 9101, 9102 })
+            carrier.DebugApplyCondition(
+                id,
+                setter.ObjectId,
+                new ConditionInfo(ConditionType.Confusion, 30, ConditionTriggerType.Execute)
+            );
+        // Past the bursts and the delay before the lasting effect.
+        StepSeconds(2.5f);
+
+        var conditions = carrier.ConditionActionCtr!;
+        var lasting = conditions.EffectController.GetEffect(ConditionType.Confusion);
+        Assert.NotNull(lasting);
+        Assert.Equal([lasting], LiveEffects(carrier).Except(before));
+
+        conditions.RemoveCondition(9101);
+        Assert.Same(lasting, conditions.EffectController.GetEffect(ConditionType.Confusion));
+        conditions.RemoveCondition(9102);
+        Assert.Null(conditions.EffectController.GetEffect(ConditionType.Confusion));
+        StepSeconds(3.5f);
+        Assert.Empty(LiveEffects(carrier).Except(before));
+    }
+
+    private static List<EffectPlayer> LiveEffects(PlayerCharacter carrier) =>
+        carrier.t.GetComponentsInChildren<EffectPlayer>();
+
     // The HUD's row of icons, as a canvas across the top of the screen.
     private static ConditionIconView IconRow()
     {
