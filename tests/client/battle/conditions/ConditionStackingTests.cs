@@ -247,6 +247,25 @@ public sealed class ConditionStackingTests : PlayerTest
         Assert.NotNull(player.UnpackConditionInfo(2, setter.ObjectId, -1, 0, row));
     }
 
+    [Fact]
+    public void Gravity_pulls_a_flying_carrier_down_from_half_a_second_and_lets_it_rest_on_the_field()
+    {
+        var (player, setter) = Pair();
+        AddBlock(new Vector3(0, 5, 0), new Vector3(20, 2, 20));
+        player.ApplyForcedAction(PlayerStateType.Normal);
+        Step();
+        Set(player, setter, new(ConditionType.Gravity, 1));
+
+        StepSeconds(0.4f);
+        Assert.Equal(20, player.t.Position.Y, 2);
+        Assert.False(player.ConditionActionCtr!.EnableFly);
+        // Up to 30 units a second in the open, slower within a unit of the field, never into it.
+        StepSeconds(0.3f);
+        Assert.InRange(player.t.Position.Y, 11, 17);
+        StepSeconds(1.5f);
+        Assert.InRange(player.t.Position.Y, 6, 7.5f);
+    }
+
     private (PlayerCharacter Player, PlayerCharacter Setter) Pair()
     {
         var player = Spawn(new Vector3(0, 20, 0));
