@@ -125,6 +125,33 @@ public sealed class ConditionLookTests : PlayerTest
         Assert.Empty(LiveEffects(carrier).Except(before));
     }
 
+    [Theory]
+    [InlineData(ConditionType.BlowoffCollider, TeamType.Blue)]
+    [InlineData(ConditionType.BlowoffCollider, TeamType.Red)]
+    [InlineData(ConditionType.OneShotKiller, TeamType.Blue)]
+    [InlineData(ConditionType.OneShotKiller, TeamType.Red)]
+    public void A_special_skill_s_lasting_condition_shows_and_ends_in_its_user_s_team_colour(
+        ConditionType type,
+        TeamType team
+    )
+    {
+        BeginBattle();
+        var user = Spawn(new Vector3(0, 20, 0), team, "user");
+        Step();
+        user.DebugApplyCondition(9201, user.ObjectId, new ConditionInfo(type, 30, ConditionTriggerType.Execute));
+        Step();
+        var conditions = user.ConditionActionCtr!;
+        var aura = conditions.EffectController.GetEffect(type)!;
+        // Both effects hold their loop as the first trigger and its end as the second, once for each team.
+        var (loop, kill) = (EffectManager.GetTeamTrigger((int)team, 1), EffectManager.GetTeamTrigger((int)team, 2));
+        var other = EffectManager.GetTeamTrigger((int)team.GetEnemyTeamType(), 1);
+
+        Assert.True(EffectManager.IsRodoTrigger(aura, loop));
+        Assert.False(EffectManager.IsRodoTrigger(aura, other));
+        conditions.RemoveCondition(9201);
+        Assert.True(EffectManager.IsRodoTrigger(aura, kill));
+    }
+
     private static List<EffectPlayer> LiveEffects(PlayerCharacter carrier) =>
         carrier.t.GetComponentsInChildren<EffectPlayer>();
 
