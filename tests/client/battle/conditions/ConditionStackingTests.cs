@@ -1,3 +1,4 @@
+using System.Reflection;
 using Client.Tests.Battle.Player;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -264,6 +265,32 @@ public sealed class ConditionStackingTests : PlayerTest
         Assert.InRange(player.t.Position.Y, 11, 17);
         StepSeconds(1.5f);
         Assert.InRange(player.t.Position.Y, 6, 7.5f);
+    }
+
+    [Fact]
+    public void A_dash_that_a_stun_breaks_drops_the_skill_queued_behind_it()
+    {
+        var (player, setter) = Pair();
+        player.ApplyForcedAction(PlayerStateType.Normal);
+        Step();
+        var skill = (PlayerStateSkill)player.GetStateRoutine(PlayerStateType.Skill)!;
+        var conditions = player.ConditionActionCtr!;
+        Set(player, player, new(ConditionType.AutoMove, 1));
+        // A disc fired during the dash waits for its end.
+        var queue =
+            (Queue<int>)
+                typeof(PlayerStateSkill)
+                    .GetField("_skillQueue", BindingFlags.Instance | BindingFlags.NonPublic)!
+                    .GetValue(skill)!;
+        queue.Enqueue(1);
+        Step();
+
+        Set(player, setter, new(ConditionType.Stun, 2));
+        StepSeconds(0.2f);
+
+        Assert.False(conditions.IsExists(1));
+        Assert.True(conditions.IsExists(2));
+        Assert.False(skill.IsQueuedSkill());
     }
 
     private (PlayerCharacter Player, PlayerCharacter Setter) Pair()
