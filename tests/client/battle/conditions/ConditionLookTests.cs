@@ -152,6 +152,37 @@ public sealed class ConditionLookTests : PlayerTest
         Assert.True(EffectManager.IsRodoTrigger(aura, kill));
     }
 
+    [Theory]
+    [InlineData(ConditionTriggerType.EnterTrap, true)]
+    [InlineData(ConditionTriggerType.EnterEnemyTeamTrap, false)]
+    public void A_speed_down_trap_shows_the_player_it_holds_the_condition_camera_in_the_trap_s_colour_until_it_ends(
+        ConditionTriggerType trigger,
+        bool shows
+    )
+    {
+        BeginBattle();
+        var me = Spawn(new Vector3(0, 20, 0));
+        var setter = Spawn(new Vector3(0, 20, 10), TeamType.Red, "setter");
+        Step();
+        Assert.True(me.IsMainPlayer);
+        var info = new ConditionInfo(ConditionType.SpeedRate, 30, trigger, 0, 0.5f, SkillType.Invalid, -1, -1);
+        me.DebugApplyCondition(9301, setter.ObjectId, info);
+        var conditions = me.ConditionActionCtr!;
+        var camera = conditions.EffectController.GetEffect(ConditionType.SpeedRate);
+
+        Assert.Equal(shows, camera != null);
+        if (camera == null)
+            return;
+        var loop = EffectManager.GetTeamTrigger((int)TeamType.Red, 1);
+        Assert.True(EffectManager.IsRodoTrigger(camera, loop));
+        conditions.RemoveCondition(9301);
+        Assert.Null(conditions.EffectController.GetEffect(ConditionType.SpeedRate));
+        StepSeconds(0.5f);
+        Assert.False(camera == null);
+        StepSeconds(1);
+        Assert.True(camera == null);
+    }
+
     private static List<EffectPlayer> LiveEffects(PlayerCharacter carrier) =>
         carrier.t.GetComponentsInChildren<EffectPlayer>();
 
