@@ -293,6 +293,55 @@ public sealed class ConditionStackingTests : PlayerTest
         Assert.False(skill.IsQueuedSkill());
     }
 
+    [Fact]
+    public void A_restraint_holds_its_victim_while_it_runs_and_lets_it_go_when_it_runs_out()
+    {
+        var (victim, restrainer) = Pair();
+        restrainer.ApplyForcedAction(PlayerStateType.Normal);
+        Step();
+        Row(victim, restrainer, 1, ConditionType.Restrainted, 10, 1, 0.5f);
+        Row(restrainer, restrainer, 2, ConditionType.Restraint, 1);
+        var restraint = (RestraintConditionAction)restrainer.ConditionActionCtr!.GetCondition(2)!;
+
+        StepSeconds(0.5f);
+        Assert.Same(victim, restraint.Victim);
+        Assert.False(victim.ConditionActionCtr!.EnableMove);
+        Assert.True(victim.Param!.HP < victim.Param.GetMaxHP());
+        StepSeconds(0.8f);
+        Assert.False(restrainer.ConditionActionCtr.IsExists(2));
+        Assert.False(victim.ConditionActionCtr.IsExists(1));
+        Step();
+        Assert.True(victim.ConditionActionCtr.EnableMove);
+    }
+
+    private static void Row(
+        PlayerCharacter carrier,
+        PlayerCharacter setter,
+        int id,
+        ConditionType type,
+        float duration,
+        float interval = 0,
+        float value = 1
+    )
+    {
+        var row = new ConditionInfo(
+            type,
+            duration,
+            ConditionTriggerType.Execute,
+            interval,
+            value,
+            SkillType.Invalid,
+            -1,
+            -1
+        )
+        {
+            StartTime = ConditionClock.Now(),
+        };
+        Assert.True(
+            carrier.ConditionActionCtr!.SetCondition(carrier.UnpackConditionInfo(id, setter.ObjectId, -1, 0, row)!)
+        );
+    }
+
     private (PlayerCharacter Player, PlayerCharacter Setter) Pair()
     {
         var player = Spawn(new Vector3(0, 20, 0));
