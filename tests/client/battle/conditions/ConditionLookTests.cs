@@ -3,6 +3,7 @@ using Client.Tests.Battle.Player;
 using Engine.Desktop;
 using Engine.Effects;
 using Engine.Graphics;
+using Engine.Physics;
 using Engine.Platform;
 using Engine.UI;
 using Halyn;
@@ -181,6 +182,41 @@ public sealed class ConditionLookTests : PlayerTest
         Assert.False(camera == null);
         StepSeconds(1);
         Assert.True(camera == null);
+    }
+
+    [Fact]
+    public void Two_prisons_share_one_cage_that_passes_to_the_second_and_goes_with_the_last()
+    {
+        BeginBattle();
+        var carrier = Spawn(new Vector3(0, 20, 0));
+        var setter = Spawn(new Vector3(0, 20, 10), TeamType.Red, "setter");
+        Step();
+        foreach (var id in new[] { 9401, 9402 })
+            carrier.DebugApplyCondition(
+                id,
+                setter.ObjectId,
+                new ConditionInfo(ConditionType.Prison, 10, ConditionTriggerType.Execute)
+            );
+        var conditions = carrier.ConditionActionCtr!;
+        var first = (PrisonConditionAction)conditions.GetCondition(9401)!;
+        var second = (PrisonConditionAction)conditions.GetCondition(9402)!;
+        var effect = conditions.EffectController.GetEffect(ConditionType.Prison)!;
+
+        StepSeconds(0.7f);
+        var cage = first.Prison!;
+        Assert.Null(second.Prison);
+        Assert.Equal(6, cage.GetComponentsInChildren<BoxCollider>().Count);
+        Assert.Equal(PrisonConditionAction.PRISON_SIZE, cage.Transform.LocalScale.X, 3);
+        Assert.Same(cage.Transform, effect.Transform.Parent);
+
+        conditions.RemoveCondition(9401);
+        Assert.Same(cage, second.Prison);
+        Assert.Same(effect, conditions.EffectController.GetEffect(ConditionType.Prison));
+        conditions.RemoveCondition(9402);
+        Step();
+        Assert.True(cage == null);
+        Assert.Null(conditions.EffectController.GetEffect(ConditionType.Prison));
+        Assert.True(EffectManager.IsRodoTrigger(effect, 2));
     }
 
     private static List<EffectPlayer> LiveEffects(PlayerCharacter carrier) =>
