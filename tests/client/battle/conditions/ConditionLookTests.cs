@@ -219,6 +219,51 @@ public sealed class ConditionLookTests : PlayerTest
         Assert.True(EffectManager.IsRodoTrigger(effect, 2));
     }
 
+    [Fact]
+    public void A_barrier_of_three_hits_breaks_at_the_third_and_a_forward_shield_takes_only_hits_on_itself()
+    {
+        BeginBattle();
+        var carrier = Spawn(new Vector3(0, 20, 0));
+        var setter = Spawn(new Vector3(0, 20, 10), TeamType.Red, "setter");
+        Step();
+        var conditions = carrier.ConditionActionCtr!;
+        var barrier = new ConditionInfo(
+            ConditionType.ShieldAll,
+            30,
+            ConditionTriggerType.Execute,
+            0,
+            0,
+            SkillType.Invalid,
+            -1,
+            3
+        );
+        carrier.DebugApplyCondition(9501, carrier.ObjectId, barrier);
+        var glow = conditions.EffectController.GetEffect(ConditionType.ShieldAll)!;
+        for (var hit = 0; hit < 3; hit++)
+        {
+            Assert.True(conditions.IsProtectDamage(TagType.None));
+            conditions.ExecuteHitAction(new DamageInfo(100, setter.ObjectId));
+        }
+        Assert.False(conditions.IsProtectDamage(TagType.None));
+        StepSeconds(0.2f);
+        Assert.False(conditions.IsExists(9501));
+        Assert.True(EffectManager.IsRodoTrigger(glow, (int)EffectManager.Trigger.Barrier.FullLimitedBreak));
+
+        carrier.DebugApplyCondition(
+            9502,
+            carrier.ObjectId,
+            new ConditionInfo(ConditionType.ShieldForward, 30, ConditionTriggerType.Execute)
+        );
+        var shield = (ShieldForwardConditionAction)conditions.GetCondition(9502)!;
+        var volume = shield.Collider!;
+        Assert.Contains(volume, carrier.HitColliders);
+        Assert.True(conditions.IsProtectDamage(TagType.Sacrifice));
+        Assert.False(conditions.IsProtectDamage(TagType.None));
+        conditions.RemoveCondition(9502);
+        Assert.DoesNotContain(volume, carrier.HitColliders);
+        Assert.False(conditions.IsProtectDamage(TagType.Sacrifice));
+    }
+
     private static List<EffectPlayer> LiveEffects(PlayerCharacter carrier) =>
         carrier.t.GetComponentsInChildren<EffectPlayer>();
 
