@@ -192,7 +192,12 @@ public sealed class AutoMoveConditionAction : ConditionActionBase
         }
         if (_isFinishedByInterrupt && !skill.CanExecuteSkill())
         {
-            player.ApplyForcedAction(PlayerStateType.Normal);
+            // The skill routine ends and drops what waited behind the dash; a player still in the skill state leaves
+            // it, which ends the routine as well.
+            if (player.IsCurrentState(PlayerStateType.Skill))
+                player.ApplyForcedAction(PlayerStateType.Normal);
+            else
+                skill.End();
             return;
         }
         var index = skill.SkillDequeue();

@@ -62,11 +62,11 @@ public sealed class BlowoffColliderConditionAction : ConditionActionBase, ICondi
         _info = GetInfo<BlowoffColliderConditionActionInfo>();
         if (_info == null)
             Log.Warning("BlowoffColliderConditionActionInfo is null");
-        _effectCtr.RodoTrigger(ConditionType.BlowoffCollider, (int)EffectManager.Trigger.SS_001.Loop, false, 0);
+        _effectCtr.RodoTeamTrigger(ConditionType.BlowoffCollider, (int)EffectManager.Trigger.SS_001.Loop, false);
         if (_windAuraNotificationEffect != null)
             EffectManager.RodoTrigger(
                 _windAuraNotificationEffect,
-                WIND_AURA_NOTIFICATION,
+                TeamTrigger(WIND_AURA_NOTIFICATION),
                 EffectAutoFinishType.None,
                 !_windAuraNotificationEffect.IsPlaying
             );
@@ -148,7 +148,7 @@ public sealed class BlowoffColliderConditionAction : ConditionActionBase, ICondi
 
     public override void EndAction()
     {
-        _effectCtr.RodoTrigger(ConditionType.BlowoffCollider, (int)EffectManager.Trigger.SS_001.Kill, true, 3);
+        _effectCtr.RodoTeamTrigger(ConditionType.BlowoffCollider, (int)EffectManager.Trigger.SS_001.Kill, true);
         _effectCtr.RemoveEffect(ConditionType.BlowoffCollider, false);
         EffectManager.RemoveEffect(_windAuraNotificationEffect);
         _windAuraNotificationEffect = null;

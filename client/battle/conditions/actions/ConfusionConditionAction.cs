@@ -78,7 +78,9 @@ public sealed class ConfusionConditionAction : ConditionActionBase
     {
         yield return Wait.Seconds(PLAY_EFFECT_DELAY);
         _delayCoroutine = null;
-        if (!GameManager.IsInstance() || parent == null)
+        // Confusions set together each wait out the delay; the first to get there shows the one lasting effect, and
+        // the others would only leave a copy that no end ever kills.
+        if (!GameManager.IsInstance() || parent == null || _effectCtr.GetEffect(ConditionType.Confusion) != null)
             yield break;
         var effect = EffectManager.InstantiateEffect(EffectManager.Effect.Condition.Path(), parent);
         if (effect == null || !_effectCtr.AddEffect(ConditionType.Confusion, effect))

@@ -65,10 +65,10 @@ public sealed class OneShotKillerConditionAction : ConditionActionBase, IConditi
         _info = GetInfo<OneShotKillerConditionActionInfo>();
         if (_info == null)
             Log.Warning("OneShotKillerConditionActionInfo is null");
-        _effectCtr.RodoTrigger(ConditionType.OneShotKiller, (int)EffectManager.Trigger.SS_013.AuraLoop, false, 0);
+        _effectCtr.RodoTeamTrigger(ConditionType.OneShotKiller, (int)EffectManager.Trigger.SS_013.AuraLoop, false);
         EffectManager.RodoTrigger(
             _overSoulEffect,
-            (int)EffectManager.Trigger.SS_013.OverSoulLoop,
+            TeamTrigger((int)EffectManager.Trigger.SS_013.OverSoulLoop),
             EffectAutoFinishType.None,
             true
         );
@@ -86,11 +86,11 @@ public sealed class OneShotKillerConditionAction : ConditionActionBase, IConditi
     {
         if (Target.IsVisible && !Target.IsDead())
         {
-            _effectCtr.RodoTrigger(ConditionType.OneShotKiller, (int)EffectManager.Trigger.SS_013.AuraKill, true, 3);
+            _effectCtr.RodoTeamTrigger(ConditionType.OneShotKiller, (int)EffectManager.Trigger.SS_013.AuraKill, true);
             _effectCtr.RemoveEffect(ConditionType.OneShotKiller, false);
             EffectManager.RodoTrigger(
                 _overSoulEffect,
-                (int)EffectManager.Trigger.SS_013.OverSoulKill,
+                TeamTrigger((int)EffectManager.Trigger.SS_013.OverSoulKill),
                 EffectAutoFinishType.Remove
             );
         }
@@ -118,12 +118,12 @@ public sealed class OneShotKillerConditionAction : ConditionActionBase, IConditi
         SetOverSoul(false);
     }
 
-    private static void Kick(Transform? parent, EffectManager.Trigger.SS_013 trigger)
+    private void Kick(Transform? parent, EffectManager.Trigger.SS_013 trigger)
     {
         if (parent == null)
             return;
         var effect = EffectManager.InstantiateEffect(EffectManager.Effect.SS_013.Path(), parent);
-        EffectManager.RodoTrigger(effect, (int)trigger, EffectAutoFinishType.Remove, true);
+        EffectManager.RodoTrigger(effect, TeamTrigger((int)trigger), EffectAutoFinishType.Remove, true);
     }
 
     private void SetOverSoul(bool isOverSoul)

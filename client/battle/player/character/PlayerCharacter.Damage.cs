@@ -207,9 +207,7 @@ public sealed partial class PlayerCharacter
             damage.BlowOffInfo != null
             || damage.PullInInfo != null
             || damage.HitInfo is { IsKnockBack: true }
-            || damage.Conditions?.Exists(condition =>
-                condition.Type is ConditionType.Stun or ConditionType.Restrainted or ConditionType.Prison
-            ) == true;
+            || damage.Conditions?.Exists(condition => condition.Type.IsSkillBreakable()) == true;
         if (!isBreaking || !IsCurrentState(PlayerStateType.Skill))
             return;
         if (ConditionActionCtr != null && ConditionActionCtr.IsProtectDamage(damage.HitTagType))

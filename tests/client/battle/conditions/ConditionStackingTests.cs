@@ -1,3 +1,4 @@
+using System.Reflection;
 using Client.Tests.Battle.Player;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -245,6 +246,100 @@ public sealed class ConditionStackingTests : PlayerTest
         var guardianLike = new SceneObject("Crate").AddComponent<Crate>();
         Assert.Null(guardianLike.UnpackConditionInfo(2, setter.ObjectId, -1, 0, row));
         Assert.NotNull(player.UnpackConditionInfo(2, setter.ObjectId, -1, 0, row));
+    }
+
+    [Fact]
+    public void Gravity_pulls_a_flying_carrier_down_from_half_a_second_and_lets_it_rest_on_the_field()
+    {
+        var (player, setter) = Pair();
+        AddBlock(new Vector3(0, 5, 0), new Vector3(20, 2, 20));
+        player.ApplyForcedAction(PlayerStateType.Normal);
+        Step();
+        Set(player, setter, new(ConditionType.Gravity, 1));
+
+        StepSeconds(0.4f);
+        Assert.Equal(20, player.t.Position.Y, 2);
+        Assert.False(player.ConditionActionCtr!.EnableFly);
+        // Up to 30 units a second in the open, slower within a unit of the field, never into it.
+        StepSeconds(0.3f);
+        Assert.InRange(player.t.Position.Y, 11, 17);
+        StepSeconds(1.5f);
+        Assert.InRange(player.t.Position.Y, 6, 7.5f);
+    }
+
+    [Fact]
+    public void A_dash_that_a_stun_breaks_drops_the_skill_queued_behind_it()
+    {
+        var (player, setter) = Pair();
+        player.ApplyForcedAction(PlayerStateType.Normal);
+        Step();
+        var skill = (PlayerStateSkill)player.GetStateRoutine(PlayerStateType.Skill)!;
+        var conditions = player.ConditionActionCtr!;
+        Set(player, player, new(ConditionType.AutoMove, 1));
+        // A disc fired during the dash waits for its end.
+        var queue =
+            (Queue<int>)
+                typeof(PlayerStateSkill)
+                    .GetField("_skillQueue", BindingFlags.Instance | BindingFlags.NonPublic)!
+                    .GetValue(skill)!;
+        queue.Enqueue(1);
+        Step();
+
+        Set(player, setter, new(ConditionType.Stun, 2));
+        StepSeconds(0.2f);
+
+        Assert.False(conditions.IsExists(1));
+        Assert.True(conditions.IsExists(2));
+        Assert.False(skill.IsQueuedSkill());
+    }
+
+    [Fact]
+    public void A_restraint_holds_its_victim_while_it_runs_and_lets_it_go_when_it_runs_out()
+    {
+        var (victim, restrainer) = Pair();
+        restrainer.ApplyForcedAction(PlayerStateType.Normal);
+        Step();
+        Row(victim, restrainer, 1, ConditionType.Restrainted, 10, 1, 0.5f);
+        Row(restrainer, restrainer, 2, ConditionType.Restraint, 1);
+        var restraint = (RestraintConditionAction)restrainer.ConditionActionCtr!.GetCondition(2)!;
+
+        StepSeconds(0.5f);
+        Assert.Same(victim, restraint.Victim);
+        Assert.False(victim.ConditionActionCtr!.EnableMove);
+        Assert.True(victim.Param!.HP < victim.Param.GetMaxHP());
+        StepSeconds(0.8f);
+        Assert.False(restrainer.ConditionActionCtr.IsExists(2));
+        Assert.False(victim.ConditionActionCtr.IsExists(1));
+        Step();
+        Assert.True(victim.ConditionActionCtr.EnableMove);
+    }
+
+    private static void Row(
+        PlayerCharacter carrier,
+        PlayerCharacter setter,
+        int id,
+        ConditionType type,
+        float duration,
+        float interval = 0,
+        float value = 1
+    )
+    {
+        var row = new ConditionInfo(
+            type,
+            duration,
+            ConditionTriggerType.Execute,
+            interval,
+            value,
+            SkillType.Invalid,
+            -1,
+            -1
+        )
+        {
+            StartTime = ConditionClock.Now(),
+        };
+        Assert.True(
+            carrier.ConditionActionCtr!.SetCondition(carrier.UnpackConditionInfo(id, setter.ObjectId, -1, 0, row)!)
+        );
     }
 
     private (PlayerCharacter Player, PlayerCharacter Setter) Pair()

@@ -219,6 +219,30 @@ public sealed class SkillStateTests : StatePlayers
         Assert.Contains(Sent, info => info.GetIsSkillBreak());
     }
 
+    [Theory]
+    [InlineData(ConditionType.Stun, true)]
+    [InlineData(ConditionType.Restrainted, true)]
+    [InlineData(ConditionType.Prison, true)]
+    [InlineData(ConditionType.Silent, false)]
+    [InlineData(ConditionType.Paralysis, false)]
+    public void A_hit_breaks_the_fired_skill_when_it_carries_a_stun_a_restraint_or_a_prison(
+        ConditionType condition,
+        bool breaks
+    )
+    {
+        Aim(0);
+        Skill(Decider).ExecuteSkill(0, false);
+        Decider.ApplyDamage(
+            new DamageInfo(1, Mirror.ObjectId)
+            {
+                Conditions = [new ConditionInfo(condition, 1, ConditionTriggerType.ReceiveDamage)],
+            }
+        );
+        for (var frames = 0; Decider.IsCurrentState(PlayerStateType.Skill) && frames < 10; frames++)
+            Frame();
+        Assert.Equal(breaks, Sent.Any(info => info.GetIsSkillBreak()));
+    }
+
     [Fact]
     public void The_record_carries_the_skill_and_its_changed_values_and_the_mirror_keeps_the_same_property()
     {
