@@ -27,8 +27,9 @@ internal sealed partial class AssetFinder(ContentDirectory content, string langu
 
         if (Open(path + Publisher.BundleExtension) is not { } bundle)
             return null;
+        // A scene bundle holds several scenes: the name after # picks one of them, as it picks an asset of others.
         if (parts is [_, var name])
-            return bundle.Load<T>(name);
+            return bundle.IsSceneBundle ? bundle.FindScene(name) as T : bundle.Load<T>(name);
         return bundle.IsSceneBundle
             ? bundle.FindScene(Path.GetFileNameWithoutExtension(bundle.ScenePaths[0])) as T
             : bundle.LoadAll<T>().FirstOrDefault();
