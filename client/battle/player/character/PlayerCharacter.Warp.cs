@@ -155,14 +155,14 @@ public sealed partial class PlayerCharacter
             return true;
         if (
             InGameTutorialManager.IsInstance()
-            && InGameTutorialManager.Instance.TryGetLessonPlace(out var lessonPlace, out var lessonAngles)
+            && InGameTutorialManager.Instance.TryGetLessonPlace(
+                out var lessonPlace,
+                out var lessonAngles,
+                out var lessonLook
+            )
         )
         {
-            SetEulerAngles(lessonAngles, true);
-            var look = GetLookEulerAngles();
-            if (look != VectorUtil.VECTOR3_INVAILD)
-                SetLookEulerAngles(new Vector3(look.X, lessonAngles.Y, look.Z));
-            AcceptBeginReturnInside(lessonPlace);
+            ReturnToPlace(lessonPlace, lessonAngles, lessonLook);
             return true;
         }
         var position = OutsideChecker.SearchInsidePosition(t.Position, PushBackRadius, LayerType.Field.GetMask());
@@ -170,6 +170,14 @@ public sealed partial class PlayerCharacter
             position = GetTeamStartPosition();
         AcceptBeginReturnInside(position);
         return true;
+    }
+
+    /// <summary>The return inside to a given place, the character turned and looking as given.</summary>
+    public void ReturnToPlace(Vector3 position, Vector3 eulerAngles, Vector3 lookEulerAngles)
+    {
+        SetEulerAngles(eulerAngles, true);
+        SetLookEulerAngles(lookEulerAngles);
+        AcceptBeginReturnInside(position);
     }
 
     /// <summary>Sends the return inside to every client, the sender's copy at once.</summary>
