@@ -434,6 +434,29 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
         };
     }
 
+    /// <summary>
+    /// Where a player found outside the field, or fallen below its lesson's place, is brought back: the place where
+    /// the current lesson's stage set it down, with its heading and look, rather than the nearest edge of the field;
+    /// none while no lesson runs or its stage is being built.
+    /// </summary>
+    public bool TryGetLessonPlace(out Vector3 position, out Vector3 eulerAngles, out Vector3 lookEulerAngles)
+    {
+        var stage = _state.CurrentState is { } lesson ? lesson.StateType.GetStageType() : TutorialStageType.None;
+        if (_state.IsInChange || stage == TutorialStageType.None)
+        {
+            (position, eulerAngles, lookEulerAngles) = (Vector3.Zero, Vector3.Zero, Vector3.Zero);
+            return false;
+        }
+        position = GetMyPlayerInitPosition(stage);
+        eulerAngles = GetMyPlayerInitRotation(stage);
+        lookEulerAngles = new Vector3(
+            stage == TutorialStageType.FrontAllyGuardian ? FrontGuardianPitch : 0,
+            eulerAngles.Y,
+            0
+        );
+        return true;
+    }
+
     public static Vector3 GetMyPlayerInitRotation(TutorialStageType type) =>
         type == TutorialStageType.FrontAllyGuardian ? s_frontGuardianRotation : Vector3.Zero;
 

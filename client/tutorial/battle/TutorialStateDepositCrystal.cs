@@ -4,7 +4,8 @@ namespace Tessaly;
 
 /// <summary>
 /// Ten crystals handed to the Blue guardian. An arrow over the guardian shows where to go while the player (or, while
-/// it lands by itself, its landing point) is outside the deposit radius.
+/// it lands by itself, its landing point) is outside the deposit radius. A player who has run or fallen off the
+/// guardian's pavilion and stands on ground below it is brought back to where the lesson began.
 /// </summary>
 public sealed class TutorialStateDepositCrystal : TutorialStateBase
 {
@@ -22,6 +23,12 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private TutorialGestureType _gestureType;
     private float _changeGestureTime;
     private bool _isFirstDescription;
+
+    // Seconds on ground below the guardian's before the player is brought back, and how far below counts: the steps
+    // of a base or a roof's edge do not.
+    private const float BringBackDelay = 1;
+    private const float BringBackDepth = 1;
+    private float _belowTime;
 
     public TutorialStateDepositCrystal(PlayerCharacter player)
         : base(player)
@@ -46,6 +53,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         base.Begin();
         _isOpenLastDescription = false;
         _isFirstDescription = true;
+        _belowTime = 0;
         PlayState(
             LocalizeManager.GetText("inGameTutorial.depositCrystalTitle"),
             TARGET_COUNT,
@@ -108,6 +116,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         if (gesture != _gestureType)
             _changeGestureTime = TimeManager.GetRealTime();
         _gestureType = gesture;
+        BringBackFromBelow();
         if (_positionArrow == null)
             return;
         _positionArrow.OnManagedUpdate();
@@ -135,6 +144,25 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         var dx = reference.X - _guardianGroundPos.X;
         var dz = reference.Z - _guardianGroundPos.Z;
         _positionArrow.SetVisible(dx * dx + dz * dz >= DepositRadiusSquared);
+    }
+
+    private void BringBackFromBelow()
+    {
+        var isBelow =
+            _guardian != null
+            && _normalState is { IsGround: true }
+            && _player.IsCurrentState(PlayerStateType.Normal)
+            && !_player.IsWarp
+            && _player.t.Position.Y < _guardianGroundPos.Y - BringBackDepth;
+        _belowTime = isBelow ? _belowTime + TimeManager.DeltaTime : 0;
+        if (_belowTime < BringBackDelay)
+            return;
+        _belowTime = 0;
+        if (
+            InGameTutorialManager.IsInstance()
+            && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
+        )
+            _player.ReturnToPlace(place, angles, look);
     }
 
     private TutorialGestureType GetGestureType()

@@ -27,8 +27,9 @@ internal sealed partial class AssetFinder(ContentDirectory content, string langu
 
         if (Open(path + Publisher.BundleExtension) is not { } bundle)
             return null;
+        // The name after # picks an asset of the bundle, or else one of the several scenes of a scene bundle.
         if (parts is [_, var name])
-            return bundle.Load<T>(name);
+            return bundle.Load<T>(name).OrNull() ?? (bundle.IsSceneBundle ? bundle.FindScene(name) as T : null);
         return bundle.IsSceneBundle
             ? bundle.FindScene(Path.GetFileNameWithoutExtension(bundle.ScenePaths[0])) as T
             : bundle.LoadAll<T>().FirstOrDefault();

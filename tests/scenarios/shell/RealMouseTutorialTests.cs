@@ -45,6 +45,54 @@ public sealed class RealMouseTutorialTests
         Shoot(window, "5-flip-turn-begins");
     }
 
+    [RealWindowFact]
+    public void The_mouse_plays_the_deposit_lesson_beside_its_guardian_from_an_empty_profile()
+    {
+        using var window = new RealWindow();
+        window.WaitForScene("TitleScene", 600).Tap("StartButton");
+        Battle.RealMouseFlightTests.FirstStart(window);
+        window.WaitForScene("TutorialScene").Tap("TutorialQualitySelectWindow/OkButton");
+        WaitForLesson(window, "BoostDash");
+
+        // Come back with the crystal lessons behind: the game opens at the deposit lesson.
+        window.WaitUntil(() => Lesson(window)?.Contains("progress=Center") == true, 30, "the dash lesson's task");
+        SetTutorialStatus(window, Tessaly.Wire.Api.TutorialProgressStatus.BattleEntrustCrystalsStart);
+        window.Restart();
+        window.WaitForScene("TitleScene", 600).Tap("StartButton");
+        WaitForLesson(window, "DepositCrystal");
+        Dismiss(window);
+        Dismiss(window);
+        window.Tap("MovieTutorialWindow/WindowCloseButton", 30);
+        window.WaitUntil(() => Lesson(window)?.Contains("control=True") == true, 30, "the controls in the lesson");
+        Shoot(window, "8-deposit-arrow");
+
+        // The tap that the hand shows: the dash lands beside the guardian, and the deposit button slides in.
+        window.Click(window.At(0.5f, 0.45f));
+        var button = window.Reach("DepositButtonView/DepositButton", 10);
+        Shoot(window, "8-deposit-landed");
+        window.Down(button);
+        window.WaitUntil(
+            () => Lesson(window)?.Contains("progress=Complete") == true,
+            30,
+            "the ten crystals to be banked"
+        );
+        window.Lift();
+        Dismiss(window);
+        WaitForLesson(window, "AutoAttack");
+    }
+
+    // The account's tutorial status on the window's own server, which it sends the game at its next start.
+    private static void SetTutorialStatus(RealWindow window, Tessaly.Wire.Api.TutorialProgressStatus status)
+    {
+        var path = Path.Combine(window.DataDirectory, "backend", "backend.db");
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = "UPDATE Account SET TutorialStatus = $status";
+        command.Parameters.AddWithValue("$status", (int)status);
+        Assert.Equal(1, command.ExecuteNonQuery());
+    }
+
     private static string? Lesson(RealWindow window) =>
         window.Screen.FirstOrDefault(line => line.StartsWith("lesson ", StringComparison.Ordinal));
 

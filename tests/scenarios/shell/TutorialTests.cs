@@ -251,14 +251,10 @@ public sealed class TutorialTests : Scenario
             player.Read(() => GameUIManager.IsInCameraFrustumView(OwnGuardianGround()!.Value + Vector3.Up, false)),
             "The deposit lesson starts with the own guardian out of sight."
         );
-        // The guardian stands on a roof ahead and below: glide in, let go over it and land by itself.
-        for (var attempt = 0; attempt < 20 && !player.Read(() => Me()!.IsDepositable(out _)); attempt++)
-        {
-            if (IsNear(player))
-                GlideToGuardian(player, 3);
-            else
-                SteerTo(player, Goal.Guardian, 4).Wait(1);
-        }
+        // The guardian stands on its pavilion a short way ahead and below: the dash that the hand shows lands the
+        // player within its reach at the first try.
+        player.Tap(Middle());
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land beside the guardian", 3);
         player.Hold("DepositButton", 8);
         DismissDescription(player, "tutorial/08-deposit-description-3");
     }
@@ -568,9 +564,6 @@ public sealed class TutorialTests : Scenario
                 ?.FirstOrDefault()
             : null;
 
-    private static bool IsNear(Player player) =>
-        player.Read(() => Me() is { } me && OwnGuardianGround() is { } goal && (goal - me.t.Position).Magnitude < 12);
-
     private static bool IsBlocked(Vector3 from, Vector3 to)
     {
         var way = to - from;
@@ -591,37 +584,6 @@ public sealed class TutorialTests : Scenario
     /// Holds a finger on the screen and slides it left or right, up or down, by how far the target lies off the
     /// player's heading, for the given seconds.
     /// </summary>
-    /// <summary>
-    /// A finger held still flies the way the player looks; kept within a few pixels of where it pressed, it turns only
-    /// a little. It lets go over the guardian, and the flier lands by itself.
-    /// </summary>
-    private static void GlideToGuardian(Player player, float seconds)
-    {
-        const float Turn = 20;
-        var from = Middle();
-        var finger = from;
-        player.Press(from);
-        for (var frame = 0; frame < seconds * 30; frame++)
-        {
-            var (across, yaw) = player.Read(() =>
-            {
-                if (Me() is not { } me || OwnGuardianGround() is not { } ground)
-                    return (0f, 0f);
-                var local = Quaternion.Inverse(me.t.Rotation) * (ground - me.t.Position);
-                return (
-                    new Vector2(ground.X - me.t.Position.X, ground.Z - me.t.Position.Z).Magnitude,
-                    MathF.Atan2(local.X, local.Z) * Scalar.Rad2Deg
-                );
-            });
-            if (across < 2)
-                break;
-            var next = from + new Vector2(Math.Clamp(yaw * 3, -Turn, Turn) * s_steerScale, 0);
-            player.Slide(finger, next - finger, 1);
-            finger = next;
-        }
-        player.Release(finger).Wait(1.5f);
-    }
-
     private static Player SteerTo(Player player, Goal goal, float seconds)
     {
         var from = Middle();

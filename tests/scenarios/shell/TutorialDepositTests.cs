@@ -1,0 +1,288 @@
+using Engine.Platform;
+using Engine.Scenes;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Scenarios.Shell;
+
+/// <summary>
+/// The deposit lesson as a newcomer plays it, by touches alone: the arrow over the guardian stands in the open, each
+/// way down that the lessons have taught lands within the guardian's reach at the first try, the button banks the ten
+/// crystals and the lesson ends. A restart comes back to the lesson, and a player who runs off the guardian's pavilion
+/// or falls off the field is brought back to the lesson's place.
+/// </summary>
+public sealed class TutorialDepositTests : Scenario
+{
+    // Where the lesson sets the player down, facing its guardian.
+    private static readonly Vector3 s_lessonPlace = new(40, 15.5f, 0);
+
+    public enum Way
+    {
+        // Held, then pulled down a little: a shallow dive.
+        Dive,
+
+        // Held, then pulled all the way down.
+        SteepDive,
+
+        // The dash that the hand shows at the start.
+        Tap,
+
+        // Held still, so the flier glides ahead, and let go.
+        GlideAndLetGo,
+    }
+
+    [Theory]
+    [InlineData(Way.Dive)]
+    [InlineData(Way.SteepDive)]
+    [InlineData(Way.Tap)]
+    [InlineData(Way.GlideAndLetGo)]
+    public void A_newcomer_reaches_the_guardian_at_the_first_try_and_banks_ten_crystals(Way way)
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        var shots = $"tutorial/deposit-{way.ToString().ToLowerInvariant()}";
+        player.Shot($"{shots}-start", after: 0.5f);
+        Assert.Equal("", player.Read(HudOverArrow));
+
+        ComeDown(player, way);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), $"the {way} to land within the guardian's reach", 3);
+        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
+        player.Shot($"{shots}-landed", after: 0.3f);
+
+        player.Hold("DepositButton", 8);
+        // Ten or more: a crystal of the field picked up on the way is banked too.
+        player.WaitUntil(() => DepositCount() >= 10, "ten crystals banked", 2);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
+        player.Shot($"{shots}-banked", after: 0.2f);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        WaitForLesson(player, InGameTutorialStateType.AutoAttack);
+        Assert.Equal(
+            TutorialProgressStatus.BattleAttackStart,
+            player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
+        );
+    }
+
+    [Fact]
+    public void A_restart_comes_back_to_the_deposit_lesson_and_a_fall_off_its_pavilion_or_the_field_back_to_its_place()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        ComeDown(player, Way.Dive);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dive to land within the guardian's reach", 3);
+        player.Hold("DepositButton", 2);
+        Assert.InRange(player.Read(DepositCount), 1, 9);
+
+        // The saved progress is the lesson's own; the lesson begins again from its place, with ten crystals to bank
+        // and none banked, as a lesson always begins.
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        WaitForLesson(player, InGameTutorialStateType.DepositCrystal);
+        Assert.Equal(
+            TutorialProgressStatus.BattleEntrustCrystalsStart,
+            player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
+        );
+        PassTheLessonsWords(player);
+        Assert.Equal(10, player.Read(() => Me()!.GetCrystalCount()));
+        Assert.True(player.Read(() => Vector3.Distance(Me()!.t.Position, s_lessonPlace) < 0.5f));
+
+        // A shallow dive held on: the flier lands running, runs off the roof's far edge and down onto the lawn, under
+        // the guardian's reach; after a moment there it is brought back where the lesson began.
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.45f);
+        var lowest = float.MaxValue;
+        var path = new List<string>();
+        player.Press(middle).Wait(0.5f).Slide(middle, new Vector2(0, -height * 0.02f), 6);
+        for (var frame = 0; frame < 10 * 30 && lowest >= 2; frame++)
+        {
+            lowest = MathF.Min(lowest, player.Read(() => Me()!.t.Position.Y));
+            if (frame % 10 == 0)
+                path.Add(
+                    player.Read(() => $"{Me()!.t.Position} {Me()!.GetCurrentStateType()} {Me()!.t.EulerAngles.X:F0}")
+                );
+            player.Wait(1f / 30);
+        }
+        player.Release(middle + new Vector2(0, -height * 0.02f));
+        Assert.True(
+            lowest < 2,
+            $"The held dive never took the player off the roof: {lowest}: {string.Join(", ", path)}"
+        );
+        player.WaitUntil(
+            () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_lessonPlace) < 1,
+            "the return from the lawn to the lesson's place",
+            10
+        );
+        // The lesson goes on where it was: nothing banked is lost, and the crystals are still carried.
+        Assert.Equal(
+            InGameTutorialStateType.DepositCrystal,
+            player.Read(() => InGameTutorialManager.Instance.StateMachine.CurrentKey)
+        );
+        Assert.True(player.Read(() => Me()!.GetCrystalCount()) >= 10, "The fall cost the player its crystals.");
+
+        // Carried out past the field's south edge, over the clouds, and left to fall: the player comes back where the
+        // lesson began, facing the guardian, with the arrow in the open again.
+        player.Do(() =>
+        {
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(new Vector3(0, -6, -130), true);
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        player.WaitUntil(() => Me()!.IsOutside(), "the fall to be found outside", 15);
+        player.WaitUntil(
+            () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_lessonPlace) < 1,
+            "the return to the lesson's place",
+            15
+        );
+        player.Wait(1).Shot("tutorial/deposit-brought-back");
+        Assert.Equal(90, player.Read(() => Me()!.t.EulerAngles.Y), 1);
+        Assert.Equal("", player.Read(HudOverArrow));
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+    }
+
+    private void ArriveAtTheLesson(Player player)
+    {
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "2001").Type("Month", "4").Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Tap("OkButton");
+        player.WaitForScene("TutorialScene");
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleEntrustCrystalsStart);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        WaitForLesson(player, InGameTutorialStateType.DepositCrystal);
+        PassTheLessonsWords(player);
+    }
+
+    /// <summary>The two words of the lesson tapped away, its movie watched to the end of its first line and closed.</summary>
+    private static void PassTheLessonsWords(Player player)
+    {
+        for (var description = 0; description < 2; description++)
+        {
+            player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "a description", 20);
+            player.Wait(0.2f).Tap("BlackFillImage");
+            player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable != true, "its end", 5);
+        }
+        player.WaitForWindow("MovieTutorial").Wait(1.5f).Shot("tutorial/deposit-movie");
+        Assert.Equal("Land beside your guardian.", player.TextOf("Message"));
+        player.Tap("WindowCloseButton");
+        player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the battle to go on", 5);
+        player.WaitUntil(
+            () => InputManager.IsActive() && Presenter().OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            20
+        );
+    }
+
+    private static void ComeDown(Player player, Way way)
+    {
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.45f);
+        var pull = new Vector2(0, way == Way.SteepDive ? -height * 0.12f : -height * 0.045f);
+        switch (way)
+        {
+            case Way.Tap:
+                player.Tap(middle);
+                break;
+            case Way.GlideAndLetGo:
+                player.Press(middle).Wait(1.5f).Release(middle);
+                break;
+            default:
+                player.Press(middle).Wait(0.5f).Slide(middle, pull, 6);
+                player.WaitUntil(
+                    () => Me().OrNull()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true,
+                    "the dive to touch down",
+                    4
+                );
+                player.Release(middle + pull);
+                break;
+        }
+    }
+
+    private static int DepositCount() => Me()!.ActionCounter.GetCount(PlayerActionDataType.DepositCrystalCount);
+
+    /// <summary>
+    /// The drawn parts of the HUD that lie over the guardian's arrow on the screen, one a line; empty when it stands in
+    /// the open. The control pad, which shows only under the finger, does not count.
+    /// </summary>
+    private static string HudOverArrow()
+    {
+        var arrow = SceneLoader.FindComponents<PositionArrow>().Single();
+        Assert.True(arrow.IsVisible, "The deposit lesson shows no arrow.");
+        var camera = CameraStateManager.GetMainCamera()!;
+        var bounds = arrow.GetComponentInChildren<Engine.Graphics.Renderer>()!.Bounds;
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = camera.WorldToViewportPoint(
+                new Vector3(
+                    (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                    (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                    (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z
+                )
+            );
+            var onScreen = new Vector2(point.X * Screen.Width, point.Y * Screen.Height);
+            (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
+        }
+        var box = (min, max);
+        var screen = (float)Screen.Width * Screen.Height;
+        return string.Join(
+            "\n",
+            SceneLoader
+                .FindComponents<Graphic>()
+                .Where(part => IsDrawn(part) && !part.Transform.HierarchyPath.Contains("/Controller/"))
+                .Select(part => (part, area: ScreenBox(part.RectTransform)))
+                .Where(hit => Area(hit.area) < screen * 0.8f && Sight.Intersects(box, hit.area))
+                .Select(hit => $"{hit.part.Transform.HierarchyPath} at {hit.area} over the arrow at {box}")
+        );
+    }
+
+    private static float Area((Vector2 Min, Vector2 Max) box) => (box.Max.X - box.Min.X) * (box.Max.Y - box.Min.Y);
+
+    // Where a part of the HUD lies, in pixels with y up.
+    private static (Vector2 Min, Vector2 Max) ScreenBox(RectTransform rect)
+    {
+        var camera = rect.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var a = rect.LocalToScreen(rect.Rect.Min, camera);
+        var b = rect.LocalToScreen(rect.Rect.Max, camera);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    // Whether a graphic shows at all: switched on, and neither it nor a group above it faded out.
+    private static bool IsDrawn(Graphic graphic)
+    {
+        if (!graphic.Enabled || !graphic.SceneObject.ActiveInHierarchy)
+            return false;
+        var alpha = graphic.Color.A;
+        for (var node = graphic.Transform; node != null; node = node.Parent)
+        {
+            if (node.GetComponent<Canvas>() is { Enabled: false })
+                return false;
+            if (node.GetComponent<CanvasGroup>() is { } group)
+            {
+                alpha *= group.Alpha;
+                if (group.IgnoreParentGroups)
+                    break;
+            }
+        }
+        return alpha > 0.05f;
+    }
+
+    private static void WaitForLesson(Player player, InGameTutorialStateType lesson) =>
+        player.WaitUntil(
+            () =>
+                InGameTutorialManager.IsInstance()
+                && InGameTutorialManager.Instance.StateMachine is { IsInChange: false } machine
+                && machine.CurrentKey == lesson,
+            $"the lesson {lesson}",
+            120
+        );
+
+    private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
+
+    private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+}
