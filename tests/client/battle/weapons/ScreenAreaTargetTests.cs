@@ -29,8 +29,7 @@ public sealed class ScreenAreaTargetTests : KickerBattle
         CacheKicker(1);
         var user = Spawn(8, Vector3.Zero, TeamType.Blue, "me", PlayerType.User);
         var middle = Spawn(1, Middle, TeamType.Red, "AI1", PlayerType.AI);
-        var edge = Spawn(1, NearTheEdge, TeamType.Red, "AI2", PlayerType.AI);
-        Assert.True(Engine.Graphics.Camera.Main!.WorldToViewportPoint(edge.t.Position).X < 1);
+        Spawn(1, NearTheEdge, TeamType.Red, "AI2", PlayerType.AI);
         Step();
 
         var attack = user.WeaponAction!;

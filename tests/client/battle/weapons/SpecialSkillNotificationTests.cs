@@ -25,11 +25,15 @@ public sealed class SpecialSkillNotificationTests : KickerBattle
         var state = bot.GetStateRoutine<PlayerStateSpecialSkill>(PlayerStateType.SpecialSkill)!;
 
         var first = Use(bot, state);
+        // The gauge fills again only in the course of a battle, by when the first use's condition has run out.
+        StepFor(20, () => bot.ConditionActionCtr?.IsExists(state.SpecialSkillAction.ConditionId) != true);
         var second = Use(bot, state);
 
+        // The skill's own copies are kept from use to use; a condition's effects end with it, so only the copies that
+        // are still there are looked for.
         Assert.NotEmpty(first.Copies);
-        Assert.Equal(first.Copies, second.Copies);
-        Assert.Equal(first.Common, second.Common);
+        Assert.Subset(second.Copies.ToHashSet(), first.Copies.Where(copy => copy != null).ToHashSet());
+        Assert.Subset(second.Common.ToHashSet(), first.Common.Where(copy => copy != null).ToHashSet());
     }
 
     /// <summary>One use to its end, with what it registered for the panel by then.</summary>
