@@ -51,8 +51,8 @@ public sealed class ShieldSpecialSkillAction(PlayerCharacter player, SpecialSkil
                 );
                 break;
             case 101:
-                EffectManager.RodoTrigger(_spotEffect, 2, EffectAutoFinishType.None, false);
-                EffectManager.RodoTrigger(_spotNotificationEffect, 6, EffectAutoFinishType.None, false);
+                Kick(_spotEffect, 2);
+                Kick(_spotNotificationEffect, 6);
                 break;
             case 102:
                 ShowPair(
@@ -197,11 +197,9 @@ public sealed class SwordSpecialSkillAction(PlayerCharacter player, SpecialSkill
                     effect.Transform.LocalEulerAngles = GoggleAngles;
                     Kick(effect, TeamTrigger(3));
                 }
-                var isNew = _goggleNotificationEffect == null;
                 if (Ensure(ref _goggleNotificationEffect, EffectManager.Effect.SS_001) is { } copy)
                 {
-                    if (isNew)
-                        RegisterNotificationObject(copy.SceneObject, null, true);
+                    RegisterNotificationCopy(copy, true);
                     Place(copy, goggles, GogglePosition);
                     copy.Transform.LocalEulerAngles = GoggleAngles;
                     Kick(copy, TeamTrigger(8));
@@ -221,11 +219,9 @@ public sealed class SwordSpecialSkillAction(PlayerCharacter player, SpecialSkill
                     Place(locus, locater);
                     Kick(locus, TeamTrigger(trigger));
                 }
-                var isNewCopy = _locusNotificationEffect == null;
                 if (Ensure(ref _locusNotificationEffect, EffectManager.Effect.SS_001) is { } locusCopy)
                 {
-                    if (isNewCopy)
-                        RegisterNotificationObject(locusCopy.SceneObject, null, false);
+                    RegisterNotificationCopy(locusCopy, false);
                     Place(locusCopy, locater);
                     Kick(locusCopy, TeamTrigger(copyTrigger));
                 }

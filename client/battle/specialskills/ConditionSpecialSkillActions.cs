@@ -304,11 +304,9 @@ public sealed class BowgunSpecialSkillAction(PlayerCharacter player, SpecialSkil
                 var muzzle = GetWeapon(1).OrNull()?.ModelCtr.OrNull()?.Muzzle;
                 PlaceAtMuzzle(Ensure(ref _effect, EffectManager.Effect.SS_007), muzzle);
                 Kick(_effect, TeamTrigger(1));
-                var isNew = _notificationEffect == null;
                 if (Ensure(ref _notificationEffect, EffectManager.Effect.SS_007) is { } copy)
                 {
-                    if (isNew)
-                        RegisterNotificationObject(copy.SceneObject, null, true);
+                    RegisterNotificationCopy(copy, true);
                     PlaceAtMuzzle(copy, muzzle);
                     Kick(copy, TeamTrigger(5));
                 }
@@ -377,13 +375,11 @@ public sealed class DroneSpecialSkillAction : ConditionSpecialSkillActionBase
                 _trailEffects[i] = EffectManager.InstantiateEffect(EffectManager.Effect.SS_005.Path(), locater);
             Kick(_trailEffects[i], TeamTrigger(5));
             if (_trailNotificationEffects[i] == null)
-            {
                 _trailNotificationEffects[i] = EffectManager.InstantiateEffect(
                     EffectManager.Effect.SS_005.Path(),
                     locater
                 );
-                RegisterNotificationObject(_trailNotificationEffects[i].OrNull()?.SceneObject, null, false);
-            }
+            RegisterNotificationCopy(_trailNotificationEffects[i], false);
             Kick(_trailNotificationEffects[i], TeamTrigger(6));
         }
     }
@@ -447,8 +443,8 @@ public sealed class JapaneseSwordSpecialSkillAction(PlayerCharacter player, Spec
                     Place(_maskEffect, mask, MASK_EFFECT_OFFSET);
                     _maskNotificationEffect = EffectManager.InstantiateEffect(EffectManager.Effect.SS_013.Path(), mask);
                     Place(_maskNotificationEffect, mask, MASK_EFFECT_OFFSET);
-                    RegisterNotificationObject(_maskNotificationEffect.OrNull()?.SceneObject, null, true);
                 }
+                RegisterNotificationCopy(_maskNotificationEffect, true);
                 Kick(_maskEffect, TeamTrigger(6));
                 Kick(_maskNotificationEffect, TeamTrigger(11));
                 break;
@@ -458,15 +454,19 @@ public sealed class JapaneseSwordSpecialSkillAction(PlayerCharacter player, Spec
                     _overSoulSwordEffect = Common(GetBone(PlayerBoneType.RightHand));
                     _overSoulGauntletEffect = Common(FindTransform("Forearm_R"));
                 }
+                RegisterNotificationCommonCopy(_overSoulSwordEffect);
+                RegisterNotificationCommonCopy(_overSoulGauntletEffect);
                 Kick(_overSoulSwordEffect, TeamTrigger(7));
                 Kick(_overSoulGauntletEffect, TeamTrigger(8));
                 break;
             case 102:
                 _sheathEffect = _sheathEffect.OrNull() ?? Common(FindTransform("Prop_Common2"));
+                RegisterNotificationCommonCopy(_sheathEffect);
                 Kick(_sheathEffect, TeamTrigger(9));
                 break;
             case 103:
                 _locusEffect = _locusEffect.OrNull() ?? Common(FindTransform("ef_202"));
+                RegisterNotificationCommonCopy(_locusEffect);
                 Kick(_locusEffect, TeamTrigger(10));
                 break;
         }
@@ -476,7 +476,6 @@ public sealed class JapaneseSwordSpecialSkillAction(PlayerCharacter player, Spec
     {
         var effect = EffectManager.InstantiateEffect(EffectManager.Effect.SS_013.Path(), parent);
         Place(effect, parent);
-        RegisterNotificationCommonObject(effect.OrNull()?.SceneObject, null);
         return effect;
     }
 

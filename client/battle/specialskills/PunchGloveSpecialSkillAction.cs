@@ -110,7 +110,6 @@ public sealed class PunchGloveSpecialSkillAction(PlayerCharacter player, Special
         var number = record.GetActionType();
         if (number != (int)ActionType.PlayAuraEffect || !IsPlayOtherPlayerEffect(number))
             return;
-        var isNew = _auraEffects == null;
         _auraEffects ??= [Make(), Make()];
         _auraNotificationEffects ??= [Make(), Make()];
         Transform?[] hands = [FindTransform("Hand_R"), FindTransform("Hand_L")];
@@ -120,8 +119,7 @@ public sealed class PunchGloveSpecialSkillAction(PlayerCharacter player, Special
             Kick(_auraEffects[i], 3);
             Place(_auraNotificationEffects[i], hands[i], AuraPosition);
             Kick(_auraNotificationEffects[i], 4);
-            if (isNew)
-                RegisterNotificationObject(_auraNotificationEffects[i].OrNull()?.SceneObject, null, true);
+            RegisterNotificationCopy(_auraNotificationEffects[i], true);
         }
     }
 

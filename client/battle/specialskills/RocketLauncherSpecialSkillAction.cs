@@ -131,7 +131,10 @@ public sealed class RocketLauncherSpecialSkillAction : SpecialSkillActionBase
         var isCameraView = Player.IsCameraFollowed;
         if (isCameraView && !target.IsInCameraFrustum)
             return false;
-        if (isCameraView && (!WeaponAttackActionBase.IsInCameraFrustumView(target.t.Position) || target.IsHideWall))
+        if (
+            isCameraView
+            && (!WeaponAttackActionBase.IsInCameraFrustumView(target.t.Position, true) || target.IsHideWall)
+        )
             return false;
         var view = isCameraView
             ? CameraStateManager.CameraManager.OrNull()?.Transform.Rotation ?? Player.t.Rotation

@@ -184,8 +184,8 @@ public abstract partial class SpecialSkillActionBase
     }
 
     /// <summary>
-    /// Re-parents an effect and its notification copy (both made at first use, the copy registered then) and kicks
-    /// both; a missing effect is skipped.
+    /// Re-parents an effect and its notification copy (both made at first use and kept), registers the copy for this
+    /// use and kicks both; a missing effect is skipped.
     /// </summary>
     protected void ShowPair(
         ref EffectPlayer? effect,
@@ -203,11 +203,9 @@ public abstract partial class SpecialSkillActionBase
             Place(main, parent, position);
             Kick(main, trigger);
         }
-        var isNew = copy == null;
         if (Ensure(ref copy, kind) is not { } second)
             return;
-        if (isNew)
-            RegisterNotificationObject(second.SceneObject, null, billboard);
+        RegisterNotificationCopy(second, billboard);
         Place(second, parent, position);
         Kick(second, copyTrigger);
     }
@@ -342,6 +340,33 @@ public abstract partial class SpecialSkillActionBase
         info.Billboard.FlipHozirontal = true;
         if (_notificationCamera != null)
             info.Billboard.SetTargetCamera(_notificationCamera.Transform);
+    }
+
+    /// <summary>
+    /// Registers a kept notification copy with this use, once. Each use's begin empties the lists while the copies
+    /// live on from use to use, so a copy made in an earlier use is registered again in the next.
+    /// </summary>
+    protected void RegisterNotificationCopy(EffectPlayer? copy, bool isSetBillBoard)
+    {
+        if (copy != null && !Contains(_notificationInfos, copy.SceneObject))
+            RegisterNotificationObject(copy.SceneObject, null, isSetBillBoard);
+    }
+
+    /// <summary>As <see cref="RegisterNotificationCopy"/>, for an effect shown as a common object.</summary>
+    protected void RegisterNotificationCommonCopy(EffectPlayer? copy)
+    {
+        if (copy != null && !Contains(_notificationCommonInfos, copy.SceneObject))
+            RegisterNotificationCommonObject(copy.SceneObject, null);
+    }
+
+    private static bool Contains(List<NotificationInfo> infos, SceneObject obj)
+    {
+        foreach (var info in infos)
+        {
+            if (ReferenceEquals(info.Object, obj))
+                return true;
+        }
+        return false;
     }
 
     public void RegisterNotificationCommonObject(SceneObject? obj, Action<LayerType>? setLayerEvent)

@@ -127,11 +127,9 @@ public sealed class ThrowingStarSpecialSkillAction(PlayerCharacter player, Speci
                     PlayBulletEffect(effect);
                 else
                     _waitRoutine = SystemManager.Coroutine(WaitSyncBulletEffet());
-                var isNew = _bulletNotificationEffect == null;
                 if (Ensure(ref _bulletNotificationEffect, EffectManager.Effect.SS_004) is { } copy)
                 {
-                    if (isNew)
-                        RegisterNotificationCommonObject(copy.SceneObject, null);
+                    RegisterNotificationCommonCopy(copy);
                     Kick(copy, TeamTrigger(5));
                     copy.Transform.Rotation = _bulletRotation;
                     _notificationTrackRoutine?.Stop();

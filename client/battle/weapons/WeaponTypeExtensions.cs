@@ -44,8 +44,7 @@ public static class WeaponTypeExtensions
             Drone => new(3.7f, new(-11.6f, 20.5f, 0), new(-0.18f, -1.25f)),
             RocketLauncher => new(4.5f, new(9.8f, 8, 0), new(-0.2f, -1.2f)),
             Gun => new(3.5f, new(-10.3f, 15, 0), new(-0.2f, -1.15f)),
-            // The glove's special skill is staged on the ground, so its camera looks at the body from the side.
-            PunchGlove => new(4.25f, new(-5, 25, 0), new(-0.2f, -1.2f)),
+            PunchGlove => new(4.25f, new(-30.6f, 25, 0), new(-0.2f, -1.4f)),
             Bowgun => new(3.5f, new(10.1f, 15, 0), new(-0.25f, -0.85f)),
             WeaponType.Shield => new(5, new(20, 20, 0), new(-0.25f, -1.15f)),
             Bat => new(3.2f, new(0, 15, 0), new(-0.2f, -1.2f)),

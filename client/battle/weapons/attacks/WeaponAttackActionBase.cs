@@ -267,9 +267,14 @@ public abstract partial class WeaponAttackActionBase
     // Every weapon looks for its target in each frame; the list is emptied after each walk.
     private static readonly List<NPCGuardian> s_guardians = [];
 
-    /// <summary>Whether the point lies on the screen of the main camera.</summary>
-    public static bool IsInCameraFrustumView(Vector3 position)
+    /// <summary>
+    /// Whether the point lies inside the HUD's on-screen area: the normal one, or the narrower lock-on one. A battle run
+    /// without its HUD has no such areas and asks the main camera's screen instead.
+    /// </summary>
+    public static bool IsInCameraFrustumView(Vector3 position, bool isForLockOn = false)
     {
+        if (GameUIManager.IsInstance())
+            return GameUIManager.IsInCameraFrustumView(position, isForLockOn);
         var camera = Engine.Graphics.Camera.Main;
         if (camera == null)
             return true;

@@ -10,8 +10,11 @@ namespace Client.Tests.Battle.Hud;
 /// </summary>
 public static class TestHud
 {
-    /// <summary>A world camera at <paramref name="position"/> looking along +z, and a HUD whose areas fill the screen.</summary>
-    public static GameUIManager Mount(Vector3 position, float lockOnMargin = 0)
+    /// <summary>
+    /// A world camera at <paramref name="position"/> looking along +z, and a HUD whose two areas fill the screen less
+    /// their margins, in canvas units.
+    /// </summary>
+    public static GameUIManager Mount(Vector3 position, float lockOnMargin = 0, float viewMargin = 0)
     {
         var world = new SceneObject("WorldCamera").AddComponent<Camera>();
         world.Transform.Position = position;
@@ -31,7 +34,7 @@ public static class TestHud
             .With("_canvasGroup", canvas.AddComponent<CanvasGroup>())
             .With("_uiCamera", ui)
             .With("_uiEffectCameraFront", new SceneObject("Front").AddComponent<Camera>())
-            .With("_inCameraFrustumView", Area(canvas.Transform, "Normal"))
+            .With("_inCameraFrustumView", Area(canvas.Transform, "Normal", viewMargin))
             .With("_inCameraFrustumViewLockOn", Area(canvas.Transform, "LockOn", lockOnMargin))
             .With("_windowRoot", canvas.Transform);
         if (UIManager.Instance == null)

@@ -68,9 +68,12 @@ public abstract class KickerBattle : ModelTest
     }
 
     /// <summary>The common, weapon and kicker-skill effects, cached as a battle of these kickers loads them.</summary>
-    protected void CacheBattleEffects()
+    protected void CacheBattleEffects() => CacheEffects("cm", "wp", "ks");
+
+    /// <summary>The effects of the given folders ("ss": the special skills'), cached as a battle loads them.</summary>
+    protected void CacheEffects(params string[] folders)
     {
-        foreach (var folder in (ReadOnlySpan<string>)["cm", "wp", "ks"])
+        foreach (var folder in folders)
         {
             var built = Path.Combine(ShotFolder, "..", "content", "bundles", "effect", folder);
             foreach (var bundle in Directory.GetDirectories(built).Order())
