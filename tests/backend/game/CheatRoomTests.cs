@@ -238,7 +238,7 @@ public sealed class CheatRoomTests() : CheatTest(TwoRegions)
             .Find(battleId)!
             .Seats.Select(seat => (seat.UserId, seat.Team))
             .ToList();
-        seats[0].SetRoomProperties(new() { ["RoomBattleInfo"] = Pack(battleId, real) });
+        Written(seats[0], new() { ["RoomBattleInfo"] = Pack(battleId, real) });
         // Each place as the game numbers it: its index on its side as the record lists them, Red's after Blue's.
         var keys = real.ToDictionary(
             seat => seat.UserId,
@@ -255,25 +255,24 @@ public sealed class CheatRoomTests() : CheatTest(TwoRegions)
 
         // Red, a member, writes its own sheet; every rival's that it writes, and every mate's, goes unheard, whether
         // alone or beside its own, as does a place that no seat has.
-        seats[1].SetRoomProperties(new() { [own] = Sheet("own") });
+        Written(seats[1], new() { [own] = Sheet("own") });
         foreach (var forged in bots.Append(master).Append("RoomPlayerResultInfo8").Append("RoomPlayerResultInfo"))
         {
-            seats[1].SetRoomProperties(new() { [forged] = Sheet("forged") });
-            seats[1].SetRoomProperties(new() { [own] = Sheet("own again"), [forged] = Sheet("forged") });
+            Written(seats[1], new() { [forged] = Sheet("forged") });
+            Written(seats[1], new() { [own] = Sheet("own again"), [forged] = Sheet("forged") });
             Assert.Null(seats[0].RoomProperty(forged));
         }
         Assert.Equal(Sheet("own"), seats[0].RoomProperty(own));
 
-        // The master writes the bots' sheets, and Red's once Red is gone; then it hands the room to Red, which now
-        // plays the bots and writes their sheets, and the old master only its own.
-        seats[0]
-            .SetRoomProperties(new() { [bots.First()] = Sheet("bot"), [own] = Sheet("red, played by the master") });
+        // The master writes the bots' sheets, and a player's, as it does for one who is gone; then it hands the room to Red,
+        // which now plays the bots and writes their sheets, and the old master only its own.
+        Written(seats[0], new() { [bots.First()] = Sheet("bot"), [own] = Sheet("red, played by the master") });
         Assert.Equal(Sheet("bot"), seats[1].RoomProperty(bots.First()));
         Assert.Equal(Sheet("red, played by the master"), seats[1].RoomProperty(own));
         seats[0].HandMasterTo(2);
-        seats[1].SetRoomProperties(new() { [bots.Last()] = Sheet("bot of the new master") });
-        seats[0].SetRoomProperties(new() { [own] = Sheet("forged") });
-        seats[0].SetRoomProperties(new() { [master] = Sheet("the old master's own") });
+        Written(seats[1], new() { [bots.Last()] = Sheet("bot of the new master") });
+        Written(seats[0], new() { [own] = Sheet("forged") });
+        Written(seats[0], new() { [master] = Sheet("the old master's own") });
         Assert.Equal(Sheet("bot of the new master"), seats[0].RoomProperty(bots.Last()));
         Assert.Equal(Sheet("red, played by the master"), seats[1].RoomProperty(own));
         Assert.Equal(Sheet("the old master's own"), seats[1].RoomProperty(master));
@@ -325,6 +324,13 @@ public sealed class CheatRoomTests() : CheatTest(TwoRegions)
                 Report(red, redEntry).Read<BattleResultResponseData>().battleWinCount
             )
         );
+    }
+
+    // Once the server has served it, so that what a seat hears next comes after it.
+    private static void Written(RoomSeat seat, PropertyTable changes)
+    {
+        seat.SetRoomProperties(changes);
+        seat.Settle();
     }
 
     // The battle record as the game packs it: a map of its fields, an enumeration as the map of its value.
