@@ -22,6 +22,7 @@ internal sealed class AppsModule : IBackendModule
                 );
                 """,
             LocalIdentity.Tables,
+            LocalIdentity.BindTables,
         ];
 
     public void AddServices(IServiceCollection services) =>

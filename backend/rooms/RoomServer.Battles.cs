@@ -42,7 +42,8 @@ internal sealed partial class RoomServer : IBattleRooms
         var lineup = new BattleLineup(
             playerUserIds.ToHashSet(),
             record => PackedLineup.Matches(record, battle),
-            BattlePlayerTtlMilliseconds
+            BattlePlayerTtlMilliseconds,
+            PackedLineup.Places
         );
         lock (_gate)
             _hub.Expect(battle.BattleId, lineup);

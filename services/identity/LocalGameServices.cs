@@ -31,8 +31,12 @@ public static class LocalGameServices
     /// <summary>The player turns the sign-in down, as they may on a phone.</summary>
     public static bool DeclinesSignIn { get; set; }
 
-    /// <summary>Signs the local player in; the callback hears on the main thread whether it worked.</summary>
-    public static void Authenticate(Action<bool, string?> onDone)
+    /// <summary>
+    /// Signs the local player in; the callback hears on the main thread whether it worked. The device's id for the game
+    /// server goes along: an account that an older build made, and linked to the game account of this device, is bound
+    /// to its secret only by that device.
+    /// </summary>
+    public static void Authenticate(Action<bool, string?> onDone, string? gameDevice = null)
     {
         var baseUrl = AppServices.BaseUrl;
         var account = DeclinesSignIn || baseUrl is null ? null : Account();
@@ -51,7 +55,12 @@ public static class LocalGameServices
                 {
                     using var answer = await AppServices.Http.PostAsJsonAsync(
                         new Uri(baseUrl, "identity/signIn"),
-                        new { account = account.Name, secret = account.Secret }
+                        new
+                        {
+                            account = account.Name,
+                            secret = account.Secret,
+                            uuid = gameDevice,
+                        }
                     );
                     if (answer.IsSuccessStatusCode)
                         token = JsonNode

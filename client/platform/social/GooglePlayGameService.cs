@@ -14,7 +14,8 @@ public sealed class GooglePlayGameService : SocialServiceBase
                 if (success)
                     User.IdToken = idToken;
                 callback?.Invoke(success);
-            }
+            },
+            GameDevice
         );
     }
 }

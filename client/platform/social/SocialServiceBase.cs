@@ -54,6 +54,9 @@ public abstract class SocialServiceBase : ISocialService
 
     public virtual void ShowLeaderboardUI() => LocalGameServices.Record("showLeaderboard");
 
+    /// <summary>The device's id at the game server, which proves an older build's account linked to it.</summary>
+    protected static string? GameDevice => TessalyManager.Archive.UUID;
+
     protected virtual void OnSignIn(Action<bool>? callback) =>
-        LocalGameServices.Authenticate((success, _) => callback?.Invoke(success));
+        LocalGameServices.Authenticate((success, _) => callback?.Invoke(success), GameDevice);
 }

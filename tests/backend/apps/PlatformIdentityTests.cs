@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Http.Json;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using Dapper;
 using Tessaly.Backend.Apps;
 using Tessaly.Backend.Game;
 using Tessaly.Wire.Api;
@@ -95,6 +96,75 @@ public sealed class PlatformIdentityTests : GameServerTest
             .FailWith(ErrorType.PlatformTokenInvalid);
         Assert.False(stranger.Startup().connectionPlatformFlag);
         Assert.False(owner.Startup().connectionPlatformFlag);
+    }
+
+    [Fact]
+    public async Task A_name_that_an_older_server_linked_is_bound_only_by_the_device_of_its_game_account()
+    {
+        // The owner linked its name on a server of the build that took a name alone; the server is then upgraded.
+        var owner = NewPlayer().FinishTutorial();
+        Link(owner, (await SignInAsync(new { account = Victim, secret = _secret })).Token!);
+        Server
+            .Service<Database>()
+            .Transact(db =>
+                db.Execute(
+                    """
+                    DROP TABLE PlatformAccount; DROP TABLE PlatformBind;
+                    UPDATE SchemaVersion SET Version = 1 WHERE Module = 'apps'
+                    """
+                )
+            );
+        Server.Restart();
+
+        // A stranger who knows the name comes first, with a secret of its own, naming no device, its own or nonsense.
+        var stranger = NewPlayer();
+        var theirs = NewSecret();
+        foreach (var uuid in new[] { null, stranger.Uuid, "", Guid.NewGuid().ToString() })
+            Assert.Equal(
+                (HttpStatusCode.Unauthorized, null),
+                await SignInAsync(
+                    new
+                    {
+                        account = Victim,
+                        secret = theirs,
+                        uuid,
+                    }
+                )
+            );
+
+        // The owner's device binds it at its first sign-in after the upgrade, with the secret it made for the name.
+        var mine = NewSecret();
+        Assert.NotNull(
+            (
+                await SignInAsync(
+                    new
+                    {
+                        account = Victim,
+                        secret = mine,
+                        uuid = owner.Uuid,
+                    }
+                )
+            ).Token
+        );
+        Assert.NotNull((await SignInAsync(new { account = Victim, secret = mine })).Token);
+        Assert.Null(
+            (
+                await SignInAsync(
+                    new
+                    {
+                        account = Victim,
+                        secret = theirs,
+                        uuid = owner.Uuid,
+                    }
+                )
+            ).Token
+        );
+        var second = NewDevice();
+        var token = (await SignInAsync(new { account = Victim, secret = mine })).Token!;
+        second.Send(ApiPaths.TransferAndroidExecute, new { uuid = second.Uuid, idToken = token }).Succeed();
+        second.SignIn();
+        Assert.Equal(owner.UserId, second.UserId);
+        Assert.DoesNotContain(owner.Uuid, File.ReadAllText(Server.Service<OperatorLog>().PathOf("apps")));
     }
 
     private static void Link(TestDevice device, string idToken) =>

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Json;
 using System.Net.Sockets;
 using System.Text;
 using Dapper;
@@ -40,6 +41,33 @@ public sealed class AddressLimitTests()
         NewPlayer().Send(ApiPaths.Home).Succeed();
         Server.Clock.Advance(Defaults.SignUpWindow);
         SignUp(refused).Succeed();
+    }
+
+    [Fact]
+    public async Task One_address_binds_a_households_platform_accounts_and_no_more_until_the_day_has_passed()
+    {
+        using var http = LoopbackAddress.Client(Server, new IPAddress([127, 0, 2, 50]));
+        var secrets = Enumerable
+            .Range(0, Defaults.SignUpsPerAddress + 1)
+            .Select(_ => Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32)))
+            .ToList();
+        async Task<HttpStatusCode> BindAsync(HttpClient client, int i)
+        {
+            using var answer = await client.PostAsJsonAsync(
+                "apps/identity/signIn",
+                new { account = $"local-household-{i}", secret = secrets[i] }
+            );
+            return answer.StatusCode;
+        }
+
+        for (var i = 0; i < Defaults.SignUpsPerAddress; i++)
+            Assert.Equal(HttpStatusCode.OK, await BindAsync(http, i));
+        Assert.Equal(HttpStatusCode.TooManyRequests, await BindAsync(http, Defaults.SignUpsPerAddress));
+
+        // The names bound still sign in, and after the day the address binds new ones again.
+        Assert.Equal(HttpStatusCode.OK, await BindAsync(http, 0));
+        Server.Clock.Advance(Defaults.SignUpWindow);
+        Assert.Equal(HttpStatusCode.OK, await BindAsync(http, Defaults.SignUpsPerAddress));
     }
 
     [Fact]

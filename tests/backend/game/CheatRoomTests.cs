@@ -227,6 +227,58 @@ public sealed class CheatRoomTests() : CheatTest(TwoRegions)
     }
 
     [Fact]
+    public void A_member_writes_its_own_places_score_sheet_alone_and_the_master_those_of_the_bots_and_the_gone()
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        Start("sheets", blue, red);
+        var seats = Seat("sheets", blue, red);
+        var battleId = Battle("sheets");
+        var real = Server
+            .Service<Matchmaking.Matchmaker>()
+            .Find(battleId)!
+            .Seats.Select(seat => (seat.UserId, seat.Team))
+            .ToList();
+        Written(seats[0], new() { ["RoomBattleInfo"] = Pack(battleId, real) });
+        // Each place as the game numbers it: its index on its side as the record lists them, Red's after Blue's.
+        var keys = real.ToDictionary(
+            seat => seat.UserId,
+            seat =>
+                "RoomPlayerResultInfo"
+                + (
+                    real.Where(other => other.Team == seat.Team).ToList().IndexOf(seat)
+                    + (seat.Team == TeamType.Red ? 4 : 0)
+                )
+        );
+        var (own, master) = (keys[red.UserId], keys[blue.UserId]);
+        var bots = keys.Where(pair => pair.Key != red.UserId && pair.Key != blue.UserId).Select(pair => pair.Value);
+        byte[] Sheet(string what) => System.Text.Encoding.UTF8.GetBytes(what);
+
+        // Red, a member, writes its own sheet; every rival's that it writes, and every mate's, goes unheard, whether
+        // alone or beside its own, as does a place that no seat has.
+        Written(seats[1], new() { [own] = Sheet("own") });
+        foreach (var forged in bots.Append(master).Append("RoomPlayerResultInfo8").Append("RoomPlayerResultInfo"))
+        {
+            Written(seats[1], new() { [forged] = Sheet("forged") });
+            Written(seats[1], new() { [own] = Sheet("own again"), [forged] = Sheet("forged") });
+            Assert.Null(seats[0].RoomProperty(forged));
+        }
+        Assert.Equal(Sheet("own"), seats[0].RoomProperty(own));
+
+        // The master writes the bots' sheets, and a player's, as it does for one who is gone; then it hands the room to Red,
+        // which now plays the bots and writes their sheets, and the old master only its own.
+        Written(seats[0], new() { [bots.First()] = Sheet("bot"), [own] = Sheet("red, played by the master") });
+        Assert.Equal(Sheet("bot"), seats[1].RoomProperty(bots.First()));
+        Assert.Equal(Sheet("red, played by the master"), seats[1].RoomProperty(own));
+        seats[0].HandMasterTo(2);
+        Written(seats[1], new() { [bots.Last()] = Sheet("bot of the new master") });
+        Written(seats[0], new() { [own] = Sheet("forged") });
+        Written(seats[0], new() { [master] = Sheet("the old master's own") });
+        Assert.Equal(Sheet("bot of the new master"), seats[0].RoomProperty(bots.Last()));
+        Assert.Equal(Sheet("red, played by the master"), seats[1].RoomProperty(own));
+        Assert.Equal(Sheet("the old master's own"), seats[1].RoomProperty(master));
+    }
+
+    [Fact]
     public void A_lineup_that_the_master_writes_before_it_opens_the_battle_is_taken_back_when_the_battle_opens()
     {
         var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
@@ -274,6 +326,13 @@ public sealed class CheatRoomTests() : CheatTest(TwoRegions)
         );
     }
 
+    // Once the server has served it, so that what a seat hears next comes after it.
+    private static void Written(RoomSeat seat, PropertyTable changes)
+    {
+        seat.SetRoomProperties(changes);
+        seat.Settle();
+    }
+
     // The battle record as the game packs it: a map of its fields, an enumeration as the map of its value.
     private static byte[] Pack(string? battleId, List<(string UserId, TeamType Team)>? players)
     {
@@ -290,15 +349,18 @@ public sealed class CheatRoomTests() : CheatTest(TwoRegions)
         else
         {
             writer.WriteArrayHeader(players.Count);
+            var placed = new Dictionary<TeamType, int>();
             foreach (var (userId, team) in players)
             {
-                writer.WriteMapHeader(3);
+                writer.WriteMapHeader(4);
                 writer.Write("_userId");
                 writer.Write(userId);
                 writer.Write("_teamType");
                 writer.WriteMapHeader(1);
                 writer.Write("value__");
                 writer.Write((int)team);
+                writer.Write("_teamIndex");
+                writer.Write(placed[team] = placed.GetValueOrDefault(team, -1) + 1);
                 writer.Write("_isAi");
                 writer.Write(false);
             }

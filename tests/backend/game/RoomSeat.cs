@@ -16,6 +16,7 @@ internal sealed class RoomSeat : IDisposable
     private readonly LiteNetManager _net;
     private readonly MessagePipe _pipe;
     private readonly ConcurrentQueue<byte[]> _notices = new();
+    private readonly ConcurrentDictionary<string, object?> _roomProperties = new();
     private readonly Lock _sending = new();
     private LiteNetPeer? _peer;
     private volatile bool _isDropped;
@@ -45,7 +46,12 @@ internal sealed class RoomSeat : IDisposable
         _pipe = new MessagePipe(
             RoomProtocol.MaxNoticeBytes,
             packet => _peer!.Send(packet, DeliveryMethod.ReliableOrdered),
-            notice => _notices.Enqueue(notice.ToArray())
+            notice =>
+            {
+                _notices.Enqueue(notice.ToArray());
+                if (notice[0] == (byte)Notice.RoomProperties)
+                    HearRoomProperties(notice);
+            }
         );
         _net = new LiteNetManager(events) { UnsyncedEvents = true, AutoRecycle = true };
         _net.Start();
@@ -120,6 +126,23 @@ internal sealed class RoomSeat : IDisposable
 
     /// <summary>Waits for the next change of room properties that comes after everything heard so far.</summary>
     public void HearRoomProperties() => Await(Notice.RoomProperties);
+
+    /// <summary>A room property as this seat last heard it changed, once the server has served everything sent.</summary>
+    public object? RoomProperty(string key)
+    {
+        Settle();
+        return _roomProperties.GetValueOrDefault(key);
+    }
+
+    private void HearRoomProperties(ReadOnlySpan<byte> notice)
+    {
+        var reader = new PacketReader(notice);
+        reader.Byte();
+        reader.Int();
+        reader.Bool();
+        foreach (var (key, value) in new ValueCodec().ReadTable(ref reader))
+            _roomProperties[key] = value;
+    }
 
     /// <summary>Whether the server still serves this connection.</summary>
     public bool IsServed()

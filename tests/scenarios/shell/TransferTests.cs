@@ -80,6 +80,56 @@ public sealed class TransferTests : Scenario
         Assert.Equal(ownerId, newcomer.Read(() => TessalyManager.Archive.UserId));
     }
 
+    [Fact]
+    public void A_name_linked_by_an_older_build_is_bound_by_its_owners_profile_alone_and_still_carries_the_account()
+    {
+        using var owner = Backend.NewPlayer();
+        owner.ArriveHome();
+        var ownerId = owner.Read(() => TessalyManager.Archive.UserId);
+        owner.Do(() => WindowManager.CreateWindow<DataTransferWindow>()).WaitForWindow("DataTransfer");
+        owner.Tap("RegisterButton").WaitForWindow("DataTransferRegisterSelect").Tap("PlatformButton");
+        owner.WaitForWindow("DataTransferInfo").Tap("OkButton").WaitForText("Link Complete");
+        var held = Path.Combine(owner.ProfileDirectory, "platform-account.json");
+        var name = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(held))!["account"]!.GetValue<string>();
+
+        // As an older build left them: the name alone in the profile's preferences, linked at the server to no secret.
+        owner.Quit();
+        File.Delete(held);
+        Assert.Equal(1, Backend.Sql("DELETE FROM PlatformAccount WHERE Account = $name", ("$name", name)));
+        owner.Start().Do(() => Engine.Platform.Preferences.SetString("platform.account", name));
+
+        // A stranger's profile that knows the name comes first to take the account over, and is refused.
+        using var stranger = Backend.NewPlayer();
+        stranger.WaitForScene("TitleScene").Do(() => Engine.Platform.Preferences.SetString("platform.account", name));
+        stranger.Wait(3.5f).Tap("MenuButton").WaitForWindow("TitleMenu").Tap("DataTransferButton");
+        stranger.WaitForWindow("DataTransferLoginSelect").Tap("PlatformButton");
+        stranger.WaitForText("The transfer failed").Shot("shell/transfer-platform-older-refused");
+        Assert.False(stranger.Read(() => DataTransferUtil.IsSignedIn));
+        Assert.False(stranger.Read(() => WindowManager.GetWindow<DataTransferLoginExecuteWindow>() != null));
+
+        // The owner's first start after the upgrade: its sign-in binds the name, and the link stands as it was.
+        owner.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene").CloseDaysNews();
+        owner.Do(() => WindowManager.CreateWindow<DataTransferWindow>()).WaitForWindow("DataTransfer");
+        owner.Tap("RegisterButton").WaitForWindow("DataTransferRegisterSelect").Tap("PlatformButton");
+        owner.WaitUntil(() => DataTransferUtil.IsSignedIn, "the platform sign-in");
+        Assert.Equal(
+            name,
+            System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(held))!["account"]!.GetValue<string>()
+        );
+
+        // Carried to another profile with the owner's file, the account moves over by the link.
+        using var newcomer = Backend.NewPlayer();
+        File.Copy(held, Path.Combine(newcomer.ProfileDirectory, "platform-account.json"));
+        newcomer.WaitForScene("TitleScene").Wait(3.5f).Tap("MenuButton");
+        newcomer.WaitForWindow("TitleMenu").Tap("DataTransferButton");
+        newcomer.WaitForWindow("DataTransferLoginSelect").Tap("PlatformButton");
+        newcomer.WaitForWindow("DataTransferLoginExecute").Tap("OkButton");
+        newcomer.WaitForText("The transfer is complete. Returning to the title screen.").Tap("OkButton");
+        newcomer.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        newcomer.WaitForWindow("DownloadConfirm").Wait(0.5f).Tap("OkButton").WaitForScene("HomeScene");
+        Assert.Equal(ownerId, newcomer.Read(() => TessalyManager.Archive.UserId));
+    }
+
     private static void ClearField(string name) =>
         Engine
             .Scenes.SceneLoader.FindComponents<Engine.UI.InputField>()

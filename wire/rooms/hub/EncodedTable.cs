@@ -58,6 +58,25 @@ internal sealed class EncodedTable
         return false;
     }
 
+    /// <summary>
+    /// Whether every key of the table that starts with the prefix is the one key that is asked for when the table holds
+    /// such a key; none matches a null key.
+    /// </summary>
+    public bool HasOnlyOfPrefix(string prefix, Func<string?> key)
+    {
+        var (allowed, isAsked) = ((string?)null, false);
+        foreach (var held in _values.Keys)
+        {
+            if (!held.StartsWith(prefix, StringComparison.Ordinal))
+                continue;
+            if (!isAsked)
+                (allowed, isAsked) = (key(), true);
+            if (held != allowed)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>The value's bytes, tag first; null for a key that the table does not hold.</summary>
     public byte[]? Find(string key) => _values.GetValueOrDefault(key);
 

@@ -5,6 +5,7 @@ internal sealed partial class HostedRoom
     private IReadOnlySet<string>? _players;
     private Func<byte[], bool>? _isBattleRecord;
     private int _battlePlayerTtl;
+    private Func<byte[], IReadOnlyDictionary<string, int>>? _placesOf;
 
     /// <summary>
     /// The room is the one of a battle that these users play: only they may hold its master role, which reports the
@@ -13,7 +14,12 @@ internal sealed partial class HostedRoom
     /// </summary>
     public void Expect(BattleLineup lineup)
     {
-        (_players, _isBattleRecord, _battlePlayerTtl) = (lineup.Players, lineup.IsRecord, lineup.PlayerTtl);
+        (_players, _isBattleRecord, _battlePlayerTtl, _placesOf) = (
+            lineup.Players,
+            lineup.IsRecord,
+            lineup.PlayerTtl,
+            lineup.PlacesOf
+        );
         ClearForeignBattleRecord();
         HoldBattleSettings();
         if (Find(_master) is { } master && MayMaster(master))

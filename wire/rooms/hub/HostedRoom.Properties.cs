@@ -12,6 +12,9 @@ internal sealed partial class HostedRoom
     /// <summary>The room property that holds the battle's result as the master built it at its end, compressed.</summary>
     public const string BattleResultKey = "RoomBattleResultInfo";
 
+    /// <summary>The room properties that hold the players' score sheets, each followed by its place's number.</summary>
+    public const string SheetKeyPrefix = "RoomPlayerResultInfo";
+
     /// <summary>The player property that names its user; the hub holds it to the user the ticket signed in.</summary>
     public const string UserIdKey = "PlayerUserId";
 
@@ -65,7 +68,7 @@ internal sealed partial class HostedRoom
             _properties.SizeWith(changes) <= MaxRoomPropertyBytes && _listed.SizeWith(listedChanges) <= MaxListedBytes;
         if (!fits || !_properties.Holds(expected))
             return;
-        if (sender.Actor != _master && changes.HasAny(MasterOnlyKeys))
+        if (sender.Actor != _master && (changes.HasAny(MasterOnlyKeys) || !MayWriteSheets(sender, changes)))
             return;
         RequireBattleRecord(changes);
 
@@ -117,6 +120,28 @@ internal sealed partial class HostedRoom
     {
         if (_isBattleRecord is { } isRecord && !HoldsBattleRecord(changes, isRecord))
             throw new InvalidDataException("The battle record does not name the battle's players on their sides.");
+    }
+
+    /// <summary>
+    /// Whether a member other than the master may write the score sheets that the changes hold. In a battle's room a
+    /// member writes its own place's sheet alone, as the battle record places it: the master writes the sheets of the
+    /// bots and of the players who are gone, whose characters it plays, and a member that wrote a rival's would change
+    /// the figures that the battle's result is built of. In a room of no battle that the server formed, every sheet is
+    /// anyone's to write.
+    /// </summary>
+    private bool MayWriteSheets(Member member, EncodedTable changes) =>
+        _placesOf is not { } placesOf || changes.HasOnlyOfPrefix(SheetKeyPrefix, () => OwnSheetKey(member, placesOf));
+
+    private string? OwnSheetKey(Member member, Func<byte[], IReadOnlyDictionary<string, int>> placesOf)
+    {
+        if (_properties.Find(BattleRecordKey) is not { } value)
+            return null;
+        var reader = new PacketReader(value);
+        if ((ValueTag)reader.Byte() != ValueTag.Bytes)
+            return null;
+        return placesOf(reader.Block().ToArray()).TryGetValue(member.UserId, out var place)
+            ? SheetKeyPrefix + place.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : null;
     }
 
     /// <summary>The bytes of the battle's result that the master stored, or null while the room holds none.</summary>
