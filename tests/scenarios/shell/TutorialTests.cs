@@ -163,7 +163,9 @@ public sealed class TutorialTests : Scenario
         s_middle = new Vector2(width * 0.5f, height * 0.45f);
         Shot(player, "tutorial/flip-turn-task");
         Assert.Contains("Swipe down, then flick up", player.Read(() => Presenter()!.Model!.ProgressTitle.CurrentValue));
-        player.Tap("MovieButton").WaitForWindow("MovieTutorial").Shot("tutorial/flip-turn-movie", after: 1);
+        // The movie shows the finger at each step of the gesture: resting after its pull down, then flicking up.
+        player.Tap("MovieButton").WaitForWindow("MovieTutorial").Shot("tutorial/flip-turn-movie", after: 0.45f);
+        player.Shot("tutorial/flip-turn-movie-flick", after: 0.2f).Shot("tutorial/flip-turn-movie-turn", after: 0.35f);
         Assert.Equal("Swipe down, then flick up to turn around.", player.TextOf("Message"));
         player.Tap("WindowCloseButton");
         player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the battle to go on", 5);
