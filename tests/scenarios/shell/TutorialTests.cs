@@ -277,6 +277,28 @@ public sealed class TutorialTests : Scenario
         WaitForLesson(player, InGameTutorialStateType.UseSpecialSkill);
     }
 
+    [Fact]
+    public void The_stick_keeps_its_reach_on_the_canvas_when_the_low_quality_shrinks_the_screen()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveInTutorial(player);
+        player.WaitForWindow("TutorialQualitySelect").Tap("Option0").Wait(0.3f).Tap("OkButton");
+        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        DismissDescription(player);
+        CloseMovie(player, "tutorial/low-quality-movie");
+        WaitForControl(player);
+        var width = player.Read(() => (float)Screen.Width);
+        Assert.True(width < 700, $"The low quality kept a screen {width} wide.");
+
+        // Half the stick's reach of 137 canvas units, in the smaller screen's pixels, tilts the stick half way.
+        var from = new Vector2(width * 0.5f, player.Read(() => (float)Screen.Height) * 0.45f);
+        var half = 137 * 0.5f * width / DesignWidth;
+        player.Press(from).Slide(from, new Vector2(0, -half), 3);
+        var tilt = player.Read(() => InputManager.GetCalcPlayMovePositionVectorNormalize().Y);
+        player.Release(from + new Vector2(0, -half));
+        Assert.Equal(-0.5f, tilt, 0.03f);
+    }
+
     /// <summary>Where the rival's touchable body is drawn, in screen pixels, when it is well inside the screen.</summary>
     private static Vector2? RivalOnScreen(Player player)
     {
