@@ -64,6 +64,10 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
 
     public override bool IsActiveGesture() => _timer <= 0;
 
+    // A press held too long or dragged is no tap, and dashes nowhere.
+    protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
+        gesture.IsTap ? null : "inGameTutorial.boostDashShort";
+
     public override void OnClosedDescription(bool withCloseBg)
     {
         base.OnClosedDescription(withCloseBg);
@@ -190,6 +194,11 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
         [PlayerActionDataType.BackStepCount, PlayerActionDataType.BrakeCount];
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.BackStep);
+
+    protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
+        gesture.IsTap || (gesture.IsFlick && gesture.FlickDirection.HasUnderElement())
+            ? null
+            : "inGameTutorial.underFlickShort";
 }
 
 /// <summary>Three side avoids or barrel rolls, by flicking sideways.</summary>
@@ -219,6 +228,12 @@ public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialSta
         ];
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Avoid);
+
+    protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
+        gesture.IsTap
+        || (gesture.IsFlick && (gesture.FlickDirection.HasRightElement() || gesture.FlickDirection.HasLeftElement()))
+            ? null
+            : "inGameTutorial.turnAvoidShort";
 }
 
 /// <summary>Three flip turns.</summary>
@@ -240,6 +255,13 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
 
     public override bool IsActiveGesture() =>
         !_player.IsCurrentState(PlayerStateType.Avoid) && !_player.IsCurrentState(PlayerStateType.TurnAround);
+
+    // A flick that did not turn the player was not preceded by a pull far enough down, or long enough; without a
+    // flick at the end, the flick was too slow or too short.
+    protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
+        gesture.IsTap ? null
+        : gesture.IsFlick ? "inGameTutorial.flipTurnShortSwipe"
+        : "inGameTutorial.flipTurnShortFlick";
 }
 
 /// <summary>Ten crystals caught by flying through them.</summary>

@@ -22,6 +22,12 @@ public abstract class TutorialStateBase : IRoutine
     private Tween? _enableControlDelay;
     private Func<int>? _getCountInt;
     private Func<float>? _getCountFloat;
+    private readonly TutorialGestureShortfall _gesture = new();
+    private string? _pendingShortHintKey;
+    private float _shortHintJudgeTime;
+    private int _countAtRelease;
+    private int _countAtShortHint = -1;
+    private Tween? _shortHintEnd;
 
     protected TutorialStateBase(PlayerCharacter player) => _player = player;
 
@@ -52,6 +58,7 @@ public abstract class TutorialStateBase : IRoutine
         _flashType = TutorialFlashUIType.None;
         _getCountInt = null;
         _getCountFloat = null;
+        ClearShortGestureHint();
     }
 
     public virtual void Update()
@@ -61,7 +68,77 @@ public abstract class TutorialStateBase : IRoutine
         if (_getCountFloat is not null)
             presenter.SetCount(_getCountFloat());
         if (_getCountInt is not null)
-            presenter.SetCount(_getCountInt());
+        {
+            var count = _getCountInt();
+            presenter.SetCount(count);
+            UpdateShortGesture(count);
+        }
+    }
+
+    /// <summary>
+    /// The text key that says why the touch just lifted fell short of the lesson's gesture; none when it was no
+    /// attempt at it, or when the lesson has nothing to say. Asked only while the player has control.
+    /// </summary>
+    protected virtual string? GetShortGestureHintKey(TutorialGestureShortfall gesture) => null;
+
+    // A gesture is called short only when the lesson's count has not moved a moment after the finger was lifted; the
+    // hint takes the sub-description's place for a few seconds, or until the next gesture counts.
+    private void UpdateShortGesture(int count)
+    {
+        if (_countAtShortHint >= 0 && count > _countAtShortHint)
+            EndShortGestureHint();
+        if (!InputManager.IsActive() || IsTaskEnded)
+        {
+            _gesture.Clear();
+            _pendingShortHintKey = null;
+            return;
+        }
+        if (_gesture.Update() && GetShortGestureHintKey(_gesture) is { } key)
+        {
+            _pendingShortHintKey = key;
+            _shortHintJudgeTime = TutorialGestureShortfall.JUDGE_DELAY;
+            _countAtRelease = count;
+        }
+        if (_pendingShortHintKey is null)
+            return;
+        _shortHintJudgeTime -= TimeManager.DeltaTime;
+        if (_shortHintJudgeTime > 0)
+            return;
+        if (count == _countAtRelease)
+            ShowShortGestureHint(_pendingShortHintKey, count);
+        _pendingShortHintKey = null;
+    }
+
+    private bool IsTaskEnded =>
+        Presenter.OrNull()?.Model?.ProgressViewState.CurrentValue != TutorialProgressViewState.Center;
+
+    private void ShowShortGestureHint(string key, int count)
+    {
+        _countAtShortHint = count;
+        Presenter.OrNull()?.SetSubDescription(LocalizeManager.GetText(key));
+        _shortHintEnd.SafeKill();
+        _shortHintEnd = Tween.DelayedCall(TutorialGestureShortfall.HINT_DURATION, EndShortGestureHint);
+    }
+
+    private void EndShortGestureHint()
+    {
+        if (_countAtShortHint < 0)
+            return;
+        _countAtShortHint = -1;
+        _shortHintEnd.SafeKill();
+        _shortHintEnd = null;
+        Presenter.OrNull()?.SetSubDescription(IsTaskEnded ? "" : _subDescription ?? "");
+    }
+
+    private void ClearShortGestureHint()
+    {
+        if (_countAtShortHint >= 0)
+            Presenter.OrNull()?.SetSubDescription("");
+        _shortHintEnd.SafeKill();
+        _shortHintEnd = null;
+        _countAtShortHint = -1;
+        _pendingShortHintKey = null;
+        _gesture.Clear();
     }
 
     public virtual void LateUpdate() { }
@@ -76,6 +153,7 @@ public abstract class TutorialStateBase : IRoutine
         _enableControlDelay.SafeKill();
         _descriptionDelay = null;
         _enableControlDelay = null;
+        ClearShortGestureHint();
     }
 
     protected void PlayState(string title, int targetCount, string countUnit) =>
@@ -198,6 +276,7 @@ public abstract class TutorialStateBase : IRoutine
     /// <summary>The player keeps control into the next lesson only when it needs neither a black-out nor a new stage.</summary>
     public virtual void OnCompleteTask()
     {
+        ClearShortGestureHint();
         Presenter.OrNull()?.SetSubDescription("");
         SetEnableAutoAttack(false);
         var next = StateType + 1;

@@ -43,6 +43,19 @@ public sealed class RealMouseTutorialTests
         );
         WaitForLesson(window, "FlipTurn");
         Shoot(window, "5-flip-turn-begins");
+
+        // Flip turn: a pull down that rests a moment, then a quick stroke up, as the lesson's movie shows the finger.
+        RepeatUntilComplete(window, "FlipTurn", "6-flip-turn", () =>
+            window
+                .Down(centre)
+                .Move((0, window.Units(150)), 0.2f, 5)
+                .Hold(0.15f)
+                .Move((0, -window.Units(280)), 0.06f, 3)
+                .Lift()
+                .Hold(1.5f)
+        );
+        WaitForLesson(window, "CatchCrystal");
+        Shoot(window, "7-catch-crystal-begins");
     }
 
     [RealWindowFact]

@@ -163,13 +163,32 @@ public sealed class TutorialTests : Scenario
         s_middle = new Vector2(width * 0.5f, height * 0.45f);
         Shot(player, "tutorial/flip-turn-task");
         Assert.Contains("Swipe down, then flick up", player.Read(() => Presenter()!.Model!.ProgressTitle.CurrentValue));
-        player.Tap("MovieButton").WaitForWindow("MovieTutorial").Shot("tutorial/flip-turn-movie", after: 1);
+        // The movie shows the finger at each step of the gesture: resting after its pull down, then flicking up.
+        player.Tap("MovieButton").WaitForWindow("MovieTutorial").Shot("tutorial/flip-turn-movie", after: 0.45f);
+        player.Shot("tutorial/flip-turn-movie-flick", after: 0.2f).Shot("tutorial/flip-turn-movie-turn", after: 0.35f);
         Assert.Equal("Swipe down, then flick up to turn around.", player.TextOf("Message"));
         player.Tap("WindowCloseButton");
         player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the battle to go on", 5);
 
+        // Gestures that fall short turn nothing, and the lesson says what was missing: a pull down too short before
+        // the flick, then a pull far enough but a slow drag up instead of a flick.
+        var start = Middle();
+        player.Press(start).Slide(start, new Vector2(0, -60), 5).Wait(0.2f);
+        player.Slide(start + new Vector2(0, -60), new Vector2(0, 320), 3).Release(start + new Vector2(0, 260));
+        player.Wait(1);
+        Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
+        Assert.Equal("Swipe further down and hold it there a moment, then flick up.", SubDescription(player));
+        Shot(player, "tutorial/flip-turn-short-swipe");
+        player.Wait(4);
+        Assert.Equal("", SubDescription(player));
+        player.Press(start).Slide(start, new Vector2(0, -160), 5).Wait(0.2f);
+        player.Slide(start + new Vector2(0, -160), new Vector2(0, 200), 40).Release(start + new Vector2(0, 40));
+        player.Wait(1);
+        Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
+        Assert.Equal("After the swipe down, flick up quickly and let go.", SubDescription(player));
+
         // A finger as a player moves it: down in a sixth of a second, a moment's rest, and a quick flick up. Each
-        // one turns the player round and counts.
+        // one turns the player round and counts, and the first takes the hint away.
         for (var flip = 1; flip <= 3; flip++)
         {
             var from = Middle();
@@ -181,6 +200,7 @@ public sealed class TutorialTests : Scenario
                 $"flip turn {flip} to count",
                 1
             );
+            Assert.Equal("", SubDescription(player));
             player.Wait(1.2f);
         }
         player.WaitUntil(
@@ -198,6 +218,100 @@ public sealed class TutorialTests : Scenario
         Assert.True(dark <= 1.5f, $"The screen stayed dark for {dark:0.00} s between the lessons.");
         WaitForLesson(player, InGameTutorialStateType.CatchCrystal);
         player.Shot("tutorial/catch-crystal-task", after: 1);
+    }
+
+    [Fact]
+    public void Tapping_the_rival_where_it_flies_locks_on_and_the_kicker_skill_lesson_ends_without_a_long_dark()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveInTutorial(player);
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleAttackStart);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        WaitForLesson(player, InGameTutorialStateType.AutoAttack);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        s_middle = new Vector2(width * 0.5f, height * 0.45f);
+        s_steerScale = width / DesignWidth;
+        DismissDescription(player);
+        WaitForControl(player);
+
+        // The finger goes where the rival's body is drawn, not to its icon at the edge.
+        for (var turn = 0; turn < 30 && !player.Read(() => Me()!.IsLockOn()); turn++)
+        {
+            if (RivalOnScreen(player) is { } at && player.Read(() => Me()!.CanLockOnTarget(Enemy())))
+            {
+                Shot(player, "tutorial/09-rival-tapped");
+                player.Tap(at).Wait(0.5f);
+            }
+            else
+                SteerTo(player, Goal.Enemy, 0.4f).Wait(0.5f);
+        }
+        Assert.True(player.Read(() => Me()!.IsLockOn()), "A tap on the rival's body never locked on to it.");
+        Assert.True(player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())));
+
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleKickerSkillStart);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        WaitForLesson(player, InGameTutorialStateType.HitKickerSkill);
+        DismissDescription(player);
+        WaitForControl(player);
+        var darkened = float.NaN;
+        for (var attempt = 0; attempt < 20 && float.IsNaN(darkened); attempt++)
+        {
+            if (LockOnEnemy(player))
+                SwipeUp(player, "KickerSkillView/Button");
+            for (var frame = 0; frame < 90 && float.IsNaN(darkened); frame++)
+            {
+                player.Wait(1 / 30f);
+                if (player.Read(() => Presenter()!.Model!.VisibleScreen.CurrentValue) == false)
+                    darkened = player.Read(() => TimeManager.GetGlobalTimer().Time);
+            }
+        }
+        Assert.False(float.IsNaN(darkened), "The kicker skill lesson never moved on to the next stage.");
+        player.Shot("tutorial/11-kicker-skill-dark", after: 0);
+        player.WaitUntil(() => Presenter()!.Model!.VisibleScreen.CurrentValue, "the next stage to show", 10);
+        var dark = player.Read(() => TimeManager.GetGlobalTimer().Time) - darkened;
+        Assert.True(dark <= 1.5f, $"The screen stayed dark for {dark:0.00} s after the kicker skill lesson.");
+        WaitForLesson(player, InGameTutorialStateType.UseSpecialSkill);
+    }
+
+    [Fact]
+    public void The_stick_keeps_its_reach_on_the_canvas_when_the_low_quality_shrinks_the_screen()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveInTutorial(player);
+        player.WaitForWindow("TutorialQualitySelect").Tap("Option0").Wait(0.3f).Tap("OkButton");
+        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        DismissDescription(player);
+        CloseMovie(player, "tutorial/low-quality-movie");
+        WaitForControl(player);
+        var width = player.Read(() => (float)Screen.Width);
+        Assert.True(width < 700, $"The low quality kept a screen {width} wide.");
+
+        // Half the stick's reach of 137 canvas units, in the smaller screen's pixels, tilts the stick half way.
+        var from = new Vector2(width * 0.5f, player.Read(() => (float)Screen.Height) * 0.45f);
+        var half = 137 * 0.5f * width / DesignWidth;
+        player.Press(from).Slide(from, new Vector2(0, -half), 3);
+        var tilt = player.Read(() => InputManager.GetCalcPlayMovePositionVectorNormalize().Y);
+        player.Release(from + new Vector2(0, -half));
+        Assert.Equal(-0.5f, tilt, 0.03f);
+    }
+
+    /// <summary>Where the rival's touchable body is drawn, in screen pixels, when it is well inside the screen.</summary>
+    private static Vector2? RivalOnScreen(Player player)
+    {
+        var (x, y, seen) = player.Read(() =>
+        {
+            if (Enemy() is not { } enemy || CameraStateManager.GetMainCamera() is not { } camera)
+                return (0f, 0f, false);
+            var body = enemy.TouchableCollider is { } sphere ? sphere.Transform.Position : enemy.ColliderPosition;
+            var viewport = camera.WorldToViewportPoint(body);
+            var inside = viewport.Z > 0 && viewport.X is > 0.15f and < 0.85f && viewport.Y is > 0.25f and < 0.8f;
+            return (viewport.X * Screen.Width, viewport.Y * Screen.Height, inside);
+        });
+        return seen ? new Vector2(x, y) : null;
     }
 
     private static void PlayMovementLessons(Player player)
@@ -380,6 +494,9 @@ public sealed class TutorialTests : Scenario
         );
 
     private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
+
+    private static string SubDescription(Player player) =>
+        player.Read(() => Presenter()!.Model!.SubDescription.CurrentValue ?? "");
 
     private static TutorialStateMachine? Machine() =>
         InGameTutorialManager.IsInstance() ? InGameTutorialManager.Instance.StateMachine : null;

@@ -1,0 +1,67 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// Watches the finger through one touch of a lesson and, when it is lifted, keeps what the gesture was: whether it
+/// was a tap or a flick, which way it ended and how far down or up the stick was pulled on the way. A lesson reads it
+/// to say why a gesture that fell short did not count.
+/// </summary>
+public sealed class TutorialGestureShortfall
+{
+    // Half a second lets the state that takes the gesture count it before the lesson calls it short.
+    public const float JUDGE_DELAY = 0.5f;
+    public const float HINT_DURATION = 3.5f;
+
+    private float _lowestPull;
+    private float _highestPull;
+    private bool _isTracking;
+
+    /// <summary>The stick's deepest pull down during the touch, as the play vector's y (-1 at the full radius).</summary>
+    public float LowestPull => _lowestPull;
+
+    /// <summary>The stick's furthest pull up during the touch, as the play vector's y (1 at the full radius).</summary>
+    public float HighestPull => _highestPull;
+
+    public bool IsTap { get; private set; }
+
+    public bool IsFlick { get; private set; }
+
+    /// <summary>The way the flick went, by the player's flick settings; <c>Invaild</c> without a flick.</summary>
+    public InputSwipeDirectionType FlickDirection { get; private set; } = InputSwipeDirectionType.Invaild;
+
+    /// <summary>
+    /// One frame of the finger; answers true on the frame that a touch which began off the HUD is lifted, when the
+    /// gesture is there to be judged.
+    /// </summary>
+    public bool Update()
+    {
+        if (InputManager.IsActionFlag(InputActionFlag.Began))
+        {
+            _isTracking = !InputManager.IsActionFlag(InputActionFlag.UI);
+            _lowestPull = _highestPull = 0;
+        }
+        if (!_isTracking)
+            return false;
+        var pull = InputUtil.GetCalcPlayMovePositionVectorNormalize();
+        _lowestPull = MathF.Min(_lowestPull, pull.Y);
+        _highestPull = MathF.Max(_highestPull, pull.Y);
+        if (!InputManager.IsActionFlag(InputActionFlag.Ended))
+            return false;
+        _isTracking = false;
+        IsTap = InputManager.IsActionFlag(InputActionFlag.Tap);
+        IsFlick = InputManager.IsActionFlag(InputActionFlag.Flick);
+        FlickDirection = IsFlick
+            ? InputUtil.CalcSwipeDirection(InputUtil.GetMovePositionVector())
+            : InputSwipeDirectionType.Invaild;
+        return true;
+    }
+
+    public void Clear()
+    {
+        _isTracking = false;
+        _lowestPull = _highestPull = 0;
+        IsTap = IsFlick = false;
+        FlickDirection = InputSwipeDirectionType.Invaild;
+    }
+}
