@@ -4,8 +4,9 @@ using Tessaly;
 namespace Scenarios.Battle;
 
 /// <summary>
-/// The drone kicker's drone in a running offline battle, sent out by a drag of the kicker skill button while nobody
-/// is in its reach: it lifts off its owner's back, flies ahead, hovers for its ten seconds and rises away.
+/// The drone kicker's two drones in a running offline battle: the kicker skill's, sent out by a drag of its button
+/// while nobody is in its reach, lifts off its owner's back, flies ahead, hovers for its ten seconds and rises away;
+/// the special skill's comes down beside its player under the smog and climbs away when the smog ends.
 /// </summary>
 public sealed class DroneFlightTests : Scenario
 {
@@ -75,6 +76,42 @@ public sealed class DroneFlightTests : Scenario
         Assert.InRange(player.Read(() => GameManager.GameElapsedTime) - hovered, 9.8, 10.3);
         player.WaitUntil(() => Drone() == null, "the drone gone", 3);
     }
+
+    [Fact]
+    public void The_smog_drone_comes_down_beside_its_player_rides_along_while_the_smog_lasts_and_climbs_away()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        Start(player);
+        player.Do(Stage).Do(() => Me()!.Param!.SP = Me()!.Param!.GetMaxSP()).Wait(0.5f);
+        var button = player.Read(() => Sight.Reach("SpecialSkillView/Button"))!.Value;
+        player.Hold(new Vector2(button.X, button.Y), 1.2f);
+        player.WaitUntil(() => SmogDrone() != null, "the smog drone", 15);
+        // From the field's height limit above its player down to just above and left of it in a second.
+        var (high, limit) = player.Read(() =>
+        {
+            var drone = SmogDrone()!;
+            var me = Me()!;
+            return (Vector3.Dot(drone.ModelCtr!.t.Position - me.t.Position, me.t.Up), NPCDrone.FieldMaxHeight);
+        });
+        Assert.True(limit > 5, $"the field's height limit {limit}");
+        Assert.True(high > limit / 2, $"the smog drone starts {high} m above its player, under a limit of {limit}");
+        player.WaitUntil(
+            () => SmogDrone()!.CurrentState == NPCSSDrone.NPCSSDroneState.Action,
+            "the smog drone beside its player",
+            2
+        );
+        var off = player.Read(() => Vector3.Distance(SmogDrone()!.ModelCtr!.t.Position, SmogDrone()!.TargetPos));
+        Assert.InRange(off, 0, 0.05f);
+        // When the smog ends it climbs for a second and is gone.
+        player.WaitUntil(() => SmogDrone()!.CurrentState == NPCSSDrone.NPCSSDroneState.End, "the end of the smog", 40);
+        player.WaitUntil(() => SmogDrone() == null, "the smog drone gone", 2);
+    }
+
+    private static NPCSSDrone? SmogDrone() =>
+        ObjectManager.IsInstance()
+            ? ObjectManager.Instance.GetNpcList().OfType<NPCSSDrone>().FirstOrDefault(drone => drone.Owner == Me())
+            : null;
 
     private static readonly List<Vector3> s_lift = [];
     private static Vector3 s_start;
