@@ -33,7 +33,8 @@ public sealed class NPCDroneStateMoveForward(NPCDrone drone, Quaternion ownerRot
     public const float IDLE_DISTANCE_THRESHOLD = 0.1f;
 
     private const float LiftSeconds = 0.4f;
-    private const float FlightLength = 5;
+    private const int LiftPathResolution = 10;
+    private const float FlightLengthBase = 5;
     private const float CastDistance = 1;
 
     private readonly int _layerMask = LayerType.Field.GetMask() | LayerType.NpcPushBackCollider.GetMask();
@@ -46,20 +47,21 @@ public sealed class NPCDroneStateMoveForward(NPCDrone drone, Quaternion ownerRot
     private bool _isFirstUpdate;
     private bool _isMoveEnd;
     private float _elapsedTime;
-    private float _liftTime;
-    private Vector3 _liftStart;
-    private Vector3 _liftMiddle;
-    private Vector3 _liftEnd;
 
     public override void Begin()
     {
         Drone.ApplySetParent(NPCDrone.DroneAttachType.Owner, true);
         Drone.IsIgnoreUpdateTransform = true;
         var foot = Drone.Owner.OrNull()?.ModelCtr.OrNull()?.FootHeight ?? 0;
-        _liftStart = Drone.ModelCtr!.t.LocalPosition;
-        _liftMiddle = _liftStart + new Vector3(0, 0.5f * foot, 0) + new Vector3(0, 0, -0.5f);
-        _liftEnd = _liftStart + new Vector3(0, foot + 0.13f, 0) + new Vector3(0, 0, 0.5f);
-        _liftTime = 0;
+        var model = Drone.ModelCtr!.t;
+        var start = model.LocalPosition;
+        // Off the owner's back: a curve back and up over the shoulders, then forward above the head.
+        Vector3[] path =
+        [
+            start + new Vector3(0, 0.5f * foot, 0) + new Vector3(0, 0, -0.5f),
+            start + new Vector3(0, foot + 0.13f, 0) + new Vector3(0, 0, 0.5f),
+        ];
+        model.TweenLocalPath(path, LiftSeconds, LiftPathResolution).SetEase(Ease.InCubic).OnComplete(OnLiftEnd);
         _startPos = Drone.DronePos;
         Drone.DroneAnimator?.PlayIdle();
     }
@@ -67,11 +69,8 @@ public sealed class NPCDroneStateMoveForward(NPCDrone drone, Quaternion ownerRot
     public override void OnUpdate()
     {
         if (!_isInitialized)
-        {
-            Lift();
             return;
-        }
-        var destination = _startPos + _targetDirection * (FlightLength + _distanceOffset);
+        var destination = _startPos + _targetDirection * FlightLength;
         if (
             (Drone.DronePos - destination).SqrMagnitude <= IDLE_DISTANCE_THRESHOLD * IDLE_DISTANCE_THRESHOLD
             || _isMoveEnd
@@ -109,32 +108,37 @@ public sealed class NPCDroneStateMoveForward(NPCDrone drone, Quaternion ownerRot
         _isFirstUpdate = true;
     }
 
-    // The lift-off path through two points above the owner's back, eased in; then the flight starts from there.
-    private void Lift()
+    // The flight starts where the lift-off ends, along the owner's facing.
+    private void OnLiftEnd()
     {
-        _liftTime += TimeManager.DeltaTime;
-        var rate = TweenUtil.CalcEaseValue(Ease.InCubic, _liftTime / LiftSeconds);
-        var model = Drone.ModelCtr!.t;
-        model.LocalPosition =
-            rate < 0.5f
-                ? Vector3.Lerp(_liftStart, _liftMiddle, rate * 2)
-                : Vector3.Lerp(_liftMiddle, _liftEnd, rate * 2 - 1);
-        if (_liftTime < LiftSeconds)
+        if (Drone == null || Drone.ModelCtr is not { } modelCtr)
             return;
+        // A target that came during the lift-off has taken the drone on already.
+        if (Drone.CurrentState != NPCDrone.NPCDroneState.MoveForward)
+        {
+            Drone.IsIgnoreUpdateTransform = false;
+            return;
+        }
+        var model = modelCtr.t;
         Drone.ApplySetParent(NPCDrone.DroneAttachType.InitParent, true);
         var owner = Drone.Owner;
         var forward = owner != null ? owner.t.Forward : model.Forward;
         Drone.SetTransformInfo(Drone.DronePos, Quaternion.LookRotation(forward));
         if (owner != null)
-        {
-            // The angle goes to the sine in radians: an angle of 90 degrees lengthens the flight by 1.
-            var angle = Vector3.Angle(owner.t.Position - Drone.DronePos, model.Forward);
-            _distanceOffset = MathF.Sin(angle * MathF.PI / 180f);
-        }
+            _distanceOffset = GetDistanceOffset(Vector3.Angle(owner.t.Position - Drone.DronePos, model.Forward));
         _startPos = Drone.DronePos;
         _isInitialized = true;
         Drone.IsIgnoreUpdateTransform = false;
     }
+
+    /// <summary>
+    /// The flight's extra length: the sine of the angle between the way back to the owner and the drone's facing,
+    /// the angle's degrees taken as they are, so it lies between −1 and 1.
+    /// </summary>
+    private static float GetDistanceOffset(float angleDegrees) => MathF.Sin(angleDegrees);
+
+    /// <summary>How far the forward flight goes from where the lift-off ended.</summary>
+    private float FlightLength => FlightLengthBase + _distanceOffset;
 }
 
 /// <summary>Hovering while the owner's client looks for an enemy in the drone's radius, 10 s at most.</summary>

@@ -56,6 +56,13 @@ public class NonPlayableCharacterModelControllerBase : ModelControllerBase
         }
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        OnInitialize();
+    }
+
+    /// <summary>Once, when the component is created; a kind's model readies itself here.</summary>
     public virtual void OnInitialize() { }
 
     public virtual void SetGlowColor(int bodyIndex, Color glowColor) =>

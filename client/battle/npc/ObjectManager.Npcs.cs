@@ -107,8 +107,8 @@ public sealed partial class ObjectManager
     }
 
     /// <summary>
-    /// Before a bot takes a leaver's character over: the leaver's decoys and drones are no longer updated, and, as
-    /// nobody owns them any more, they are destroyed here.
+    /// Before a bot takes a leaver's character over: the leaver's decoys and drones drop out of the NPC list, without
+    /// being destroyed, and are no longer updated.
     /// </summary>
     public void RemoveNpcFromActorNumber(int actorNumber)
     {

@@ -112,10 +112,10 @@ public sealed class NPCRevivalableGuardian : NPCGuardian
 
     public override void ApplyDamage(DamageInfo damage)
     {
-        // A hit on a keeper already down leaves its revival wait as it is.
+        // Also a hit that reaches a keeper already down: its revival comes 15 s after that hit.
+        DeadStartTime = GameManager.GameElapsedTime;
         if (IsDead())
             return;
-        DeadStartTime = GameManager.GameElapsedTime;
         _autoHealTime = 0;
         _autoHealDisableTime = AUTO_HEAL_DISABLE_TIME;
         var attacker = ObjectManager.IsInstance()

@@ -56,4 +56,41 @@ public sealed class NPCFrameworkTests : FrameworkTest
             (new NPCDroneInitializeInfo(drone.Data).TeamType, new NPCDroneInitializeInfo(drone.Data).OwnerId)
         );
     }
+
+    [Fact]
+    public void A_record_without_a_network_view_travels_as_five_integers_with_the_owner_second()
+    {
+        var record = new NonSkeinViewNPCInitializeInfo(
+            1000,
+            NonPlayableCharacterType.SSDrone,
+            TeamType.Red,
+            20,
+            AttributeType.None
+        );
+
+        var raw = new SkeinSerializedValueSet();
+        raw.StartRead(record.Serialize(new SkeinSerializedValueSet()).Rewind());
+        Assert.Equal([1000, 20, 3, 1, 0], Enumerable.Range(0, 5).Select(_ => raw.ReadInt(-1)));
+        raw.EndRead();
+        var back = NonSkeinViewNPCInitializeInfo.Deserialize(
+            new SkeinSerializedValueSet(),
+            record.Serialize(new SkeinSerializedValueSet()).Rewind()
+        );
+        Assert.Equal(
+            (1000, 20, NonPlayableCharacterType.SSDrone, TeamType.Red, AttributeType.None),
+            (back.ObjectId, back.OwnerId, back.NPCType, back.TeamType, back.AttributeType)
+        );
+        Assert.Equal(
+            [true, true, true, false, false],
+            new[]
+            {
+                NonPlayableCharacterType.Guardian,
+                NonPlayableCharacterType.Decoy,
+                NonPlayableCharacterType.Invalid,
+                NonPlayableCharacterType.Drone,
+                NonPlayableCharacterType.SSDrone,
+            }.Select(kind => kind.IsTargetable())
+        );
+        Assert.Equal("NPC/SSDrone", NonPlayableCharacterType.SSDrone.GetPrefabName());
+    }
 }

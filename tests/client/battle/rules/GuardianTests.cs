@@ -138,7 +138,7 @@ public sealed class GuardianTests : FrameworkTest
     }
 
     [Fact]
-    public void Two_records_received_in_one_frame_are_both_run_oldest_first()
+    public void Of_two_records_received_in_one_frame_only_the_newer_is_run()
     {
         var guardian = Spawn<NPCGuardian>(TeamType.Blue, GuardianType.CrystalStock);
         var ai = guardian.AI!;
@@ -150,13 +150,19 @@ public sealed class GuardianTests : FrameworkTest
         ai.ApplyAIAction(second.GetCopyData());
 
         ai.OnUpdateAI();
-        Assert.Equal((NPCGuardianAI.StateType.Stop, 7), (ai.CurrentStateType, ai.TargetId));
+        Assert.Equal((NPCGuardianAI.StateType.Idle, 8), (ai.CurrentStateType, ai.TargetId));
         ai.OnUpdateAI();
         Assert.Equal((NPCGuardianAI.StateType.Idle, 8), (ai.CurrentStateType, ai.TargetId));
+        // A record without a state only carries its target.
+        var bare = new GuardianActionInfo();
+        bare.SetTargetId(9);
+        ai.ApplyAIAction(bare.GetCopyData());
+        ai.OnUpdateAI();
+        Assert.Equal((NPCGuardianAI.StateType.Idle, 9), (ai.CurrentStateType, ai.TargetId));
     }
 
     [Fact]
-    public void A_hit_on_a_fallen_keeper_leaves_its_revival_wait_as_it_is()
+    public void A_hit_that_reaches_a_fallen_keeper_puts_its_revival_fifteen_seconds_after_that_hit()
     {
         var guardian = Spawn<NPCRevivalableGuardian>(TeamType.Red, GuardianType.Revivalable);
         At(60);
@@ -164,7 +170,9 @@ public sealed class GuardianTests : FrameworkTest
         At(70);
         guardian.ApplyDamage(new DamageInfo(HpStep, -1) { HitInfo = new AttackHitInfo() });
 
-        Assert.Equal(75, guardian.DeadStartTime + NPCRevivalableGuardian.DEAD_TIME, 3);
+        Assert.True(guardian.IsDead());
+        Assert.Equal(0, guardian.HP);
+        Assert.Equal(85, guardian.DeadStartTime + NPCRevivalableGuardian.DEAD_TIME, 3);
     }
 
     [Theory]

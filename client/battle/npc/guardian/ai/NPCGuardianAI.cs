@@ -15,8 +15,8 @@ public class NPCGuardianAI : NPCAIBase
 
     protected NPCGuardianModuleRoutine<StateType>? _state;
 
-    // Records wait here in arrival order, so that one arriving before the last was run cannot overwrite it.
-    private readonly Queue<GuardianActionInfo> _actionInfos = new();
+    // The latest record received and not yet run: each record names the whole state, so a newer one replaces it.
+    private GuardianActionInfo? _actionInfo;
     private GuardianActionInfo? _sendActionInfo;
     private NPCGuardian? _guardian;
     private TeamType _teamType = TeamType.Invalid;
@@ -99,16 +99,14 @@ public class NPCGuardianAI : NPCAIBase
             AcceptAIAction(_sendActionInfo);
             _sendActionInfo = null;
         }
-        // One record a frame, oldest first.
-        if (_actionInfos.Count > 0)
+        if (_actionInfo != null)
             ExecuteAction();
         _state?.Update();
     }
 
     public override void OnLateUpdateAI() => _state?.LateUpdate();
 
-    public override void ApplyAIAction(Dictionary<string, object?> map) =>
-        _actionInfos.Enqueue(new GuardianActionInfo(map));
+    public override void ApplyAIAction(Dictionary<string, object?> map) => _actionInfo = new GuardianActionInfo(map);
 
     public void AcceptAIAction(GuardianActionInfo record) => Guardian.OrNull()?.AcceptAIAction(record.GetCopyData());
 
@@ -118,7 +116,7 @@ public class NPCGuardianAI : NPCAIBase
 
     public void ExecuteAction()
     {
-        if (_state == null || !_actionInfos.TryDequeue(out var record))
+        if (_state == null || _actionInfo is not { } record)
             return;
         TargetId = record.GetTargetId();
         var state = record.GetState();
@@ -128,6 +126,7 @@ public class NPCGuardianAI : NPCAIBase
                 _state.SetRoutine(state);
             _state.CurrentAiState?.ExecuteAction(record);
         }
+        _actionInfo = null;
     }
 
     /// <summary>The nearest valid player in list order; −1 for none.</summary>

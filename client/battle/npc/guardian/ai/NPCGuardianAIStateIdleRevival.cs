@@ -2,13 +2,11 @@ namespace Tessaly;
 
 /// <summary>
 /// The revivable guardian's idle state: it boots on its first entry only, and while the guardian is dead it only turns
-/// its glow neutral, staying open and powered up, and glows in its team's colour again once revived; its master timer
-/// runs on while dead.
+/// its glow neutral, staying open and powered up; its master timer runs on while dead.
 /// </summary>
 public sealed class NPCGuardianAIStateIdleRevival(NPCGuardianAI ai) : NPCGuardianAIStateIdle(ai)
 {
     private bool _isBoot;
-    private bool _isGlowActive;
 
     public override void Begin()
     {
@@ -17,7 +15,6 @@ public sealed class NPCGuardianAIStateIdleRevival(NPCGuardianAI ai) : NPCGuardia
         _isBoot = true;
         Boot();
         _ai.SetModelGlowColor(true);
-        _isGlowActive = true;
     }
 
     public override void OnUpdate()
@@ -25,12 +22,6 @@ public sealed class NPCGuardianAIStateIdleRevival(NPCGuardianAI ai) : NPCGuardia
         if (_ai == null)
             return;
         UpdatePushBackCollider();
-        // Neutral while the guardian is down, its team's colour again once it has revived.
-        if (_isBoot && _isGlowActive != _ai.IsActive)
-        {
-            _isGlowActive = _ai.IsActive;
-            _ai.SetModelGlowColor(_isGlowActive);
-        }
         base.OnUpdate();
     }
 
@@ -44,9 +35,6 @@ public sealed class NPCGuardianAIStateIdleRevival(NPCGuardianAI ai) : NPCGuardia
         }
     }
 
-    public override void Shutdown()
-    {
-        _ai.SetModelGlowColor(false);
-        _isGlowActive = false;
-    }
+    /// <summary>Only the glow goes neutral: the guardian stays open and powered up.</summary>
+    public override void Shutdown() => _ai.SetModelGlowColor(false);
 }
