@@ -170,8 +170,6 @@ public sealed partial class ResultManager
         info.CurrentRankInfo = result.UserBattleRank;
         info.PreRankInfo = result.BeforeUserBattleRank;
         Archive.IsRankUpLastBattle = result.BeforeUserBattleRank?.Rank < result.UserBattleRank?.Rank;
-        if (result.UserBattleRank is { } rank)
-            Archive.UserBattleRankListInfo.Add(rank.BattleRuleType, rank);
         // The banners wait for the result's own show; its detail page plays them.
         MissionProgressManager.UpdateMissionProgress(data.userMissionProgressList, withPlay: false);
         foreach (var item in data.receivedUserItemList)

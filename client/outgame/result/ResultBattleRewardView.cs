@@ -63,11 +63,7 @@ public sealed class ResultBattleRewardView : ComponentBase
         IncreaseRewardSequence = Tween
             .Sequence()
             .AppendCallback(PlayGetDiscForceSe)
-            .Join(
-                Tween
-                    .To(() => start, value => SetAmount((int)(start = value)), endValue, COUNT_UP_DURATION)
-                    .SetEase(Ease.Linear)
-            )
+            .Join(Tween.To(() => start, value => SetAmount((int)(start = value)), endValue, COUNT_UP_DURATION))
             .Join(_rewardAmountLabel.TweenColor(new Color(0, 0, 0, 0), 0.4f).SetEase(Ease.OutQuad))
             .Join(_rewardAmountLabel.RectTransform.TweenAnchoredPositionY(30, 0.4f).SetRelative())
             .Join(_campaignDiscForce.TweenAlpha(0, 0.4f))

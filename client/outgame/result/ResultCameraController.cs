@@ -24,11 +24,7 @@ public sealed class ResultCameraController : ComponentBase
 
     public void Initialize()
     {
-        // The stage's models lie on their own layer: its bit, not its number, joins the mask.
-        _mainCamera.CullingMask = BitFlagUtil.AddFlag(
-            _mainCamera.CullingMask,
-            1 << ResultPlayerController.RESULT_LAYER
-        );
+        _mainCamera.CullingMask = SeeStage(_mainCamera.CullingMask);
         _mainCamera.FieldOfView = FieldOfViewUtil.RecalcFieldOfViewCoollateralHorizontal(DEFAULT_FOV, true);
         var archive = TessalyManager.Archive;
         if (archive.BattleRuleInfo.BattleModeType != BattleModeType.Custom && !archive.HomeInfo.IsTrainingMode)

@@ -175,7 +175,6 @@ public sealed class ResultMyInfoView : ComponentBase
         seq.Join(
             Tween
                 .To(() => _exp, value => SetExp(value, false), Info.CurrentExp, COUNT_UP_DURATION - t1)
-                .SetEase(Ease.Linear)
                 .OnStart(() =>
                 {
                     if (_exp < Info.CurrentExp)
@@ -198,11 +197,7 @@ public sealed class ResultMyInfoView : ComponentBase
     }
 
     private Tween CountTo(float target, float seconds) =>
-        Tween
-            .To(() => _exp, value => SetExp(value, false), target, seconds)
-            .SetEase(Ease.Linear)
-            .OnStart(PlaySe)
-            .OnKill(StopSe);
+        Tween.To(() => _exp, value => SetExp(value, false), target, seconds).OnStart(PlaySe).OnKill(StopSe);
 
     protected override void OnDestroy()
     {

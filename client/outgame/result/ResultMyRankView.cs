@@ -276,7 +276,6 @@ public sealed class ResultMyRankView : ComponentBase
             seq.Join(
                 Tween
                     .To(() => shown, value => SetFestivalPoint((int)(shown = value)), Info.FestivalPoint, 0.5f)
-                    .SetEase(Ease.Linear)
                     .OnStart(() =>
                         _fesPtCountUpSe = AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_dg_count, true, 1)
                     )
@@ -359,7 +358,7 @@ public sealed class ResultMyRankView : ComponentBase
 
     // A count of the shown points; its start value is read when it starts.
     private Tween CountTo(float target, float seconds, Action onStart) =>
-        Tween.To(() => _pt, SetPt, target, seconds).SetEase(Ease.Linear).OnStart(onStart);
+        Tween.To(() => _pt, SetPt, target, seconds).OnStart(onStart);
 
     protected override void OnDestroy()
     {

@@ -16,8 +16,6 @@ public sealed class ResultPlayerController : ComponentBase
     public const int RESULT_LAYER = (int)LayerType.CutIn;
     public const float POSE_TIME = 110f / 30f;
 
-    /// <summary>The models turn to the camera, which stands in front of the stage.</summary>
-    public static readonly Quaternion FACING = Quaternion.Euler(0, 180, 0);
     private const float DropSeconds = 1;
     private const float PoseFade = 0.1f;
 
@@ -110,7 +108,7 @@ public sealed class ResultPlayerController : ComponentBase
             var p = ResultManager.Instance.GetPosIndex(i);
             var stand = GetInitPos(p);
             model.t.LocalPosition = stand + new Vector3(0, INIT_POS_Y, 0);
-            model.t.LocalRotation = FACING;
+            model.t.LocalRotation = Quaternion.Identity;
             model.t.LocalScale = Vector3.One * GetModelScale(i);
             _calls.Add(Tween.DelayedCall(DropStartTime(p), () =>
                 {

@@ -52,10 +52,10 @@ public sealed class ResultScene : OutGameSceneBase
     {
         Archive.HomeInfo.IsTutorialBattle = false;
         MissionProgressManager.StopMissionProgress();
-        yield return SceneManager.UnloadSubSceneAsync(MissionProgressUIScene.SCENE_NAME);
         UIManager.RemoveSpriteAtlas(AtlasType.Result);
         if (MatchingManager.IsInstance())
             yield return SystemManager.UnregisterManagerAsync(MatchingManager.Instance);
+        yield return SceneManager.UnloadSubSceneAsync(MissionProgressUIScene.SCENE_NAME);
         if (ResultUIManager.IsInstance())
             yield return SystemManager.UnregisterManagerAsync(ResultUIManager.Instance);
         if (ResultManager.IsInstance())

@@ -34,13 +34,6 @@ public abstract class ResultScoreViewBase : ComponentBase
 
     public virtual void PlayAnim() => _seq?.Play();
 
-    /// <summary>The outcome text turns opaque while the full-screen effect grows.</summary>
-    protected static void JoinBurst(Sequence seq, Image resultTextImage, RectTransform screenEffect)
-    {
-        seq.Join(screenEffect.TweenScale(ScreenEffectScale, BurstSeconds).SetEase(Ease.InCirc));
-        seq.Join(resultTextImage.TweenColor(ColorUtil.COLOR_WHITE, BurstSeconds));
-    }
-
     protected override void OnDestroy() => _seq.SafeKill();
 }
 

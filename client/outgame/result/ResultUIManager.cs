@@ -178,9 +178,21 @@ public sealed class ResultUIManager : SceneSingletonManager<ResultUIManager>
             return VectorUtil.VECTOR3_INVAILD;
         if (player.ModelCtr.OrNull()?.GetBone(boneType) is not { } bone)
             return VectorUtil.VECTOR3_INVAILD;
-        var viewport = Instance._mainCamera.WorldToViewportPoint(bone.Position);
-        var size = CanvasSize;
-        return new Vector3(viewport.X * size.X - size.X * 0.5f, viewport.Y * size.Y - size.Y * 0.5f, 0);
+        return BoneCanvasPos(Instance._mainCamera, bone, CanvasSize);
+    }
+
+    /// <summary>
+    /// The canvas point, from its centre, of a bone seen by the stage's camera. The point is the bone's own offset
+    /// from its parent carried once more through the bone, so it lies that far beyond the joint: over a head, above it.
+    /// </summary>
+    public static Vector3 BoneCanvasPos(Camera camera, Transform bone, Vector2 canvasSize)
+    {
+        var viewport = camera.WorldToViewportPoint(bone.TransformPoint(bone.LocalPosition));
+        return new Vector3(
+            viewport.X * canvasSize.X - canvasSize.X * 0.5f,
+            viewport.Y * canvasSize.Y - canvasSize.Y * 0.5f,
+            0
+        );
     }
 
     public static Vector2 GetCanvasScaleRate()

@@ -18,6 +18,9 @@ public sealed class ResultStagePoseTests : ModelTest
     // The camera stands in front of the stage, on the side of -z.
     private static readonly Vector3 ToCamera = new(0, 0, -1);
 
+    // The result scene's stage is turned half round to face that camera; its kickers stand in it unturned.
+    private static readonly Quaternion StageTurn = Quaternion.Euler(0, 180, 0);
+
     public ResultStagePoseTests() => GameTables.Load();
 
     [Theory]
@@ -68,7 +71,7 @@ public sealed class ResultStagePoseTests : ModelTest
         var character = new SceneObject("HighPlayer").AddComponent<HighPlayerCharacter>();
         character.Initialize(kickerId, 1, TeamType.Blue, PlayerAnimatorType.Result);
         character.PlayerAnimator.Animator!.Enabled = false;
-        character.t.LocalRotation = ResultPlayerController.FACING;
+        character.t.LocalRotation = StageTurn;
         Step();
         return character;
     }
