@@ -288,6 +288,29 @@ public sealed class MiniMapTests : PlayerTest
         Assert.Equal(redFlag.TargetDistance, carrier.TargetDistance, 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_ball_rule_draws_its_balls_only_for_a_viewer_with_a_player(bool hasPlayer)
+    {
+        CrystalRuleTests.UseRule(BattleRuleType.BallShoot);
+        var (mine, _, _) = Players(TeamType.Red);
+        var ball = ObjectManager.Instance.AddObject<ItemBase>(new SceneObject("ball").AddComponent<Ball>(), 900, 900)!;
+
+        _presenter.Initialize(
+            hasPlayer ? mine : null,
+            ObjectManager.Instance.GetPlayers(),
+            [],
+            [ball],
+            false,
+            false,
+            false
+        );
+        Step();
+
+        Assert.Equal(hasPlayer, View.GetMapItemIcon(ball.ObjectId) is MiniMapBallIconView);
+    }
+
     private sealed class VectorComparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => (a - b).Magnitude < 0.01f;
