@@ -169,6 +169,23 @@ public sealed class BallRuleTests : FrameworkTest
     }
 
     [Fact]
+    public void The_master_that_grants_extra_time_does_not_end_the_battle_before_the_room_reports_it()
+    {
+        Goal(TeamType.Red, true);
+        Goal(TeamType.Blue, false);
+        Score(3, 1);
+        GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME - 1;
+        Assert.True(GameManager.GameRemainingTime < 1);
+
+        // The battle manager asks, writes "RoomIsExtension" and asks at once whether the battle is over.
+        Assert.True(_rule.IsExtensionCheck());
+        Assert.False(GameManager.IsExtension);
+        Assert.False(_rule.IsFinishedGame());
+        EnterExtension();
+        Assert.False(_rule.IsFinishedGame());
+    }
+
+    [Fact]
     public void Extra_time_ends_once_the_goals_have_stayed_shut_for_a_third_of_a_second()
     {
         var red = Goal(TeamType.Red, true);
