@@ -1,3 +1,4 @@
+using Engine.Scenes;
 using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -55,7 +56,33 @@ public sealed class RuleBattleTests : Scenario
             )
         );
         if (rule == "flag")
+        {
             Assert.Equal((2, 0, 0), counts);
+            // Each field flag's mini-map icon is drawn in its own team's colours, and every character wears a flag
+            // model on its back, hidden until it carries one.
+            var looks = player.Read(() =>
+            {
+                var map = SceneLoader.FindComponents<MiniMapView>().Single();
+                var flags = ObjectManager.Instance.GetItems().OfType<Flag>().ToList();
+                return (
+                    Flags: flags
+                        .Select(flag =>
+                            (
+                                flag.TeamType,
+                                Icon: map.GetMapIcon(MiniMapView.GetObjectIconId(flag.ObjectId))
+                                    is MiniMapFlagIconView icon
+                                    ? icon.TeamType
+                                    : TeamType.Invalid
+                            )
+                        )
+                        .ToList(),
+                    Worn: ObjectManager.Instance.GetPlayers().Count(p => p.Flag.OrNull()?.ModelCtr != null)
+                );
+            });
+            Assert.Equal([TeamType.Blue, TeamType.Red], looks.Flags.Select(f => f.TeamType).Order());
+            Assert.All(looks.Flags, f => Assert.Equal(f.TeamType, f.Icon));
+            Assert.Equal(8, looks.Worn);
+        }
         else
             Assert.Equal((15, 2, 2), counts);
 

@@ -421,6 +421,9 @@ public sealed class MiniMapFlagIconView : MiniMapIconViewBase
 
     private float Side => IsMyTeam(_teamType) ? ICON_SCALE_X_WEIGHT_MY_TEAM : 1;
 
+    /// <summary>The team whose colours the flag is drawn in; Invalid while it shows no flag.</summary>
+    public TeamType TeamType => _teamType;
+
     public override void SetTeamType(TeamType type)
     {
         _teamType = type;

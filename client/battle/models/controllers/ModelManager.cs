@@ -104,6 +104,13 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
         return clone;
     }
 
+    /// <summary>The flag a carrier wears ("item/flag"), set up under the parent; none when it is not loaded.</summary>
+    public FlagModelController? InstantiateFlagModel(Transform? parent) =>
+        LoadManager.GetCacheModel(ResourceUtil.GetFlagItemPath()) is { } model
+        && model.GetComponent<FlagModelController>() is { } template
+            ? Setup(template.Instantiate(), 0, 0, parent)
+            : null;
+
     /// <summary>A plain clone, as of a capsule; nothing when the model is not cached.</summary>
     public SceneObject? InstantiateModel(string modelPath, Transform? parent) =>
         LoadManager.GetCacheModel(modelPath) is { } model ? model.Instantiate(parent) : null;

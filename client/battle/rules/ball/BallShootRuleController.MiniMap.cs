@@ -13,46 +13,49 @@ public sealed partial class BallShootRuleController
     )
     {
         var view = variables.MiniMapView;
-        var myTeam = mine != null ? mine.TeamType : TeamType.Blue;
-        var balls = new List<Ball>();
-        foreach (var item in items ?? [])
+        // The balls are seen through the eyes of a player: without one there are no ball icons.
+        if (mine != null)
         {
-            if (item is not Ball ball || ball == null)
-                continue;
-            var model = new MiniMapBallModel(ball);
-            variables.ItemModels.Add(model);
-            view.AddBallIcon(ball.ObjectId, myTeam, ball.ItemId);
-            MiniMapPresenter.BindItemModel(model, variables);
-            balls.Add(ball);
-        }
-        foreach (var ball in balls)
-        {
-            if (view.GetMapItemIcon(ball.ObjectId) is MiniMapBallIconView icon)
-                icon.ResetBlurParent();
+            var balls = new List<Ball>();
+            foreach (var item in items ?? [])
+            {
+                if (item is not Ball ball || ball == null)
+                    continue;
+                var model = new MiniMapBallModel(ball);
+                variables.ItemModels.Add(model);
+                view.AddBallIcon(ball.ObjectId, mine.TeamType, ball.ItemId);
+                MiniMapPresenter.BindItemModel(model, variables);
+                balls.Add(ball);
+            }
+            foreach (var ball in balls)
+            {
+                if (view.GetMapItemIcon(ball.ObjectId) is MiniMapBallIconView icon)
+                    icon.ResetBlurParent();
+            }
         }
 
-        var gimmicks = ObjectManager.Instance.GetGimmicks();
-        foreach (var gimmick in gimmicks)
+        foreach (var gimmick in ObjectManager.Instance.GetGimmicks())
         {
+            if (gimmick is GimmickMoveBall)
+            {
+                if (GameUIManager.IsInstance())
+                    GameUIManager.AddMiniMapIcon(gimmick);
+                continue;
+            }
             if (gimmick is not GimmickBallGoal goal)
                 continue;
-            var model = new MiniMapBallGoalModel(goal);
-            variables.GimmickModels.Add(model);
+            var goalModel = new MiniMapBallGoalModel(goal);
+            variables.GimmickModels.Add(goalModel);
             view.AddBallGoalIcon(goal.ObjectId, goal.TeamType);
             if (view.GetGimmickObject(goal.ObjectId) is not { } owner)
                 continue;
             var id = goal.ObjectId;
-            model.WorldPosition.Subscribe(position => view.SetGimmickPosition(id, position)).AddTo(owner);
-            model
+            goalModel.WorldPosition.Subscribe(position => view.SetGimmickPosition(id, position)).AddTo(owner);
+            goalModel
                 .IsOpen.Subscribe(isOpen =>
                     (view.GetMapGimmickIcon(id) as MiniMapBallGoalIconView).OrNull()?.SetIsOpen(isOpen)
                 )
                 .AddTo(owner);
-        }
-        foreach (var gimmick in gimmicks)
-        {
-            if (gimmick is GimmickMoveBall && GameUIManager.IsInstance())
-                GameUIManager.AddMiniMapIcon(gimmick);
         }
     }
 }

@@ -102,7 +102,7 @@ public sealed partial class BallShootRuleController : RuleControllerBase
 
     public override void GameUpdate()
     {
-        if (GameManager.IsExtension)
+        if (IsInExtension)
             _finishedExtensionTime = IsFinishedExtensionWithOutTime()
                 ? _finishedExtensionTime + TimeManager.DeltaTime
                 : 0;
@@ -118,8 +118,13 @@ public sealed partial class BallShootRuleController : RuleControllerBase
         NotifySpawnHighBall();
     }
 
-    public override bool IsFinishedGame() =>
-        GameManager.IsExtension ? IsFinishedExtension() : GameManager.GameRemainingTime < 1;
+    /// <summary>
+    /// In extra time from this client's own decision on, before the room has echoed it: the master that grants extra
+    /// time asks at once whether the battle is over, and the regular clock has already run out.
+    /// </summary>
+    private bool IsInExtension => _isExtension || GameManager.IsExtension;
+
+    public override bool IsFinishedGame() => IsInExtension ? IsFinishedExtension() : GameManager.GameRemainingTime < 1;
 
     /// <summary>Extra time while the trailing team, or on a tie either team, has an open goal.</summary>
     public override bool IsExtensionCheck()

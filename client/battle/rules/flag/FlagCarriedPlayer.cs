@@ -18,7 +18,6 @@ public partial class FlagCarriedPlayer : ComponentBase
 
     public const string PREFAB_PATH = "Item/FlagCarriedPlayer";
 
-    private const int FlagModelId = 2;
     private const float GlowBehindDistance = 0.5f;
 
     private Transform? _defaultParent;
@@ -40,9 +39,7 @@ public partial class FlagCarriedPlayer : ComponentBase
 
     public void Initialize(TeamType teamType, PlayerCharacter? owner)
     {
-        ModelCtr =
-            ModelManager.Instance.InstantiateItemModel(FlagModelId, owner.OrNull()?.ObjectId ?? 0, t)
-            as FlagModelController;
+        ModelCtr = ModelManager.Instance.InstantiateFlagModel(t);
         t.LocalPosition = DEFAULT_FLAG_POSITION;
         t.LocalEulerAngles = DEFAULT_FLAG_EULER_ANGLES;
         _defaultParent = t.Parent;

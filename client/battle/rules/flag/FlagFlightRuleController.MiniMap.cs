@@ -1,3 +1,4 @@
+using Halyn;
 using R3;
 
 namespace Tessaly;
@@ -24,35 +25,37 @@ public sealed partial class FlagFlightRuleController
             BindFixedMarker(model, variables);
         }
 
-        var flags = new List<Flag>();
-        foreach (var item in items ?? [])
+        // Where each team's flag lies now; a carrier's line runs from there to the goal.
+        var flagPositions = new[] { VectorUtil.VECTOR3_INVAILD, VectorUtil.VECTOR3_INVAILD };
+        foreach (var item in ObjectManager.Instance.GetItems())
         {
             if (item is not Flag flag || flag == null)
                 continue;
-            flags.Add(flag);
             var model = new MiniMapFlagModel(flag);
+            var position = flag.Transform.Position;
             view.AddFlagIcon(model.TargetId, flag.TeamType);
-            view.SetTargetDistance(model.TargetId, flag.Transform.Position, field.GetGoalPosition(flag.TeamType));
+            view.SetTargetDistance(model.TargetId, position, field.GetGoalPosition(flag.TeamType));
             variables.FlagModels.Add(model);
             BindFlagModel(model, variables);
+            if (flag.TeamType.IsBattleType())
+                flagPositions[(int)flag.TeamType] = position;
         }
 
-        var starts = field.GetItemPositions();
         foreach (var player in ObjectManager.Instance.GetPlayers())
         {
             if (player == null)
                 continue;
             var id = MiniMapView.GetObjectIconId(player.ObjectId);
             view.AddFlagIcon(id, player.TeamType);
-            if (!flags.Exists(flag => flag.TeamType == player.TeamType))
+            if (!player.TeamType.IsBattleType() || flagPositions[(int)player.TeamType] == VectorUtil.VECTOR3_INVAILD)
                 continue;
-            var index = (int)player.TeamType;
-            if (starts != null && index >= 0 && index < starts.Length)
-                view.SetTargetDistance(id, starts[index], field.GetGoalPosition(player.TeamType));
+            view.SetTargetDistance(id, flagPositions[(int)player.TeamType], field.GetGoalPosition(player.TeamType));
             var model = new MiniMapFlagModel(player);
             variables.FlagModels.Add(model);
             BindFlagModel(model, variables);
         }
+
+        var starts = field.GetItemPositions();
 
         if (starts is { Length: >= 2 })
         {
@@ -117,12 +120,12 @@ public sealed partial class FlagFlightRuleController
         model.EulerAngles.Subscribe(angles => view.SetAngle(id, angles)).AddTo(owner);
         model.IsHavePlayer.Subscribe(isHave => view.SetPlayerHavePosition(id, isHave, model.IsHaveMine)).AddTo(owner);
         model.GoalRatio.Subscribe(distance => view.SetScore(id, distance)).AddTo(owner);
+        if (!model.IsPlayerFlag)
+            return;
+        // Only a carrier's marker takes the colour of the flag it carries; a field flag keeps its team's.
         model.OwnFlagColor.Subscribe(team => view.SetTeamType(id, team)).AddTo(owner);
-        if (model.IsPlayerFlag)
-            model
-                .IsUnknownScore.Subscribe(unknown =>
-                    view.SetUnknownScoreView(id, unknown, model.IsVisible.CurrentValue)
-                )
-                .AddTo(owner);
+        model
+            .IsUnknownScore.Subscribe(unknown => view.SetUnknownScoreView(id, unknown, model.IsVisible.CurrentValue))
+            .AddTo(owner);
     }
 }

@@ -258,6 +258,59 @@ public sealed class MiniMapTests : PlayerTest
         Assert.Equal(count - 1, _presenter.GetVariables().Models.Count);
     }
 
+    [Fact]
+    public void The_flag_rules_field_flags_keep_their_teams_colour_and_a_carriers_line_runs_from_where_its_flag_lies()
+    {
+        CrystalRuleTests.UseRule(BattleRuleType.FlagBattle);
+        var (mine, _, enemy) = Players(TeamType.Blue);
+        // Red's flag has left its start: a watcher's set-up measures the carrier's way from where it lies now.
+        var flags = new List<ItemBase>();
+        foreach (var (team, at, objectId) in new[] { (TeamType.Blue, -60, 900), (TeamType.Red, 40, 901) })
+        {
+            // A flag as the item manager lays it, without its model.
+            var flag = new SceneObject("flag" + team).AddComponent<Flag>();
+            typeof(ItemBase).GetProperty(nameof(ItemBase.TeamType))!.GetSetMethod(true)!.Invoke(flag, [team]);
+            flag.t.Position = new Vector3(0, 0, at);
+            flags.Add(ObjectManager.Instance.AddObject<ItemBase>(flag, objectId, objectId)!);
+        }
+
+        _presenter.Initialize(mine, ObjectManager.Instance.GetPlayers(), [], flags, false, false, false);
+        Step();
+
+        foreach (var flag in flags)
+        {
+            var icon = Assert.IsType<MiniMapFlagIconView>(View.GetMapIcon(MiniMapView.GetObjectIconId(flag.ObjectId)));
+            Assert.Equal(flag.TeamType, icon.TeamType);
+        }
+        var redFlag = View.GetMapIcon(MiniMapView.GetObjectIconId(901))!;
+        var carrier = View.GetMapIcon(MiniMapView.GetObjectIconId(enemy.ObjectId))!;
+        Assert.True(redFlag.TargetDistance > 0);
+        Assert.Equal(redFlag.TargetDistance, carrier.TargetDistance, 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_ball_rule_draws_its_balls_only_for_a_viewer_with_a_player(bool hasPlayer)
+    {
+        CrystalRuleTests.UseRule(BattleRuleType.BallShoot);
+        var (mine, _, _) = Players(TeamType.Red);
+        var ball = ObjectManager.Instance.AddObject<ItemBase>(new SceneObject("ball").AddComponent<Ball>(), 900, 900)!;
+
+        _presenter.Initialize(
+            hasPlayer ? mine : null,
+            ObjectManager.Instance.GetPlayers(),
+            [],
+            [ball],
+            false,
+            false,
+            false
+        );
+        Step();
+
+        Assert.Equal(hasPlayer, View.GetMapItemIcon(ball.ObjectId) is MiniMapBallIconView);
+    }
+
     private sealed class VectorComparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => (a - b).Magnitude < 0.01f;

@@ -1,5 +1,7 @@
 using Engine.Graphics;
+using Halyn;
 using Tessaly;
+using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Models;
 
@@ -102,5 +104,37 @@ public sealed class ModelControllerTests : ModelTest
         StepSeconds(0.45f);
         Assert.Equal(0, first.GetFloat(IsAttributeChange));
         Assert.Equal(0.9f, first.GetFloat(AttributeRate), 3);
+    }
+
+    [Fact]
+    public void A_carrier_wears_the_standing_flag_model_and_shows_it_in_the_carried_flags_colour_a_moment_later()
+    {
+        // Only the standing flag is loaded, as a flag battle loads it beside the field flag.
+        Open("item/flag_blue");
+        Open("item/flag_red");
+        var info = new LoadCacheInfo<SceneObject>();
+        info.Cache(Load<SceneObject>(ResourceUtil.GetFlagItemPath()), DestroyFlag.None);
+        var cache =
+            (Dictionary<string, LoadCacheInfo<SceneObject>>)
+                typeof(LoadManager)
+                    .GetField(
+                        "_cacheModels",
+                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+                    )!
+                    .GetValue(LoadManager.Instance)!;
+        cache[ResourceUtil.GetFlagItemPath()] = info;
+        var worn = new SceneObject("Worn").AddComponent<FlagCarriedPlayer>();
+
+        worn.Initialize(TeamType.Blue, null);
+        var model = worn.ModelCtr!;
+        Assert.NotNull(model);
+        Assert.False(model.IsVisible);
+
+        worn.SetVisible(true, TeamType.Red);
+        StepSeconds(0.1f);
+        Assert.False(model.IsVisible);
+        StepSeconds(0.2f);
+        Assert.True(model.IsVisible);
+        Assert.All(model.SkinnedMeshRenderer!.SharedMaterials, material => Assert.Contains("red", material!.Name));
     }
 }

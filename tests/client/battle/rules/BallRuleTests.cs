@@ -113,6 +113,37 @@ public sealed class BallRuleTests : FrameworkTest
             GimmickBallGoal.IsCrossing(Vector3.Zero, Vector3.Forward, new(x0, y0, z0), new(x1, y1, z1))
         );
 
+    [Fact]
+    public void A_bots_way_point_lies_beyond_the_ring_opposite_the_bot_and_stays_put_while_the_bot_flies_through()
+    {
+        var goal = Goal(TeamType.Blue, true);
+        var bot = new SceneObject("bot").AddComponent<PlayerCharacter>();
+        var target = new SceneObject("AI_PlayerGoal").AddComponent<BallShootGoalTarget>();
+        target.InitGoalTarget(bot, goal);
+        var tracker = target.t.Find("AI_Tracker_" + bot.ObjectId)!;
+        var beyond = bot.ColliderRadius + BallShootGoalTarget.TARGET_POSITION_Z;
+
+        // In front of the ring: led to the point behind it.
+        tracker.Position = goal.t.Position + goal.t.Forward * 3;
+        target.UpdateTargetPosition();
+        Assert.Equal(BallShootGoalTarget.PositionType.Front, target.CurrentPositionType);
+        Assert.Equal(-beyond, target.TrackingTarget!.LocalPosition.Z, 4);
+
+        // Through the ring: the point stays where it is.
+        tracker.Position = goal.t.Position - goal.t.Forward;
+        target.UpdateTargetPosition();
+        Assert.Equal(BallShootGoalTarget.PositionType.Back, target.CurrentPositionType);
+        Assert.Equal(-beyond, target.TrackingTarget.LocalPosition.Z, 4);
+
+        // Beside the ring, just ahead of its plane: led to the front.
+        tracker.Position = goal.t.Position + goal.t.Right * 6 + goal.t.Forward * 0.1f;
+        target.UpdateTargetPosition();
+        Assert.Equal(BallShootGoalTarget.PositionType.Side, target.CurrentPositionType);
+        Assert.Equal(beyond, target.TrackingTarget.LocalPosition.Z, 4);
+        // While no fallen guardian holds the goal open, the bots are offered no way-point.
+        Assert.Null(target.TargetTransform);
+    }
+
     [Theory]
     // Blue's points, Red's, Blue's goal open, Red's goal open → extra time
     [InlineData(1, 1, false, false, false)]
@@ -135,6 +166,23 @@ public sealed class BallRuleTests : FrameworkTest
         Assert.Equal(extension, _rule.IsExtensionCheck());
         Assert.False(_rule.IsExtensionCheck());
         Assert.Equal(!extension, _rule.IsFinishedExtensionWithOutTime());
+    }
+
+    [Fact]
+    public void The_master_that_grants_extra_time_does_not_end_the_battle_before_the_room_reports_it()
+    {
+        Goal(TeamType.Red, true);
+        Goal(TeamType.Blue, false);
+        Score(3, 1);
+        GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME - 1;
+        Assert.True(GameManager.GameRemainingTime < 1);
+
+        // The battle manager asks, writes "RoomIsExtension" and asks at once whether the battle is over.
+        Assert.True(_rule.IsExtensionCheck());
+        Assert.False(GameManager.IsExtension);
+        Assert.False(_rule.IsFinishedGame());
+        EnterExtension();
+        Assert.False(_rule.IsFinishedGame());
     }
 
     [Fact]
