@@ -206,10 +206,9 @@ public sealed class DatabaseTests : IDisposable
             var clock = System.Diagnostics.Stopwatch.StartNew();
             while (!(File.Exists(backup) && HasNotes(notes)))
             {
-                Assert.True(
-                    clock.Elapsed < Stuck,
-                    $"The backup holds {string.Join(", ", File.Exists(backup) ? Backed() : [])}."
-                );
+                // Said only once it is stuck: a backup taken before the table was cannot be read for its notes.
+                if (clock.Elapsed >= Stuck)
+                    Assert.Fail($"The backup holds {string.Join(", ", File.Exists(backup) ? Backed() : [])}.");
                 await Task.Delay(50);
             }
         }
