@@ -156,6 +156,27 @@ public sealed class PlayerCharacterTests : PlayerTest
         Assert.DoesNotContain(first, player.LastHealInfoList);
     }
 
+    [Fact]
+    public void The_heals_of_the_main_player_count_in_the_summary_of_the_player_who_gave_them()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        var healer = Spawn(new Vector3(0, 5, 5), userId: "healer");
+        ObjectManager.Instance.SetMainPlayer(player);
+        TessalyManager.Archive.MyBattleSummary["healer"] = new();
+        TessalyManager.Archive.MyBattleSummary["me"] = new();
+        player.SetHP(player.Param!.GetMaxHP() - 10);
+        player.Param.BoostPoint = 100;
+
+        player.ApplyHeal(new HealInfo(healer.ObjectId, 30, HealEffectType.Normal, true));
+        player.ApplyHealBoostPoint(new HealBoostPointInfo(healer.ObjectId, 50, true));
+        // A heal the main player gives another counts nothing in its own summary.
+        healer.SetHP(healer.Param!.GetMaxHP() - 10);
+        healer.ApplyHeal(new HealInfo(player.ObjectId, 30, HealEffectType.Normal, true));
+
+        Assert.Equal(10 + 20, TessalyManager.Archive.MyBattleSummary["healer"].hpRecoveryValue);
+        Assert.Equal(0, TessalyManager.Archive.MyBattleSummary["me"].hpRecoveryValue);
+    }
+
     [Theory]
     [InlineData(0, 10, 3, 3, 3)]
     [InlineData(4, 155, 2, 3, 1.75f)]
