@@ -156,6 +156,47 @@ public sealed class PlayerCharacterTests : PlayerTest
         Assert.DoesNotContain(first, player.LastHealInfoList);
     }
 
+    [Theory]
+    // Of a victim carrying items of amounts 1, 1, 5 and 3, the balls and the high ball count as dropped, only where balls are played for.
+    [InlineData(BattleRuleType.BallShoot, 2, 1)]
+    [InlineData(BattleRuleType.Scramble50, 0, 0)]
+    public void A_kill_counts_the_balls_the_victim_carried_only_under_the_ball_rule(
+        BattleRuleType rule,
+        int balls,
+        int highBalls
+    )
+    {
+        TessalyManager.Archive.BattleRuleInfo.BattleRuleType = rule;
+        var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
+        var attacker = Spawn(new Vector3(0, 5, -3), TeamType.Blue);
+        ObjectManager.Instance.SetMainPlayer(attacker);
+        attacker.SetState(PlayerStateType.Normal);
+        Step();
+        var owned =
+            (Dictionary<int, List<ItemManager.ItemInfo>>)
+                typeof(ItemManager)
+                    .GetField(
+                        "_ownerItems",
+                        System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                    )!
+                    .GetValue(ItemManager.Instance)!;
+        owned[victim.ObjectId] =
+        [
+            new() { Amount = 1 },
+            new() { Amount = 1 },
+            new() { Amount = 5 },
+            new() { Amount = 3 },
+        ];
+
+        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, victim.Param!.GetMaxHP() * 2)));
+
+        Assert.True(victim.IsDead());
+        Assert.Equal(
+            (balls, highBalls),
+            (attacker.PlayerResultInfo!.DropBallCount, attacker.PlayerResultInfo.DropHighBallCount)
+        );
+    }
+
     [Fact]
     public void The_heals_of_the_main_player_count_in_the_summary_of_the_player_who_gave_them()
     {
