@@ -157,6 +157,36 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Theory]
+    [InlineData(ConditionType.None, true)]
+    // A rival under its own smog's protection stays in sight but cannot be locked on; nor can a prisoner.
+    [InlineData(ConditionType.SmogProtection, false)]
+    [InlineData(ConditionType.Prison, false)]
+    [InlineData(ConditionType.Stun, true)]
+    public void A_rival_in_sight_can_be_locked_on_unless_its_conditions_forbid_it(ConditionType type, bool lockable)
+    {
+        var me = Spawn(new Vector3(0, 5, 0));
+        var rival = Spawn(new Vector3(0, 5, 10), TeamType.Red, "red");
+        if (type != ConditionType.None)
+        {
+            var row = new ConditionInfo(type, 10, ConditionTriggerType.Execute, 1, 1, SkillType.Invalid, -1, -1)
+            {
+                StartTime = ConditionClock.Now(),
+            };
+            Assert.True(
+                rival.ConditionActionCtr!.SetCondition(rival.UnpackConditionInfo(1, rival.ObjectId, -1, 0, row)!)
+            );
+            rival.ConditionActionCtr.UpdateConditionActionAll();
+        }
+        Step();
+
+        Assert.True(rival.IsVisible);
+        Assert.Equal(lockable, me.CanLockOnTargetWithoutDistance(rival));
+        Assert.False(me.CanLockOnTargetWithoutDistance(me));
+        rival.SetHP(0);
+        Assert.False(me.CanLockOnTargetWithoutDistance(rival));
+    }
+
+    [Theory]
     // Of a victim carrying items of amounts 1, 1, 5 and 3, the balls and the high ball count as dropped, only where balls are played for.
     [InlineData(BattleRuleType.BallShoot, 2, 1)]
     [InlineData(BattleRuleType.Scramble50, 0, 0)]
