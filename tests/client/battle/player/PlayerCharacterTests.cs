@@ -186,6 +186,36 @@ public sealed class PlayerCharacterTests : PlayerTest
         Assert.False(me.CanLockOnTargetWithoutDistance(rival));
     }
 
+    [Fact]
+    public void A_carried_player_hangs_on_its_carrier_until_let_go_or_its_time_runs_out()
+    {
+        var carrier = Spawn(new Vector3(0, 5, 0));
+        var target = Spawn(new Vector3(0, 5, 6), TeamType.Red, "red");
+        var other = Spawn(new Vector3(10, 5, 0));
+        var home = target.t.Parent;
+
+        carrier.ApplyAttachCharacter(target.ObjectId, new Vector3(0, 0, 1.5f), 0);
+        Assert.Same(carrier.t, target.t.Parent);
+        Assert.Equal(new Vector3(0, 5, 1.5f), target.t.Position);
+        // An attach time of 0 keeps it on until a let-go arrives; one from a player that does not carry it is ignored.
+        StepSeconds(1);
+        other.ApplyDetachCharacter(target.ObjectId, new Vector3(10, 5, 10));
+        Assert.Same(carrier.t, target.t.Parent);
+
+        carrier.ApplyDetachCharacter(target.ObjectId, new Vector3(3, 5, 3));
+        Assert.Same(home, target.t.Parent);
+        Assert.Equal(new Vector3(3, 5, 3), target.t.Position);
+
+        // A let-go that never comes: the carried player frees itself where it is when its time runs out.
+        carrier.ApplyAttachCharacter(target.ObjectId, new Vector3(0, 0, 1.5f), 0.5f);
+        StepSeconds(0.7f);
+        Assert.Same(home, target.t.Parent);
+        // A player in a warp is never picked up.
+        target.BeginReturnInsideAsync(target.t.Position, 1);
+        carrier.ApplyAttachCharacter(target.ObjectId, Vector3.Zero, 1);
+        Assert.Same(home, target.t.Parent);
+    }
+
     [Theory]
     // Of a victim carrying items of amounts 1, 1, 5 and 3, the balls and the high ball count as dropped, only where balls are played for.
     [InlineData(BattleRuleType.BallShoot, 2, 1)]
