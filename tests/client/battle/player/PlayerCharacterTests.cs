@@ -187,6 +187,33 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void The_wind_on_a_player_blends_from_rest_to_flight_and_from_flight_to_a_dash()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        var wind = new WindParameterData();
+        foreach (var (field, strength) in new[] { ("_idle", 1f), ("_move", 10f), ("_dash", 30f) })
+            typeof(WindParameterData)
+                .GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+                .SetValue(wind, new WindParameterData.WindParameter { strength = strength });
+        player.Param!.WindParameter = wind;
+        var speed = player.Param.GetSpeed();
+        var dash = speed * player.Param.GetMoveDashSpeedCoefficient();
+
+        float StrengthAt(float velocity)
+        {
+            player.MoveInfo!.Velocity = velocity;
+            return player.GetWindParameter().strength;
+        }
+
+        Assert.Equal(1f, StrengthAt(0));
+        Assert.Equal(5.5f, StrengthAt(speed / 2), 3);
+        Assert.Equal(10f, StrengthAt(speed), 3);
+        // Just above flight speed the dash blend starts from flight speed over dash speed, not from 0.
+        Assert.Equal(10 + 20 * (speed * 1.001f / dash), StrengthAt(speed * 1.001f), 2);
+        Assert.Equal(30f, StrengthAt(dash * 2), 3);
+    }
+
+    [Fact]
     public void A_carried_player_hangs_on_its_carrier_until_let_go_or_its_time_runs_out()
     {
         var carrier = Spawn(new Vector3(0, 5, 0));
