@@ -214,16 +214,11 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
 
     public virtual List<ConditionInfo>? GetConditionInfos(ConditionInitializeInfo initInfo) => null;
 
-    /// <summary>Ends a condition; a removal asked for before the condition arrived is kept until it does.</summary>
+    /// <summary>Ends a held condition and its reservation; an id not held is left alone.</summary>
     public virtual void ApplyRemoveCondition(int conditionId, bool isResetMotion)
     {
-        if (ConditionActionCtr == null)
+        if (ConditionActionCtr == null || !ConditionActionCtr.IsExists(conditionId))
             return;
-        if (!ConditionActionCtr.IsExists(conditionId))
-        {
-            _reserveRemoveConditionDict[conditionId] = isResetMotion;
-            return;
-        }
         _reserveRemoveConditionDict.Remove(conditionId);
         ConditionActionCtr.RemoveCondition(conditionId);
     }
@@ -430,20 +425,26 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
 
     // ---- event senders ----
 
-    /// <summary>Sent only while the condition is present; otherwise the removal waits for the condition.</summary>
+    /// <summary>
+    /// Sent only while the condition is present; otherwise a reservation waits for the condition, which is then
+    /// removed on arrival without resetting the motion.
+    /// </summary>
     public void AcceptRemoveCondition(int conditionId, bool isResetMotion)
     {
         var rpc = RPCCtrBase;
-        if (rpc == null || ConditionActionCtr == null)
+        if (rpc == null)
             return;
-        if (!ConditionActionCtr.IsExists(conditionId))
-        {
-            AddCallback(CharacterCallbackType.ApplyCondition, conditionId, () =>
-                AcceptRemoveCondition(conditionId, isResetMotion)
-            );
-            return;
-        }
-        rpc.SendRemoveCondition(conditionId, isResetMotion);
+        _reserveRemoveConditionDict.TryAdd(conditionId, false);
+        AddCallback(CharacterCallbackType.ApplyCondition, conditionId, () => OnApplyCondition(conditionId));
+        if (ConditionActionCtr != null && ConditionActionCtr.IsExists(conditionId))
+            rpc.SendRemoveCondition(conditionId, isResetMotion);
+    }
+
+    /// <summary>A condition set on the driving client carries out the removal reserved for it.</summary>
+    protected void OnApplyCondition(int conditionId)
+    {
+        if (IsMine() && _reserveRemoveConditionDict.TryGetValue(conditionId, out var isResetMotion))
+            AcceptRemoveCondition(conditionId, isResetMotion);
     }
 
     public void AcceptBreakShieldCondition(int attackerId)

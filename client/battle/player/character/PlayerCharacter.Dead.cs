@@ -108,7 +108,7 @@ public sealed partial class PlayerCharacter
         if (isBlowOff && rule == BattleRuleType.BallShoot && GetCrystalCount() is var balls and > 0)
         {
             sheet.AddDropCount(balls);
-            BallShootRuleController.UpdateDropBallCount(sheet, ObjectId);
+            attacker.UpdateDropBallCount(ObjectId);
         }
         else if (
             rule == BattleRuleType.FlagBattle
@@ -168,8 +168,7 @@ public sealed partial class PlayerCharacter
                 var crystals = GetCrystalCount();
                 killer.PlayerResultInfo?.AddDropCount(crystals);
                 killer.PlayerResultInfo?.AddKillCount();
-                if (killer.PlayerResultInfo is { } killerSheet)
-                    BallShootRuleController.UpdateDropBallCount(killerSheet, ObjectId);
+                killer.UpdateDropBallCount(ObjectId);
                 TessalyManager.Archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.KillCount, 1);
                 GameManager.RuleCtr?.ApplyKillCount(this, killer, crystals);
                 killer.ActionCounter.AddCount(PlayerActionDataType.KillCount);

@@ -29,18 +29,26 @@ public sealed partial class PlayerCharacter
             _param.BoostPoint - before,
             TrainingManager.BOOST_POINT_RECOVER_BASE
         );
+        CountHealerSummary(info.SetterId, (int)MathF.Floor(_param.BoostPoint - before));
         if (info.IsSkill)
             ExecuteHealerAbility(info.SetterId);
         ApplyHealEffect(HealEffectType.BpHeal, info.SetterId);
         ExecuteCallback(CharacterCallbackType.ApplyHeal, info.Id);
     }
 
-    // The local player's summary of the one it healed counts the hit points that the heal gave; boost points are no
-    // part of the summary.
+    // A heal of the main player counts in the summary of the player who gave it; boost points share that entry.
     private void CountHealerSummary(int setterId, int amount)
     {
-        if (amount > 0 && CombatWorld.GetCharacterFromObjectId(setterId) is PlayerCharacter { IsMainPlayer: true })
-            TessalyManager.Archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.HpRecoveryValue, amount);
+        if (
+            amount > 0
+            && IsMainPlayer
+            && CombatWorld.GetCharacterFromObjectId(setterId) is PlayerCharacter { UserId: { } healerUserId }
+        )
+            TessalyManager.Archive.AddBattlePlayerSummaryCount(
+                healerUserId,
+                BattlePlayerSummaryType.HpRecoveryValue,
+                amount
+            );
     }
 
     /// <summary>A heal that a player's skill gave runs that player's ability with its heal trigger.</summary>

@@ -163,6 +163,16 @@ public sealed partial class PlayerCharacter
             ObjectManager.Instance.ResetBulletHoming(ObjectManager.ENDLESS_NOT_HOMING_TIME, ObjectId, ownerId);
     }
 
+    /// <summary>Where this player drives itself, its weapon and running skill aim at the point the avoider left.</summary>
+    public override void SetReceiveJustAvoid(int targetObjectId)
+    {
+        if (IsSynchronized)
+            return;
+        _weaponAction?.SetReceiveJustAvoid(targetObjectId);
+        if (GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill)
+            skill.SetReceiveJustAvoid(targetObjectId);
+    }
+
     public void CleanSuccessedJustAvoidRequest()
     {
         var now = (float)CombatWorld.NetworkTime();

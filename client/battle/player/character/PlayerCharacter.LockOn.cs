@@ -92,20 +92,26 @@ public sealed partial class PlayerCharacter
         return (character.t.Position - t.Position).SqrMagnitude <= limit * limit;
     }
 
-    /// <summary>A living, targetable character that may be locked on, not imprisoned and not hidden too long.</summary>
-    public bool CanLockOnTargetWithoutDistance(CharacterBase character)
+    /// <summary>
+    /// A living, targetable player or field character whose conditions let it be locked on, in sight unless it is the
+    /// current target, and not imprisoned; nothing while the current target has been hidden too long, or while the
+    /// tutorial holds the players. The player itself is never its own target.
+    /// </summary>
+    public bool CanLockOnTargetWithoutDistance(CharacterBase? character)
     {
-        if (character == this || character.IsDead() || !character.IsTargetable || !character.EnableLockedOn)
+        if (character == null || character.Type is not (ObjectType.Player or ObjectType.NonPlayableCharacter))
             return false;
-        if (character.Type is not (ObjectType.Player or ObjectType.NonPlayableCharacter))
+        if (character == this || character.IsDead() || !character.IsTargetable)
+            return false;
+        if (character.ConditionActionCtr != null && !character.ConditionActionCtr.EnableLockedOn)
+            return false;
+        if (_rayObstacleTargetTime >= OBSTACLE_TARGET_TIME)
+            return false;
+        if (character != LockOnTarget && IsObstacleFromCharacter(character, true))
             return false;
         if (character.ConditionActionCtr != null && character.ConditionActionCtr.IsExists(ConditionType.Prison, true))
             return false;
-        if (character == LockOnTarget)
-            return _rayObstacleTargetTime < OBSTACLE_TARGET_TIME;
-        if (InGameTutorialManager.IsInstance() && InGameTutorialManager.Instance.IsDisablePlayer)
-            return false;
-        return !IsObstacleFromCharacter(character, true);
+        return !(InGameTutorialManager.IsInstance() && InGameTutorialManager.Instance.IsDisablePlayer);
     }
 
     /// <summary>Unlocks when the current target can no longer be held.</summary>

@@ -111,18 +111,4 @@ public sealed partial class BallShootRuleController
         }
         return properties;
     }
-
-    /// <summary>The victim's carried balls, normal and high, counted as dropped on the attacker's sheet.</summary>
-    public static void UpdateDropBallCount(PlayerResultInfo attackerSheet, int victimObjectId)
-    {
-        if (!ItemManager.IsInstance() || ItemManager.Instance.GetItemInfosFromObjectId(victimObjectId) is not { } held)
-            return;
-        foreach (var info in held)
-        {
-            if (info.Amount == HIGH_BALL_PID)
-                attackerSheet.DropHighBallCount++;
-            else if (info.Amount == LOW_BALL_PID)
-                attackerSheet.DropBallCount++;
-        }
-    }
 }

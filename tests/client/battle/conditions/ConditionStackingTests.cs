@@ -342,6 +342,36 @@ public sealed class ConditionStackingTests : PlayerTest
         );
     }
 
+    [Fact]
+    public void A_removal_asked_before_its_condition_arrives_is_carried_out_on_arrival()
+    {
+        var (player, setter) = Pair();
+        var conditions = player.ConditionActionCtr!;
+        var row = new ConditionInfo(
+            ConditionType.Silent,
+            10,
+            ConditionTriggerType.Execute,
+            1,
+            1,
+            SkillType.Invalid,
+            -1,
+            -1
+        )
+        {
+            StartTime = ConditionClock.Now(),
+        };
+        player.SetCondition(8, setter.ObjectId, -1, 0, -1, row, false);
+        player.AcceptRemoveCondition(7, true);
+        Step();
+        Assert.True(conditions.IsExists(8));
+
+        player.SetCondition(7, setter.ObjectId, -1, 0, -1, row, false);
+        Step();
+
+        Assert.False(conditions.IsExists(7));
+        Assert.True(conditions.IsExists(8));
+    }
+
     private (PlayerCharacter Player, PlayerCharacter Setter) Pair()
     {
         var player = Spawn(new Vector3(0, 20, 0));

@@ -24,6 +24,8 @@ public sealed class JustAvoidTests : PlayerTest
 
         Assert.False(avoider.HasJustAvoidRequest());
         Assert.Equal(1f, attacker.ReceiveJustAvoidStunTime);
+        // The attacking player's weapon now aims at the point the avoider left.
+        Assert.Equal(new Vector3(0, 5, 0), attacker.WeaponAction!.DecoyTargetPosition);
         Assert.True(avoider.IsJustAvoidedDamage(AttackType.WeaponDirect, attacker.ObjectId, Collision, (float)_now));
         Assert.False(avoider.IsJustAvoidedDamage(AttackType.WeaponDirect, attacker.ObjectId, Collision, (float)_now));
     }

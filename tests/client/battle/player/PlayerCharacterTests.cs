@@ -157,6 +157,155 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Theory]
+    [InlineData(ConditionType.None, true)]
+    // A rival under its own smog's protection stays in sight but cannot be locked on; nor can a prisoner.
+    [InlineData(ConditionType.SmogProtection, false)]
+    [InlineData(ConditionType.Prison, false)]
+    [InlineData(ConditionType.Stun, true)]
+    public void A_rival_in_sight_can_be_locked_on_unless_its_conditions_forbid_it(ConditionType type, bool lockable)
+    {
+        var me = Spawn(new Vector3(0, 5, 0));
+        var rival = Spawn(new Vector3(0, 5, 10), TeamType.Red, "red");
+        if (type != ConditionType.None)
+        {
+            var row = new ConditionInfo(type, 10, ConditionTriggerType.Execute, 1, 1, SkillType.Invalid, -1, -1)
+            {
+                StartTime = ConditionClock.Now(),
+            };
+            Assert.True(
+                rival.ConditionActionCtr!.SetCondition(rival.UnpackConditionInfo(1, rival.ObjectId, -1, 0, row)!)
+            );
+            rival.ConditionActionCtr.UpdateConditionActionAll();
+        }
+        Step();
+
+        Assert.True(rival.IsVisible);
+        Assert.Equal(lockable, me.CanLockOnTargetWithoutDistance(rival));
+        Assert.False(me.CanLockOnTargetWithoutDistance(me));
+        rival.SetHP(0);
+        Assert.False(me.CanLockOnTargetWithoutDistance(rival));
+    }
+
+    [Fact]
+    public void The_wind_on_a_player_blends_from_rest_to_flight_and_from_flight_to_a_dash()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        var wind = new WindParameterData();
+        foreach (var (field, strength) in new[] { ("_idle", 1f), ("_move", 10f), ("_dash", 30f) })
+            typeof(WindParameterData)
+                .GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+                .SetValue(wind, new WindParameterData.WindParameter { strength = strength });
+        player.Param!.WindParameter = wind;
+        var speed = player.Param.GetSpeed();
+        var dash = speed * player.Param.GetMoveDashSpeedCoefficient();
+
+        float StrengthAt(float velocity)
+        {
+            player.MoveInfo!.Velocity = velocity;
+            return player.GetWindParameter().strength;
+        }
+
+        Assert.Equal(1f, StrengthAt(0));
+        Assert.Equal(5.5f, StrengthAt(speed / 2), 3);
+        Assert.Equal(10f, StrengthAt(speed), 3);
+        // Just above flight speed the dash blend starts from flight speed over dash speed, not from 0.
+        Assert.Equal(10 + 20 * (speed * 1.001f / dash), StrengthAt(speed * 1.001f), 2);
+        Assert.Equal(30f, StrengthAt(dash * 2), 3);
+    }
+
+    [Fact]
+    public void A_carried_player_hangs_on_its_carrier_until_let_go_or_its_time_runs_out()
+    {
+        var carrier = Spawn(new Vector3(0, 5, 0));
+        var target = Spawn(new Vector3(0, 5, 6), TeamType.Red, "red");
+        var other = Spawn(new Vector3(10, 5, 0));
+        var home = target.t.Parent;
+
+        carrier.ApplyAttachCharacter(target.ObjectId, new Vector3(0, 0, 1.5f), 0);
+        Assert.Same(carrier.t, target.t.Parent);
+        Assert.Equal(new Vector3(0, 5, 1.5f), target.t.Position);
+        // An attach time of 0 keeps it on until a let-go arrives; one from a player that does not carry it is ignored.
+        StepSeconds(1);
+        other.ApplyDetachCharacter(target.ObjectId, new Vector3(10, 5, 10));
+        Assert.Same(carrier.t, target.t.Parent);
+
+        carrier.ApplyDetachCharacter(target.ObjectId, new Vector3(3, 5, 3));
+        Assert.Same(home, target.t.Parent);
+        Assert.Equal(new Vector3(3, 5, 3), target.t.Position);
+
+        // A let-go that never comes: the carried player frees itself where it is when its time runs out.
+        carrier.ApplyAttachCharacter(target.ObjectId, new Vector3(0, 0, 1.5f), 0.5f);
+        StepSeconds(0.7f);
+        Assert.Same(home, target.t.Parent);
+        // A player in a warp is never picked up.
+        target.BeginReturnInsideAsync(target.t.Position, 1);
+        carrier.ApplyAttachCharacter(target.ObjectId, Vector3.Zero, 1);
+        Assert.Same(home, target.t.Parent);
+    }
+
+    [Theory]
+    // Of a victim carrying items of amounts 1, 1, 5 and 3, the balls and the high ball count as dropped, only where balls are played for.
+    [InlineData(BattleRuleType.BallShoot, 2, 1)]
+    [InlineData(BattleRuleType.Scramble50, 0, 0)]
+    public void A_kill_counts_the_balls_the_victim_carried_only_under_the_ball_rule(
+        BattleRuleType rule,
+        int balls,
+        int highBalls
+    )
+    {
+        TessalyManager.Archive.BattleRuleInfo.BattleRuleType = rule;
+        var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
+        var attacker = Spawn(new Vector3(0, 5, -3), TeamType.Blue);
+        ObjectManager.Instance.SetMainPlayer(attacker);
+        attacker.SetState(PlayerStateType.Normal);
+        Step();
+        var owned =
+            (Dictionary<int, List<ItemManager.ItemInfo>>)
+                typeof(ItemManager)
+                    .GetField(
+                        "_ownerItems",
+                        System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                    )!
+                    .GetValue(ItemManager.Instance)!;
+        owned[victim.ObjectId] =
+        [
+            new() { Amount = 1 },
+            new() { Amount = 1 },
+            new() { Amount = 5 },
+            new() { Amount = 3 },
+        ];
+
+        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, victim.Param!.GetMaxHP() * 2)));
+
+        Assert.True(victim.IsDead());
+        Assert.Equal(
+            (balls, highBalls),
+            (attacker.PlayerResultInfo!.DropBallCount, attacker.PlayerResultInfo.DropHighBallCount)
+        );
+    }
+
+    [Fact]
+    public void The_heals_of_the_main_player_count_in_the_summary_of_the_player_who_gave_them()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        var healer = Spawn(new Vector3(0, 5, 5), userId: "healer");
+        ObjectManager.Instance.SetMainPlayer(player);
+        TessalyManager.Archive.MyBattleSummary["healer"] = new();
+        TessalyManager.Archive.MyBattleSummary["me"] = new();
+        player.SetHP(player.Param!.GetMaxHP() - 10);
+        player.Param.BoostPoint = 100;
+
+        player.ApplyHeal(new HealInfo(healer.ObjectId, 30, HealEffectType.Normal, true));
+        player.ApplyHealBoostPoint(new HealBoostPointInfo(healer.ObjectId, 50, true));
+        // A heal the main player gives another counts nothing in its own summary.
+        healer.SetHP(healer.Param!.GetMaxHP() - 10);
+        healer.ApplyHeal(new HealInfo(player.ObjectId, 30, HealEffectType.Normal, true));
+
+        Assert.Equal(10 + 20, TessalyManager.Archive.MyBattleSummary["healer"].hpRecoveryValue);
+        Assert.Equal(0, TessalyManager.Archive.MyBattleSummary["me"].hpRecoveryValue);
+    }
+
+    [Theory]
     [InlineData(0, 10, 3, 3, 3)]
     [InlineData(4, 155, 2, 3, 1.75f)]
     [InlineData(8, 300, 1, 3, 0.5f)]
