@@ -177,6 +177,25 @@ public sealed class AppServicesTests : GameServerTest
     }
 
     [Theory]
+    [InlineData("en", "flick sideways to dodge", "swipe to dodge")]
+    [InlineData("ja", "左右にフリックで回避", "スワイプで回避")]
+    [InlineData("de", "zur Seite wischen zum Ausweichen", ", wischen zum Ausweichen")]
+    public async Task The_news_teaches_the_dodge_by_the_flick_that_the_lessons_teach(
+        string language,
+        string taught,
+        string wrong
+    )
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, "webview/information/index");
+        request.Headers.Add("x-app-language", language);
+        using var answer = await Server.Http.SendAsync(request);
+        var page = await answer.Content.ReadAsStringAsync();
+
+        Assert.Contains(taught, page);
+        Assert.DoesNotContain(wrong, page);
+    }
+
+    [Theory]
     [InlineData("ja")]
     [InlineData("zh")]
     [InlineData("ko")]
