@@ -43,8 +43,16 @@ public sealed class ItemClaimRaceTests : RoomTest
         // The master registers the slots; the mirror fills when the message comes back.
         ItemManager.Instance.CreateItemKeys(ItemManager.Instance.ItemCountMax);
         RegisterAt(Vector3.Zero);
-        StepUntil(() => ItemManager.Instance.GetItemInfoFromItemId(0) != null, 20);
         var ownerKey = ItemManager.Instance.GetItemKey(0, ItemInitializeInfo.Index.OwnerObjectId);
+        // The rival hears the registration on its own connection, which may come after the master's: its journal is
+        // cleared only once it has, or the registration's empty owner would be counted as a second owner.
+        StepUntil(
+            () =>
+                ItemManager.Instance.GetItemInfoFromItemId(0) != null
+                && rival.Room!.Properties.ContainsKey(ownerKey)
+                && Journal(rival).Shared.Any(line => line.Contains(ownerKey + "=", StringComparison.Ordinal)),
+            20
+        );
         Journal(rival).Shared.Clear();
 
         ItemManager.Instance.SetOwnerToPlayer(0, 111, Vector3.Zero);

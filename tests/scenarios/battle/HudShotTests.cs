@@ -255,6 +255,7 @@ public sealed class HudShotTests : Scenario
             : culture == "en-US" ? "hud"
             : $"hud-{culture[..2]}";
 
+        var areFlagMarkersPictured = false;
         foreach (var moment in Moments)
         {
             if (moment.Rule != "any" && moment.Rule != rule || moment.Team is { } needed && needed != team)
@@ -262,16 +263,18 @@ public sealed class HudShotTests : Scenario
             if (rule == "trial" && NotInTrial.Contains(moment.Name))
                 continue;
             var pictured = only is null || only.Contains(moment.Name);
-            // A row that does not set the clock itself never meets the end of the battle; under the flag rule the
-            // own team's bots hold still, since a goal of theirs would count towards the three after which the
-            // battle takes no more goal banners.
+            // A row that does not set the clock itself never meets the end of the battle. Under the flag rule the
+            // own team's bots hold still, since a goal of theirs would count towards the three after which the battle
+            // takes no more goal banners; the enemy's bots hold still too once the flag markers are pictured, since
+            // the enemy's third goal would end the battle, and take its players with it, before the last rows.
             var isFlag = rule == "flag";
+            var isEnemyHeld = isFlag && areFlagMarkersPictured;
             player.Do(() =>
             {
                 if (GameManager.IsGameStarted && GameManager.GameRemainingTime < 20)
                     SetRemaining(150);
                 if (isFlag)
-                    HoldTeamBotsStill();
+                    HoldBotsStill(isEnemyHeld);
             });
             if (moment.Arrange is { } arrange)
                 player.Do(arrange);
@@ -280,6 +283,7 @@ public sealed class HudShotTests : Scenario
             Assert.True(overMap == "", $"{moment.Name}: {overMap}");
             if (pictured)
                 player.Shot($"{folder}/{rule}-{team.ToString().ToLowerInvariant()}-{moment.Name}", after: 0.6f);
+            areFlagMarkersPictured |= moment.Name == "flag-marker-back";
         }
         // Every badge, digit, marker and banner that the moments drew was found in its atlas.
         Assert.Empty(player.Read(AssetMissBattleTests.Misses));
@@ -768,12 +772,12 @@ public sealed class HudShotTests : Scenario
 
     private static PlayerCharacter Own() => ObjectManager.Instance.GetMainPlayer()!;
 
-    private static void HoldTeamBotsStill()
+    private static void HoldBotsStill(bool isEnemyHeld)
     {
         if (ObjectManager.Instance.GetMainPlayer() is not { } own)
             return;
         foreach (var bot in ObjectManager.Instance.GetPlayers())
-            if (bot != null && bot.IsAiPlayer() && bot.TeamType == own.TeamType)
+            if (bot != null && bot.IsAiPlayer() && (isEnemyHeld || bot.TeamType == own.TeamType))
                 bot.EnableAI = false;
     }
 
@@ -1057,13 +1061,18 @@ public sealed class HudShotTests : Scenario
         Kill(Own(), attacker, AttackType.KickerSkill);
     }
 
-    // The own player knocked out again should it have come back, and the banner raised again unless it shows.
+    // The own player knocked out again should it have come back, and the banner raised again unless it shows. While
+    // the registry holds no own player, or the HUD no banner, there is nothing to raise yet: the wait tries again.
     private static void RaiseBannerOverKillLog()
     {
-        if (!Own().IsDead())
+        if (ObjectManager.Instance.GetMainPlayer() is not { } own)
+            return;
+        if (SceneLoader.FindComponents<CommonNotificationView>().FirstOrDefault() is not { } banner)
+            return;
+        if (!own.IsDead())
             KillOwnPlayer();
-        if (Banner().ShowNotificationCategoryType != NotificationCategoryType.Extension)
-            Banner().AddDefaultNotificationData("", Own().TeamType, NotificationCategoryType.Extension);
+        if (banner.ShowNotificationCategoryType != NotificationCategoryType.Extension)
+            banner.AddDefaultNotificationData("", own.TeamType, NotificationCategoryType.Extension);
     }
 
     private static bool KillLogShows() =>
