@@ -555,14 +555,16 @@ public sealed class PlayerCharacterTests : PlayerTest
     // Less than 3.6 across from the guardian's ground point, 0 to 8 above it.
     [InlineData(0, 1.5f, 3.5f, TeamType.Blue, true)]
     [InlineData(2, 9, 0, TeamType.Blue, true)]
-    [InlineData(3.6f, 1.5f, 0, TeamType.Blue, false)]
+    [InlineData(3.6f, 4, 0, TeamType.Blue, false)]
     [InlineData(2, 9.5f, 0, TeamType.Blue, false)]
     [InlineData(2, 0.5f, 0, TeamType.Blue, false)]
     // Below the guardian's own height but above its ground.
     [InlineData(2, 1.5f, 0, TeamType.Blue, true)]
     // Only an enemy is refused: a spectator's position counts for every side.
-    [InlineData(2, 1.5f, 0, TeamType.Red, false)]
-    [InlineData(2, 1.5f, 0, TeamType.Spectator, true)]
+    [InlineData(2, 4, 0, TeamType.Red, false)]
+    [InlineData(2, 4, 0, TeamType.Spectator, true)]
+    // A keeper of the ball rule takes no crystals.
+    [InlineData(30, 4, 0, TeamType.Blue, false)]
     public void A_deposit_area_lies_around_the_ground_under_a_crystal_guardian_not_of_the_enemy(
         float x,
         float y,
@@ -572,9 +574,9 @@ public sealed class PlayerCharacterTests : PlayerTest
     )
     {
         TessalyManager.Archive.SetBattleInfo(new BattleInfo { GuardianBattleInfo = { HP = 100 } });
-        AddBlock(new Vector3(0, 0.5f, 0), new Vector3(40, 1, 40));
-        // A keeper of the ball rule comes first in the list and takes no crystals.
-        AddGuardian<NPCRevivalableGuardian, NPCRevivalableGuardianAI>(61, GuardianType.Revivalable);
+        AddBlock(new Vector3(0, 0.5f, 0), new Vector3(80, 1, 40));
+        var keeper = AddGuardian<NPCRevivalableGuardian, NPCRevivalableGuardianAI>(61, GuardianType.Revivalable);
+        keeper.t.Position = new Vector3(30, 4, 0);
         var guardian = AddGuardian<NPCGuardian, NPCGuardianAI>(60, GuardianType.CrystalStock);
 
         var depositable = ObjectManager.Instance.GetDepositableGuardian(
