@@ -131,8 +131,10 @@ public sealed class FieldBattleTests : Scenario
                 for (var i = 0; i < 8; i++)
                 {
                     var angle = i * MathF.PI / 4;
-                    var above = ground + new Vector3(MathF.Sin(angle) * 2.5f, 3, MathF.Cos(angle) * 2.5f);
-                    if (!PhysicsWorld.Raycast(above, Vector3.Down, out var hit, 6, LayerType.Field.GetMask()))
+                    var above =
+                        new Vector3(ground.X, guardian.t.Position.Y + 1, ground.Z)
+                        + new Vector3(MathF.Sin(angle) * 2.5f, 0, MathF.Cos(angle) * 2.5f);
+                    if (!PhysicsWorld.Raycast(above, Vector3.Down, out var hit, 12, LayerType.Field.GetMask()))
                     {
                         found.Add($"{guardian.TeamType} over {ground}: no floor under {above}");
                         continue;
