@@ -57,7 +57,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         PlayState(
             LocalizeManager.GetText("inGameTutorial.depositCrystalTitle"),
             TARGET_COUNT,
-            LocalizeManager.GetText("inGameTutorial.timesUnit")
+            // The count is of crystals banked, and one hold of the button banks them all.
+            LocalizeManager.GetText("inGameTutorial.crysrtalUnit")
         );
         _gestureType = TutorialGestureType.HoldMove;
         SetGesture(_gestureType);

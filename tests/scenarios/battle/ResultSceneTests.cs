@@ -75,6 +75,9 @@ public sealed class ResultSceneTests : Scenario
         if (player.Read(() => !WindowManager.IsCloseFrame))
             player.Shot("result/level-up-window", after: 0.6f).Tap("CloseButton");
         player.Shot("result/my-detail", after: 0.5f);
+        // The rank's points read as one figure, the slash tight between them.
+        Assert.InRange(player.Read(() => Home.FirstHourScreensTests.GlyphGap("Gauge/Current", "Gauge/Slash")), -4, 12);
+        Assert.InRange(player.Read(() => Home.FirstHourScreensTests.GlyphGap("Gauge/Slash", "Gauge/Target")), -4, 12);
         player.Tap("OpenButton").Wait(0.6f);
         player.Tap("Tab1").Wait(0.8f).Tap("Stamp6050007").Wait(1.2f).Tap("Stamp6050007");
         player.Tap("ScreenButton").Shot("result/my-detail-stack", after: 0.6f);

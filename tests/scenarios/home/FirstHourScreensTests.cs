@@ -83,7 +83,7 @@ public sealed class FirstHourScreensTests : ShopScenario
     }
 
     // The room between the right end of the first text's glyphs and the left end of the second's, on the screen.
-    private static float GlyphGap(string left, string right) => GlyphEdge(right, false) - GlyphEdge(left, true);
+    internal static float GlyphGap(string left, string right) => GlyphEdge(right, false) - GlyphEdge(left, true);
 
     private static float GlyphEdge(string path, bool rightEdge)
     {

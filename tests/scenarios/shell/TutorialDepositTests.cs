@@ -45,6 +45,11 @@ public sealed class TutorialDepositTests : Scenario
         var shots = $"tutorial/deposit-{way.ToString().ToLowerInvariant()}";
         player.Shot($"{shots}-start", after: 0.5f);
         Assert.Equal("", player.Read(HudOverArrow));
+        // The goal counts crystals banked, not holds of the button.
+        Assert.Equal(
+            player.Read(() => LocalizeManager.GetText("inGameTutorial.crysrtalUnit")),
+            player.TextOf("Counts/CountUnitLabel")
+        );
 
         ComeDown(player, way);
         player.WaitUntil(() => Me()!.IsDepositable(out _), $"the {way} to land within the guardian's reach", 3);
