@@ -1112,7 +1112,7 @@ public sealed class HudShotTests : Scenario
     }
 
     // Whether a graphic shows at all: switched on, and neither it nor a group above it faded out.
-    private static bool IsDrawn(Graphic graphic)
+    internal static bool IsDrawn(Graphic graphic)
     {
         if (!graphic.Enabled || !graphic.SceneObject.ActiveInHierarchy)
             return false;

@@ -239,7 +239,9 @@ public sealed class TutorialDepositTests : Scenario
             "\n",
             SceneLoader
                 .FindComponents<Graphic>()
-                .Where(part => IsDrawn(part) && !part.Transform.HierarchyPath.Contains("/Controller/"))
+                .Where(part =>
+                    Battle.HudShotTests.IsDrawn(part) && !part.Transform.HierarchyPath.Contains("/Controller/")
+                )
                 .Select(part => (part, area: ScreenBox(part.RectTransform)))
                 .Where(hit => Area(hit.area) < screen * 0.8f && Sight.Intersects(box, hit.area))
                 .Select(hit => $"{hit.part.Transform.HierarchyPath} at {hit.area} over the arrow at {box}")
@@ -255,26 +257,6 @@ public sealed class TutorialDepositTests : Scenario
         var a = rect.LocalToScreen(rect.Rect.Min, camera);
         var b = rect.LocalToScreen(rect.Rect.Max, camera);
         return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    // Whether a graphic shows at all: switched on, and neither it nor a group above it faded out.
-    private static bool IsDrawn(Graphic graphic)
-    {
-        if (!graphic.Enabled || !graphic.SceneObject.ActiveInHierarchy)
-            return false;
-        var alpha = graphic.Color.A;
-        for (var node = graphic.Transform; node != null; node = node.Parent)
-        {
-            if (node.GetComponent<Canvas>() is { Enabled: false })
-                return false;
-            if (node.GetComponent<CanvasGroup>() is { } group)
-            {
-                alpha *= group.Alpha;
-                if (group.IgnoreParentGroups)
-                    break;
-            }
-        }
-        return alpha > 0.05f;
     }
 
     private static void WaitForLesson(Player player, InGameTutorialStateType lesson) =>
