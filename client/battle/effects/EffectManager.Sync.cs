@@ -31,7 +31,7 @@ public sealed partial class EffectManager
     /// <summary>Asks every client to create the effect under a new id, which goes into the caller's action record.</summary>
     public static int SendCreateSyncBulletEffect(string path)
     {
-        var id = SystemManager.GetRandom(int.MinValue, int.MaxValue);
+        var id = ObjectUtil.CreateObjectId();
         Instance.RPCCtr.OrNull()?.SendCreateSyncBulletEffect(path, id);
         return id;
     }

@@ -293,6 +293,6 @@ public sealed class SpecialSkillNotificationView : ComponentBase
         model.SetOutlineWidthScale(outline);
         model.SetLightColorWeight(lightWeight);
         if (model.ToonLightReceiver != null)
-            model.ToonLightReceiver.Enabled = toonLight;
+            model.ToonLightReceiver.SetActive(toonLight);
     }
 }

@@ -123,7 +123,10 @@ public sealed partial class PlayerCharacter
         _modelCtr.SetLowFacialDataList(ModelManager.GetLowFacialList(characterId));
         Weapons = ObjectManager.AddWeapon(_modelCtr, team, false);
         foreach (var weapon in Weapons)
+        {
             _modelCtr.ToonLightReceiver.OrNull()?.AddRenderers(weapon.ModelCtr.OrNull()?.Renderers ?? []);
+            _modelCtr.ToonLightReceiver.OrNull()?.SetLightGetEvent(GetFieldToonLights);
+        }
         if (_modelCtr.t.LocalScale.X != 1)
             _modelCtr.SceneObject.AddComponent<ObjectAttachEventTrigger>().Initialize(OnAttachModel);
         var camera = CameraStateManager.GetMainCameraTransform();
@@ -542,6 +545,9 @@ public sealed partial class PlayerCharacter
         _validators.Clear();
         base.OnDestroy();
     }
+
+    private static IReadOnlyList<ToonLight?> GetFieldToonLights() =>
+        FieldManager.IsInstance() ? FieldManager.Instance.GetToonLights() : [];
 
     private static bool IsLowQualityGraphics() =>
         TessalyManager.Archive.NowGraphicsSettingInfo.Resolution == GraphicSettingInfo.ResolutionLevel.Low;

@@ -43,8 +43,26 @@ public abstract class FlarexClipBase : ClipAsset
         return parts is [_, var rest] ? GetChild(first, rest) : first;
     }
 
-    public static Transform? GetChild(Transform? parent, string childPath) =>
-        parent == null ? null : parent.Find(childPath);
+    /// <summary>Name by name, the first direct child of each name; none as soon as a name has no such child.</summary>
+    public static Transform? GetChild(Transform? parent, string childPath)
+    {
+        foreach (var name in childPath.Split('/'))
+        {
+            if (parent == null)
+                return null;
+            Transform? found = null;
+            foreach (var child in parent.Children)
+            {
+                if (child.Name == name)
+                {
+                    found = child;
+                    break;
+                }
+            }
+            parent = found;
+        }
+        return parent;
+    }
 
     public void SetEffect(EffectPlayer? effect) => Effect = effect;
 

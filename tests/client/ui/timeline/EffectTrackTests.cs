@@ -14,6 +14,10 @@ public sealed class EffectTrackTests : TimelineTrackTest
         var model = SceneObject.Create<Transform>("Model", Director.Transform).Transform;
         _hand = SceneObject.Create<Transform>("Hand", SceneObject.Create<Transform>("Arm", model).Transform).Transform;
         _hand.Position = Vector3.Right * 5;
+        // Below the first segment each name is the first child of that name: the second wing's tip is never reached.
+        var rig = SceneObject.Create<Transform>("Rig", Director.Transform).Transform;
+        SceneObject.Create<Transform>("Wing", rig);
+        SceneObject.Create<Transform>("Tip", SceneObject.Create<Transform>("Wing", rig).Transform);
         _effect = new SceneObject("Effect").AddComponent<EffectPlayer>();
         _effect.Asset = new EffectAsset { Triggers = [new() { Number = 0 }, new() { Number = 1 }] };
         _effect.Fired += _fired.Add;
@@ -24,6 +28,7 @@ public sealed class EffectTrackTests : TimelineTrackTest
     [InlineData("Hand", "Hand")]
     [InlineData("Model/Hand", "Cut")]
     [InlineData(" ", "Cut")]
+    [InlineData("Rig/Wing/Tip", "Cut")]
     public void An_effect_is_placed_and_fired_at_both_ends_of_its_clip(string parentName, string parent)
     {
         var clip = With(
