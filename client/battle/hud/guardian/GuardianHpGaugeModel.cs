@@ -79,12 +79,7 @@ public sealed class GuardianHpGaugeModel
     {
         if (!ObjectManager.IsInstance())
             return false;
-        var found = ObjectManager.Instance.GetDepositableGuardian(
-            mine.t.Position,
-            mine.TeamType,
-            CommonUtil.DEPOSIT_RADIUS,
-            CommonUtil.DEPOSIT_HEIGHT
-        );
+        var found = ObjectManager.Instance.GetDepositableGuardian(mine);
         return found != null
             && found.GetViewID() == guardian.GetViewID()
             && mine.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal { IsGround: true }

@@ -313,11 +313,5 @@ public sealed partial class PlayerCharacter
         !PhysicsWorld.SphereCast(t.Position, _targetRadius, direction, out _, length);
 
     private bool IsInOwnDepositArea() =>
-        ObjectManager.IsInstance()
-        && ObjectManager.Instance.GetDepositableGuardian(
-            t.Position,
-            TeamType,
-            CommonUtil.DEPOSIT_RADIUS,
-            CommonUtil.DEPOSIT_HEIGHT
-        ) != null;
+        ObjectManager.IsInstance() && ObjectManager.Instance.GetDepositableGuardian(this) != null;
 }
