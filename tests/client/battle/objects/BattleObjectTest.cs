@@ -63,6 +63,27 @@ public abstract class BattleObjectTest : PlayerTest
         return bullet;
     }
 
+    /// <summary>A special skill's bullet of the owner, added through the registry as the battle adds one.</summary>
+    protected static (Bullet Bullet, BulletInitializeInfo Record) AddBullet(
+        PlayerCharacter owner,
+        BulletInfoBase info,
+        Vector3 position
+    )
+    {
+        var record = new BulletInitializeInfo();
+        record.Set(AttackType.SpecialSkill, -1, owner.ObjectId, -1, 1, AttributeType.None);
+        var bullet = (Bullet)
+            Registry.AddBullet(
+                record,
+                new BulletParameter(record, info),
+                position,
+                Vector3.Zero,
+                Quaternion.Identity,
+                Vector3.Zero
+            )!;
+        return (bullet, record);
+    }
+
     protected static SpecialSkillBulletInfo Kind(
         float range,
         float speed,

@@ -87,17 +87,7 @@ public sealed class BulletFlightTests : BattleObjectTest
         Step();
         var kind = Kind(range: 100, speed: 15);
         kind.HitType = hitType;
-        var record = new BulletInitializeInfo();
-        record.Set(AttackType.SpecialSkill, -1, owner.ObjectId, -1, 1, AttributeType.None);
-        var bullet = (Bullet)
-            Registry.AddBullet(
-                record,
-                new BulletParameter(record, kind),
-                new Vector3(0, 0, 1),
-                Vector3.Zero,
-                Quaternion.Identity,
-                Vector3.Zero
-            )!;
+        var (bullet, record) = AddBullet(owner, kind, new Vector3(0, 0, 1));
         var action = bullet.BulletAction!;
 
         var lastZ = bullet.t.Position.Z;

@@ -156,17 +156,7 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
         var owner = Spawn(Vector3.Zero);
         var kind = Kind(range: 100, speed: 10);
         kind.Path = TrailPath;
-        var record = new BulletInitializeInfo();
-        record.Set(AttackType.SpecialSkill, -1, owner.ObjectId, -1, 1, AttributeType.None);
-        var bullet = (Bullet)
-            Registry.AddBullet(
-                record,
-                new BulletParameter(record, kind),
-                new Vector3(0, 0, 1),
-                Vector3.Zero,
-                Quaternion.Identity,
-                Vector3.Zero
-            )!;
+        var (bullet, record) = AddBullet(owner, kind, new Vector3(0, 0, 1));
         Assert.IsType<DamageCollisionData>(bullet.Collision!.Data);
         Assert.Equal(1, JustAvoidCount());
 
