@@ -151,7 +151,9 @@ public sealed class HudShotTests : Scenario
             (NotificationCategoryType.PointBehind, Enemy),
             (NotificationCategoryType.Extension, 0)
         ),
-        new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
+        // An enemy that a bot has just downed, or one that has just revived under its shield, is passed over: the
+        // nearest one standing is downed again each second until a marker shows.
+        new("death-marker", "any", null, KillNearestEnemy, () => Again(KillNearestEnemy, DeathMarkerShows())),
         new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
         // A banner raised while the attacker panel shows passes over it without covering it.
         new("kill-log-banner", "any", null, RaiseBannerOverKillLog, () =>
@@ -790,8 +792,22 @@ public sealed class HudShotTests : Scenario
     private static bool StartPhaseIs(GameStartAnimation.Phase phase) =>
         StartAnimation().OrNull()?.CurrentPhase == phase;
 
-    private static void SetRemaining(int seconds) =>
-        GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + seconds;
+    // Winding the battle clock back is what no real battle does: the own heal numbers' clock, which waits for battle
+    // time to pass since the last heal shown, is wound back with it, or no heal would show until the old time came round.
+    private static void SetRemaining(int seconds)
+    {
+        var start = GameManager.NetworkTime - GameManager.BATTLE_TIME + seconds;
+        var rewound = start - GameManager.GameStartTime;
+        GameManager.GameStartTime = start;
+        if (rewound <= 0 || !SceneLoader.FindComponents<InGameUIPresenter>().Any())
+            return;
+        var field = typeof(OwnNumericValueModel).GetField(
+            "_lastPlayHealInfoTime",
+            BindingFlags.Instance | BindingFlags.NonPublic
+        )!;
+        foreach (var model in Hud().NumericValuePresenter.Models.OfType<OwnNumericValueModel>())
+            field.SetValue(model, (double)field.GetValue(model)! - rewound);
+    }
 
     private static IEnumerable<PlayerCharacter> Enemies() =>
         ObjectManager
@@ -1000,8 +1016,12 @@ public sealed class HudShotTests : Scenario
     private static void KillNearestEnemy()
     {
         PutEnemiesAhead();
-        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
-        Kill(enemy, Own(), AttackType.WeaponDirect);
+        var enemy = Enemies()
+            .Where(enemy => !enemy.IsDead() && !enemy.IsCurrentState(PlayerStateType.Revival))
+            .OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position))
+            .FirstOrDefault();
+        if (enemy != null)
+            Kill(enemy, Own(), AttackType.WeaponDirect);
     }
 
     private static bool DeathMarkerShows() =>
