@@ -45,6 +45,37 @@ public sealed class FlightScenarioTests : PlayerTest
         Assert.True(Normal.GetSubState() == PlayerStateNormal.SubState.Fly);
     }
 
+    [Theory]
+    // The stick's tilt sets the pitch rate: 100 degrees a second at full tilt, 0.7 of it for pitch, so a drag of a
+    // seventh of the stick's 137-unit radius climbs at 10 degrees a second, one of half the radius at 35.
+    [InlineData(20)]
+    [InlineData(68.5f)]
+    public void An_upward_drag_climbs_at_the_rate_its_tilt_of_the_stick_gives(float drag)
+    {
+        Enter(new Vector3(0, 12, 0));
+        Press();
+        StepChecked(30);
+        Assert.Equal(0, Normal.LookEulerAngles.X, 1);
+
+        MoveFinger(new Vector2(0, drag));
+        // The rate builds up at 360 degrees a second; then it holds for as long as the finger does.
+        StepChecked(5);
+        var from = Normal.LookEulerAngles.X;
+        var frames = 30;
+        StepChecked(frames);
+        var rate = (from - Normal.LookEulerAngles.X) / (frames * TimeManager.DeltaTime);
+        Assert.Equal(drag / InputManager.BASE_POSITION_LIMIT_DISTANCE * 100 * 0.7f, rate, 0.5f);
+        // The body's pitch follows the look's, nose up.
+        Assert.Equal(Normal.LookEulerAngles.X, AngleUtil.AdjustAngle180(_player.t.EulerAngles.X), 1);
+
+        // Back over the base the stick stands upright and the climb holds its pitch.
+        MoveFinger(Vector2.Zero);
+        StepChecked(5);
+        var held = Normal.LookEulerAngles.X;
+        StepChecked(10);
+        Assert.Equal(held, Normal.LookEulerAngles.X, 0.1f);
+    }
+
     [Fact]
     public void A_tap_crouches_then_dashes_at_one_and_a_half_times_the_speed_and_pays_boost()
     {
