@@ -77,6 +77,31 @@ public sealed class FlightScenarioTests : PlayerTest
     }
 
     [Fact]
+    public void Letting_go_low_over_the_floor_glides_down_onto_it_and_blocks_a_second_glide_until_the_player_flies_on()
+    {
+        // Above the height a landing needs, within the reach of the search below.
+        Enter(new Vector3(0, 2.2f, 0));
+        Press();
+        StepChecked(20);
+        Assert.False(Normal.IsGround);
+
+        // Braking down to a stop with ground in reach below starts the glide.
+        Release();
+        StepChecked(60, () => Normal.IsAutoLand);
+        Assert.True(Normal.IsAutoLand);
+        StepChecked(30, () => !Normal.IsAutoLand);
+        Assert.True(Normal.IsGround);
+        Assert.True(Normal.IsLand);
+        Assert.Equal(0, _player.MoveInfo!.Velocity);
+        Assert.Equal(0, _player.t.Position.Y - FootHeight, 1);
+        Assert.True(Normal.IsBlockAutoLand);
+
+        Press();
+        StepChecked(20);
+        Assert.False(Normal.IsBlockAutoLand);
+    }
+
+    [Fact]
     public void A_tap_crouches_then_dashes_at_one_and_a_half_times_the_speed_and_pays_boost()
     {
         Enter(new Vector3(0, 12, 0));
