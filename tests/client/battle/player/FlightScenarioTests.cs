@@ -218,13 +218,19 @@ public sealed class FlightScenarioTests : PlayerTest
         Assert.True(_player.IsCurrentState(PlayerStateType.Normal));
     }
 
-    [Fact]
-    public void Pulling_down_then_flicking_up_flips_the_player_round()
+    [Theory]
+    // The pull must tilt the stick by 0.85 of its 137-unit radius; the flick back must pass the 150-unit flick distance.
+    [InlineData(0.9f, true)]
+    [InlineData(0.8f, false)]
+    public void Pulling_down_then_flicking_up_flips_the_player_round_once_the_pull_tilts_the_stick_enough(
+        float tilt,
+        bool flips
+    )
     {
         Enter(new Vector3(0, 12, 0));
         Press();
         StepChecked(30);
-        var position = s_finger + new Vector2(0, -137);
+        var position = s_finger + new Vector2(0, -tilt * InputManager.BASE_POSITION_LIMIT_DISTANCE);
         RawInput.Move(0, position);
         StepChecked(8);
         for (var i = 0; i < 4; i++)
@@ -234,7 +240,9 @@ public sealed class FlightScenarioTests : PlayerTest
         }
         RawInput.Release(0, position);
         StepChecked(2);
-        Assert.True(_player.IsCurrentState(PlayerStateType.TurnAround), $"{_player.GetCurrentStateType()}");
+        Assert.Equal(flips, _player.IsCurrentState(PlayerStateType.TurnAround));
+        if (!flips)
+            return;
         StepChecked(60, () => _player.IsCurrentState(PlayerStateType.Normal));
         Assert.InRange(MathF.Abs(AngleUtil.AdjustAngle180(_player.t.EulerAngles.Y)), 150, 180);
     }
