@@ -77,7 +77,9 @@ public sealed partial class PlayerCharacter
             GetStateRoutine((PlayerStateType)current)?.ExecuteAction(ActionInfo);
             LastActionInfo.Copy(ActionInfo);
         }
-        _noActionInfo.Clear();
+        // The executed record itself is emptied: a state that returns a record object of its own finds it empty in the
+        // next frame, as every client does with the copy it was sent.
+        ActionInfo.Clear();
         ActionInfo = _noActionInfo;
     }
 

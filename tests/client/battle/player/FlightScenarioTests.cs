@@ -45,6 +45,62 @@ public sealed class FlightScenarioTests : PlayerTest
         Assert.True(Normal.GetSubState() == PlayerStateNormal.SubState.Fly);
     }
 
+    [Theory]
+    // The stick's tilt sets the pitch rate: 100 degrees a second at full tilt, 0.7 of it for pitch, so a drag of a
+    // seventh of the stick's 137-unit radius climbs at 10 degrees a second, one of half the radius at 35.
+    [InlineData(20)]
+    [InlineData(68.5f)]
+    public void An_upward_drag_climbs_at_the_rate_its_tilt_of_the_stick_gives(float drag)
+    {
+        Enter(new Vector3(0, 12, 0));
+        Press();
+        StepChecked(30);
+        Assert.Equal(0, Normal.LookEulerAngles.X, 1);
+
+        MoveFinger(new Vector2(0, drag));
+        // The rate builds up at 360 degrees a second; then it holds for as long as the finger does.
+        StepChecked(5);
+        var from = Normal.LookEulerAngles.X;
+        var frames = 30;
+        StepChecked(frames);
+        var rate = (from - Normal.LookEulerAngles.X) / (frames * TimeManager.DeltaTime);
+        Assert.Equal(drag / InputManager.BASE_POSITION_LIMIT_DISTANCE * 100 * 0.7f, rate, 0.5f);
+        // The body's pitch follows the look's, nose up.
+        Assert.Equal(Normal.LookEulerAngles.X, AngleUtil.AdjustAngle180(_player.t.EulerAngles.X), 1);
+
+        // Back over the base the stick stands upright and the climb holds its pitch.
+        MoveFinger(Vector2.Zero);
+        StepChecked(5);
+        var held = Normal.LookEulerAngles.X;
+        StepChecked(10);
+        Assert.Equal(held, Normal.LookEulerAngles.X, 0.1f);
+    }
+
+    [Fact]
+    public void Letting_go_low_over_the_floor_glides_down_onto_it_and_blocks_a_second_glide_until_the_player_flies_on()
+    {
+        // Above the height a landing needs, within the reach of the search below.
+        Enter(new Vector3(0, 2.2f, 0));
+        Press();
+        StepChecked(20);
+        Assert.False(Normal.IsGround);
+
+        // Braking down to a stop with ground in reach below starts the glide.
+        Release();
+        StepChecked(60, () => Normal.IsAutoLand);
+        Assert.True(Normal.IsAutoLand);
+        StepChecked(30, () => !Normal.IsAutoLand);
+        Assert.True(Normal.IsGround);
+        Assert.True(Normal.IsLand);
+        Assert.Equal(0, _player.MoveInfo!.Velocity);
+        Assert.Equal(0, _player.t.Position.Y - FootHeight, 1);
+        Assert.True(Normal.IsBlockAutoLand);
+
+        Press();
+        StepChecked(20);
+        Assert.False(Normal.IsBlockAutoLand);
+    }
+
     [Fact]
     public void A_tap_crouches_then_dashes_at_one_and_a_half_times_the_speed_and_pays_boost()
     {
@@ -162,13 +218,19 @@ public sealed class FlightScenarioTests : PlayerTest
         Assert.True(_player.IsCurrentState(PlayerStateType.Normal));
     }
 
-    [Fact]
-    public void Pulling_down_then_flicking_up_flips_the_player_round()
+    [Theory]
+    // The pull must tilt the stick by 0.85 of its 137-unit radius; the flick back must pass the 150-unit flick distance.
+    [InlineData(0.9f, true)]
+    [InlineData(0.8f, false)]
+    public void Pulling_down_then_flicking_up_flips_the_player_round_once_the_pull_tilts_the_stick_enough(
+        float tilt,
+        bool flips
+    )
     {
         Enter(new Vector3(0, 12, 0));
         Press();
         StepChecked(30);
-        var position = s_finger + new Vector2(0, -137);
+        var position = s_finger + new Vector2(0, -tilt * InputManager.BASE_POSITION_LIMIT_DISTANCE);
         RawInput.Move(0, position);
         StepChecked(8);
         for (var i = 0; i < 4; i++)
@@ -178,7 +240,9 @@ public sealed class FlightScenarioTests : PlayerTest
         }
         RawInput.Release(0, position);
         StepChecked(2);
-        Assert.True(_player.IsCurrentState(PlayerStateType.TurnAround), $"{_player.GetCurrentStateType()}");
+        Assert.Equal(flips, _player.IsCurrentState(PlayerStateType.TurnAround));
+        if (!flips)
+            return;
         StepChecked(60, () => _player.IsCurrentState(PlayerStateType.Normal));
         Assert.InRange(MathF.Abs(AngleUtil.AdjustAngle180(_player.t.EulerAngles.Y)), 150, 180);
     }
