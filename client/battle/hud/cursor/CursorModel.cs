@@ -47,7 +47,7 @@ public sealed class CursorModel(PlayerCharacter mine, CharacterBase target)
         if (
             Mine.IsCurrentState(PlayerStateType.SpecialSkill)
             && Mine.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special
-            && special.IsSpecialSkillState()
+            && special.State != SpecialSkillState.Invalid
         )
             return CursorStateType.Hide;
         if (

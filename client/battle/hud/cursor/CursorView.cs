@@ -256,7 +256,6 @@ public sealed class CursorView : ComponentBase
         _circle.Transform.LocalEulerAngles = Vector3.Zero;
         _rotateSeq = _circle
             .Transform.TweenLocalRotation(new Vector3(0, 0, -360), RotateSeconds, RotateMode.Full)
-            .SetEase(Ease.Linear)
             .SetLoops(Tween.Forever, LoopType.Restart);
     }
 

@@ -70,4 +70,30 @@ public sealed class CursorModelTests : PlayerTest
         model.UpdateState();
         Assert.True(model.IsRemove);
     }
+
+    [Theory]
+    [InlineData(SpecialSkillState.Invalid, CursorStateType.Lockable)]
+    [InlineData(SpecialSkillState.CutStaging, CursorStateType.Hide)]
+    [InlineData(SpecialSkillState.AttackStaging, CursorStateType.Hide)]
+    public void Every_cursor_hides_while_the_user_s_special_skill_runs_a_phase(
+        SpecialSkillState phase,
+        CursorStateType expected
+    )
+    {
+        var (_, model) = Enemy(12);
+        // A buffing special skill, which says it is running only while its condition lasts, whatever its phase.
+        const System.Reflection.BindingFlags Private =
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
+        var special = (PlayerStateSpecialSkill)_user.GetStateRoutine(PlayerStateType.SpecialSkill)!;
+        typeof(PlayerStateSpecialSkill)
+            .GetField("_skillAction", Private)!
+            .SetValue(special, new DroneSpecialSkillAction(_user, null));
+        var container =
+            (PlayerCharacterModuleRoutine<PlayerStateType>)
+                typeof(PlayerCharacter).GetField("_state", Private)!.GetValue(_user)!;
+        container.SetRoutineValue(PlayerStateType.SpecialSkill);
+        special.SpecialSkillAction.State = phase;
+
+        Assert.Equal(expected, StateOf(model));
+    }
 }

@@ -46,6 +46,24 @@ public sealed class HudViewTests : Client.Tests.UI.UITest
         Assert.Equal(("0", "05"), (minutes.Value, seconds.Value));
     }
 
+    [Fact]
+    public void A_lockable_cursor_s_circle_turns_a_full_round_in_five_seconds_slowing_into_each_round()
+    {
+        var root = ShowHud("Cursor");
+        var view = root.GetComponent<CursorView>()!;
+        view.Initialize(root.Transform.Parent!, TeamType.Blue);
+        Step();
+        var circle = root.Transform.Find("Circle")!;
+
+        view.SetCursorState(CursorStateType.Lockable);
+        StepSeconds(2.5f);
+        // Half the time of a round has turned three quarters of it: 270 degrees clockwise, read back as 90.
+        Assert.InRange(circle.LocalEulerAngles.Z, 80, 100);
+
+        view.SetCursorState(CursorStateType.Visible);
+        Assert.Equal(0, circle.LocalEulerAngles.Z, 3);
+    }
+
     [Theory]
     [InlineData(10, true)]
     [InlineData(1, true)]

@@ -33,6 +33,9 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
 
     public SpecialSkillCut? Cut => _specialSkillCut;
 
+    /// <summary>The running special skill's phase: Invalid between uses.</summary>
+    public SpecialSkillState State => _skillAction.State;
+
     /// <summary>Hits of the current special skill so far.</summary>
     public int HitCount { get; private set; }
 
