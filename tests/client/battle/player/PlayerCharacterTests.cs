@@ -33,6 +33,21 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void A_crack_played_away_from_its_player_goes_with_the_player()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        var crack = Assert.Single(SceneLoader.FindComponents<FieldCrack>(includeInactive: true));
+        Assert.Same(player.t, crack.t.Parent);
+
+        player.PlayFieldCrack(new Vector3(0, 0, 3), Vector3.Up, false);
+        Assert.NotSame(player.t, crack.t.Parent);
+        ObjectManager.Instance.RemoveObject(player);
+        Step(2);
+
+        Assert.Empty(SceneLoader.FindComponents<FieldCrack>(includeInactive: true));
+    }
+
+    [Fact]
     public void A_flying_player_keeps_its_speed_while_accelerated_and_coasts_down_at_three_a_second()
     {
         var player = Spawn(new Vector3(0, 20, 0));
