@@ -33,6 +33,20 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void Only_the_local_user_s_own_player_tells_the_shaders_where_it_is()
+    {
+        var mine = Spawn(new Vector3(1, 5, 2));
+        Spawn(new Vector3(9, 5, 9), userId: "AI1", type: PlayerType.AI);
+        Step();
+        Assert.Equal(new Vector4(1, 5, 2, 0), Shader.Globals.Vectors[ShaderUtil.PLAYER_POSITION_ID]);
+
+        mine.t.Position = new Vector3(3, 6, 4);
+        Step();
+
+        Assert.Equal(new Vector4(3, 6, 4, 0), Shader.Globals.Vectors[ShaderUtil.PLAYER_POSITION_ID]);
+    }
+
+    [Fact]
     public void A_crack_played_away_from_its_player_goes_with_the_player()
     {
         var player = Spawn(new Vector3(0, 5, 0));
