@@ -537,6 +537,7 @@ public sealed partial class PlayerCharacter
     protected override void OnDestroy()
     {
         _state?.Destroy();
+        _param?.Destroy();
         _param = null;
         _moveInfo = null;
         EffectCtr = null;

@@ -47,11 +47,14 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
-    public void A_crack_played_away_from_its_player_goes_with_the_player()
+    public void A_destroyed_player_takes_its_crack_along_also_one_played_away_from_it_and_releases_its_sheet()
     {
         var player = Spawn(new Vector3(0, 5, 0));
         var crack = Assert.Single(SceneLoader.FindComponents<FieldCrack>(includeInactive: true));
         Assert.Same(player.t, crack.t.Parent);
+
+        var dashAttack = player.Param!.DashAttackInfo!;
+        Assert.NotNull(dashAttack.HitInfo);
 
         player.PlayFieldCrack(new Vector3(0, 0, 3), Vector3.Up, false);
         Assert.NotSame(player.t, crack.t.Parent);
@@ -59,6 +62,8 @@ public sealed class PlayerCharacterTests : PlayerTest
         Step(2);
 
         Assert.Empty(SceneLoader.FindComponents<FieldCrack>(includeInactive: true));
+        // The sheet lets go of its cached dash attack with the character.
+        Assert.Null(dashAttack.HitInfo);
     }
 
     [Fact]
