@@ -172,6 +172,35 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void The_attacker_s_ability_hears_of_each_hit_once_the_hit_has_taken_its_hp()
+    {
+        var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
+        var attacker = Spawn(new Vector3(0, 5, -3), TeamType.Blue);
+        var ability = new HitListener(attacker, MasterManager.Instance.KickerParameterMaster[1]!);
+        attacker.Param!.PlayerAbilityParameter = ability;
+        Step();
+
+        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, 400, AttackType.WeaponDirect)));
+
+        var heard = Assert.Single(ability.Heard);
+        Assert.Equal((AbilityTriggerType.AddDamage, victim.Param!.HP), heard);
+        Assert.True(victim.Param.HP < victim.Param.GetMaxHP());
+    }
+
+    private sealed class HitListener(PlayerCharacter player, KickerParameterMasterData kicker)
+        : PlayerAbilityParameterBase(player, kicker)
+    {
+        public List<(AbilityTriggerType Trigger, int VictimHp)> Heard { get; } = [];
+
+        public override void AbilityConditionAction(
+            CharacterBase? attacker,
+            CharacterBase? target,
+            DamageInfo damage,
+            AbilityTriggerType triggerType
+        ) => Heard.Add((triggerType, target is PlayerCharacter { Param: { } sheet } ? sheet.HP : -1));
+    }
+
+    [Fact]
     public void A_heal_is_corrected_capped_at_the_maximum_and_only_the_last_eight_are_kept()
     {
         var player = Spawn(new Vector3(0, 5, 0));
