@@ -116,6 +116,27 @@ public sealed partial class PlayerCharacter
         return 1;
     }
 
+    /// <summary>
+    /// On the deciding client: a hit of a collision that this player has just avoided goes no further (a weapon's
+    /// swing sends the main player's combo back to its start); any other hit is sent to every client.
+    /// </summary>
+    public override void AcceptDamage(DamageInitializeInfo initDamage)
+    {
+        if (IsJustAvoidedRequest(initDamage))
+        {
+            if (initDamage.AttackType == AttackType.WeaponDirect)
+                MainPlayer.OrNull()?.WeaponAction?.ResetAttack();
+            return;
+        }
+        base.AcceptDamage(initDamage);
+    }
+
+    private bool IsJustAvoidedRequest(DamageInitializeInfo initDamage) =>
+        initDamage.AttackType != AttackType.Condition
+        && initDamage.AttackerId != ObjectUtil.NONE_ATTAKCER_ID
+        && HasSuccessedJustAvoidRequest()
+        && GetSuccessedJustAvoidRequest(initDamage.CollisionId) != null;
+
     /// <summary>The damage applied on every client: HP, presentation and the reactions of the hit.</summary>
     public override void ApplyDamage(DamageInfo damage)
     {
