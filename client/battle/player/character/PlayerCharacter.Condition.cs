@@ -1,4 +1,4 @@
-using Engine.Routines;
+using Engine.Tweens;
 using Halyn;
 
 namespace Tessaly;
@@ -11,8 +11,6 @@ public sealed partial class PlayerCharacter
 {
     private const float ConditionMotionFade = 0.1f;
     private const float ConditionMotionResetFade = 0.25f;
-
-    private Routine? _conditionMotionRoutine;
 
     public override void AcceptCondition(ConditionInitializeInfo initInfo)
     {
@@ -216,17 +214,29 @@ public sealed partial class PlayerCharacter
             _ => -1,
         };
 
+    /// <summary>After the interval the condition motion plays; after its duration it is taken back.</summary>
     public void PlayConditionAnimation(ConditionType type, float interval, float duration)
     {
-        _conditionMotionRoutine?.Stop();
-        _conditionMotionRoutine = StartRoutine(ConditionMotion(type, interval, duration, type.HasConditionMotion()));
+        _conditionMotionSeqence?.Kill();
+        var hasMotion = type.HasConditionMotion();
+        _conditionMotionSeqence = Tween
+            .Sequence()
+            .AppendInterval(interval)
+            .AppendCallback(() => BeginConditionMotion(type))
+            .AppendInterval(duration)
+            .AppendCallback(() =>
+            {
+                _conditionMotionSeqence = null;
+                ResetConditionAnimation(hasMotion);
+            })
+            .SetTarget(g);
     }
 
     public void ResetConditionAnimation(bool isResetMotion)
     {
         PlayerAnimator?.ResetCondition();
-        _conditionMotionRoutine?.Stop();
-        _conditionMotionRoutine = null;
+        _conditionMotionSeqence?.Kill();
+        _conditionMotionSeqence = null;
         if (!isResetMotion || PlayerAnimator == null || MoveInfo == null)
             return;
         var isGround = GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround ?? false;
@@ -242,9 +252,8 @@ public sealed partial class PlayerCharacter
         ResetConditionAnimation(isResetMotion);
     }
 
-    private IEnumerator ConditionMotion(ConditionType type, float interval, float duration, bool hasMotion)
+    private void BeginConditionMotion(ConditionType type)
     {
-        yield return Wait.Seconds(interval);
         if (
             type is ConditionType.Paralysis or ConditionType.Stun or ConditionType.Restrainted
             && GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal) is { IsGround: false }
@@ -252,8 +261,5 @@ public sealed partial class PlayerCharacter
             EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Idle);
         PlayerAnimator?.SetCondition(type);
         PlayerAnimator?.PlayCondition(ConditionMotionFade, type);
-        yield return Wait.Seconds(duration);
-        _conditionMotionRoutine = null;
-        ResetConditionAnimation(hasMotion);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Halyn;
 
 namespace Tessaly;
@@ -115,6 +116,27 @@ public sealed partial class PlayerCharacter
         return 1;
     }
 
+    /// <summary>
+    /// On the deciding client: a hit of a collision that this player has just avoided goes no further (a weapon's
+    /// swing sends the main player's combo back to its start); any other hit is sent to every client.
+    /// </summary>
+    public override void AcceptDamage(DamageInitializeInfo initDamage)
+    {
+        if (IsJustAvoidedRequest(initDamage))
+        {
+            if (initDamage.AttackType == AttackType.WeaponDirect)
+                MainPlayer.OrNull()?.WeaponAction?.ResetAttack();
+            return;
+        }
+        base.AcceptDamage(initDamage);
+    }
+
+    private bool IsJustAvoidedRequest(DamageInitializeInfo initDamage) =>
+        initDamage.AttackType != AttackType.Condition
+        && initDamage.AttackerId != ObjectUtil.NONE_ATTAKCER_ID
+        && HasSuccessedJustAvoidRequest()
+        && GetSuccessedJustAvoidRequest(initDamage.CollisionId) != null;
+
     /// <summary>The damage applied on every client: HP, presentation and the reactions of the hit.</summary>
     public override void ApplyDamage(DamageInfo damage)
     {
@@ -223,13 +245,28 @@ public sealed partial class PlayerCharacter
             AcceptBreakShieldCondition(damage.AttackerId);
     }
 
-    /// <summary>The conditions the damage carries, on the victim, and those that trigger on dealing it, on the attacker.</summary>
+    /// <summary>
+    /// The conditions the damage carries, on the victim, and those that trigger on dealing it, on the attacker; then,
+    /// whether or not any were set, the attacking player's ability hears of the damage it dealt.
+    /// </summary>
     private void ApplyCondition(DamageInfo damage)
     {
-        if (damage.Conditions is not { Count: > 0 })
-            return;
-        if (ConditionActionCtr != null && ConditionActionCtr.IsProtectCondition(damage.HitTagType))
-            return;
+        if (
+            damage.Conditions is { Count: > 0 }
+            && (ConditionActionCtr == null || !ConditionActionCtr.IsProtectCondition(damage.HitTagType))
+        )
+            ApplyDamageConditions(damage);
+        if (CombatWorld.GetCharacterFromObjectId(damage.AttackerId) is PlayerCharacter player && player != null)
+            player._param?.PlayerAbilityParameter?.AbilityConditionAction(
+                player,
+                this,
+                damage,
+                AbilityTriggerType.AddDamage
+            );
+    }
+
+    private void ApplyDamageConditions(DamageInfo damage)
+    {
         var request = new ConditionInitializeInfo();
         request.Set(
             damage.AttackType,
@@ -397,11 +434,10 @@ public sealed partial class PlayerCharacter
     /// <summary>The attribute the character is hit with.</summary>
     public AttributeType GetAttributeType() => _param == null ? AttributeType.None : _param.AttributeType;
 
-    /// <summary>Plays a cue of the character's voices as a 3D sound on it, on this client only.</summary>
-    public void PlayVoice3d(int cueId, bool isLoop)
-    {
-        if (cueId < 0)
-            return;
-        AudioManager.PlaySe3d(g, VoiceCueSheet, cueId, isLoop);
-    }
+    /// <summary>
+    /// Says a line of the character's voices as a 3D sound on it, on this client only; a new line of the same
+    /// character ends its last one.
+    /// </summary>
+    public Playback PlayVoice3d(int cueId, bool isLoop) =>
+        cueId < 0 ? default : AudioManager.PlayVoice3d(g, VoiceCueSheet, cueId, isLoop, 1);
 }

@@ -83,13 +83,6 @@ public sealed partial class PlayerCharacter
         }
         foreach (var weapon in attacker.OrNull()?.Weapons ?? [])
             weapon.WeaponAction?.OnCauseDamage(damage, this);
-        if (attacker != null && !ReferenceEquals(attacker, this))
-            attacker._param?.PlayerAbilityParameter?.AbilityConditionAction(
-                attacker,
-                this,
-                damage,
-                AbilityTriggerType.AddDamage
-            );
     }
 
     /// <summary>

@@ -5,7 +5,6 @@ namespace Tessaly;
 public sealed partial class PlayerCharacter
 {
     private const float ATTACKER_LOOK_TARGET_DISTANCE = 30f;
-    private float _attackerLookRemainTime;
 
     /// <summary>
     /// The head eases toward the chosen look target (back to rest while standing in an attack motion), then the
@@ -80,12 +79,12 @@ public sealed partial class PlayerCharacter
         if (LastDamageInfo.ReceiveTime != _lastAttackerLookStartTime)
         {
             _lastAttackerLookStartTime = LastDamageInfo.ReceiveTime;
-            _attackerLookRemainTime = ATTACKER_LOOK_TARGET_TIME;
+            _lastAttackerLookRemainTime = ATTACKER_LOOK_TARGET_TIME;
             return attacker.t;
         }
-        if (_attackerLookRemainTime <= 0)
+        if (_lastAttackerLookRemainTime <= 0)
             return null;
-        _attackerLookRemainTime -= TimeManager.DeltaTime;
+        _lastAttackerLookRemainTime -= TimeManager.DeltaTime;
         return attacker.t;
     }
 

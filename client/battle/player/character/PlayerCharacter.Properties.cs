@@ -13,6 +13,13 @@ public sealed partial class PlayerCharacter
 
     private int ModelCueId => _modelCtr == null ? 0 : _modelCtr.Id;
 
+    /// <summary>After the frame's updates, the local user's own character tells the shaders where the player is.</summary>
+    protected override void LateUpdate()
+    {
+        if (IsMyPlayer())
+            ShaderUtil.SetPlayerPosition(t.Position);
+    }
+
     public void SetTransformViewEnableSynchronize(bool enable)
     {
         if (_transformView != null)

@@ -115,10 +115,8 @@ public sealed partial class PlayerCharacter
         if (_writeInputData)
         {
             _readInputState = (InputState)set.ReadInt(0);
-            _readInputPosition =
-                _readInputState != InputState.None
-                    ? new Vector2(set.ReadInt(0), set.ReadInt(0))
-                    : VectorUtil.VECTOR2_INVAILD;
+            if (_readInputState != InputState.None)
+                _readInputPosition = new Vector2(set.ReadInt(0), set.ReadInt(0));
         }
         else
             _readInputState = InputState.None;

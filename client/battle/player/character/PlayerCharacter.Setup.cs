@@ -537,11 +537,19 @@ public sealed partial class PlayerCharacter
     protected override void OnDestroy()
     {
         _state?.Destroy();
+        _param?.Destroy();
         _param = null;
         _moveInfo = null;
         EffectCtr = null;
         SoundCtr?.KillSeAll();
         SoundCtr = null;
+        // A crack that is playing hangs under the registry's container, not under the character.
+        if (_flag != null)
+            ResourceManager.Destroy(_flag.g);
+        if (_fieldCrack != null)
+            ResourceManager.Destroy(_fieldCrack.g);
+        _flag = null;
+        _fieldCrack = null;
         _validators.Clear();
         base.OnDestroy();
     }

@@ -104,15 +104,12 @@ public sealed partial class PlayerCharacter
     private Vector2 _readInputPosition = VectorUtil.VECTOR2_INVAILD;
     private readonly SkeinSerializedValueSet _serializedValueSet = new();
 
-    // Read by the condition motions, the flight state's look angles, the just avoid and the head's look target.
-#pragma warning disable CS0169, CS0414
     private float _windCameraEffectCountTime;
     private Sequence? _conditionMotionSeqence;
     private bool? _isSetConditionWithKnockBack;
     private Vector3 _preLookEulerAngles;
     private float _lastAttackerLookRemainTime;
     private double _lastAttackerLookStartTime;
-#pragma warning restore CS0169, CS0414
 
     /// <summary>Whether this character's client drives the shared camera state.</summary>
     public bool IsCameraOwner { get; set; } = true;

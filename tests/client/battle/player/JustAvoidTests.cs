@@ -30,6 +30,41 @@ public sealed class JustAvoidTests : PlayerTest
         Assert.False(avoider.IsJustAvoidedDamage(AttackType.WeaponDirect, attacker.ObjectId, Collision, (float)_now));
     }
 
+    [Fact]
+    public void A_swing_at_a_player_who_avoided_it_is_never_sent_and_starts_the_swinger_s_combo_over()
+    {
+        var attacker = Spawn(new Vector3(0, 5, 10), TeamType.Red, "enemy");
+        var avoider = Spawn(new Vector3(0, 5, 0));
+        ObjectManager.Instance.SetMainPlayer(attacker);
+        avoider.ApplyAddJustAvoidRequest(attacker.ObjectId, Collision);
+        avoider.ApplyUpdateBeginAvoidTime((float)_now);
+        var weapon = attacker.WeaponAction!;
+        weapon.ResetComboCount();
+        weapon.SetAttackInterval();
+        Assert.False(weapon.IsInitilizedAttackInterval);
+        var full = avoider.Param!.HP;
+
+        avoider.AcceptDamage(Swing(attacker, Collision));
+        Step();
+
+        Assert.Equal(full, avoider.Param.HP);
+        Assert.True(weapon.IsInitilizedAttackInterval);
+        // The success still stands for the collision's other hits; a hit of another collision lands.
+        Assert.NotNull(avoider.GetSuccessedJustAvoidRequest(Collision));
+        avoider.AcceptDamage(Swing(attacker, Collision + 7));
+        Step();
+        Assert.True(avoider.Param.HP < full);
+    }
+
+    private static DamageInitializeInfo Swing(PlayerCharacter attacker, int collisionId) =>
+        new()
+        {
+            AttackType = AttackType.WeaponDirect,
+            AttackerId = attacker.ObjectId,
+            Damage = 300,
+            CollisionId = collisionId,
+        };
+
     [Theory]
     // A request that arrives within 0.1 s of the avoid's begin succeeds on the next frame; later, it waits for a hit.
     [InlineData(0.05, true)]

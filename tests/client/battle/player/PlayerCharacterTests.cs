@@ -1,4 +1,5 @@
 using Engine.Graphics;
+using Engine.Platform;
 using Halyn;
 using Tessaly;
 using Tessaly.Services.Logs;
@@ -30,6 +31,40 @@ public sealed class PlayerCharacterTests : PlayerTest
         Assert.Equal(ObjectType.Player, player.Type);
         Assert.Equal((int)LayerType.PlayerHitCollider, player.HitLayer);
         Assert.Single(player.HitColliders);
+    }
+
+    [Fact]
+    public void Only_the_local_user_s_own_player_tells_the_shaders_where_it_is()
+    {
+        var mine = Spawn(new Vector3(1, 5, 2));
+        Spawn(new Vector3(9, 5, 9), userId: "AI1", type: PlayerType.AI);
+        Step();
+        Assert.Equal(new Vector4(1, 5, 2, 0), Shader.Globals.Vectors[ShaderUtil.PLAYER_POSITION_ID]);
+
+        mine.t.Position = new Vector3(3, 6, 4);
+        Step();
+
+        Assert.Equal(new Vector4(3, 6, 4, 0), Shader.Globals.Vectors[ShaderUtil.PLAYER_POSITION_ID]);
+    }
+
+    [Fact]
+    public void A_destroyed_player_takes_its_crack_along_also_one_played_away_from_it_and_releases_its_sheet()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        var crack = Assert.Single(SceneLoader.FindComponents<FieldCrack>(includeInactive: true));
+        Assert.Same(player.t, crack.t.Parent);
+
+        var dashAttack = player.Param!.DashAttackInfo!;
+        Assert.NotNull(dashAttack.HitInfo);
+
+        player.PlayFieldCrack(new Vector3(0, 0, 3), Vector3.Up, false);
+        Assert.NotSame(player.t, crack.t.Parent);
+        ObjectManager.Instance.RemoveObject(player);
+        Step(2);
+
+        Assert.Empty(SceneLoader.FindComponents<FieldCrack>(includeInactive: true));
+        // The sheet lets go of its cached dash attack with the character.
+        Assert.Null(dashAttack.HitInfo);
     }
 
     [Fact]
@@ -137,6 +172,35 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void The_attacker_s_ability_hears_of_each_hit_once_the_hit_has_taken_its_hp()
+    {
+        var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
+        var attacker = Spawn(new Vector3(0, 5, -3), TeamType.Blue);
+        var ability = new HitListener(attacker, MasterManager.Instance.KickerParameterMaster[1]!);
+        attacker.Param!.PlayerAbilityParameter = ability;
+        Step();
+
+        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, 400, AttackType.WeaponDirect)));
+
+        var heard = Assert.Single(ability.Heard);
+        Assert.Equal((AbilityTriggerType.AddDamage, victim.Param!.HP), heard);
+        Assert.True(victim.Param.HP < victim.Param.GetMaxHP());
+    }
+
+    private sealed class HitListener(PlayerCharacter player, KickerParameterMasterData kicker)
+        : PlayerAbilityParameterBase(player, kicker)
+    {
+        public List<(AbilityTriggerType Trigger, int VictimHp)> Heard { get; } = [];
+
+        public override void AbilityConditionAction(
+            CharacterBase? attacker,
+            CharacterBase? target,
+            DamageInfo damage,
+            AbilityTriggerType triggerType
+        ) => Heard.Add((triggerType, target is PlayerCharacter { Param: { } sheet } ? sheet.HP : -1));
+    }
+
+    [Fact]
     public void A_heal_is_corrected_capped_at_the_maximum_and_only_the_last_eight_are_kept()
     {
         var player = Spawn(new Vector3(0, 5, 0));
@@ -184,6 +248,57 @@ public sealed class PlayerCharacterTests : PlayerTest
         Assert.False(me.CanLockOnTargetWithoutDistance(me));
         rival.SetHP(0);
         Assert.False(me.CanLockOnTargetWithoutDistance(rival));
+    }
+
+    [Fact]
+    public void A_player_s_lines_are_voices_a_new_one_ends_its_last_and_the_voices_stop_them_but_the_effects_do_not()
+    {
+        AddCueSheet("pc_001_001");
+        var player = Spawn(new Vector3(0, 5, 0));
+
+        var hurt = player.PlayVoice3d(PlayerVoice.vo_027, false);
+        Assert.NotEqual(0u, hurt.Id);
+        Step();
+        var killed = player.PlayVoice3d(PlayerVoice.vo_031, false);
+        Assert.False(hurt.IsPlaying);
+        AudioManager.StopSe();
+        Step();
+        Assert.True(killed.IsPlaying);
+        AudioManager.StopVoice();
+        Step();
+
+        Assert.False(killed.IsPlaying);
+        Assert.Equal(0u, player.PlayVoice3d(-1, false).Id);
+    }
+
+    [Fact]
+    public void A_condition_s_motion_starts_after_its_interval_ends_after_its_duration_and_a_new_one_replaces_it()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        var animator = player.PlayerAnimator!;
+        ConditionInfo Row(ConditionType type, float duration) =>
+            new(type, duration, ConditionTriggerType.Execute, 1, 1, SkillType.Invalid, -1, -1)
+            {
+                Interval = 0.2f,
+                StartTime = ConditionClock.Now(),
+            };
+
+        player.SetCondition(1, 999, -1, 0, -1, Row(ConditionType.Stun, 0.5f), false);
+        StepSeconds(0.1f);
+        Assert.False(animator.IsCondition());
+        StepSeconds(0.2f);
+        Assert.True(animator.IsCondition(ConditionType.Stun));
+        StepSeconds(0.6f);
+        Assert.False(animator.IsCondition());
+
+        player.SetCondition(2, 999, -1, 0, -1, Row(ConditionType.Stun, 5), false);
+        StepSeconds(0.3f);
+        player.SetCondition(3, 999, -1, 0, -1, Row(ConditionType.Paralysis, 0.5f), false);
+        StepSeconds(0.3f);
+        Assert.True(animator.IsCondition(ConditionType.Paralysis));
+        StepSeconds(0.6f);
+        // The replaced stun's own end never comes back to it.
+        Assert.False(animator.IsCondition());
     }
 
     [Fact]
@@ -560,6 +675,31 @@ public sealed class PlayerCharacterTests : PlayerTest
         StepSeconds(0.3f);
         Relay(owner, copy);
         Assert.Equal(owner.Param.HP, copy.Param.HP);
+    }
+
+    [Fact]
+    public void The_own_player_s_touch_travels_with_the_periodic_record_and_a_lifted_finger_keeps_its_last_place()
+    {
+        var owner = Spawn(new Vector3(0, 5, 0));
+        var copy = Spawn(new Vector3(0, 5, 10), userId: "other");
+        Assert.True(owner.WriteInputData);
+        Assert.False(copy.WriteInputData);
+
+        RawInput.Press(0, new Vector2(120.6f, 340.2f));
+        Step();
+        Relay(owner, copy);
+        Assert.NotEqual(InputState.None, copy.ReadInputState);
+        Assert.Equal(new Vector2(120, 340), copy.ReadInputPosition);
+
+        RawInput.Release(0, new Vector2(120.6f, 340.2f));
+        Step(3);
+        Relay(owner, copy);
+        Assert.Equal(InputState.None, copy.ReadInputState);
+        Assert.Equal(new Vector2(120, 340), copy.ReadInputPosition);
+
+        // A character that writes no touch is read as no touch.
+        Relay(copy, owner);
+        Assert.Equal(InputState.None, owner.ReadInputState);
     }
 
     private static void Relay(PlayerCharacter owner, PlayerCharacter copy)
