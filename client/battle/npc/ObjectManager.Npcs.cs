@@ -66,21 +66,20 @@ public sealed partial class ObjectManager
         _npcScratch.Clear();
     }
 
-    public const float DEPOSIT_RADIUS = 3.6f;
-    public const float DEPOSIT_HEIGHT = 8f;
-
-    /// <summary>The first guardian of the player's team within 3.6 m across and 8 m above it; a guardian that has not booted yet takes its first crystals too.</summary>
-    public NPCGuardian? GetDepositableGuardian(PlayerCharacter player)
+    /// <summary>
+    /// The first crystal-stock guardian of the NPC list that is not an enemy of the given team and whose ground point
+    /// lies 0 to <paramref name="height"/> below the position and less than <paramref name="radius"/> from it across.
+    /// </summary>
+    public NPCGuardian? GetDepositableGuardian(Vector3 position, TeamType teamColor, float radius, float height)
     {
         GetGuardians(_depositScratch);
         NPCGuardian? found = null;
         foreach (var guardian in _depositScratch)
         {
-            if (!guardian.IsInitialized || guardian.TeamType != player.TeamType)
+            if (guardian.GuardianType != GuardianType.CrystalStock || teamColor.IsEnemyTeamType(guardian.TeamType))
                 continue;
-            var offset = player.t.Position - guardian.t.Position;
-            var across = new Vector3(offset.X, 0, offset.Z);
-            if (across.SqrMagnitude <= DEPOSIT_RADIUS * DEPOSIT_RADIUS && offset.Y >= -1 && offset.Y <= DEPOSIT_HEIGHT)
+            var d = position - guardian.GetGroundPosition();
+            if (d.Y >= 0 && d.Y <= height && d.X * d.X + d.Z * d.Z < radius * radius)
             {
                 found = guardian;
                 break;
