@@ -95,30 +95,52 @@ public sealed partial class ObjectManager
     /// <summary>The NPCs of a team that still exist, in pool order.</summary>
     public List<NPCBase> GetTeamNpcs(TeamType team) => GetNpcList().FindAll(npc => npc.TeamType == team);
 
-    /// <summary>Destroys the decoys and drones of a player (on their owning client); guardians stay.</summary>
-    public void DestroyNpcs(int ownerId, bool withChildren)
+    /// <summary>
+    /// Destroys the decoys and drones of a player (on their owning client), from the end of the NPC list; guardians stay.
+    /// With <paramref name="childDestroy"/> the NPCs under the pool's container are caught too, also those that are
+    /// no longer in the list.
+    /// </summary>
+    public void DestroyNpcs(int ownerId, bool childDestroy)
     {
-        foreach (var npc in GetNpcList())
+        var npcs = GetNpcList();
+        for (var i = npcs.Count - 1; i >= 0; i--)
         {
-            if (npc.NonPlayableCharacterType != NonPlayableCharacterType.Guardian && npc.IsOwner(ownerId))
+            if (IsOwnedLesserNpc(npcs[i], ownerId))
+                npcs[i].Destroy();
+        }
+        if (!childDestroy)
+            return;
+        var container = GetObjectParent(ObjectType.NonPlayableCharacter);
+        for (var i = container.ChildCount - 1; i >= 0; i--)
+        {
+            // A destruction may take more than its own object from under the container.
+            if (i >= container.ChildCount)
+                continue;
+            var npc = container.Children[i].GetComponent<NPCBase>();
+            if (npc != null && !npcs.Contains(npc) && IsOwnedLesserNpc(npc, ownerId))
                 npc.Destroy();
         }
     }
 
+    private static bool IsOwnedLesserNpc(NPCBase? npc, int ownerId) =>
+        npc != null && npc.NonPlayableCharacterType != NonPlayableCharacterType.Guardian && npc.IsOwner(ownerId);
+
     /// <summary>
-    /// Before a bot takes a leaver's character over: the leaver's decoys and drones drop out of the NPC list, without
-    /// being destroyed, and are no longer updated.
+    /// Before a bot takes a leaver's character over: the leaver's decoys and drones drop out of the NPC list, from its
+    /// end, without being destroyed, and are no longer updated. Guardians stay in it.
     /// </summary>
     public void RemoveNpcFromActorNumber(int actorNumber)
     {
-        foreach (var npc in GetNpcList())
+        var npcs = GetNpcList();
+        for (var i = npcs.Count - 1; i >= 0; i--)
         {
+            var npc = npcs[i];
             if (npc.NonPlayableCharacterType == NonPlayableCharacterType.Guardian)
                 continue;
             var view = npc.RPCCtrBase == null ? null : npc.RPCCtrBase.GetSkeinView();
             if (view == null || view.OwnerActorNumber != actorNumber)
                 continue;
-            _objects[(int)ObjectType.NonPlayableCharacter].RemoveObject(npc);
+            _objects[(int)ObjectType.NonPlayableCharacter].Remove(npc);
         }
     }
 }
