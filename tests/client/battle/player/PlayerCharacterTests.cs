@@ -753,6 +753,24 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void The_player_pool_keeps_a_list_of_each_side_and_of_the_spectators_and_an_empty_one_for_other_teams()
+    {
+        var blue = Spawn(Vector3.Zero);
+        var red = Spawn(new Vector3(0, 0, 20), TeamType.Red, "red");
+        var watcher = Spawn(new Vector3(0, 0, 40), TeamType.Spectator, "watcher");
+        var registry = ObjectManager.Instance;
+
+        Assert.Equal([blue], registry.GetTeamPlayers(TeamType.Blue));
+        Assert.Equal([red], registry.GetTeamPlayers(TeamType.Red));
+        Assert.Equal([watcher], registry.GetTeamPlayers(TeamType.Spectator));
+        Assert.Empty(registry.GetTeamPlayers(TeamType.Invalid));
+
+        registry.RemoveObject(red);
+        Assert.Empty(registry.GetTeamPlayers(TeamType.Red));
+        Assert.DoesNotContain(red, registry.GetPlayers());
+    }
+
+    [Fact]
     public void Knocking_away_the_carrier_of_its_own_flag_counts_a_flag_drop_for_the_attacker_only_while_it_carries()
     {
         var info = BattleUtil.CreateDefaultBattleRuleInfo();
