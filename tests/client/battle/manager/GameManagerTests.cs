@@ -193,6 +193,20 @@ public sealed class GameManagerTests : FrameworkTest
         Assert.False(GameManager.IsFinishedGame);
     }
 
+    [Fact]
+    public void A_recorded_reconnection_played_back_before_the_battle_is_ready_only_toggles_the_reconnecting_flag()
+    {
+        var target = new GameManager.GameManagerOfflineReplayTarget(_manager);
+        Assert.False(target.IsValid);
+
+        target.ReceiveRPC(GameManager.GameManagerOfflineReplayTarget.RECEIVE_RECONNECT_BEGIN, []);
+        Assert.True(_manager.IsReconnect);
+        target.ReceiveRPC("ReceiveSomethingElse", []);
+        Assert.True(_manager.IsReconnect);
+        target.ReceiveRPC(GameManager.GameManagerOfflineReplayTarget.RECEIVE_RECONNECT_END, []);
+        Assert.False(_manager.IsReconnect);
+    }
+
     /// <summary>What the end of the battle hands to the crash reporter, or none.</summary>
     private string? Joined()
     {
