@@ -66,21 +66,20 @@ public sealed partial class ObjectManager
         _npcScratch.Clear();
     }
 
-    public const float DEPOSIT_RADIUS = 3.6f;
-    public const float DEPOSIT_HEIGHT = 8f;
-
-    /// <summary>The first guardian of the player's team within 3.6 m across and 8 m above it; a guardian that has not booted yet takes its first crystals too.</summary>
-    public NPCGuardian? GetDepositableGuardian(PlayerCharacter player)
+    /// <summary>
+    /// The first crystal-stock guardian of the NPC list that is not an enemy of the given team and whose ground point
+    /// lies 0 to <paramref name="height"/> below the position and less than <paramref name="radius"/> from it across.
+    /// </summary>
+    public NPCGuardian? GetDepositableGuardian(Vector3 position, TeamType teamColor, float radius, float height)
     {
         GetGuardians(_depositScratch);
         NPCGuardian? found = null;
         foreach (var guardian in _depositScratch)
         {
-            if (!guardian.IsInitialized || guardian.TeamType != player.TeamType)
+            if (guardian.GuardianType != GuardianType.CrystalStock || teamColor.IsEnemyTeamType(guardian.TeamType))
                 continue;
-            var offset = player.t.Position - guardian.t.Position;
-            var across = new Vector3(offset.X, 0, offset.Z);
-            if (across.SqrMagnitude <= DEPOSIT_RADIUS * DEPOSIT_RADIUS && offset.Y >= -1 && offset.Y <= DEPOSIT_HEIGHT)
+            var d = position - guardian.GetGroundPosition();
+            if (d.Y >= 0 && d.Y <= height && d.X * d.X + d.Z * d.Z < radius * radius)
             {
                 found = guardian;
                 break;
@@ -96,30 +95,52 @@ public sealed partial class ObjectManager
     /// <summary>The NPCs of a team that still exist, in pool order.</summary>
     public List<NPCBase> GetTeamNpcs(TeamType team) => GetNpcList().FindAll(npc => npc.TeamType == team);
 
-    /// <summary>Destroys the decoys and drones of a player (on their owning client); guardians stay.</summary>
-    public void DestroyNpcs(int ownerId, bool withChildren)
+    /// <summary>
+    /// Destroys the decoys and drones of a player (on their owning client), from the end of the NPC list; guardians stay.
+    /// With <paramref name="childDestroy"/> the NPCs under the pool's container are caught too, also those that are
+    /// no longer in the list.
+    /// </summary>
+    public void DestroyNpcs(int ownerId, bool childDestroy)
     {
-        foreach (var npc in GetNpcList())
+        var npcs = GetNpcList();
+        for (var i = npcs.Count - 1; i >= 0; i--)
         {
-            if (npc.NonPlayableCharacterType != NonPlayableCharacterType.Guardian && npc.IsOwner(ownerId))
+            if (IsOwnedLesserNpc(npcs[i], ownerId))
+                npcs[i].Destroy();
+        }
+        if (!childDestroy)
+            return;
+        var container = GetObjectParent(ObjectType.NonPlayableCharacter);
+        for (var i = container.ChildCount - 1; i >= 0; i--)
+        {
+            // A destruction may take more than its own object from under the container.
+            if (i >= container.ChildCount)
+                continue;
+            var npc = container.Children[i].GetComponent<NPCBase>();
+            if (npc != null && !npcs.Contains(npc) && IsOwnedLesserNpc(npc, ownerId))
                 npc.Destroy();
         }
     }
 
+    private static bool IsOwnedLesserNpc(NPCBase? npc, int ownerId) =>
+        npc != null && npc.NonPlayableCharacterType != NonPlayableCharacterType.Guardian && npc.IsOwner(ownerId);
+
     /// <summary>
-    /// Before a bot takes a leaver's character over: the leaver's decoys and drones drop out of the NPC list, without
-    /// being destroyed, and are no longer updated.
+    /// Before a bot takes a leaver's character over: the leaver's decoys and drones drop out of the NPC list, from its
+    /// end, without being destroyed, and are no longer updated. Guardians stay in it.
     /// </summary>
     public void RemoveNpcFromActorNumber(int actorNumber)
     {
-        foreach (var npc in GetNpcList())
+        var npcs = GetNpcList();
+        for (var i = npcs.Count - 1; i >= 0; i--)
         {
+            var npc = npcs[i];
             if (npc.NonPlayableCharacterType == NonPlayableCharacterType.Guardian)
                 continue;
             var view = npc.RPCCtrBase == null ? null : npc.RPCCtrBase.GetSkeinView();
             if (view == null || view.OwnerActorNumber != actorNumber)
                 continue;
-            _objects[(int)ObjectType.NonPlayableCharacter].RemoveObject(npc);
+            _objects[(int)ObjectType.NonPlayableCharacter].Remove(npc);
         }
     }
 }

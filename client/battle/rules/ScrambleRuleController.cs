@@ -218,55 +218,43 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
         return count;
     }
 
-    // The landing and score queries run for every player in each frame; the list is emptied after each walk.
+    // The score query runs for every player in each frame; the list is emptied after each walk.
     private static readonly List<NPCGuardian> s_guardians = [];
-    private static readonly List<NPCGuardian> s_landingGuardians = [];
 
     private static float GetSpeed(PlayerCharacter player) => player.MoveInfo?.Velocity ?? 0;
 
     /// <summary>
-    /// The player's standing point on the ground under the candidate, when the candidate lies 0 to 8 above a friendly
-    /// crystal-stock guardian's ground and under 3.1 from it across, and the ground is at most 8 below, at most 35
-    /// degrees steep and low enough to land on.
+    /// The player's standing point on the ground under the candidate, when the candidate lies 0 to 8 above the ground of
+    /// a crystal-stock guardian not of the enemy side and under 3.1 from it across, and the ground is at most 8 below,
+    /// at most 35 degrees steep and low enough to land on.
     /// </summary>
     private static Vector3 TryLandingPoint(PlayerCharacter player, Vector3 candidate)
     {
-        if (!ObjectManager.IsInstance())
+        if (
+            !ObjectManager.IsInstance()
+            || ObjectManager.Instance.GetDepositableGuardian(candidate, player.TeamType, LandingRadius, LandingHeight)
+                == null
+        )
             return VectorUtil.VECTOR3_INVAILD;
-        ObjectManager.Instance.GetGuardians(s_landingGuardians);
-        var point = VectorUtil.VECTOR3_INVAILD;
-        foreach (var guardian in s_landingGuardians)
-        {
-            if (guardian.TeamType != player.TeamType || guardian.GuardianType != GuardianType.CrystalStock)
-                continue;
-            var ground = guardian.GetGroundPosition();
-            var height = candidate.Y - ground.Y;
-            var across = new Vector3(candidate.X - ground.X, 0, candidate.Z - ground.Z).Magnitude;
-            if (height < 0 || height > LandingHeight || across >= LandingRadius)
-                continue;
-            // The flight's own ground probe and landing-height test, then the feet set down on the ground.
-            if (
-                !PlayerStateNormal.RaycastGround(
-                    out var hit,
-                    out var angle,
-                    candidate,
-                    null,
-                    PlayerStateNormal.LANDABLE_CHECK_HEIGHT
-                )
-                || hit.Distance > LandingHeight
-                || angle > LandingSlope
+        // The flight's own ground probe and landing-height test, then the feet set down on the ground.
+        if (
+            !PlayerStateNormal.RaycastGround(
+                out var hit,
+                out var angle,
+                candidate,
+                null,
+                PlayerStateNormal.LANDABLE_CHECK_HEIGHT
             )
-                continue;
-            if (
-                player.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal
-                && !normal.CheckLandingHeight(hit.Point)
-            )
-                continue;
-            point = hit.Point + Vector3.Up * (player.ModelCtr.OrNull()?.FootHeight ?? 0);
-            break;
-        }
-        s_landingGuardians.Clear();
-        return point;
+            || hit.Distance > LandingHeight
+            || angle > LandingSlope
+        )
+            return VectorUtil.VECTOR3_INVAILD;
+        if (
+            player.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal
+            && !normal.CheckLandingHeight(hit.Point)
+        )
+            return VectorUtil.VECTOR3_INVAILD;
+        return hit.Point + Vector3.Up * (player.ModelCtr.OrNull()?.FootHeight ?? 0);
     }
 
     private static void Add<T>(

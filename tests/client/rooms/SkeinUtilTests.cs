@@ -90,6 +90,50 @@ public sealed class SkeinUtilTests : EngineTest
         Assert.Equal(12.5, SkeinUtil.GetRoomPlayerAIChangeTime(3));
     }
 
+    [Theory]
+    [InlineData(null, TeamType.Blue, true)]
+    [InlineData("", TeamType.Blue, true)]
+    [InlineData("", TeamType.Spectator, true)]
+    [InlineData("u1", TeamType.Spectator, false)]
+    [InlineData("u1", TeamType.Red, false)]
+    [InlineData("u2", TeamType.Blue, true)]
+    public void A_room_player_counts_as_a_bot_without_a_user_id_and_else_by_the_flag_of_its_place(
+        string? userId,
+        TeamType team,
+        bool isAI
+    )
+    {
+        EnterOffline();
+        TessalyManager.Archive.SetBattleInfo(
+            new BattleInfo
+            {
+                PlayerBattleInfos =
+                [
+                    new()
+                    {
+                        UserId = "u1",
+                        TeamType = TeamType.Red,
+                        TeamIndex = 1,
+                    },
+                    new()
+                    {
+                        UserId = "u2",
+                        TeamType = TeamType.Blue,
+                        TeamIndex = 2,
+                    },
+                ],
+            }
+        );
+        // Only the place of u1 (red 1) says it is played by its user; u2's place has no flag.
+        SkeinUtil.SetRoomPlayerAI(BattleUtil.GetPlayerIndex(TeamType.Red, 1), false, 0);
+        var player = RoomClient.Main.LocalPlayer;
+        player.SetProperties(
+            new() { [SkeinUtil.PROPERTY_PLAYER_USER_ID] = userId, [SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE] = team }
+        );
+
+        Assert.Equal(isAI, BattleUtil.IsRoomPlayerAI(player));
+    }
+
     [Fact]
     public void A_value_of_another_type_fails_the_read_and_a_stored_null_is_none_only_for_references()
     {

@@ -148,7 +148,7 @@ public sealed class BattleTourTests : Scenario
                             return true;
                         if (stock.PushBackCollider != null)
                             stock.PushBackCollider.Enabled = false;
-                        DiscBattleTests.Teleport(me, stock.t.Position + stock.t.Forward * 2f + Vector3.Up * 0.6f);
+                        DiscBattleTests.SetDown(me, stock.t.Position + stock.t.Forward * 2f);
                         me.t.Rotation = QuaternionUtil.LookRotation(stock.t.Position - me.t.Position, Vector3.Up);
                         if (
                             me.IsDepositable(out _)

@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Halyn;
 using SkiaSharp;
 using Tessaly;
@@ -431,6 +432,18 @@ public sealed class DiscBattleTests : Scenario
     {
         player.t.Position = position;
         s_ignoreFieldOnce.SetValue(player, true);
+    }
+
+    /// <summary>
+    /// Sets the player down on the field under the point, its feet on the floor as after a landing, so that it stands
+    /// where a player can stand rather than inside what it would land on.
+    /// </summary>
+    internal static void SetDown(PlayerCharacter player, Vector3 point)
+    {
+        var above = point + Vector3.Up * 2f;
+        if (PhysicsWorld.Raycast(above, Vector3.Down, out var hit, 12, LayerType.Field.GetMask()))
+            point = above + Vector3.Down * hit.Distance + Vector3.Up * (player.ModelCtr.OrNull()?.FootHeight ?? 0);
+        Teleport(player, point);
     }
 
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;

@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -94,6 +95,65 @@ public sealed class FieldBattleTests : Scenario
         }
         // The battle found everything that it loaded, its intro among them.
         Assert.Equal([], player.Read(Home.OutGameWalkTests.ScreenMisses));
+    }
+
+    /// <summary>
+    /// Each guardian of a crystal field finds the floor it stands on, and a player standing anywhere on that floor
+    /// within 2.5 of the guardian is in its deposit area.
+    /// </summary>
+    [Theory]
+    [InlineData(11)]
+    [InlineData(101)]
+    [InlineData(201)]
+    [InlineData(301)]
+    public void A_crystal_guardian_s_deposit_area_lies_on_the_floor_around_it(int fieldId)
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        FieldLaunch.Begin(player, fieldId, BattleRuleType.Scramble50);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
+
+        var faults = player.Read(() =>
+        {
+            var foot = ObjectManager.Instance.GetMainPlayer()!.ModelCtr!.FootHeight;
+            var found = new List<string>();
+            var guardians = ObjectManager.Instance.GetGuardians();
+            if (guardians.Count != 2)
+                found.Add($"{guardians.Count} guardians");
+            foreach (var guardian in guardians)
+            {
+                var ground = guardian.GetGroundPosition();
+                if (ground == Vector3.Zero)
+                {
+                    found.Add($"{guardian.TeamType} at {guardian.t.Position} finds no floor");
+                    continue;
+                }
+                for (var i = 0; i < 8; i++)
+                {
+                    var angle = i * MathF.PI / 4;
+                    var above =
+                        new Vector3(ground.X, guardian.t.Position.Y + 1, ground.Z)
+                        + new Vector3(MathF.Sin(angle) * 2.5f, 0, MathF.Cos(angle) * 2.5f);
+                    if (!PhysicsWorld.Raycast(above, Vector3.Down, out var hit, 12, LayerType.Field.GetMask()))
+                    {
+                        found.Add($"{guardian.TeamType} over {ground}: no floor under {above}");
+                        continue;
+                    }
+                    var standing = above + Vector3.Down * hit.Distance + Vector3.Up * foot;
+                    if (
+                        ObjectManager.Instance.GetDepositableGuardian(
+                            standing,
+                            guardian.TeamType,
+                            CommonUtil.DEPOSIT_RADIUS,
+                            CommonUtil.DEPOSIT_HEIGHT
+                        ) != guardian
+                    )
+                        found.Add($"{guardian.TeamType} over {ground}: standing at {standing} is outside");
+                }
+            }
+            return found;
+        });
+        Assert.Empty(faults);
     }
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);

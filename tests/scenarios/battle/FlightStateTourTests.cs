@@ -333,7 +333,7 @@ public sealed class FlightStateTourTests : Scenario
         var (me, stock) = (Me()!, OwnStock());
         if (me.IsCurrentState(PlayerStateType.Deposit))
             return stock;
-        DiscBattleTests.Teleport(me, stock.t.Position + stock.t.Forward * 2f + Vector3.Up * 0.6f);
+        DiscBattleTests.SetDown(me, stock.t.Position + stock.t.Forward * 2f);
         me.t.Rotation = QuaternionUtil.LookRotation(stock.t.Position - me.t.Position, Vector3.Up);
         return stock;
     }

@@ -97,7 +97,7 @@ public sealed class HudLayerTests : Scenario
 
     private static void Place(PlayerCharacter main, NPCGuardian guardian)
     {
-        DiscBattleTests.Teleport(main, guardian.t.Position + guardian.t.Forward * 2f + Vector3.Up * 0.6f);
+        DiscBattleTests.SetDown(main, guardian.t.Position + guardian.t.Forward * 2f);
         main.t.Rotation = QuaternionUtil.LookRotation(guardian.t.Position - main.t.Position, Vector3.Up);
     }
 

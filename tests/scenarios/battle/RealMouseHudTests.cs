@@ -246,8 +246,8 @@ public sealed class RealMouseHudTests
     private static bool IsInDepositArea(RealWindow window, (float X, float Y, float Z) at) =>
         Guardian(window) is { } guardian
         && Square(at.X - guardian.X) + Square(at.Z - guardian.Z)
-            <= Tessaly.ObjectManager.DEPOSIT_RADIUS * Tessaly.ObjectManager.DEPOSIT_RADIUS
-        && at.Y - guardian.Y is >= -1 and <= Tessaly.ObjectManager.DEPOSIT_HEIGHT;
+            < Tessaly.CommonUtil.DEPOSIT_RADIUS * Tessaly.CommonUtil.DEPOSIT_RADIUS
+        && at.Y - guardian.Y is >= 0 and <= Tessaly.CommonUtil.DEPOSIT_HEIGHT;
 
     /// <summary>
     /// With the button held down from the centre, steers the body at the goal as a player does, until the condition

@@ -66,7 +66,7 @@ public sealed partial class ObjectManager
             if (category == SkillCategoryType.Trap)
                 sheet.PlayerAbilityParameter?.ExecuteAbility(AbilityTriggerType.UseTrapSkill);
             else if (category == SkillCategoryType.Buff && owner.IsMine())
-                owner.PlayerResultInfo?.AddAssistCount(initInfo.GroupId);
+                owner.PlayerResultInfo?.AddAssistCount(-1);
         }
         GetCharacterFromObjectId(initInfo.OwnerId)
             .OrNull()

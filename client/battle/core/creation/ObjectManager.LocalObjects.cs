@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Graphics;
 using Halyn;
 using Tessaly.Wire.Rooms;
 
@@ -29,17 +28,14 @@ public sealed partial class ObjectManager
         return character;
     }
 
-    /// <summary>
-    /// Items made a frame at most, so that a field's crystals do not stall a frame that a player sees. Behind the opaque
-    /// cover of a battle's loading no frame is seen, and they are all made in one.
-    /// </summary>
+    /// <summary>Items made a frame at most, so that a field's crystals do not stall one frame.</summary>
     public const int ITEM_CREATE_PER_FRAME = 3;
 
     public const string ITEM_OBJECT_NAME_FORMAT = "Item/{0}";
 
     /// <summary>
     /// Makes the item of every slot with a model, from the room's object and model ids of the slot, at most three a
-    /// frame while the screen is not covered, and registers each under its object id with its item id as priority.
+    /// frame, and registers each under its object id with its item id as priority.
     /// </summary>
     public IEnumerator CreateItemAsync(
         PropertyTable propertiesThatChanged,
@@ -61,7 +57,7 @@ public sealed partial class ObjectManager
             var objectId = keys is { Count: > 0 } ? SkeinUtil.GetRoomProperty(propertiesThatChanged, keys[0], 0) : 0;
             var modelId = keys is { Count: > 1 } ? SkeinUtil.GetRoomProperty(propertiesThatChanged, keys[1], 0) : 0;
             AddItem(working, slot, objectId, modelId, slot.Position);
-            if (++created % ITEM_CREATE_PER_FRAME == 0 && !Gpu.IsScreenCovered)
+            if (++created % ITEM_CREATE_PER_FRAME == 0)
                 yield return null;
         }
         working.g.Destroy();

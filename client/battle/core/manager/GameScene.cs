@@ -23,8 +23,7 @@ public sealed class GameScene : InGameSceneBase
         AIManager.AttachHelper($"{AI_HELPER_PATH}/{TessalyManager.Archive.BattleRuleInfo.BattleRuleType}");
         yield return SystemManager.RegisterManagerAsync(AIManager.Instance);
         yield return SystemManager.RegisterManagerAsync(GameManager.Instance);
-        if (TessalyManager.Archive.HomeInfo.IsTrainingMode)
-            yield return SystemManager.RegisterManagerAsync(TrainingManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(TrainingManager.Instance);
         GameManager.Instance.PlayBattleBgm();
     }
 

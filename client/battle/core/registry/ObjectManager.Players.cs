@@ -18,7 +18,8 @@ public sealed partial class ObjectManager
     /// <summary>The pool's own list, in registration order; an empty one before the registry has begun.</summary>
     public List<PlayerCharacter> GetPlayers() => PlayerPool?.Players ?? [];
 
-    public List<PlayerCharacter>? GetTeamPlayers(TeamType teamType) => PlayerPool?.GetTeamPlayers(teamType);
+    /// <summary>The player pool's own list of the team; an empty one for a team without players.</summary>
+    public List<PlayerCharacter> GetTeamPlayers(TeamType teamType) => PlayerPool?.GetTeamPlayer(teamType) ?? [];
 
     // The look-ups below run in every frame of every character, so they walk the pool's list without a predicate.
     public PlayerCharacter? GetPlayerFromUserId(string? userId)

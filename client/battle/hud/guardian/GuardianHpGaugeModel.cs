@@ -79,7 +79,12 @@ public sealed class GuardianHpGaugeModel
     {
         if (!ObjectManager.IsInstance())
             return false;
-        var found = ObjectManager.Instance.GetDepositableGuardian(mine);
+        var found = ObjectManager.Instance.GetDepositableGuardian(
+            mine.t.Position,
+            mine.TeamType,
+            CommonUtil.DEPOSIT_RADIUS,
+            CommonUtil.DEPOSIT_HEIGHT
+        );
         return found != null
             && found.GetViewID() == guardian.GetViewID()
             && mine.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal { IsGround: true }

@@ -179,11 +179,11 @@ public sealed partial class PlayerCharacter
         var across = t.Position - position;
         across = new Vector3(across.X, 0, across.Z);
         var side = across.SqrMagnitude > 1e-6f ? across.Normalized : -t.Forward;
-        var spot = position + side * (ObjectManager.DEPOSIT_RADIUS - DepositApproachMargin);
+        var spot = position + side * (CommonUtil.DEPOSIT_RADIUS - DepositApproachMargin);
         // Straight above its spot a bot cannot dive steeply enough: it glides down to the far side instead.
         var drop = t.Position.Y - spot.Y;
         var reach = new Vector3(t.Position.X - spot.X, 0, t.Position.Z - spot.Z).Magnitude;
-        return drop > 2 * reach ? position - side * (ObjectManager.DEPOSIT_RADIUS - DepositApproachMargin) : spot;
+        return drop > 2 * reach ? position - side * (CommonUtil.DEPOSIT_RADIUS - DepositApproachMargin) : spot;
     }
 
     // ---- skills ----

@@ -313,5 +313,11 @@ public sealed partial class PlayerCharacter
         !PhysicsWorld.SphereCast(t.Position, _targetRadius, direction, out _, length);
 
     private bool IsInOwnDepositArea() =>
-        ObjectManager.IsInstance() && ObjectManager.Instance.GetDepositableGuardian(this) != null;
+        ObjectManager.IsInstance()
+        && ObjectManager.Instance.GetDepositableGuardian(
+            t.Position,
+            TeamType,
+            CommonUtil.DEPOSIT_RADIUS,
+            CommonUtil.DEPOSIT_HEIGHT
+        ) != null;
 }

@@ -4,8 +4,8 @@ public sealed partial class PlayerCharacter
 {
     /// <summary>
     /// The crystal rule's deposit button shows: the own player or a bot carries crystals, may stay, is not locked on,
-    /// not in a skill, dead or reviving, not stunned, imprisoned or restrained, and a guardian of its team stands in
-    /// deposit range. The guardian comes back in the out value.
+    /// not in a skill, dead or reviving, not stunned, imprisoned or restrained, and a crystal-stock guardian not of the
+    /// enemy side stands in deposit range. The guardian comes back in the out value.
     /// </summary>
     public bool IsVisibleDepositButton(out NPCGuardian? guardian)
     {
@@ -38,7 +38,12 @@ public sealed partial class PlayerCharacter
             return false;
         if (!ObjectManager.IsInstance())
             return false;
-        guardian = ObjectManager.Instance.GetDepositableGuardian(this);
+        guardian = ObjectManager.Instance.GetDepositableGuardian(
+            t.Position,
+            TeamType,
+            CommonUtil.DEPOSIT_RADIUS,
+            CommonUtil.DEPOSIT_HEIGHT
+        );
         return guardian != null;
     }
 

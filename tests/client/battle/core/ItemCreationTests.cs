@@ -20,13 +20,11 @@ public sealed class ItemCreationTests : FrameworkTest
         Resources.Provide("Item/Crystal", template);
     }
 
+    // The loading cover changes nothing: three a frame whether the field is seen or not.
     [Theory]
-    [InlineData(false, new[] { 3, 3, 3, 1 })]
-    [InlineData(true, new[] { 10 })]
-    public void Slot_items_come_from_the_rooms_ids_three_a_frame_or_all_at_once_behind_the_cover(
-        bool isCovered,
-        int[] expectedPerFrame
-    )
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Slot_items_come_from_the_rooms_ids_three_a_frame_and_the_working_copy_goes(bool isCovered)
     {
         Gpu.IsScreenCovered = isCovered;
         var slots = Enumerable
@@ -52,7 +50,7 @@ public sealed class ItemCreationTests : FrameworkTest
         }
         perFrame.Add(Items().Count - before);
 
-        Assert.Equal(expectedPerFrame, perFrame.Where(count => count > 0));
+        Assert.Equal([3, 3, 3, 1], perFrame.Where(count => count > 0));
         Assert.Equal(
             new[] { 100, 101, 102, 103, 105, 106, 107, 108, 110, 111 }.Order(),
             Items().Select(item => item.ObjectId).Order()

@@ -129,6 +129,26 @@ public sealed class ObjectManagerTests : FrameworkTest
     }
 
     [Fact]
+    public void An_owner_s_npcs_are_told_to_go_from_the_list_and_with_the_children_flag_from_under_the_container_too()
+    {
+        var listed = _registry.AddObject(NpcProbe.Create(5), 1, 0)!;
+        var guardian = _registry.AddObject(NpcProbe.Create(5, NonPlayableCharacterType.Guardian), 2, 0)!;
+        var other = _registry.AddObject(NpcProbe.Create(6), 3, 0)!;
+        // Out of the list, as a leaver's decoy is before a bot takes its thrower over, yet still in the battle.
+        var stray = NpcProbe.Create(5);
+        stray.t.SetParent(_registry.GetObjectParent(ObjectType.NonPlayableCharacter));
+
+        _registry.DestroyNpcs(5, false);
+        Assert.Equal((1, 0), (listed.DestroyCount, stray.DestroyCount));
+
+        _registry.DestroyNpcs(5, true);
+        Assert.Equal(
+            (2, 1, 0, 0),
+            (listed.DestroyCount, stray.DestroyCount, guardian.DestroyCount, other.DestroyCount)
+        );
+    }
+
+    [Fact]
     public void The_view_flags_follow_the_camera_and_keep_their_value_without_one()
     {
         var ahead = Add(ObjectType.Trap, 1, boxes: [new Bounds(new Vector3(0, 0, 10), Vector3.One)]);

@@ -65,3 +65,31 @@ internal sealed class ItemProbe : ItemBase
 
     public override IReadOnlyList<Bounds>? GetViewBounds() => Boxes;
 }
+
+/// <summary>A decoy-like NPC of a given owner that counts the times it is told to destroy itself.</summary>
+internal sealed class NpcProbe : NPCBase
+{
+    private int _owner;
+    private NonPlayableCharacterType _kind;
+
+    public int DestroyCount { get; private set; }
+
+    public override NonPlayableCharacterType NonPlayableCharacterType => _kind;
+
+    public override CharacterRPCControllerBase? RPCCtrBase => null;
+
+    public override ModelControllerBase? ModelCtrBase => null;
+
+    public override TeamType TeamType => TeamType.Blue;
+
+    public static NpcProbe Create(int owner, NonPlayableCharacterType kind = NonPlayableCharacterType.Decoy)
+    {
+        var npc = new SceneObject("Npc").AddComponent<NpcProbe>();
+        (npc._owner, npc._kind) = (owner, kind);
+        return npc;
+    }
+
+    public override bool IsOwner(int ownerId) => ownerId == _owner;
+
+    public override void Destroy() => DestroyCount++;
+}

@@ -193,6 +193,43 @@ public sealed class GameManagerTests : FrameworkTest
         Assert.False(GameManager.IsFinishedGame);
     }
 
+    [Theory]
+    [InlineData(TutorialProgressStatus.End, ReplayMode.Playback, MenuType.Replay)]
+    [InlineData(TutorialProgressStatus.BattleEnd, ReplayMode.Playback, MenuType.Tutorial)]
+    [InlineData(TutorialProgressStatus.End, ReplayMode.Recording, MenuType.Default)]
+    public void The_battle_menu_is_the_tutorial_s_while_it_runs_and_else_a_playback_s_in_a_playback(
+        TutorialProgressStatus status,
+        ReplayMode mode,
+        MenuType menu
+    )
+    {
+        TessalyManager.Archive.TutorialProgressStatus = status;
+        var before = ReplayManager.ReplayMode;
+        ReplayManager.ReplayMode = mode;
+        try
+        {
+            Assert.Equal(menu, GameManager.GetMenuType());
+        }
+        finally
+        {
+            ReplayManager.ReplayMode = before;
+        }
+    }
+
+    [Fact]
+    public void A_recorded_reconnection_played_back_before_the_battle_is_ready_only_toggles_the_reconnecting_flag()
+    {
+        var target = new GameManager.GameManagerOfflineReplayTarget(_manager);
+        Assert.False(target.IsValid);
+
+        target.ReceiveRPC(GameManager.GameManagerOfflineReplayTarget.RECEIVE_RECONNECT_BEGIN, []);
+        Assert.True(_manager.IsReconnect);
+        target.ReceiveRPC("ReceiveSomethingElse", []);
+        Assert.True(_manager.IsReconnect);
+        target.ReceiveRPC(GameManager.GameManagerOfflineReplayTarget.RECEIVE_RECONNECT_END, []);
+        Assert.False(_manager.IsReconnect);
+    }
+
     /// <summary>What the end of the battle hands to the crash reporter, or none.</summary>
     private string? Joined()
     {

@@ -35,6 +35,36 @@ public sealed class TrapTests : BattleObjectTest
     }
 
     [Fact]
+    public void Every_trap_of_a_buff_disc_counts_an_assist_for_its_owner_also_within_one_damage_group()
+    {
+        var owner = Spawn(Vector3.Zero);
+        const int Guard = 10007;
+        var disc = new DiscSkillParameter(1, Guard, owner.TeamType, new DiscSkillMasterData(Guard, null), 0, 10, 1, 1);
+        disc.SetPlayerParameter(owner.Param!);
+        // A buff disc that lays a slowing area, as an area buff lays its own.
+        typeof(SkillParameterBase)
+            .GetProperty(nameof(SkillParameterBase.TrapInfo))!
+            .SetValue(disc, Info(TrapType.Slow));
+        var slots = typeof(PlayerDeckParameter).GetField(
+            "_skillParameter",
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+        )!;
+        ((DiscSkillParameter[])slots.GetValue(owner.Param!.DeckParameter)!)[0] = disc;
+        Assert.Equal(SkillCategoryType.Buff, disc.GetSkillCategoryType());
+        var before = owner.PlayerResultInfo!.AssistCount;
+
+        for (var i = 0; i < 2; i++)
+        {
+            var record = new TrapInitializeInfo();
+            record.Set(AttackType.Skill, 0, owner.ObjectId, 7, _nextTrapId++);
+            record.StartTime = Now;
+            Registry.AddTrap(record, new Vector3(0, 0, 10 + 10 * i), Quaternion.Identity, -1);
+        }
+
+        Assert.Equal(before + 2, owner.PlayerResultInfo.AssistCount);
+    }
+
+    [Fact]
     public void A_trap_lives_out_its_duration_strictly_and_leaves_with_its_area()
     {
         var owner = Spawn(Vector3.Zero);

@@ -840,6 +840,76 @@ public sealed class PlayerCharacterTests : PlayerTest
         Assert.Equal(VectorUtil.VECTOR3_INVAILD, rule.FindForceLandingPoint(player));
     }
 
+    [Theory]
+    // Less than 3.6 across from the guardian's ground point, 0 to 8 above it.
+    [InlineData(0, 1.5f, 3.5f, TeamType.Blue, true)]
+    [InlineData(2, 9, 0, TeamType.Blue, true)]
+    [InlineData(3.6f, 4, 0, TeamType.Blue, false)]
+    [InlineData(2, 9.5f, 0, TeamType.Blue, false)]
+    [InlineData(2, 0.5f, 0, TeamType.Blue, false)]
+    // Below the guardian's own height but above its ground.
+    [InlineData(2, 1.5f, 0, TeamType.Blue, true)]
+    // Only an enemy is refused: a spectator's position counts for every side.
+    [InlineData(2, 4, 0, TeamType.Red, false)]
+    [InlineData(2, 4, 0, TeamType.Spectator, true)]
+    // A keeper of the ball rule takes no crystals.
+    [InlineData(30, 4, 0, TeamType.Blue, false)]
+    public void A_deposit_area_lies_around_the_ground_under_a_crystal_guardian_not_of_the_enemy(
+        float x,
+        float y,
+        float z,
+        TeamType team,
+        bool found
+    )
+    {
+        TessalyManager.Archive.SetBattleInfo(new BattleInfo { GuardianBattleInfo = { HP = 100 } });
+        AddBlock(new Vector3(0, 0.5f, 0), new Vector3(80, 1, 40));
+        var keeper = AddGuardian<NPCRevivalableGuardian, NPCRevivalableGuardianAI>(61, GuardianType.Revivalable);
+        keeper.t.Position = new Vector3(30, 4, 0);
+        var guardian = AddGuardian<NPCGuardian, NPCGuardianAI>(60, GuardianType.CrystalStock);
+
+        var depositable = ObjectManager.Instance.GetDepositableGuardian(
+            new Vector3(x, y, z),
+            team,
+            CommonUtil.DEPOSIT_RADIUS,
+            CommonUtil.DEPOSIT_HEIGHT
+        );
+
+        Assert.Equal(new Vector3(0, 1, 0), guardian.GetGroundPosition());
+        Assert.Equal(found ? guardian : null, depositable);
+    }
+
+    private T AddGuardian<T, TAI>(int id, GuardianType type)
+        where T : NPCGuardian
+        where TAI : NPCGuardianAI
+    {
+        var guardian = new SceneObject("Guardian").AddComponent<T>();
+        guardian.SceneObject.AddComponent<TAI>();
+        var record = new NPCGuardianInitializeInfo(id, NonPlayableCharacterType.Guardian, TeamType.Blue, 1, type);
+        Run(guardian.InitializeAsync(record));
+        ObjectManager.Instance.AddObject(guardian, record.ObjectId, 0);
+        guardian.t.Position = new Vector3(0, 4, 0);
+        return guardian;
+    }
+
+    [Fact]
+    public void The_player_pool_keeps_a_list_of_each_side_and_of_the_spectators_and_an_empty_one_for_other_teams()
+    {
+        var blue = Spawn(Vector3.Zero);
+        var red = Spawn(new Vector3(0, 0, 20), TeamType.Red, "red");
+        var watcher = Spawn(new Vector3(0, 0, 40), TeamType.Spectator, "watcher");
+        var registry = ObjectManager.Instance;
+
+        Assert.Equal([blue], registry.GetTeamPlayers(TeamType.Blue));
+        Assert.Equal([red], registry.GetTeamPlayers(TeamType.Red));
+        Assert.Equal([watcher], registry.GetTeamPlayers(TeamType.Spectator));
+        Assert.Empty(registry.GetTeamPlayers(TeamType.Invalid));
+
+        registry.RemoveObject(red);
+        Assert.Empty(registry.GetTeamPlayers(TeamType.Red));
+        Assert.DoesNotContain(red, registry.GetPlayers());
+    }
+
     [Fact]
     public void Knocking_away_the_carrier_of_its_own_flag_counts_a_flag_drop_for_the_attacker_only_while_it_carries()
     {
