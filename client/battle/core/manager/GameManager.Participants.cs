@@ -215,10 +215,11 @@ public sealed partial class GameManager
     public static MenuType GetMenuType()
     {
         var archive = TessalyManager.Archive;
-        if (TutorialUtil.IsTutorial())
-            return MenuType.Tutorial;
+        // A playback is watched, whoever watches it, so its menu is the playback's own.
         if (ReplayManager.ReplayMode == ReplayMode.Playback)
             return MenuType.Replay;
+        if (TutorialUtil.IsTutorial())
+            return MenuType.Tutorial;
         if (archive.HomeInfo.IsTrainingMode)
             return MenuType.Training;
         if (archive.BattleRuleInfo.IsTrial)

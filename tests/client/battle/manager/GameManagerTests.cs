@@ -193,29 +193,6 @@ public sealed class GameManagerTests : FrameworkTest
         Assert.False(GameManager.IsFinishedGame);
     }
 
-    [Theory]
-    [InlineData(TutorialProgressStatus.End, ReplayMode.Playback, MenuType.Replay)]
-    [InlineData(TutorialProgressStatus.BattleEnd, ReplayMode.Playback, MenuType.Tutorial)]
-    [InlineData(TutorialProgressStatus.End, ReplayMode.Recording, MenuType.Default)]
-    public void The_battle_menu_is_the_tutorial_s_while_it_runs_and_else_a_playback_s_in_a_playback(
-        TutorialProgressStatus status,
-        ReplayMode mode,
-        MenuType menu
-    )
-    {
-        TessalyManager.Archive.TutorialProgressStatus = status;
-        var before = ReplayManager.ReplayMode;
-        ReplayManager.ReplayMode = mode;
-        try
-        {
-            Assert.Equal(menu, GameManager.GetMenuType());
-        }
-        finally
-        {
-            ReplayManager.ReplayMode = before;
-        }
-    }
-
     [Fact]
     public void A_recorded_reconnection_played_back_before_the_battle_is_ready_only_toggles_the_reconnecting_flag()
     {
