@@ -197,14 +197,12 @@ public sealed class SpecialSkillNotificationPresenter : ComponentBase
     {
         if (list.Count == 0 || slots.Length == 0)
             return;
-        var first = list[0];
-        if (UpdateData(slots[first.ViewIndex % slots.Length], first))
-        {
+        if (UpdateData(slots[list[0].ViewIndex % slots.Length], list[0]))
             list.RemoveAt(0);
-            return;
-        }
+        // The hand-over goes on in the same frame with the cut-ins that are left.
         if (slots.Length <= 1 || list.Count <= 1)
             return;
+        var first = list[0];
         var dt = TimeManager.DeltaTime;
         for (var i = 0; i < list.Count - 1; i++)
             if (list[i].LifeTime <= MIN_DISPLAY_TIME)

@@ -349,39 +349,33 @@ public class HPGaugeBase : ComponentBase
         return anim;
     }
 
-    // The stretches of the two layers that every change of HP plays, and the end of both, made once.
-    private GaugeStretch? _hpGaugeStretch;
-    private GaugeStretch? _hpReduceStretch;
     private Action? _onHPAnimationEnd;
 
     /// <summary>The stretch of the bar or of its trail to <paramref name="end"/>, paused until it is played.</summary>
     /// <exception cref="ArgumentException">The layer is neither the bar nor its trail.</exception>
     public Tween GetStretchAnimation(Image[] layer, float end, Action? onComplete)
     {
-        var stretch =
-            layer == _hpGauges ? _hpGaugeStretch ??= new GaugeStretch(this, STRETCH_TIME, SetHPGaugeViewRatio)
-            : layer == _hpReduceGauges
-                ? _hpReduceStretch ??= new GaugeStretch(this, STRETCH_TIME, rate =>
-                    SetHPGaugesFillAmount(_hpReduceGauges, rate)
-                )
+        Action<float> write =
+            layer == _hpGauges ? SetHPGaugeViewRatio
+            : layer == _hpReduceGauges ? rate => SetHPGaugesFillAmount(_hpReduceGauges, rate)
             : throw new ArgumentException("Only the bar and its trail stretch.", nameof(layer));
         var start = GetHPGaugesFillAmount(layer);
         var delay = start > end ? REDUCE_DELAY : RECOVER_DELAY;
-        return stretch.Prepare(start, end, Ease.OutQuad, delay, onComplete);
+        var tween = Tween
+            .Value(start, end, STRETCH_TIME, write)
+            .SetEase(Ease.OutQuad)
+            .SetDelay(delay)
+            .SetTarget(this)
+            .Pause();
+        if (onComplete != null)
+            tween.OnComplete(onComplete);
+        return tween;
     }
 
-    // A stretch is kept to be played again: a change stops it where it stands, as killing it would.
     private void StopHPAnimation(bool complete)
     {
-        var anim = _hpAnim;
-        if (anim == null)
-            return;
-        if (complete)
-            anim.Complete(withCallbacks: true);
-        if (_hpGaugeStretch?.Owns(anim) == true || _hpReduceStretch?.Owns(anim) == true)
-            anim.Pause();
-        else
-            anim.Kill();
+        _hpAnim.SafeKill(complete);
+        _hpAnim = null;
     }
 
     /// <summary>Pops the gauge body and stretches a white flash over it.</summary>
@@ -391,12 +385,8 @@ public class HPGaugeBase : ComponentBase
         _hpGaugeFlash.Color = FLASH_COLOR_REST;
         var flashParent = _hpGaugeFlash.Transform.Parent!;
         flashParent.LocalScale = Vector3.One;
-        // One flash is built and kept, and each hit plays it again from its start.
-        if (_flashSeq is { IsActive: true })
-        {
-            _flashSeq.Restart();
-            return;
-        }
+        // A hit during the last pop starts a new one from where the body stands.
+        _flashSeq.SafeKill();
         _flashSeq = Tween
             .Sequence()
             .Insert(0, _hpGaugeParent.TweenScale(1.2f, 0.1f).SetEase(Ease.OutCubic))
@@ -404,7 +394,6 @@ public class HPGaugeBase : ComponentBase
             .Insert(0.1f, flashParent.TweenScale(new Vector3(1.15f, 1.5f, 1), 0.2f).SetEase(Ease.OutCubic))
             .Insert(0, _hpGaugeFlash.TweenColor(FLASH_COLOR_PEAK, 0.1f))
             .Insert(0.1f, _hpGaugeFlash.TweenColor(FLASH_COLOR_REST, 0.1f))
-            .SetAutoKill(false)
             .SetTarget(this)
             .OnComplete(() =>
             {

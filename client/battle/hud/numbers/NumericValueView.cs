@@ -19,7 +19,6 @@ public sealed class NumericValueView : ComponentBase
     private const float HEAL_START = 0.1f;
     private const float RISE_HEIGHT = 210;
     private const float CENTRE_OFFSET_X = 50;
-    private const int PREPARED_DIGITS = 4;
 
     [Serialized]
     private TrackTransformUI _trackTransformUI = null!;
@@ -45,10 +44,9 @@ public sealed class NumericValueView : ComponentBase
     private int _digitCount;
     private SpriteFontType _fontType;
 
-    // The appearance that plays, and one kept for each start time (damage and heal), built at its first use.
+    // The appearance, kept and played again from its start; the start time (damage or heal) it was built for.
     private Sequence? _seq;
-    private Sequence? _damageSeq;
-    private Sequence? _healSeq;
+    private float _seqStart = -1;
     private bool _animation;
     private readonly List<NumericValueDigitView> _digitViews = [];
 
@@ -67,9 +65,6 @@ public sealed class NumericValueView : ComponentBase
         t.SetParent(parent, keepWorldPose: false);
         foreach (var digit in _digitViews)
             digit.Initialize(_digitRoot);
-        // The digits of a four-figure number come with the view, so that the battle's numbers make none.
-        while (_digitViews.Count < PREPARED_DIGITS)
-            AddDigit();
         _anim.Enabled = false;
         _canvas.Enabled = false;
     }
@@ -132,15 +127,14 @@ public sealed class NumericValueView : ComponentBase
         }
         _canvas.Enabled = true;
         _animation = true;
-        var kept = start == DAMAGE_START ? _damageSeq : _healSeq;
-        if (!ReferenceEquals(kept, _seq))
-            _seq.SafePause();
-        if (kept is { IsActive: true })
+        if (_seq is { IsActive: true } && _seqStart == start)
         {
-            _seq = kept;
-            _seq.Restart();
+            _seq.SafeRestart();
             return;
         }
+        // A number of the other kind builds the appearance again for its own start time.
+        _seq.SafeKill();
+        _seqStart = start;
         _seq = Tween
             .Sequence()
             .Insert(DELAY, _canvasGroup.TweenAlpha(1, 0.033f))
@@ -150,10 +144,6 @@ public sealed class NumericValueView : ComponentBase
             .OnComplete(OnAppearEnd)
             .SetAutoKill(false)
             .SetTarget(this);
-        if (start == DAMAGE_START)
-            _damageSeq = _seq;
-        else
-            _healSeq = _seq;
     }
 
     public void AnimStart() => PlayAppearAnim();
@@ -163,9 +153,8 @@ public sealed class NumericValueView : ComponentBase
     public void ResetView()
     {
         _trackTransformUI.SetEnable(false);
-        _damageSeq.SafeKill();
-        _healSeq.SafeKill();
-        (_seq, _damageSeq, _healSeq) = (null, null, null);
+        _seq.SafeKill();
+        _seq = null;
         _animation = false;
         _canvasGroup.Alpha = 0;
     }
@@ -191,8 +180,7 @@ public sealed class NumericValueView : ComponentBase
             if (digit != null)
                 digit.SceneObject.Destroy();
         }
-        _damageSeq.SafeKill();
-        _healSeq.SafeKill();
+        _seq.SafeKill();
     }
 
     private void OnAppearEnd()

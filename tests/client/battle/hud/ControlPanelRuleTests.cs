@@ -99,6 +99,27 @@ public sealed class ControlPanelRuleTests : PlayerTest
     }
 
     [Fact]
+    public void A_cut_in_that_leaves_its_side_hands_over_in_the_same_frame_so_the_one_behind_the_next_waits_on()
+    {
+        var presenter = new SceneObject("Notices")
+            .AddComponent<SpecialSkillNotificationPresenter>()
+            .With("_left", new SpecialSkillNotificationView[2]);
+        var rival = Spawn(new Vector3(5, 0, 0), TeamType.Red, "rival");
+        var side = (List<SpecialSkillNotificationPresenter.NotificationData>)presenter.LeftDataList;
+        // The first waited out its whole motion and leaves unseen; the second has not shown yet; the third waits.
+        var leaving = new SpecialSkillNotificationPresenter.NotificationData("A", "en", "S", rival.GetViewID(), 2);
+        leaving.UpdateStayTime(2.5f);
+        var next = new SpecialSkillNotificationPresenter.NotificationData("B", "en", "S", rival.GetViewID(), 3);
+        var behind = new SpecialSkillNotificationPresenter.NotificationData("C", "en", "S", rival.GetViewID(), 3);
+        side.AddRange([leaving, next, behind]);
+
+        Step();
+        Assert.Equal([next, behind], side);
+        Assert.Equal(0, next.StayTime);
+        Assert.True(behind.StayTime > 0, "the third cut-in's wait counted no time in the frame the first one left");
+    }
+
+    [Fact]
     public void A_cut_in_asks_to_hide_once_when_its_time_has_run()
     {
         var data = new SpecialSkillNotificationPresenter.NotificationData("A", "en", "S", 1, 3.6f);

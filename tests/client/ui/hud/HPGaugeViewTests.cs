@@ -54,6 +54,27 @@ public sealed class HPGaugeViewTests : UITest
     }
 
     [Fact]
+    public void A_hit_during_the_pop_starts_a_new_pop_from_where_the_body_stands_and_the_last_one_settles_it()
+    {
+        var body = _gauge.Transform.FindDescendant("HpGaugeParent")!;
+        var flash = _gauge.Transform.FindDescendant("HpGaugeFlash")!.GetComponent<Image>()!;
+        _gauge.SetHP(0.6f, false, true);
+        Step(2);
+        var cut = body.LocalScale.X;
+        Assert.InRange(cut, 1.1f, 1.2f);
+
+        // The next hit does not throw the body back to its rest size: the new pop grows on from where it stood.
+        _gauge.SetHP(0.4f, false, true);
+        Step();
+        Assert.InRange(body.LocalScale.X, cut - 0.001f, 1.2f);
+        Assert.True(flash.Enabled);
+
+        StepSeconds(0.5f);
+        Assert.Equal(Vector3.One, body.LocalScale);
+        Assert.False(flash.Enabled);
+    }
+
+    [Fact]
     public void Every_later_loss_waits_and_drains_again_whether_the_last_drain_ran_or_ended()
     {
         _gauge.SetHP(0.6f, false, false);
