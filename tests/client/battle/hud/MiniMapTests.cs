@@ -259,11 +259,18 @@ public sealed class MiniMapTests : PlayerTest
     }
 
     [Fact]
-    public void The_flag_rules_field_flags_keep_their_teams_colour_and_a_carriers_line_runs_from_where_its_flag_lies()
+    public void The_flag_rules_field_flags_keep_their_teams_colour_and_a_carriers_line_shows_its_true_way_home()
     {
         CrystalRuleTests.UseRule(BattleRuleType.FlagBattle);
+        // The flag spots: Blue's at z -60, Red's at z 0, 100 m from Red's goal.
+        var spots = new ItemData();
+        spots.Initialize([
+            new ItemData.ItemInitialData { Position = new Vector3(0, 0, -60) },
+            new ItemData.ItemInitialData { Position = Vector3.Zero },
+        ]);
+        FieldManager.Instance.FieldInfo = new FieldObjectInfo(Engine.Json.Read<FieldData>(FieldJson), spots);
         var (mine, _, enemy) = Players(TeamType.Blue);
-        // Red's flag has left its start: a watcher's set-up measures the carrier's way from where it lies now.
+        // Red's flag has left its spot when the map is built, as after a reconnection.
         var flags = new List<ItemBase>();
         foreach (var (team, at, objectId) in new[] { (TeamType.Blue, -60, 900), (TeamType.Red, 40, 901) })
         {
@@ -282,10 +289,11 @@ public sealed class MiniMapTests : PlayerTest
             var icon = Assert.IsType<MiniMapFlagIconView>(View.GetMapIcon(MiniMapView.GetObjectIconId(flag.ObjectId)));
             Assert.Equal(flag.TeamType, icon.TeamType);
         }
-        var redFlag = View.GetMapIcon(MiniMapView.GetObjectIconId(901))!;
+        // A Red carrier 60 m from its goal: its line spans those 60 m on the map's scale (448 / 480 per metre).
         var carrier = View.GetMapIcon(MiniMapView.GetObjectIconId(enemy.ObjectId))!;
-        Assert.True(redFlag.TargetDistance > 0);
-        Assert.Equal(redFlag.TargetDistance, carrier.TargetDistance, 3);
+        carrier.SetScore(60);
+        var line = carrier.t.FindRecursive("LineImage")!.SceneObject.GetComponent<Image>()!;
+        Assert.Equal(60 * 448f / 480, line.FillAmount * line.PreferredWidth, 2);
     }
 
     [Theory]
