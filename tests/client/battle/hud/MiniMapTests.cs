@@ -319,6 +319,93 @@ public sealed class MiniMapTests : PlayerTest
         Assert.Equal(hasPlayer, View.GetMapItemIcon(ball.ObjectId) is MiniMapBallIconView);
     }
 
+    [Fact]
+    public void A_ball_shows_once_a_living_team_mate_comes_near_and_must_be_found_again_after_it_hides()
+    {
+        CrystalRuleTests.UseRule(BattleRuleType.BallShoot);
+        var (mine, mate, _) = Players(TeamType.Red);
+        var ball = new SceneObject("ball").AddComponent<Ball>();
+        typeof(Ball)
+            .GetProperty(nameof(Ball.ModelCtr))!
+            .GetSetMethod(true)!
+            .Invoke(ball, [new SceneObject("ballModel").AddComponent<BallModelController>()]);
+        ObjectManager.Instance.AddObject<ItemBase>(ball, 900, 900);
+        // 10 m from the team-mate, within the rule's 15 m; the own player is far off.
+        ball.t.Position = mate.t.Position + new Vector3(0, 0, 10);
+        ball.SetVisible(true);
+        mate.Param!.HP = 0;
+        _presenter.Initialize(mine, ObjectManager.Instance.GetPlayers(), [], [ball], false, false, false);
+        var icon = View.GetMapItemIcon(ball.ObjectId)!;
+
+        // A fallen team-mate finds nothing.
+        Step(2);
+        Assert.False(icon.GetVisible());
+        Assert.False(ball.IsDiscovered);
+
+        mate.Param.HP = mate.Param.GetMaxHP();
+        Step(2);
+        Assert.True(icon.GetVisible());
+        Assert.True(ball.IsDiscovered);
+
+        // Hidden, it is lost; shown again with nobody near, it stays off the map.
+        ball.SetVisible(false);
+        Step(2);
+        Assert.False(icon.GetVisible());
+        Assert.False(ball.IsDiscovered);
+        mate.t.Position += new Vector3(0, 0, -40);
+        ball.SetVisible(true);
+        Step(2);
+        Assert.False(icon.GetVisible());
+    }
+
+    [Fact]
+    public void Each_icon_shows_its_count_circle_question_and_side_as_its_kind_does()
+    {
+        var (mine, mate, enemy) = Players(TeamType.Blue);
+        Build(mine);
+        string Count(int viewId) =>
+            View.GetMapIcon(viewId)!.t.FindRecursive("ItemCount")!.SceneObject.GetComponent<Text>()!.Value;
+
+        // A team-mate shows its count from 0, an enemy nothing until it holds one.
+        View.SetScore(mate.GetViewID(), 0);
+        View.SetScore(enemy.GetViewID(), 0);
+        Assert.Equal(("0", ""), (Count(mate.GetViewID()), Count(enemy.GetViewID())));
+
+        // Hidden twice within half a second, the enemy's count turns to "?" once, half a second after the first.
+        View.SetUnknownScoreView(enemy.GetViewID());
+        Step(12);
+        View.SetUnknownScoreView(enemy.GetViewID());
+        Assert.Equal("", Count(enemy.GetViewID()));
+        Step(4);
+        Assert.Equal("?", Count(enemy.GetViewID()));
+        // A score that comes before the half second is up keeps the "?" away.
+        View.SetScore(enemy.GetViewID(), 2);
+        View.SetUnknownScoreView(enemy.GetViewID());
+        Step(5);
+        View.SetScore(enemy.GetViewID(), 3);
+        Step(20);
+        Assert.Equal("3", Count(enemy.GetViewID()));
+
+        // A guardian's circle grows with its crystals: 27 without, 30 to 84 from 1 to 25 and beyond.
+        const int guardian = 5000;
+        View.AddGuardianIcon(guardian, TeamType.Red);
+        var circle = View.GetMapIcon(guardian)!.t.FindRecursive("Circle")!.SceneObject.GetComponent<RectTransform>()!;
+        foreach (var (crystals, size) in new[] { (0, 27f), (1, 32.16f), (25, 84f), (40, 84f) })
+        {
+            View.SetScore(guardian, crystals);
+            Step(8);
+            Assert.Equal(size, circle.SizeDelta.X, 2);
+        }
+
+        // The own team's flag stands mirrored on the left of its point, the other team's unmirrored on the right.
+        foreach (var (id, team, x) in new[] { (6000, TeamType.Blue, -10f), (6001, TeamType.Red, 10f) })
+        {
+            View.AddFlagIcon(id, team);
+            var root = View.GetMapIcon(id)!.t.FindRecursive("IconRoot")!;
+            Assert.Equal((x, MathF.Sign(x)), (root.LocalPosition.X, MathF.Sign(root.LocalScale.X)));
+        }
+    }
+
     private sealed class VectorComparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => (a - b).Magnitude < 0.01f;
