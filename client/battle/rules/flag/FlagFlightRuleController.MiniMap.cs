@@ -1,4 +1,3 @@
-using Halyn;
 using R3;
 
 namespace Tessaly;
@@ -25,8 +24,7 @@ public sealed partial class FlagFlightRuleController
             BindFixedMarker(model, variables);
         }
 
-        // Where each team's flag lies now; a carrier's line runs from there to the goal.
-        var flagPositions = new[] { VectorUtil.VECTOR3_INVAILD, VectorUtil.VECTOR3_INVAILD };
+        var hasFlag = new bool[2];
         foreach (var item in ObjectManager.Instance.GetItems())
         {
             if (item is not Flag flag || flag == null)
@@ -38,24 +36,27 @@ public sealed partial class FlagFlightRuleController
             variables.FlagModels.Add(model);
             BindFlagModel(model, variables);
             if (flag.TeamType.IsBattleType())
-                flagPositions[(int)flag.TeamType] = position;
+                hasFlag[(int)flag.TeamType] = true;
         }
 
+        // A carrier's line is scaled by the whole way from its team's flag spot to the goal, the same way the flag
+        // icon measures the remaining distance against, so it shows the true remaining way wherever the flag lies now.
+        var starts = field.GetItemPositions();
         foreach (var player in ObjectManager.Instance.GetPlayers())
         {
             if (player == null)
                 continue;
             var id = MiniMapView.GetObjectIconId(player.ObjectId);
             view.AddFlagIcon(id, player.TeamType);
-            if (!player.TeamType.IsBattleType() || flagPositions[(int)player.TeamType] == VectorUtil.VECTOR3_INVAILD)
+            var index = (int)player.TeamType;
+            if (!player.TeamType.IsBattleType() || !hasFlag[index])
                 continue;
-            view.SetTargetDistance(id, flagPositions[(int)player.TeamType], field.GetGoalPosition(player.TeamType));
+            if (starts != null && index < starts.Length)
+                view.SetTargetDistance(id, starts[index], field.GetGoalPosition(player.TeamType));
             var model = new MiniMapFlagModel(player);
             variables.FlagModels.Add(model);
             BindFlagModel(model, variables);
         }
-
-        var starts = field.GetItemPositions();
 
         if (starts is { Length: >= 2 })
         {

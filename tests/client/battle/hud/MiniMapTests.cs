@@ -259,11 +259,18 @@ public sealed class MiniMapTests : PlayerTest
     }
 
     [Fact]
-    public void The_flag_rules_field_flags_keep_their_teams_colour_and_a_carriers_line_runs_from_where_its_flag_lies()
+    public void The_flag_rules_field_flags_keep_their_teams_colour_and_a_carriers_line_shows_its_true_way_home()
     {
         CrystalRuleTests.UseRule(BattleRuleType.FlagBattle);
+        // The flag spots: Blue's at z -60, Red's at z 0, 100 m from Red's goal.
+        var spots = new ItemData();
+        spots.Initialize([
+            new ItemData.ItemInitialData { Position = new Vector3(0, 0, -60) },
+            new ItemData.ItemInitialData { Position = Vector3.Zero },
+        ]);
+        FieldManager.Instance.FieldInfo = new FieldObjectInfo(Engine.Json.Read<FieldData>(FieldJson), spots);
         var (mine, _, enemy) = Players(TeamType.Blue);
-        // Red's flag has left its start: a watcher's set-up measures the carrier's way from where it lies now.
+        // Red's flag has left its spot when the map is built, as after a reconnection.
         var flags = new List<ItemBase>();
         foreach (var (team, at, objectId) in new[] { (TeamType.Blue, -60, 900), (TeamType.Red, 40, 901) })
         {
@@ -282,10 +289,11 @@ public sealed class MiniMapTests : PlayerTest
             var icon = Assert.IsType<MiniMapFlagIconView>(View.GetMapIcon(MiniMapView.GetObjectIconId(flag.ObjectId)));
             Assert.Equal(flag.TeamType, icon.TeamType);
         }
-        var redFlag = View.GetMapIcon(MiniMapView.GetObjectIconId(901))!;
+        // A Red carrier 60 m from its goal: its line spans those 60 m on the map's scale (448 / 480 per metre).
         var carrier = View.GetMapIcon(MiniMapView.GetObjectIconId(enemy.ObjectId))!;
-        Assert.True(redFlag.TargetDistance > 0);
-        Assert.Equal(redFlag.TargetDistance, carrier.TargetDistance, 3);
+        carrier.SetScore(60);
+        var line = carrier.t.FindRecursive("LineImage")!.SceneObject.GetComponent<Image>()!;
+        Assert.Equal(60 * 448f / 480, line.FillAmount * line.PreferredWidth, 2);
     }
 
     [Theory]
@@ -309,6 +317,93 @@ public sealed class MiniMapTests : PlayerTest
         Step();
 
         Assert.Equal(hasPlayer, View.GetMapItemIcon(ball.ObjectId) is MiniMapBallIconView);
+    }
+
+    [Fact]
+    public void A_ball_shows_once_a_living_team_mate_comes_near_and_must_be_found_again_after_it_hides()
+    {
+        CrystalRuleTests.UseRule(BattleRuleType.BallShoot);
+        var (mine, mate, _) = Players(TeamType.Red);
+        var ball = new SceneObject("ball").AddComponent<Ball>();
+        typeof(Ball)
+            .GetProperty(nameof(Ball.ModelCtr))!
+            .GetSetMethod(true)!
+            .Invoke(ball, [new SceneObject("ballModel").AddComponent<BallModelController>()]);
+        ObjectManager.Instance.AddObject<ItemBase>(ball, 900, 900);
+        // 10 m from the team-mate, within the rule's 15 m; the own player is far off.
+        ball.t.Position = mate.t.Position + new Vector3(0, 0, 10);
+        ball.SetVisible(true);
+        mate.Param!.HP = 0;
+        _presenter.Initialize(mine, ObjectManager.Instance.GetPlayers(), [], [ball], false, false, false);
+        var icon = View.GetMapItemIcon(ball.ObjectId)!;
+
+        // A fallen team-mate finds nothing.
+        Step(2);
+        Assert.False(icon.GetVisible());
+        Assert.False(ball.IsDiscovered);
+
+        mate.Param.HP = mate.Param.GetMaxHP();
+        Step(2);
+        Assert.True(icon.GetVisible());
+        Assert.True(ball.IsDiscovered);
+
+        // Hidden, it is lost; shown again with nobody near, it stays off the map.
+        ball.SetVisible(false);
+        Step(2);
+        Assert.False(icon.GetVisible());
+        Assert.False(ball.IsDiscovered);
+        mate.t.Position += new Vector3(0, 0, -40);
+        ball.SetVisible(true);
+        Step(2);
+        Assert.False(icon.GetVisible());
+    }
+
+    [Fact]
+    public void Each_icon_shows_its_count_circle_question_and_side_as_its_kind_does()
+    {
+        var (mine, mate, enemy) = Players(TeamType.Blue);
+        Build(mine);
+        string Count(int viewId) =>
+            View.GetMapIcon(viewId)!.t.FindRecursive("ItemCount")!.SceneObject.GetComponent<Text>()!.Value;
+
+        // A team-mate shows its count from 0, an enemy nothing until it holds one.
+        View.SetScore(mate.GetViewID(), 0);
+        View.SetScore(enemy.GetViewID(), 0);
+        Assert.Equal(("0", ""), (Count(mate.GetViewID()), Count(enemy.GetViewID())));
+
+        // Hidden twice within half a second, the enemy's count turns to "?" once, half a second after the first.
+        View.SetUnknownScoreView(enemy.GetViewID());
+        Step(12);
+        View.SetUnknownScoreView(enemy.GetViewID());
+        Assert.Equal("", Count(enemy.GetViewID()));
+        Step(4);
+        Assert.Equal("?", Count(enemy.GetViewID()));
+        // A score that comes before the half second is up keeps the "?" away.
+        View.SetScore(enemy.GetViewID(), 2);
+        View.SetUnknownScoreView(enemy.GetViewID());
+        Step(5);
+        View.SetScore(enemy.GetViewID(), 3);
+        Step(20);
+        Assert.Equal("3", Count(enemy.GetViewID()));
+
+        // A guardian's circle grows with its crystals: 27 without, 30 to 84 from 1 to 25 and beyond.
+        const int guardian = 5000;
+        View.AddGuardianIcon(guardian, TeamType.Red);
+        var circle = View.GetMapIcon(guardian)!.t.FindRecursive("Circle")!.SceneObject.GetComponent<RectTransform>()!;
+        foreach (var (crystals, size) in new[] { (0, 27f), (1, 32.16f), (25, 84f), (40, 84f) })
+        {
+            View.SetScore(guardian, crystals);
+            Step(8);
+            Assert.Equal(size, circle.SizeDelta.X, 2);
+        }
+
+        // The own team's flag stands mirrored on the left of its point, the other team's unmirrored on the right.
+        foreach (var (id, team, x) in new[] { (6000, TeamType.Blue, -10f), (6001, TeamType.Red, 10f) })
+        {
+            View.AddFlagIcon(id, team);
+            var root = View.GetMapIcon(id)!.t.FindRecursive("IconRoot")!;
+            Assert.Equal((x, MathF.Sign(x)), (root.LocalPosition.X, MathF.Sign(root.LocalScale.X)));
+        }
     }
 
     private sealed class VectorComparer : IEqualityComparer<Vector3>
