@@ -146,8 +146,13 @@ public sealed class TwoClientDepartureTests : Scenario
         Assert.False(red.Read(() => OnlineSeat.IsIdleFor(16)));
         battle.Shot("battle/two-client-idle-warning");
 
+        // A rival of Red's picks up crystals on Red's client, which Red's score board counts.
+        red.Do(GiveRivalCrystals);
+        battle.WaitUntil(red, () => Scores().Sum() >= 3, "the crystals on Red's board", 4, true, untouched: red);
+
         // At twenty the battle lets Red go, and Red's window says why; a bot takes Red's character on Blue's client.
         battle.WaitUntil(red, () => Sight.HasComponent(nameof(ErrorWindow)), "Red's removal", 7, true, untouched: red);
+        var atRemoval = red.Read(Scores);
         var (title, message) = red.Read(() =>
             (
                 LocalizeManager.GetText(LocalizeKey.NO_INPUT_NOTIFICATION_FORCE_DISCONNECT_TITLE),
@@ -158,14 +163,37 @@ public sealed class TwoClientDepartureTests : Scenario
         Assert.Contains(message, red.Texts);
         battle.WaitUntil(blue, () => TypeOf(redId).StartsWith("AI"), "a bot on Red's place", 30, true, untouched: red);
 
-        // The window waits for Red, whatever the battle does meanwhile, and its button leads home.
+        // The window waits for Red, whatever the battle does meanwhile, and its button leads home. Behind it the
+        // warning to touch the screen is gone, and the scores stand as they were when Red left.
         red.Wait(3);
         Assert.Contains(message, red.Texts);
+        Assert.False(red.Read(IsIdleAlertShown), "the warning to touch the screen shows after the removal");
+        Assert.True(atRemoval.Sum() >= 3, $"the board read {atRemoval[0]} : {atRemoval[1]} at the removal");
+        Assert.Equal(atRemoval, red.Read(Scores));
         battle.Shot("battle/two-client-idle-removed");
         red.Tap("ExecuteButton").WaitForScene("HomeScene");
     }
 
     private static bool IsIdleAlertShown() => Sight.Sees("NoInputAlertView/Alert");
+
+    // The two teams' scores on the client's board, left first.
+    private static int[] Scores()
+    {
+        var board = Engine.Scenes.SceneLoader.FindComponents<TeamScorePresenter>().First().GetVariables();
+        return [board.LeftTeamScoreModel!.Score.CurrentValue, board.RightTeamScoreModel!.Score.CurrentValue];
+    }
+
+    // Three crystals that lie free go to the first rival.
+    private static void GiveRivalCrystals()
+    {
+        var mine = TessalyManager.Archive.BattleInfo!.GetMyPlayerTeamType();
+        var holder = ObjectManager
+            .Instance.GetPlayers()
+            .First(character => character != null && character.TeamType != mine)!;
+        var free = ItemManager.Instance.GetItemInfos()!.Where(item => item.OwnerObjectId == ItemManager.NO_OWNER_ID);
+        foreach (var item in free.Take(3).ToList())
+            ItemManager.Instance.SetOwnerToPlayer(item.ItemId, holder.ObjectId, holder.t.Position);
+    }
 
     private static bool IsWarned() => Engine.Scenes.SceneLoader.FindComponents<BattleDisconnectWindowBase>().Any();
 

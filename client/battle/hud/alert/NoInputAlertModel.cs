@@ -2,7 +2,10 @@ using R3;
 
 namespace Tessaly;
 
-/// <summary>Raises the no-input alert once the player has not touched the screen for 15 seconds.</summary>
+/// <summary>
+/// Raises the no-input alert once the player has not touched the screen for 15 seconds, and lowers it once the battle
+/// has let the player go: a warning to touch the screen says nothing true after that.
+/// </summary>
 public sealed class NoInputAlertModel(PlayerCharacter? player)
 {
     private const float AlertSeconds = 15;
@@ -15,6 +18,6 @@ public sealed class NoInputAlertModel(PlayerCharacter? player)
     public void UpdateState()
     {
         if (_player != null)
-            _isVisible.Value = _player.NoInputTime >= AlertSeconds;
+            _isVisible.Value = _player.NoInputTime >= AlertSeconds && !GameManager.IsForceDisconnect;
     }
 }

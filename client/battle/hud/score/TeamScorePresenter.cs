@@ -85,7 +85,9 @@ public sealed class TeamScorePresenter : ComponentBase
         var left = _variables.LeftTeamScoreModel;
         var right = _variables.RightTeamScoreModel;
         var logic = _variables.TeamScoreLogic;
-        if (left == null || right == null || logic == null)
+        // A player the battle has let go for want of touches has left the room, and with it the others' characters:
+        // the scores stand as they were when it left rather than falling to nothing.
+        if (left == null || right == null || logic == null || GameManager.IsForceDisconnect)
             return;
         var scores = logic.CalcScore(left.TeamType);
         var leftScore = scores[0];
