@@ -1,4 +1,5 @@
 using Client.Tests;
+using Halyn;
 using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
@@ -139,6 +140,28 @@ public sealed class SkeinPropertyManagerTests : FrameworkTest
         );
         _manager.ChangeMasterClient();
         StepUntil(() => other.IsMaster, 20);
+    }
+
+    [Fact]
+    public void The_master_role_passes_over_a_player_who_dropped_out_and_may_still_return()
+    {
+        var stays = Gather();
+        var drops = _bed.NewClient();
+        Assert.True(drops.Connect());
+        StepUntil(() => drops.State == ClientState.Ready, 20);
+        Assert.True(drops.JoinRoom("phases"));
+        StepUntil(() => drops.IsInRoom && RoomClient.Main.Room!.PlayerCount == 3, 20);
+        drops.Disconnect();
+        StepUntil(() => SkeinManager.GetOtherListPlayer().Exists(player => player.IsInactive), 20);
+
+        // The draw that would fall on the dropped player, whom the room never makes master.
+        var others = SkeinManager.GetOtherListPlayer();
+        var dropped = others.FindIndex(player => player.IsInactive);
+        SystemManager.SetRandomSeed(
+            Enumerable.Range(0, 64).First(seed => new Random(seed).Next(0, others.Count) == dropped)
+        );
+        _manager.ChangeMasterClient();
+        StepUntil(() => stays.IsMaster && !SkeinManager.IsMyPlayerMaster(), 20);
     }
 
     private static SkeinPlayerStateType OwnState() =>

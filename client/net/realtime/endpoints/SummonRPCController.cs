@@ -41,10 +41,11 @@ public sealed class SummonRPCController : CharacterRPCControllerBase, INetworkCr
     }
 
     public void SendState(SummonStateType summonStateType) =>
-        SendRPC(nameof(ReceiveState), CallTarget.All, (int)summonStateType);
+        SendRPC(nameof(ReceiveState), CallTarget.All, summonStateType);
 
+    /// <summary>The state travels as the enumeration; the room carries it as its number, which is taken too.</summary>
     [RemoteCall]
-    private void ReceiveState(int summonStateType) => Summon.OrNull()?.ExecuteState((SummonStateType)summonStateType);
+    private void ReceiveState(SummonStateType summonStateType) => Summon.OrNull()?.ExecuteState(summonStateType);
 
     public void SendHit(Vector3 hitPosition) => SendRPC(nameof(ReceiveHit), CallTarget.All, hitPosition);
 

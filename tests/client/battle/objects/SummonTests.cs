@@ -74,6 +74,23 @@ public sealed class SummonTests : BattleObjectTest
     }
 
     [Fact]
+    public void A_summon_state_runs_on_its_sender_within_the_send_and_is_taken_as_the_enumeration_or_its_number()
+    {
+        var owner = Spawn(Vector3.Zero);
+        var summon = Summon(owner, SummonCharacterType.Normal);
+        var endpoint = summon.GetComponent<SummonRPCController>()!;
+
+        endpoint.SendState(SummonStateType.Action);
+        Assert.True(summon.IsAction);
+
+        // A recorded call hands the state back as the enumeration, the room as its number.
+        endpoint.ReceiveRPC("ReceiveState", [SummonStateType.Ready]);
+        Assert.True(summon.IsState(SummonStateType.Ready));
+        endpoint.ReceiveRPC("ReceiveState", [(int)SummonStateType.Action]);
+        Assert.True(summon.IsAction);
+    }
+
+    [Fact]
     public void A_summon_follows_its_owner_at_its_offset_and_stops_when_told()
     {
         var owner = Spawn(Vector3.Zero);
