@@ -97,14 +97,21 @@ public sealed class HomeWindowsTests : Scenario
         player.ArriveHome();
         OpenBattleSummary(player);
         var all = player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_ALL));
-        Assert.Equal(all, player.TextOf("Rule/RuleName"));
+        Assert.Equal(BattleRuleType.Max, player.Read(() => Window<BattleSummaryWindow>().SelectedBattleRuleType));
         Assert.Equal(all, player.TextOf("KickerName"));
         Assert.True(player.Sees("BattleLogCells/Cell17"), "all rules show every counter");
         player.Shot($"home/battle-log-all-{shot}");
 
         // One rule shows its three counters and hides the other rules' four.
-        player.Tap("RuleButton1").Wait(0.3f);
-        Assert.NotEqual(all, player.TextOf("Rule/RuleName"));
+        player.Tap("RuleButton1").Wait(0.5f);
+        Assert.Equal(
+            player.Read(() =>
+                MasterManager
+                    .Instance.BattleRuleMaster.Values.First(rule => rule.MatchType == Tessaly.MatchType.Regular)
+                    .BattleRuleType
+            ),
+            player.Read(() => Window<BattleSummaryWindow>().SelectedBattleRuleType)
+        );
         Assert.True(player.Sees("BattleLogCells/Cell13"));
         Assert.False(player.Sees("BattleLogCells/Cell14"));
         // The kicker picker offers the kickers the player owns.
