@@ -255,8 +255,8 @@ public sealed partial class HomeUIManager
     {
         var archive = TessalyManager.Archive;
         var ranks = archive.UserBattleRankListInfo;
-        if (ranks.RefreshAllPreBestRank(isForce: false))
-            TessalyManager.WriteArchive();
+        ranks.RefreshAllPreBestRank(isForce: false);
+        TessalyManager.WriteArchive();
         if (!ranks.IsBestRank(archive.LastPlayingRule, out rankInfo))
         {
             rankInfo = null;

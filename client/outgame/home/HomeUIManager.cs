@@ -125,17 +125,16 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
 
     public IEnumerator EndAsync()
     {
-        MissionProgressManager.StopMissionProgress();
-        yield return SceneManager.UnloadSubSceneAsync(MissionProgressUIScene.SCENE_NAME);
         UIManager.ResetBackKeyAction();
         WindowManager.ResetRoot();
         WindowManager.SetFrameOpenAction(null);
         WindowManager.SetFrameCloseAction(null);
-        SkeinManager.Reset();
         ModelCtr.OrNull()?.Unload();
         RenderTextureCtr.OrNull()?.ReleaseRenderTexture(withCaptureTexture: true);
+        MissionProgressManager.StopMissionProgress();
+        yield return SceneManager.UnloadSubSceneAsync(MissionProgressUIScene.SCENE_NAME);
+        SkeinManager.Reset();
         RemoveDepthOfField();
-        yield break;
     }
 
     public void ManagedUpdate()
@@ -236,7 +235,6 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
             self._dof.Enabled = isDof;
         else if (isDof)
             self.AddDepthOfField();
-        self._isCheckWorldCamera = true;
     }
 
     /// <summary>The depth-of-field pass on the world camera, when the settings ask for one; none otherwise.</summary>
