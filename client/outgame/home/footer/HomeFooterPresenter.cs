@@ -85,7 +85,7 @@ public sealed class HomeFooterPresenter : ComponentBase
             _homeFooterView.SocialCampaignAttentionActive,
             _homeFooterView.SocialCampaignAttentionOpen
         );
-        _updateCountTime += GameTime.DeltaTime;
+        _updateCountTime += TimeManager.DeltaTime;
         if (_updateCountTime < 1)
             return;
         _updateCountTime = 0;
