@@ -114,6 +114,17 @@ public sealed class HomeWindowsTests : Scenario
         );
         Assert.True(player.Sees("BattleLogCells/Cell13"));
         Assert.False(player.Sees("BattleLogCells/Cell14"));
+        // A drag turns the carousel on to the next rule, which totals its own counters.
+        var rules = player.Read(() =>
+            MasterManager
+                .Instance.BattleRuleMaster.Values.Where(rule => rule.MatchType == Tessaly.MatchType.Regular)
+                .Select(rule => rule.BattleRuleType)
+                .ToList()
+        );
+        player.Drag("Rule/Scroller", new Vector2(-320, 0)).Wait(0.8f);
+        Assert.Equal(rules[1], player.Read(() => Window<BattleSummaryWindow>().SelectedBattleRuleType));
+        Assert.True(player.Sees("BattleLogCells/Cell13"));
+        Assert.False(player.Sees("BattleLogCells/Cell14"));
         // The kicker picker offers the kickers the player owns.
         var owned = player.Read(() =>
             MasterManager
