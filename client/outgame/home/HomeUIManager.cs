@@ -35,8 +35,8 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     [Serialized("_voiceText")]
     private VoiceText? _voiceText;
 
-    [Serialized("_effectCtr")]
-    private HomeEffectController? _effectCtr;
+    [Serialized("_effectController")]
+    private HomeEffectController? _effectController;
 
     // The depth of field on the world camera, added by the graphics settings.
     private DepthOfField? _dof;
@@ -76,7 +76,7 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
 
     private CommonUIDisplay? CommonUI => _displayManager.CommonUI as CommonUIDisplay;
 
-    public static HomeEffectController? EffectCtr => IsInstance() ? Instance._effectCtr.OrNull() : null;
+    public static HomeEffectController? EffectCtr => IsInstance() ? Instance._effectController.OrNull() : null;
 
     public static VoiceText? VoiceText => IsInstance() ? Instance._voiceText.OrNull() : null;
 

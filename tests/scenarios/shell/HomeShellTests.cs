@@ -19,6 +19,8 @@ public sealed class HomeShellTests : Scenario
         ArriveHome(player, "Mirela");
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         Assert.Equal("Battle", player.Read(CurrentPage));
+        // Home's effects in front of the menus have their player in the scene.
+        Assert.True(player.Read(() => HomeUIManager.EffectCtr != null), "home has no effect player");
         player.Shot("home/00-battle", after: 1);
 
         // The header shows what the server said.
