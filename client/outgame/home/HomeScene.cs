@@ -71,8 +71,8 @@ public sealed class HomeScene : OutGameSceneBase
         _isRegisteredHomeUIManager = true;
         if (!TutorialUtil.IsTutorial())
         {
-            yield return SystemManager.RegisterManagerAsync(MatchingManager.Instance);
             _isRegisteredMatchingManager = true;
+            yield return SystemManager.RegisterManagerAsync(MatchingManager.Instance);
         }
         AudioManager.AddCueSheet(SoundUtil.GetMenuBgmCueSheetName(), isStream: true);
         AudioManager.PlayBgm(SoundUtil.GetMenuBgmCueSheetName(), isLoop: true, isReplay: false);
@@ -108,7 +108,6 @@ public sealed class HomeScene : OutGameSceneBase
     {
         if (_isRegisteredMatchingManager && MatchingManager.IsInstance())
             yield return SystemManager.UnregisterManagerAsync(MatchingManager.Instance);
-        _isRegisteredMatchingManager = false;
         if (_isRegisteredHomeUIManager)
             yield return SystemManager.UnregisterManagerAsync(HomeUIManager.Instance);
         if (!SceneManager.IsNextMainSceneName(SceneType.Matching.Name()))
@@ -169,6 +168,8 @@ public sealed class HomeScene : OutGameSceneBase
         ShadowSettings.MaskMode = ShadowMaskMode.ShadowMask;
         yield return SystemManager.RegisterManagerAsync(FieldManager.Instance);
         _isRegisteredFieldManager = true;
+        LoadManager.LoadOutGameFieldEffect(FieldManager.HOME_FIELD_ID, DestroyFlag.None);
+        yield return LoadManager.WaitLoadedAsync();
         yield return LoadManager.LoadFieldAsync(FieldManager.HOME_FIELD_ID);
         if (FieldManager.Instance.Field.OrNull()?.GetComponent<FieldModelController>() is { } model)
             model.DitherForceDisabled = true;

@@ -255,8 +255,8 @@ public sealed partial class HomeUIManager
     {
         var archive = TessalyManager.Archive;
         var ranks = archive.UserBattleRankListInfo;
-        if (ranks.RefreshAllPreBestRank(isForce: false))
-            TessalyManager.WriteArchive();
+        // Fills in the best rank of each rule that has none yet, and writes the archive.
+        ranks.RefreshAllPreBestRank(isForce: false);
         if (!ranks.IsBestRank(archive.LastPlayingRule, out rankInfo))
         {
             rankInfo = null;

@@ -35,8 +35,8 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     [Serialized("_voiceText")]
     private VoiceText? _voiceText;
 
-    [Serialized("_effectCtr")]
-    private HomeEffectController? _effectCtr;
+    [Serialized("_effectController")]
+    private HomeEffectController? _effectController;
 
     // The depth of field on the world camera, added by the graphics settings.
     private DepthOfField? _dof;
@@ -76,7 +76,7 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
 
     private CommonUIDisplay? CommonUI => _displayManager.CommonUI as CommonUIDisplay;
 
-    public static HomeEffectController? EffectCtr => IsInstance() ? Instance._effectCtr.OrNull() : null;
+    public static HomeEffectController? EffectCtr => IsInstance() ? Instance._effectController.OrNull() : null;
 
     public static VoiceText? VoiceText => IsInstance() ? Instance._voiceText.OrNull() : null;
 
@@ -125,17 +125,16 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
 
     public IEnumerator EndAsync()
     {
-        MissionProgressManager.StopMissionProgress();
-        yield return SceneManager.UnloadSubSceneAsync(MissionProgressUIScene.SCENE_NAME);
         UIManager.ResetBackKeyAction();
         WindowManager.ResetRoot();
         WindowManager.SetFrameOpenAction(null);
         WindowManager.SetFrameCloseAction(null);
-        SkeinManager.Reset();
         ModelCtr.OrNull()?.Unload();
         RenderTextureCtr.OrNull()?.ReleaseRenderTexture(withCaptureTexture: true);
+        MissionProgressManager.StopMissionProgress();
+        yield return SceneManager.UnloadSubSceneAsync(MissionProgressUIScene.SCENE_NAME);
+        SkeinManager.Reset();
         RemoveDepthOfField();
-        yield break;
     }
 
     public void ManagedUpdate()
@@ -236,7 +235,6 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
             self._dof.Enabled = isDof;
         else if (isDof)
             self.AddDepthOfField();
-        self._isCheckWorldCamera = true;
     }
 
     /// <summary>The depth-of-field pass on the world camera, when the settings ask for one; none otherwise.</summary>

@@ -97,14 +97,32 @@ public sealed class HomeWindowsTests : Scenario
         player.ArriveHome();
         OpenBattleSummary(player);
         var all = player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_ALL));
-        Assert.Equal(all, player.TextOf("Rule/RuleName"));
+        Assert.Equal(BattleRuleType.Max, player.Read(() => Window<BattleSummaryWindow>().SelectedBattleRuleType));
         Assert.Equal(all, player.TextOf("KickerName"));
         Assert.True(player.Sees("BattleLogCells/Cell17"), "all rules show every counter");
         player.Shot($"home/battle-log-all-{shot}");
 
         // One rule shows its three counters and hides the other rules' four.
-        player.Tap("RuleButton1").Wait(0.3f);
-        Assert.NotEqual(all, player.TextOf("Rule/RuleName"));
+        player.Tap("RuleButton1").Wait(0.5f);
+        Assert.Equal(
+            player.Read(() =>
+                MasterManager
+                    .Instance.BattleRuleMaster.Values.First(rule => rule.MatchType == Tessaly.MatchType.Regular)
+                    .BattleRuleType
+            ),
+            player.Read(() => Window<BattleSummaryWindow>().SelectedBattleRuleType)
+        );
+        Assert.True(player.Sees("BattleLogCells/Cell13"));
+        Assert.False(player.Sees("BattleLogCells/Cell14"));
+        // A drag turns the carousel on to the next rule, which totals its own counters.
+        var rules = player.Read(() =>
+            MasterManager
+                .Instance.BattleRuleMaster.Values.Where(rule => rule.MatchType == Tessaly.MatchType.Regular)
+                .Select(rule => rule.BattleRuleType)
+                .ToList()
+        );
+        player.Drag("Rule/Scroller", new Vector2(-320, 0)).Wait(0.8f);
+        Assert.Equal(rules[1], player.Read(() => Window<BattleSummaryWindow>().SelectedBattleRuleType));
         Assert.True(player.Sees("BattleLogCells/Cell13"));
         Assert.False(player.Sees("BattleLogCells/Cell14"));
         // The kicker picker offers the kickers the player owns.

@@ -19,6 +19,8 @@ public sealed class HomeShellTests : Scenario
         ArriveHome(player, "Mirela");
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         Assert.Equal("Battle", player.Read(CurrentPage));
+        // Home's effects in front of the menus have their player in the scene.
+        Assert.True(player.Read(() => HomeUIManager.EffectCtr != null), "home has no effect player");
         player.Shot("home/00-battle", after: 1);
 
         // The header shows what the server said.
@@ -101,15 +103,17 @@ public sealed class HomeShellTests : Scenario
             player.WaitUntil(() => CurrentPage() == "Battle", $"the Battle page after the back key on {page}");
         }
 
-        // The menu opens from the header and closes with the back key.
+        // The menu opens from the header and closes with the back key; under it the field is a still picture.
         player.Tap("MenuButton").WaitForWindow("Menu").Shot("home/04-menu", after: 0.6f);
         Assert.False(player.Read(() => HomeUIManager.SnapScroll!.IsDraggable), "The pages turn under an open window.");
+        Assert.True(player.Read(() => HomeUIManager.IsActiveCaptureBg), "The live field shows under the menu.");
         player.Tap("OtherButton").WaitForWindow("MenuOther").Shot("home/05-menu-other", after: 0.6f);
         player.Back().WaitForWindow("Menu");
         player.Back();
         player.WaitUntil(() => WindowManager.IsCloseFrame || !WindowManager.HasStack, "the menu to close", 5);
         Assert.Equal("Battle", player.Read(CurrentPage));
         Assert.True(player.Read(() => HomeUIManager.SnapScroll!.IsDraggable), "The pages stay locked after the menu.");
+        Assert.False(player.Read(() => HomeUIManager.IsActiveCaptureBg), "The still picture stays after the menu.");
 
         // On Battle the back key asks whether to quit; cancelling stays home.
         player.Wait(0.5f).Back().WaitForWindow("Common").Shot("home/06-quit-confirm", after: 0.6f);

@@ -85,7 +85,7 @@ public sealed class HomeFooterPresenter : ComponentBase
             _homeFooterView.SocialCampaignAttentionActive,
             _homeFooterView.SocialCampaignAttentionOpen
         );
-        _updateCountTime += GameTime.DeltaTime;
+        _updateCountTime += TimeManager.DeltaTime;
         if (_updateCountTime < 1)
             return;
         _updateCountTime = 0;
@@ -138,30 +138,42 @@ public sealed class HomeFooterPresenter : ComponentBase
         group.EndDatetime.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// The gift campaign's balloon, in Japan and in Japanese only: a campaign not yet shown announces its start, an
-    /// earned gift that the campaign window has not shown yet waits to be collected.
+    /// The gift campaign's balloon, in Japan and in Japanese only: a campaign not yet shown announces its start until
+    /// every gift is received, an earned gift that the campaign window has not shown yet waits to be collected.
     /// </summary>
     public void UpdateSocialCampaignAttention()
     {
-        var archive = TessalyManager.Archive;
         if (!SocialUtil.IsGifteeCampaign())
-        {
-            _homeFooterView.SetSocialCampaignShouldShow(false, false, false);
             return;
-        }
-        var isCampaignStart = archive.ShowedSocialGifteeCampaignId != archive.TeamBattleCampaignInfo.Id;
+        var (shouldShow, isCampaignStart, isGetReward) = SocialCampaignAttention(
+            TessalyManager.Archive,
+            _homeFooterView.ShopAttentionOpen
+        );
+        _homeFooterView.SetSocialCampaignShouldShow(shouldShow, isCampaignStart, isGetReward);
+    }
+
+    /// <summary>What the social balloon is asked to show; it waits while the shop balloon pops.</summary>
+    public static (bool ShouldShow, bool IsCampaignStart, bool IsGetReward) SocialCampaignAttention(
+        ArchiveData archive,
+        bool isShopAttentionOpen
+    )
+    {
+        var campaign = archive.TeamBattleCampaignInfo;
+        var notShown = archive.ShowedSocialGifteeCampaignId != campaign.Id && !campaign.AllLimitedCountReachedFlag;
         var gifts = archive.UserTeamBattleCampaignListInfo.List;
+        var received = 0;
         var isGetReward = false;
         for (var i = 0; i < gifts.Count; i++)
         {
-            if (
-                !string.IsNullOrEmpty(gifts[i].CompletionDatetime)
-                && string.IsNullOrEmpty(gifts[i].ReceiptDatetime)
-                && (isCampaignStart || !archive.ShowedSocialGifteeRewardIds.Contains(i))
-            )
+            if (string.IsNullOrEmpty(gifts[i].CompletionDatetime))
+                continue;
+            if (!string.IsNullOrEmpty(gifts[i].ReceiptDatetime))
+                received++;
+            else if (!archive.ShowedSocialGifteeRewardIds.Contains(i))
                 isGetReward = true;
         }
-        _homeFooterView.SetSocialCampaignShouldShow(isCampaignStart || isGetReward, isCampaignStart, isGetReward);
+        var isCampaignStart = notShown && (gifts.Count == 0 || received != gifts.Count);
+        return (!isShopAttentionOpen && (isCampaignStart || isGetReward), isCampaignStart, isGetReward);
     }
 
     public void OpenShopAttention()

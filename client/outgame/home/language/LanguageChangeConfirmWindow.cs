@@ -31,7 +31,9 @@ public sealed class LanguageChangeConfirmWindow : WindowBase
     public void SetData(LanguageType changeType)
     {
         _changeLanguageText.Value = changeType.GetLanguageText();
-        _changeLanguageBg.SetSize(Axis.Horizontal, BackgroundWidth(_changeLanguageText.PreferredWidth));
+        var width = _changeLanguageText.PreferredWidth;
+        _changeLanguageText.RectTransform.SetSize(Axis.Horizontal, width);
+        _changeLanguageBg.SetSize(Axis.Horizontal, BackgroundWidth(width));
         _changeLanguageType = changeType;
     }
 

@@ -165,7 +165,6 @@ public sealed class OutGameModelController : ComponentBase
                     RandomUtil.GetRandomValue(0, 2) == 0 ? PlayerVoice.vo_001 : PlayerVoice.vo_002,
                     isForce: false
                 );
-                return;
             }
         }
         if (!_enableWaitVoice)

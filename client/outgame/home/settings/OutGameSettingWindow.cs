@@ -49,12 +49,8 @@ public sealed class OutGameSettingWindow : WindowBase
             models.StopVoice();
             models.PlayPlayerHomeInVoice();
         };
-        // The screen's own scale follows the level at once; the home redraws its cameras and render textures.
-        _graphicSetting.OnUpdateGraphics = () =>
-        {
-            BattleSettingWindowBase.UpdateGraphics();
-            HomeUIManager.UpdateGraphics();
-        };
+        // The home redraws its cameras and render textures, and the screen's scale follows the level at once.
+        _graphicSetting.OnUpdateGraphics = HomeUIManager.UpdateGraphics;
 
         var closeButton = _windowCloseButton!;
         closeButton.OnClickAction = SaveAndClose;

@@ -27,9 +27,9 @@ public sealed class BattleSummaryWindow : WindowBase
     [Serialized]
     private ArrowButton[] _ruleButton = [];
 
-    // The rule carousel's caption; the arrows step through the regular rules and "all".
+    // The regular rules and "all"; the arrows step through them and a drag turns them.
     [Serialized]
-    private Text _ruleName = null!;
+    private CustomRuleScrollView _ruleScroller = null!;
 
     [Serialized]
     private Image _kickerRole = null!;
@@ -58,7 +58,6 @@ public sealed class BattleSummaryWindow : WindowBase
     [Serialized]
     private FestivalSummaryScroller _festivalLogScroller = null!;
 
-    private readonly List<BattleRuleType> _rules = [];
     private readonly List<KickerMasterData> _kickers = [];
     private int _selectedKickerId = -1;
     private BattleRuleType _selectedBattleRuleType = BattleRuleType.Max;
@@ -146,8 +145,8 @@ public sealed class BattleSummaryWindow : WindowBase
         close.OnClickAction = () =>
             WindowManager.Close(stack: false, forceContentOnly: false, openLastWindow: true, closeCount: 1);
         SetBackKeyAction(close);
-        _ruleButton[0].OnClickAction = () => StepRule(-1);
-        _ruleButton[1].OnClickAction = () => StepRule(1);
+        _ruleButton[0].OnClickAction = () => _ruleScroller.ToPrev();
+        _ruleButton[1].OnClickAction = () => _ruleScroller.ToNext();
         _battleLogButton.OnClickAction = ShowBattleLog;
         _seasonLogButton.OnClickAction = () =>
         {
@@ -199,19 +198,25 @@ public sealed class BattleSummaryWindow : WindowBase
     {
         _data = data;
         var masters = MasterManager.Instance;
-        _rules.Clear();
-        foreach (var rule in masters.BattleRuleMaster.FindAll(rule => rule.MatchType == MatchType.Regular))
-            if (!_rules.Contains(rule.BattleRuleType))
-                _rules.Add(rule.BattleRuleType);
-        _rules.Add(BattleRuleType.Max);
+        List<BattleRuleMasterData> rules =
+        [
+            .. masters.BattleRuleMaster.FindAll(rule => rule.MatchType == MatchType.Regular),
+        ];
         var archive = TessalyManager.Archive;
-        var stored = (BattleRuleType)archive.BattleSummarySelectedRule;
         _selectedBattleRuleType =
-            archive.BattleSummarySelectedRule >= 1 && _rules.Contains(stored) ? stored : BattleRuleType.Max;
-        var isMany = _rules.Count > 1;
+            archive.BattleSummarySelectedRule >= 1
+                ? (BattleRuleType)archive.BattleSummarySelectedRule
+                : BattleRuleType.Max;
+        _ruleScroller.Initialize(rules, _selectedBattleRuleType, skipLockedRule: false, addAll: true);
+        var isMany = _ruleScroller.DataCount > 1;
         foreach (var arrow in _ruleButton)
             arrow.SetActive(isMany);
-        ShowRule();
+        _ruleScroller.SetScrollerEnable(isMany);
+        _ruleScroller.OnSnappedAction = () =>
+        {
+            _selectedBattleRuleType = _ruleScroller.SelectRule;
+            SetBattleLog(_selectedKickerId, _selectedBattleRuleType);
+        };
 
         _selectedKickerId = archive.BattleSummarySelectedKicker < 1 ? -1 : archive.BattleSummarySelectedKicker;
         _kickers.Clear();
@@ -332,22 +337,6 @@ public sealed class BattleSummaryWindow : WindowBase
         for (var cell = first; cell < _battleLogCells.Length; cell++)
             _battleLogCells[cell].SceneObject.SetActive(false);
     }
-
-    private void StepRule(int by)
-    {
-        if (_rules.Count == 0)
-            return;
-        var index = (_rules.IndexOf(_selectedBattleRuleType) + by + _rules.Count) % _rules.Count;
-        _selectedBattleRuleType = _rules[index];
-        ShowRule();
-        SetBattleLog(_selectedKickerId, _selectedBattleRuleType);
-    }
-
-    private void ShowRule() =>
-        _ruleName.Value =
-            _selectedBattleRuleType == BattleRuleType.Max
-                ? LocalizeManager.GetText(LocalizeKey.COMMON_ALL)
-                : MasterManager.Instance.BattleRuleMaster.GetRuleNameFromRuleType(_selectedBattleRuleType);
 
     // The filter is one kicker that the player owns, or all of them.
     private void OpenKickerSelect() =>
