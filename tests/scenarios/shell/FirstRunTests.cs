@@ -1,3 +1,6 @@
+using Halyn;
+using Tessaly;
+
 namespace Scenarios.Shell;
 
 /// <summary>A new player's way from the title to the tutorial, and what a second start asks of them.</summary>
@@ -13,15 +16,19 @@ public sealed class FirstRunTests : Scenario
         player.WaitForWindow("TermsAgreement").Shot("shell/first-run-2-terms");
         player.Tap("CheckboxPolicy").Tap("CheckboxTerms").Shot("shell/first-run-3-terms-ticked").Tap("Button");
 
-        // A month of 13 and no year are no date: the window says so and stays.
-        player.WaitForWindow("AgeConfirm").Type("Month", "13").Tap("ConfirmButton");
-        player.WaitForText("a month from 1 to 12").Shot("shell/first-run-4-birthday-invalid");
+        // Without a year nothing is sent; a month of 13 goes to the server, which refuses it, and the window stays.
+        player.WaitForWindow("AgeConfirm").Type("Month", "13").Tap("ConfirmButton").Wait(1);
+        Assert.False(player.Read(() => Sight.HasComponent("ErrorWindow")));
+        player.Type("Year", "2001").Tap("ConfirmButton");
+        player.WaitForWindow("ErrorWindow").Shot("shell/first-run-4-birthday-invalid");
+        Assert.Contains(player.Texts, text => text.Contains("year and month of birth"));
+        player.Tap("ExecuteButton").WaitFor("AgeConfirmWindow");
+        Assert.False(player.Read(() => Sight.HasComponent("ErrorWindow")));
         player.Do(() =>
-            Engine
-                .Scenes.SceneLoader.FindComponents<Engine.UI.InputField>()
-                .Single(field => field.SceneObject.Name == "Month")
-                .Value = ""
-        );
+        {
+            foreach (var field in Engine.Scenes.SceneLoader.FindComponents<Engine.UI.InputField>())
+                field.Value = "";
+        });
         player.Type("Year", "2001").Type("Month", "4").Shot("shell/first-run-4-birthday");
         player.Tap("ConfirmButton");
 
@@ -35,5 +42,31 @@ public sealed class FirstRunTests : Scenario
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForScene("TutorialScene");
         Assert.False(player.Read(() => Engine.Scenes.SceneLoader.GetScene("DownloadScene") is not null));
+    }
+
+    [Fact]
+    public void The_download_is_offered_in_kilobytes_below_a_megabyte_and_in_megabytes_with_the_wifi_note()
+    {
+        using var player = Backend.NewPlayer();
+        player.SignUp();
+        var label = player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_DATA_SIZE));
+        Assert.Matches($@"^{label}:\d+(\.\d\d?)?MB$", player.TextOf("Size"));
+        Assert.True(player.Sees("RecommendWifi"));
+
+        foreach (
+            var (kb, shown, isWifi) in new[]
+            {
+                (0.5f, "0.5KB", false),
+                (1023.999f, "1024KB", false),
+                (1024f, "1MB", true),
+                (1536f, "1.5MB", true),
+                (2048f, "2MB", true),
+            }
+        )
+        {
+            player.Do(() => WindowManager.GetWindow<DownloadConfirmWindow>()!.SetData(kb));
+            Assert.Equal($"{label}:{shown}", player.TextOf("Size"));
+            Assert.Equal(isWifi, player.Sees("RecommendWifi"));
+        }
     }
 }
