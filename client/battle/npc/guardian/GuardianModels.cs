@@ -12,11 +12,4 @@ public static class GuardianModels
         clone.Setup(objectId, modelId, parent);
         return clone;
     }
-
-    /// <summary>Queues the models of every guardian row with the loader.</summary>
-    public static void Load()
-    {
-        foreach (var row in MasterManager.Instance.GuardianMaster?.Values ?? [])
-            LoadManager.LoadNpcModel(row.ModelId, null, DestroyFlag.BattleObject);
-    }
 }
