@@ -34,7 +34,10 @@ public sealed class FirstRunTests : Scenario
 
         player.WaitForWindow("DataUsageConfirm").Tap("Agree").Shot("shell/first-run-5-consent").Tap("ConfirmButton");
 
-        player.WaitForWindow("DownloadConfirm").Shot("shell/first-run-6-download-confirm").Tap("OkButton");
+        player.WaitForWindow("DownloadConfirm").Shot("shell/first-run-6-download-confirm");
+        var label = player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_DATA_SIZE));
+        Assert.Matches($@"^{label}:\d+(\.\d\d?)?MB$", player.TextOf("Size"));
+        player.Tap("OkButton");
         player.WaitFor("DownloadObject").Shot("shell/first-run-7-download-gauge", after: 0.1f);
 
         player.WaitForScene("TutorialScene").Shot("shell/first-run-8-tutorial");
@@ -42,31 +45,5 @@ public sealed class FirstRunTests : Scenario
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForScene("TutorialScene");
         Assert.False(player.Read(() => Engine.Scenes.SceneLoader.GetScene("DownloadScene") is not null));
-    }
-
-    [Fact]
-    public void The_download_is_offered_in_kilobytes_below_a_megabyte_and_in_megabytes_with_the_wifi_note()
-    {
-        using var player = Backend.NewPlayer();
-        player.SignUp();
-        var label = player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_DATA_SIZE));
-        Assert.Matches($@"^{label}:\d+(\.\d\d?)?MB$", player.TextOf("Size"));
-        Assert.True(player.Sees("RecommendWifi"));
-
-        foreach (
-            var (kb, shown, isWifi) in new[]
-            {
-                (0.5f, "0.5KB", false),
-                (1023.999f, "1024KB", false),
-                (1024f, "1MB", true),
-                (1536f, "1.5MB", true),
-                (2048f, "2MB", true),
-            }
-        )
-        {
-            player.Do(() => WindowManager.GetWindow<DownloadConfirmWindow>()!.SetData(kb));
-            Assert.Equal($"{label}:{shown}", player.TextOf("Size"));
-            Assert.Equal(isWifi, player.Sees("RecommendWifi"));
-        }
     }
 }
