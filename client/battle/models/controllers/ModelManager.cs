@@ -64,19 +64,13 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
     {
         parent = parent.OrNull() ?? _summonCacheParent;
         var key = ResourceUtil.GetSummonPath(summonId, modelId);
-        SummonModelController? model;
+        if (isUseCache && GetSummonCache(key, parent, isActive) is { } cached)
+            return cached;
+        if (InstantiateLoaded<SummonModelController>(key, summonId, modelId, parent) is not { } model)
+            return null;
         if (isUseCache)
-        {
-            if (GetSummonCache(key, parent, isActive) is { } cached)
-                return cached;
-            model = CloneSummon(key, summonId, modelId, parent);
-            if (model != null)
-                AddSummonCache(model, key);
-        }
-        else
-            model = CloneSummon(key, summonId, modelId, parent);
-        if (model != null)
-            model.g.SetActive(isActive);
+            AddSummonCache(model, key);
+        model.g.SetActive(isActive);
         return model;
     }
 
@@ -128,18 +122,6 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
         summon.t.SetParent(_summonCacheParent, keepWorldPose: false);
     }
 
-    private static SummonModelController? CloneSummon(string key, int summonId, int modelId, Transform? parent)
-    {
-        if (
-            LoadManager.GetCacheModel(key) is not { } model
-            || model.GetComponent<SummonModelController>() is not { } template
-        )
-            return null;
-        var clone = template.Instantiate();
-        clone.Setup(summonId, modelId, parent);
-        return clone;
-    }
-
     /// <summary>A clone of a cached model's controller, set up under the parent.</summary>
     public T InstantiateModel<T>(string modelPath, int id, int modelId, Transform? parent)
         where T : ModelControllerBase
@@ -155,10 +137,7 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
 
     /// <summary>The flag a carrier wears ("item/flag"), set up under the parent; none when it is not loaded.</summary>
     public FlagModelController? InstantiateFlagModel(Transform? parent) =>
-        LoadManager.GetCacheModel(ResourceUtil.GetFlagItemPath()) is { } model
-        && model.GetComponent<FlagModelController>() is { } template
-            ? Setup(template.Instantiate(), 0, 0, parent)
-            : null;
+        InstantiateLoaded<FlagModelController>(ResourceUtil.GetFlagItemPath(), 0, 0, parent);
 
     /// <summary>A plain clone, as of a capsule; nothing when the model is not cached.</summary>
     public SceneObject? InstantiateModel(string modelPath, Transform? parent) =>
@@ -168,12 +147,31 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
         where T : PlayerModelControllerBase =>
         InstantiateModel<T>(ResourceUtil.GetPlayerPath(characterId, modelId, isHigh), characterId, modelId, parent);
 
-    /// <summary>The item model of the id ("item/it_" + three digits), set up under the item; none when it is not loaded.</summary>
-    public ItemModelControllerBase? InstantiateItemModel(int modelId, int id, Transform? parent) =>
-        LoadManager.GetCacheModel(ResourceUtil.GetItemPath(modelId)) is { } model
-        && model.GetComponent<ItemModelControllerBase>() is { } template
-            ? Setup(template.Instantiate(), id, modelId, parent)
-            : null;
+    /// <summary>An item's model ("item/it_" + three digits), set up under the item; none when it is not loaded.</summary>
+    public ItemModelControllerBase? InstantiateItemModel(int itemId, Transform? parent) =>
+        InstantiateLoaded<ItemModelControllerBase>(ResourceUtil.GetItemPath(itemId), itemId, itemId, parent);
+
+    /// <summary>A ball's model from the item path of its id; none when it is not loaded.</summary>
+    public BallModelController? InstantiateBallModel(int itemId, Transform? parent) =>
+        InstantiateLoaded<BallModelController>(ResourceUtil.GetItemPath(itemId), 0, 0, parent);
+
+    /// <summary>An NPC's model ("npc/np_" + three digits); none when it is not loaded.</summary>
+    public NonPlayableCharacterModelControllerBase? InstantiateNpcModel(int npcId, Transform? parent) =>
+        InstantiateLoaded<NonPlayableCharacterModelControllerBase>(
+            ResourceUtil.GetNpcPath(npcId),
+            npcId,
+            npcId,
+            parent
+        );
+
+    /// <summary>A gimmick's model ("gimmick/gm_" + three digits); none when it is not loaded.</summary>
+    public GimmickModelControllerBase? InstantiateGimmickModel(int gimmickId, Transform? parent) =>
+        InstantiateLoaded<GimmickModelControllerBase>(
+            ResourceUtil.GetGimmickPath(gimmickId),
+            gimmickId,
+            gimmickId,
+            parent
+        );
 
     public SceneObject? InstantiateCapsuleModel(int capsuleId, Transform? parent) =>
         InstantiateModel(ResourceUtil.GetCapsulePath(capsuleId), parent);
@@ -215,11 +213,16 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
             .FirstOrDefault(list => list.Name.Contains(name, StringComparison.Ordinal));
     }
 
-    private static T Setup<T>(T controller, int id, int modelId, Transform? parent)
+    // A model that is not loaded leaves its one object without a model, not the routine that creates the battle's
+    // objects broken off half way: none instead of a failure.
+    private static T? InstantiateLoaded<T>(string modelPath, int id, int modelId, Transform? parent)
         where T : ModelControllerBase
     {
-        controller.Setup(id, modelId, parent);
-        return controller;
+        if (LoadManager.GetCacheModel(modelPath) is not { } model || model.GetComponent<T>() is not { } template)
+            return null;
+        var clone = template.Instantiate();
+        clone.Setup(id, modelId, parent);
+        return clone;
     }
 
     public AnimationClip? GetSpecialSkillWind(int kickerId, int patternNum) =>

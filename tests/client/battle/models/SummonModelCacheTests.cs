@@ -70,4 +70,23 @@ public sealed class SummonModelCacheTests : FrameworkTest
         Assert.True(loose == null && listed == null);
         Assert.Null(Registry.GetSummonCache(s_path, null, isActive: true));
     }
+
+    [Fact]
+    public void A_listed_summon_destroyed_with_its_wearer_is_dropped_and_never_handed_out_again()
+    {
+        var wearer = new SceneObject("Wearer");
+        var gone = Registry.InstantiateSummonModel(SummonId, 0, wearer.Transform, isUseCache: true, isActive: true)!;
+        var parked = Registry.InstantiateSummonModel(SummonId, 0, null, isUseCache: true, isActive: true)!;
+        Registry.RemoveSummonCache(parked);
+        // The wearer goes, and the summon it wore with it, while still listed.
+        wearer.Destroy();
+        Step();
+        Assert.True(gone == null);
+
+        var next = new SceneObject("Next").Transform;
+        Assert.Same(parked, Registry.InstantiateSummonModel(SummonId, 0, next, isUseCache: true, isActive: true));
+        // With the free one taken, the destroyed entry is not handed out: a new clone is made.
+        var fresh = Registry.InstantiateSummonModel(SummonId, 0, next, isUseCache: true, isActive: true);
+        Assert.True(fresh != null && !ReferenceEquals(fresh, gone) && !ReferenceEquals(fresh, parked));
+    }
 }
