@@ -88,14 +88,14 @@ public class FlarexCameraRT_PassBG : Component, IImageEffect
         }
     }
 
-    private void DrawEffects(RenderTexture target, List<int> drawLayers)
+    protected void DrawEffects(RenderTexture target, List<int> drawLayers)
     {
         _effects.CollectDrawLayers(RefCamera, MaskOf(drawLayers));
         if (!_effects.Entries.IsEmpty)
             Gpu.Draw(_effects, target);
     }
 
-    private static int MaskOf(List<int> drawLayers)
+    protected static int MaskOf(List<int> drawLayers)
     {
         var mask = 0;
         foreach (var drawLayer in drawLayers)
