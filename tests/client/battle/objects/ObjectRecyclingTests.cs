@@ -70,7 +70,9 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
         Assert.False(model.g.ActiveSelf);
         Assert.Null(model.CallbackAnimationEvent);
         Assert.Equal(ownNodes, model.g.GetComponentsInChildren<Transform>(true).Count);
+        // The flash is ended as at a destruction: at its rest place, and white again for the next wearer.
         Assert.Equal(new Vector3(0, -model.FootHeight, 0), model.t.LocalPosition);
+        Assert.Equal(Color.White, model.BodyRenderer!.Materials[0].GetColor("_BaseColor"));
         Assert.Same(model, Registry.TakeParkedDecoyModel(1, 1, decoy.Transform));
 
         // The battle's end takes the parked models with it, and parks none after it.
