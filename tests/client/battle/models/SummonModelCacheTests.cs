@@ -63,12 +63,19 @@ public sealed class SummonModelCacheTests : FrameworkTest
         // Unlisted, it is never handed out, though it is free.
         Assert.Null(Registry.GetSummonCache(s_path, null, isActive: true));
 
+        var wearer = new SceneObject("Wearer").Transform;
+        var worn = Registry.InstantiateSummonModel(SummonId, 0, wearer, isUseCache: true, isActive: true)!;
         var listed = Registry.InstantiateSummonModel(SummonId, 0, null, isUseCache: true, isActive: false)!;
         ModelManager.Clear();
         Step();
 
         Assert.True(loose == null && listed == null);
         Assert.Null(Registry.GetSummonCache(s_path, null, isActive: true));
+        // One in use is only forgotten: it stays with its wearer, and freeing it no longer parks it for reuse.
+        Assert.True(worn != null);
+        Registry.RemoveSummonCache(worn);
+        Assert.Same(wearer, worn.t.Parent);
+        Assert.NotSame(worn, Registry.InstantiateSummonModel(SummonId, 0, null, isUseCache: true, isActive: true));
     }
 
     [Fact]
