@@ -79,8 +79,7 @@ public sealed class Ball : ItemBase, ISearchTarget
 
     public override void Initialize(ItemInitializeInfo initInfo)
     {
-        ModelCtr =
-            ModelManager.Instance.InstantiateItemModel(initInfo.ModelId, initInfo.ObjectId, t) as BallModelController;
+        ModelCtr = ModelManager.Instance.InstantiateBallModel(initInfo.ModelId, t);
         if (ModelCtr == null)
             return;
         ModelCtr.SetVisible(true);

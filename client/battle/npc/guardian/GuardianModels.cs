@@ -1,18 +1,8 @@
 namespace Tessaly;
 
-/// <summary>The guardian's model, "npc/np_" and its model id in three digits, set up under the guardian.</summary>
+/// <summary>The guardians' models: "npc/np_" and the model id in three digits.</summary>
 public static class GuardianModels
 {
-    public static NPCGuardianModelController? Instantiate(int modelId, int objectId, Transform parent)
-    {
-        var path = ResourceUtil.GetNpcPath(modelId);
-        if (LoadManager.GetCacheModel(path).OrNull()?.GetComponent<NPCGuardianModelController>() is not { } template)
-            return null;
-        var clone = template.Instantiate();
-        clone.Setup(objectId, modelId, parent);
-        return clone;
-    }
-
     /// <summary>Queues the models of every guardian row with the loader.</summary>
     public static void Load()
     {
