@@ -45,6 +45,44 @@ public sealed class ReplayChannelRecordTests : EngineTest
         Assert.True(set.PickupChannel[1].IsEmpty);
     }
 
+    [Fact]
+    public void Notices_run_by_the_kind_of_their_channel_and_then_the_later_end_first()
+    {
+        MasterManager.Instance.CreateAll();
+        Fill(
+            MasterManager.Instance.BattleReplayChannelMaster,
+            """
+            {"id":101,"battleReplayChannelType":1},{"id":201,"battleReplayChannelType":2,"kickerId":1},
+            {"id":301,"battleReplayChannelType":3}
+            """
+        );
+        static ResponseUserBattleReplayNotification Notice(string id, int channel, bool mvp, string end) =>
+            new()
+            {
+                battleReplayId = id,
+                battleReplayChannelId = channel,
+                mvpFlag = mvp,
+                endDatetime = end,
+            };
+
+        var list = new UserBattleReplayNotificationListInfo([
+            Notice("kicker", 201, false, "2027-01-05T00:00:00+00:00"),
+            Notice("rank", 301, false, "2027-01-05T00:00:00+00:00"),
+            Notice("pickup-early", 101, false, "2027-01-03T00:00:00+00:00"),
+            Notice("kicker-mvp", 201, true, "2027-01-02T00:00:00+00:00"),
+            Notice("unknown", 999, true, "2027-01-01T00:00:00+00:00"),
+            Notice("pickup-late", 101, false, "2027-01-04T09:00:00+09:00"),
+            Notice("pickup-later", 101, true, "2027-01-04T01:00:00+00:00"),
+        ]);
+
+        // A channel without a master first; within a kind the later end first, whatever offset the times carry.
+        Assert.Equal(
+            ["unknown", "kicker-mvp", "pickup-later", "pickup-late", "pickup-early", "rank", "kicker"],
+            Enumerable.Range(0, list.Count).Select(index => list[index].BattleReplayId)
+        );
+        Assert.False(list[0].IsRead);
+    }
+
     private static void Fill<T>(TMasterBase<T> table, string rows)
         where T : MasterData, new()
     {
