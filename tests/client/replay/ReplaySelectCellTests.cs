@@ -5,8 +5,8 @@ using Tessaly.Wire.Api;
 namespace Client.Tests.UI;
 
 /// <summary>
-/// A row of the replay lists is parked and bound again as the list scrolls, never destroyed on the way: what it had
-/// waited for on an earlier replay must not reach the replay that it shows now.
+/// The rows of the replay lists and the video cards are parked and bound again as their lists scroll, never destroyed
+/// on the way: what a row waited for on an earlier record must not reach the record that it shows now.
 /// </summary>
 public sealed class ReplaySelectCellTests : UITest
 {
@@ -39,6 +39,37 @@ public sealed class ReplaySelectCellTests : UITest
         Assert.True(Child(row, "FlagFlightRoot").ActiveSelf);
         Assert.False(Child(row, "ScrambleRoot").ActiveSelf);
     }
+
+    [Fact]
+    public void A_video_card_bound_again_waits_for_its_own_thumbnail_before_it_shows()
+    {
+        var card = Show("UI/Replay/VolturnTVYouTubeSelectCellView").GetComponent<VolturnTVYouTubeSelectCellView>()!;
+        var first = Movie("first");
+        var second = Movie("second");
+        Settle();
+
+        card.SetData(first);
+        Step();
+        card.SetData(second);
+        first.SetImageLoaded(true);
+        Settle();
+        Assert.False(card.IsCardShown, "the earlier video's thumbnail showed the card");
+
+        second.SetImageLoaded(true);
+        Settle();
+        Assert.True(card.IsCardShown);
+    }
+
+    private static ReplayMovieInfo Movie(string id) =>
+        new(
+            new ResponseAppMovie
+            {
+                appMovieId = id,
+                title = id,
+                startDatetime = "2026-12-01T00:00:00+09:00",
+                movieUrl = "https://example.invalid/" + id,
+            }
+        );
 
     private static SceneObject Child(ReplaySelectCellView row, string name)
     {
