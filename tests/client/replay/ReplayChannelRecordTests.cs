@@ -83,6 +83,37 @@ public sealed class ReplayChannelRecordTests : EngineTest
         Assert.False(list[0].IsRead);
     }
 
+    [Theory]
+    [InlineData(8, 1)]
+    [InlineData(3, 0)]
+    [InlineData(0, 0)]
+    public void The_rank_tab_starts_on_the_highest_division_the_best_rank_reaches_and_never_on_a_closed_festival(
+        int bestRank,
+        int division
+    )
+    {
+        MasterManager.Instance.CreateAll();
+        TessalyManager.Archive = new ArchiveData
+        {
+            UserBattleRankListInfo = new UserBattleRankListInfo([
+                new ResponseUserBattleRank { battleRuleType = BattleRuleType.Scramble50, rank = Math.Min(bestRank, 2) },
+                new ResponseUserBattleRank { battleRuleType = BattleRuleType.FlagBattle, rank = bestRank },
+            ]),
+        };
+        var channels = MasterManager
+            .ReadMasterDataFromJsonContents<BattleReplayChannelMasterData>(
+                """
+                [{"id":2,"battleReplayChannelType":3,"minRank":1,"maxRank":6,"matchType":1},
+                 {"id":3,"battleReplayChannelType":3,"minRank":7,"maxRank":12,"matchType":2},
+                 {"id":4,"battleReplayChannelType":3,"minRank":1,"maxRank":12,"matchType":4}]
+                """
+            )
+            .Select(master => new BattleReplayChannelDetailInfo(master, null))
+            .ToList();
+
+        Assert.Equal(division, ReplaySelectWindow.GetMyRankDivisionIndex(channels));
+    }
+
     private static void Fill<T>(TMasterBase<T> table, string rows)
         where T : MasterData, new()
     {
