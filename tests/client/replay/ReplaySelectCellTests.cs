@@ -1,3 +1,8 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using Engine.Graphics;
+using Engine.UI;
 using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -60,7 +65,39 @@ public sealed class ReplaySelectCellTests : UITest
         Assert.True(card.IsCardShown);
     }
 
-    private static ReplayMovieInfo Movie(string id) =>
+    [Fact]
+    public void A_video_card_bound_again_keeps_its_own_picture_when_the_earlier_videos_arrives_late()
+    {
+        Run(SystemManager.RegisterManagerAsync(LoadManager.Instance));
+        var settings = ResourceManager.QuilloSettings;
+        var parallel = settings.maxParallelLoad;
+        settings.maxParallelLoad = 2;
+        using var restore = new Restore(() => settings.maxParallelLoad = parallel);
+        using var pictures = new PictureServer();
+        var card = Show("UI/Replay/VolturnTVYouTubeSelectCellView").GetComponent<VolturnTVYouTubeSelectCellView>()!;
+        var slow = Movie("slow", pictures.Url("slow"));
+        var fast = Movie("fast", pictures.Url("fast"));
+        // The browser has the pictures fetched ahead; the second one is in already when the card moves on to it.
+        LoadManager.LoadWebSprite(pictures.Url("fast"), null, null, isFront: true);
+        StepUntil(() => LoadManager.IsCacheSprite(pictures.Url("fast")));
+        Settle();
+
+        card.SetData(slow);
+        card.RefreshCellView();
+        StepUntil(() => pictures.Asked("slow"));
+        card.SetData(fast);
+        card.RefreshCellView();
+        Assert.True(fast.IsImageLoaded);
+        pictures.Release();
+        StepUntil(() => slow.IsImageLoaded);
+        Settle();
+
+        Assert.True(card.IsCardShown);
+        var thumbnail = card.Transform.Find("CellRoot/PlayButton/Thumbnail")!.SceneObject.GetComponent<Image>()!;
+        Assert.True(thumbnail.Sprite == LoadManager.GetCacheSprite(pictures.Url("fast")), "the late picture took over");
+    }
+
+    private static ReplayMovieInfo Movie(string id, string thumbnail = "") =>
         new(
             new ResponseAppMovie
             {
@@ -68,6 +105,7 @@ public sealed class ReplaySelectCellTests : UITest
                 title = id,
                 startDatetime = "2026-12-01T00:00:00+09:00",
                 movieUrl = "https://example.invalid/" + id,
+                thumbnailImageUrl = thumbnail,
             }
         );
 
@@ -108,5 +146,75 @@ public sealed class ReplaySelectCellTests : UITest
             )
             .Single();
         return info;
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    /// <summary>Serves a picture for any name on loopback; the one named "slow" waits until released.</summary>
+    private sealed class PictureServer : IDisposable
+    {
+        private readonly HttpListener _listener = new();
+        private readonly ManualResetEventSlim _release = new();
+        private readonly ConcurrentDictionary<string, bool> _asked = new();
+        private readonly byte[] _picture;
+        private readonly string _prefix;
+
+        public PictureServer()
+        {
+            var texture = new Texture(4, 4);
+            _picture = texture.EncodePng();
+            var port = FreePort();
+            _prefix = $"http://127.0.0.1:{port}/";
+            _listener.Prefixes.Add(_prefix);
+            _listener.Start();
+            _ = Task.Run(ServeAsync);
+        }
+
+        public string Url(string name) => $"{_prefix}{name}.png";
+
+        public bool Asked(string name) => _asked.ContainsKey(name);
+
+        public void Release() => _release.Set();
+
+        private async Task ServeAsync()
+        {
+            while (_listener.IsListening)
+            {
+                HttpListenerContext context;
+                try
+                {
+                    context = await _listener.GetContextAsync();
+                }
+                catch (Exception exception) when (exception is HttpListenerException or ObjectDisposedException)
+                {
+                    return;
+                }
+                var name = Path.GetFileNameWithoutExtension(context.Request.Url!.AbsolutePath);
+                _asked[name] = true;
+                if (name == "slow")
+                    _release.Wait(TimeSpan.FromSeconds(30));
+                context.Response.ContentType = "image/png";
+                await context.Response.OutputStream.WriteAsync(_picture);
+                context.Response.Close();
+            }
+        }
+
+        private static int FreePort()
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            return port;
+        }
+
+        public void Dispose()
+        {
+            _release.Set();
+            _listener.Close();
+        }
     }
 }
