@@ -65,5 +65,18 @@ public sealed class MatchingActionRoomTests : RoomTest
         for (var i = 0; i < 30; i++)
             Step();
         Assert.Equal([("ann", 7)], _applied);
+
+        // Leaving the room takes the endpoint with it, and the next team room gets one of its own.
+        Assert.True(RoomClient.Main.LeaveRoom());
+        StepUntil(() => RoomClient.Main.State == ClientState.Ready, 20);
+        Assert.False(MatchingActionManager.IsCreatedSceneObject());
+        MatchingActionManager.Instance.AcceptStamp("ann", 9);
+        Assert.True(RoomClient.Main.CreateRoom("next", new RoomOptions { MaxPlayers = 4 }));
+        StepUntil(() => RoomClient.Main.IsInRoom, 20);
+        MatchingActionManager.InitializeSceneObject();
+        StepUntil(MatchingActionManager.IsCreatedSceneObject, 20);
+        MatchingActionManager.Instance.AcceptStamp("ann", 10);
+        StepUntil(() => _applied.Count > 1, 20);
+        Assert.Equal([("ann", 7), ("ann", 10)], _applied);
     }
 }
