@@ -25,6 +25,8 @@ public sealed class ServerDataTests : IDisposable
         LogCutToHalf,
         MisspeltSwitch,
         SwitchOfTheWrongKind,
+        ClockPastWhatItCanTell,
+        SwitchNamedTwice,
     }
 
     [Theory]
@@ -32,6 +34,8 @@ public sealed class ServerDataTests : IDisposable
     [InlineData(Damage.LogCutToHalf, "backend.db", "pages that the server last committed to it")]
     [InlineData(Damage.MisspeltSwitch, "switches.json", "\"maintenancm\" is no switch. The switches are maintenance, ")]
     [InlineData(Damage.SwitchOfTheWrongKind, "switches.json", "\"termsVersion\" holds a value of the wrong kind")]
+    [InlineData(Damage.ClockPastWhatItCanTell, "switches.json", "\"clockAdvanceHours\" holds more hours")]
+    [InlineData(Damage.SwitchNamedTwice, "switches.json", "\"maintenance\" is named twice")]
     public async Task A_server_refuses_a_damaged_data_folder_says_why_and_changes_nothing(
         Damage damage,
         string file,
@@ -58,6 +62,15 @@ public sealed class ServerDataTests : IDisposable
                 Directory.CreateDirectory(Path.Combine(Data, "backend"));
                 File.WriteAllText(InBackend("switches.json"), """{ "maintenance": true, "termsVersion": "2" }""");
                 break;
+            case Damage.ClockPastWhatItCanTell:
+                Directory.CreateDirectory(Path.Combine(Data, "backend"));
+                File.WriteAllText(InBackend("switches.json"), """{ "clockAdvanceHours": 1e400 }""");
+                break;
+            case Damage.SwitchNamedTwice:
+                // Read as the last, this would end the maintenance that the operator added at the top.
+                Directory.CreateDirectory(Path.Combine(Data, "backend"));
+                File.WriteAllText(InBackend("switches.json"), """{ "maintenance": true, "maintenance": false }""");
+                break;
         }
         var before = Files();
 
@@ -67,7 +80,10 @@ public sealed class ServerDataTests : IDisposable
         Says(server, $"{InBackend(file)} ");
         Says(server, why);
         if (file == "switches.json")
-            Says(server, "clockAdvanceHours, grants and pickupReplays.");
+        {
+            if (damage != Damage.SwitchNamedTwice)
+                Says(server, "clockAdvanceHours, grants and pickupReplays.");
+        }
         else
             Says(server, "has changed none of its files. There is no backup");
         Assert.Equal(before, Files());
