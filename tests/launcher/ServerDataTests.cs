@@ -122,6 +122,29 @@ public sealed class ServerDataTests : IDisposable
         Assert.Equal(0, restored.Interrupt());
     }
 
+    [Fact]
+    public async Task A_folder_whose_database_and_backup_are_gone_starts_afresh_once_the_files_named_are_moved_out()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        await ServeAsync(crash: true);
+        foreach (var file in Directory.GetFiles(Path.Combine(Data, "backend"), "backend.*"))
+            File.Delete(file);
+
+        using (var refused = new ServerProcess(Data))
+        {
+            Assert.Equal(1, refused.WaitForRefusal());
+            Says(refused, "There is no backup");
+            Says(refused, "move backend.db and the files beside it whose names begin with it, and keys.json, out of");
+        }
+        var aside = Directory.CreateDirectory(Path.Combine(Data, "aside")).FullName;
+        File.Move(InBackend("keys.json"), Path.Combine(aside, "keys.json"));
+
+        using var fresh = new ServerProcess(Data);
+        Assert.Equal("", await new ProtocolDevice().SignInAsync(fresh.WaitUntilServing()));
+        Assert.Equal(0, fresh.Interrupt());
+    }
+
     private static void Says(ServerProcess server, string text) =>
         Assert.True(server.Errors.Contains(text, StringComparison.Ordinal), $"Not said: {text}\nSaid: {server.Errors}");
 
