@@ -1,3 +1,4 @@
+using Engine.Scenes;
 using Engine.Timelines;
 using Halyn;
 using Tessaly;
@@ -71,6 +72,30 @@ public sealed class IntroCameraTests : Scenario
         Assert.Equal(player.Read(() => FieldOfViewUtil.RecalcFieldOfViewCoollateralHorizontal(45)), team, 0.01f);
         Assert.Equal(width * 1334 < height * 750, team > 45.01f);
         player.Shot($"intro-camera/{width}x{height}-team", after: 0);
+    }
+
+    [Theory]
+    [InlineData(480, 1040)]
+    [InlineData(900, 1000)]
+    public void The_home_s_world_cameras_keep_their_designed_breadth_on_a_narrow_screen(int width, int height)
+    {
+        using var player = Backend.NewPlayer();
+        player.Do(() => Engine.Platform.Screen.SetResolution(width, height));
+        player.ArriveHome();
+        player.Wait(0.5f);
+
+        var lenses = player.Read(() =>
+            SceneLoader
+                .FindComponents<FixCameraFov>()
+                .Select(fix => (fix.BaseFOV, fix.GetComponent<Engine.Graphics.Camera>()!.FieldOfView))
+                .ToArray()
+        );
+        // The world camera and its twin for the low resolutions.
+        Assert.Equal(2, lenses.Length);
+        var widened = player.Read(() => FieldOfViewUtil.RecalcFieldOfViewCoollateralHorizontal(56));
+        Assert.All(lenses, lens => Assert.Equal((56f, widened), lens));
+        Assert.Equal(width * 1334 < height * 750, widened > 56.01f);
+        player.Shot($"intro-camera/{width}x{height}-home");
     }
 
     private static GameReadyScene? Intro() => SceneManager.GetSubScene<GameReadyScene>();
