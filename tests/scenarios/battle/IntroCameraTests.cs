@@ -36,7 +36,8 @@ public sealed class IntroCameraTests : Scenario
             "the intro",
             90
         );
-        player.Wait(2.5f);
+        // Midway through the first bank, well away from the level moments at the start and in the turn.
+        player.Wait(1.5f);
 
         // Only plain values cross over from the game's world.
         var field = player.Read(() =>
