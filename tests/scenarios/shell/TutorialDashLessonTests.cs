@@ -6,12 +6,12 @@ namespace Scenarios.Shell;
 
 /// <summary>
 /// The first lesson's movie opens over the lesson by itself: it says how to get back to the lesson, and once it is
-/// closed the taps that the lesson asks for dash.
+/// closed the taps that the lesson asks for dash, while a tap on a face of the team's column is no dash.
 /// </summary>
-public sealed class TutorialMovieWindowTests : Scenario
+public sealed class TutorialDashLessonTests : Scenario
 {
     [Fact]
-    public void The_dash_lessons_movie_says_to_close_it_and_the_taps_after_it_dash()
+    public void The_dash_lessons_movie_says_to_close_it_and_a_tap_dashes_unless_it_lands_on_the_hud()
     {
         using var player = Backend.NewPlayer();
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
@@ -44,6 +44,21 @@ public sealed class TutorialMovieWindowTests : Scenario
         player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the lesson to go on", 5);
         player.WaitUntil(() => InputManager.IsActive(), "the player's control", 10);
 
+        // The own face at the screen's edge is the HUD's: a tap on it does not dash.
+        var face = player.Read(() =>
+        {
+            var ring = Engine
+                .Scenes.SceneLoader.FindComponents<MemberIconView>()
+                .First(icon => icon.SceneObject.ActiveInHierarchy)
+                .Transform.Find("Portrait/Ring")!
+                .GetComponent<Engine.UI.RectTransform>()!;
+            var camera = ring.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
+            var point = ring.LocalToScreen(ring.Rect.Center, camera);
+            return (point.X, point.Y);
+        });
+        player.Tap(new Vector2(face.X, face.Y)).Wait(1);
+        Assert.Equal(0, player.Read(Dashes));
+
         // Five taps, one a second as the hand shows them, dash five times and end the lesson.
         for (var tap = 0; tap < 5; tap++)
             player.Tap(middle).Wait(1);
@@ -55,6 +70,9 @@ public sealed class TutorialMovieWindowTests : Scenario
         );
         player.WaitUntil(() => Lesson() == InGameTutorialStateType.Move, "the next lesson", 20);
     }
+
+    private static int Dashes() =>
+        ObjectManager.Instance.GetMainPlayer()!.ActionCounter.GetCount(PlayerActionDataType.DashCount);
 
     private static bool IsTappable() => GameUIManager.TutorialUIPresenter.OrNull()?.View.IsDescriptionTappable == true;
 
