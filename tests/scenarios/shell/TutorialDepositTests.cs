@@ -70,6 +70,31 @@ public sealed class TutorialDepositTests : Scenario
     }
 
     [Fact]
+    public void A_hold_let_go_early_banks_part_and_the_next_hold_banks_the_rest()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        ComeDown(player, Way.Dive);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dive to land within the guardian's reach", 3);
+        player.Hold("DepositButton", 2.5f);
+        player.Wait(0.5f);
+        var (banked, carried) = player.Read(() => (DepositCount(), Me()!.GetCrystalCount()));
+        Assert.InRange(banked, 1, 9);
+        // A crystal of the field picked up on the way down is carried too.
+        Assert.True(carried >= 10 - banked, $"{banked} banked and only {carried} carried.");
+
+        // Let go, the player stays within the guardian's reach with the rest of the crystals and the button at hand.
+        player.Wait(3);
+        Assert.Equal((banked, carried), player.Read(() => (DepositCount(), Me()!.GetCrystalCount())));
+        Assert.True(player.Read(() => Me()!.IsDepositable(out _)), "The player left the guardian's reach.");
+        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button again", 2);
+
+        player.Hold("DepositButton", 8);
+        player.WaitUntil(() => DepositCount() >= 10, "the rest banked", 2);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
+    }
+
+    [Fact]
     public void A_restart_comes_back_to_the_deposit_lesson_and_a_fall_off_its_pavilion_or_the_field_back_to_its_place()
     {
         using var player = Backend.NewPlayer();
