@@ -266,14 +266,14 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
 
 /// <summary>
 /// Ten crystals caught by flying through them. An arrow stands over the free crystal that is quickest to reach, the
-/// nearest with those ahead counted nearer than those aside or behind, and moves on to the next once it is caught.
+/// nearest with those ahead counted nearer than those aside or behind, and moves on to the next once it is caught. While
+/// the arrow is out of sight the overlay's pointer leads the way to it.
 /// </summary>
 public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : TutorialStateCountedMove(player)
 {
     public const int TARGET_COUNT = 10;
 
-    // The arrow's tip floats this far above its crystal; the arrow's own tip stands 5.3 m above its foot.
-    private const float ArrowTipHeight = 5.3f;
+    // The arrow's tip floats this far above its crystal.
     private const float ArrowClearance = 1.2f;
     private PositionArrow? _arrow;
     private Crystal? _target;
@@ -305,6 +305,12 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     public override void Update()
     {
         base.Update();
+        UpdateArrow();
+        PointGuideAt(_arrow);
+    }
+
+    private void UpdateArrow()
+    {
         if (_arrow == null)
             return;
         if (!IsFree(_target))
@@ -314,7 +320,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             _arrow.SetVisible(false);
             return;
         }
-        _arrow.t.Position = _target.t.Position + new Vector3(0, ArrowClearance - ArrowTipHeight, 0);
+        _arrow.t.Position = _target.t.Position + new Vector3(0, ArrowClearance - PositionArrow.TIP_HEIGHT, 0);
         _arrow.OnManagedUpdate();
         _arrow.SetVisible(true);
     }
@@ -323,11 +329,13 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     {
         base.OnCompleteTask();
         _arrow.OrNull()?.SetVisible(false);
+        PointGuideAt(null);
     }
 
     public override void End()
     {
         base.End();
+        PointGuideAt(null);
         _target = null;
         if (_arrow != null)
             _arrow.SceneObject.DestroyNow();

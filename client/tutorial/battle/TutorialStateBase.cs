@@ -40,6 +40,17 @@ public abstract class TutorialStateBase : IRoutine
 
     protected static InGameTutorialPresenter? Presenter => GameUIManager.TutorialUIPresenter;
 
+    /// <summary>
+    /// Leads the way to where a lesson's arrow points while the arrow is out of sight; hides the pointer when there is
+    /// no arrow shown.
+    /// </summary>
+    protected static void PointGuideAt(PositionArrow? arrow) =>
+        Presenter
+            .OrNull()
+            ?.View.OrNull()
+            ?.GuidePointer.OrNull()
+            ?.PointAt(arrow != null && arrow.IsVisible ? arrow.Centre : null);
+
     protected static string YellowFormat(string key, int arguments)
     {
         var code = TessalyColorUtil.UI_YELLOW_CODE;

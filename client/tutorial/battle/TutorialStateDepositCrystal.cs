@@ -4,7 +4,8 @@ namespace Tessaly;
 
 /// <summary>
 /// Ten crystals handed to the Blue guardian. An arrow over the guardian shows where to go while the player (or, while
-/// it lands by itself, its landing point) is outside the deposit radius. A player who has run or fallen off the
+/// it lands by itself, its landing point) is outside the deposit radius, and the overlay's pointer leads the way to it
+/// while it is out of sight. A player who has run or fallen off the
 /// guardian's pavilion and stands on ground below it is brought back to where the lesson began.
 /// </summary>
 public sealed class TutorialStateDepositCrystal : TutorialStateBase
@@ -118,6 +119,12 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             _changeGestureTime = TimeManager.GetRealTime();
         _gestureType = gesture;
         BringBackFromBelow();
+        UpdateArrow();
+        PointGuideAt(_positionArrow);
+    }
+
+    private void UpdateArrow()
+    {
         if (_positionArrow == null)
             return;
         _positionArrow.OnManagedUpdate();
@@ -185,5 +192,6 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     {
         base.End();
         _positionArrow.OrNull()?.SetVisible(false);
+        PointGuideAt(null);
     }
 }
