@@ -13,11 +13,12 @@ public sealed class TutorialGuidePointer : ComponentBase
 {
     // The open middle of the screen, in shares of its width and height from the bottom left: under the cog, the score
     // and the task panel, within the member icons at the sides and over the skill buttons; less its top left corner,
-    // where the movie button and the own member's crystal badge stand. The pointer's middle keeps within it, so that
-    // the pointer, at most 100 of the canvas's 1334 units across when it points aslant, stays clear of them too.
+    // where the movie button, the own member's crystal badge and the own crystal count beside the body stand. The
+    // pointer's middle keeps within it, so that the pointer, at most 100 of the canvas's 1334 units across when it
+    // points aslant, stays clear of them too.
     public static readonly Vector2 OPEN_MIN = new(0.16f, 0.22f);
     public static readonly Vector2 OPEN_MAX = new(0.84f, 0.7f);
-    public static readonly Vector2 CORNER_MIN = new(0, 0.6f);
+    public static readonly Vector2 CORNER_MIN = new(0, 0.48f);
     public static readonly Vector2 CORNER_MAX = new(0.42f, 1);
 
     [Serialized]
