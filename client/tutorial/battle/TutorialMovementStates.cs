@@ -275,6 +275,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
 
     // The arrow's tip floats this far above its crystal.
     private const float ArrowClearance = 1.2f;
+    private const float ClimbWeight = 2;
     private PositionArrow? _arrow;
     private Crystal? _target;
 
@@ -353,7 +354,8 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             is { OwnerObjectId: ItemManager.NO_OWNER_ID, LocalOwnerObjectId: ItemManager.NO_OWNER_ID };
 
     // The nearest free crystal, a crystal to the side counting twice its distance and one behind three times, so that
-    // the arrow leads on ahead rather than back and forth.
+    // the arrow leads on ahead rather than back and forth; each metre of climb counts as three, so that it leads first
+    // to the crystals at hand rather than up a tower's wall or onto a roof.
     private Crystal? FindTarget()
     {
         if (!ObjectManager.IsInstance())
@@ -371,7 +373,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             var way = crystal.t.Position - position;
             var flat = new Vector3(way.X, 0, way.Z);
             var facing = flat.SqrMagnitude > 0 ? Vector3.Dot(flat.Normalized, ahead) : 1;
-            var cost = way.Magnitude * (2 - facing);
+            var cost = (way.Magnitude + ClimbWeight * MathF.Max(0, way.Y)) * (2 - facing);
             if (cost < bestCost)
                 (best, bestCost) = (crystal, cost);
         }
