@@ -12,14 +12,17 @@ namespace Tessaly;
 public sealed class TutorialGuidePointer : ComponentBase
 {
     // The open middle of the screen, in shares of its width and height from the bottom left: under the cog, the score
-    // and the task panel, within the member icons at the sides and over the skill buttons; less its top left corner,
-    // where the movie button, the own member's crystal badge and the own crystal count beside the body stand. The
-    // pointer's middle keeps within it, so that the pointer, at most 100 of the canvas's 1334 units across when it
-    // points aslant, stays clear of them too.
+    // and the task panel, within the member icons at the sides and over the skill buttons; less the top left corner,
+    // where the movie button and the own member's crystal badge stand, and the own crystal count that stands left of
+    // the body. The pointer's middle keeps within it, so that the pointer, at most 100 of the canvas's 1334 units
+    // across when it points aslant, stays clear of them too.
     public static readonly Vector2 OPEN_MIN = new(0.16f, 0.22f);
     public static readonly Vector2 OPEN_MAX = new(0.84f, 0.7f);
-    public static readonly Vector2 CORNER_MIN = new(0, 0.48f);
+    public static readonly Vector2 CORNER_MIN = new(0, 0.6f);
     public static readonly Vector2 CORNER_MAX = new(0.42f, 1);
+    public static readonly Vector2 COUNT_MIN = new(0.22f, 0.48f);
+    public static readonly Vector2 COUNT_MAX = new(0.42f, 0.6f);
+    private const float CornerClearance = 0.04f;
 
     [Serialized]
     private RectTransform _rect = null!;
@@ -63,13 +66,16 @@ public sealed class TutorialGuidePointer : ComponentBase
             MathF.Abs(wayOnScreen.Y) > 1e-6f ? half.Y / MathF.Abs(wayOnScreen.Y) : float.MaxValue
         );
         var edge = centre + new Vector2(wayOnScreen.X * reach / pixels.X, wayOnScreen.Y * reach / pixels.Y);
+        // Out of the top left corner to the right, where nothing stands under the task panel.
         if (IsInCorner(edge))
-            edge.Y = CORNER_MIN.Y;
+            edge.X = CORNER_MAX.X + CornerClearance;
         _rect.AnchorMin = _rect.AnchorMax = edge;
         _rect.AnchoredPosition = Vector2.Zero;
-        Direction = wayOnScreen;
+        // A place ahead is pointed at from where the pointer stands, which the corner may have moved aside.
+        var fromEdge = Vector2.Scale(share - edge, pixels);
+        Direction = isAhead && fromEdge.SqrMagnitude > 1 ? fromEdge.Normalized : wayOnScreen;
         // The picture points up; turning by z turns it counter-clockwise.
-        _rect.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(-wayOnScreen.X, wayOnScreen.Y) * Scalar.Rad2Deg);
+        _rect.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(-Direction.X, Direction.Y) * Scalar.Rad2Deg);
         if (!SceneObject.ActiveSelf)
             SceneObject.SetActive(true);
     }
@@ -80,10 +86,13 @@ public sealed class TutorialGuidePointer : ComponentBase
         && share.X <= OPEN_MAX.X
         && share.Y >= OPEN_MIN.Y
         && share.Y <= OPEN_MAX.Y
-        && !IsInCorner(share);
+        && !IsInCorner(share)
+        && !IsWithin(share, COUNT_MIN, COUNT_MAX);
 
-    private static bool IsInCorner(Vector2 share) =>
-        share.X >= CORNER_MIN.X && share.X < CORNER_MAX.X && share.Y > CORNER_MIN.Y && share.Y <= CORNER_MAX.Y;
+    private static bool IsInCorner(Vector2 share) => IsWithin(share, CORNER_MIN, CORNER_MAX);
+
+    private static bool IsWithin(Vector2 share, Vector2 min, Vector2 max) =>
+        share.X >= min.X && share.X < max.X && share.Y > min.Y && share.Y <= max.Y;
 
     public void Hide()
     {
