@@ -122,6 +122,28 @@ public sealed class TutorialDepositTests : Scenario
     }
 
     [Fact]
+    public void A_player_who_hovers_out_over_the_clouds_is_brought_back_to_the_lesson()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        // Past the pavilion's edge over the clouds, where a dash from beside the guardian ends, the flier hovers.
+        player.Do(() =>
+        {
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(new Vector3(58.3f, 12.5f, 10.5f), true);
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        player.Wait(1);
+        Assert.True(player.Read(() => Vector3.Distance(Me()!.t.Position, s_lessonPlace) > 10), "Brought back at once.");
+        player.WaitUntil(
+            () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_lessonPlace) < 1,
+            "the return from over the clouds to the lesson's place",
+            5
+        );
+        Assert.True(player.Read(() => Me()!.GetCrystalCount()) >= 10, "The return cost the player its crystals.");
+    }
+
+    [Fact]
     public void A_restart_comes_back_to_the_deposit_lesson_and_a_fall_off_its_pavilion_or_the_field_back_to_its_place()
     {
         using var player = Backend.NewPlayer();
