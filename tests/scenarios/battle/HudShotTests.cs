@@ -868,11 +868,21 @@ public sealed class HudShotTests : Scenario
 
     private static void HealOwnPlayer()
     {
+        // The rows set the battle clock back to keep the battle going, while the own numbers hold queued heals back
+        // until the clock passes the last heal that they showed: one shown late in the battle, before the clock went
+        // back, would hold these back for a minute and more.
+        if (Hud().NumericValuePresenter.Models.OfType<OwnNumericValueModel>().FirstOrDefault() is { } numbers)
+            s_lastHealShown.SetValue(numbers, GameManager.GameElapsedTime - OwnNumericValueModel.MIN_INTERVAL);
         // Queued heals come out a quarter of a second apart, so one of them shows whenever the picture is taken.
         var own = Own();
         for (var i = 0; i < 6; i++)
             own.LastHealInfoList.Enqueue(new HealInfo(own.ObjectId, 150 + 40 * i, HealEffectType.Normal, true));
     }
+
+    private static readonly System.Reflection.FieldInfo s_lastHealShown = typeof(OwnNumericValueModel).GetField(
+        "_lastPlayHealInfoTime",
+        System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+    )!;
 
     private static void RaiseOwnAttack()
     {
