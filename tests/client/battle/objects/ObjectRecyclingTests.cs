@@ -45,6 +45,8 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
         return (Bullet)added!;
     }
 
+    private static Color BaseColor(Engine.Graphics.Renderer renderer) => renderer.Material.GetColor("_BaseColor");
+
     [Fact]
     public void A_decoy_model_made_at_load_is_worn_by_a_decoy_and_parked_again_without_what_was_hung_on_it()
     {
@@ -64,8 +66,12 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
         model.CallbackAnimationEvent = _ => { };
         model.SetDamageColorAndShake(0.5f, 0.2f);
         Step();
+        Step();
+        Assert.Contains(model.Renderers, renderer => BaseColor(renderer!) != Color.White);
 
         Assert.True(Registry.ParkDecoyModel(model));
+        // The flash of a hit in its last moments ends with the decoy; the next one starts white.
+        Assert.All(model.Renderers, renderer => Assert.Equal(Color.White, BaseColor(renderer!)));
         Assert.True(collider == null);
         Assert.False(model.g.ActiveSelf);
         Assert.Null(model.CallbackAnimationEvent);
