@@ -71,6 +71,59 @@ public sealed class MissionRecordTests : EngineTest
     }
 
     [Fact]
+    public void A_full_list_files_each_tab_and_shows_rewards_first_then_tasks_under_way_then_the_last_received()
+    {
+        // A second premium mission that the server reports without tasks, like the first.
+        const int SecondPremium = 61;
+        Mission(SecondPremium, MissionType.PremiumLoginBonus, MissionTermType.None, "Day {{ 0 }}", 1);
+        MasterManager.Instance.MissionMaster.OnLoadComplete();
+        MasterManager.Instance.MissionTaskMaster.OnLoadComplete();
+
+        var records = Records(
+            Progress(Steps, 35, (Task(Steps, 50), MissionTaskStatus.InProgress)),
+            Progress(
+                Rank,
+                4,
+                (Task(Rank, 3), MissionTaskStatus.Completion),
+                (Task(Rank, 4), MissionTaskStatus.Completion)
+            ),
+            Progress(Hidden, 1),
+            Progress(Premium, 0),
+            Progress(SecondPremium, 0),
+            Progress(DailyPlay, 0, (Task(DailyPlay, 1), MissionTaskStatus.InProgress))
+        );
+
+        // Below the step under way the one before it was received; with both steps waiting, none was.
+        Assert.Equal(
+            Task(Steps, 30),
+            records.GetMissionProgressInfo(Steps)!.LastReceivedTaskStatusInfo?.MissionTask?.Id
+        );
+        Assert.Null(records.GetMissionProgressInfo(Rank)!.LastReceivedTaskStatusInfo);
+        // Nothing under way and nothing waiting: every step was received, the highest stands for them.
+        Assert.Equal(Hidden * 10, records.GetMissionProgressInfo(Hidden)!.LastReceivedTaskStatusInfo?.MissionTask?.Id);
+        // Outside a membership only the first premium mission is given its first day, to show what it brings.
+        Assert.Equal(
+            Task(Premium, 1),
+            records.GetMissionProgressInfo(Premium)!.InProgressTaskStatusInfo?.MissionTask?.Id
+        );
+        Assert.Null(records.GetMissionProgressInfo(SecondPremium)!.InProgressTaskStatusInfo);
+
+        Assert.Equal(
+            [Task(Rank, 3), Task(Rank, 4), Task(Steps, 50), Task(Premium, 1), Task(Steps, 30), Task(SecondPremium, 1)],
+            records.GetSortedTasks(MissionTermType.None).Select(task => task.MissionTask?.Id ?? 0)
+        );
+        Assert.Equal(2, records.GetCompletedTaskCount());
+        // A daily mission is filed in the daily tab alone; the search of every tab finds it.
+        Assert.Equal(
+            [Task(DailyPlay, 1)],
+            records.GetSortedTasks(MissionTermType.Daily).Select(task => task.MissionTask?.Id ?? 0)
+        );
+        Assert.Null(records.GetMissionProgressInfo(DailyPlay, MissionTermType.None));
+        Assert.NotNull(records.GetMissionProgressInfo(DailyPlay));
+        Assert.Equal(records.GetMissionProgressInfo(DailyPlay)!.EndDatetime, records.LatestLimitDatetime);
+    }
+
+    [Fact]
     public void A_report_that_does_not_raise_the_value_changes_nothing_and_a_completion_reported_again_is_filed_once()
     {
         var records = Records(Progress(Steps, 5, (Task(Steps, 10), MissionTaskStatus.InProgress)));
