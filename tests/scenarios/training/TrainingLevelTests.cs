@@ -216,6 +216,34 @@ public sealed class TrainingLevelTests : Scenario
     }
 
     /// <summary>
+    /// The training battle's menu opens its own settings; closing them goes back to the battle, and its end button
+    /// leaves the training for home, which opens on the kicker page as after any training battle.
+    /// </summary>
+    [Fact]
+    public void The_training_menu_closes_back_to_the_battle_and_its_end_button_leaves_for_home()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player);
+        player
+            .Tap("KickerButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page")
+            .CloseTrainingPromotion();
+        player.Tap("TrainingButton").WaitForWindow("Training");
+        player.Tap("Page/StartButton");
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+
+        player.Tap("MenuButton").WaitForWindow("TrainingSetting").Wait(0.5f);
+        player.Tap("TrainingSettingWindow/WindowCloseButton");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the settings' close");
+        Assert.True(player.Read(() => SceneManager.IsMainScene("GameScene")), "still in the battle");
+
+        player.Tap("MenuButton").WaitForWindow("TrainingSetting").Wait(0.5f);
+        player.Tap("TrainingSettingWindow/EndButton").WaitForScene("HomeScene");
+        player.WaitForWindow("Training");
+        Assert.True(player.Read(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker)), "home opens on the kickers");
+    }
+
+    /// <summary>
     /// Home entered as after a training battle, when the store cannot answer the training request: the request's
     /// error shows over a home that has faded in and takes touches, and once it is closed the training button asks
     /// again.
