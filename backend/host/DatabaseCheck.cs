@@ -52,7 +52,9 @@ internal static class DatabaseCheck
                 + "with --restore (./run server --restore, with the same --data), which moves the damaged files "
                 + "into a folder beside them and serves the backup."
             : $"There is no backup {backup} to start from. Keep these files; only to start with no data at all, "
-                + $"move {Database.FileName} and the files beside it whose names begin with it out of {folder}.";
+                + $"move {Database.FileName} and the files beside it whose names begin with it"
+                + (File.Exists(Path.Combine(folder, KeyStore.FileName)) ? $", and {KeyStore.FileName}," : "")
+                + $" out of {folder}.";
         return new InvalidDataException(
             $"{path} {wrong} The server does not start on it and has changed none of its files. {remedy}"
         );

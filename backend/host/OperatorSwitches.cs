@@ -22,6 +22,10 @@ public sealed class OperatorSwitches
         TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
+    // A century ahead is as far as an operator would look; much further and the clock passes the last date it can
+    // tell, and every request that asks the time would fail.
+    private const int MostClockAdvanceHours = 100 * 366 * 24;
+
     private static readonly string[] SwitchNames = Names<Positions>();
     private static readonly string[] GrantNames = Names<OperatorGrantEntry>();
 
@@ -178,9 +182,10 @@ public sealed class OperatorSwitches
         var text = File.ReadAllText(path);
         using (var document = JsonDocument.Parse(text))
             CheckNames(document.RootElement);
+        Positions positions;
         try
         {
-            return JsonSerializer.Deserialize<Positions>(text, FileFormat)
+            positions = JsonSerializer.Deserialize<Positions>(text, FileFormat)
                 ?? throw new JsonException("It holds null where the switches should be.");
         }
         catch (JsonException error)
@@ -192,6 +197,12 @@ public sealed class OperatorSwitches
                 : $"The switches are {Listed(SwitchNames)}";
             throw new JsonException($"\"{name}\" holds a value of the wrong kind: {Takes(name)}. {known}.", error);
         }
+        if (!(positions.ClockAdvanceHours <= MostClockAdvanceHours))
+            throw new JsonException(
+                "\"clockAdvanceHours\" holds more hours than the clock can run ahead: clockAdvanceHours takes a number "
+                    + $"of hours up to {MostClockAdvanceHours}. The switches are {Listed(SwitchNames)}."
+            );
+        return positions;
     }
 
     // Named before the values are read, with the names that would have been right, as the serializer would not.
@@ -199,10 +210,14 @@ public sealed class OperatorSwitches
     {
         if (root.ValueKind != JsonValueKind.Object)
             throw new JsonException("It holds no object of switches, such as { \"maintenance\": true }.");
+        // Of a name given twice only the last would count, whatever the operator meant by the first.
+        var named = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var entry in root.EnumerateObject())
         {
             if (!SwitchNames.Contains(entry.Name, StringComparer.OrdinalIgnoreCase))
                 throw new JsonException($"\"{entry.Name}\" is no switch. The switches are {Listed(SwitchNames)}.");
+            if (!named.Add(entry.Name))
+                throw new JsonException($"\"{entry.Name}\" is named twice. Keep the one that should hold.");
             if (
                 !entry.Name.Equals(nameof(Grants), StringComparison.OrdinalIgnoreCase)
                 || entry.Value.ValueKind != JsonValueKind.Array
@@ -211,13 +226,20 @@ public sealed class OperatorSwitches
             var index = 0;
             foreach (var grant in entry.Value.EnumerateArray())
             {
+                var fields = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
                 if (grant.ValueKind == JsonValueKind.Object)
                     foreach (var field in grant.EnumerateObject())
+                    {
                         if (!GrantNames.Contains(field.Name, StringComparer.OrdinalIgnoreCase))
                             throw new JsonException(
                                 $"\"{field.Name}\" in grants[{index}] is nothing that a grant has. A grant has "
                                     + $"{Listed(GrantNames)}."
                             );
+                        if (!fields.Add(field.Name))
+                            throw new JsonException(
+                                $"\"{field.Name}\" is named twice in grants[{index}]. Keep the one that should hold."
+                            );
+                    }
                 index++;
             }
         }

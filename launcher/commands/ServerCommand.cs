@@ -50,6 +50,9 @@ internal static class ServerCommand
         HelpName = "N",
     };
 
+    // The longest period that the backup's timer can wait, in whole minutes: about 49 days.
+    private const int MostBackupMinutes = (int)((uint.MaxValue - 1L) / 60_000);
+
     private static readonly Option<bool> Restore = new("--restore")
     {
         Description =
@@ -70,7 +73,7 @@ internal static class ServerCommand
     {
         AtLeastOne(SignUps);
         AtLeastOne(Connections);
-        AtLeastOne(BackupMinutes);
+        AtLeastOne(BackupMinutes, MostBackupMinutes);
         var command = new Command("server", "Run the backend alone.")
         {
             Data,
@@ -90,15 +93,19 @@ internal static class ServerCommand
     /// A limit of none would shut every address out, and backups at no interval would never stop; the parser has already
     /// refused what is no number.
     /// </summary>
-    private static void AtLeastOne(Option<int> option) =>
+    private static void AtLeastOne(Option<int> option, int most = int.MaxValue) =>
         option.Validators.Add(result =>
         {
             if (
                 result.Tokens is [var token]
                 && int.TryParse(token.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
-                && value < 1
+                && (value < 1 || value > most)
             )
-                result.AddError($"{option.Name} takes a whole number from 1 up.");
+                result.AddError(
+                    most == int.MaxValue
+                        ? $"{option.Name} takes a whole number from 1 up."
+                        : $"{option.Name} takes a whole number from 1 to {most}."
+                );
         });
 
     private static int Run(ParseResult arguments)

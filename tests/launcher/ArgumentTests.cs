@@ -33,7 +33,15 @@ public sealed class ArgumentTests
         "server --connections-per-address -3",
         "--connections-per-address takes a whole number from 1 up. See ./run --help."
     )]
-    [InlineData("server --backup-minutes 0", "--backup-minutes takes a whole number from 1 up. See ./run --help.")]
+    [InlineData(
+        "server --backup-minutes 0",
+        "--backup-minutes takes a whole number from 1 to 71582. See ./run --help."
+    )]
+    // Longer than a timer can wait.
+    [InlineData(
+        "server --backup-minutes 2147483647",
+        "--backup-minutes takes a whole number from 1 to 71582. See ./run --help."
+    )]
     // The launcher cannot build the test projects that these commands run.
     [InlineData("soak --rule ball", "soak builds the test projects first; run it as ./run soak.")]
     public void A_bad_argument_gets_one_line_that_says_what_is_taken(string arguments, string line)

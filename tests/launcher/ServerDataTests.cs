@@ -25,6 +25,8 @@ public sealed class ServerDataTests : IDisposable
         LogCutToHalf,
         MisspeltSwitch,
         SwitchOfTheWrongKind,
+        ClockPastWhatItCanTell,
+        SwitchNamedTwice,
     }
 
     [Theory]
@@ -32,6 +34,8 @@ public sealed class ServerDataTests : IDisposable
     [InlineData(Damage.LogCutToHalf, "backend.db", "pages that the server last committed to it")]
     [InlineData(Damage.MisspeltSwitch, "switches.json", "\"maintenancm\" is no switch. The switches are maintenance, ")]
     [InlineData(Damage.SwitchOfTheWrongKind, "switches.json", "\"termsVersion\" holds a value of the wrong kind")]
+    [InlineData(Damage.ClockPastWhatItCanTell, "switches.json", "\"clockAdvanceHours\" holds more hours")]
+    [InlineData(Damage.SwitchNamedTwice, "switches.json", "\"maintenance\" is named twice")]
     public async Task A_server_refuses_a_damaged_data_folder_says_why_and_changes_nothing(
         Damage damage,
         string file,
@@ -58,6 +62,15 @@ public sealed class ServerDataTests : IDisposable
                 Directory.CreateDirectory(Path.Combine(Data, "backend"));
                 File.WriteAllText(InBackend("switches.json"), """{ "maintenance": true, "termsVersion": "2" }""");
                 break;
+            case Damage.ClockPastWhatItCanTell:
+                Directory.CreateDirectory(Path.Combine(Data, "backend"));
+                File.WriteAllText(InBackend("switches.json"), """{ "clockAdvanceHours": 1e400 }""");
+                break;
+            case Damage.SwitchNamedTwice:
+                // Read as the last, this would end the maintenance that the operator added at the top.
+                Directory.CreateDirectory(Path.Combine(Data, "backend"));
+                File.WriteAllText(InBackend("switches.json"), """{ "maintenance": true, "maintenance": false }""");
+                break;
         }
         var before = Files();
 
@@ -67,7 +80,10 @@ public sealed class ServerDataTests : IDisposable
         Says(server, $"{InBackend(file)} ");
         Says(server, why);
         if (file == "switches.json")
-            Says(server, "clockAdvanceHours, grants and pickupReplays.");
+        {
+            if (damage != Damage.SwitchNamedTwice)
+                Says(server, "clockAdvanceHours, grants and pickupReplays.");
+        }
         else
             Says(server, "has changed none of its files. There is no backup");
         Assert.Equal(before, Files());
@@ -104,6 +120,29 @@ public sealed class ServerDataTests : IDisposable
         var aside = Assert.Single(Directory.GetDirectories(Path.Combine(Data, "backend"), "replaced-*"));
         Assert.Equal(half, new FileInfo(Path.Combine(aside, "backend.db")).Length);
         Assert.Equal(0, restored.Interrupt());
+    }
+
+    [Fact]
+    public async Task A_folder_whose_database_and_backup_are_gone_starts_afresh_once_the_files_named_are_moved_out()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        await ServeAsync(crash: true);
+        foreach (var file in Directory.GetFiles(Path.Combine(Data, "backend"), "backend.*"))
+            File.Delete(file);
+
+        using (var refused = new ServerProcess(Data))
+        {
+            Assert.Equal(1, refused.WaitForRefusal());
+            Says(refused, "There is no backup");
+            Says(refused, "move backend.db and the files beside it whose names begin with it, and keys.json, out of");
+        }
+        var aside = Directory.CreateDirectory(Path.Combine(Data, "aside")).FullName;
+        File.Move(InBackend("keys.json"), Path.Combine(aside, "keys.json"));
+
+        using var fresh = new ServerProcess(Data);
+        Assert.Equal("", await new ProtocolDevice().SignInAsync(fresh.WaitUntilServing()));
+        Assert.Equal(0, fresh.Interrupt());
     }
 
     private static void Says(ServerProcess server, string text) =>

@@ -66,8 +66,8 @@ public sealed partial class LoadManager
     }
 
     /// <summary>
-    /// The summon models of every full deck, each loaded once, with as many resting copies made as decks hold its
-    /// skill, so that no summon has to be copied in the middle of the battle.
+    /// The summon models of every full deck, each loaded once; once loaded, the summon cache is asked for a resting copy
+    /// as many times as the decks hold its skill, so that no summon has to be copied in the middle of the battle.
     /// </summary>
     public static void LoadDeckSummonModel(DestroyFlag destroyFlag)
     {
@@ -87,12 +87,14 @@ public sealed partial class LoadManager
                 modelId,
                 () =>
                 {
-                    // All copies are made before any rests, or the next would take the one just put to rest.
-                    var copies = Enumerable
-                        .Range(0, count)
-                        .Select(_ => ModelManager.Instance.InstantiateSummonModel(summonId, modelId, null))
-                        .ToList();
-                    copies.ForEach(ModelManager.Instance.ReleaseSummonModel);
+                    for (var i = 0; i < count; i++)
+                        ModelManager.Instance.InstantiateSummonModel(
+                            summonId,
+                            modelId,
+                            null,
+                            isUseCache: true,
+                            isActive: false
+                        );
                 },
                 destroyFlag
             );

@@ -116,6 +116,24 @@ public sealed partial class LoadManager
     public static void LoadInGameFieldEffect(int fieldId, DestroyFlag destroyFlag) =>
         LoadEffects(FieldEffects(fieldId), EffectUseType.InGame, destroyFlag);
 
+    /// <summary>
+    /// Loads the effects that a field's scene places, in battle or behind the home screen, and waits until each has
+    /// come or failed: they wake with the scene, whatever screen loads it. One already asked for is waited for.
+    /// </summary>
+    public static IEnumerator LoadFieldEffectAsync(int fieldId, EffectUseType use, DestroyFlag destroyFlag)
+    {
+        if (MasterAssetManager.Instance.EffectMaster == null)
+            yield break;
+        var pending = 0;
+        foreach (var info in FieldEffects(fieldId).Where(info => info.IsUseFlag(use)))
+        {
+            pending++;
+            LoadEffect(info.Path, () => pending--, destroyFlag);
+        }
+        while (pending > 0)
+            yield return null;
+    }
+
     public static WeaponAttackEffectMaster? LoadWeaponAttackEffectMaster() =>
         ResourceManager.Load<WeaponAttackEffectMaster>(WeaponAttackEffectMasterPath);
 

@@ -13,6 +13,13 @@ public sealed partial class LoadManager
     public static IEnumerator LoadFieldAsync(int fieldId, Action? callback = null)
     {
         var sceneName = ResourceUtil.GetFieldName(fieldId);
+        // A playback preloads before its record names the battle's field, so the field brings its own effects.
+        var isHome = fieldId == FieldManager.HOME_FIELD_ID;
+        yield return LoadFieldEffectAsync(
+            fieldId,
+            isHome ? EffectUseType.OutGame : EffectUseType.InGame,
+            isHome ? DestroyFlag.None : DestroyFlag.BattleObject
+        );
         yield return ResourceManager.LoadAssetBundleAsync(ResourceUtil.GetFieldPath(fieldId), onComplete: null);
         yield return SceneManager.LoadCustomSceneAsync(sceneName);
         SceneManager.SetActiveScene(sceneName);

@@ -51,13 +51,18 @@ public sealed class AIManager : Singleton<AIManager>, IManager
 
     public IEnumerator BeginAsync()
     {
-        // Drawn from the system's generator, not read from the wall clock, so that a battle seeded through
-        // SystemManager.SetRandomSeed plays its bots' choices and the shared cosmetic draws the same way every time.
-        AIRandom.InitState(SystemManager.GetRandom(0, int.MaxValue));
+        AIRandom.InitState(GetRandomSeed());
         _defaultHelper = Instantiate(MakePrefabPath(DEFAULT_HELPER_PREFAB));
         if (Helper is { } helper)
             yield return helper.BeginAsync();
     }
+
+    /// <summary>
+    /// The millisecond of the clock; a battle played from a seeded system generator (a soak run) draws it from there
+    /// instead, so that one seed plays its bots' choices and the shared cosmetic draws the same way every time.
+    /// </summary>
+    public static int GetRandomSeed() =>
+        SystemManager.IsRandomSeeded ? SystemManager.GetRandom(0, int.MaxValue) : DateTime.Now.Millisecond;
 
     public IEnumerator EndAsync()
     {

@@ -19,8 +19,9 @@ public sealed partial class CameraStateManager
             if (player.ConditionActionCtr?.IsExists(ConditionType.Smog, ignoreActive: true) == true)
                 return true;
         }
+        // The followed player's side: a spectator's or a replay's camera shows the masks of the side it watches.
         return ObjectManager.IsInstance()
-            && ObjectManager.Instance.GetMainPlayer() is { TeamType: not TeamType.Invalid } main
+            && MainPlayer is { TeamType: not TeamType.Invalid } main
             && ObjectManager.Instance.HasSmogTrap(main.TeamType);
     }
 

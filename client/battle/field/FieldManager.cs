@@ -248,10 +248,7 @@ public sealed partial class FieldManager : Singleton<FieldManager>, IManager
 
     private SceneObject? CreateGoalObject(TeamType team)
     {
-        if (
-            GimmickModels.Instantiate(GimmickType.FlagGoal, (int)GimmickType.FlagGoal, Field!.Transform)
-            is not { } model
-        )
+        if (ModelManager.Instance.InstantiateGimmickModel((int)GimmickType.FlagGoal, Field!.Transform) is not { } model)
             return null;
         model.SetMaterial((int)team);
         model.t.Position = GetGoalPosition(team);

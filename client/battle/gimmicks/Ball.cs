@@ -17,8 +17,8 @@ public sealed class Ball : ItemBase, ISearchTarget
     public const float MAX_SCALE = 0.66f;
     public const AITargetAttribute DEFAULT_AI_ATTRIBUTE = AITargetAttribute.ScoreHolder | AITargetAttribute.Via;
 
-    private const int HighBallAmount = 5;
-    private const int LowBallAmount = 1;
+    public const int HighBallAmount = 5;
+    public const int LowBallAmount = 1;
     private const int AppearTrigger = 1;
     private const int KillTrigger = 2;
 
@@ -79,8 +79,7 @@ public sealed class Ball : ItemBase, ISearchTarget
 
     public override void Initialize(ItemInitializeInfo initInfo)
     {
-        ModelCtr =
-            ModelManager.Instance.InstantiateItemModel(initInfo.ModelId, initInfo.ObjectId, t) as BallModelController;
+        ModelCtr = ModelManager.Instance.InstantiateBallModel(initInfo.ModelId, t);
         if (ModelCtr == null)
             return;
         ModelCtr.SetVisible(true);

@@ -54,7 +54,7 @@ public partial class BallCarriedPlayer : ComponentBase
     public void Initialize(int itemId, int modelId, bool isMine, PlayerCharacter? owner)
     {
         ItemId = itemId;
-        ModelCtr = ModelManager.Instance.InstantiateItemModel(modelId, itemId, t) as BallModelController;
+        ModelCtr = ModelManager.Instance.InstantiateBallModel(modelId, t);
         ModelCtr.OrNull()?.SetVisible(false);
         var ownerKind =
             owner != null && ObjectManager.IsInstance() && ObjectManager.Instance.IsMainPlayer(owner)

@@ -91,7 +91,7 @@ public sealed class GimmickBallGoal : GimmickBase, ISearchTarget
 
     public override IEnumerator InitializeAsync(GimmickInitializeInfo initInfo)
     {
-        ModelCtr = GimmickModels.Instantiate(initInfo.GimmickType, initInfo.ObjectId, t);
+        ModelCtr = ModelManager.Instance.InstantiateGimmickModel((int)initInfo.GimmickType, t);
         ModelCtr.OrNull()?.SetVisible(true);
         ModelCtr.OrNull()?.SetCastShadow(ShadowUtil.IsTarget(InGameShadowTargetType.Guardian));
         TeamType = initInfo.TeamType;

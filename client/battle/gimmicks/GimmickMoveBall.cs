@@ -144,7 +144,7 @@ public sealed class GimmickMoveBall : GimmickBase, ISearchTarget
                 ObjectManager.Instance.RemoveGimmick(this);
             yield break;
         }
-        ModelCtr = GimmickModels.Instantiate(initInfo.GimmickType, initInfo.ObjectId, t);
+        ModelCtr = ModelManager.Instance.InstantiateGimmickModel((int)initInfo.GimmickType, t);
         ModelCtr.OrNull()?.SetVisible(true);
         Effect = EffectManager.InstantiateEffect(
             EffectManager.Effect.HighBall.Path(),

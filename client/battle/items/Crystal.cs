@@ -62,9 +62,7 @@ public sealed class Crystal : ItemBase, ISearchTarget
 
     public override void Initialize(ItemInitializeInfo initInfo)
     {
-        ModelCtr =
-            ModelManager.Instance.InstantiateItemModel(initInfo.ModelId, initInfo.ObjectId, t)
-            as CrystalModelController;
+        ModelCtr = ModelManager.Instance.InstantiateItemModel(initInfo.ModelId, t) as CrystalModelController;
         if (ModelCtr != null)
         {
             ModelCtr.SetVisible(true);

@@ -332,7 +332,20 @@ public sealed partial class ItemManager
                 EffectManager.GetTeamTrigger((int)MainPlayer.TeamType, 1)
             );
         }
+        else if (item.ItemType == ItemType.Ball && BallGetEffect(info.Amount) is { } ball)
+        {
+            PlayItemEffect(ball.Path(), MainPlayer.t, (int)EffectManager.Trigger.Ball.BallGet);
+        }
     }
+
+    // The catch of a ball rings round its catcher, the high-score ball's in its own colours.
+    private static EffectManager.Effect? BallGetEffect(int amount) =>
+        amount switch
+        {
+            Ball.LowBallAmount => EffectManager.Effect.Ball,
+            Ball.HighBallAmount => EffectManager.Effect.HighBall,
+            _ => null,
+        };
 
     private static void PlayItemEffect(string path, Transform parent, int trigger)
     {

@@ -20,14 +20,16 @@ public sealed partial class ScrambleRuleController
             view.AddGuardianIcon(model.TargetViewId, guardian.TeamType);
             MiniMapPresenter.Bind(model, variables);
         }
-        var myTeam = mine != null ? mine.TeamType : TeamType.Blue;
+        // The crystals lying about are drawn in the colours of the viewer's own player: without one there are none.
+        if (mine == null)
+            return;
         foreach (var item in items ?? [])
         {
             if (item == null)
                 continue;
             var model = new MiniMapCrystalModel(item);
             variables.ItemModels.Add(model);
-            view.AddCrystalIcon(item.ObjectId, myTeam);
+            view.AddCrystalIcon(item.ObjectId, mine.TeamType);
             MiniMapPresenter.BindItemModel(model, variables);
         }
         foreach (var item in items ?? [])

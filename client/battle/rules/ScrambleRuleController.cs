@@ -162,7 +162,10 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
         var count = data.OrNull()?.GuardianPositions.Count ?? 0;
         for (var index = 0; index < count; index++)
         {
-            if (GimmickModels.Instantiate(GimmickType.GuardianBase, index, field.Transform) is not { } model)
+            if (
+                ModelManager.Instance.InstantiateGimmickModel((int)GimmickType.GuardianBase, field.Transform)
+                is not { } model
+            )
                 continue;
             var team = index % 2 == 0 ? TeamType.Blue : TeamType.Red;
             model.SetMaterial((int)team);

@@ -36,6 +36,7 @@ public sealed partial class SystemManager : SceneSingleton<SystemManager>
             ApplicationBeginAsync = null;
             CallbackApplicationPause = CallbackApplicationFocus = null;
             CallbackApplicationQuit = null;
+            IsRandomSeeded = false;
         };
 
     /// <summary>The application's own start-up, awaited after the framework's managers and before the boot scene.</summary>
@@ -75,7 +76,14 @@ public sealed partial class SystemManager : SceneSingleton<SystemManager>
     public static void GetRandomBytes(byte[] bytes) => s_random.NextBytes(bytes);
 
     /// <summary>Makes the draws repeat from a seed, as a soak run of whole battles needs.</summary>
-    public static void SetRandomSeed(int seed) => s_random = new Random(seed);
+    public static void SetRandomSeed(int seed)
+    {
+        s_random = new Random(seed);
+        IsRandomSeeded = true;
+    }
+
+    /// <summary>True once the draws have been made to repeat from a seed.</summary>
+    public static bool IsRandomSeeded { get; private set; }
 
     public static void SetTargetFrameRate(int frameRate) => Application.TargetFrameRate = frameRate;
 

@@ -14,7 +14,7 @@ public sealed class MatchingActionManagerRPCController : NetworkComponent, INetw
     public void OnNetworkCreated(NetworkView view) => MatchingActionManager.SetSceneObject(this);
 
     public void SendAction(MatchingActionInfo actionInfo) =>
-        View.OrNull()?.Call(nameof(ReceiveAction), CallTarget.All, actionInfo.GetCopyData());
+        View.OrNull()?.Call(nameof(ReceiveAction), CallTarget.AllViaServer, actionInfo.GetCopyData());
 
     [RemoteCall]
     private void ReceiveAction(Dictionary<string, object?> actionData)

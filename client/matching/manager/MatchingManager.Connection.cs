@@ -64,7 +64,7 @@ public sealed partial class MatchingManager
     private void Connect(string region, string appId, int retryCount)
     {
         _connectRetryCount = retryCount;
-        _connectStartTime = TimeManager.GetRealTime();
+        _connectStartTime = TimeManager.GetGlobalTimer().Time;
         RegisterSkeinCallback();
         if (!IsSearchRoom() && !_connectType.IsConnectOtherRegion())
             RoomInfos.Clear();
@@ -97,9 +97,9 @@ public sealed partial class MatchingManager
         var index = Math.Clamp(RetryConnectCount - _connectRetryCount, 0, Math.Max(RetryConnectCount - 1, 0));
         var wait = waits.Length > 0 ? waits[index] : 0;
         // The wait counts from the start of the failed attempt, not from the loss.
-        while (TimeManager.GetRealTime() - _connectStartTime <= wait)
+        while (TimeManager.GetGlobalTimer().Time - _connectStartTime <= wait)
             yield return null;
-        var now = TimeManager.GetRealTime();
+        var now = TimeManager.GetGlobalTimer().Time;
         _reconnectInfos.Add(new SkeinReconnectInfo { waitTime = now - _connectStartTime, cause = cause.ToString() });
         _connectStartTime = now;
         var appId = Archive.SkeinCloudRegionListInfo.GetRegionAppId(_connectRegion) ?? "";

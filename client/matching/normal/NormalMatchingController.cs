@@ -111,6 +111,7 @@ public sealed partial class NormalMatchingController : MatchingControllerBase
         State.AddRoutine(MatchingStateType.JoinTeamRoom, new NormalMatchingJoinTeamRoomState());
         State.AddRoutine(MatchingStateType.Entry, new NormalMatchingEntryState());
         State.AddRoutine(MatchingStateType.JoinBattleRoom, new NormalMatchingJoinBattleRoomState());
+        State.SetRoutine(MatchingStateType.None);
         if (IsMatchingScene())
         {
             GetAssignmentsDestroy(false);
@@ -118,7 +119,6 @@ public sealed partial class NormalMatchingController : MatchingControllerBase
             NetworkManager.OpenChannel();
             (_isDestroyed, _isUpdatingTeam) = (false, false);
         }
-        State.SetRoutine(MatchingStateType.None);
         yield break;
     }
 

@@ -168,6 +168,7 @@ public sealed class HomeScene : OutGameSceneBase
         ShadowSettings.MaskMode = ShadowMaskMode.ShadowMask;
         yield return SystemManager.RegisterManagerAsync(FieldManager.Instance);
         _isRegisteredFieldManager = true;
+        // The effects that the stage places come in before the stage.
         LoadManager.LoadOutGameFieldEffect(FieldManager.HOME_FIELD_ID, DestroyFlag.None);
         yield return LoadManager.WaitLoadedAsync();
         yield return LoadManager.LoadFieldAsync(FieldManager.HOME_FIELD_ID);

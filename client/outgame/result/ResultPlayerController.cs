@@ -73,8 +73,6 @@ public sealed class ResultPlayerController : ComponentBase
         model.ModelCtr.OrNull()?.SetActiveRenderer(ResourceSceneType.Result, false);
         // The props lie on the stage's layer with the body, or the stage's camera would leave them out.
         model.ChangeLayer(RESULT_LAYER);
-        foreach (var weapon in model.Weapons)
-            weapon.ChangeLayer(RESULT_LAYER);
         model.PlayerAnimator.AnimatorCullingMode = AnimatorCullingMode.AlwaysAnimate;
         if (model.PlayerAnimator.Animator is { } animator)
             animator.Enabled = false;

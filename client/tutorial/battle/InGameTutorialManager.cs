@@ -247,7 +247,10 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
         {
             if (GetGuardian(team) is not { } guardian)
                 continue;
-            if (GimmickModels.Instantiate(GimmickType.GuardianBase, (int)team, field.Transform) is not { } model)
+            if (
+                ModelManager.Instance.InstantiateGimmickModel((int)GimmickType.GuardianBase, field.Transform)
+                is not { } model
+            )
                 continue;
             model.SetMaterial(team == TeamType.Blue ? 0 : 1);
             model.t.Position = guardian.GetGroundPosition();

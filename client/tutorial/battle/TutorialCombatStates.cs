@@ -137,8 +137,40 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     private static bool IsMoving(PlayerCharacter character) => character.MoveInfo is { } move && move.IsMove();
 }
 
+/// <summary>
+/// A lesson of a skill dragged up from its button: a drag from a button that is let go before the skill is used gets
+/// the lesson's hint.
+/// </summary>
+public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialCombatStateBase(player)
+{
+    private int _usedAtTouch;
+    private bool _isOnSkill;
+
+    protected abstract int UsedSkillCount { get; }
+
+    protected abstract string ShortDragHintKey { get; }
+
+    protected override bool IsHudGestureJudged => true;
+
+    public override void Update()
+    {
+        if (InputManager.IsActionFlag(InputActionFlag.Began))
+            (_usedAtTouch, _isOnSkill) = (UsedSkillCount, false);
+        // The skill buttons hold the HUD's touch while a finger drags them.
+        _isOnSkill |= UIManager.IsInstance() && UIManager.IsTouchUI;
+        base.Update();
+    }
+
+    // A touch off the skill buttons is flight or another button's; one whose skill was used and missed is no short
+    // drag.
+    protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
+        gesture.IsOnHud && _isOnSkill && UsedSkillCount == _usedAtTouch ? ShortDragHintKey : null;
+
+    protected override bool IsGestureStillShort() => UsedSkillCount == _usedAtTouch;
+}
+
 /// <summary>One hit with the first disc, flicked up from its button; a miss can be tried again after a second.</summary>
-public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : TutorialCombatStateBase(player)
+public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : TutorialSkillDragState(player)
 {
     public const int TARGET_COUNT = 1;
 
@@ -167,10 +199,20 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
     }
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Skill);
+
+    protected override int UsedSkillCount =>
+        GetCount([
+            PlayerActionDataType.UsedDiscSkill1Count,
+            PlayerActionDataType.UsedDiscSkill2Count,
+            PlayerActionDataType.UsedDiscSkill3Count,
+            PlayerActionDataType.UsedDiscSkill4Count,
+        ]);
+
+    protected override string ShortDragHintKey => "inGameTutorial.hitDiscSkillShort";
 }
 
 /// <summary>One hit with the kicker's own skill, against an enemy that takes a fifth of the damage.</summary>
-public sealed class TutorialStateHitKickerSkill(PlayerCharacter player) : TutorialCombatStateBase(player)
+public sealed class TutorialStateHitKickerSkill(PlayerCharacter player) : TutorialSkillDragState(player)
 {
     public const int TARGET_COUNT = 1;
     private const float DamageRateDuration = 999;
@@ -223,6 +265,10 @@ public sealed class TutorialStateHitKickerSkill(PlayerCharacter player) : Tutori
     }
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Skill);
+
+    protected override int UsedSkillCount => GetCount(PlayerActionDataType.UsedKickerSkillCount);
+
+    protected override string ShortDragHintKey => "inGameTutorial.hitKickerSkillShort";
 }
 
 /// <summary>

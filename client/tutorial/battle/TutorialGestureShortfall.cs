@@ -25,20 +25,24 @@ public sealed class TutorialGestureShortfall
 
     public bool IsTap { get; private set; }
 
+    /// <summary>The touch began on a part of the HUD, such as a skill's button.</summary>
+    public bool IsOnHud { get; private set; }
+
     public bool IsFlick { get; private set; }
 
     /// <summary>The way the flick went, by the player's flick settings; <c>Invaild</c> without a flick.</summary>
     public InputSwipeDirectionType FlickDirection { get; private set; } = InputSwipeDirectionType.Invaild;
 
     /// <summary>
-    /// One frame of the finger; answers true on the frame that a touch which began off the HUD is lifted, when the
-    /// gesture is there to be judged.
+    /// One frame of the finger; answers true on the frame that a touch which began off the HUD (or, with
+    /// <paramref name="isHudJudged"/>, anywhere) is lifted, when the gesture is there to be judged.
     /// </summary>
-    public bool Update()
+    public bool Update(bool isHudJudged = false)
     {
         if (InputManager.IsActionFlag(InputActionFlag.Began))
         {
-            _isTracking = !InputManager.IsActionFlag(InputActionFlag.UI);
+            IsOnHud = InputManager.IsActionFlag(InputActionFlag.UI);
+            _isTracking = isHudJudged || !IsOnHud;
             _lowestPull = _highestPull = 0;
         }
         if (!_isTracking)
@@ -61,7 +65,7 @@ public sealed class TutorialGestureShortfall
     {
         _isTracking = false;
         _lowestPull = _highestPull = 0;
-        IsTap = IsFlick = false;
+        IsTap = IsFlick = IsOnHud = false;
         FlickDirection = InputSwipeDirectionType.Invaild;
     }
 }

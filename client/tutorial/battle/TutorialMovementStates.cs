@@ -264,10 +264,20 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
         : "inGameTutorial.flipTurnShortFlick";
 }
 
-/// <summary>Ten crystals caught by flying through them.</summary>
+/// <summary>
+/// Ten crystals caught by flying through them. An arrow stands over the free crystal that is quickest to reach, the
+/// nearest with those ahead counted nearer than those aside or behind, and moves on to the next once it is caught. While
+/// the arrow is out of sight the overlay's pointer leads the way to it.
+/// </summary>
 public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : TutorialStateCountedMove(player)
 {
     public const int TARGET_COUNT = 10;
+
+    // The arrow's tip floats this far above its crystal.
+    private const float ArrowClearance = 1.2f;
+    private const float ClimbWeight = 2;
+    private PositionArrow? _arrow;
+    private Crystal? _target;
 
     public override InGameTutorialStateType StateType => InGameTutorialStateType.CatchCrystal;
 
@@ -287,7 +297,86 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     {
         base.Begin();
         SetSubDescription(LocalizeManager.GetText("inGameTutorial.catchCrystalSubDescription"));
+        _target = null;
+        if (_arrow == null)
+            _arrow = PositionArrow.Create();
+        _arrow.OrNull()?.SetVisible(false);
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        UpdateArrow();
+        PointGuideAt(_arrow);
+    }
+
+    private void UpdateArrow()
+    {
+        if (_arrow == null)
+            return;
+        if (!IsFree(_target))
+            _target = FindTarget();
+        if (_target == null || IsComplete)
+        {
+            _arrow.SetVisible(false);
+            return;
+        }
+        _arrow.t.Position = _target.t.Position + new Vector3(0, ArrowClearance - PositionArrow.TIP_HEIGHT, 0);
+        _arrow.OnManagedUpdate();
+        _arrow.SetVisible(true);
+    }
+
+    public override void OnCompleteTask()
+    {
+        base.OnCompleteTask();
+        _arrow.OrNull()?.SetVisible(false);
+        PointGuideAt(null);
+    }
+
+    public override void End()
+    {
+        base.End();
+        PointGuideAt(null);
+        _target = null;
+        if (_arrow != null)
+            _arrow.SceneObject.DestroyNow();
+        _arrow = null;
     }
 
     public override bool IsActiveGesture() => _player.MoveInfo is not { } move || !move.IsMove();
+
+    // A crystal on the field that nobody holds, not even on its way to a holder.
+    private static bool IsFree(Crystal? crystal) =>
+        crystal != null
+        && crystal.IsVisible
+        && ItemManager.IsInstance()
+        && ItemManager.Instance.GetItemInfoFromItemId(crystal.ItemId)
+            is { OwnerObjectId: ItemManager.NO_OWNER_ID, LocalOwnerObjectId: ItemManager.NO_OWNER_ID };
+
+    // The nearest free crystal, a crystal to the side counting twice its distance and one behind three times, so that
+    // the arrow leads on ahead rather than back and forth; each metre of climb counts as three, so that it leads first
+    // to the crystals at hand rather than up a tower's wall or onto a roof.
+    private Crystal? FindTarget()
+    {
+        if (!ObjectManager.IsInstance())
+            return null;
+        var position = _player.t.Position;
+        var ahead = _player.t.Forward;
+        ahead.Y = 0;
+        ahead = ahead.SqrMagnitude > 0 ? ahead.Normalized : Vector3.Forward;
+        Crystal? best = null;
+        var bestCost = float.MaxValue;
+        foreach (var item in ObjectManager.Instance.GetItems())
+        {
+            if (item is not Crystal crystal || !IsFree(crystal))
+                continue;
+            var way = crystal.t.Position - position;
+            var flat = new Vector3(way.X, 0, way.Z);
+            var facing = flat.SqrMagnitude > 0 ? Vector3.Dot(flat.Normalized, ahead) : 1;
+            var cost = (way.Magnitude + ClimbWeight * MathF.Max(0, way.Y)) * (2 - facing);
+            if (cost < bestCost)
+                (best, bestCost) = (crystal, cost);
+        }
+        return best;
+    }
 }

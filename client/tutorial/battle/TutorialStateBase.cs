@@ -40,6 +40,17 @@ public abstract class TutorialStateBase : IRoutine
 
     protected static InGameTutorialPresenter? Presenter => GameUIManager.TutorialUIPresenter;
 
+    /// <summary>
+    /// Leads the way to where a lesson's arrow points while the arrow is out of sight; hides the pointer when there is
+    /// no arrow shown.
+    /// </summary>
+    protected static void PointGuideAt(PositionArrow? arrow) =>
+        Presenter
+            .OrNull()
+            ?.View.OrNull()
+            ?.GuidePointer.OrNull()
+            ?.PointAt(arrow != null && arrow.IsVisible ? arrow.Centre : null);
+
     protected static string YellowFormat(string key, int arguments)
     {
         var code = TessalyColorUtil.UI_YELLOW_CODE;
@@ -81,6 +92,15 @@ public abstract class TutorialStateBase : IRoutine
     /// </summary>
     protected virtual string? GetShortGestureHintKey(TutorialGestureShortfall gesture) => null;
 
+    /// <summary>Whether the lesson judges touches that begin on the HUD too, as the skill lessons' drags do.</summary>
+    protected virtual bool IsHudGestureJudged => false;
+
+    /// <summary>
+    /// Asked once more when the hint is due: false when the gesture did its work after all and only its result, such
+    /// as a skill's hit, is still on its way.
+    /// </summary>
+    protected virtual bool IsGestureStillShort() => true;
+
     // A gesture is called short only when the lesson's count has not moved a moment after the finger was lifted; the
     // hint takes the sub-description's place for a few seconds, or until the next gesture counts.
     private void UpdateShortGesture(int count)
@@ -93,7 +113,7 @@ public abstract class TutorialStateBase : IRoutine
             _pendingShortHintKey = null;
             return;
         }
-        if (_gesture.Update() && GetShortGestureHintKey(_gesture) is { } key)
+        if (_gesture.Update(IsHudGestureJudged) && GetShortGestureHintKey(_gesture) is { } key)
         {
             _pendingShortHintKey = key;
             _shortHintJudgeTime = TutorialGestureShortfall.JUDGE_DELAY;
@@ -104,7 +124,7 @@ public abstract class TutorialStateBase : IRoutine
         _shortHintJudgeTime -= TimeManager.DeltaTime;
         if (_shortHintJudgeTime > 0)
             return;
-        if (count == _countAtRelease)
+        if (count == _countAtRelease && IsGestureStillShort())
             ShowShortGestureHint(_pendingShortHintKey, count);
         _pendingShortHintKey = null;
     }

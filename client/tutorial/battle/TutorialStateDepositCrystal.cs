@@ -4,8 +4,9 @@ namespace Tessaly;
 
 /// <summary>
 /// Ten crystals handed to the Blue guardian. An arrow over the guardian shows where to go while the player (or, while
-/// it lands by itself, its landing point) is outside the deposit radius. A player who has run or fallen off the
-/// guardian's pavilion and stands on ground below it is brought back to where the lesson began.
+/// it lands by itself, its landing point) is outside the deposit radius, and the overlay's pointer leads the way to it
+/// while it is out of sight. A player who has run or fallen off the guardian's pavilion and stands on ground below it,
+/// or who hovers far from it, out over the clouds, is brought back to where the lesson began.
 /// </summary>
 public sealed class TutorialStateDepositCrystal : TutorialStateBase
 {
@@ -25,10 +26,15 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private bool _isFirstDescription;
 
     // Seconds on ground below the guardian's before the player is brought back, and how far below counts: the steps
-    // of a base or a roof's edge do not.
+    // of a base or a roof's edge do not. A player who hovers in the air far from the guardian, as one does whom a dash
+    // has carried out to the field's edge over the clouds, is brought back after a little longer, which leaves time
+    // to look round and turn back by itself.
     private const float BringBackDelay = 1;
     private const float BringBackDepth = 1;
+    private const float HoverAwayDelay = 3;
+    private const float HoverAwayDistance = 12;
     private float _belowTime;
+    private float _hoverAwayTime;
 
     public TutorialStateDepositCrystal(PlayerCharacter player)
         : base(player)
@@ -54,6 +60,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _isOpenLastDescription = false;
         _isFirstDescription = true;
         _belowTime = 0;
+        _hoverAwayTime = 0;
         PlayState(
             LocalizeManager.GetText("inGameTutorial.depositCrystalTitle"),
             TARGET_COUNT,
@@ -117,7 +124,13 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         if (gesture != _gestureType)
             _changeGestureTime = TimeManager.GetRealTime();
         _gestureType = gesture;
-        BringBackFromBelow();
+        BringBackFromAway();
+        UpdateArrow();
+        PointGuideAt(_positionArrow);
+    }
+
+    private void UpdateArrow()
+    {
         if (_positionArrow == null)
             return;
         _positionArrow.OnManagedUpdate();
@@ -147,7 +160,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _positionArrow.SetVisible(dx * dx + dz * dz >= DepositRadiusSquared);
     }
 
-    private void BringBackFromBelow()
+    private void BringBackFromAway()
     {
         var isBelow =
             _guardian != null
@@ -156,9 +169,19 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             && !_player.IsWarp
             && _player.t.Position.Y < _guardianGroundPos.Y - BringBackDepth;
         _belowTime = isBelow ? _belowTime + TimeManager.DeltaTime : 0;
-        if (_belowTime < BringBackDelay)
+        var away = _player.t.Position - _guardianGroundPos;
+        var isHoveringAway =
+            _guardian != null
+            && _normalState is { IsGround: false }
+            && _player.IsCurrentState(PlayerStateType.Normal)
+            && !_player.IsWarp
+            && _player.MoveInfo is { } move
+            && !move.IsMove()
+            && away.X * away.X + away.Z * away.Z >= HoverAwayDistance * HoverAwayDistance;
+        _hoverAwayTime = isHoveringAway ? _hoverAwayTime + TimeManager.DeltaTime : 0;
+        if (_belowTime < BringBackDelay && _hoverAwayTime < HoverAwayDelay)
             return;
-        _belowTime = 0;
+        _belowTime = _hoverAwayTime = 0;
         if (
             InGameTutorialManager.IsInstance()
             && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
@@ -185,5 +208,6 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     {
         base.End();
         _positionArrow.OrNull()?.SetVisible(false);
+        PointGuideAt(null);
     }
 }

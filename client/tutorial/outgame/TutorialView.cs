@@ -39,6 +39,10 @@ public sealed class TutorialView : ComponentBase
     [Serialized]
     private Image _cutOut = null!;
 
+    // The dim in the hole's corners, outside the rounded shape of the element that the hole leaves clear.
+    [Serialized]
+    private Image _shadeCorners = null!;
+
     [Serialized]
     private RectTransform _cutOutRect = null!;
 
@@ -137,6 +141,7 @@ public sealed class TutorialView : ComponentBase
         _bg.SceneObject.SetActive(active && !isHole);
         foreach (var shade in (ReadOnlySpan<RectTransform>)[_shadeTop, _shadeBottom, _shadeLeft, _shadeRight])
             shade.SceneObject.SetActive(isHole);
+        _shadeCorners.SceneObject.SetActive(isHole && _shadeCorners.Sprite != null);
         if (isHole)
             FitShade();
     }
@@ -165,8 +170,23 @@ public sealed class TutorialView : ComponentBase
 
     public void SetFlashActive(bool active) => _flash.SceneObject.SetActive(active);
 
-    public void SetCutOutSprite(AtlasType atlasType, string spriteName) =>
+    public void SetCutOutSprite(AtlasType atlasType, string spriteName)
+    {
         _cutOut.Sprite = UIManager.GetSprite(atlasType, spriteName);
+        // The corners of a rounded hole are dimmed as the rest; a square hole needs nothing more.
+        var (corners, type) = spriteName switch
+        {
+            "bg_round_20px" => ("hole_round_20px", ImageType.Sliced),
+            "bg_upper_part_round_20px" => ("hole_upper_part_round_20px", ImageType.Sliced),
+            "common_circle_300" => ("hole_circle_300", ImageType.Simple),
+            "glow_outgame_tutorial_icon_disc_mask" => ("hole_disc_mask", ImageType.Simple),
+            _ => ("", ImageType.Simple),
+        };
+        _shadeCorners.Sprite = corners == "" ? null : UIManager.GetSprite(AtlasType.Common, corners);
+        _shadeCorners.Type = type;
+        if (_shadeCorners.Sprite == null)
+            _shadeCorners.SceneObject.SetActive(false);
+    }
 
     public void SetFlashSprite(AtlasType atlasType, string spriteName) =>
         _flash.Sprite = UIManager.GetSprite(atlasType, spriteName);

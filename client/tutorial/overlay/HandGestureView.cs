@@ -231,6 +231,10 @@ public sealed class TapIcon : ComponentBase
 public sealed class PositionArrow : ComponentBase
 {
     public const string PREFAB_PATH = "Other/PositionArrow";
+
+    /// <summary>How far above its foot the arrow's tip stands, and how tall the arrow is above its tip.</summary>
+    public const float TIP_HEIGHT = 5.3f;
+    public const float HEIGHT = 1.7f;
     private const string AlphaProperty = "_Alpha";
 
     [Serialized]
@@ -253,6 +257,9 @@ public sealed class PositionArrow : ComponentBase
     }
 
     public bool IsVisible => _renderer != null && _renderer.Enabled;
+
+    /// <summary>The middle of the arrow's shape.</summary>
+    public Vector3 Centre => t.Position + new Vector3(0, TIP_HEIGHT + HEIGHT / 2, 0);
 
     public void SetVisible(bool visible)
     {

@@ -119,6 +119,9 @@ public sealed class InGameTutorialView : ComponentBase
     private RectTransform _movieButtonRoot = null!;
 
     [Serialized]
+    private TutorialGuidePointer _guidePointer = null!;
+
+    [Serialized]
     private CustomButton _movieButton = null!;
 
     private Tween? _filterTween;
@@ -135,6 +138,9 @@ public sealed class InGameTutorialView : ComponentBase
     public InGameTutorialGestureView GestureView => _gestureView;
 
     public InGameTutorialFlashingView Flashing => _flashing;
+
+    /// <summary>The pointer to a lesson's goal whose arrow is out of sight.</summary>
+    public TutorialGuidePointer GuidePointer => _guidePointer;
 
     /// <summary>Whether a dismissable description waits for its tap.</summary>
     public bool IsDescriptionTappable => _blackFillButton.Enabled && _blackFillImage.SceneObject.ActiveSelf;

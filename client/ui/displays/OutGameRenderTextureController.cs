@@ -87,7 +87,7 @@ public sealed class OutGameRenderTextureController : ComponentBase
         if (_normalCamera == null || _normalRenderTexture != null)
             return;
         _normalRenderTexture = Create(UIManager.ActiveRTSizeX, UIManager.ActiveRTSizeY, MAIN_RT_NAME);
-        _normalCamera.TargetTexture = _normalRenderTexture;
+        PointAt(_normalCamera, _normalRenderTexture);
         if (_normalCameraBg != null)
             _normalCameraBg.Texture = _normalRenderTexture;
     }
@@ -116,7 +116,16 @@ public sealed class OutGameRenderTextureController : ComponentBase
         if (worldCamera == null || _worldRenderTexture != null)
             return;
         _worldRenderTexture = Create(UIManager.ActiveRTSizeX, UIManager.ActiveRTSizeY, WORLD_RT_NAME);
-        worldCamera.TargetTexture = _worldRenderTexture;
+        PointAt(worldCamera, _worldRenderTexture);
+    }
+
+    // A camera with a background pass takes its target through the pass, which keeps its copies to the target's size.
+    private static void PointAt(Camera camera, RenderTexture target)
+    {
+        if (camera.SceneObject.GetComponent<FlarexCameraRT_PassBG>() is { } pass)
+            pass.SetRenderTargetTexture(target);
+        else
+            camera.TargetTexture = target;
     }
 
     /// <summary>Cameras keep their target reference; the next create replaces it.</summary>

@@ -4,7 +4,7 @@ using Engine.UI;
 
 namespace Engine.Effects;
 
-public sealed partial class EffectPlayer : IBatchSource
+public sealed partial class EffectPlayer : ILayeredBatchSource
 {
     public const int DefaultDrawLayer = 3;
 

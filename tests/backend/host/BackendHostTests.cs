@@ -171,6 +171,11 @@ public sealed class BackendHostTests : IDisposable
         Assert.Equal(_backend.Clock.GetUtcNow().AddHours(30), clock.GetUtcNow());
         EditSwitches("""{ "clockAdvanceHours": -30 }""", minutesLater: 5);
         Assert.Equal(_backend.Clock.GetUtcNow(), clock.GetUtcNow());
+        // Hours past the last date that a clock can tell leave it as it was, rather than failing every request.
+        EditSwitches("""{ "clockAdvanceHours": 1e400 }""", minutesLater: 6);
+        Assert.Equal(_backend.Clock.GetUtcNow(), clock.GetUtcNow());
+        EditSwitches("""{ "clockAdvanceHours": 100000000 }""", minutesLater: 7);
+        Assert.Equal(_backend.Clock.GetUtcNow(), clock.GetUtcNow());
     }
 
     [Fact]

@@ -229,7 +229,10 @@ public sealed class DatabaseTests : IDisposable
         database.Transact(db => db.Execute("INSERT INTO Note (Text) VALUES ('second')"));
         await WaitForBackup(["first", "second"]);
 
-        // A file of its own, which can be copied as it lies.
+        // A file of its own, which can be copied as it lies: looked at once the server has stopped, since a copy that
+        // a period is taking meanwhile lies beside it as its ".new" until it is whole.
+        backend.Host.Dispose();
+        Assert.Equal(["first", "second"], Backed());
         Assert.False(File.Exists(backup + "-wal"));
         Assert.False(File.Exists(backup + ".new"));
         if (!OperatingSystem.IsWindows())

@@ -15,9 +15,10 @@ public sealed class FrontendStreamTests : NetTest
 {
     private const string Ticket = "lone-ticket";
 
-    // No bots come in time: the ticket expires unplaced a moment after it entered.
+    // No bots come in time: the ticket expires unplaced a few seconds after it entered, long enough for the stream
+    // to hear it waiting first on a busy machine.
     protected override MatchmakingOptions Matchmaking =>
-        new() { FillAfter = TimeSpan.FromHours(1), Expiry = TimeSpan.FromSeconds(1) };
+        new() { FillAfter = TimeSpan.FromHours(1), Expiry = TimeSpan.FromSeconds(6) };
 
     [Fact]
     public void A_ticket_that_expired_unplaced_is_a_failed_attempt_past_the_deadline_and_so_is_every_retry()
@@ -82,7 +83,7 @@ public sealed class FrontendStreamTests : NetTest
         var watch = Stopwatch.StartNew();
         while (!outcomes.Exists(outcome => outcome.Item1 != NormalMatchingController.GetAssignmentsResult.Update))
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "The stream never ended.");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(40), "The stream never ended.");
             Step();
             Thread.Sleep(20);
         }

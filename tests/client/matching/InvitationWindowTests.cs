@@ -168,6 +168,47 @@ public sealed class InvitationWindowTests : UITest
         Assert.Same(offered, window.SelectedRule);
     }
 
+    // Below the ranker rank only the regular match is offered; above it a festival in force takes the place of the
+    // ranker and season matches, and two kinds are offered twice round the loop.
+    [Theory]
+    [InlineData(1, new[] { MatchType.Regular })]
+    [InlineData(7, new[] { MatchType.Regular, MatchType.Festival, MatchType.Regular, MatchType.Festival })]
+    public void The_match_carousel_offers_what_the_rank_opens(int rank, MatchType[] offered)
+    {
+        TimeManager.Instance.ServerUnixTime = new DateTimeOffset(
+            2026,
+            12,
+            30,
+            12,
+            0,
+            0,
+            TimeSpan.FromHours(9)
+        ).ToUnixTimeSeconds();
+        var masters = MasterManager.Instance;
+        Fill(
+            masters.BattleRankMaster,
+            """{"id":1,"rank":1,"regularMatchFlag":true},{"id":7,"rank":7,"regularMatchFlag":false}"""
+        );
+        Fill(
+            masters.BattleRuleMaster,
+            """
+            {"id":1,"matchType":1,"battleRuleType":1,"startDatetime":"2026-01-01T00:00:00+09:00","endDatetime":"2999-12-31T00:00:00+09:00"},
+            {"id":40,"matchType":4,"battleRuleType":2,"startDatetime":"2026-12-29T00:00:00+09:00","endDatetime":"2027-01-02T00:00:00+09:00"}
+            """
+        );
+        try
+        {
+            TessalyManager.Archive.UserBattleRankListInfo = new([
+                new() { battleRuleType = BattleRuleType.Scramble50, rank = rank },
+            ]);
+            Assert.Equal(offered, MatchSelectScroller.GetOfferedMatchTypes());
+        }
+        finally
+        {
+            TessalyManager.Archive.UserBattleRankListInfo = new();
+        }
+    }
+
     private void TapButton(InviteListCellView row)
     {
         var button = row.Transform.Find("Button") as RectTransform;

@@ -85,4 +85,24 @@ public sealed class MatchingRulesTests
             (broken.GetActionType(), broken.GetSenderId(), broken.GetStampId())
         );
     }
+
+    [Fact]
+    public void A_cleared_team_entry_is_no_longer_valid_but_still_knows_its_members()
+    {
+        var entry = new MatchingTeamEntryInfo();
+        Assert.False(entry.IsValidate());
+
+        entry.Set(2, 3, 815, "entry-1", ["ann", "ben"]);
+        Assert.True(entry.IsValidate());
+        entry.Clear();
+
+        Assert.False(entry.IsValidate());
+        Assert.Equal((-1, -1, -1, ""), (entry.RegionId, entry.BattleRuleId, entry.Code, entry.BattleEntryId));
+        Assert.True(entry.IsContains("ben"));
+        Assert.False(entry.IsContains("Ben"));
+        Assert.False(entry.IsContains(""));
+        Assert.False(entry.IsContains(null));
+        entry.Set(2, 3, 0, "", ["ann"]);
+        Assert.False(entry.IsValidate());
+    }
 }

@@ -1,4 +1,5 @@
 using Client.Tests.UI;
+using Engine.Maths;
 using Engine.UI;
 using Halyn;
 using Tessaly;
@@ -233,6 +234,33 @@ public sealed class MatchingScreenTests : UITest
         );
         WindowManager.Close();
         Settle();
+    }
+
+    // The creator's start button reads on its face whether the room may start or not.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_custom_rooms_start_button_reads_against_its_face(bool canStart)
+    {
+        var view = Show("UI/Matching/CustomMatchWaitMemberDisplay").GetComponent<CustomMatchWaitMemberDisplayView>()!;
+        view.Initialize(2, 2, _ => { });
+        view.SetHostViewActive(true);
+        view.SetEnableStart(canStart);
+        Settle();
+        Shot($"matching/custom-wait-start-{(canStart ? "on" : "off")}");
+
+        var face = Node("StartButton").Find("Outer")!.GetComponent<Engine.UI.Image>()!.Color;
+        var label = Node("StartButton").Find("Label")!.GetComponent<Text>()!.Color;
+        Assert.True(ContrastRatio(face, label) >= 4.5, $"label {label} on face {face}");
+    }
+
+    // Of two colours, the ratio of the lighter's relative luminance to the darker's, each plus 0.05.
+    private static double ContrastRatio(Color a, Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
 
     private static void Replace<T>(TMasterBase<T> table, T row)

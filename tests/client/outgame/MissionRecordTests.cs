@@ -71,6 +71,59 @@ public sealed class MissionRecordTests : EngineTest
     }
 
     [Fact]
+    public void A_full_list_files_each_tab_and_shows_rewards_first_then_tasks_under_way_then_the_last_received()
+    {
+        // A second premium mission that the server reports without tasks, like the first.
+        const int SecondPremium = 61;
+        Mission(SecondPremium, MissionType.PremiumLoginBonus, MissionTermType.None, "Day {{ 0 }}", 1);
+        MasterManager.Instance.MissionMaster.OnLoadComplete();
+        MasterManager.Instance.MissionTaskMaster.OnLoadComplete();
+
+        var records = Records(
+            Progress(Steps, 35, (Task(Steps, 50), MissionTaskStatus.InProgress)),
+            Progress(
+                Rank,
+                4,
+                (Task(Rank, 3), MissionTaskStatus.Completion),
+                (Task(Rank, 4), MissionTaskStatus.Completion)
+            ),
+            Progress(Hidden, 1),
+            Progress(Premium, 0),
+            Progress(SecondPremium, 0),
+            Progress(DailyPlay, 0, (Task(DailyPlay, 1), MissionTaskStatus.InProgress))
+        );
+
+        // Below the step under way the one before it was received; with both steps waiting, none was.
+        Assert.Equal(
+            Task(Steps, 30),
+            records.GetMissionProgressInfo(Steps)!.LastReceivedTaskStatusInfo?.MissionTask?.Id
+        );
+        Assert.Null(records.GetMissionProgressInfo(Rank)!.LastReceivedTaskStatusInfo);
+        // Nothing under way and nothing waiting: every step was received, the highest stands for them.
+        Assert.Equal(Hidden * 10, records.GetMissionProgressInfo(Hidden)!.LastReceivedTaskStatusInfo?.MissionTask?.Id);
+        // Outside a membership only the first premium mission is given its first day, to show what it brings.
+        Assert.Equal(
+            Task(Premium, 1),
+            records.GetMissionProgressInfo(Premium)!.InProgressTaskStatusInfo?.MissionTask?.Id
+        );
+        Assert.Null(records.GetMissionProgressInfo(SecondPremium)!.InProgressTaskStatusInfo);
+
+        Assert.Equal(
+            [Task(Rank, 3), Task(Rank, 4), Task(Steps, 50), Task(Premium, 1), Task(Steps, 30), Task(SecondPremium, 1)],
+            records.GetSortedTasks(MissionTermType.None).Select(task => task.MissionTask?.Id ?? 0)
+        );
+        Assert.Equal(2, records.GetCompletedTaskCount());
+        // A daily mission is filed in the daily tab alone; the search of every tab finds it.
+        Assert.Equal(
+            [Task(DailyPlay, 1)],
+            records.GetSortedTasks(MissionTermType.Daily).Select(task => task.MissionTask?.Id ?? 0)
+        );
+        Assert.Null(records.GetMissionProgressInfo(DailyPlay, MissionTermType.None));
+        Assert.NotNull(records.GetMissionProgressInfo(DailyPlay));
+        Assert.Equal(records.GetMissionProgressInfo(DailyPlay)!.EndDatetime, records.LatestLimitDatetime);
+    }
+
+    [Fact]
     public void A_report_that_does_not_raise_the_value_changes_nothing_and_a_completion_reported_again_is_filed_once()
     {
         var records = Records(Progress(Steps, 5, (Task(Steps, 10), MissionTaskStatus.InProgress)));
@@ -361,6 +414,116 @@ public sealed class MissionRecordTests : EngineTest
     }
 
     [Fact]
+    public void The_season_tab_pairs_each_free_task_with_its_pass_twin_and_lists_received_rows_last()
+    {
+        // The season's rule; its free mission has steps 1 and 5, its pass mission steps 5 and 9.
+        const int SeasonFree = 70;
+        const int SeasonPass = 71;
+        Rule(700, Tessaly.MatchType.Season);
+        Condition(2, battleRuleId: 700, seasonPassId: 0);
+        Condition(3, battleRuleId: 700, seasonPassId: 1);
+        Mission(SeasonFree, 2, MissionType.BattlePlay, MissionTermType.Limited, "Play {{ 0 }}", 1, 5);
+        Mission(SeasonPass, 3, MissionType.BattlePlay, MissionTermType.Limited, "Play {{ 0 }}", 5, 9);
+        Reload();
+        TessalyManager.Archive.UserMissionProgressListInfo = Records(
+            Progress(
+                SeasonFree,
+                5,
+                (Task(SeasonFree, 1), MissionTaskStatus.ReceivedReward),
+                (Task(SeasonFree, 5), MissionTaskStatus.Completion)
+            )
+        );
+
+        var rows = MissionUtil.GetSeasonMissionListInfos();
+        Assert.Equal(
+            [(0, Task(SeasonFree, 1), 0), (1, Task(SeasonFree, 5), Task(SeasonPass, 5)), (2, 0, Task(SeasonPass, 9))],
+            rows.Select(row =>
+                (
+                    row.index,
+                    row.seasonMissionMaster?.missionTask?.Id ?? 0,
+                    row.seasonPassMissionMaster?.missionTask?.Id ?? 0
+                )
+            )
+        );
+        MissionUtil.SetSeasonMissionProgress(rows);
+        Assert.Equal(MissionTaskStatus.ReceivedReward, rows[0].seasonMissionTask?.TaskStatus);
+        Assert.Equal(MissionTaskStatus.Completion, rows[1].seasonMissionTask?.TaskStatus);
+        // The pass was never bought: its side has no record and no task.
+        Assert.Null(rows[1].seasonPassMissionProgress);
+        Assert.Null(rows[1].seasonPassMissionTask);
+        // The received row goes last; the others keep the order of their steps.
+        Assert.Equal([1, 2, 0], MissionUtil.SortSeasonMissionListInfos(rows).Select(row => row.index));
+    }
+
+    [Fact]
+    public void The_festival_tab_lists_unreported_steps_by_the_missions_value_and_the_received_ones_last()
+    {
+        const int Festival = 80;
+        Rule(800, Tessaly.MatchType.Festival);
+        Condition(4, battleRuleId: 800, seasonPassId: 0);
+        Mission(Festival, 4, MissionType.BattleFestivalPoint, MissionTermType.Limited, "Earn {{ 0 }}", 2, 4, 6);
+        Reload();
+        var reported = new ResponseUserMissionTaskStatus
+        {
+            missionTaskId = Task(Festival, 4),
+            loopCount = 1,
+            missionTaskStatus = MissionTaskStatus.InProgress,
+            newFlag = true,
+        };
+        TessalyManager.Archive.UserMissionProgressListInfo = Records(
+            new ResponseUserMissionProgress
+            {
+                missionId = Festival,
+                loopCount = 1,
+                value = 3,
+                userMissionTaskStatusList = [reported],
+            }
+        );
+
+        // Step 2 lies below the one under way, so it was received; step 6, never reported, is still to come.
+        var tasks = MissionUtil.GetFestivalMissionTasks();
+        Assert.Equal(
+            [
+                (Task(Festival, 4), MissionTaskStatus.InProgress),
+                (Task(Festival, 6), MissionTaskStatus.InProgress),
+                (Task(Festival, 2), MissionTaskStatus.ReceivedReward),
+            ],
+            tasks.Select(task => (task.MissionTask?.Id ?? 0, task.TaskStatus))
+        );
+        // Listing them is what takes their new marks off.
+        Assert.All(tasks, task => Assert.False(task.IsNew));
+    }
+
+    private static void Rule(int id, Tessaly.MatchType matchType) =>
+        MasterManager.Instance.BattleRuleMaster.Add(new BattleRuleMasterData { Id = id, MatchType = matchType });
+
+    private static void Condition(int id, int battleRuleId, int seasonPassId) =>
+        MasterManager.Instance.MissionConditionMaster.Add(
+            new MissionConditionMasterData
+            {
+                Id = id,
+                BattleRuleId = battleRuleId,
+                SeasonPassId = seasonPassId,
+            }
+        );
+
+    private static void Reload()
+    {
+        var masters = MasterManager.Instance;
+        foreach (
+            var master in new MasterBase[]
+            {
+                masters.BattleRuleMaster,
+                masters.MissionMaster,
+                masters.MissionTaskMaster,
+                masters.MissionRewardMaster,
+                masters.MissionConditionMaster,
+            }
+        )
+            master.OnLoadComplete();
+    }
+
+    [Fact]
     public void The_daily_all_clear_counts_the_other_dailies_and_an_empty_day_counts_one()
     {
         Assert.Equal((0, 1), new UserMissionProgressListInfo().GetDailyMissionProgress());
@@ -372,7 +535,17 @@ public sealed class MissionRecordTests : EngineTest
         Assert.Equal(Task(DailyAllClear, 1), records.GetDailyMissionCompletionMissionTask()?.MissionTask?.Id);
     }
 
-    private static void Mission(int id, MissionType type, MissionTermType term, string title, params int[] values)
+    private static void Mission(int id, MissionType type, MissionTermType term, string title, params int[] values) =>
+        Mission(id, type == MissionType.PremiumLoginBonus ? 1 : 0, type, term, title, values);
+
+    private static void Mission(
+        int id,
+        int conditionId,
+        MissionType type,
+        MissionTermType term,
+        string title,
+        params int[] values
+    )
     {
         var masters = MasterManager.Instance;
         masters.MissionMaster.Add(
@@ -384,7 +557,7 @@ public sealed class MissionRecordTests : EngineTest
                 MissionTargetType = MissionTargetType.User,
                 Title = title,
                 SortOrder = id,
-                MissionConditionId = type == MissionType.PremiumLoginBonus ? 1 : 0,
+                MissionConditionId = conditionId,
             }
         );
         foreach (var value in values)

@@ -132,6 +132,7 @@ public sealed class ReplayFileTests : EngineTest
     [InlineData("1.10.3", "1.10.0", true)]
     [InlineData("1.10.3", "1.9.3", false)]
     [InlineData("2.10.3", "1.10.3", false)]
+    [InlineData("1.04.0", "1.4.0", false)]
     [InlineData("1.10", "1.9.3", true)]
     [InlineData(null, "1.9.3", true)]
     public void Versions_meet_on_major_and_minor_and_anything_else_is_taken_as_compatible(

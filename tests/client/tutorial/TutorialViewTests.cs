@@ -111,6 +111,41 @@ public sealed class TutorialViewTests : Client.Tests.UI.UITest
         Assert.False(_view.Transform.Find("ShadeTop")!.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(AtlasType.Common, "bg_round_20px", "hole_round_20px", ImageType.Sliced)]
+    [InlineData(AtlasType.Common, "bg_upper_part_round_20px", "hole_upper_part_round_20px", ImageType.Sliced)]
+    [InlineData(AtlasType.Common, "common_circle_300", "hole_circle_300", ImageType.Simple)]
+    [InlineData(AtlasType.Tutorial, "glow_outgame_tutorial_icon_disc_mask", "hole_disc_mask", ImageType.Simple)]
+    public void The_dim_follows_a_rounded_hole_into_its_corners(
+        AtlasType atlas,
+        string cutOut,
+        string corners,
+        ImageType type
+    )
+    {
+        _view.SetCutOutSprite(atlas, cutOut);
+        _view.SetCutOutSize(new Vector2(320, 120), ImageType.Sliced);
+        _view.SetCutOutActive(true);
+        _view.SetBgActive(true);
+        Step();
+
+        var shade = Node("ShadeCorners");
+        var image = shade.GetComponent<Image>()!;
+        Assert.True(shade.SceneObject.ActiveInHierarchy, "the hole's corners are left bright");
+        Assert.NotNull(image.Sprite);
+        Assert.Same(UIManager.GetSprite(AtlasType.Common, corners), image.Sprite);
+        Assert.Equal(type, image.Type);
+        var hole = _view.CutOutRect;
+        Assert.Equal(hole.LocalToScreen(hole.Rect.Min, null), shade.LocalToScreen(shade.Rect.Min, null));
+        Assert.Equal(hole.LocalToScreen(hole.Rect.Max, null), shade.LocalToScreen(shade.Rect.Max, null));
+        Assert.Equal(_view.Transform.Find("ShadeTop")!.GetComponent<Image>()!.Color, image.Color);
+
+        // The dim goes with the hole: a step without one dims the whole screen, corners and all.
+        _view.SetBgActive(false);
+        Step();
+        Assert.False(shade.SceneObject.ActiveInHierarchy);
+    }
+
     private static bool Contains(RectTransform node, Vector2 point)
     {
         var (low, high) = (node.LocalToScreen(node.Rect.Min, null), node.LocalToScreen(node.Rect.Max, null));

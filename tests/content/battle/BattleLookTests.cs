@@ -193,6 +193,59 @@ public sealed class BattleLookTests : EngineTest
         Assert.Null(bloom.MaterialPostFX);
     }
 
+    [Fact]
+    public void A_menu_cameras_home_pass_draws_the_playing_effects_into_its_target_after_the_colour_copy()
+    {
+        var menu = new SceneObject("NormalCamera");
+        menu.Transform.Position = new Vector3(0, 200, 0);
+        var camera = menu.AddComponent<Camera>();
+        (camera.ClearMode, camera.BackgroundColor) = (ClearMode.SolidColor, Color.Black);
+        var pass = menu.AddComponent<FlarexCameraRT_PassHome>();
+        pass.RefCamera = camera;
+        pass.SetRenderTargetTexture(new RenderTexture(Screen.Width, Screen.Height, hasDepth: true));
+        // A large white particle on the lower draw layer, held before the camera.
+        var probe = new SceneObject("Probe").AddComponent<Engine.Effects.EffectPlayer>();
+        probe.Asset = new Engine.Effects.EffectAsset
+        {
+            Name = "probe",
+            Triggers =
+            [
+                new Engine.Effects.EffectTrigger
+                {
+                    Number = 1,
+                    Emitters =
+                    [
+                        new Engine.Effects.Emitter
+                        {
+                            Burst = 1,
+                            Hold = true,
+                            Size = new(3, 3),
+                            Fade = 0,
+                        },
+                    ],
+                },
+            ],
+        };
+        probe.Transform.Position = menu.Transform.Position + menu.Transform.Forward * 2;
+        probe.Fire(1);
+        Step();
+
+        _display.Render(camera);
+
+        Assert.Equal((Screen.Width / 2, Screen.Height / 2), (pass.SmallCopy!.Width, pass.SmallCopy.Height));
+        Assert.True(Middle(camera.TargetTexture!.ReadPixels()) > 0.9f, "The effect is not in the picture.");
+        Assert.True(Middle(pass.SmallCopy.ReadPixels()) < 0.1f, "The effect is in the colour copy.");
+        // Back on the screen the camera draws its effects itself, and the copy is gone.
+        pass.SetRenderTargetTexture(null);
+        Assert.Equal((0, null), (camera.ImageEffectDrawLayers, pass.SmallCopy));
+    }
+
+    private static float Middle(Texture picture)
+    {
+        var pixel = picture.GetPixel(picture.Width / 2, picture.Height / 2);
+        return MathF.Min(MathF.Min(pixel.R, pixel.G), pixel.B) / 255f;
+    }
+
     private static (int, int) ActiveSize(float scale) => ((int)(scale * Screen.Width), (int)(scale * Screen.Height));
 
     private void ApplyLikeTheRig(GraphicSettingInfo settings) =>

@@ -321,6 +321,77 @@ public sealed class RendererTests : DrawingTest
         Assert.Contains("\"Broken\"", Assert.Single(TakeLoggedExceptions()));
     }
 
+    [Fact]
+    public void Draw_layers_that_a_camera_leaves_to_its_image_effect_are_drawn_by_it_around_a_copy_of_the_picture()
+    {
+        AddSquare(Green, size: 10);
+        var under = new LayeredBatches(drawLayer: 3).Add(new Rect(-4, -1, 2, 2), Red);
+        var upper = new LayeredBatches(drawLayer: 4).Add(new Rect(2, -1, 2, 2), Blue);
+        Camera.TargetTexture = new RenderTexture(100, 100, hasDepth: true);
+        Camera.ImageEffectDrawLayers = DrawList.BitOf(3) | DrawList.BitOf(4);
+        var pass = Camera.SceneObject.AddComponent<CopyBetweenLayers>();
+
+        Display.Draw();
+
+        // The copy holds the scene and the layer drawn before it, not the one drawn after it; the picture holds all.
+        var copy = pass.Copy.ReadPixels();
+        AssertPixel(Red, copy, 20, 50);
+        AssertPixel(Green, copy, 80, 50);
+        var picture = Camera.TargetTexture.ReadPixels();
+        AssertPixel(Red, picture, 20, 50);
+        AssertPixel(Blue, picture, 80, 50);
+
+        // Left to the camera again, both are in its own picture.
+        Camera.ImageEffectDrawLayers = 0;
+        pass.Enabled = false;
+        Display.Draw();
+        picture = Camera.TargetTexture.ReadPixels();
+        AssertPixel(Red, picture, 20, 50);
+        AssertPixel(Blue, picture, 80, 50);
+        GC.KeepAlive((under, upper));
+    }
+
+    private sealed class CopyBetweenLayers : Component, IImageEffect
+    {
+        private readonly DrawList _list = new();
+
+        public RenderTexture Copy { get; } = new(100, 100);
+
+        public void OnRenderImage(RenderTexture source, RenderTexture destination)
+        {
+            _list.CollectDrawLayers(SceneObject.GetComponent<Camera>()!, DrawList.BitOf(3));
+            Gpu.Draw(_list, source);
+            Gpu.Blit(source, Copy);
+            _list.CollectDrawLayers(SceneObject.GetComponent<Camera>()!, DrawList.BitOf(4));
+            Gpu.Draw(_list, source);
+        }
+    }
+
+    private sealed class LayeredBatches : ILayeredBatchSource
+    {
+        private readonly BatchBuffer _buffer = new();
+
+        public LayeredBatches(int drawLayer)
+        {
+            DrawLayer = drawLayer;
+            BatchSources.Add(this);
+        }
+
+        public int DrawLayer { get; }
+
+        public LayeredBatches Add(Rect area, Color color)
+        {
+            _buffer.AddRect(area, new Rect(0, 0, 1, 1), color);
+            return this;
+        }
+
+        public void Submit(DrawList list)
+        {
+            if (list.Camera != null)
+                list.Add(_buffer, Matrix4.Identity, layer: 0, 0);
+        }
+    }
+
     private sealed class Effect : Component, IImageEffect
     {
         public Material Material { get; set; } = null!;

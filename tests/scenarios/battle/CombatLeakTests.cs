@@ -93,10 +93,11 @@ public sealed class CombatLeakTests : Scenario
 
     private static int[] Seen() => [.. s_most];
 
+    // The drifting air of a stage plays and rests by itself, and belongs to no fight.
     private static int EffectsInScene() =>
         Engine
             .Scenes.SceneLoader.FindComponents<EffectPlayer>(includeInactive: false)
-            .Count(effect => effect.IsPlaying);
+            .Count(effect => effect.IsPlaying && effect.SceneObject.GetComponent<FieldEnvironmentEffect>() == null);
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);
 }

@@ -38,6 +38,22 @@ public sealed class FieldBattleTests : Scenario
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing");
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.WaitUntil(() => RouteManager.IsReady, "the route network");
+        // The air of the field drifts: each of its drifting things plays within a few seconds of the start.
+        var drifted = new HashSet<string>();
+        player.WaitUntil(
+            () =>
+            {
+                var drifts = FieldManager.Instance.Field!.GetComponentsInChildren<FieldEnvironmentEffect>();
+                foreach (var drift in drifts)
+                {
+                    if (drift.SceneObject.GetComponent<Engine.Effects.EffectPlayer>() is { IsPlaying: true })
+                        drifted.Add(drift.SceneObject.Name);
+                }
+                return drifts.Count > 0 && drifted.Count == drifts.Count;
+            },
+            "the drifting air of the field",
+            10
+        );
         var name = $"fields/fld{fieldId:D5}_{(int)rule}";
         player.Shot($"{name}-start", after: 1);
 

@@ -78,6 +78,16 @@ public sealed class ReplayBattleTests : Scenario
         // The speed row opens, and a choice sets the replay clock's speed; stop keeps it to play on with.
         player.Wait(1).Tap("SpeedGroup/Button").Wait(0.3f).Tap("SpeedGroup/List/X2").Wait(0.3f);
         Assert.Equal(2, player.Read(() => GameTime.TimeScale));
+        // Speed 0 pauses under the stop mark; play leaves it paused, and only a speed goes on.
+        player.Tap("SpeedGroup/Button").Wait(0.3f).Tap("SpeedGroup/List/X0").Wait(0.3f);
+        Assert.Equal(0, player.Read(() => GameTime.TimeScale));
+        Assert.True(player.Sees("StopIcon"));
+        player.Shot("replay/paused", after: 0.2f);
+        player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Play").Wait(0.3f);
+        Assert.Equal(0, player.Read(() => GameTime.TimeScale));
+        player.Tap("SpeedGroup/Button").Wait(0.3f).Tap("SpeedGroup/List/X2").Wait(0.3f);
+        Assert.Equal(2, player.Read(() => GameTime.TimeScale));
+        Assert.False(player.Sees("StopIcon"));
         player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Stop").Wait(0.3f);
         var stopped = player.Read(() => GameManager.GameElapsedTime);
         Assert.Equal(0, player.Read(() => GameTime.TimeScale));

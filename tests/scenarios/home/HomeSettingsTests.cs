@@ -114,7 +114,7 @@ public sealed class HomeSettingsTests : Scenario
         // through the normal camera's render texture, with the world camera off.
         player.WaitForWindow("Menu").Wait(0.5f).Back();
         player.WaitUntil(() => !WindowManager.HasStack, "home without windows").Wait(0.5f);
-        var (worldOn, normalOn, shown) = player.Read(() =>
+        var (worldOn, normalOn, shown, passed) = player.Read(() =>
         {
             var normal = Engine
                 .Scenes.SceneLoader.FindComponents<Engine.Graphics.Camera>()
@@ -125,12 +125,15 @@ public sealed class HomeSettingsTests : Scenario
             return (
                 HomeUIManager.Instance.GetWorldCamera().Enabled,
                 normal.Enabled && normal.TargetTexture != null && normal.Sees(0),
-                image.SceneObject.ActiveInHierarchy && image.Texture == normal.TargetTexture
+                image.SceneObject.ActiveInHierarchy && image.Texture == normal.TargetTexture,
+                normal.SceneObject.GetComponent<FlarexCameraRT_PassHome>().OrNull()?.SmallCopy.OrNull()?.Width
+                    == normal.TargetTexture!.Width / 2
             );
         });
         Assert.False(worldOn);
         Assert.True(normalOn, "the normal camera draws into its render texture");
         Assert.True(shown, "the home shows the normal camera's render texture");
+        Assert.True(passed, "the normal camera takes its render texture through its pass");
         player.Shot($"home/kicker-low-{shot}", after: 0.5f);
         player.Quit();
         player.Start().WaitForScene("TitleScene");

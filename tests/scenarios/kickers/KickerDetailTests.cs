@@ -34,6 +34,21 @@ public sealed class KickerDetailTests : Scenario
             "the voice credit"
         );
         player.Shot($"kickers/{shot}-detail-texts", after: 1);
+        // The model camera's lens follows the depth-of-field setting, focused by its stack for this screen's aspect.
+        var (lensOn, dofOn, focus, fixedFocus) = player.Read(() =>
+        {
+            var camera = HomeUIManager.GetRenderTextureCtr()!.RenderTextureCamera!;
+            var lens = camera.SceneObject.GetComponent<DepthOfField>()!;
+            return (
+                lens.Enabled,
+                TessalyManager.Archive.NowGraphicsSettingInfo.Dof,
+                lens.FocusDistance,
+                3.3f * ScreenManager.ChangeAspect
+            );
+        });
+        Assert.Equal(dofOn, lensOn);
+        if (dofOn)
+            Assert.Equal(fixedFocus, focus, 3);
 
         var expected = player.Read(() =>
         {

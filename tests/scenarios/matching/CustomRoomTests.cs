@@ -55,7 +55,7 @@ public sealed class CustomRoomTests : Scenario
 
         // Both see the guest on Red under its nickname, and the host among the spectators.
         foreach (var player in everyone)
-            player.WaitUntil(() => SideOf("Kaede") == TeamType.Red && SpectatorCount() == 1, "the guest on Red", 10);
+            WaitForRoom(player, () => SideOf("Kaede") == TeamType.Red && SpectatorCount() == 1, "the guest on Red", 10);
         guest.Shot("matching/ja-32-custom-room", after: 0.5f);
 
         // In swap mode the host carries the guest onto the first place of Blue; both see the exchange.
@@ -63,7 +63,7 @@ public sealed class CustomRoomTests : Scenario
         host.Shot("matching/en-33-custom-room-swap", after: 0.3f);
         host.DragOnto("Red/Players/Base", "Blue/Drop0").Wait(0.2f);
         foreach (var player in everyone)
-            player.WaitUntil(() => SideOf("Kaede") == TeamType.Blue, "the guest moved to Blue", 10);
+            WaitForRoom(player, () => SideOf("Kaede") == TeamType.Blue, "the guest moved to Blue", 10);
         host.Tap("Buttons/SwapButton").Wait(0.3f);
 
         // A guest that names its old side itself, as any player may write its own properties, is put back by the host.
@@ -80,10 +80,11 @@ public sealed class CustomRoomTests : Scenario
                     new Tessaly.Wire.Rooms.PropertyTable { [SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE] = TeamType.Red }
                 );
         });
-        guest.WaitUntil(() => s_ownSidesTold!.Sides.Contains(TeamType.Red), "the guest's own word for Red", 10);
+        WaitForRoom(guest, () => s_ownSidesTold!.Sides.Contains(TeamType.Red), "the guest's own word for Red", 10);
         guest.Do(() => Tessaly.Services.Rooms.RoomClient.Main.RemoveListener(s_ownSidesTold!));
         foreach (var player in everyone)
-            player.WaitUntil(
+            WaitForRoom(
+                player,
                 () => SideOf("Kaede") == TeamType.Blue && OwnSideOf("Kaede") == TeamType.Blue,
                 "Blue again",
                 10
@@ -208,7 +209,7 @@ public sealed class CustomRoomTests : Scenario
         JoinRoom(guest, "JoinButton", "Buttons/RedButton", 2);
         JoinRoom(watcher, "WatchButton", "List/SlideRoot/Drag/ShakeRoot/Base", 3);
         foreach (var player in everyone)
-            player.WaitUntil(() => SideOf("Kaede") == TeamType.Red && SpectatorCount() == 1, "the guest on Red", 10);
+            WaitForRoom(player, () => SideOf("Kaede") == TeamType.Red && SpectatorCount() == 1, "the guest on Red", 10);
         // However many places the room has, what the watcher and the swapping host are told lies clear of them.
         Assert.Equal(["SpectatorText"], watcher.Read(NoticesClearOfPlaces));
         watcher.Shot("matching/en-41-custom-4v4-watcher-room", after: 0.5f);
@@ -400,6 +401,14 @@ public sealed class CustomRoomTests : Scenario
         player.WaitUntil(() => !Sight.HasComponent(nameof(NameEditWindow)), "the name's change");
         Assert.Equal(name, player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
     }
+
+    // The room answers in its own real time, which stepped frames can outrun on a busy machine: such a wait holds the
+    // frames back to the room's pace, so that its seconds are the room's.
+    private static void WaitForRoom(Player player, Func<bool> isInGame, string what, float seconds) =>
+        Assert.True(
+            OnlineBattle.WaitAtRoomPace(player, isInGame, seconds),
+            $"Waited {seconds} s of the room for {what}."
+        );
 
     internal static bool IsInCustomRoom(int players) =>
         MatchingUIManager.IsCurrentDisplay(DisplayType.CustomMatchMemberWait)

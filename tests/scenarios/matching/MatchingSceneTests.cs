@@ -227,12 +227,13 @@ public sealed class MatchingSceneTests : Scenario
             player.WaitUntil(() => TeamCells() == 2, "both members still in the team", 5);
         Assert.Equal(room, guest.Read(() => SkeinManager.GetCurrentRoom()?.Name));
 
-        // A stamp from the host's palette pops up on both screens.
+        // A stamp from the host's palette pops up on both screens, the host's own too once the room sends it back: the
+        // wait keeps the room's real pace.
         var stamp = host.Read(FirstStamp);
         Assert.NotNull(stamp);
         host.Tap(new Vector2(stamp.Value.X, stamp.Value.Y));
         foreach (var player in new[] { host, guest })
-            player.WaitUntil(() => PopStamps() > 0, "the host's stamp popping up", 5);
+            Assert.True(OnlineBattle.WaitAtRoomPace(player, () => PopStamps() > 0, 5), "the host's stamp popping up");
         guest.Shot("matching/ja-26-stamp-popped", after: 0.2f);
 
         // The guest's link stays cut past its patience: the guest is told of the network error, the server hears of

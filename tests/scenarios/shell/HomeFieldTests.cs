@@ -13,6 +13,15 @@ public sealed class HomeFieldTests : Scenario
         using var player = Backend.NewPlayer();
         player.ArriveHome();
         player.WaitUntil(() => FieldManager.IsInstance() && FieldManager.Instance.Field != null, "the home field");
+        // The day's air drifts behind the kicker from the moment the stage is up.
+        player.WaitUntil(
+            () =>
+                FieldManager
+                    .Instance.Field!.GetComponentsInChildren<FieldEnvironmentEffect>()
+                    .Any(drift => drift.SceneObject.GetComponent<Engine.Effects.EffectPlayer>() is { IsPlaying: true }),
+            "the drifting air of the home stage",
+            5
+        );
         player.Shot("fields/fld99999-day-menus", after: 1);
         // Pictures of the stage itself, with the menus' canvases put away for the moment.
         player.Do(() => ShowMenus(false)).Shot("fields/fld99999-day", after: 0.5f).Do(() => ShowMenus(true));

@@ -173,7 +173,8 @@ public sealed class HomeShellTests : Scenario
         FollowBalloon(player, "home/guidance-02-capsule-1");
         Assert.Equal("Battle", player.Read(CurrentPage));
         Assert.False(player.Read(() => HomeUIManager.SnapScroll!.IsDraggable), "The pages are locked in the guidance.");
-        FollowBalloon(player, "home/guidance-02-capsule-2");
+        // The capsule is ready to open: the balloon asks for the tap that opens it.
+        FollowBalloon(player, "home/guidance-02-capsule-2", "Tap the capsule to open it.");
         // Then the hand over the slot; a touch beside the hole reaches nothing, and the slot opens once it is ready.
         player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the slot");
         Assert.Null(player.Read(() => Sight.Reach("MenuButton")));
@@ -213,7 +214,12 @@ public sealed class HomeShellTests : Scenario
         PassTheShow(player);
         FollowHand(player, "home/guidance-10-draw-result");
         player.WaitForWindow("GetGoods");
-        FollowHand(player, "home/guidance-11-kicker-ticket");
+        // Over the ticket's window the balloon speaks of the ticket, not of a deck that the guidance never opens.
+        FollowHand(
+            player,
+            "home/guidance-11-kicker-ticket",
+            says: "The draw brought a Kicker Ticket too! Tap OK to take it."
+        );
         Assert.Equal(
             TutorialProgressStatus.GachaDiscDraw,
             player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
@@ -249,7 +255,8 @@ public sealed class HomeShellTests : Scenario
         player.WaitUntil(() => CurrentPage() == "Kicker", "the Kicker page");
         FollowHand(player, "home/guidance-15-kicker");
         FollowBalloon(player, "home/guidance-16-name-1");
-        FollowBalloon(player, "home/guidance-16-name-2");
+        // The name is asked for last, and the balloon says so.
+        FollowBalloon(player, "home/guidance-16-name-2", "One last thing: tell us your name.");
         player.WaitForWindow("TutorialInputName");
         Assert.False(
             player.Read(() => HomeUIManager.TutorialView!.IsCutOutActive),
@@ -274,16 +281,18 @@ public sealed class HomeShellTests : Scenario
     }
 
     // A balloon that a tap anywhere moves on: the tap lands in the screen's middle, well away from any hole.
-    private static void FollowBalloon(Player player, string shot)
+    private static void FollowBalloon(Player player, string shot, string? says = null)
     {
         player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, shot, 20);
         player.Shot(shot, after: 0.3f);
+        if (says is not null)
+            Assert.Equal(says, player.TextOf("PopView/BgRect/Text"));
         player.Tap(new Vector2(375, 560));
         player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, $"{shot} to end");
     }
 
     // The hand's step: the player taps the middle of the hole, and the same touch reaches what lies in it.
-    private static void FollowHand(Player player, string shot, float timeout = 15)
+    private static void FollowHand(Player player, string shot, float timeout = 15, string? says = null)
     {
         player.WaitUntil(
             () => HomeUIManager.IsTutorialTapAwaited && HomeUIManager.TutorialView!.IsCutOutActive,
@@ -291,6 +300,8 @@ public sealed class HomeShellTests : Scenario
             timeout
         );
         player.Shot(shot, after: 0.3f);
+        if (says is not null)
+            Assert.Equal(says, player.TextOf("PopView/BgRect/Text"));
         var (x, y) = player.Read(HoleCentre);
         player.Tap(new Vector2(x, y));
         player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, $"{shot} to end");

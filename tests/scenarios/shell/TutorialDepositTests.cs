@@ -70,6 +70,80 @@ public sealed class TutorialDepositTests : Scenario
     }
 
     [Fact]
+    public void A_hold_let_go_early_banks_part_and_the_next_hold_banks_the_rest()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        ComeDown(player, Way.Dive);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dive to land within the guardian's reach", 3);
+        player.Hold("DepositButton", 2.5f);
+        player.Wait(0.5f);
+        var (banked, carried) = player.Read(() => (DepositCount(), Me()!.GetCrystalCount()));
+        Assert.InRange(banked, 1, 9);
+        // A crystal of the field picked up on the way down is carried too.
+        Assert.True(carried >= 10 - banked, $"{banked} banked and only {carried} carried.");
+
+        // Let go, the player stays within the guardian's reach with the rest of the crystals and the button at hand.
+        player.Wait(3);
+        Assert.Equal((banked, carried), player.Read(() => (DepositCount(), Me()!.GetCrystalCount())));
+        Assert.True(player.Read(() => Me()!.IsDepositable(out _)), "The player left the guardian's reach.");
+        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button again", 2);
+
+        player.Hold("DepositButton", 8);
+        player.WaitUntil(() => DepositCount() >= 10, "the rest banked", 2);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
+    }
+
+    [Fact]
+    public void Turned_away_from_the_guardian_the_pointer_leads_back_to_its_arrow()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        Assert.False(player.Read(() => Pointer().IsShown), "The pointer shows while the arrow stands in the open.");
+
+        // A flip turn, as the lessons teach it: the guardian is behind, and the pointer stands in the open.
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.45f);
+        var down = middle + new Vector2(0, -137 * width / 750);
+        player.Press(middle).Wait(0.3f).Slide(middle, down - middle, 1).Wait(0.27f);
+        player.Slide(down, new Vector2(0, 280 * width / 750), 4).Release(down + new Vector2(0, 280 * width / 750));
+        player.WaitUntil(() => Pointer().IsShown, "the pointer to the guardian behind", 3);
+        player.Shot("tutorial/deposit-pointer", after: 0.3f);
+        var over = player.Read(() => HudOver(PointerBox()));
+        Assert.True(over.Length == 0, over);
+
+        // Swiped the way it points, the player turns back until the arrow is in the open and the pointer goes.
+        var side = player.Read(() => Pointer().Direction.X >= 0 ? 1 : -1);
+        var steer = middle + new Vector2(side * 100 * width / 750, 0);
+        player.Press(middle).Slide(middle, steer - middle, 4);
+        player.WaitUntil(() => !Pointer().IsShown, "the arrow back in the open", 8);
+        player.Release(steer);
+        Assert.True(player.Read(() => Arrow().IsVisible), "The arrow went with the pointer.");
+    }
+
+    [Fact]
+    public void A_player_who_hovers_out_over_the_clouds_is_brought_back_to_the_lesson()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        // Past the pavilion's edge over the clouds, where a dash from beside the guardian ends, the flier hovers.
+        player.Do(() =>
+        {
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(new Vector3(58.3f, 12.5f, 10.5f), true);
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        player.Wait(1);
+        Assert.True(player.Read(() => Vector3.Distance(Me()!.t.Position, s_lessonPlace) > 10), "Brought back at once.");
+        player.WaitUntil(
+            () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_lessonPlace) < 1,
+            "the return from over the clouds to the lesson's place",
+            5
+        );
+        Assert.True(player.Read(() => Me()!.GetCrystalCount()) >= 10, "The return cost the player its crystals.");
+    }
+
+    [Fact]
     public void A_restart_comes_back_to_the_deposit_lesson_and_a_fall_off_its_pavilion_or_the_field_back_to_its_place()
     {
         using var player = Backend.NewPlayer();
@@ -214,9 +288,17 @@ public sealed class TutorialDepositTests : Scenario
     /// The drawn parts of the HUD that lie over the guardian's arrow on the screen, one a line; empty when it stands in
     /// the open. The control pad, which shows only under the finger, does not count.
     /// </summary>
+    private static TutorialGuidePointer Pointer() => Presenter()!.View.GuidePointer;
+
+    private static PositionArrow Arrow() => SceneLoader.FindComponents<PositionArrow>().Single();
+
+    // Where the pointer's picture lies, in pixels with y up.
+    private static (Vector2 Min, Vector2 Max) PointerBox() =>
+        ScreenBox(Pointer().GetComponentInChildren<Graphic>()!.RectTransform);
+
     private static string HudOverArrow()
     {
-        var arrow = SceneLoader.FindComponents<PositionArrow>().Single();
+        var arrow = Arrow();
         Assert.True(arrow.IsVisible, "The deposit lesson shows no arrow.");
         var camera = CameraStateManager.GetMainCamera()!;
         var bounds = arrow.GetComponentInChildren<Engine.Graphics.Renderer>()!.Bounds;
@@ -233,18 +315,28 @@ public sealed class TutorialDepositTests : Scenario
             var onScreen = new Vector2(point.X * Screen.Width, point.Y * Screen.Height);
             (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
         }
-        var box = (min, max);
+        return HudOver((min, max));
+    }
+
+    /// <summary>
+    /// The drawn parts of the HUD that lie over a box of the screen, one a line; empty when it lies in the open. The
+    /// control pad, which shows only under the finger, and the tutorial's own pointer do not count.
+    /// </summary>
+    private static string HudOver((Vector2 Min, Vector2 Max) box)
+    {
         var screen = (float)Screen.Width * Screen.Height;
         return string.Join(
             "\n",
             SceneLoader
                 .FindComponents<Graphic>()
                 .Where(part =>
-                    Battle.HudShotTests.IsDrawn(part) && !part.Transform.HierarchyPath.Contains("/Controller/")
+                    Battle.HudShotTests.IsDrawn(part)
+                    && !part.Transform.HierarchyPath.Contains("/Controller/")
+                    && !part.Transform.HierarchyPath.Contains("/GuidePointer/")
                 )
                 .Select(part => (part, area: ScreenBox(part.RectTransform)))
                 .Where(hit => Area(hit.area) < screen * 0.8f && Sight.Intersects(box, hit.area))
-                .Select(hit => $"{hit.part.Transform.HierarchyPath} at {hit.area} over the arrow at {box}")
+                .Select(hit => $"{hit.part.Transform.HierarchyPath} at {hit.area} over {box}")
         );
     }
 

@@ -277,6 +277,62 @@ public sealed class TutorialTests : Scenario
         WaitForLesson(player, InGameTutorialStateType.UseSpecialSkill);
     }
 
+    [Theory]
+    [InlineData(TutorialProgressStatus.BattleDiscSkillStart, "DiscView0/Button", "Drag the disc higher")]
+    [InlineData(
+        TutorialProgressStatus.BattleKickerSkillStart,
+        "KickerSkillView/Button",
+        "Drag your kicker’s disc higher"
+    )]
+    public void A_skill_drag_let_go_too_low_is_told_so_and_a_full_one_ends_the_lesson(
+        TutorialProgressStatus lesson,
+        string button,
+        string hint
+    )
+    {
+        using var player = Backend.NewPlayer();
+        ArriveInTutorial(player);
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        Backend.SetTutorialStatus(player, lesson);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        var step =
+            lesson == TutorialProgressStatus.BattleDiscSkillStart
+                ? InGameTutorialStateType.HitDiscSkill
+                : InGameTutorialStateType.HitKickerSkill;
+        WaitForLesson(player, step);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        s_middle = new Vector2(width * 0.5f, height * 0.45f);
+        s_steerScale = width / DesignWidth;
+        DismissDescription(player);
+        WaitForControl(player);
+        for (var turn = 0; turn < 10 && !LockOnEnemy(player); turn++)
+            player.Wait(0.5f);
+
+        // A drag that stops just above the button uses nothing, and the hint says to drag higher.
+        var used = player.Read(UsedSkills);
+        SwipeUp(player, button, 8).Wait(1);
+        Assert.Equal(used, player.Read(UsedSkills));
+        Assert.StartsWith(hint, SubDescription(player));
+        Shot(player, $"tutorial/skill-drag-short-{step}");
+        player.Wait(4);
+        Assert.Equal("", SubDescription(player));
+
+        RepeatUntilComplete(player, () => (LockOnEnemy(player) ? SwipeUp(player, button) : player).Wait(2));
+        Assert.Equal("", SubDescription(player));
+    }
+
+    private static int UsedSkills() =>
+        Me()!
+            .ActionCounter.GetCount([
+                PlayerActionDataType.UsedDiscSkill1Count,
+                PlayerActionDataType.UsedDiscSkill2Count,
+                PlayerActionDataType.UsedDiscSkill3Count,
+                PlayerActionDataType.UsedDiscSkill4Count,
+                PlayerActionDataType.UsedKickerSkillCount,
+            ]);
+
     [Fact]
     public void The_stick_keeps_its_reach_on_the_canvas_when_the_low_quality_shrinks_the_screen()
     {
@@ -602,7 +658,7 @@ public sealed class TutorialTests : Scenario
     /// Swipes a skill button up. While the hand drags its copy the real button is see-through but still takes the
     /// touch, so the finger goes where the button lies.
     /// </summary>
-    private static Player SwipeUp(Player player, string button)
+    private static Player SwipeUp(Player player, string button, float rise = 40)
     {
         var at = player.Read(() =>
         {
@@ -625,7 +681,7 @@ public sealed class TutorialTests : Scenario
         if (at is not var (x, y))
             return player.Wait(0.5f);
         var from = new Vector2(x, y);
-        return player.Press(from).Slide(from, new Vector2(0, 40), 6).Wait(0.2f).Release(from + new Vector2(0, 40));
+        return player.Press(from).Slide(from, new Vector2(0, rise), 6).Wait(0.2f).Release(from + new Vector2(0, rise));
     }
 
     private static void Fly(Player player, Vector2 steer, float seconds)

@@ -1,3 +1,4 @@
+using Engine.Scenes;
 using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -81,6 +82,18 @@ public sealed class BallTrainingCounterTests : Scenario
         // the player who comes near it.
         player.Do(() => Scenarios.Battle.DiscBattleTests.Teleport(Me()!, FreeBalls().First().Position));
         player.WaitUntil(() => Me()!.BallList.Count > 0, "a ball taken", 5);
+        // Its catch rings round the player as it arrives.
+        player.WaitUntil(
+            () =>
+                SceneLoader
+                    .FindComponents<Engine.Effects.EffectPlayer>()
+                    .Any(effect =>
+                        effect.Asset.Name.StartsWith("ef_cm_035", StringComparison.Ordinal)
+                        && effect.WasFired((int)EffectManager.Trigger.Ball.BallGet)
+                    ),
+            "the ring of the ball's catch",
+            5
+        );
         var stacks = player.Read(() => Me()!.BallList.Count);
         player.Do(() =>
             GameManager.GameStartTime =

@@ -145,6 +145,105 @@ public sealed class TrainingLevelTests : Scenario
     }
 
     /// <summary>
+    /// A disc trial is a battle of its own, not a training battle: four discs used there show no training column and
+    /// move no training task, and the training window then says which battles count.
+    /// </summary>
+    [Fact]
+    public void Discs_used_in_a_disc_trial_leave_the_training_open_and_the_window_says_which_battles_count()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player);
+        player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
+        player.Tap("TestButton").WaitForScene("GameScene");
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(
+            () => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
+            "the own player in flight"
+        );
+        player.Do(() =>
+        {
+            AIManager.AttachHelper((AIHelper?)null);
+            foreach (var bot in ObjectManager.Instance.GetPlayers().Where(each => each != null && each.IsAiPlayer()))
+                bot.EnableAI = false;
+        });
+        Assert.Empty(player.Read(Column));
+
+        for (var disc = 0; disc < 4; disc++)
+        {
+            Swipe(player, $"DiscView{disc}/Button");
+            var index = disc;
+            player.WaitUntil(
+                () => Me()!.Param!.DeckParameter.GetSkillParameter(index)!.CurrentCoolTime > 0,
+                $"disc {index} fired",
+                5
+            );
+            player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "the return to flight", 8);
+        }
+        Assert.Empty(player.Read(Column));
+        player.Tap("MenuButton").WaitForWindow("TrialSetting").Wait(0.5f);
+        player.Tap("TrialSettingWindow/EndButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+
+        // The first level's tasks are all still open, and the window says that only its own battles count.
+        player
+            .Tap("KickerButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page")
+            .CloseTrainingPromotion();
+        player.Tap("TrainingButton").WaitForWindow("Training");
+        player.WaitUntil(
+            () => Window<TrainingWindow>().OrNull()?.ScrollView.CurrentIndex == 0,
+            "the first level's page"
+        );
+        Assert.Equal(
+            [111, 112, 113],
+            player.Read(() => TessalyManager.Archive.TrainingMissionTaskIdListInfo.TrainingMissionTaskIdList!)
+        );
+        Assert.Equal(
+            [false, false, false],
+            player.Read(() =>
+                SceneLoader
+                    .FindComponents<TrainingLevelCellView>()
+                    .First(page => page.Info?.Level?.Id == 1)
+                    .ShownCells.Select(row => row.IsStampShown)
+                    .ToList()
+            )
+        );
+        Assert.Equal(
+            player.Read(() => LocalizeManager.GetText("training.countedBattles")),
+            player.TextOf("TrainingWindow/Body/Counted")
+        );
+        player.Shot("training/after-disc-trial", after: 0.6f);
+    }
+
+    /// <summary>
+    /// The training battle's menu opens its own settings; closing them goes back to the battle, and its end button
+    /// leaves the training for home, which opens on the kicker page as after any training battle.
+    /// </summary>
+    [Fact]
+    public void The_training_menu_closes_back_to_the_battle_and_its_end_button_leaves_for_home()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player);
+        player
+            .Tap("KickerButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page")
+            .CloseTrainingPromotion();
+        player.Tap("TrainingButton").WaitForWindow("Training");
+        player.Tap("Page/StartButton");
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+
+        player.Tap("MenuButton").WaitForWindow("TrainingSetting").Wait(0.5f);
+        player.Tap("TrainingSettingWindow/WindowCloseButton");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the settings' close");
+        Assert.True(player.Read(() => SceneManager.IsMainScene("GameScene")), "still in the battle");
+
+        player.Tap("MenuButton").WaitForWindow("TrainingSetting").Wait(0.5f);
+        player.Tap("TrainingSettingWindow/EndButton").WaitForScene("HomeScene");
+        player.WaitForWindow("Training");
+        Assert.True(player.Read(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker)), "home opens on the kickers");
+    }
+
+    /// <summary>
     /// Home entered as after a training battle, when the store cannot answer the training request: the request's
     /// error shows over a home that has faded in and takes touches, and once it is closed the training button asks
     /// again.

@@ -34,6 +34,10 @@ public sealed class SpectatorCharacterChangeIconView : ComponentBase
 
     public CustomButton Button => _button;
 
+    public Image ItemIconFrame => _itemIconFrame;
+
+    public Image ItemIcon => _itemIcon;
+
     public void Initialize(Transform parent, int kickerId, int costumeId, TeamType team, bool isLeft, Action onClick)
     {
         t.SetParent(parent, keepWorldPose: false);

@@ -12,8 +12,8 @@ public static class SpectatorItemIcon
     public const string CRYSTAL = "icon_crystal_large";
 
     /// <summary>
-    /// Sets the frame and item sprites, sized for the icon's corner or the smaller card. The sizes are the drawn
-    /// ones whatever the layout's anchors, so that a badge never grows over the portrait it marks.
+    /// Sets the frame and item sprites, sized for the icon's corner or the smaller card; the ball badge of an icon
+    /// takes its sprites' own size. The sizes are the drawn ones whatever the layout's anchors.
     /// </summary>
     public static void Apply(Image frame, Image item, TeamType team, bool isCard, bool isRight)
     {
@@ -25,8 +25,14 @@ public static class SpectatorItemIcon
             case BattleRuleType.BallShoot:
                 frame.Sprite = UIManager.GetSprite(AtlasType.InGame, BALL_FRAME);
                 item.Sprite = UIManager.GetSprite(AtlasType.InGame, BALL);
-                frameSize = isCard ? new Vector2(27.6f, 27.6f) : new Vector2(40, 40);
-                itemSize = isCard ? new Vector2(24, 24) : new Vector2(34, 34);
+                if (!isCard)
+                {
+                    frame.SetNativeSize();
+                    item.SetNativeSize();
+                    return;
+                }
+                frameSize = new Vector2(27.6f, 27.6f);
+                itemSize = new Vector2(24, 24);
                 break;
             case BattleRuleType.FlagBattle:
                 frame.Sprite = UIManager.GetSprite(AtlasType.InGame, FLAG_FRAME);
@@ -39,8 +45,8 @@ public static class SpectatorItemIcon
             case BattleRuleType.Scramble50:
                 frame.Sprite = UIManager.GetSprite(AtlasType.Common, CRYSTAL);
                 item.Sprite = UIManager.GetSprite(AtlasType.Common, CRYSTAL);
-                frameSize = isCard ? new Vector2(33.06f, 37.62f) : new Vector2(36, 41);
-                itemSize = isCard ? new Vector2(29.754f, 33.858f) : new Vector2(32.4f, 36.9f);
+                frameSize = isCard ? new Vector2(33.06f, 37.62f) : new Vector2(53, 60.3f);
+                itemSize = isCard ? new Vector2(29.754f, 33.858f) : new Vector2(47.7f, 54.27f);
                 break;
             default:
                 return;

@@ -15,9 +15,6 @@ public sealed partial class PlayerAnimator : CharacterAnimatorBase
     private const int AttackStepCount = 5;
 
     private Tween? _damageShakeTweener;
-    private Transform? _damageShakeRoot;
-    private float _damageShakeVolume;
-    private float _damageShakeFootHeight;
     private AnimatorController? _defaultAnimatorController;
     private PlayerModelController? _playerModelController;
 
@@ -226,35 +223,15 @@ public sealed partial class PlayerAnimator : CharacterAnimatorBase
     /// <summary>Punches the model up and lets it swing back to its rest height.</summary>
     public void PlayDamageShake(float shakeVolume, float footHeight)
     {
-        var root = Animator == null ? null : Animator.Transform;
-        // A blow as strong as the last restarts the punch that it made, which is kept for that; only another strength
-        // or another model makes a new one.
-        if (
-            root != null
-            && _damageShakeTweener is { IsActive: true }
-            && ReferenceEquals(root, _damageShakeRoot)
-            && shakeVolume == _damageShakeVolume
-            && footHeight == _damageShakeFootHeight
-        )
-        {
-            _damageShakeTweener.Restart();
-            return;
-        }
         _damageShakeTweener?.Kill();
         _damageShakeTweener = null;
-        if (root == null)
+        if (Animator == null)
             return;
-        (_damageShakeRoot, _damageShakeVolume, _damageShakeFootHeight) = (root, shakeVolume, footHeight);
+        var root = Animator.Transform;
+        void Rest() => root.LocalPosition = root.LocalPosition with { Y = -footHeight };
         _damageShakeTweener = root.PunchPosition(new Vector3(0, shakeVolume, 0), 0.3f, 20, 1)
-            .SetAutoKill(false)
-            .OnComplete(RestAfterDamageShake)
-            .OnKill(RestAfterDamageShake);
-    }
-
-    private void RestAfterDamageShake()
-    {
-        if (_damageShakeRoot != null)
-            _damageShakeRoot.LocalPosition = _damageShakeRoot.LocalPosition with { Y = -_damageShakeFootHeight };
+            .OnComplete(Rest)
+            .OnKill(Rest);
     }
 
     public void PlayCondition(float transitionDuration, ConditionType type)

@@ -11,6 +11,7 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
 
     private Transform? _parent;
     private Transform? _summonCacheParent;
+    private readonly Dictionary<string, List<SummonModelController>> _summonCache = [];
 
     private ModelManager() { }
 
@@ -24,13 +25,17 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
         yield break;
     }
 
-    /// <summary>Destroys the models that wait under "Summon"; those in use elsewhere stay.</summary>
+    /// <summary>Destroys the models that wait under "Summon" and forgets every listed one; those in use elsewhere stay.</summary>
     public static void Clear()
     {
-        if (!IsInstance() || Instance._summonCacheParent == null)
+        if (!IsInstance())
             return;
-        foreach (var child in Instance._summonCacheParent.Children.ToArray())
-            child.SceneObject.Destroy();
+        if (Instance._summonCacheParent != null)
+        {
+            foreach (var child in Instance._summonCacheParent.Children.ToArray())
+                child.SceneObject.Destroy();
+        }
+        Instance._summonCache.Clear();
     }
 
     public IEnumerator EndAsync()
@@ -45,50 +50,76 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
     public void ManagedFixedUpdate() { }
 
     /// <summary>
-    /// A summon model of that id and variant under the parent: a free one from the reuse cache when there is one,
-    /// else a clone of the loaded model; none when the model is not loaded.
+    /// A summon model under the parent ("Summon" without one). With the cache a free model of the same path is taken
+    /// again, else a new clone is listed for later reuse; without it the clone is not listed. None when the model is
+    /// not loaded.
     /// </summary>
-    public SummonModelController? InstantiateSummonModel(int summonId, int variant, Transform? parent)
+    public SummonModelController? InstantiateSummonModel(
+        int summonId,
+        int modelId,
+        Transform? parent,
+        bool isUseCache,
+        bool isActive
+    )
     {
-        var path = ResourceUtil.GetSummonPath(summonId, variant);
-        if (_summonCacheParent != null)
-        {
-            foreach (var child in _summonCacheParent.Children)
-            {
-                if (
-                    child.GetComponent<SummonModelController>() is { } cached
-                    && cached.Id == summonId
-                    && cached.ModelId == variant
-                )
-                {
-                    cached.Setup(summonId, variant, parent);
-                    cached.t.LocalPosition = Vector3.Zero;
-                    cached.t.LocalRotation = Quaternion.Identity;
-                    cached.g.SetActive(true);
-                    cached.Initialize();
-                    return cached;
-                }
-            }
-        }
-        if (
-            LoadManager.GetCacheModel(path) is not { } model
-            || model.GetComponent<SummonModelController>() is not { } template
-        )
+        parent = parent.OrNull() ?? _summonCacheParent;
+        var key = ResourceUtil.GetSummonPath(summonId, modelId);
+        if (isUseCache && GetSummonCache(key, parent, isActive) is { } cached)
+            return cached;
+        if (InstantiateLoaded<SummonModelController>(key, summonId, modelId, parent) is not { } model)
             return null;
-        var clone = template.Instantiate();
-        clone.Setup(summonId, variant, parent);
-        clone.Initialize();
-        return clone;
+        if (isUseCache)
+            AddSummonCache(model, key);
+        model.g.SetActive(isActive);
+        return model;
     }
 
-    /// <summary>Hands a summon model back to the reuse cache, deactivated.</summary>
-    public void ReleaseSummonModel(SummonModelController? model)
+    /// <summary>A free model listed under the path, taken again: last listed first; destroyed ones are dropped.</summary>
+    public SummonModelController? GetSummonCache(string key, Transform? parent, bool isActive)
     {
-        if (model == null)
+        if (!_summonCache.TryGetValue(key, out var list) || list.Count == 0)
+            return null;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var summon = list[i];
+            if (summon == null)
+            {
+                list.RemoveAt(i);
+                continue;
+            }
+            if (summon.IsActiveAndEnabled)
+                continue;
+            summon.g.SetActive(isActive);
+            summon.Initialize();
+            summon.t.SetParent(parent.OrNull() ?? _summonCacheParent, keepWorldPose: false);
+            return summon;
+        }
+        return null;
+    }
+
+    /// <summary>Lists a model under its path for reuse.</summary>
+    public SummonModelController AddSummonCache(SummonModelController summon, string key)
+    {
+        if (!_summonCache.TryGetValue(key, out var list))
+            _summonCache[key] = list = [];
+        list.Add(summon);
+        return summon;
+    }
+
+    /// <summary>Hands a listed model back, deactivated under "Summon"; it stays listed, free for reuse.</summary>
+    public void RemoveSummonCache(SummonModelController? summon)
+    {
+        if (summon == null)
             return;
-        model.CallbackEndRemoveDissolve = null;
-        model.g.SetActive(false);
-        model.t.SetParent(_summonCacheParent, keepWorldPose: false);
+        if (!_summonCache.TryGetValue(ResourceUtil.GetSummonPath(summon.Id, summon.ModelId), out var list))
+            return;
+        var index = list.FindIndex(entry => ReferenceEquals(entry, summon));
+        if (index < 0)
+            return;
+        // A parked model must not end the summon that wore it when a later wearer's dissolve ends.
+        summon.CallbackEndRemoveDissolve = null;
+        summon.g.SetActive(false);
+        summon.t.SetParent(_summonCacheParent, keepWorldPose: false);
     }
 
     /// <summary>A clone of a cached model's controller, set up under the parent.</summary>
@@ -106,10 +137,7 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
 
     /// <summary>The flag a carrier wears ("item/flag"), set up under the parent; none when it is not loaded.</summary>
     public FlagModelController? InstantiateFlagModel(Transform? parent) =>
-        LoadManager.GetCacheModel(ResourceUtil.GetFlagItemPath()) is { } model
-        && model.GetComponent<FlagModelController>() is { } template
-            ? Setup(template.Instantiate(), 0, 0, parent)
-            : null;
+        InstantiateLoaded<FlagModelController>(ResourceUtil.GetFlagItemPath(), 0, 0, parent);
 
     /// <summary>A plain clone, as of a capsule; nothing when the model is not cached.</summary>
     public SceneObject? InstantiateModel(string modelPath, Transform? parent) =>
@@ -119,12 +147,31 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
         where T : PlayerModelControllerBase =>
         InstantiateModel<T>(ResourceUtil.GetPlayerPath(characterId, modelId, isHigh), characterId, modelId, parent);
 
-    /// <summary>The item model of the id ("item/it_" + three digits), set up under the item; none when it is not loaded.</summary>
-    public ItemModelControllerBase? InstantiateItemModel(int modelId, int id, Transform? parent) =>
-        LoadManager.GetCacheModel(ResourceUtil.GetItemPath(modelId)) is { } model
-        && model.GetComponent<ItemModelControllerBase>() is { } template
-            ? Setup(template.Instantiate(), id, modelId, parent)
-            : null;
+    /// <summary>An item's model ("item/it_" + three digits), set up under the item; none when it is not loaded.</summary>
+    public ItemModelControllerBase? InstantiateItemModel(int itemId, Transform? parent) =>
+        InstantiateLoaded<ItemModelControllerBase>(ResourceUtil.GetItemPath(itemId), itemId, itemId, parent);
+
+    /// <summary>A ball's model from the item path of its id; none when it is not loaded.</summary>
+    public BallModelController? InstantiateBallModel(int itemId, Transform? parent) =>
+        InstantiateLoaded<BallModelController>(ResourceUtil.GetItemPath(itemId), 0, 0, parent);
+
+    /// <summary>An NPC's model ("npc/np_" + three digits); none when it is not loaded.</summary>
+    public NonPlayableCharacterModelControllerBase? InstantiateNpcModel(int npcId, Transform? parent) =>
+        InstantiateLoaded<NonPlayableCharacterModelControllerBase>(
+            ResourceUtil.GetNpcPath(npcId),
+            npcId,
+            npcId,
+            parent
+        );
+
+    /// <summary>A gimmick's model ("gimmick/gm_" + three digits); none when it is not loaded.</summary>
+    public GimmickModelControllerBase? InstantiateGimmickModel(int gimmickId, Transform? parent) =>
+        InstantiateLoaded<GimmickModelControllerBase>(
+            ResourceUtil.GetGimmickPath(gimmickId),
+            gimmickId,
+            gimmickId,
+            parent
+        );
 
     public SceneObject? InstantiateCapsuleModel(int capsuleId, Transform? parent) =>
         InstantiateModel(ResourceUtil.GetCapsulePath(capsuleId), parent);
@@ -166,11 +213,16 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
             .FirstOrDefault(list => list.Name.Contains(name, StringComparison.Ordinal));
     }
 
-    private static T Setup<T>(T controller, int id, int modelId, Transform? parent)
+    // A model that is not loaded leaves its one object without a model, not the routine that creates the battle's
+    // objects broken off half way: none instead of a failure.
+    private static T? InstantiateLoaded<T>(string modelPath, int id, int modelId, Transform? parent)
         where T : ModelControllerBase
     {
-        controller.Setup(id, modelId, parent);
-        return controller;
+        if (LoadManager.GetCacheModel(modelPath) is not { } model || model.GetComponent<T>() is not { } template)
+            return null;
+        var clone = template.Instantiate();
+        clone.Setup(id, modelId, parent);
+        return clone;
     }
 
     public AnimationClip? GetSpecialSkillWind(int kickerId, int patternNum) =>

@@ -156,7 +156,8 @@ public class PlayerModelControllerBase : ModelControllerBase
                 )
                 .OnComplete(() =>
                 {
-                    // The original let only the first material have its width back; every one is restored.
+                    // The fades end together and the others are killed at their faded width, so every material
+                    // gets its own width back, not only this one.
                     foreach (var (restored, recorded) in _edgeShineWidthMaterialDict)
                         restored.SetFloat(SHADER_PARAM_EDGE_SHINE_WIDTH, recorded);
                     KillEdgeShineWidthTweens();

@@ -370,10 +370,7 @@ public sealed class PlayerEffectController
                 PlayHealAt(attacker, GetTeamTrigger((int)HealTrigger.SpDrainHit));
                 var buff = CreateEffect(PATH_BUFF, _player.Transform);
                 if (buff != null)
-                {
-                    buff.Play();
-                    FireAndRemove(buff, GetTeamTrigger(BuffSpecialSkillGaugeDebuff));
-                }
+                    FireAndRemove(buff, GetTeamTrigger(BuffSpecialSkillGaugeDebuff), isPlay: true);
                 break;
         }
     }
@@ -481,19 +478,9 @@ public sealed class PlayerEffectController
         FireAndRemove(heal, trigger);
     }
 
-    // The instance goes once it has run out.
-    private static void FireAndRemove(EffectPlayer effect, int trigger)
-    {
-        effect.Fire(trigger);
-        SystemManager.Coroutine(RemoveWhenDone(effect));
-    }
-
-    private static IEnumerator RemoveWhenDone(EffectPlayer effect)
-    {
-        yield return Wait.While(() => effect != null && effect.IsPlayingWithChildren);
-        if (effect != null)
-            effect.SceneObject.Destroy();
-    }
+    // The effect manager removes the instance once the trigger has run out.
+    private static void FireAndRemove(EffectPlayer effect, int trigger, bool isPlay = false) =>
+        EffectManager.RodoTrigger(effect, trigger, EffectAutoFinishType.Remove, isPlay);
 
     private Transform CreateChild(string name, float height)
     {

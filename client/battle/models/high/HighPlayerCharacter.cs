@@ -70,9 +70,38 @@ public sealed class HighPlayerCharacter : ObjectBase
         ModelCtr.CallbackLoopAnimationEvent = PlayerAnimator.LoopAnimationEvent;
     }
 
-    public void ChangeLayer(int layer) => ModelCtr!.ChangeLayer(layer);
+    /// <summary>The model's layer, and then its props'.</summary>
+    public void ChangeLayer(int layer)
+    {
+        ModelCtr!.ChangeLayer(layer);
+        foreach (var weapon in Weapons)
+        {
+            if (weapon != null)
+                weapon.ChangeLayer(layer);
+        }
+    }
 
-    public void SetCastShadow(bool active) => ModelCtr!.SetCastShadow(active);
+    /// <summary>The model's shadow casting, and its props'.</summary>
+    public void SetCastShadow(bool active)
+    {
+        ModelCtr!.SetCastShadow(active);
+        foreach (var weapon in Weapons)
+        {
+            if (weapon != null)
+                weapon.SetCastShadow(active, withNonDefaultWeapons: true);
+        }
+    }
+
+    /// <summary>The first prop whose row has the prop id, or none.</summary>
+    public Weapon? GetWeapon(int propId)
+    {
+        foreach (var weapon in Weapons)
+        {
+            if (weapon != null && weapon.AttachData?.PropId == propId)
+                return weapon;
+        }
+        return null;
+    }
 
     /// <summary>Says a line and shows the face of the take that the sound chose.</summary>
     public Playback PlayVoiceAndFaceAnim(int voiceId, bool isPlayBodyMotion)
@@ -83,7 +112,7 @@ public sealed class HighPlayerCharacter : ObjectBase
             var data = GetFacialData(ModelCtr.Id, voiceId, (ushort)playback.Take);
             face.PlayFaceAnim(data);
             if (isPlayBodyMotion && data is { HasMotion: true })
-                PlayerAnimator.CrossFade(data.MotionName, 0.1f);
+                PlayBodyMotion(data.MotionName);
         }
         return playback;
     }
@@ -98,8 +127,11 @@ public sealed class HighPlayerCharacter : ObjectBase
         if (isSkipFacial)
             face.SkipFaceAnim(-1);
         if (isPlayBodyMotion && data is { HasMotion: true })
-            PlayerAnimator.CrossFade(data.MotionName, 0.1f);
+            PlayBodyMotion(data.MotionName);
     }
+
+    // The face's body motion starts at once, as the face does.
+    private void PlayBodyMotion(string state) => PlayerAnimator.Animator.OrNull()?.Play(state);
 
     public HiFaceAnimData? GetFacialData(int kickerId, int voiceId, int trackNo)
     {

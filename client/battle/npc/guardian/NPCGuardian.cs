@@ -115,7 +115,7 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
         Param = new NPCGuardianParameter(this, record);
         TeamTypeField = record.TeamType;
         InitializeConditionActionController();
-        ModelCtr = GuardianModels.Instantiate(Param.GetModelId(), record.ObjectId, t);
+        ModelCtr = ModelManager.Instance.InstantiateNpcModel(Param.GetModelId(), t) as NPCGuardianModelController;
         if (ModelCtr != null)
         {
             ModelCtr.SetCastShadow(ShadowUtil.IsTarget(InGameShadowTargetType.Guardian));

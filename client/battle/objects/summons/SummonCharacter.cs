@@ -92,7 +92,13 @@ public sealed class SummonCharacter : CharacterBase
         var row = MasterManager.IsInstance() ? MasterManager.Instance.SummonMaster?[summonId] : null;
         var variant = row is { MiddleModelFlag: true } ? SummonModelController.MIDDLE_MODEL_VARIANT : 0;
         if (ModelManager.IsInstance())
-            ModelCtr = ModelManager.Instance.InstantiateSummonModel(summonId, variant, t);
+            ModelCtr = ModelManager.Instance.InstantiateSummonModel(
+                summonId,
+                variant,
+                t,
+                isUseCache: true,
+                isActive: true
+            );
         if (ModelCtr != null)
         {
             ModelCtr.SetCastShadow(false);
@@ -280,7 +286,7 @@ public sealed class SummonCharacter : CharacterBase
             return;
         SummonAction?.RemoveSummonEffect();
         if (ModelManager.IsInstance())
-            ModelManager.Instance.ReleaseSummonModel(ModelCtr);
+            ModelManager.Instance.RemoveSummonCache(ModelCtr);
         ModelCtr = null;
         if (ObjectManager.IsInstance())
             ObjectManager.Instance.RemoveSkeinObject(this);

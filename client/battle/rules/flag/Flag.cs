@@ -89,8 +89,7 @@ public sealed class Flag : ItemBase, ISearchTarget
 
     public override void Initialize(ItemInitializeInfo initInfo)
     {
-        ModelCtr =
-            ModelManager.Instance.InstantiateItemModel(initInfo.ModelId, initInfo.ObjectId, t) as FlagModelController;
+        ModelCtr = ModelManager.Instance.InstantiateItemModel(initInfo.ModelId, t) as FlagModelController;
         if (ModelCtr == null)
             return;
         ModelCtr.Initialize();

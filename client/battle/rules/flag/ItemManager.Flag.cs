@@ -38,7 +38,10 @@ public sealed partial class ItemManager
         var maxHeight = FieldManager.Instance.FieldInfo?.Data.OrNull()?.MaxSizeY ?? 0;
         foreach (var info in _itemInfos)
         {
-            if (GimmickModels.Instantiate(GimmickType.FlagBase, info.ObjectId, field.Transform) is not { } model)
+            if (
+                ModelManager.Instance.InstantiateGimmickModel((int)GimmickType.FlagBase, field.Transform)
+                is not { } model
+            )
                 continue;
             model.SetMaterial((int)info.TeamType);
             model.t.Position = info.InitialPosition;

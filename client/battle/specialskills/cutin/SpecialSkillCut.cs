@@ -221,8 +221,6 @@ public sealed class SpecialSkillCut : ComponentBase, ISpecialSkillEnvetListener,
             rig.OrNull()?.RemoveCullingMask(s_hiddenLayers);
             rig.OrNull()?.AddCullingMask(LayerType.CutIn);
             _highPlayer.OrNull()?.ChangeLayer((int)LayerType.CutIn);
-            foreach (var weapon in _highPlayer.OrNull()?.Weapons ?? [])
-                weapon.ChangeLayer((int)LayerType.CutIn);
             _highPlayer.OrNull()?.PlayFaceAnim(PlayerVoice.vo_034, 0, false, false);
             _startFieldOfView = _camera != null ? _camera.FieldOfView : _startFieldOfView;
         }

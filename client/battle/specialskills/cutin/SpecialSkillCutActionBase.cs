@@ -38,15 +38,7 @@ public class SpecialSkillCutActionBase
             _ => new SpecialSkillCutActionBase(),
         };
 
-    protected Weapon? GetWeapon(int propId)
-    {
-        foreach (var weapon in _highPlayer.OrNull()?.Weapons ?? [])
-        {
-            if (weapon.AttachData?.PropId == propId)
-                return weapon;
-        }
-        return null;
-    }
+    protected Weapon? GetWeapon(int propId) => _highPlayer.OrNull()?.GetWeapon(propId);
 }
 
 /// <summary>The special skill's drone flies beside the kicker in its cut-in.</summary>

@@ -37,6 +37,8 @@ public sealed class LoginBonusCellView : ComponentBase
 
     public bool IsStamped => _getRoot.Alpha > 0;
 
+    public Transform StampTransform => _getRoot.Transform;
+
     public void Initialize(int index, int todayIndex, GoodsType goodsType, int goodsId, int amount)
     {
         _day.Value = string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText("loginBonus.day"), index + 1);
@@ -56,7 +58,7 @@ public sealed class LoginBonusCellView : ComponentBase
         _showSeq = Tween.Sequence().SetTarget(this).Append(_root.TweenAlpha(1, 0.1f));
     }
 
-    /// <summary>Today's stamp: the highlight blinks twice, then the stamp falls on and the day dims.</summary>
+    /// <summary>Today's stamp: the highlight blinks twice, then the stamp swells onto the day, settles and the day dims.</summary>
     public void PlayGetAnim()
     {
         _getSeq.SafeKill();
@@ -64,7 +66,6 @@ public sealed class LoginBonusCellView : ComponentBase
         var sequence = Tween.Sequence().SetTarget(this);
         foreach (var alpha in new[] { 1f, 0f, 1f, 0f })
             sequence.Append(_select.TweenAlpha(alpha, 0.13f));
-        sequence.AppendCallback(() => stamp.LocalScale = Vector3.One * 2);
         sequence.Append(stamp.TweenScale(2, 0.1f).SetEase(Ease.InQuint));
         sequence.Join(_getRoot.TweenAlpha(1, 0.1f));
         sequence.Append(stamp.TweenScale(1, 0.1f));

@@ -60,7 +60,13 @@ public sealed class HomeSummonModelController : ComponentBase
         textures
             .OrNull()
             ?.SetSummonSmallRenderTextureCameraOrthographicSize(record.DiscDetailPositionZ * DISC_DETAIL_SIZE_RATE);
-        ModelController = ModelManager.Instance.InstantiateSummonModel(summonId, record.HighModelId, null);
+        ModelController = ModelManager.Instance.InstantiateSummonModel(
+            summonId,
+            record.HighModelId,
+            null,
+            isUseCache: false,
+            isActive: true
+        );
         if (ModelController != null)
         {
             ModelController.SceneObject.SetActive(true);

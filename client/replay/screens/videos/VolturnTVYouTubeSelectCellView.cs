@@ -59,13 +59,26 @@ public sealed class VolturnTVYouTubeSelectCellView : ListCell
         var width = _category.PreferredWidth;
         ((RectTransform)_categoryBack.Transform).SetWidth(width / CATEGORY_SCALE + CATEGORY_PADDING);
         ((RectTransform)_time.Transform).SetAnchoredPositionX(width + TIME_POSITION_OFFSET);
+        // Cards are reused as the row scrolls: a picture that arrives after the card has gone on to another video is
+        // kept for that first video only, not put on this card.
         _loadAction = () =>
+        {
+            _thumbnail.Enabled = false;
             LoadManager.LoadWebSprite(
                 info.ThumbnailImageUrl,
-                _thumbnail,
-                _ => info.SetImageLoaded(true),
+                null,
+                sprite =>
+                {
+                    if (this != null && Movie == info)
+                    {
+                        _thumbnail.Sprite = sprite;
+                        _thumbnail.Enabled = true;
+                    }
+                    info.SetImageLoaded(true);
+                },
                 isFront: true
             );
+        };
         _new.SetActive(info.NewFlag);
         SetActive(false);
         SystemManager.Coroutine(WaitLoadImageAsync(info));

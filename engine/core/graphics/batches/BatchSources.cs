@@ -10,6 +10,12 @@ public interface IBatchSource
     void Submit(DrawList list);
 }
 
+/// <summary>A batch source drawn on one of the numbered draw layers, which a camera may leave to its image effects.</summary>
+public interface ILayeredBatchSource : IBatchSource
+{
+    int DrawLayer { get; }
+}
+
 /// <summary>The batch sources that are asked for their geometry.</summary>
 public static class BatchSources
 {

@@ -22,13 +22,34 @@ public sealed class DrawList
         _entries.Clear();
     }
 
-    /// <summary>Empties the list and fills it from every batch source.</summary>
+    /// <summary>
+    /// Empties the list and fills it from every batch source, but for those on the draw layers that the camera leaves
+    /// to its image effects.
+    /// </summary>
     public void Collect(Camera? camera)
     {
         Begin(camera);
+        var left = camera == null ? 0 : camera.ImageEffectDrawLayers;
         foreach (var source in BatchSources.Live.Items)
-            source.Submit(this);
+        {
+            if (left == 0 || source is not ILayeredBatchSource layered || (left & BitOf(layered.DrawLayer)) == 0)
+                source.Submit(this);
+        }
     }
+
+    /// <summary>Empties the list and fills it from the batch sources of those draw layers alone, as a camera sees them.</summary>
+    public void CollectDrawLayers(Camera camera, int drawLayers)
+    {
+        Begin(camera);
+        foreach (var source in BatchSources.Live.Items)
+        {
+            if (source is ILayeredBatchSource layered && (drawLayers & BitOf(layered.DrawLayer)) != 0)
+                source.Submit(this);
+        }
+    }
+
+    /// <summary>The bit of a draw layer in a mask of draw layers; none for a layer outside 0 to 31.</summary>
+    public static int BitOf(int drawLayer) => drawLayer is >= 0 and < 32 ? 1 << drawLayer : 0;
 
     /// <summary>Whether things on a layer are drawn; asking first saves building their geometry.</summary>
     public bool Shows(int layer) => Camera == null || Camera.Sees(layer);

@@ -71,6 +71,12 @@ public sealed class Camera : Component
     [Serialized]
     public Color BackgroundColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// A bit for each draw layer whose batches the camera leaves out of its own picture, for one of its image effects
+    /// to draw; none by default.
+    /// </summary>
+    public int ImageEffectDrawLayers { get; set; }
+
     /// <summary>Where it draws; the screen when null.</summary>
     [Serialized]
     public RenderTexture? TargetTexture { get; set; }

@@ -1,3 +1,4 @@
+using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -9,6 +10,27 @@ public sealed class AIDecisionTests : FrameworkTest
     private sealed class Request(List<string> log, string name) : IExecutionSynchronizerTarget
     {
         public void ExecuteUpdate() => log.Add($"{name}@{GameTime.Time:0.0}");
+    }
+
+    [Fact]
+    public void The_bots_draws_start_from_the_clocks_millisecond_unless_the_battle_is_seeded()
+    {
+        var firstDraws = Enumerable
+            .Range(0, 1000)
+            .Select(seed => new RandomStream(seed).Range(0, int.MaxValue))
+            .ToHashSet();
+        Run(AIManager.Instance.BeginAsync());
+        Assert.Contains(AIRandom.Range(0, int.MaxValue), firstDraws);
+
+        // A soak run seeds the system's generator: one seed plays the same draws every time.
+        var seeded = new int[2];
+        for (var run = 0; run < 2; run++)
+        {
+            SystemManager.SetRandomSeed(7);
+            Run(AIManager.Instance.BeginAsync());
+            seeded[run] = AIRandom.Range(0, int.MaxValue);
+        }
+        Assert.Equal(seeded[0], seeded[1]);
     }
 
     [Fact]

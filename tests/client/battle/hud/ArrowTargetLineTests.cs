@@ -172,4 +172,38 @@ public sealed class ArrowTargetLineTests : ModelTest
         var half = _line.View.GetColor();
         Assert.InRange(half.R, 0.3f, 0.7f);
     }
+
+    /// <summary>The edge icon's 3D arrow, as its own animation drives it: its chevrons light in turn towards the tip.</summary>
+    [Fact]
+    public void An_edge_arrow_lights_its_chevrons_in_turn_and_draws_them_in_the_order_asked()
+    {
+        var icon = Resources.Load<SceneObject>("UI/InGame/lines/edge/PlayerLookIcon")!.Instantiate();
+        var arrow = icon.GetComponentInChildren<SolidArrowView>()!;
+        var rings = new[] { "Ring0", "Ring1", "Ring2" }
+            .Select(name => arrow.Transform.FindDescendant(name)!.SceneObject.GetComponent<Renderer>()!)
+            .ToArray();
+        var brightest = new List<int>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            // The animation writes the alphas after the arrow's own step, which applies them in the next frame.
+            var written = arrow.RingAlpha0;
+            Step();
+            var alphas = rings.Select(ring => ring.Material.GetColor(SolidArrowView.PROPERTY_NAME_COLOR).A).ToArray();
+            Assert.All(alphas, alpha => Assert.InRange(alpha, 0.34f, 1.001f));
+            Assert.Equal(written, alphas[0], 3);
+            var lit = Array.IndexOf(alphas, alphas.Max());
+            if (alphas.Max() > 0.95f && (brightest.Count == 0 || brightest[^1] != lit))
+                brightest.Add(lit);
+        }
+        // From the tail to the tip, and over again; the first frame shows the rings as they were made.
+        var turns = brightest.Skip(1).ToList();
+        Assert.True(turns.Count >= 3, $"the chevrons lit {string.Join(", ", brightest)}");
+        for (var i = 1; i < turns.Count; i++)
+            Assert.Equal((turns[i - 1] + 2) % 3, turns[i]);
+
+        arrow.SetSortingOrder(11);
+        Step();
+        Assert.All(rings, ring => Assert.Equal(11, ring.SortingOrder));
+        Assert.Equal(11, arrow.GetRingSortingOrder(2));
+    }
 }

@@ -406,6 +406,33 @@ public sealed class MiniMapTests : PlayerTest
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_crystal_rule_draws_the_crystals_lying_about_only_for_a_viewer_with_a_player(bool hasPlayer)
+    {
+        CrystalRuleTests.UseRule(BattleRuleType.Scramble50);
+        var (mine, _, _) = Players(TeamType.Red);
+        var crystal = ObjectManager.Instance.AddObject<ItemBase>(
+            new SceneObject("crystal").AddComponent<Crystal>(),
+            901,
+            901
+        )!;
+
+        _presenter.Initialize(
+            hasPlayer ? mine : null,
+            ObjectManager.Instance.GetPlayers(),
+            [],
+            [crystal],
+            false,
+            false,
+            false
+        );
+        Step();
+
+        Assert.Equal(hasPlayer, View.GetMapItemIcon(crystal.ObjectId) is MiniMapCrystalIconView);
+    }
+
     private sealed class VectorComparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => (a - b).Magnitude < 0.01f;

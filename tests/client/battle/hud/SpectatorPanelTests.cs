@@ -116,4 +116,33 @@ public sealed class SpectatorPanelTests : PlayerTest
         Assert.Equal(rate, SpectatorInfoModel.CalcRate(current, max), 3);
         Assert.Equal(seconds, SpectatorInfoModel.CalcSeconds(current));
     }
+
+    /// <summary>An icon's item badge by rule; the ball's takes its sprites' own size.</summary>
+    [Theory]
+    [InlineData(BattleRuleType.Scramble50, 53, 60.3f, 47.7f, 54.27f)]
+    [InlineData(BattleRuleType.FlagBattle, 36, 40.6f, 36, 40.6f)]
+    [InlineData(BattleRuleType.BallShoot, 0, 0, 0, 0)]
+    public void An_icons_item_badge_takes_the_size_of_the_rule(
+        BattleRuleType rule,
+        float frameWidth,
+        float frameHeight,
+        float itemWidth,
+        float itemHeight
+    )
+    {
+        TessalyManager.Archive.BattleRuleInfo.BattleRuleType = rule;
+        var players = Players(1);
+        _presenter.Initialize(players[0], players, _chosen.Add, false);
+        var icon = View.Icons[0];
+        var (frame, item) = (icon.ItemIconFrame, icon.ItemIcon);
+        var frameSize =
+            rule == BattleRuleType.BallShoot ? frame.Sprite!.NativeSize : new Vector2(frameWidth, frameHeight);
+        var itemSize = rule == BattleRuleType.BallShoot ? item.Sprite!.NativeSize : new Vector2(itemWidth, itemHeight);
+        Assert.Equal(frameSize.X, frame.RectTransform.Size.X, 3);
+        Assert.Equal(frameSize.Y, frame.RectTransform.Size.Y, 3);
+        Assert.Equal(itemSize.X, item.RectTransform.Size.X, 3);
+        Assert.Equal(itemSize.Y, item.RectTransform.Size.Y, 3);
+        // Blue's players come first.
+        Assert.Equal((Color)TeamType.Blue.GetColor(), item.Color);
+    }
 }

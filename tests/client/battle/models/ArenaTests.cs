@@ -1,4 +1,6 @@
+using Engine.Assets;
 using Engine.Desktop;
+using Engine.Effects;
 using Engine.Graphics;
 using Engine.Physics;
 using Tessaly;
@@ -11,9 +13,16 @@ public sealed class ArenaTests : ModelTest
 {
     private static readonly int s_field = LayerType.Field.GetMask();
 
+    // The drifting air that each field places lies in a bundle of its own, which the game loads with the field's.
+    private AssetBundle OpenField(string bundle)
+    {
+        Open("effect/cm/ef_cm_037/ef_cm_037");
+        return Open(bundle);
+    }
+
     private FieldData OpenArena()
     {
-        var scene = Open("field/fld00101").FindScene("FLD00101")!;
+        var scene = OpenField("field/fld00101").FindScene("FLD00101")!;
         SceneLoader.ActiveScene = SceneLoader.Load(scene, SceneLoadMode.Additive);
         Run(FieldManager.InitializeAsync(101, isInfo: false));
         var data = Load<FieldData>("field/fielddata/fld00101_1");
@@ -35,7 +44,7 @@ public sealed class ArenaTests : ModelTest
     [InlineData("field/fld99999", "FLD99999")]
     public void Every_large_floor_of_a_field_is_shaded_flat(string bundle, string sceneName)
     {
-        var scene = SceneLoader.Load(Open(bundle).FindScene(sceneName)!, SceneLoadMode.Additive);
+        var scene = SceneLoader.Load(OpenField(bundle).FindScene(sceneName)!, SceneLoadMode.Additive);
         var bent = new List<string>();
         foreach (var root in scene.Roots)
         {
@@ -140,5 +149,55 @@ public sealed class ArenaTests : ModelTest
 
         Assert.Equal(["second"], done);
         Assert.False(crack.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>
+    /// The drifting air of the evening terraces: after a short first wait each drift plays its triggers in turn, from
+    /// a new place near its home each time, and waits for a play to end before it counts to the next.
+    /// </summary>
+    [Fact]
+    public void A_fields_drifting_air_plays_its_triggers_in_turn_from_places_near_its_home()
+    {
+        var scene = SceneLoader.Load(OpenField("field/fld00201").FindScene("FLD00201")!, SceneLoadMode.Additive);
+        var drifts = scene.Roots.SelectMany(root => root.GetComponentsInChildren<FieldEnvironmentEffect>()).ToList();
+        Assert.Equal(4, drifts.Count);
+        var drift = drifts[0];
+        var effect = drift.SceneObject.GetComponent<EffectPlayer>()!;
+        var home = drift.Transform.Position;
+        var plays = new List<(int Index, int Trigger, Vector3 At, bool WasPlaying)>();
+        var wasPlaying = false;
+        effect.Fired += number => plays.Add((drift.CurrentIndex, number, drift.Transform.Position, wasPlaying));
+
+        drift.DelayPlay();
+        StepSeconds(FieldEnvironmentEffect.FIRST_DELAY_MIN - 0.1f);
+        Assert.Empty(plays);
+        StepSeconds(FieldEnvironmentEffect.FIRST_DELAY_MAX);
+        Assert.Single(plays);
+        for (var frame = 0; frame < 60 * 90 && plays.Count < 5; frame++)
+        {
+            wasPlaying = effect.IsPlaying;
+            Step();
+        }
+
+        // The terraces' drifts play leaves, leaves, motes and a wisp, and start over.
+        Assert.Equal([0, 1, 2, 3, 0], plays.Select(play => play.Index));
+        Assert.Equal([2, 2, 1, 4, 2], plays.Select(play => play.Trigger));
+        Assert.DoesNotContain(plays, play => play.WasPlaying);
+        Assert.All(plays, play =>
+            Assert.True(
+                MathF.Abs(play.At.X - home.X) <= 16
+                    && MathF.Abs(play.At.Y - home.Y) <= 6
+                    && MathF.Abs(play.At.Z - home.Z) <= 16,
+                $"{play.At} lies too far from {home}"
+            )
+        );
+        Assert.True(plays.Select(play => play.At).Distinct().Count() > 1, "every play starts from the same place");
+
+        // Started at once, a drift plays its first entry in the same frame.
+        plays.Clear();
+        drifts[1].SceneObject.GetComponent<EffectPlayer>()!.Fired += number =>
+            plays.Add((drifts[1].CurrentIndex, number, default, false));
+        drifts[1].Play();
+        Assert.Equal([(0, 2)], plays.Select(play => (play.Index, play.Trigger)));
     }
 }

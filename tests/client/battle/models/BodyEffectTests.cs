@@ -1,4 +1,5 @@
 using Engine.Effects;
+using Halyn;
 using Tessaly;
 using static Tessaly.PlayerEffectController;
 
@@ -29,6 +30,8 @@ public sealed class BodyEffectTests : ModelTest
             var template = EffectTemplate(path)!;
             LoadManager.CacheEffect(path, template, template.GetComponent<EffectPlayer>()!.Asset);
         }
+        // The effect manager removes the flashes that it was told to, in its own update.
+        Run(SystemManager.RegisterManagerAsync(EffectManager.Instance));
         var athlete = CreateAria();
         _owner = new FakeOwner(athlete.Holder) { ModelCtr = athlete.Model };
         _effects = new PlayerEffectController(_owner);

@@ -95,6 +95,31 @@ public sealed class HighPlayerTests : ModelTest
         Assert.Equal(HiFaceAnim.EyeCell(3), character.ModelCtr!.HiFaceAnim!.FaceOffset);
     }
 
+    [Fact]
+    public void A_face_with_a_body_motion_starts_it_at_once_and_the_props_take_the_characters_layer_and_shadows()
+    {
+        Cache<LoadCacheInfo<SceneObject>, SceneObject>("_cacheModels", "weapon/wp_001/wp_001_101_001");
+        var character = new SceneObject("HighPlayer").AddComponent<HighPlayerCharacter>();
+        character.Initialize(1, 1, TeamType.Blue, PlayerAnimatorType.InGame);
+        Step();
+        var body = character.PlayerAnimator.Animator!;
+        Assert.True(body.GetCurrentState().IsName("in_game_start"));
+
+        character.PlayFaceAnim(15, 0, isPlayBodyMotion: true, isSkipFacial: false);
+        Step();
+        Assert.True(body.GetCurrentState().IsName("idle"));
+        Assert.False(body.IsInTransition());
+
+        var prop = Assert.Single(character.Weapons, weapon => weapon.ModelCtr != null);
+        character.ChangeLayer((int)LayerType.CutIn);
+        character.SetCastShadow(false);
+        Assert.All(prop.ModelCtr!.Renderers, renderer =>
+            Assert.Equal(((int)LayerType.CutIn, false), (renderer!.SceneObject.Layer, renderer.CastsShadows))
+        );
+        Assert.Same(prop, character.GetWeapon(prop.AttachData!.PropId));
+        Assert.Null(character.GetWeapon(99));
+    }
+
     private void Cache<TInfo, T>(string field, string path)
         where TInfo : LoadCacheInfo<T>, new()
         where T : EngineObject

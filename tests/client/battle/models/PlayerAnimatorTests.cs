@@ -177,4 +177,24 @@ public sealed class PlayerAnimatorTests : ModelTest
         StepSeconds(0.4f);
         Assert.Equal(-0.5f, athlete.Model.t.LocalPosition.Y);
     }
+
+    [Fact]
+    public void A_second_blow_as_strong_ends_the_running_shake_at_its_rest_height_and_punches_anew()
+    {
+        var athlete = CreateAria();
+        var root = athlete.Model.t;
+        root.LocalPosition = root.LocalPosition with { Y = 0.25f };
+        athlete.Animator.PlayDamageShake(0.3f, 0.8f);
+        Step(3);
+        Assert.NotEqual(-0.8f, root.LocalPosition.Y);
+
+        // The running punch is killed, which settles the model at its rest height; the new punch swings from there.
+        athlete.Animator.PlayDamageShake(0.3f, 0.8f);
+        Assert.Equal(-0.8f, root.LocalPosition.Y);
+        Step(2);
+        Assert.NotEqual(-0.8f, root.LocalPosition.Y);
+        Assert.InRange(root.LocalPosition.Y, -0.8f - 0.3f, -0.8f + 0.3f);
+        StepSeconds(0.4f);
+        Assert.Equal(-0.8f, root.LocalPosition.Y);
+    }
 }

@@ -45,6 +45,8 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
         return (Bullet)added!;
     }
 
+    private static Color BaseColor(Engine.Graphics.Renderer renderer) => renderer.Material.GetColor("_BaseColor");
+
     [Fact]
     public void A_decoy_model_made_at_load_is_worn_by_a_decoy_and_parked_again_without_what_was_hung_on_it()
     {
@@ -64,13 +66,19 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
         model.CallbackAnimationEvent = _ => { };
         model.SetDamageColorAndShake(0.5f, 0.2f);
         Step();
+        Step();
+        Assert.Contains(model.Renderers, renderer => BaseColor(renderer!) != Color.White);
 
         Assert.True(Registry.ParkDecoyModel(model));
+        // The flash of a hit in its last moments ends with the decoy; the next one starts white.
+        Assert.All(model.Renderers, renderer => Assert.Equal(Color.White, BaseColor(renderer!)));
         Assert.True(collider == null);
         Assert.False(model.g.ActiveSelf);
         Assert.Null(model.CallbackAnimationEvent);
         Assert.Equal(ownNodes, model.g.GetComponentsInChildren<Transform>(true).Count);
+        // The flash is ended as at a destruction: at its rest place, and white again for the next wearer.
         Assert.Equal(new Vector3(0, -model.FootHeight, 0), model.t.LocalPosition);
+        Assert.Equal(Color.White, model.BodyRenderer!.Materials[0].GetColor("_BaseColor"));
         Assert.Same(model, Registry.TakeParkedDecoyModel(1, 1, decoy.Transform));
 
         // The battle's end takes the parked models with it, and parks none after it.
@@ -137,6 +145,33 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
         Assert.Equal(1, EffectManager.Instance.GetPooledCount(TrailPath));
         Assert.True(trail != null && !trail.SceneObject.ActiveSelf);
         Assert.Equal(0, bullet.t.ChildCount);
+    }
+
+    [Fact]
+    public void A_synchronised_effect_that_a_bullet_adopted_goes_with_it_and_never_comes_back_on_the_reused_bullet()
+    {
+        var owner = Spawn(Vector3.Zero);
+        const int SyncId = 7001;
+        EffectManager.ReceiveCreateSyncBulletEffect(TrailPath, SyncId);
+        var adopted = EffectManager.GetSyncBulletEffect(SyncId)!;
+        var kind = Kind(range: 100, speed: 10);
+        kind.SyncEffectId = SyncId;
+        var (bullet, _) = AddBullet(owner, kind, new Vector3(0, 0, 1));
+        Assert.Same(adopted, bullet.BulletAction!.Effect);
+        Assert.Same(bullet.t, adopted.Transform.Parent);
+        Assert.Null(EffectManager.GetSyncBulletEffect(SyncId));
+
+        Registry.RemoveObject(bullet);
+        Step();
+
+        // Parked, the bullet holds nothing; fired again, it carries only its own new trail.
+        Assert.True(adopted == null);
+        Assert.Equal(0, bullet.t.ChildCount);
+        var again = Fire(owner, Vector3.Zero);
+        Assert.Same(bullet, again);
+        Assert.NotNull(again.BulletAction!.Effect);
+        Assert.Equal(1, again.t.ChildCount);
+        Assert.Null(EffectManager.GetSyncBulletEffect(SyncId));
     }
 
     private static int JustAvoidCount()

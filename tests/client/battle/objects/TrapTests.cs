@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -118,6 +119,26 @@ public sealed class TrapTests : BattleObjectTest
 
         Assert.Equal((enemy, ally), (action.IsTarget(foe), action.IsTarget(mate)));
         Assert.Equal(playerLayer, (action.GetHitLayerMask() & LayerType.PlayerHitCollider.GetMask()) != 0);
+    }
+
+    [Fact]
+    public void A_smog_cloud_lights_the_team_masks_of_the_side_of_the_player_the_camera_follows()
+    {
+        TessalyManager.Archive.UserId = "me";
+        Resources.Provide(CameraStateManager.CAMERA_OBJECT_PATH, CameraTest.CreateRigTemplate());
+        Run(SystemManager.RegisterManagerAsync(CameraStateManager.Instance));
+        // This client's own player is Red; the camera follows a Blue player, as a spectator's or a replay's does.
+        Spawn(new Vector3(0, 0, -30), TeamType.Red, "me");
+        var watched = Spawn(new Vector3(0, 0, 30), TeamType.Blue, "watched");
+        CameraStateManager.MainPlayer = watched;
+        var pass = CameraStateManager.CameraManager!.PassFinal!;
+        Frames(1);
+        Assert.False(pass.Mask_Enabled);
+
+        Place(watched, Info(TrapType.Smog, radius: 6), Vector3.Zero);
+        Frames(1);
+
+        Assert.True(pass.Mask_Enabled);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Engine.Desktop;
 using Engine.Graphics;
+using Engine.Timelines;
+using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -15,6 +17,8 @@ public sealed class CutInSheetTests : KickerBattle
     [Fact]
     public void Every_kicker_s_cut_in_shows_the_high_detail_kicker_with_its_props_on_the_cut_s_camera()
     {
+        // A screen narrower than the design, on which the cut's lens widens to keep its designed breadth.
+        Engine.Platform.Screen.SetResolution(480, 1040);
         new SceneObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(35, 150, 0);
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.BackgroundColor = new Color(0.36f, 0.5f, 0.72f);
@@ -32,11 +36,18 @@ public sealed class CutInSheetTests : KickerBattle
             cut.t.Position = Vector3.Zero;
             cut.g.SetActive(true);
             cut.Play(false);
-            var rig = cut.t.Find("CameraRig/CutCamera")!;
+            var rig = cut.t.Find("CameraRig/CutRig/CutMount/CutCamera")!;
             StepFor((float)(cut.Duration * 0.55), () => false);
+            // The cut's fitters give its camera the designed lens, widened on a narrow screen, and a level roll.
+            Assert.Equal(
+                FieldOfViewUtil.RecalcFieldOfViewCoollateralHorizontal(40),
+                rig.GetComponent<VirtualCamera>()!.FieldOfView,
+                0.01f
+            );
+            Assert.True(Quaternion.Angle(rig.Parent!.Parent!.Rotation, rig.Rotation) < 0.05f);
             camera.Transform.Position = rig.Position;
             camera.Transform.Rotation = rig.Rotation;
-            camera.FieldOfView = 40;
+            camera.FieldOfView = rig.GetComponent<VirtualCamera>()!.FieldOfView;
             display.Draw();
             Blit(display.Capture(), sheet, (kickerId - 1) % Columns, (kickerId - 1) / Columns);
             Assert.True(StepFor((float)cut.Duration, () => ended), $"the cut-in of kicker {kickerId} never ended");

@@ -124,6 +124,54 @@ public sealed class SeasonWindowTests : UITest
             )
         );
 
+    public static TheoryData<int, int, string?> OwnRewards =>
+        new()
+        {
+            // Position 50 lies in the band of 11 to 100, which wins over any class that the points reach.
+            { 50, 5000, "band 11-100" },
+            // Unranked: the highest class that the points reach; the top one reads as the positions after the bands.
+            { -1, 1200, "Class 2" },
+            { -1, 3500, "top class" },
+            // Points below every paying class, and no position: nothing of the player's own.
+            { -1, 500, null },
+        };
+
+    [Theory]
+    [MemberData(nameof(OwnRewards))]
+    public void The_detail_shows_the_players_own_reward_from_the_band_else_from_the_class_reached(
+        int number,
+        int points,
+        string? ownTitle
+    )
+    {
+        var masters = MasterManager.Instance;
+        // The classes above the lowest pay a ticket each.
+        foreach (var (classId, id) in new[] { (2, 1), (3, 2) })
+            masters.BattleRankingClassRewardMaster.Add(
+                new BattleRankingClassRewardMasterData
+                {
+                    Id = id,
+                    BattleRankingClassId = classId,
+                    GoodsType = GoodsType.DiscGachaTicket,
+                    GoodsId = 7,
+                    Amount = 1,
+                }
+            );
+        masters.BattleRankingClassRewardMaster.OnLoadComplete();
+
+        var window = WindowManager.CreateWindow<SeasonDetailWindow>(w =>
+            w.SetData(Rule, new SeasonRankingInfo { Number = number, BattlePoint = points })
+        );
+        Settle();
+        var expected = ownTitle switch
+        {
+            "band 11-100" => SeasonText.Format(LocalizeKey.RANKING_REWARD_RANK_FORMAT, 11, 100),
+            "top class" => SeasonText.Format(LocalizeKey.RANKING_RANK, 101) + "-",
+            _ => ownTitle,
+        };
+        Assert.Equal(expected, window.OwnTitle);
+    }
+
     [Theory]
     [InlineData(SeasonRankingListType.World, LocalizeKey.RANKING_EMPTY, 1)]
     [InlineData(SeasonRankingListType.Region, LocalizeKey.RANKING_LOCAL_EMPTY, 0)]

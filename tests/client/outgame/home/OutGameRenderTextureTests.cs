@@ -16,6 +16,8 @@ public sealed class OutGameRenderTextureTests : FrameworkTest
         var main = textures.MainTexture;
         textures.CreateRenderTexture();
         textures.CreateSummonSmallRenderTexture();
+        var pass = world.SceneObject.AddComponent<FlarexCameraRT_PassHome>();
+        pass.RefCamera = world;
         textures.CreateWorldRenderTexture(world);
         textures.Capture(world);
 
@@ -24,6 +26,8 @@ public sealed class OutGameRenderTextureTests : FrameworkTest
         Assert.Equal(UIManager.ActiveRTSizeX, textures.SummonSmallTexture.Width);
         // The capture gives the world camera its own target back.
         Assert.Same(textures.WorldTexture, world.TargetTexture);
+        // The world camera's pass took the target, and keeps its copy to the target's size.
+        Assert.Equal(textures.WorldTexture!.Width / 2, pass.SmallCopy!.Width);
         var capture = textures.CaptureTexture;
         Assert.NotNull(capture);
 

@@ -9,9 +9,6 @@ public partial class PlayerStateSkill
     // A tap picks no lock-on target nearer than this to the camera.
     private const float TAP_LOCK_ON_MIN_CAMERA_DISTANCE = 6f;
 
-    // An empty object that each skill of the player aims its camera at; made once, and put by between skills.
-    private Transform? _spareCameraTargetT;
-
     public Vector3 CameraTargetPosition
     {
         get => CameraTargetT.OrNull()?.Position ?? VectorUtil.VECTOR3_INVAILD;
@@ -30,19 +27,20 @@ public partial class PlayerStateSkill
     {
         if (CameraTargetT != null)
             return CameraTargetT;
-        CameraTargetT =
-            _spareCameraTargetT != null ? _spareCameraTargetT : new SceneObject(CAMERA_TARGET_NAME).Transform;
-        _spareCameraTargetT = null;
+        CameraTargetT = new SceneObject(CAMERA_TARGET_NAME).Transform;
         CameraTargetT.Position = pos;
         return CameraTargetT;
     }
 
-    /// <summary>The skill has no camera target any more; its object is kept for the player's next skill.</summary>
+    /// <summary>
+    /// Ends the skill's camera target for good: a camera state that looks at it sees it gone, and the player's next
+    /// skill makes its own.
+    /// </summary>
     public void DestroyCamraTargetT()
     {
         if (CameraTargetT == null)
             return;
-        _spareCameraTargetT = CameraTargetT;
+        CameraTargetT.SceneObject.Destroy();
         CameraTargetT = null;
     }
 

@@ -73,10 +73,9 @@ public sealed class FestivalTeamSelectWindow : WindowBase
         _buttonText.Color = active ? TessalyColorUtil.UI_WHITE : TessalyColorUtil.UI_BUTTON_TEXT_DISABLE;
     }
 
-    /// <summary>Sends the choice; a success ends with <paramref name="onEnd"/>, a failure with its error and <paramref name="onError"/> alone.</summary>
+    /// <summary>Sends the choice; <paramref name="onEnd"/> follows the request either way, after the error and <paramref name="onError"/> of a failure.</summary>
     public IEnumerator ExecuteCoroutine(int selectTeamId, Action? onEnd, Action? onError)
     {
-        var failed = false;
         var request = new FestivalSelectRequest(
             selectTeamId,
             (_, response) =>
@@ -87,7 +86,6 @@ public sealed class FestivalTeamSelectWindow : WindowBase
             },
             failure =>
             {
-                failed = true;
                 NetworkManager.DefaultFailed(failure);
                 onError.Call();
             }
@@ -101,8 +99,7 @@ public sealed class FestivalTeamSelectWindow : WindowBase
             isUseCommonCode: false,
             isCheckTotalTime: false
         );
-        if (!failed)
-            onEnd.Call();
+        onEnd.Call();
     }
 
     private void Pick(CustomButton button, int teamId)

@@ -59,6 +59,9 @@ public sealed class SeasonDetailWindow : WindowBase
 
     public RectTransform Root => _root;
 
+    /// <summary>The title of the player's own reward, or null while that block is hidden.</summary>
+    public string? OwnTitle => _getRoot.ActiveSelf ? _getCell.Title : null;
+
     protected override void OnInitialize()
     {
         base.OnInitialize();

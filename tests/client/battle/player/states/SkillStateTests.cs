@@ -355,4 +355,21 @@ public sealed class SkillStateTests : StatePlayers
         Assert.Same(Mirror.Param!.KickerSkillParameter, Skill(Mirror).SkillParameter);
         Assert.Equal(SkillType.Kicker, Skill(Mirror).SynchronizedProperty.SkillType);
     }
+
+    [Fact]
+    public void A_skill_s_camera_target_is_destroyed_with_its_effects_and_the_next_skill_makes_its_own()
+    {
+        var skill = Skill(Decider);
+        var first = skill.CreateCamraTargetT(new Vector3(0, 0, 10));
+
+        // A camera state that looks at the target sees it gone, as at any destruction.
+        skill.DestroyEffect();
+        Frame();
+        Assert.True(first.SceneObject.IsDestroyed);
+        Assert.Equal(VectorUtil.VECTOR3_INVAILD, skill.CameraTargetPosition);
+
+        skill.CameraTargetPosition = new Vector3(0, 0, 20);
+        Assert.NotSame(first, skill.CameraTargetT);
+        Assert.Equal(new Vector3(0, 0, 20), skill.CameraTargetT!.Position);
+    }
 }

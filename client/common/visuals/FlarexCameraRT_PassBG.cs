@@ -3,8 +3,9 @@ using Engine.Graphics;
 namespace Tessaly;
 
 /// <summary>
-/// On the main scene camera: points it at the final pass's target and keeps half-size copies of its colour and depth for
-/// the effects that sample the picture behind them. The effects themselves are drawn by the camera.
+/// On the main scene camera: points it at the final pass's target and draws the effects into the camera's picture, the
+/// lower draw layers before a half-size copy of the colour is taken and the upper ones after it, beside a half-size copy
+/// of the depth. While the camera draws into the target it leaves those layers out of its own picture.
 /// </summary>
 public class FlarexCameraRT_PassBG : Component, IImageEffect
 {
@@ -24,6 +25,16 @@ public class FlarexCameraRT_PassBG : Component, IImageEffect
     [Serialized]
     public Camera RefCamera = null!;
 
+    /// <summary>Effect draw layers drawn before the colour copy.</summary>
+    [Serialized]
+    public List<int> DrawLayerTableUnder = [3];
+
+    /// <summary>Effect draw layers drawn after the colour copy.</summary>
+    [Serialized]
+    public List<int> DrawLayerTableUpper = [4];
+
+    private readonly DrawList _effects = new();
+
     public RenderTexture? SmallCopy { get; private set; }
 
     public RenderTexture? DepthCopy { get; private set; }
@@ -39,6 +50,9 @@ public class FlarexCameraRT_PassBG : Component, IImageEffect
     {
         ReleaseCopies();
         RefCamera.TargetTexture = target;
+        // Drawing to the screen, the camera draws every effect itself.
+        RefCamera.ImageEffectDrawLayers =
+            target == null ? 0 : MaskOf(DrawLayerTableUnder) | MaskOf(DrawLayerTableUpper);
         if (target == null)
             return;
 
@@ -56,7 +70,9 @@ public class FlarexCameraRT_PassBG : Component, IImageEffect
         {
             var copy = CopyMaterial;
             Gpu.Blit(source, DepthCopy, copy, _DepthPass);
+            DrawEffects(source, DrawLayerTableUnder);
             Gpu.Blit(source, SmallCopy, copy, _ColorPass);
+            DrawEffects(source, DrawLayerTableUpper);
         }
         if (source != destination)
             Gpu.Blit(source, destination);
@@ -70,6 +86,21 @@ public class FlarexCameraRT_PassBG : Component, IImageEffect
                 CopyAllMaterial = new Material(Shader.Get(COPY_SHADER_NAME));
             return CopyAllMaterial;
         }
+    }
+
+    protected void DrawEffects(RenderTexture target, List<int> drawLayers)
+    {
+        _effects.CollectDrawLayers(RefCamera, MaskOf(drawLayers));
+        if (!_effects.Entries.IsEmpty)
+            Gpu.Draw(_effects, target);
+    }
+
+    protected static int MaskOf(List<int> drawLayers)
+    {
+        var mask = 0;
+        foreach (var drawLayer in drawLayers)
+            mask |= DrawList.BitOf(drawLayer);
+        return mask;
     }
 
     protected void SetSmallCopy(RenderTexture copy) => (SmallCopy, ColorPtr) = (copy, copy.InstanceId);

@@ -1,0 +1,102 @@
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// The overlay's pointer to a lesson's goal when the goal's arrow cannot be seen in the open: off the screen, behind
+/// the camera, or up or down among the HUD's parts. It stands on the edge of the open middle of the screen, between the
+/// task panel and the skill buttons, and points the way to turn. While the arrow stands in the open it is hidden.
+/// </summary>
+public sealed class TutorialGuidePointer : ComponentBase
+{
+    // The open middle of the screen, in shares of its width and height from the bottom left: under the cog, the score
+    // and the task panel, within the member icons at the sides and over the skill buttons; less the top left corner,
+    // where the movie button and the own member's crystal badge stand, and the own crystal count that stands left of
+    // the body. The pointer's middle keeps within it, so that the pointer, at most 100 of the canvas's 1334 units
+    // across when it points aslant, stays clear of them too.
+    public static readonly Vector2 OPEN_MIN = new(0.16f, 0.22f);
+    public static readonly Vector2 OPEN_MAX = new(0.84f, 0.7f);
+    public static readonly Vector2 CORNER_MIN = new(0, 0.6f);
+    public static readonly Vector2 CORNER_MAX = new(0.42f, 1);
+    public static readonly Vector2 COUNT_MIN = new(0.22f, 0.48f);
+    public static readonly Vector2 COUNT_MAX = new(0.42f, 0.6f);
+    private const float CornerClearance = 0.04f;
+
+    [Serialized]
+    private RectTransform _rect = null!;
+
+    /// <summary>Whether it is shown, and the way it points on the screen (y up) while it is.</summary>
+    public bool IsShown => SceneObject.ActiveSelf;
+
+    public Vector2 Direction { get; private set; }
+
+    /// <summary>Where it stands, in shares of the screen from the bottom left.</summary>
+    public Vector2 ScreenShare => _rect.AnchorMin;
+
+    /// <summary>Points at a place of the field, or hides when the place can be seen in the open or there is none.</summary>
+    public void PointAt(Vector3? place)
+    {
+        if (place is not { } at || CameraStateManager.GetMainCamera() is not { } camera)
+        {
+            Hide();
+            return;
+        }
+        var point = camera.WorldToViewportPoint(at);
+        var share = new Vector2(point.X, point.Y);
+        var isAhead = point.Z > 0;
+        if (isAhead && IsOpen(share))
+        {
+            Hide();
+            return;
+        }
+        var centre = (OPEN_MIN + OPEN_MAX) / 2;
+        // Behind the camera the projection comes out mirrored through the middle of the screen.
+        var way = isAhead ? share - centre : centre - share;
+        if (way.SqrMagnitude < 1e-6f)
+            way = new Vector2(0, -1);
+        // Where the way from the middle leaves the open part of the screen; measured in pixels, so that the pointer
+        // turns as the eye sees it on a screen of any shape.
+        var pixels = new Vector2(Screen.Width, Screen.Height);
+        var wayOnScreen = Vector2.Scale(way, pixels).Normalized;
+        var half = Vector2.Scale(OPEN_MAX - OPEN_MIN, pixels) / 2;
+        var reach = MathF.Min(
+            MathF.Abs(wayOnScreen.X) > 1e-6f ? half.X / MathF.Abs(wayOnScreen.X) : float.MaxValue,
+            MathF.Abs(wayOnScreen.Y) > 1e-6f ? half.Y / MathF.Abs(wayOnScreen.Y) : float.MaxValue
+        );
+        var edge = centre + new Vector2(wayOnScreen.X * reach / pixels.X, wayOnScreen.Y * reach / pixels.Y);
+        // Out of the top left corner to the right, where nothing stands under the task panel.
+        if (IsInCorner(edge))
+            edge.X = CORNER_MAX.X + CornerClearance;
+        _rect.AnchorMin = _rect.AnchorMax = edge;
+        _rect.AnchoredPosition = Vector2.Zero;
+        // A place ahead is pointed at from where the pointer stands, which the corner may have moved aside.
+        var fromEdge = Vector2.Scale(share - edge, pixels);
+        Direction = isAhead && fromEdge.SqrMagnitude > 1 ? fromEdge.Normalized : wayOnScreen;
+        // The picture points up; turning by z turns it counter-clockwise.
+        _rect.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(-Direction.X, Direction.Y) * Scalar.Rad2Deg);
+        if (!SceneObject.ActiveSelf)
+            SceneObject.SetActive(true);
+    }
+
+    /// <summary>Whether a point of the screen, in shares from the bottom left, lies in its open middle.</summary>
+    public static bool IsOpen(Vector2 share) =>
+        share.X >= OPEN_MIN.X
+        && share.X <= OPEN_MAX.X
+        && share.Y >= OPEN_MIN.Y
+        && share.Y <= OPEN_MAX.Y
+        && !IsInCorner(share)
+        && !IsWithin(share, COUNT_MIN, COUNT_MAX);
+
+    private static bool IsInCorner(Vector2 share) => IsWithin(share, CORNER_MIN, CORNER_MAX);
+
+    private static bool IsWithin(Vector2 share, Vector2 min, Vector2 max) =>
+        share.X >= min.X && share.X < max.X && share.Y > min.Y && share.Y <= max.Y;
+
+    public void Hide()
+    {
+        if (SceneObject.ActiveSelf)
+            SceneObject.SetActive(false);
+    }
+}

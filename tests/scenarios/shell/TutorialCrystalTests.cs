@@ -1,0 +1,133 @@
+using Engine.Platform;
+using Engine.Scenes;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Scenarios.Shell;
+
+/// <summary>
+/// The crystal lesson as a newcomer plays it: from the lesson's start an arrow in sight stands over a free crystal, and
+/// a player who does no more than fly at the arrow catches the ten crystals well within three minutes.
+/// </summary>
+public sealed class TutorialCrystalTests : Scenario
+{
+    // The arrow's tip stands this far above its foot, and floats a little above its crystal.
+    private const float ArrowTip = 5.3f;
+
+    [Fact]
+    public void A_newcomer_who_flies_at_the_arrow_catches_ten_crystals_within_three_minutes()
+    {
+        using var player = Backend.NewPlayer();
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "2001").Type("Month", "4").Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Tap("OkButton");
+        player.WaitForScene("TutorialScene");
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleCollectCrystalsStart);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        WaitForLesson(player, InGameTutorialStateType.CatchCrystal);
+        player.WaitUntil(
+            () => InputManager.IsActive() && GameUIManager.TutorialUIPresenter.OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            30
+        );
+
+        // Where the lesson begins, the arrow is in sight, over a crystal that nobody holds.
+        player.Shot("tutorial/crystal-arrow-start", after: 0.3f);
+        Assert.Equal("", player.Read(ArrowFault));
+        Assert.True(
+            player.Read(() => GameUIManager.IsInCameraFrustumView(ArrowPoint()!.Value, false)),
+            "The arrow is out of sight where the crystal lesson begins."
+        );
+
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var scale = width / 750f;
+        player.Tap(middle).Wait(0.5f).Press(middle);
+        var finger = middle;
+        var frames = 0;
+        var faults = new List<string>();
+        var lastFault = "";
+        for (; frames < 180 * 30 && IsInLesson(player); frames++)
+        {
+            // A crystal caught in a frame moves the arrow on in the next.
+            var fault = frames % 15 < 2 ? player.Read(ArrowFault) : "";
+            if (frames % 15 == 1 && fault.Length > 0 && lastFault.Length > 0)
+                faults.Add(fault);
+            lastFault = fault;
+            var aim = player.Read(() =>
+            {
+                if (ArrowPoint() is not { } at || Me() is not { } me)
+                    return (0f, 0f);
+                var local = Quaternion.Inverse(me.t.Rotation) * (at - me.t.Position);
+                var yaw = MathF.Atan2(local.X, local.Z) * Scalar.Rad2Deg;
+                var pitch = MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Magnitude) * Scalar.Rad2Deg;
+                return (Math.Clamp(yaw * 3, -160f, 160f), Math.Clamp(pitch * 3, -137f, 137f));
+            });
+            var next = middle + new Vector2(aim.Item1, aim.Item2) * scale;
+            player.Slide(finger, next - finger, 1);
+            finger = next;
+            if (frames == 20 * 30)
+                player.Shot("tutorial/crystal-arrow-on-the-way");
+        }
+        player.Release(finger);
+        Assert.Empty(faults);
+        Assert.True(
+            !IsInLesson(player),
+            $"Flying at the arrow for 3 minutes caught only {player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.AcquiredCrystalCount))} crystals."
+        );
+        WaitForLesson(player, InGameTutorialStateType.DepositCrystal);
+        // The next lesson's arrow is its own: the crystal lesson leaves none behind.
+        Assert.Equal(0, player.Read(() => SceneLoader.FindComponents<PositionArrow>().Count(arrow => arrow.IsVisible)));
+    }
+
+    // Until the lesson's ten crystals are caught.
+    private static bool IsInLesson(Player player) =>
+        player.Read(() =>
+            InGameTutorialManager.Instance.StateMachine.CurrentKey == InGameTutorialStateType.CatchCrystal
+            && Me()!.ActionCounter.GetCount(PlayerActionDataType.AcquiredCrystalCount)
+                < TutorialStateCatchCrystal.TARGET_COUNT
+        );
+
+    // The point a little above the crystal that the arrow's tip shows, while the lesson shows an arrow.
+    private static Vector3? ArrowPoint() =>
+        SceneLoader.FindComponents<PositionArrow>().FirstOrDefault(arrow => arrow.IsVisible) is { } arrow
+            ? arrow.t.Position + new Vector3(0, ArrowTip, 0)
+            : null;
+
+    // What is wrong with the arrow while the lesson runs; empty when it stands over a free crystal.
+    private static string ArrowFault()
+    {
+        if (ArrowPoint() is not { } tip)
+            return "The crystal lesson shows no arrow.";
+        var under = ObjectManager
+            .Instance.GetItems()
+            .OfType<Crystal>()
+            .Where(crystal =>
+                crystal.IsVisible
+                && ItemManager.Instance.GetItemInfoFromItemId(crystal.ItemId)
+                    is { OwnerObjectId: 0, LocalOwnerObjectId: 0 }
+            )
+            .Select(crystal => crystal.t.Position)
+            .Where(at => new Vector2(at.X - tip.X, at.Z - tip.Z).Magnitude < 0.1f && tip.Y - at.Y is > 0.5f and < 3)
+            .Any();
+        return under ? "" : $"The arrow at {tip} stands over no free crystal.";
+    }
+
+    private static void WaitForLesson(Player player, InGameTutorialStateType lesson) =>
+        player.WaitUntil(
+            () =>
+                InGameTutorialManager.IsInstance()
+                && InGameTutorialManager.Instance.StateMachine is { IsInChange: false } machine
+                && machine.CurrentKey == lesson,
+            $"the lesson {lesson}",
+            120
+        );
+
+    private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+}

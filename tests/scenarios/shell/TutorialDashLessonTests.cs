@@ -1,0 +1,84 @@
+using Engine.Platform;
+using Halyn;
+using Tessaly;
+
+namespace Scenarios.Shell;
+
+/// <summary>
+/// The first lesson's movie opens over the lesson by itself: it says how to get back to the lesson, and once it is
+/// closed the taps that the lesson asks for dash, while a tap on a face of the team's column is no dash.
+/// </summary>
+public sealed class TutorialDashLessonTests : Scenario
+{
+    [Fact]
+    public void The_dash_lessons_movie_says_to_close_it_and_a_tap_dashes_unless_it_lands_on_the_hud()
+    {
+        using var player = Backend.NewPlayer();
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "2001").Type("Month", "4").Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Tap("OkButton");
+        player.WaitForScene("TutorialScene");
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        // The welcome banner comes once the graphics window has gone.
+        player.WaitUntil(
+            () => GameUIManager.TutorialUIPresenter.OrNull()?.Model?.Message.CurrentValue.Length > 0,
+            "the welcome banner",
+            10
+        );
+        Assert.False(
+            player.Read(() => Sight.HasComponent("TutorialQualitySelectWindow")),
+            "The welcome shows behind the graphics window."
+        );
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        player.WaitUntil(() => Lesson() == InGameTutorialStateType.BoostDash, "the dash lesson", 30);
+        player.WaitUntil(IsTappable, "the dash lesson's description", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+
+        player.WaitForWindow("MovieTutorial").Wait(1).Shot("tutorial/dash-movie-close-hint");
+        Assert.True(player.Sees("CloseHint"), "The movie's window does not say how to get back to the lesson.");
+        Assert.Equal("Close this window, then try it yourself.", player.TextOf("CloseHint"));
+        player.Tap("WindowCloseButton");
+        player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the lesson to go on", 5);
+        player.WaitUntil(() => InputManager.IsActive(), "the player's control", 10);
+
+        // The own face at the screen's edge is the HUD's: a tap on it does not dash.
+        var face = player.Read(() =>
+        {
+            var ring = Engine
+                .Scenes.SceneLoader.FindComponents<MemberIconView>()
+                .First(icon => icon.SceneObject.ActiveInHierarchy)
+                .Transform.Find("Portrait/Ring")!
+                .GetComponent<Engine.UI.RectTransform>()!;
+            var camera = ring.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
+            var point = ring.LocalToScreen(ring.Rect.Center, camera);
+            return (point.X, point.Y);
+        });
+        player.Tap(new Vector2(face.X, face.Y)).Wait(1);
+        Assert.Equal(0, player.Read(Dashes));
+
+        // Five taps, one a second as the hand shows them, dash five times and end the lesson.
+        for (var tap = 0; tap < 5; tap++)
+            player.Tap(middle).Wait(1);
+        Assert.Equal(
+            5,
+            player.Read(() =>
+                ObjectManager.Instance.GetMainPlayer()!.ActionCounter.GetCount(PlayerActionDataType.DashCount)
+            )
+        );
+        player.WaitUntil(() => Lesson() == InGameTutorialStateType.Move, "the next lesson", 20);
+    }
+
+    private static int Dashes() =>
+        ObjectManager.Instance.GetMainPlayer()!.ActionCounter.GetCount(PlayerActionDataType.DashCount);
+
+    private static bool IsTappable() => GameUIManager.TutorialUIPresenter.OrNull()?.View.IsDescriptionTappable == true;
+
+    private static InGameTutorialStateType Lesson() =>
+        InGameTutorialManager.IsInstance()
+        && InGameTutorialManager.Instance.StateMachine is { IsInChange: false } machine
+            ? machine.CurrentKey
+            : InGameTutorialStateType.None;
+}
