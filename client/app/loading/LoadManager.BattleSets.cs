@@ -101,16 +101,6 @@ public sealed partial class LoadManager
         }
     }
 
-    /// <summary>The summon models of one deck.</summary>
-    public static void LoadDeckSummonModel(OrderedDictionary<int, int>? deck, DestroyFlag destroyFlag)
-    {
-        foreach (var skill in DeckSkills(deck, isDistinct: true))
-        {
-            if (SummonOf(skill) is { } summon)
-                LoadSummonModel(skill.SummonId, summon.LowModelId, null, destroyFlag);
-        }
-    }
-
     /// <summary>The in-game effects of the battle: the commons, the localised, the kickers', the summons', the field's.</summary>
     public static void LoadAllEffect()
     {
