@@ -335,13 +335,8 @@ public sealed class DownloadScene : OutGameSceneBase
         var status = TessalyManager.Archive.TutorialProgressStatus;
         if (status >= TutorialProgressStatus.BattleEnd)
             return SceneType.Home;
-        if (status >= TutorialProgressStatus.BattleShamFightStart)
-        {
-            BattleUtil.CreateTutorialBattleInfo(false);
-            TessalyManager.Archive.HomeInfo.IsTutorialBattle = true;
-            return SceneType.Game;
-        }
-        return SceneType.Tutorial;
+        // The tutorial battle is set up only once the masters are loaded again, on the way in.
+        return status >= TutorialProgressStatus.BattleShamFightStart ? SceneType.Game : SceneType.Tutorial;
     }
 
     private static void ToTitle() => TessalyManager.ChangeScene(SceneType.Title.Name());

@@ -16,10 +16,6 @@ public sealed class AgeConfirmWindow : WindowBase
     [Serialized]
     private CustomButton _confirmButton = null!;
 
-    /// <summary>Says what is wrong with a date that cannot be sent.</summary>
-    [Serialized]
-    private Text _notice = null!;
-
     private Action<bool>? _onConfirm;
 
     public void SetConfirmAction(Action<bool>? onConfirm)
@@ -28,15 +24,13 @@ public sealed class AgeConfirmWindow : WindowBase
         _confirmButton.OnClickAction = () => SystemManager.Coroutine(RequestCoroutine());
     }
 
-    // A date that cannot be one is not sent, and the player is told why; the server judges the rest, such as a
-    // birth in the future.
+    // A year or month that is not a positive number sends nothing; the server judges the rest of the date and says
+    // what it refuses.
     private IEnumerator RequestCoroutine()
     {
         var year = Parse(_year.Value);
         var month = Parse(_month.Value);
-        var isDate = year is >= 1000 and <= 9999 && month is >= 1 and <= 12;
-        _notice.Value = isDate ? "" : LocalizeManager.GetText(LocalizeKey.FIRST_RUN_AGE_INVALID);
-        if (!isDate)
+        if (year <= 0 || month <= 0)
             yield break;
         yield return NetworkManager.SendRequestAsync(
             new UserBirthdayRequest(

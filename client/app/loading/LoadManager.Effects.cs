@@ -43,7 +43,11 @@ public sealed partial class LoadManager
     }
 
     public static void LoadEffect(string path, Action? callback = null, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        EnqueueCache(Instance._cacheEffects, GetEffectReplaceName(path), callback, destroyFlag);
+        EnqueueRoutine(LoadCacheEffectAsync(path, callback, destroyFlag), callback);
+
+    /// <summary>Loads an effect's template with its binary description, keyed and fetched by the normalised path.</summary>
+    public static IEnumerator LoadCacheEffectAsync(string path, Action? callback, DestroyFlag destroyFlag) =>
+        LoadCacheAsync(Instance._cacheEffects, GetEffectReplaceName(path), callback, destroyFlag);
 
     /// <summary>The effects of a kicker's costume, or else its default ones; null when it has neither.</summary>
     public static ReferenceInfo[]? GetEffectMasterKickerReference(int kickerId, int modelId)

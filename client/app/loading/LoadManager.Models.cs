@@ -208,7 +208,14 @@ public sealed partial class LoadManager
         EnqueueCache(Instance._cacheModels, path, callback, destroyFlag);
 
     private static void LoadAnimator(string path, Action? callback, DestroyFlag destroyFlag) =>
-        EnqueueCache(Instance._cacheAnimators, path, callback, destroyFlag);
+        EnqueueRoutine(LoadAnimatorAsync(path, callback, destroyFlag), callback);
+
+    /// <summary>
+    /// Loads a bundle's controller with its override controller into the animator cache. A second request for a path
+    /// that is still loading waits for the first, so that it finds the controller.
+    /// </summary>
+    public static IEnumerator LoadAnimatorAsync(string path, Action? callback, DestroyFlag destroyFlag) =>
+        LoadCacheAsync(Instance._cacheAnimators, path, callback, destroyFlag);
 
     /// <summary>The wanted values of a path's high-detail switch, low first.</summary>
     private static IEnumerable<bool> DetailLevels(bool isLoadLow, bool isLoadHigh)

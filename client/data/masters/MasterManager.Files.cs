@@ -47,10 +47,9 @@ public sealed partial class MasterManager
     private static T[] ParseList<T>(string json)
         where T : MasterData, new()
     {
-        using var document = JsonDocument.Parse(json);
-        return document.RootElement.TryGetProperty(ListKey, out var list) && list.ValueKind != JsonValueKind.Null
-            ? [.. list.EnumerateArray().Select(ParseRow<T>)]
-            : [];
+        // A table without its list has no rows.
+        var rows = JsonSerializer.Deserialize<ListWrapper<JsonElement>>(json)?.list ?? [];
+        return [.. rows.Select(ParseRow<T>)];
     }
 
     private static T ParseRow<T>(JsonElement cells)

@@ -38,11 +38,10 @@ public sealed partial class MatchingManager
     public void BackgroundLoad()
     {
         var rule = Archive.HomeInfo.BattleRuleType;
-        if (rule is BattleRuleType.Scramble50 or BattleRuleType.BallShoot)
-            GuardianModels.Load();
+        LoadManager.LoadNpcModel(rule);
         LoadManager.LoadItemModel(rule);
-        foreach (var gimmick in GimmickModels.GetRuleGimmicks(rule))
-            LoadManager.LoadGimmickModel((int)gimmick, null, DestroyFlag.BattleObject);
+        LoadManager.LoadGimmickModel(rule);
+        // The players and the field are not known yet: only the effects that every battle shows.
         LoadManager.LoadInGameCommonEffect();
         LoadManager.LoadInGameLocalizeEffect();
     }

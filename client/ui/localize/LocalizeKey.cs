@@ -116,7 +116,6 @@ public static partial class LocalizeKey
     public const string COMMON_LACK_RODO_POINT = "common.lackRodoPoint";
     public const string COMMON_ALL = "common.all";
 
-    public const string FIRST_RUN_AGE_INVALID = "firstRun.ageInvalid";
     public const string DATA_TRANSFER_ERROR = "dataTransfer.error";
     public const string DATA_TRANSFER_FAILED = "dataTransfer.failed";
     public const string DATA_TRANSFER_GAME_CENTER_NOT_REGISTERED = "dataTransfer.gameCenterNotRegisted";

@@ -7,11 +7,11 @@ namespace Client.Tests.UI;
 public sealed class ShellWindowTests : UITest
 {
     [Theory]
-    [InlineData(0.5f, "0.5 KB", false)]
-    [InlineData(1023.999f, "1024 KB", false)]
-    [InlineData(1024f, "1 MB", true)]
-    [InlineData(1536f, "1.5 MB", true)]
-    [InlineData(2048f, "2 MB", true)]
+    [InlineData(0.5f, "0.5KB", false)]
+    [InlineData(1023.999f, "1024KB", false)]
+    [InlineData(1024f, "1MB", true)]
+    [InlineData(1536f, "1.5MB", true)]
+    [InlineData(2048f, "2MB", true)]
     public void The_download_size_is_in_kilobytes_below_a_megabyte_and_advises_wi_fi_above(
         float kb,
         string size,
@@ -21,7 +21,7 @@ public sealed class ShellWindowTests : UITest
         WindowManager.CreateWindow<DownloadConfirmWindow>(window => window.SetData(kb));
         Settle();
 
-        Assert.EndsWith(": " + size, Node("Size").GetComponent<Text>()!.Value);
+        Assert.EndsWith(":" + size, Node("Size").GetComponent<Text>()!.Value);
         Assert.Equal(isWifiAdvised, ShownTexts().Any(text => text.Contains("Wi-Fi")));
     }
 

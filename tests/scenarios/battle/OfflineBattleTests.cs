@@ -59,6 +59,10 @@ public sealed class OfflineBattleTests : Scenario
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing");
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.Shot("battle/offline-flight", after: 2);
+        // The decks' summons wait as resting copies, made while the battle loaded, one for each disc that calls one.
+        var deckSummons = player.Read(DeckSummonDiscs);
+        Assert.True(deckSummons > 0, "No deck of this battle calls a summon.");
+        player.WaitUntil(() => RestingSummons() > 0, $"resting copies of the {deckSummons} summons of the decks");
 
         // A tap with the boost gauge empty fails its dash: the "boost empty" badge pops up over the gauge, holds
         // whole and shrinks away by a second after the tap.
@@ -89,8 +93,26 @@ public sealed class OfflineBattleTests : Scenario
         player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
         Assert.False(player.Read(() => GameManager.IsGameStarted));
 
-        // Nothing of the battle outlives it: no registered object, collision or character is left at home.
+        // Nothing of the battle outlives it: no registered object, collision or character is left at home, nor a
+        // resting summon.
         Assert.Empty(player.Read(LeftOver));
+        Assert.Equal(0, player.Read(RestingSummons));
+    }
+
+    private static int RestingSummons() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<SummonModelController>(includeInactive: true)
+            .Count(model => model.Transform.Parent.OrNull()?.Name == ModelManager.PARENT_SUMMON_NAME);
+
+    private static int DeckSummonDiscs()
+    {
+        var masters = MasterManager.Instance;
+        return (TessalyManager.Archive.BattleInfo?.PlayerBattleInfos ?? [])
+            .Where(player => player?.DiscInfo is { Count: 4 })
+            .SelectMany(player => player!.DiscInfo!.Keys)
+            .Count(disc =>
+                masters.DiscMaster[disc] is { } row && masters.SkillMaster[row.SkillId] is { SummonId: > 0 }
+            );
     }
 
     internal static string[] LeftOver() =>

@@ -55,6 +55,28 @@ public sealed class DownloadFailureTests : Scenario
         player.Tap("StartButton").WaitForScene("TutorialScene");
     }
 
+    [Fact]
+    public void A_delivery_that_goes_away_in_the_download_says_so_and_leads_back_to_the_title()
+    {
+        using var player = Backend.NewPlayer();
+        player.SignUp();
+        player.Tap("OkButton").WaitFor("DownloadObject");
+        Backend.Stop();
+
+        // The delivery's failure names itself as a time-out; the download then stops and its window leads to the title.
+        player.WaitForWindow("ErrorWindow").Shot("shell/download-delivery-away");
+        var said = player.Read(() =>
+            new[] { LocalizeKey.ERROR_TITLE_TIMEOUT_ERROR, LocalizeKey.ERROR_TITLE_NETWORK_ERROR }
+                .Select(LocalizeManager.GetText)
+                .ToList()
+        );
+        Assert.Contains(player.Texts, said.Contains);
+        Backend.Start();
+        player.Tap("ExecuteButton");
+        player.WaitUntil(() => SceneManager.IsMainScene("TitleScene"), "the title");
+        player.WaitFor("StartButton").Wait(3.5f).Tap("StartButton").WaitForWindow("DownloadConfirm");
+    }
+
     private static int Outdated(Player player) => player.Read(Outdated);
 
     private static int Outdated() =>

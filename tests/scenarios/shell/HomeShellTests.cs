@@ -123,6 +123,40 @@ public sealed class HomeShellTests : Scenario
     }
 
     [Fact]
+    public void Home_says_the_player_is_online_every_ten_minutes_and_on_coming_back_but_not_while_a_sign_in_runs()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        static float LastReport() => TessalyManager.Archive.LastSendOnlineTime;
+        static float SetBack(float seconds) =>
+            TessalyManager.Archive.LastSendOnlineTime = TimeManager.GetRealTime() - seconds;
+
+        // Ten minutes after the last report, the next goes out by itself.
+        var before = player.Read(() => SetBack(ReportSeconds + 1));
+        player.WaitUntil(() => LastReport() > before + ReportSeconds, "the online report");
+
+        // A platform sign-in holds it back; coming back from the background ends the sign-in, and the report follows.
+        before = player.Read(() =>
+        {
+            TessalyManager.Archive.IsDuringSocialAuthentication = true;
+            return SetBack(ReportSeconds + 1);
+        });
+        player.Wait(1);
+        Assert.Equal(before, player.Read(LastReport));
+        player.Do(() => Application.ReportPause(true)).Do(() => Application.ReportPause(false));
+        Assert.False(player.Read(() => TessalyManager.Archive.IsDuringSocialAuthentication));
+        player.WaitUntil(() => LastReport() > before + ReportSeconds, "the report after the sign-in");
+
+        // Coming back to home asks whether the server is there, and then reports at once, however recent the last.
+        before = player.Read(() => SetBack(5));
+        player.Do(() => Application.ReportPause(true)).Do(() => Application.ReportPause(false));
+        player.WaitUntil(() => LastReport() > before + 5, "the report on coming back");
+    }
+
+    private const float ReportSeconds = TessalyManager.ONLINE_LIFETIME;
+
+    [Fact]
     public void After_the_practice_battle_the_guidance_leads_a_new_player_through_home_by_touches()
     {
         using var player = Backend.NewPlayer();

@@ -33,4 +33,25 @@ public sealed class SavedDataTests : Scenario
         player.WaitForWindow("DownloadConfirm");
         Assert.Equal(userId, player.Read(() => TessalyManager.Archive.UserId));
     }
+
+    [Fact]
+    public void A_write_that_fails_at_home_says_so_and_starts_again_from_the_boot_scene()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        // A directory where the next version goes makes the write fail, whoever runs the test.
+        var blocker = player.Read(() => ArchiveManager.Instance.GetFilePath(ArchiveData.TEMP_FILE_NAME));
+        Directory.CreateDirectory(blocker);
+        player.Do(() => TessalyManager.WriteArchive());
+
+        player.WaitForWindow("ErrorWindow").Shot("shell/saved-data-write-failed");
+        Assert.Contains(
+            player.Read(() => LocalizeManager.GetText(LocalizeKey.ERROR_TITLE_IO_STORAGE_ERROR)),
+            player.Texts
+        );
+        Directory.Delete(blocker);
+        player.Tap("ExecuteButton").WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("HomeScene");
+    }
 }

@@ -95,87 +95,22 @@ public sealed partial class GameManager
         var rule = Archive.BattleRuleInfo;
         // First, as the field's set-up waits for its data before anything else.
         FieldObjectInfo.PreLoad(SkeinUtil.GetFieldId());
-        if (rule.BattleRuleType is BattleRuleType.Scramble50 or BattleRuleType.BallShoot)
-            GuardianModels.Load();
+        LoadManager.LoadNpcModel(rule.BattleRuleType);
         LoadManager.LoadItemModel(rule.BattleRuleType);
-        LoadManager.LoadInGameCommonEffect();
-        LoadManager.LoadInGameLocalizeEffect();
-        LoadManager.LoadInGameFieldEffect(SkeinUtil.GetFieldId(), DestroyFlag.BattleObject);
-        var own = Archive.BattleInfo?.MyPlayerBattleInfo;
-        foreach (var player in Archive.BattleInfo?.PlayerBattleInfos ?? [])
-        {
-            if (player is null)
-                continue;
-            LoadManager.LoadInGameKickerEffect(
-                player.KickerId,
-                player.ModelId,
-                own?.KickerId ?? -1,
-                own?.ModelId ?? -1,
-                DestroyFlag.BattleObject
-            );
-            LoadManager.LoadPlayerModel(player.KickerId, player.ModelId, false, null, DestroyFlag.BattleObject);
-            // The battle's own body moves by the kicker's low-detail controller, whose motions carry the attacks' impacts.
-            LoadManager.LoadPlayerAnimator(player.KickerId, false, null, DestroyFlag.BattleObject);
-            // The cut-in's high-detail kicker, and every prop in both levels of detail.
-            LoadManager.LoadPlayerModel(player.KickerId, player.ModelId, true, null, DestroyFlag.BattleObject);
-            LoadManager.LoadPlayerAnimator(
-                player.KickerId,
-                true,
-                null,
-                DestroyFlag.BattleObject,
-                PlayerAnimatorType.InGame
-            );
-            foreach (var prop in ObjectUtil.GetWeaponAttachData(player.KickerId, 1))
-            {
-                LoadManager.LoadWeaponModel(
-                    prop.KickerId,
-                    player.ModelId,
-                    prop.PropId,
-                    false,
-                    null,
-                    DestroyFlag.BattleObject
-                );
-                LoadManager.LoadWeaponModel(
-                    prop.KickerId,
-                    player.ModelId,
-                    prop.PropId,
-                    true,
-                    null,
-                    DestroyFlag.BattleObject
-                );
-            }
-            // The voice and the own effects sheet, which the kicker's states and skills play from.
-            LoadManager.LoadPlayerVoice(player.KickerId, true);
-            LoadManager.LoadPlayerLowFacialList(player.KickerId, null, DestroyFlag.BattleObject);
-            LoadManager.LoadPlayerFacialList(
-                player.KickerId,
-                ResourceSceneType.SpecialSkillCut,
-                null,
-                DestroyFlag.BattleObject
-            );
-            LoadManager.LoadPlayerFacialList(player.KickerId, ResourceSceneType.Ready, null, DestroyFlag.BattleObject);
-            LoadManager.LoadActionAsset(player.KickerId, null, DestroyFlag.BattleObject);
-            LoadManager.LoadWindParameter(player.KickerId, player.ModelId, null, DestroyFlag.BattleObject);
-            var windPattern = MasterAssetManager
-                .Instance.WindMaster.OrNull()
-                ?.GetPatternNum(player.KickerId, ResourceUtil.GetCostumeIdFromModelId(player.ModelId))
-                ?? -1;
-            if (windPattern >= 0)
-                LoadManager.LoadSpecialSkillWindMotion(player.KickerId, windPattern, null, DestroyFlag.BattleObject);
-            LoadManager.LoadSpecialSkillCut(player.KickerId, null, DestroyFlag.BattleObject);
-        }
-        LoadManager.LoadActionMaster(null, DestroyFlag.BattleObject);
-        LoadManager.LoadShaderVariantCollection(PRE_LOAD_GAME_SHADER_VARIANT_FILE_NAME, null, DestroyFlag.BattleObject);
+        LoadManager.LoadAllEffect();
+        LoadManager.LoadPlayerModel();
+        LoadManager.LoadPlayerLowFacialList();
+        LoadManager.LoadPlayerFacialList([ResourceSceneType.SpecialSkillCut, ResourceSceneType.Ready]);
+        LoadManager.LoadActionMaster();
+        LoadManager.LoadActionAsset();
+        LoadManager.LoadWindParameter();
+        LoadManager.LoadSpecialSkillWindMotion();
+        LoadManager.LoadSpecialSkillCut();
+        LoadManager.LoadShaderVaiantCollection(PRE_LOAD_GAME_SHADER_VARIANT_FILE_NAME);
         // The intro plays in neither the tutorial battle, nor a trial, nor the tutorial's own scene.
         if (!Archive.HomeInfo.IsTutorialBattle && !rule.IsTrial && !SceneManager.IsMainScene(SceneType.Tutorial.Name()))
-            LoadManager.LoadGameReadyMotionList(
-                SkeinUtil.GetFieldId(),
-                (int)rule.BattleRuleType,
-                null,
-                DestroyFlag.BattleObject
-            );
-        foreach (var gimmick in GimmickModels.GetRuleGimmicks(rule.BattleRuleType))
-            LoadManager.LoadGimmickModel((int)gimmick, null, DestroyFlag.BattleObject);
+            LoadManager.LoadGameReadyMotionList();
+        LoadManager.LoadGimmickModel(rule.BattleRuleType);
     }
 
     public IEnumerator WaitPreLoadAsync()
@@ -187,24 +122,7 @@ public sealed partial class GameManager
         LoadManager.GetCacheShaderVariantCollection(PRE_LOAD_GAME_SHADER_VARIANT_FILE_NAME).OrNull()?.WarmUp();
 
     /// <summary>The summon models of every disc in the battle's decks.</summary>
-    public static void PostLoadObject()
-    {
-        var masters = MasterManager.Instance;
-        foreach (var player in Archive.BattleInfo?.PlayerBattleInfos ?? [])
-        {
-            foreach (var discId in player?.DiscInfo?.Keys ?? Enumerable.Empty<int>())
-            {
-                if (masters.DiscMaster[discId] is not { } disc || masters.SkillMaster[disc.SkillId] is not { } skill)
-                    continue;
-                if (skill.SummonId == 0)
-                    continue;
-                var variant = masters.SummonMaster[skill.SummonId] is { MiddleModelFlag: true }
-                    ? SummonModelController.MIDDLE_MODEL_VARIANT
-                    : 0;
-                LoadManager.LoadSummonModel(skill.SummonId, variant, null, DestroyFlag.BattleObject);
-            }
-        }
-    }
+    public static void PostLoadObject() => LoadManager.LoadDeckSummonModel(DestroyFlag.BattleObject);
 
     public bool IsSkipBeginAcyncWait() =>
         IsSpectator() ? !SkeinManager.IsJoinedRoom() : IsAI() || !SkeinManager.IsJoinedRoom();

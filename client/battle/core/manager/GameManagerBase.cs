@@ -67,11 +67,7 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
         // The cleared characters go at the end of this frame, and their animators still step in it: an attack's event
         // would ask for a sheet that is already gone.
         yield return null;
-        foreach (var player in Archive.BattleInfo?.PlayerBattleInfos ?? [])
-        {
-            if (player is not null)
-                LoadManager.UnloadPlayerVoice(player.KickerId, true);
-        }
+        LoadManager.UnloadPlayerVoice();
         yield return LoadManager.UnloadAsync();
     }
 
