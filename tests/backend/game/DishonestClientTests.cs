@@ -201,6 +201,79 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
         Assert.DoesNotContain(OperatorLines("battle"), other => other.Contains(ada.UserId, StringComparison.Ordinal));
     }
 
+    [Theory]
+    // What the master stores of each rival's knock-outs (none: no result), what it claims of its own, what counts.
+    [InlineData(1, 4, 4)]
+    [InlineData(30, 20, 0)]
+    [InlineData(null, 20, 0)]
+    [InlineData(null, 4, 4)]
+    public void A_master_gains_no_knock_out_past_what_its_rivals_own_sheets_hold_whatever_it_stores(
+        int? stored,
+        int claimed,
+        int credited
+    )
+    {
+        // Eight players fill the battle; each writes its own sheet in the room, every rival of Ada's one knock-out.
+        var players = Enumerable.Range(0, 8).Select(i => NewPlayer().FinishTutorial($"P{i}")).ToArray();
+        var entries = players.Select(Enter).ToArray();
+        var battle = Formed("sheets", entries);
+        var formed = Server.Service<IMatchmaking>().Find(battle)!;
+        var side = formed.Seats.ToDictionary(seat => seat.UserId, seat => seat.Team);
+        players[0]
+            .Send(
+                ApiPaths.BattleStart,
+                StartRequest(battle, [.. players.Zip(entries, (player, entry) => (player, entry, side[player.UserId]))])
+            )
+            .Succeed();
+        var seats = Play("sheets", players);
+        var real = formed.Seats.Select(seat => (seat.UserId, seat.Team)).ToList();
+        seats[0].SetRoomProperties(new() { ["RoomBattleInfo"] = Pack(battle, real) });
+        seats[0].Settle();
+        var ours = side[players[0].UserId];
+        string KeyOf(string userId) =>
+            "RoomPlayerResultInfo"
+            + (
+                real.Where(seat => seat.Team == side[userId]).Select(seat => seat.UserId).ToList().IndexOf(userId)
+                + 4 * (int)side[userId]
+            );
+        for (var i = 0; i < players.Length; i++)
+        {
+            var killed = side[players[i].UserId] == ours ? 0 : 1;
+            seats[i]
+                .SetRoomProperties(new() { [KeyOf(players[i].UserId)] = PackSheet(Sheet(players[i].UserId, killed)) });
+            seats[i].Settle();
+        }
+
+        // Ada, the master, writes every rival's sheet over as it does for one who is gone, and stores the result.
+        if (stored is { } deaths)
+        {
+            var raised = formed.Seats.Select(seat => Sheet(seat.UserId, side[seat.UserId] == ours ? 0 : deaths));
+            foreach (var sheet in raised.Where(sheet => side[(string)sheet["UserId"]] != ours))
+                seats[0].SetRoomProperties(new() { [KeyOf((string)sheet["UserId"])] = PackSheet(sheet) });
+            StoreResult(seats[0], raised);
+        }
+        End(players[0], "sheets", blue: ours == TeamType.Blue ? 30 : 10, red: ours == TeamType.Blue ? 10 : 30)
+            .Succeed();
+        var rival = Array.FindIndex(players, player => side[player.UserId] != ours);
+        foreach (var (index, kills) in new[] { (0, claimed), (rival, 0) })
+            players[index]
+                .Send(
+                    ApiPaths.BattleResult,
+                    new BattleResultRequestData { battleEntryId = entries[index], killCount = kills }
+                )
+                .Succeed();
+
+        Assert.Equal(credited, Progress(players[0], Of(MissionType.BattleKill)));
+        Assert.Equal(credited, Summaries(players[0]).Single().killCount);
+        var lines = OperatorLines("battle").Where(line => line.Contains(players[0].UserId, StringComparison.Ordinal));
+        if (credited == claimed)
+            Assert.Empty(lines);
+        else
+            // The rivals' four knock-outs as they wrote them, and two that may cross on the wire.
+            Assert.Contains($"killCount {claimed} > 6", Assert.Single(lines));
+        Assert.Equal(1, Summaries(players[rival]).Single().battleCount);
+    }
+
     [Fact]
     public void Without_the_rooms_sheets_a_report_is_held_to_what_the_battles_time_allows()
     {
@@ -639,23 +712,36 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
         writer.Write("PlayerResultInfos");
         writer.WriteArrayHeader(list.Count);
         foreach (var sheet in list)
-        {
-            writer.WriteMapHeader(sheet.Count);
-            foreach (var (name, value) in sheet)
-            {
-                writer.Write(name);
-                if (value is string text)
-                    writer.Write(text);
-                else
-                    writer.Write((int)value);
-            }
-        }
+            WriteSheet(ref writer, sheet);
         writer.Flush();
         using var packed = new MemoryStream();
         using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest))
             gzip.Write(buffer.WrittenSpan);
         master.SetRoomProperties(new Tessaly.Wire.Rooms.PropertyTable { ["RoomBattleResultInfo"] = packed.ToArray() });
         master.Settle();
+    }
+
+    /// <summary>One player's sheet as its game packs it into its place in the room.</summary>
+    private static byte[] PackSheet(Dictionary<string, object> sheet)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        var writer = new MessagePack.MessagePackWriter(buffer) { OldSpec = true };
+        WriteSheet(ref writer, sheet);
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    private static void WriteSheet(ref MessagePack.MessagePackWriter writer, Dictionary<string, object> sheet)
+    {
+        writer.WriteMapHeader(sheet.Count);
+        foreach (var (name, value) in sheet)
+        {
+            writer.Write(name);
+            if (value is string text)
+                writer.Write(text);
+            else
+                writer.Write((int)value);
+        }
     }
 
     private List<string> OperatorLines(string log)

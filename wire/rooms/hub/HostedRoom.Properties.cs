@@ -42,6 +42,10 @@ internal sealed partial class HostedRoom
     private readonly HashSet<string> _listedKeys = founding.ListedKeys;
     private readonly EncodedTable _listed = founding.RoomProperties.Only(founding.ListedKeys);
 
+    // In a battle's room, the sheet that each user last wrote of its own place, by user: the master writes every
+    // place's, so the room's value of a place may be the master's and not its player's.
+    private readonly Dictionary<string, byte[]> _ownSheets = [];
+
     public static void RequireWithinLimits(EnterRequest request) =>
         PacketReader.Require(
             request.PlayerProperties.Size <= MaxPlayerPropertyBytes
@@ -74,6 +78,7 @@ internal sealed partial class HostedRoom
 
         _properties.Merge(changes);
         _listed.Merge(listedChanges);
+        KeepOwnSheet(sender, changes);
         Lobby.HasChanged |= listedChanges.Count > 0;
         Broadcast(changes.Write(writer.Begin(Notice.RoomProperties).Int(sender.Actor).Bool(expected.Count > 0)));
     }
@@ -142,6 +147,23 @@ internal sealed partial class HostedRoom
         return placesOf(reader.Block().ToArray()).TryGetValue(member.UserId, out var place)
             ? SheetKeyPrefix + place.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : null;
+    }
+
+    /// <summary>Keeps the sheet that the sender wrote of its own place in a battle's room, as the battle record places it.</summary>
+    private void KeepOwnSheet(Member sender, EncodedTable changes)
+    {
+        if (
+            _placesOf is not { } placesOf
+            || sender.UserId.Length == 0
+            || OwnSheetKey(sender, placesOf) is not { } key
+            || changes.Find(key) is not { } value
+        )
+            return;
+        var reader = new PacketReader(value);
+        if ((ValueTag)reader.Byte() == ValueTag.Bytes)
+            _ownSheets[sender.UserId] = reader.Block().ToArray();
+        else
+            _ownSheets.Remove(sender.UserId);
     }
 
     /// <summary>The bytes of the battle's result that the master stored, or null while the room holds none.</summary>
