@@ -46,7 +46,7 @@ internal static class BattleSheets
                     for (var count = reader.ReadArrayHeader(); count > 0; count--)
                     {
                         if (!reader.TryReadNil())
-                            sheets.Add(ReadSheet(ref reader));
+                            sheets.Add(ReadSheet(ref reader, out _));
                     }
                 }
                 else
@@ -68,7 +68,9 @@ internal static class BattleSheets
 
     /// <summary>
     /// One player's sheet as its client packed it into its place in the room, uncompressed, named after the user who
-    /// wrote it whatever it says inside; none when the bytes hold no sheet that can be read.
+    /// wrote it whatever it says inside; none when the bytes hold no sheet that can be read, or one that is not
+    /// finished: the first master writes an empty sheet in every place as the battle starts, its own among them, and a
+    /// player's own is finished at the end.
     /// </summary>
     public static Sheet? ReadOwn(string userId, byte[]? packed)
     {
@@ -77,7 +79,8 @@ internal static class BattleSheets
         try
         {
             var reader = new MessagePackReader(packed);
-            return ReadSheet(ref reader) with { UserId = userId };
+            var sheet = ReadSheet(ref reader, out var isFinished);
+            return isFinished ? sheet with { UserId = userId } : null;
         }
         catch (Exception error)
             when (error
@@ -195,9 +198,10 @@ internal static class BattleSheets
     }
 
     // A figure that is not a whole number, or less than none, makes the sheet unreadable: no honest client packs one.
-    private static Sheet ReadSheet(ref MessagePackReader reader)
+    private static Sheet ReadSheet(ref MessagePackReader reader, out bool isFinished)
     {
         var (userId, kills, killed, recovery, released) = ((string?)null, 0, 0, 0, 0);
+        isFinished = false;
         var seen = new HashSet<string>();
         for (var pairs = reader.ReadMapHeader(); pairs > 0; pairs--)
         {
@@ -220,6 +224,9 @@ internal static class BattleSheets
                     break;
                 case "GuardianReleasedCrystalCount":
                     released = Count(ref reader);
+                    break;
+                case "Finished":
+                    isFinished = reader.ReadBoolean();
                     break;
                 default:
                     reader.Skip();

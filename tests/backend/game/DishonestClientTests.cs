@@ -202,15 +202,18 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
     }
 
     [Theory]
-    // What the master stores of each rival's knock-outs (none: no result), what it claims of its own, what counts.
-    [InlineData(1, 4, 4)]
-    [InlineData(30, 20, 0)]
-    [InlineData(null, 20, 0)]
-    [InlineData(null, 4, 4)]
+    // What the master stores of each rival's knock-outs (none: no result), what it claims of its own, what counts,
+    // and whether it takes the battle record back before the players write their sheets.
+    [InlineData(1, 4, 4, false)]
+    [InlineData(30, 20, 0, false)]
+    [InlineData(30, 20, 0, true)]
+    [InlineData(null, 20, 0, false)]
+    [InlineData(null, 4, 4, false)]
     public void A_master_gains_no_knock_out_past_what_its_rivals_own_sheets_hold_whatever_it_stores(
         int? stored,
         int claimed,
-        int credited
+        int credited,
+        bool takesRecordBack
     )
     {
         // Eight players fill the battle; each writes its own sheet in the room, every rival of Ada's one knock-out.
@@ -228,14 +231,11 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
         var seats = Play("sheets", players);
         var real = formed.Seats.Select(seat => (seat.UserId, seat.Team)).ToList();
         seats[0].SetRoomProperties(new() { ["RoomBattleInfo"] = Pack(battle, real) });
+        if (takesRecordBack)
+            seats[0].SetRoomProperties(new() { ["RoomBattleInfo"] = null });
         seats[0].Settle();
         var ours = side[players[0].UserId];
-        string KeyOf(string userId) =>
-            "RoomPlayerResultInfo"
-            + (
-                real.Where(seat => seat.Team == side[userId]).Select(seat => seat.UserId).ToList().IndexOf(userId)
-                + 4 * (int)side[userId]
-            );
+        string KeyOf(string userId) => SheetKey(real, userId);
         for (var i = 0; i < players.Length; i++)
         {
             var killed = side[players[i].UserId] == ours ? 0 : 1;
@@ -272,6 +272,38 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
             // The rivals' four knock-outs as they wrote them, and two that may cross on the wire.
             Assert.Contains($"killCount {claimed} > 6", Assert.Single(lines));
         Assert.Equal(1, Summaries(players[rival]).Single().battleCount);
+    }
+
+    [Fact]
+    public void A_master_who_leaves_is_counted_as_the_master_after_it_wrote_it_not_as_the_empty_sheet_it_began_with()
+    {
+        var (ada, bo) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var (_, boEntry) = Start("handed on", ada, bo);
+        var seats = Play("handed on", ada, bo);
+        var battle = Battle("handed on");
+        var real = Server.Service<IMatchmaking>().Find(battle)!.Seats.Select(seat => (seat.UserId, seat.Team)).ToList();
+        // Ada, the first master, writes the record and an empty sheet in every place, her own among them, as the game
+        // does when the battle starts; then she leaves, and Bo plays her character on to the end, knocking it out
+        // three times, and writes its sheet as the master does for one who is gone.
+        Assert.NotEqual(
+            real.Single(seat => seat.UserId == ada.UserId).Team,
+            real.Single(seat => seat.UserId == bo.UserId).Team
+        );
+        seats[0].SetRoomProperties(new() { ["RoomBattleInfo"] = Pack(battle, real) });
+        var empty = new Tessaly.Wire.Rooms.PropertyTable();
+        foreach (var (userId, _) in real)
+            empty[SheetKey(real, userId)] = PackSheet(Sheet(userId, 0, isFinished: false));
+        seats[0].SetRoomProperties(empty);
+        seats[0].Settle();
+        seats[0].Leave();
+        seats[1].SetRoomProperties(new() { [SheetKey(real, ada.UserId)] = PackSheet(Sheet(ada.UserId, 3)) });
+        StoreResult(seats[1], real.Select(seat => Sheet(seat.UserId, seat.UserId == ada.UserId ? 3 : 0)));
+        End(bo, "handed on", blue: 1, red: 3).Succeed();
+
+        bo.Send(ApiPaths.BattleResult, new BattleResultRequestData { battleEntryId = boEntry, killCount = 5 })
+            .Succeed();
+        Assert.Equal(5, Progress(bo, Of(MissionType.BattleKill)));
+        Assert.DoesNotContain(OperatorLines("battle"), line => line.Contains(bo.UserId, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -688,7 +720,7 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
                 .Select(task => task.missionTaskId),
         ];
 
-    private static Dictionary<string, object> Sheet(string userId, int killed) =>
+    private static Dictionary<string, object> Sheet(string userId, int killed, bool isFinished = true) =>
         new()
         {
             ["UserId"] = userId,
@@ -696,7 +728,19 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
             ["KilledCount"] = killed,
             ["HpRecoveryValue"] = 0,
             ["GuardianReleasedCrystalCount"] = 0,
+            ["Finished"] = isFinished,
         };
+
+    /// <summary>The room property of a place's sheet: its index on its side as the record lists them, Red's after Blue's.</summary>
+    private static string SheetKey(List<(string UserId, TeamType Team)> record, string userId)
+    {
+        var team = record.Single(seat => seat.UserId == userId).Team;
+        return "RoomPlayerResultInfo"
+            + (
+                record.Where(seat => seat.Team == team).Select(seat => seat.UserId).ToList().IndexOf(userId)
+                + 4 * (int)team
+            );
+    }
 
     /// <summary>The master stores the battle's result in the room, as its game does at the end: packed, then compressed.</summary>
     private static void StoreResult(RoomSeat master, IEnumerable<Dictionary<string, object>> sheets)
@@ -739,6 +783,8 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
             writer.Write(name);
             if (value is string text)
                 writer.Write(text);
+            else if (value is bool flag)
+                writer.Write(flag);
             else
                 writer.Write((int)value);
         }

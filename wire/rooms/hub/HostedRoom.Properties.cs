@@ -46,6 +46,9 @@ internal sealed partial class HostedRoom
     // place's, so the room's value of a place may be the master's and not its player's.
     private readonly Dictionary<string, byte[]> _ownSheets = [];
 
+    // Each user's place in the battle, once a battle record has named them.
+    private IReadOnlyDictionary<string, int>? _places;
+
     public static void RequireWithinLimits(EnterRequest request) =>
         PacketReader.Require(
             request.PlayerProperties.Size <= MaxPlayerPropertyBytes
@@ -78,6 +81,8 @@ internal sealed partial class HostedRoom
 
         _properties.Merge(changes);
         _listed.Merge(listedChanges);
+        if (_placesOf is { } placesOf && changes.Find(BattleRecordKey) is not null)
+            Places(placesOf);
         KeepOwnSheet(sender, changes);
         Lobby.HasChanged |= listedChanges.Count > 0;
         Broadcast(changes.Write(writer.Begin(Notice.RoomProperties).Int(sender.Actor).Bool(expected.Count > 0)));
@@ -137,16 +142,21 @@ internal sealed partial class HostedRoom
     private bool MayWriteSheets(Member member, EncodedTable changes) =>
         _placesOf is not { } placesOf || changes.HasOnlyOfPrefix(SheetKeyPrefix, () => OwnSheetKey(member, placesOf));
 
-    private string? OwnSheetKey(Member member, Func<byte[], IReadOnlyDictionary<string, int>> placesOf)
-    {
-        if (_properties.Find(BattleRecordKey) is not { } value)
-            return null;
-        var reader = new PacketReader(value);
-        if ((ValueTag)reader.Byte() != ValueTag.Bytes)
-            return null;
-        return placesOf(reader.Block().ToArray()).TryGetValue(member.UserId, out var place)
+    // The places stand as the first battle record of the battle set them: a master that takes the record back, or
+    // writes it again in another order, moves no player off the place whose sheet it writes.
+    private string? OwnSheetKey(Member member, Func<byte[], IReadOnlyDictionary<string, int>> placesOf) =>
+        Places(placesOf) is { } places && places.TryGetValue(member.UserId, out var place)
             ? SheetKeyPrefix + place.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : null;
+
+    private IReadOnlyDictionary<string, int>? Places(Func<byte[], IReadOnlyDictionary<string, int>> placesOf)
+    {
+        if (_places is not null || _properties.Find(BattleRecordKey) is not { } value)
+            return _places;
+        var reader = new PacketReader(value);
+        if ((ValueTag)reader.Byte() == ValueTag.Bytes && placesOf(reader.Block().ToArray()) is { Count: > 0 } places)
+            _places = places;
+        return _places;
     }
 
     /// <summary>Keeps the sheet that the sender wrote of its own place in a battle's room, as the battle record places it.</summary>
