@@ -386,8 +386,17 @@ internal sealed class BattleEndpoints(
             doubt,
             present.Contains
         );
-        // The sheets that the room's clients agreed on are what the players' own reports are held to.
-        BattleSheets.Keep(player.Db, battleId, formed!.Seats, BattleSheets.Read(room.BattleResult));
+        // The sheets that the room's clients agreed on are what the players' own reports are held to: the master's,
+        // no more than each player wrote of itself.
+        var own = (room.OwnSheets ?? new Dictionary<string, byte[]>())
+            .Select(written => BattleSheets.ReadOwn(written.Key, written.Value))
+            .OfType<BattleSheets.Sheet>()
+            .ToDictionary(sheet => sheet.UserId);
+        BattleSheets.Keep(
+            player.Db,
+            battleId,
+            BattleSheets.Joined(formed!.Seats, BattleSheets.Read(room.BattleResult), own)
+        );
         player.Db.Execute(
             "UPDATE BattleMember SET LeftEarly = 1 WHERE BattleId = @battleId AND AccountId = @Id",
             humans

@@ -144,7 +144,7 @@ internal static class BattleBounds
     private const double ActionsPerMinute = 40;
 
     /// <summary>Pick-ups and drops of the field's items that one player brings about in a minute.</summary>
-    private const double ItemsPerMinute = 20;
+    public const double ItemsPerMinute = 20;
 
     /// <summary>How much farther than its fastest straight flight a kicker goes: boosts, blows and gear.</summary>
     private const double FlightMargin = 1.5;

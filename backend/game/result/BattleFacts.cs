@@ -6,7 +6,8 @@ namespace Tessaly.Backend.Game;
 /// What one matched battle shows of what its players could have done, as one player on one side sees it: its rule, its
 /// time at the game server, its side's score in the master's outcome, the players and sheets of both sides as the room
 /// agreed on them at the end, and the health and speeds of the tables. A report is held to the bounds that these give.
-/// Without the room's sheets a side's deaths are the most that the battle's time allows.
+/// A place without a sheet counts as the most that the battle's time allows one kicker, and a sheet's figures count no
+/// more than one kicker could reach.
 /// </summary>
 internal sealed record BattleFacts(
     BattleRuleRow Rule,
@@ -44,8 +45,21 @@ internal sealed record BattleFacts(
     /// <summary>Crystals that may be in the air between the guardian's stock and the side's score.</summary>
     public const int DepositSlack = 5;
 
-    /// <summary>One side: its players, and from the room's sheets its deaths, healing and crystals knocked from guardians.</summary>
-    public sealed record Side(int Players, int? Deaths = null, long Recovery = 0, long GuardianReleased = 0);
+    /// <summary>
+    /// One side: its players, and from the room's sheets its deaths, healing and crystals knocked from guardians, and
+    /// how many of its places have no sheet. Without deaths none of its places has one.
+    /// </summary>
+    public sealed record Side(
+        int Players,
+        int? Deaths = null,
+        long Recovery = 0,
+        long GuardianReleased = 0,
+        int Unread = 0
+    )
+    {
+        /// <summary>The places of the side of which no sheet tells.</summary>
+        public int UnreadPlaces => Deaths is null ? Players : Math.Min(Unread, Players);
+    }
 
     /// <summary>The battle's time, from its start to its outcome, within its limit and the extra that it may take.</summary>
     public double BoundedSeconds =>
@@ -62,29 +76,43 @@ internal sealed record BattleFacts(
 
     public long Flight(double margin) => (long)Math.Ceiling(Limits.TopSpeed * margin * BoundedSeconds);
 
+    /// <summary>The most times that one kicker could be knocked out in the battle's time.</summary>
+    public long Lives => (long)Math.Floor(BoundedSeconds / ShortestLifeSeconds) + 1;
+
     /// <summary>The most that a side's players could have been knocked out.</summary>
-    public long Deaths(Side side) =>
-        side.Deaths ?? side.Players * ((long)Math.Floor(BoundedSeconds / ShortestLifeSeconds) + 1);
+    public long Deaths(Side side) => (side.Deaths ?? 0) + side.UnreadPlaces * Lives;
 
     /// <summary>Knock-outs and assists in them: no more than the rivals died.</summary>
     public long Kills => Deaths(Rivals) + KillSlack;
 
     /// <summary>A player's own deaths: no more than its side's, nor than the time allows one kicker.</summary>
-    public long OwnDeaths =>
-        Math.Min(
-            Own.Deaths is { } deaths ? deaths + KillSlack : long.MaxValue,
-            (long)Math.Floor(BoundedSeconds / ShortestLifeSeconds) + 1
-        );
+    public long OwnDeaths => Math.Min(Own.Deaths is null ? long.MaxValue : Deaths(Own) + KillSlack, Lives);
 
     /// <summary>
     /// All the health that a side could lose: each of its players' lives at the fittest kicker's health, with the margin
-    /// of the last blows, and the healing of the side on top (twice that much when the room's sheets are not known).
+    /// of the last blows, and the healing of the side on top (as much again for each place of which no sheet tells).
     /// </summary>
     public long Health(Side side)
     {
         var lives = (double)(Deaths(side) + side.Players) * Limits.MostHp * HealthMargin;
-        return (long)Math.Ceiling(side.Deaths is null ? 2 * lives : lives + side.Recovery);
+        return (long)Math.Ceiling(lives + side.Recovery + side.UnreadPlaces * OneKickersHealth);
     }
+
+    /// <summary>All the health of one kicker over every life that the battle's time allows it.</summary>
+    public double OneKickersHealth => (double)(Lives + 1) * Limits.MostHp * HealthMargin;
+
+    /// <summary>
+    /// A side of the battle from the sheets of its places: each figure no more than one kicker could reach, and the
+    /// places beyond the sheets counted as places without one.
+    /// </summary>
+    public Side SideOf(IReadOnlyCollection<BattleSheets.Sheet> sheets) =>
+        new(
+            Math.Max(sheets.Count, TeamPlayers),
+            (int)sheets.Sum(sheet => Math.Min(sheet.KilledCount, Lives)),
+            sheets.Sum(sheet => (long)Math.Min(sheet.HpRecoveryValue, OneKickersHealth)),
+            sheets.Sum(sheet => Math.Min(sheet.GuardianReleasedCrystalCount, Crystals(BattleBounds.ItemsPerMinute))),
+            Math.Max(0, TeamPlayers - sheets.Count)
+        );
 
     /// <summary>The health of the rule's guardians of one side over the battle, each knocked out as often as it can be.</summary>
     public long Guardians(int hp) =>
@@ -112,10 +140,10 @@ internal sealed record BattleFacts(
 
     /// <summary>
     /// Crystals deposited: in a crystal battle no more than its side holds at the end and lost from its guardian, as the
-    /// rivals' sheets count them; without the sheets, or under another rule, what a player's pick-ups reach.
+    /// rivals' sheets count them; without all of their sheets, or under another rule, what a player's pick-ups reach.
     /// </summary>
     public long Deposits(double perMinute) =>
-        Rule.BattleRuleType == BattleRuleType.Scramble50 && Rivals.Deaths is not null
+        Rule.BattleRuleType == BattleRuleType.Scramble50 && Rivals.UnreadPlaces == 0
             ? Math.Max(0, OwnScore) + Rivals.GuardianReleased + DepositSlack
             : Crystals(perMinute);
 
@@ -129,18 +157,6 @@ internal sealed record BattleFacts(
     )
     {
         var sheets = BattleSheets.Kept(player.Db, battle.Id);
-        Side SideOf(TeamType team)
-        {
-            var own = sheets.Where(kept => kept.Team == team).Select(kept => kept.Sheet).ToList();
-            return sheets.Count == 0
-                ? new Side(TeamPlayers)
-                : new Side(
-                    Math.Max(own.Count, 1),
-                    own.Sum(sheet => sheet.KilledCount),
-                    own.Sum(sheet => (long)sheet.HpRecoveryValue),
-                    own.Sum(sheet => (long)sheet.GuardianReleasedCrystalCount)
-                );
-        }
         var rival = side == TeamType.Blue ? TeamType.Red : TeamType.Blue;
         var score = ReplayChannels
             .OutcomeScores(player.Db, battle.Id)
@@ -154,7 +170,10 @@ internal sealed record BattleFacts(
             .Select(row => row.Hp)
             .DefaultIfEmpty(limits.MostHp)
             .Max();
-        var facts = new BattleFacts(rule, endedAt - battle.StartedAt, score, SideOf(side), SideOf(rival), limits, 0);
-        return facts with { GuardianHealth = facts.Guardians(guardianHp) };
+        var unknown = new Side(TeamPlayers);
+        var facts = new BattleFacts(rule, endedAt - battle.StartedAt, score, unknown, unknown, limits, 0);
+        Side SideOf(TeamType team) =>
+            facts.SideOf([.. sheets.Where(kept => kept.Team == team).Select(kept => kept.Sheet)]);
+        return facts with { Own = SideOf(side), Rivals = SideOf(rival), GuardianHealth = facts.Guardians(guardianHp) };
     }
 }

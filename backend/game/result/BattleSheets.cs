@@ -9,7 +9,9 @@ namespace Tessaly.Backend.Game;
 /// The players' score sheets of a matched battle, as its master stored the battle's result in the room for every
 /// client to read at the end: compressed, packed field by field, with one sheet for each place. Kept when the master
 /// reports the outcome, for the sheets of every side that the players' own reports are then held to. Only the sheets
-/// of the battle's seats count, each once, on the side that the battle gave it.
+/// of the battle's seats count, each once, on the side that the battle gave it. The master writes the sheets of the
+/// bots and of the players who are gone; a player's own sheet, as it wrote it of its own place in the room, bounds
+/// what the master's says of it, and stands for it where the master stored none.
 /// </summary>
 internal static class BattleSheets
 {
@@ -44,7 +46,7 @@ internal static class BattleSheets
                     for (var count = reader.ReadArrayHeader(); count > 0; count--)
                     {
                         if (!reader.TryReadNil())
-                            sheets.Add(ReadSheet(ref reader));
+                            sheets.Add(ReadSheet(ref reader, out _));
                     }
                 }
                 else
@@ -64,13 +66,73 @@ internal static class BattleSheets
         }
     }
 
-    /// <summary>Keeps the sheets of the battle's seats, once each, with the side of its seat.</summary>
-    public static void Keep(SqliteConnection db, string battleId, IEnumerable<FormedSeat> seats, List<Sheet> sheets)
+    /// <summary>
+    /// One player's sheet as its client packed it into its place in the room, uncompressed, named after the user who
+    /// wrote it whatever it says inside; none when the bytes hold no sheet that can be read, or one that is not
+    /// finished: the first master writes an empty sheet in every place as the battle starts, its own among them, and a
+    /// player's own is finished at the end.
+    /// </summary>
+    public static Sheet? ReadOwn(string userId, byte[]? packed)
     {
+        if (packed is not { Length: > 0 } || packed.Length > MaxUnpackedBytes)
+            return null;
+        try
+        {
+            var reader = new MessagePackReader(packed);
+            var sheet = ReadSheet(ref reader, out var isFinished);
+            return isFinished ? sheet with { UserId = userId } : null;
+        }
+        catch (Exception error)
+            when (error
+                    is MessagePackSerializationException
+                        or EndOfStreamException
+                        or InvalidDataException
+                        or OverflowException
+            )
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Each seat's sheet: the master's, with each figure no more than the player's own sheet says where it wrote one,
+    /// or the player's own where the master's result holds none of it. A seat of neither has no sheet.
+    /// </summary>
+    public static List<(FormedSeat Seat, Sheet Sheet)> Joined(
+        IEnumerable<FormedSeat> seats,
+        List<Sheet> stored,
+        IReadOnlyDictionary<string, Sheet> own
+    )
+    {
+        var joined = new List<(FormedSeat, Sheet)>();
         foreach (var seat in seats)
         {
-            if (sheets.FirstOrDefault(sheet => sheet.UserId == seat.UserId) is not { } sheet)
-                continue;
+            var master = stored.FirstOrDefault(sheet => sheet.UserId == seat.UserId);
+            var player = own.GetValueOrDefault(seat.UserId);
+            if (
+                (master, player) switch
+                {
+                    ({ } both, { } bound) => new Sheet(
+                        seat.UserId,
+                        Math.Min(both.KillCount, bound.KillCount),
+                        Math.Min(both.KilledCount, bound.KilledCount),
+                        Math.Min(both.HpRecoveryValue, bound.HpRecoveryValue),
+                        Math.Min(both.GuardianReleasedCrystalCount, bound.GuardianReleasedCrystalCount)
+                    ),
+                    _ => master ?? player,
+                } is
+                { } sheet
+            )
+                joined.Add((seat, sheet));
+        }
+        return joined;
+    }
+
+    /// <summary>Keeps each seat's sheet once, with the side of its seat.</summary>
+    public static void Keep(SqliteConnection db, string battleId, List<(FormedSeat Seat, Sheet Sheet)> sheets)
+    {
+        foreach (var (seat, sheet) in sheets)
+        {
             db.Execute(
                 """
                 INSERT OR IGNORE INTO BattleSheet VALUES
@@ -136,9 +198,10 @@ internal static class BattleSheets
     }
 
     // A figure that is not a whole number, or less than none, makes the sheet unreadable: no honest client packs one.
-    private static Sheet ReadSheet(ref MessagePackReader reader)
+    private static Sheet ReadSheet(ref MessagePackReader reader, out bool isFinished)
     {
         var (userId, kills, killed, recovery, released) = ((string?)null, 0, 0, 0, 0);
+        isFinished = false;
         var seen = new HashSet<string>();
         for (var pairs = reader.ReadMapHeader(); pairs > 0; pairs--)
         {
@@ -161,6 +224,9 @@ internal static class BattleSheets
                     break;
                 case "GuardianReleasedCrystalCount":
                     released = Count(ref reader);
+                    break;
+                case "Finished":
+                    isFinished = reader.ReadBoolean();
                     break;
                 default:
                     reader.Skip();

@@ -1,5 +1,3 @@
-using System.Buffers;
-using MessagePack;
 using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
@@ -331,42 +329,6 @@ public sealed class CheatRoomTests() : CheatTest(TwoRegions)
     {
         seat.SetRoomProperties(changes);
         seat.Settle();
-    }
-
-    // The battle record as the game packs it: a map of its fields, an enumeration as the map of its value.
-    private static byte[] Pack(string? battleId, List<(string UserId, TeamType Team)>? players)
-    {
-        var buffer = new ArrayBufferWriter<byte>();
-        var writer = new MessagePackWriter(buffer) { OldSpec = true };
-        writer.WriteMapHeader(3);
-        writer.Write("_bgmId");
-        writer.Write(1);
-        writer.Write("_battleId");
-        writer.Write(battleId);
-        writer.Write("_playerBattleInfos");
-        if (players is null)
-            writer.WriteNil();
-        else
-        {
-            writer.WriteArrayHeader(players.Count);
-            var placed = new Dictionary<TeamType, int>();
-            foreach (var (userId, team) in players)
-            {
-                writer.WriteMapHeader(4);
-                writer.Write("_userId");
-                writer.Write(userId);
-                writer.Write("_teamType");
-                writer.WriteMapHeader(1);
-                writer.Write("value__");
-                writer.Write((int)team);
-                writer.Write("_teamIndex");
-                writer.Write(placed[team] = placed.GetValueOrDefault(team, -1) + 1);
-                writer.Write("_isAi");
-                writer.Write(false);
-            }
-        }
-        writer.Flush();
-        return buffer.WrittenSpan.ToArray();
     }
 }
 

@@ -1,7 +1,9 @@
+using System.Buffers;
 using System.Net;
 using System.Net.Http.Json;
 using Dapper;
 using LiteNetLib;
+using MessagePack;
 using Tessaly.Backend.Rooms;
 using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
@@ -559,6 +561,42 @@ public abstract class CheatTest(
 
     private protected static ResponseUserBattleSummary[] Summaries(TestDevice player) =>
         player.Send(ApiPaths.BattleSummary).Read<BattleSummaryResponseData>().userBattleSummaryList;
+
+    // The battle record as the game packs it: a map of its fields, an enumeration as the map of its value.
+    private protected static byte[] Pack(string? battleId, List<(string UserId, TeamType Team)>? players)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer) { OldSpec = true };
+        writer.WriteMapHeader(3);
+        writer.Write("_bgmId");
+        writer.Write(1);
+        writer.Write("_battleId");
+        writer.Write(battleId);
+        writer.Write("_playerBattleInfos");
+        if (players is null)
+            writer.WriteNil();
+        else
+        {
+            writer.WriteArrayHeader(players.Count);
+            var placed = new Dictionary<TeamType, int>();
+            foreach (var (userId, team) in players)
+            {
+                writer.WriteMapHeader(4);
+                writer.Write("_userId");
+                writer.Write(userId);
+                writer.Write("_teamType");
+                writer.WriteMapHeader(1);
+                writer.Write("value__");
+                writer.Write((int)team);
+                writer.Write("_teamIndex");
+                writer.Write(placed[team] = placed.GetValueOrDefault(team, -1) + 1);
+                writer.Write("_isAi");
+                writer.Write(false);
+            }
+        }
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
 }
 
 /// <summary>A crowd four times the size of the one that once hung the server, each player a client of its own.</summary>

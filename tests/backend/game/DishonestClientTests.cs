@@ -201,6 +201,111 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
         Assert.DoesNotContain(OperatorLines("battle"), other => other.Contains(ada.UserId, StringComparison.Ordinal));
     }
 
+    [Theory]
+    // What the master stores of each rival's knock-outs (none: no result), what it claims of its own, what counts,
+    // and whether it takes the battle record back before the players write their sheets.
+    [InlineData(1, 4, 4, false)]
+    [InlineData(30, 20, 0, false)]
+    [InlineData(30, 20, 0, true)]
+    [InlineData(null, 20, 0, false)]
+    [InlineData(null, 4, 4, false)]
+    public void A_master_gains_no_knock_out_past_what_its_rivals_own_sheets_hold_whatever_it_stores(
+        int? stored,
+        int claimed,
+        int credited,
+        bool takesRecordBack
+    )
+    {
+        // Eight players fill the battle; each writes its own sheet in the room, every rival of Ada's one knock-out.
+        var players = Enumerable.Range(0, 8).Select(i => NewPlayer().FinishTutorial($"P{i}")).ToArray();
+        var entries = players.Select(Enter).ToArray();
+        var battle = Formed("sheets", entries);
+        var formed = Server.Service<IMatchmaking>().Find(battle)!;
+        var side = formed.Seats.ToDictionary(seat => seat.UserId, seat => seat.Team);
+        players[0]
+            .Send(
+                ApiPaths.BattleStart,
+                StartRequest(battle, [.. players.Zip(entries, (player, entry) => (player, entry, side[player.UserId]))])
+            )
+            .Succeed();
+        var seats = Play("sheets", players);
+        var real = formed.Seats.Select(seat => (seat.UserId, seat.Team)).ToList();
+        seats[0].SetRoomProperties(new() { ["RoomBattleInfo"] = Pack(battle, real) });
+        if (takesRecordBack)
+            seats[0].SetRoomProperties(new() { ["RoomBattleInfo"] = null });
+        seats[0].Settle();
+        var ours = side[players[0].UserId];
+        string KeyOf(string userId) => SheetKey(real, userId);
+        for (var i = 0; i < players.Length; i++)
+        {
+            var killed = side[players[i].UserId] == ours ? 0 : 1;
+            seats[i]
+                .SetRoomProperties(new() { [KeyOf(players[i].UserId)] = PackSheet(Sheet(players[i].UserId, killed)) });
+            seats[i].Settle();
+        }
+
+        // Ada, the master, writes every rival's sheet over as it does for one who is gone, and stores the result.
+        if (stored is { } deaths)
+        {
+            var raised = formed.Seats.Select(seat => Sheet(seat.UserId, side[seat.UserId] == ours ? 0 : deaths));
+            foreach (var sheet in raised.Where(sheet => side[(string)sheet["UserId"]] != ours))
+                seats[0].SetRoomProperties(new() { [KeyOf((string)sheet["UserId"])] = PackSheet(sheet) });
+            StoreResult(seats[0], raised);
+        }
+        End(players[0], "sheets", blue: ours == TeamType.Blue ? 30 : 10, red: ours == TeamType.Blue ? 10 : 30)
+            .Succeed();
+        var rival = Array.FindIndex(players, player => side[player.UserId] != ours);
+        foreach (var (index, kills) in new[] { (0, claimed), (rival, 0) })
+            players[index]
+                .Send(
+                    ApiPaths.BattleResult,
+                    new BattleResultRequestData { battleEntryId = entries[index], killCount = kills }
+                )
+                .Succeed();
+
+        Assert.Equal(credited, Progress(players[0], Of(MissionType.BattleKill)));
+        Assert.Equal(credited, Summaries(players[0]).Single().killCount);
+        var lines = OperatorLines("battle").Where(line => line.Contains(players[0].UserId, StringComparison.Ordinal));
+        if (credited == claimed)
+            Assert.Empty(lines);
+        else
+            // The rivals' four knock-outs as they wrote them, and two that may cross on the wire.
+            Assert.Contains($"killCount {claimed} > 6", Assert.Single(lines));
+        Assert.Equal(1, Summaries(players[rival]).Single().battleCount);
+    }
+
+    [Fact]
+    public void A_master_who_leaves_is_counted_as_the_master_after_it_wrote_it_not_as_the_empty_sheet_it_began_with()
+    {
+        var (ada, bo) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var (_, boEntry) = Start("handed on", ada, bo);
+        var seats = Play("handed on", ada, bo);
+        var battle = Battle("handed on");
+        var real = Server.Service<IMatchmaking>().Find(battle)!.Seats.Select(seat => (seat.UserId, seat.Team)).ToList();
+        // Ada, the first master, writes the record and an empty sheet in every place, her own among them, as the game
+        // does when the battle starts; then she leaves, and Bo plays her character on to the end, knocking it out
+        // three times, and writes its sheet as the master does for one who is gone.
+        Assert.NotEqual(
+            real.Single(seat => seat.UserId == ada.UserId).Team,
+            real.Single(seat => seat.UserId == bo.UserId).Team
+        );
+        seats[0].SetRoomProperties(new() { ["RoomBattleInfo"] = Pack(battle, real) });
+        var empty = new Tessaly.Wire.Rooms.PropertyTable();
+        foreach (var (userId, _) in real)
+            empty[SheetKey(real, userId)] = PackSheet(Sheet(userId, 0, isFinished: false));
+        seats[0].SetRoomProperties(empty);
+        seats[0].Settle();
+        seats[0].Leave();
+        seats[1].SetRoomProperties(new() { [SheetKey(real, ada.UserId)] = PackSheet(Sheet(ada.UserId, 3)) });
+        StoreResult(seats[1], real.Select(seat => Sheet(seat.UserId, seat.UserId == ada.UserId ? 3 : 0)));
+        End(bo, "handed on", blue: 1, red: 3).Succeed();
+
+        bo.Send(ApiPaths.BattleResult, new BattleResultRequestData { battleEntryId = boEntry, killCount = 5 })
+            .Succeed();
+        Assert.Equal(5, Progress(bo, Of(MissionType.BattleKill)));
+        Assert.DoesNotContain(OperatorLines("battle"), line => line.Contains(bo.UserId, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Without_the_rooms_sheets_a_report_is_held_to_what_the_battles_time_allows()
     {
@@ -615,7 +720,7 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
                 .Select(task => task.missionTaskId),
         ];
 
-    private static Dictionary<string, object> Sheet(string userId, int killed) =>
+    private static Dictionary<string, object> Sheet(string userId, int killed, bool isFinished = true) =>
         new()
         {
             ["UserId"] = userId,
@@ -623,7 +728,19 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
             ["KilledCount"] = killed,
             ["HpRecoveryValue"] = 0,
             ["GuardianReleasedCrystalCount"] = 0,
+            ["Finished"] = isFinished,
         };
+
+    /// <summary>The room property of a place's sheet: its index on its side as the record lists them, Red's after Blue's.</summary>
+    private static string SheetKey(List<(string UserId, TeamType Team)> record, string userId)
+    {
+        var team = record.Single(seat => seat.UserId == userId).Team;
+        return "RoomPlayerResultInfo"
+            + (
+                record.Where(seat => seat.Team == team).Select(seat => seat.UserId).ToList().IndexOf(userId)
+                + 4 * (int)team
+            );
+    }
 
     /// <summary>The master stores the battle's result in the room, as its game does at the end: packed, then compressed.</summary>
     private static void StoreResult(RoomSeat master, IEnumerable<Dictionary<string, object>> sheets)
@@ -639,23 +756,38 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
         writer.Write("PlayerResultInfos");
         writer.WriteArrayHeader(list.Count);
         foreach (var sheet in list)
-        {
-            writer.WriteMapHeader(sheet.Count);
-            foreach (var (name, value) in sheet)
-            {
-                writer.Write(name);
-                if (value is string text)
-                    writer.Write(text);
-                else
-                    writer.Write((int)value);
-            }
-        }
+            WriteSheet(ref writer, sheet);
         writer.Flush();
         using var packed = new MemoryStream();
         using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest))
             gzip.Write(buffer.WrittenSpan);
         master.SetRoomProperties(new Tessaly.Wire.Rooms.PropertyTable { ["RoomBattleResultInfo"] = packed.ToArray() });
         master.Settle();
+    }
+
+    /// <summary>One player's sheet as its game packs it into its place in the room.</summary>
+    private static byte[] PackSheet(Dictionary<string, object> sheet)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        var writer = new MessagePack.MessagePackWriter(buffer) { OldSpec = true };
+        WriteSheet(ref writer, sheet);
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    private static void WriteSheet(ref MessagePack.MessagePackWriter writer, Dictionary<string, object> sheet)
+    {
+        writer.WriteMapHeader(sheet.Count);
+        foreach (var (name, value) in sheet)
+        {
+            writer.Write(name);
+            if (value is string text)
+                writer.Write(text);
+            else if (value is bool flag)
+                writer.Write(flag);
+            else
+                writer.Write((int)value);
+        }
     }
 
     private List<string> OperatorLines(string log)

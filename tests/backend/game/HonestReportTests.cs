@@ -10,7 +10,8 @@ namespace Tessaly.Backend.Tests;
 /// <summary>
 /// Whole battles of bots under every rule, with specials as they come and as often as a fight allows, each player's
 /// figures as its result screen would report them: held to the bounds of the battle that they played, under the game's
-/// own tables, none passes one.
+/// own tables, none passes one: neither when the master stored the battle's result and the players wrote their own
+/// sheets beside it, nor when it stored none and only the players' own sheets tell, the bots' places unknown.
 /// </summary>
 public sealed class HonestReportTests(ITestOutputHelper output)
 {
@@ -67,33 +68,45 @@ public sealed class HonestReportTests(ITestOutputHelper output)
                         )
                     )
                     .ToList();
-                BattleFacts.Side SideOf(TeamType team)
-                {
-                    var own = sheets.Where(sheet => sheet.Team == team).ToList();
-                    return new(
-                        own.Count,
-                        own.Sum(sheet => sheet.Killed),
-                        own.Sum(sheet => (long)sheet.Report.hpRecoveryValue),
-                        own.Sum(sheet => (long)sheet.Report.guardianReleasedCrystalCount)
-                    );
-                }
+                // Each side's first two places are players who wrote their own sheets, the others bots.
+                bool IsPlayer(int place) => sheets.Take(place).Count(other => other.Team == sheets[place].Team) < 2;
+                var seats = sheets
+                    .Select((sheet, i) => new FormedSeat($"p{i}", $"e{i}", sheet.Team, IsBot: !IsPlayer(i)))
+                    .ToList();
+                var written = sheets
+                    .Select(
+                        (sheet, i) =>
+                            new BattleSheets.Sheet(
+                                $"p{i}",
+                                sheet.Report.killCount,
+                                sheet.Killed,
+                                sheet.Report.hpRecoveryValue,
+                                sheet.Report.guardianReleasedCrystalCount
+                            )
+                    )
+                    .ToList();
+                var own = written.Where((_, i) => IsPlayer(i)).ToDictionary(sheet => sheet.UserId);
+                List<BattleSheets.Sheet>[] results = [written, []];
+                var views = results.Select(stored => BattleSheets.Joined(seats, stored, own)).ToList();
                 // The game server's time runs from the battle's start request, before the field loads, so it is never
                 // shorter than the battle's own frames.
                 var seconds = root.GetProperty("frames").GetInt32() / FramesPerSecond;
-                foreach (var (team, _, report) in sheets)
+                reports += sheets.Count;
+                foreach (
+                    var ((team, _, report), view) in sheets.SelectMany(sheet => views.Select(view => (sheet, view)))
+                )
                 {
-                    reports++;
                     var rival = team == TeamType.Blue ? TeamType.Red : TeamType.Blue;
-                    var facts = new BattleFacts(
-                        rule,
-                        seconds,
-                        score[(int)team],
-                        SideOf(team),
-                        SideOf(rival),
-                        limits,
-                        0
-                    );
-                    facts = facts with { GuardianHealth = facts.Guardians(guardianHp) };
+                    var unknown = new BattleFacts.Side(BattleFacts.TeamPlayers);
+                    var facts = new BattleFacts(rule, seconds, score[(int)team], unknown, unknown, limits, 0);
+                    BattleFacts.Side SideOf(TeamType side) =>
+                        facts.SideOf([.. view.Where(kept => kept.Seat.Team == side).Select(kept => kept.Sheet)]);
+                    facts = facts with
+                    {
+                        Own = SideOf(team),
+                        Rivals = SideOf(rival),
+                        GuardianHealth = facts.Guardians(guardianHp),
+                    };
                     Assert.Empty(BattleBounds.Passed(facts, report));
                     foreach (var (name, value, most) in BattleBounds.Weigh(facts, report))
                     {

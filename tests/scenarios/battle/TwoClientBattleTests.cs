@@ -1,4 +1,5 @@
 using Halyn;
+using Microsoft.Extensions.DependencyInjection;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -109,6 +110,16 @@ public sealed class TwoClientBattleTests : Scenario
         );
         Assert.Equal(1, Summed("KillCount", blueId));
         Assert.Equal((1, 1), (Summed("BattleCount", blueId), Summed("BattleCount", redId)));
+
+        // Each client wrote its own finished sheet of its place in the room, which bounds what the master stored of it.
+        var room = battle
+            .UserIds.SelectMany(
+                Backend.Host.Services.GetRequiredService<Tessaly.Backend.Game.IBattleRooms>().MasteredBy
+            )
+            .Single(roster => roster.Name == battle.BattleId);
+        var own = room.OwnSheets!;
+        Assert.Equal(1, Tessaly.Backend.Game.BattleSheets.ReadOwn(redId, own[redId])?.KilledCount);
+        Assert.Equal(0, Tessaly.Backend.Game.BattleSheets.ReadOwn(blueId, own[blueId])?.KilledCount);
     }
 
     private int Summed(string column, string userId) =>

@@ -20,6 +20,7 @@ internal sealed partial class HostedRoom
             lineup.PlayerTtl,
             lineup.PlacesOf
         );
+        _places = null;
         ClearForeignBattleRecord();
         HoldBattleSettings();
         if (Find(_master) is { } master && MayMaster(master))

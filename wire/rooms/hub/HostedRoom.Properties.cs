@@ -42,6 +42,13 @@ internal sealed partial class HostedRoom
     private readonly HashSet<string> _listedKeys = founding.ListedKeys;
     private readonly EncodedTable _listed = founding.RoomProperties.Only(founding.ListedKeys);
 
+    // In a battle's room, the sheet that each user last wrote of its own place, by user: the master writes every
+    // place's, so the room's value of a place may be the master's and not its player's.
+    private readonly Dictionary<string, byte[]> _ownSheets = [];
+
+    // Each user's place in the battle, once a battle record has named them.
+    private IReadOnlyDictionary<string, int>? _places;
+
     public static void RequireWithinLimits(EnterRequest request) =>
         PacketReader.Require(
             request.PlayerProperties.Size <= MaxPlayerPropertyBytes
@@ -74,6 +81,9 @@ internal sealed partial class HostedRoom
 
         _properties.Merge(changes);
         _listed.Merge(listedChanges);
+        if (_placesOf is { } placesOf && changes.Find(BattleRecordKey) is not null)
+            Places(placesOf);
+        KeepOwnSheet(sender, changes);
         Lobby.HasChanged |= listedChanges.Count > 0;
         Broadcast(changes.Write(writer.Begin(Notice.RoomProperties).Int(sender.Actor).Bool(expected.Count > 0)));
     }
@@ -132,16 +142,38 @@ internal sealed partial class HostedRoom
     private bool MayWriteSheets(Member member, EncodedTable changes) =>
         _placesOf is not { } placesOf || changes.HasOnlyOfPrefix(SheetKeyPrefix, () => OwnSheetKey(member, placesOf));
 
-    private string? OwnSheetKey(Member member, Func<byte[], IReadOnlyDictionary<string, int>> placesOf)
-    {
-        if (_properties.Find(BattleRecordKey) is not { } value)
-            return null;
-        var reader = new PacketReader(value);
-        if ((ValueTag)reader.Byte() != ValueTag.Bytes)
-            return null;
-        return placesOf(reader.Block().ToArray()).TryGetValue(member.UserId, out var place)
+    // The places stand as the first battle record of the battle set them: a master that takes the record back, or
+    // writes it again in another order, moves no player off the place whose sheet it writes.
+    private string? OwnSheetKey(Member member, Func<byte[], IReadOnlyDictionary<string, int>> placesOf) =>
+        Places(placesOf) is { } places && places.TryGetValue(member.UserId, out var place)
             ? SheetKeyPrefix + place.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : null;
+
+    private IReadOnlyDictionary<string, int>? Places(Func<byte[], IReadOnlyDictionary<string, int>> placesOf)
+    {
+        if (_places is not null || _properties.Find(BattleRecordKey) is not { } value)
+            return _places;
+        var reader = new PacketReader(value);
+        if ((ValueTag)reader.Byte() == ValueTag.Bytes && placesOf(reader.Block().ToArray()) is { Count: > 0 } places)
+            _places = places;
+        return _places;
+    }
+
+    /// <summary>Keeps the sheet that the sender wrote of its own place in a battle's room, as the battle record places it.</summary>
+    private void KeepOwnSheet(Member sender, EncodedTable changes)
+    {
+        if (
+            _placesOf is not { } placesOf
+            || sender.UserId.Length == 0
+            || OwnSheetKey(sender, placesOf) is not { } key
+            || changes.Find(key) is not { } value
+        )
+            return;
+        var reader = new PacketReader(value);
+        if ((ValueTag)reader.Byte() == ValueTag.Bytes)
+            _ownSheets[sender.UserId] = reader.Block().ToArray();
+        else
+            _ownSheets.Remove(sender.UserId);
     }
 
     /// <summary>The bytes of the battle's result that the master stored, or null while the room holds none.</summary>

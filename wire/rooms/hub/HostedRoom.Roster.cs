@@ -9,7 +9,7 @@ internal sealed partial class HostedRoom
 
     /// <summary>
     /// A copy of who is master now, who has ever entered, who is here and how long each of the others has been away,
-    /// and of the battle's result, for a reader outside the hub's thread.
+    /// and of the battle's result and the players' own sheets, for a reader outside the hub's thread.
     /// </summary>
     public RoomRoster Roster()
     {
@@ -24,7 +24,8 @@ internal sealed partial class HostedRoom
             _goneSince
                 .Where(gone => !present.Contains(gone.Key))
                 .ToDictionary(gone => gone.Key, gone => TimeSpan.FromMilliseconds(now - gone.Value)),
-            BattleResult()
+            BattleResult(),
+            new Dictionary<string, byte[]>(_ownSheets)
         );
     }
 
