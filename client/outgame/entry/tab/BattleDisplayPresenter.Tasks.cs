@@ -90,11 +90,16 @@ public sealed partial class BattleDisplayPresenter
         // Only a window of this run is closed here; one that the player opened meanwhile, an error for one, stays.
         if (_isOpenedTaskWindow)
             WindowManager.Close();
-        HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(true);
+        // A tap on a window that stays must not reach the kicker: its lines come back once the windows are gone.
+        var isWindowLeft = WindowManager.HasStack;
+        if (!isWindowLeft)
+            HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(true);
         if (_isReviewed)
             SendStoreReviewRead();
         while (!WindowManager.IsCloseFrame)
             yield return null;
+        if (isWindowLeft)
+            HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(true);
         onEnd.Call();
     }
 
