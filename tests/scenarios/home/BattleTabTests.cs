@@ -88,7 +88,8 @@ public sealed class BattleTabTests : Scenario
 
         // Start: the choice is kept, the iris closes, and the matching scene opens.
         Assert.Equal("Regular", player.Read(() => Front()?.MatchType.ToString() ?? ""));
-        player.Tap("StartButton").Wait(0.3f).Shot("battletab/en-05-iris", after: 0);
+        // The backend is asked first; the iris then closes over the whole of home.
+        player.Tap("StartButton").WaitUntil(IsIrisShown, "the iris").Wait(0.3f).Shot("battletab/en-05-iris", after: 0);
         player.WaitForScene("MatchingScene");
         Assert.Equal(0, player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex));
         Assert.True(player.Read(() => TessalyManager.Archive.HomeInfo.IsDefaultBattle));
