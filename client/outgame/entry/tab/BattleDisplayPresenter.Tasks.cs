@@ -221,10 +221,7 @@ public sealed partial class BattleDisplayPresenter
         if (!_isChangeSchedule)
             yield break;
         _isChangeSchedule = false;
-        // The notice is of the ranker match's rules, so it is for players whom the ranker match is open to.
-        var regular = Archive.RegularMatchScheduleId;
-        if (regular is not { Count: > 0 } || !Archive.UserBattleRankListInfo.IsOpenRankerMatch)
-            yield break;
+        var regular = Archive.RegularMatchScheduleId ?? [];
         // During a festival the ranker rules and the season rest.
         var isFestival = BattleScheduleUtil.GetCurrentFestivalRuleMaster(includeAggregate: false) is not null;
         var ranker = isFestival ? null : Archive.RankerMatchScheduleId;
