@@ -252,13 +252,14 @@ public sealed partial class BattleDisplayPresenter
             yield break;
         if (BattleScheduleUtil.GetCurrentFestivalRuleMaster(true) is not { } festival)
             yield break;
-        var teams = MasterManager.Instance.FestivalTeamMaster.FindAll(team => team.BattleRuleId == festival.Id);
-        if (teams.Length < 2)
-            yield break;
         var isDone = false;
         OpenTaskWindow<SeasonStartWindow>(window => window.SetData(festival, false, () => isDone = true));
         while (!isDone)
             yield return null;
+        // The choice is between two teams; a festival with fewer in the masters offers none.
+        var teams = MasterManager.Instance.FestivalTeamMaster.FindAll(team => team.BattleRuleId == festival.Id);
+        if (teams.Length < 2)
+            yield break;
         isDone = false;
         var isFailed = false;
         OpenTaskWindow<FestivalTeamSelectWindow>(window =>
