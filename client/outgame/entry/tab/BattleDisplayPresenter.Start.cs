@@ -54,20 +54,12 @@ public sealed partial class BattleDisplayPresenter
         if (Archive.UserPremiumInfo.IsInRange)
         {
             WindowManager.CreateWindow<PremiumCapsuleAttensionWindow>(window =>
-                window.SetOkButtonAction(() =>
-                {
-                    WindowManager.Close();
-                    ChangeMatchingScene(info);
-                })
+                window.SetOkButtonAction(() => ChangeMatchingScene(info))
             );
             return;
         }
         WindowManager.CreateWindow<CapsuleAttensionWindow>(window =>
-            window.SetOkButtonAction(() =>
-            {
-                WindowManager.Close();
-                ChangeMatchingScene(info);
-            })
+            window.SetOkButtonAction(() => ChangeMatchingScene(info))
         );
     }
 
