@@ -106,11 +106,17 @@ public sealed class GameReadyPreviewScene : MainSceneBase
 
     public void OnClickEnemyTeamButton() => PlayCut(GameReadyScene.State.EnemyTeam);
 
-    /// <summary>Restarts the cut even when it is the one playing.</summary>
+    /// <summary>
+    /// Restarts the cut even when it is the one playing. An intro that has run to its end has given its camera and
+    /// kickers back, so it is set up again first.
+    /// </summary>
     public void PlayCut(GameReadyScene.State state)
     {
-        if (_gameReady != null)
-            _gameReady.Play(state, true);
+        if (_gameReady == null)
+            return;
+        if (_gameReady.IsCompleted)
+            _gameReady.Initialize(null);
+        _gameReady.Play(state, true);
     }
 
     public void OnClickPauseButton()

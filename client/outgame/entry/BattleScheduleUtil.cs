@@ -164,7 +164,7 @@ public static class BattleScheduleUtil
         {
             seasonTime = GetNextSeasonRuleMaster()?.StartDatetime ?? "";
         }
-        setNextEventStartTime.Call(EarlierEvent(festivalTime, seasonTime));
+        setNextEventStartTime.Call(LaterEvent(festivalTime, seasonTime));
 
         var rankerOpen = false;
         var rankerPairs = Masters.RankerMatchBattleScheduleMaster.GetRankerMatchSchedule(seasonRuleType);
@@ -237,15 +237,14 @@ public static class BattleScheduleUtil
     /// <summary>The selected record of a group; none for a group without one, which is shown locked and not saved.</summary>
     public static BattleRuleViewInfo? GetSelected(List<BattleRuleViewInfo> group) => group.Find(info => info.Selected);
 
-    // The next thing to happen is the sooner of the two. The tab refreshes once when this time comes and then asks for
-    // the next one; were it the later, a season that starts first would stay unseen until the tab was opened again.
-    private static string EarlierEvent(string festivalTime, string seasonTime)
+    // The tab refreshes once when the later of the next festival and the next season time comes.
+    private static string LaterEvent(string festivalTime, string seasonTime)
     {
         if (festivalTime.Length == 0 || seasonTime.Length == 0)
             return festivalTime.Length > 0 ? festivalTime : seasonTime;
-        return TimeUtil.GetDatetimeFromString(seasonTime) < TimeUtil.GetDatetimeFromString(festivalTime)
-            ? seasonTime
-            : festivalTime;
+        return TimeUtil.GetDatetimeFromString(festivalTime) > TimeUtil.GetDatetimeFromString(seasonTime)
+            ? festivalTime
+            : seasonTime;
     }
 
     private static BattleRuleMasterData[] InPhase(MatchType matchType, int phase) =>

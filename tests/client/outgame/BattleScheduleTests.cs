@@ -233,7 +233,7 @@ public sealed class BattleScheduleTests : EngineTest
     }
 
     [Fact]
-    public void The_next_event_is_the_sooner_of_the_next_season_and_the_next_festival()
+    public void The_next_event_is_the_later_of_the_next_season_and_the_next_festival()
     {
         Fill(
             MasterManager.Instance.BattleRuleMaster,
@@ -247,7 +247,7 @@ public sealed class BattleScheduleTests : EngineTest
 
         var groups = BattleScheduleUtil.GetBattleViewRuleInfo(out _, time => next = time, isUpdateArchiveData: false);
 
-        Assert.Equal("2026-01-05T04:00:00+09:00", next);
+        Assert.Equal("2026-01-10T04:00:00+09:00", next);
         // Without a season or a ranker rule the ranker group is empty: it has no record to select, and no one crashes.
         Assert.Equal(3, groups.Count);
         Assert.Empty(groups[1]);

@@ -74,6 +74,14 @@ public sealed class DeveloperToolTests : Scenario
         player.Strike(Key.C);
         Assert.Equal(GameReadyScene.State.EnemyTeam, player.Read(() => Preview()!.GameReady!.CurrentState));
         player.Shot("devtools/ready-preview-enemy", after: 2.6f);
+        // Left alone, the intro plays to its end and gives its camera and kickers back; a key still replays a cut,
+        // with the team's kickers on the field again.
+        player.WaitUntil(() => Preview()!.GameReady!.IsCompleted, "the intro's end", 30);
+        Assert.Equal(0, player.Read(() => Preview()!.GameReady!.Players.Count));
+        player.Strike(Key.X);
+        Assert.Equal(GameReadyScene.State.AllyTeam, player.Read(() => Preview()!.GameReady!.CurrentState));
+        Assert.True(player.Read(() => Preview()!.GameReady!.Players.Count) > 0, "the kickers are back");
+        player.Shot("devtools/ready-preview-ally-again", after: 2.6f);
         Assert.DoesNotContain(player.Read(Home.OutGameWalkTests.ScreenMisses), miss =>
             miss.StartsWith("cue sheet ", StringComparison.Ordinal)
         );

@@ -12,6 +12,9 @@ namespace Scenarios.Home;
 /// </summary>
 public sealed class BattleTabTests : Scenario
 {
+    // Whether the iris has shown since the last start, as the game saw it.
+    private static bool s_irisSeen;
+
     [Fact]
     public void The_carousel_shows_the_days_sessions_and_follows_the_servers_clock()
     {
@@ -85,7 +88,8 @@ public sealed class BattleTabTests : Scenario
 
         // Start: the choice is kept, the iris closes, and the matching scene opens.
         Assert.Equal("Regular", player.Read(() => Front()?.MatchType.ToString() ?? ""));
-        player.Tap("StartButton").Wait(0.3f).Shot("battletab/en-05-iris", after: 0);
+        // The backend is asked first; the iris then closes over the whole of home.
+        player.Tap("StartButton").WaitUntil(IsIrisShown, "the iris").Wait(0.3f).Shot("battletab/en-05-iris", after: 0);
         player.WaitForScene("MatchingScene");
         Assert.Equal(0, player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex));
         Assert.True(player.Read(() => TessalyManager.Archive.HomeInfo.IsDefaultBattle));
@@ -187,10 +191,52 @@ public sealed class BattleTabTests : Scenario
             player.Tap("BattleRuleWindow/RightButton").Wait(0.6f);
         }
         player.WaitUntil(() => BlankRulePages().Count == 0, "the last rule page's picture", 5);
-        player.Tap("BattleRuleWindow/WindowCloseButton").WaitForScene("MatchingScene");
+        // The iris closes over home, and the matching scene opens behind it.
+        player
+            .Tap("BattleRuleWindow/WindowCloseButton")
+            .WaitUntil(IsIrisShown, "the iris")
+            .WaitForScene("MatchingScene");
         Assert.Contains(rule, player.Read(() => TessalyManager.Archive.ShowRuleDetailFlag.ToArray()));
         Assert.Equal(0, player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex));
     }
+
+    [Fact]
+    public void Start_with_new_data_on_the_server_tells_of_it_and_leaves_home_open_without_the_iris()
+    {
+        using var player = Backend.NewPlayer("en-US");
+        ArriveHome(player);
+        // Every rule's first-time pages were read; the stored tables are older than the server's.
+        player.Do(() =>
+        {
+            var archive = TessalyManager.Archive;
+            archive.ShowRuleDetailFlag =
+            [
+                .. Enum.GetValues<Tessaly.Wire.Api.BattleRuleType>().Select(rule => (int)rule),
+            ];
+            archive.ClearAppMasterHash();
+        });
+        player.Do(() => s_irisSeen = false).Tap("StartButton");
+        player.WaitUntil(
+            () =>
+            {
+                s_irisSeen |= IsIrisShown();
+                return WindowManager.GetWindow<CommonWindow>() is { } window && window.SceneObject.ActiveInHierarchy;
+            },
+            "the notice of new data"
+        );
+        Assert.Equal(
+            player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_DATA_UPDATE_DESCRIPTION)),
+            player.TextOf("CommonWindow/Body/Text")
+        );
+        Assert.False(player.Read(() => s_irisSeen), "the iris waits for the backend's word");
+        Assert.True(player.Read(() => SceneManager.IsMainScene("HomeScene") && !SceneManager.IsChangeScene()));
+        player.Tap("CommonWindow/Body/ExecuteButton").WaitForScene("TitleScene");
+    }
+
+    private static bool IsIrisShown() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<BattleTransitionView>()
+            .Any(view => view.SceneObject.ActiveInHierarchy);
 
     // From any hour the moved clock lands on a flag or ball session outside a festival's days and a season's first
     // hours: a Thursday afternoon before a festival, the festival's first and second days, its counting Sunday

@@ -125,12 +125,24 @@ public sealed class HomeKickerTests : Scenario
         // The rule's pages from its help button, and the group's rules from "Rules".
         player.Tap("Hide/RuleInfoButton").WaitForWindow("BattleRule").Shot($"home/rule-pages-1-{shot}", after: 0.8f);
         player.Tap("RightButton").Wait(0.6f).Shot($"home/rule-pages-2-{shot}", after: 0.3f);
+        // A schedule change runs the battle page's pop-ups again while the pages are open, with nothing to show: a
+        // tap on the pages must not make the kicker speak until they have closed and the run has ended.
+        var runs = player.Read(TaskRuns);
+        player.Do(() =>
+            SystemManager.Coroutine(
+                Engine.Scenes.SceneLoader.FindComponents<BattleDisplayPresenter>().Single().StartTask(null)
+            )
+        );
+        player.Wait(1.5f);
+        Assert.False(player.Read(() => HomeUIManager.GetModelCtr()!.EnableTouchVoice), "no lines over the pages");
         // The Japanese player closes both with the back key, which acts as the close button and the OK button.
         var isBackKey = shot == "ja";
         (isBackKey ? player.Back() : player.Tap("WindowCloseButton")).WaitUntil(
             () => !WindowManager.HasStack,
             "the rule pages to close"
         );
+        player.WaitUntil(() => TaskRuns() > runs, "the pop-ups' run to end");
+        Assert.True(player.Read(() => HomeUIManager.GetModelCtr()!.EnableTouchVoice), "the kicker answers taps again");
         player.Tap("Hide/InfoButton").WaitForWindow("BattleRuleSelect").Shot($"home/rule-select-{shot}", after: 0.8f);
         (isBackKey ? player.Back() : player.Tap("Body/OkButton")).WaitUntil(
             () => !WindowManager.HasStack,
@@ -141,6 +153,9 @@ public sealed class HomeKickerTests : Scenario
     }
 
     private static Vector2 OnScreen(Player player) => player.Read(KickerOnScreen) is var (x, y) ? new(x, y) : default;
+
+    private static int TaskRuns() =>
+        Engine.Scenes.SceneLoader.FindComponents<BattleDisplayPresenter>().Sum(presenter => presenter.TaskRuns);
 
     private static HomeModelController? Kicker() => HomeUIManager.GetModelCtr().OrNull()?.Player;
 

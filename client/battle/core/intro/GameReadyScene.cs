@@ -226,6 +226,9 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             _director.Resume();
     }
 
+    /// <summary>Whether the intro has ended and given the camera, the players and the screen back.</summary>
+    public bool IsCompleted => isCompleted;
+
     /// <summary>Ends the intro from any state; the restoring runs once.</summary>
     public void Complete()
     {

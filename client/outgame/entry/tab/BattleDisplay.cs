@@ -29,12 +29,7 @@ public sealed class BattleDisplay : HomeDisplayBase
             HomeUIManager.Instance.InitializeTutorialView();
     }
 
-    public override void OnEnableStart()
-    {
-        // The field's kicker answers taps again once the battle page is in front.
-        HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(!TessalyManager.Archive.HomeInfo.IsTrainingMode);
-        _presenter.OnOpen();
-    }
+    public override void OnEnableStart() => _presenter.OnOpen();
 
     public override void OnEnableComplete()
     {

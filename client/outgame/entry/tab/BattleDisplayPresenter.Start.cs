@@ -54,20 +54,12 @@ public sealed partial class BattleDisplayPresenter
         if (Archive.UserPremiumInfo.IsInRange)
         {
             WindowManager.CreateWindow<PremiumCapsuleAttensionWindow>(window =>
-                window.SetOkButtonAction(() =>
-                {
-                    WindowManager.Close();
-                    ChangeMatchingScene(info);
-                })
+                window.SetOkButtonAction(() => ChangeMatchingScene(info))
             );
             return;
         }
         WindowManager.CreateWindow<CapsuleAttensionWindow>(window =>
-            window.SetOkButtonAction(() =>
-            {
-                WindowManager.Close();
-                ChangeMatchingScene(info);
-            })
+            window.SetOkButtonAction(() => ChangeMatchingScene(info))
         );
     }
 
@@ -96,20 +88,15 @@ public sealed partial class BattleDisplayPresenter
         }
         if (!SaveSelectedData())
             return;
-        WindowManager.Close(stack: false, forceContentOnly: false, openLastWindow: false, closeCount: 1);
-        HomeUIManager.SetDisplayBlocksRaycasts(false);
-        _view.PlayBattleTransition(() =>
-            TessalyManager.ChangeScene(
-                SceneType.Matching.Name(),
-                BackendCheckType.All,
-                isFadeOut: true,
-                isFadeIn: true,
-                failedAction: () =>
-                {
-                    _view.EndBattleTransition();
-                    HomeUIManager.SetDisplayBlocksRaycasts(true);
-                }
-            )
+        // The backend is checked first; the iris then closes over home and the change goes on behind it.
+        TessalyManager.ChangeScene(
+            SceneType.Matching.Name(),
+            BackendCheckType.All,
+            isFadeOut: true,
+            isFadeIn: true,
+            failedAction: null,
+            transitionAction: HomeUIManager.ShowBattleTransition
         );
+        WindowManager.Close(stack: false, forceContentOnly: false, openLastWindow: false, closeCount: 1);
     }
 }

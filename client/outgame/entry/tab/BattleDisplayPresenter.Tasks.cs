@@ -90,11 +90,16 @@ public sealed partial class BattleDisplayPresenter
         // Only a window of this run is closed here; one that the player opened meanwhile, an error for one, stays.
         if (_isOpenedTaskWindow)
             WindowManager.Close();
-        HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(true);
+        // A tap on a window that stays must not reach the kicker: its lines come back once the windows are gone.
+        var isWindowLeft = WindowManager.HasStack;
+        if (!isWindowLeft)
+            HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(true);
         if (_isReviewed)
             SendStoreReviewRead();
         while (!WindowManager.IsCloseFrame)
             yield return null;
+        if (isWindowLeft)
+            HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(true);
         onEnd.Call();
     }
 
@@ -216,10 +221,7 @@ public sealed partial class BattleDisplayPresenter
         if (!_isChangeSchedule)
             yield break;
         _isChangeSchedule = false;
-        // The notice is of the ranker match's rules, so it is for players whom the ranker match is open to.
-        var regular = Archive.RegularMatchScheduleId;
-        if (regular is not { Count: > 0 } || !Archive.UserBattleRankListInfo.IsOpenRankerMatch)
-            yield break;
+        var regular = Archive.RegularMatchScheduleId ?? [];
         // During a festival the ranker rules and the season rest.
         var isFestival = BattleScheduleUtil.GetCurrentFestivalRuleMaster(includeAggregate: false) is not null;
         var ranker = isFestival ? null : Archive.RankerMatchScheduleId;
@@ -250,13 +252,14 @@ public sealed partial class BattleDisplayPresenter
             yield break;
         if (BattleScheduleUtil.GetCurrentFestivalRuleMaster(true) is not { } festival)
             yield break;
-        var teams = MasterManager.Instance.FestivalTeamMaster.FindAll(team => team.BattleRuleId == festival.Id);
-        if (teams.Length < 2)
-            yield break;
         var isDone = false;
         OpenTaskWindow<SeasonStartWindow>(window => window.SetData(festival, false, () => isDone = true));
         while (!isDone)
             yield return null;
+        // The choice is between two teams; a festival with fewer in the masters offers none.
+        var teams = MasterManager.Instance.FestivalTeamMaster.FindAll(team => team.BattleRuleId == festival.Id);
+        if (teams.Length < 2)
+            yield break;
         isDone = false;
         var isFailed = false;
         OpenTaskWindow<FestivalTeamSelectWindow>(window =>

@@ -223,8 +223,8 @@ public sealed partial class BattleDisplayPresenter : ComponentBase, IHomeDisplay
         SystemManager.Coroutine(StartTaskRoutine());
     }
 
-    // A season or festival began or ended: the server's records come first. The rebuild sets the following event's
-    // time, which is kept, and the flag is cleared so that later time-ups are noticed again.
+    // A season or festival began or ended: the server's records come first. The next event's time is cleared, and
+    // with it the flag, so that the sessions' time-ups are noticed again.
     private void RefreshAfterNextEvent() => SystemManager.Coroutine(RefreshAfterNextEventAsync());
 
     private IEnumerator RefreshAfterNextEventAsync()
@@ -232,13 +232,10 @@ public sealed partial class BattleDisplayPresenter : ComponentBase, IHomeDisplay
         var isSuccess = false;
         yield return NetworkManager.HomeAsync(() => isSuccess = true);
         if (!isSuccess)
-        {
-            // The flag stays clear for the next try a frame later; the next time is kept.
-            _model?.ResetNextEventStartFlag();
             yield break;
-        }
         _battleRuleViewInfoList = GetBattleViewRuleInfo();
         _view.UpdateBattleRuleInfo(_battleRuleViewInfoList);
+        _model?.SetNextEventStartTime("");
         _model?.ResetNextEventStartFlag();
         ResetHomeField();
         foreach (var group in _battleRuleViewInfoList)

@@ -28,9 +28,6 @@ public sealed class BattleDisplayView : ComponentBase
     private BattleRuleRotationScrollView _battleRuleRotationScrollView = null!;
 
     [Serialized]
-    private BattleTransitionView _transitionView = null!;
-
-    [Serialized]
     private CapsuleSlotView[] _capsuleSlots = [];
 
     [Serialized]
@@ -55,7 +52,6 @@ public sealed class BattleDisplayView : ComponentBase
         Action<MissionListType>? onClickMissionNotification
     )
     {
-        _transitionView.SceneObject.SetActive(false);
         _battleRuleRotationScrollView.SetData(
             groups,
             initIndex,
@@ -194,19 +190,6 @@ public sealed class BattleDisplayView : ComponentBase
         yield return Wait.Seconds(TapSlotTutorialDelay);
         HomeUIManager.OpenTutorial(TutorialSubStepType.TapSlot, slot.t as RectTransform);
     }
-
-    /// <summary>The iris closes over the whole home; <paramref name="onEnd"/> continues the scene change.</summary>
-    public void PlayBattleTransition(Action onEnd)
-    {
-        var root = HomeUIManager.WindowRoot;
-        if (root != null)
-            _transitionView.t.SetParent(root, keepWorldPose: false);
-        _transitionView.t.SetAsLastSibling();
-        _transitionView.SceneObject.SetActive(true);
-        _transitionView.Play(onEnd);
-    }
-
-    public void EndBattleTransition() => _transitionView.SceneObject.SetActive(false);
 
     protected override void OnDestroy() => OnDestroyView();
 }
