@@ -78,16 +78,29 @@ public static class LocalGameServices
         });
     }
 
-    public static void ReportProgress(string achievementId, double progress) =>
+    public static void ReportProgress(string achievementId, double progress)
+    {
+        if (Progress(achievementId) is null)
+            Preferences.SetString(AchievementIndexKey, string.Join('\n', [.. AchievementIds(), achievementId]));
         Preferences.SetString(
             "platform.achievement." + achievementId,
             progress.ToString(System.Globalization.CultureInfo.InvariantCulture)
         );
+    }
+
+    /// <summary>Every achievement with progress reported, in the order of its first report.</summary>
+    public static IEnumerable<(string Id, double Progress)> Achievements() =>
+        AchievementIds().Select(id => (id, Progress(id) ?? 0));
 
     public static double? Progress(string achievementId) =>
         Preferences.GetString("platform.achievement." + achievementId, "") is { Length: > 0 } text
             ? double.Parse(text, System.Globalization.CultureInfo.InvariantCulture)
             : null;
+
+    private const string AchievementIndexKey = "platform.achievements";
+
+    private static string[] AchievementIds() =>
+        Preferences.GetString(AchievementIndexKey, "") is { Length: > 0 } ids ? ids.Split('\n') : [];
 
     public static void ReportScore(long score, string leaderboardId)
     {

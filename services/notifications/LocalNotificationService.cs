@@ -168,7 +168,30 @@ public sealed record PlatformNotification
 }
 
 /// <summary>A channel of notifications with its importance (0 none, 2 silent, 3 default, 4 pop-up).</summary>
-public sealed record PlatformNotificationChannel(string Id, string Name, string Description, int Importance);
+/// <summary>A channel as the device keeps it: who it is for, how loud it is and how it shows.</summary>
+public sealed record PlatformNotificationChannel(string Id, string Name, string Description, int Importance)
+{
+    public bool CanBypassDnd { get; init; }
+
+    public bool CanShowBadge { get; init; }
+
+    public bool EnableLights { get; init; }
+
+    public bool EnableVibration { get; init; }
+
+    public LockScreenVisibility LockScreenVisibility { get; init; } = LockScreenVisibility.Private;
+
+    /// <summary>The vibration's pulses in milliseconds; none for the device's own.</summary>
+    public long[]? VibrationPattern { get; init; }
+}
+
+/// <summary>How much of a notification the lock screen shows.</summary>
+public enum LockScreenVisibility
+{
+    Secret = -1,
+    Private = 0,
+    Public = 1,
+}
 
 /// <summary>A notification that was delivered, with its id and channel.</summary>
 public sealed record ReceivedNotification(PlatformNotification Notification, int Id, string Channel);

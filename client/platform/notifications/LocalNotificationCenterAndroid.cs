@@ -23,6 +23,14 @@ public sealed class LocalNotificationCenterAndroid : ILocalNotificationCenter
     {
         LocalNotificationService.RegisterChannel(
             new PlatformNotificationChannel(channel.Id, channel.Name, channel.Description, (int)channel.Importance)
+            {
+                CanBypassDnd = false,
+                CanShowBadge = true,
+                EnableLights = false,
+                EnableVibration = true,
+                LockScreenVisibility = LockScreenVisibility.Public,
+                VibrationPattern = null,
+            }
         );
         if (_defaultChannelId.Length == 0)
             _defaultChannelId = channel.Id;

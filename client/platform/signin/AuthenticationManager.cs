@@ -13,24 +13,24 @@ public static class AuthenticationManager
 
     private const string CallbackPrefix = TWITTER_CALLBACK_SCHEME + "://";
 
-    private static Action<TwitterOauthResult?, string?>? s_onCompleteCallback;
+    private static Action<TwitterOauthResult?, string?>? _onCompleteCallback;
 
     // The token that the sign-in page was opened for; a redirect for any other is not this sign-in's.
-    private static string? s_requestToken;
+    private static string? _requestToken;
 
     static AuthenticationManager() =>
         Engine.GameLoop.Resetting += static () =>
         {
-            s_onCompleteCallback = null;
-            s_requestToken = null;
+            _onCompleteCallback = null;
+            _requestToken = null;
         };
 
-    public static bool IsPending => s_onCompleteCallback is not null;
+    public static bool IsPending => _onCompleteCallback is not null;
 
     public static void SignInTwitter(string loginUrl, Action<TwitterOauthResult?, string?> onComplete)
     {
-        s_onCompleteCallback = onComplete;
-        s_requestToken = QueryValue(loginUrl, "oauth_token");
+        _onCompleteCallback = onComplete;
+        _requestToken = QueryValue(loginUrl, "oauth_token");
         IntentInterceptActivity.Forget();
         IntentInterceptActivity.setCallback(new CallbackHandler());
         Application.OpenUrl(loginUrl);
@@ -42,13 +42,13 @@ public static class AuthenticationManager
     /// </summary>
     public static void CallbackApplicationPause(bool pauseStatus)
     {
-        if (!pauseStatus && s_onCompleteCallback is not null && !IsOwnRedirect(GetOpenUrl()))
+        if (!pauseStatus && _onCompleteCallback is not null && !IsOwnRedirect(GetOpenUrl()))
             CallbackComplete(null, "Twitter: Login was cancelled");
     }
 
     public static void OnOpenUrl(string? url)
     {
-        if (url is null || s_onCompleteCallback is null || !url.StartsWith(CallbackPrefix, StringComparison.Ordinal))
+        if (url is null || _onCompleteCallback is null || !url.StartsWith(CallbackPrefix, StringComparison.Ordinal))
             return;
         if (!TryReadRedirect(url, out var result, out var denied))
         {
@@ -73,9 +73,9 @@ public static class AuthenticationManager
 
     public static void CallbackComplete(TwitterOauthResult? result, string? error)
     {
-        var callback = s_onCompleteCallback;
-        s_onCompleteCallback = null;
-        s_requestToken = null;
+        var callback = _onCompleteCallback;
+        _onCompleteCallback = null;
+        _requestToken = null;
         callback?.Invoke(result, error);
     }
 
@@ -118,7 +118,7 @@ public static class AuthenticationManager
     }
 
     private static bool IsForAnotherRequest(string? token) =>
-        s_requestToken is not null && token is { Length: > 0 } && token != s_requestToken;
+        _requestToken is not null && token is { Length: > 0 } && token != _requestToken;
 
     private static string? QueryValue(string url, string key)
     {
@@ -139,9 +139,9 @@ public static class AuthenticationManager
     /// <summary>Brings the intercepted link from the device's thread to the main thread.</summary>
     private sealed class CallbackHandler : IOnIntentReceive
     {
-        private readonly SynchronizationContext _currentContext = Engine.MainThread.Context;
+        private readonly SynchronizationContext currentContext = Engine.MainThread.Context;
 
-        public void onIntentReceive(string url) => _currentContext.Post(_ => OnOpenUrl(url), null);
+        public void onIntentReceive(string url) => currentContext.Post(_ => OnOpenUrl(url), null);
     }
 }
 

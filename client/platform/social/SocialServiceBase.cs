@@ -24,7 +24,10 @@ public abstract class SocialServiceBase : ISocialService
     public virtual void LoadAchievementDescriptions(Action<AchievementDescription[]?>? callback) =>
         callback?.Invoke([]);
 
-    public virtual void LoadAchievements(Action<Achievement[]?>? callback) => callback?.Invoke([]);
+    public virtual void LoadAchievements(Action<Achievement[]?>? callback) =>
+        callback?.Invoke([
+            .. LocalGameServices.Achievements().Select(entry => new Achievement(entry.Id, entry.Progress)),
+        ]);
 
     public virtual void LoadScores(string leaderboardId, Action<Score[]?>? callback) =>
         callback?.Invoke(

@@ -103,7 +103,7 @@ public sealed class TutorialInputNameWindow : WindowBase
             NotificationManager.GetTrackEventText(TrackEventTrigger.TutorialFinished),
             TimeUtil.GetCurrentDateTime().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)
         );
-        AttributionManager.TrackEvent(AttributionTrackEventTrigger.TutorialFinished, 1);
+        AttributionManager.TrackEvent(AttributionTrackEventTrigger.TutorialFinished, -1);
         WindowManager.Close();
         TessalyManager.ChangeScene(SceneType.Home.Name(), BackendCheckType.None, true, true);
     }

@@ -55,6 +55,27 @@ public sealed class ARTests : UITest
     }
 
     [Fact]
+    public void A_camera_refused_for_good_offers_the_settings_page_and_its_button_opens_it_and_closes_the_window()
+    {
+        DeviceBridge.NextAnswer = PermissionAnswer.RefuseForever;
+        Run(ARManager.VerifyFrameworkAsync());
+        Settle();
+
+        Assert.Equal(ARVerificationStatus.NotYet, Tessaly.ARFramework.VerificationStatus);
+        Assert.NotNull(SceneLoader.FindComponents<CommonWindow>().SingleOrDefault());
+        Assert.DoesNotContain(Tessaly.Services.Logs.ServiceLog.Read(Tessaly.Services.Logs.ServiceLog.Bridge), line =>
+            line.Contains("APPLICATION_DETAILS_SETTINGS")
+        );
+        Tap("ExecuteButton");
+        Settle();
+
+        Assert.Contains(Tessaly.Services.Logs.ServiceLog.Read(Tessaly.Services.Logs.ServiceLog.Bridge), line =>
+            line.Contains("APPLICATION_DETAILS_SETTINGS")
+        );
+        Assert.True(WindowManager.IsCloseFrame);
+    }
+
+    [Fact]
     public void Content_lands_where_a_tap_meets_the_plane_and_never_under_it()
     {
         Run(SystemManager.RegisterManagerAsync(ARManager.Instance));

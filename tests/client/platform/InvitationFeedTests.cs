@@ -31,6 +31,19 @@ public sealed class InvitationFeedTests : FrameworkTest
         _backend.Dispose();
     }
 
+    [Theory]
+    [InlineData("2021-06-01T09:30:00+00:00", "2021-06-01T18:30:00")]
+    [InlineData("2030-01-01T10:00:00+09:00", "2030-01-01T10:00:00")]
+    [InlineData("2030-12-31T20:00:00-05:00", "2031-01-01T10:00:00")]
+    public void The_feed_is_watched_from_the_start_instant_at_plus_nine_hours_written_without_a_zone(
+        string instant,
+        string startAt
+    ) =>
+        Assert.Equal(
+            startAt,
+            PyrrowManager.StartAtText(DateTimeOffset.Parse(instant, System.Globalization.CultureInfo.InvariantCulture))
+        );
+
     [Fact]
     public void A_record_reaches_its_owner_live_and_stays_hidden_from_everyone_else()
     {

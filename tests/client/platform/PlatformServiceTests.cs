@@ -92,6 +92,46 @@ public sealed class PlatformServiceTests : FrameworkTest
         Assert.True(center.IsRegistChannel(PlatformServiceManager.CHANNEL_ID));
     }
 
+    [Fact]
+    public void Reported_achievement_progress_loads_back_once_per_achievement_with_its_latest_value()
+    {
+        var social = new Tessaly.Platform.GooglePlayGameService();
+        social.ReportProgress("first-win", 50, null);
+        social.ReportProgress("ten-wins", 10, null);
+        social.ReportProgress("first-win", 100, null);
+
+        Tessaly.Platform.Achievement[]? loaded = null;
+        social.LoadAchievements(achievements => loaded = achievements);
+
+        Assert.Equal(
+            [new("first-win", 100), new("ten-wins", 10)],
+            Assert.IsType<Tessaly.Platform.Achievement[]>(loaded)
+        );
+    }
+
+    [Fact]
+    public void The_reminders_channel_pops_up_vibrates_shows_a_badge_and_shows_on_the_lock_screen()
+    {
+        var channel = Assert.Single(LocalNotificationService.GetChannels(), channel =>
+            channel.Id == PlatformServiceManager.CHANNEL_ID
+        );
+
+        Assert.Equal(
+            ("channel1", "channel1", 4, false, true, false, true, LockScreenVisibility.Public, (long[]?)null),
+            (
+                channel.Name,
+                channel.Description,
+                channel.Importance,
+                channel.CanBypassDnd,
+                channel.CanShowBadge,
+                channel.EnableLights,
+                channel.EnableVibration,
+                channel.LockScreenVisibility,
+                channel.VibrationPattern
+            )
+        );
+    }
+
     [Theory]
     [InlineData("volturn.twitter://callback?oauth_token=a&oauth_verifier=b", "a/b", null)]
     [InlineData("volturn.twitter://callback?denied=a", null, "Twitter: Login was cancelled")]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.InteropServices;
 using Engine.Platform;
 using Halyn;
@@ -16,17 +15,4 @@ public static class NetworkUtil
     public static string GetDeviceModel() => $"Desktop {RuntimeInformation.OSArchitecture}";
 
     public static string GetApplicationVersion() => Application.Version;
-
-    /// <summary>The two letters of the device's region; empty when the system names none.</summary>
-    public static string GetCountryCode()
-    {
-        try
-        {
-            return RegionInfo.CurrentRegion.TwoLetterISORegionName;
-        }
-        catch (ArgumentException)
-        {
-            return "";
-        }
-    }
 }
