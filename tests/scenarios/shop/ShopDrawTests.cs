@@ -24,6 +24,8 @@ public sealed class ShopDrawTests : ShopScenario
         // The S-rank pack is announced on the first visit, once.
         player.WaitForWindow("ShopAddItem").Shot($"shop/{tag}-add-item", after: 1);
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
+        // The shop stands over the field's still capture, also once the announcement has closed.
+        Assert.True(player.Read(() => HomeUIManager.IsActiveCaptureBg), "the field's capture behind the shop");
         player.Shot($"shop/{tag}-disc-tab", after: 0.8f);
 
         // The daily draw is free and needs no window; its discs are the ones the server recorded.
