@@ -24,6 +24,8 @@ public sealed class ShopDrawTests : ShopScenario
         // The S-rank pack is announced on the first visit, once.
         player.WaitForWindow("ShopAddItem").Shot($"shop/{tag}-add-item", after: 1);
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
+        // The shop stands over the field's still capture, also once the announcement has closed.
+        Assert.True(player.Read(() => HomeUIManager.IsActiveCaptureBg), "the field's capture behind the shop");
         player.Shot($"shop/{tag}-disc-tab", after: 0.8f);
 
         // The daily draw is free and needs no window; its discs are the ones the server recorded.
@@ -175,6 +177,18 @@ public sealed class ShopDrawTests : ShopScenario
 
         player.Tap("KickerTabButton").Wait(0.5f);
         player.Shot($"shop/{tag}-kicker-tab", after: 0.8f);
+        // The price of a draw that can be paid reads black on its pale plate.
+        Assert.True(
+            player.Read(() =>
+                Engine
+                    .Scenes.SceneLoader.FindComponents<ShopKickerCellView>()
+                    .First(cell => cell.SceneObject.ActiveInHierarchy)
+                    .GetComponentsInChildren<Engine.UI.Text>()
+                    .First(text => text.SceneObject.Name == "CostValue")
+                    .Color == (Engine.Maths.Color)TessalyColorUtil.UI_BLACK
+            ),
+            "the draw's price in black"
+        );
 
         // A kicker draw for one ticket plays the scout show of the costume the server gave, and comes back to the tab,
         // whose box has one kicker fewer left in it.

@@ -13,13 +13,23 @@ public sealed class ShopProductListInfo(ResponseShopProduct[] datas)
     /// <summary>Products that are still listed keep their place and identity; new ones come last.</summary>
     public void UpdateData(ResponseShopProduct[] datas)
     {
-        ShopProductList.RemoveAll(product => !Array.Exists(datas, data => data.id == product.Id));
-        foreach (var data in datas)
+        var matched = new bool[datas.Length];
+        for (var i = ShopProductList.Count - 1; i >= 0; i--)
         {
-            if (ShopProductList.Find(product => product.Id == data.id) is { } known)
-                known.UpdateData(data);
-            else
-                ShopProductList.Add(new ShopProduct(data));
+            var product = ShopProductList[i];
+            var at = Array.FindIndex(datas, data => data.id == product.Id);
+            if (at < 0)
+            {
+                ShopProductList.RemoveAt(i);
+                continue;
+            }
+            product.UpdateData(datas[at]);
+            matched[at] = true;
+        }
+        for (var i = 0; i < datas.Length; i++)
+        {
+            if (!matched[i])
+                ShopProductList.Add(new ShopProduct(datas[i]));
         }
     }
 

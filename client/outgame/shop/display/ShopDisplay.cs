@@ -62,6 +62,8 @@ public sealed class ShopDisplay : HomeDisplayBase
             else if (parameter.receivedRewardList is { Count: > 0 } rewards)
                 CreateReceivedRewardWindow(rewards);
         });
+        // The shop covers the field: its still capture stands behind it until the shop is left.
+        HomeUIManager.Instance.ShowCaptureBg(true);
         if (TutorialUtil.IsTutorial() && TessalyManager.Archive.TutorialSubStep == TutorialSubStepType.TapGachaMenu)
         {
             TessalyManager.Archive.TutorialSubStep = TutorialSubStepType.TapGacha;

@@ -139,7 +139,15 @@ public sealed class ShopDisplayPresenter : ComponentBase
                 .ToList();
             products.ForEach(product => product.NewFlag = false);
             if (products.Count > 0)
-                yield return Send(new GoodsShopReadRequest([.. products.Select(product => product.Id)], null, null));
+            {
+                // The lotteries seen are reported only after the exchanges were; they are sent again on a later visit.
+                var isRead = false;
+                yield return Send(
+                    new GoodsShopReadRequest([.. products.Select(product => product.Id)], (_, _) => isRead = true, null)
+                );
+                if (!isRead)
+                    yield break;
+            }
         }
         yield return SendGachaRead();
     }

@@ -36,11 +36,8 @@ public sealed class ShopKickerPurchaseButton : CustomButton
 
     public void UpdateEnable(bool enableCost, bool enableDraw)
     {
-        // The number sits on the button's own base: white on the dark base, black on the pale disabled one.
-        _costValue.Color =
-            !enableCost ? TessalyColorUtil.UI_RED
-            : enableDraw ? TessalyColorUtil.UI_WHITE
-            : TessalyColorUtil.UI_BLACK;
+        // The number stands on its own pale plate, so it reads on the dark base and on the pale disabled one alike.
+        _costValue.Color = enableCost ? TessalyColorUtil.UI_BLACK : TessalyColorUtil.UI_RED;
         _base.Color = enableDraw ? TessalyColorUtil.UI_BLACK : TessalyColorUtil.UI_BUTTON_BASE_DISABLE;
         _buttonTitle.Color = enableDraw ? TessalyColorUtil.UI_WHITE : TessalyColorUtil.UI_BUTTON_TEXT_DISABLE;
     }

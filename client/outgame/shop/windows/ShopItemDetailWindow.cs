@@ -10,7 +10,7 @@ public sealed class ShopItemDetailWindow : WindowBase
     private Text _title = null!;
 
     [Serialized]
-    private RectTransform _scrollContent = null!;
+    private ScrollView _scrollRect = null!;
 
     // Fits the scrolling body to the banner and the two texts once they have their sizes.
     [Serialized]
@@ -43,7 +43,7 @@ public sealed class ShopItemDetailWindow : WindowBase
                 _thumbnail.SetNativeSize();
                 var native = _thumbnail.RectTransform.Size;
                 if (native.X > 0)
-                    _thumbnail.RectTransform.SizeDelta = native * (_scrollContent.Size.X / native.X);
+                    _thumbnail.RectTransform.SizeDelta = native * (_scrollRect.Content.Size.X / native.X);
                 FitContent();
             },
             isFront: true
