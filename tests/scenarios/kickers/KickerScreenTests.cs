@@ -274,7 +274,20 @@ public sealed class KickerScreenTests : Scenario
         player.WaitUntil(() => MovieShows("View/FlyScene"), "the flight's movie", 5);
         player.WaitUntil(() => Scout().Brightness == 0, "the kicker in the dark", 10);
         player.Shot($"kickers/{shot}-10-scout-wait", after: 1);
-        player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
+        // The prompt stays on the screen through the reveal; only the tap that ends the show fades it.
+        var promptSeen = new List<bool>();
+        player
+            .Tap("TapButton")
+            .WaitUntil(
+                () =>
+                {
+                    promptSeen.Add(Sight.Sees("View/TapIcon"));
+                    return Scout().IsTapEnabled;
+                },
+                "the show to give the tap back",
+                15
+            );
+        Assert.DoesNotContain(false, promptSeen);
         Assert.Equal(1f, player.Read(() => Scout().Brightness), 3);
         string[] reveal = ["Reveal/LeftLogo", "Reveal/FootLine", "Reveal/Smoke", "Reveal/Number/TopIcon"];
         Assert.All(reveal, movie => Assert.True(player.Read(() => MovieShows(movie)), $"the movie of {movie}"));

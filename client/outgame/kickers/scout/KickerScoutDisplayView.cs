@@ -279,8 +279,7 @@ public sealed class KickerScoutDisplayView : ComponentBase
         switch (_state)
         {
             case State.TapWait:
-                // The prompt of the title goes with the tap it asked for; the reveal shows it again for the second.
-                PlayTapIconAnim();
+                // The prompt stays through the reveal, which asks with it again for the tap that ends the show.
                 _animator.Play(TAP_START_TRIGGER);
                 _state = State.TapStart;
                 break;
