@@ -29,6 +29,8 @@ public static class AllocationProbe
     ];
     private static long s_last;
     private static bool s_counting;
+    private static bool s_roomKept;
+    private const long CollectionFreeBytes = 200L << 20;
 
     /// <summary>The bytes a frame, and the phases that allocated them; the bots draw from the seed once the clock runs.</summary>
     public static string Play(int seed)
@@ -54,7 +56,7 @@ public static class AllocationProbe
     {
         Array.Clear(s_bytes);
         Array.Clear(s_largest);
-        s_counting = false;
+        (s_counting, s_roomKept) = (false, false);
         var frames = 0;
         var steps = 0;
         var warmUpFrames = WarmUpSeconds * Application.TargetFrameRate;
@@ -94,8 +96,14 @@ public static class AllocationProbe
             if (warmUp > 0)
                 continue;
             s_counting = true;
+            // A collection that ends while the thread counts hands the thread's unused allocation context to its
+            // count: the count is taken in a stretch free of collections, which the battle's few megabytes fit.
+            s_roomKept = GC.TryStartNoGCRegion(CollectionFreeBytes);
         }
         s_counting = false;
+        var kept = s_roomKept && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion;
+        if (kept)
+            GC.EndNoGCRegion();
         frames = Math.Max(1, frames);
         var total = 0L;
         var shares = new List<string>();
@@ -108,7 +116,8 @@ public static class AllocationProbe
         var largest = s_largest
             .Where(frame => frame.Bytes > 0)
             .Select(frame => $"{frame.Bytes / 1024} kB in frame {frame.Frame} ({frame.Phase})");
-        return $"{total / frames} B a frame over {frames} frames after a warm-up of {WarmUpSeconds} s: "
+        return $"{total / frames} B a frame over {frames} frames after a warm-up of {WarmUpSeconds} s "
+            + $"(free of collections: {(kept ? "kept" : "lost")}): "
             + $"{string.Join(", ", shares)}; largest frames: {string.Join(", ", largest)}";
     }
 
