@@ -11,6 +11,7 @@ public sealed class GachaRecordTests : EngineTest
 
     public GachaRecordTests()
     {
+        MasterManager.Instance.CreateAll();
         TessalyManager.Archive = new();
         TimeManager.Instance.ServerUnixTime = Now.ToUnixTimeSeconds();
     }
@@ -110,5 +111,48 @@ public sealed class GachaRecordTests : EngineTest
         var group = new GachaGroupInfo(new ResponseGachaGroup { gachaGroupId = 12, bannerImageFilename = name });
         Assert.False(group.IsMovieBanner);
         Assert.EndsWith("banner/gacha/" + still, group.BannerImageFilename);
+    }
+
+    [Fact]
+    public void A_disc_draw_with_no_promised_rewards_empties_the_groups_row_and_the_tutorials_draw_leaves_it()
+    {
+        var reward = new ResponseGachaDropCountReward
+        {
+            nextDropCount = 3,
+            goodsId = 99,
+            amount = 1,
+        };
+        var group = Group(1, Draw(1));
+        group.gachaDropCountRewardList = [reward];
+        var list = new GachaGroupListInfo([group]);
+
+        var tutorial = new GachaDiscDrawInfo(new TutorialGachaDiscDrawResponseData());
+        Assert.Null(tutorial.GachaDropCountRewardList);
+        Assert.Equal((0, false, default), (tutorial.DrawableCount, tutorial.PremiumFlag, tutorial.DrawableDatetime));
+
+        var drawn = new GachaDiscDrawInfo(new GachaDiscDrawResponseData { drawableCount = 4 });
+        list.UpdateGachaDropCountRewardList(1, drawn.GachaDropCountRewardList!);
+        Assert.Empty(list.List[0].GachaDropCountRewardList.List);
+        Assert.Null(new GachaDropCountRewardInfo(reward).GetItemMasterData());
+    }
+
+    [Fact]
+    public void The_tutorials_kicker_draw_names_one_costume_per_kicker_given_in_order()
+    {
+        var info = new GachaKickerDrawInfo(
+            new TutorialGachaKickerDrawResponseData
+            {
+                receivedUserKickerList =
+                [
+                    new() { kickerId = 3, kickerCostumeId = 31 },
+                    new() { kickerId = 1, kickerCostumeId = 12 },
+                ],
+            }
+        );
+        Assert.Equal(
+            [(3, 31), (1, 12)],
+            info.DropKickerCostumeList.Select(drop => (drop.KickerId, drop.KickerCostumeId))
+        );
+        Assert.Null(info.GachaBoxStatus);
     }
 }
