@@ -39,6 +39,7 @@ public sealed class GetGoodsWindowTests : UITest
         });
         Settle();
 
+        Shot("GetGoodsWindow-" + type);
         Assert.Equal(scale, Node("Thumb").LocalScale.X);
         Assert.Contains("3", ShownTexts());
         Assert.Contains(ShownTexts(), text => text.StartsWith("Ticket", StringComparison.Ordinal) && text.Length > 6);

@@ -31,6 +31,7 @@ public sealed class LiveSiteWindowTests : UITest
         });
         Settle();
 
+        Shot("LiveSiteWindow-" + sites);
         Assert.Equal(sites, shown!.CellCount);
         Assert.Equal(before + growth, shown.WindowHeight, 0.01f);
     }
