@@ -205,11 +205,11 @@ public sealed partial class CapsuleSlotView : ComponentBase
         Refresh(false);
     }
 
-    /// <summary>Under an hour shows minutes and seconds; otherwise hours and minutes, the hours of the whole span.</summary>
+    /// <summary>Minutes and seconds while the hours within the day are 0; otherwise hours and minutes.</summary>
     public void SetTimeString(TimeSpan remainTime) => _timeLabel.Value = TimeText(remainTime);
 
-    internal static string TimeText(TimeSpan remainTime) =>
-        (int)remainTime.TotalHours < 1 ? TimeUtil.GetFormatByMs(remainTime) : TimeUtil.GetFormatByHm(remainTime);
+    public static string TimeText(TimeSpan remainTime) =>
+        remainTime.Hours < 1 ? TimeUtil.GetFormatByMs(remainTime) : TimeUtil.GetFormatByHm(remainTime);
 
     /// <summary>Stops the flight and lets go of the images; the owners call it as they are destroyed too.</summary>
     public void OnDestroyView()

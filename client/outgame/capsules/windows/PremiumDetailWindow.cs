@@ -47,6 +47,8 @@ public sealed class PremiumDetailWindow : WindowBase
     [Serialized]
     private RectTransform[] _titleBase = [];
 
+    private int _premiumId;
+
     protected override void OnInitialize()
     {
         if (_windowCloseButton != null)
@@ -66,10 +68,11 @@ public sealed class PremiumDetailWindow : WindowBase
 
     public void SetData(int id)
     {
+        _premiumId = id;
         _missionRewardButton.SetButtonActive(true);
         _missionRewardButton.OnClickAction = () =>
             WindowManager.CreateWindow<PremiumMissionRewardListWindow>(
-                window => window.SetData(id),
+                window => window.SetData(_premiumId),
                 stackLastWindow: true
             );
         LoadManager.LoadSprite(ResourceUtil.GetBannerPremiumGuide(), _bannerTop, isFront: true);

@@ -163,4 +163,41 @@ public sealed class CapsuleShowRecordTests : EngineTest
             table.Add(row);
         table.OnLoadComplete();
     }
+
+    [Fact]
+    public void A_lottery_detail_keeps_the_server_order_and_puts_discs_above_the_players_rank_in_the_lock_list()
+    {
+        var detail = new DiscGachaDetailInfo(
+            "Spring",
+            "banner",
+            new GachaDiscInformationResponseData
+            {
+                discGachaGroupInformationList =
+                [
+                    new()
+                    {
+                        name = "A",
+                        lotteryDropDiscList =
+                        [
+                            new()
+                            {
+                                discId = Fresh,
+                                pickupFlag = true,
+                                dropRate = 1.5f,
+                            },
+                            new() { discId = Held, dropRate = 3f },
+                        ],
+                    },
+                ],
+            }
+        );
+
+        var group = Assert.Single(detail.GroupInfo);
+        Assert.Equal([Fresh, Held], group.AllDiscs.Select(disc => disc.HomeDiscInfo.DiscData.Id));
+        // Without a regular rank the player stands below rank 1, which every disc here needs.
+        Assert.Empty(group.UnLockDiscs);
+        Assert.Equal([Fresh, Held], group.LockDiscs[1].Select(disc => disc.HomeDiscInfo.DiscData.Id));
+        Assert.Equal(1, detail.LockRankData?.Rank);
+        Assert.True(group.AllDiscs[0].PickupFlag);
+    }
 }
