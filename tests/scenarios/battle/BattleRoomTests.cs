@@ -135,7 +135,7 @@ public sealed class BattleRoomTests : Scenario
         Assert.Equal("User", _master.Run(() => RoomPeer.PlayerTypeOf(masterUser)));
     }
 
-    private bool Both(Func<bool> question) => _master.Run(question) && _guest.Run(question);
+    private bool Both([InGame] Func<bool> question) => _master.Run(question) && _guest.Run(question);
 
     private void Until(Func<bool> condition, string what, float patience = Patience)
     {

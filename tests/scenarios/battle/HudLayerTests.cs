@@ -78,7 +78,7 @@ public sealed class HudLayerTests : Scenario
     }
 
     // The own player drifts off the stand by itself; it is set down again each frame while the wait lasts.
-    private static void Hold(Player player, Func<bool> until, string what, int frames = 300)
+    private static void Hold(Player player, [InGame] Func<bool> until, string what, int frames = 300)
     {
         for (var frame = 0; frame < frames; frame++)
         {

@@ -18,7 +18,13 @@ public sealed class HudShotTests : Scenario
     /// One picture: its name, the rule it is taken under ("any" for all three), the own team it needs (null for both),
     /// what to arrange in the game first, and what must hold in the game before it is taken.
     /// </summary>
-    public sealed record Moment(string Name, string Rule, TeamType? Team, Action? Arrange, Func<bool> IsReady);
+    public sealed record Moment(
+        string Name,
+        string Rule,
+        TeamType? Team,
+        [InGame] Action? Arrange,
+        [InGame] Func<bool> IsReady
+    );
 
     // Add a row for each picture the HUD needs. Rows run in this order within one battle, so a row may rely on the
     // ones above it; Arrange and IsReady run inside the game.

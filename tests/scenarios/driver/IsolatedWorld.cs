@@ -24,9 +24,9 @@ internal sealed class IsolatedWorld() : AssemblyLoadContext("player")
         "Volturn",
     ];
 
-    public T Run<T>(Func<T> function) => (T)Invoke(function)!;
+    public T Run<T>([InGame] Func<T> function) => (T)Invoke(function)!;
 
-    public void Run(Action action) => Invoke(action);
+    public void Run([InGame] Action action) => Invoke(action);
 
     protected override Assembly? Load(AssemblyName name) =>
         s_isolated.Contains(name.Name)
@@ -68,3 +68,10 @@ internal sealed class IsolatedWorld() : AssemblyLoadContext("player")
         return twin;
     }
 }
+
+/// <summary>
+/// Marks a parameter whose lambda runs inside a player's game, on a copy of its closure: the analysers refuse such a
+/// lambda that writes a local it captures, as the write would stay in the copy.
+/// </summary>
+[AttributeUsage(AttributeTargets.Parameter)]
+internal sealed class InGameAttribute : Attribute;

@@ -91,7 +91,12 @@ public sealed class OnlineBattle
     /// keeps real time while the stepped clock runs as fast as the machine allows, so the frames are held back to the
     /// room's pace, as on a real device, and the seconds are the room's as well.
     /// </summary>
-    public OnlineBattle WaitUntilAll(Func<bool> isInGame, string what, float seconds = 60, bool onRoomClock = false)
+    public OnlineBattle WaitUntilAll(
+        [InGame] Func<bool> isInGame,
+        string what,
+        float seconds = 60,
+        bool onRoomClock = false
+    )
     {
         foreach (var client in Clients.Where(client => client.IsRunning))
             WaitUntil(client, isInGame, what, seconds, onRoomClock);
@@ -105,7 +110,7 @@ public sealed class OnlineBattle
     /// </summary>
     public OnlineBattle WaitUntil(
         Player client,
-        Func<bool> isInGame,
+        [InGame] Func<bool> isInGame,
         string what,
         float seconds = 60,
         bool onRoomClock = false,
@@ -129,7 +134,7 @@ public sealed class OnlineBattle
     /// every client, never ahead of the real time since the start of the wait, which the room server's clock keeps;
     /// answers whether it came.
     /// </summary>
-    public static bool WaitAtRoomPace(Player client, Func<bool> isInGame, float seconds)
+    public static bool WaitAtRoomPace(Player client, [InGame] Func<bool> isInGame, float seconds)
     {
         var pace = new RoomPace(client);
         while (!client.Read(isInGame))
@@ -256,7 +261,7 @@ public sealed class OnlineBattle
         return battleId;
     }
 
-    private static void EachDo(IEnumerable<Player> users, Action action)
+    private static void EachDo(IEnumerable<Player> users, [InGame] Action action)
     {
         foreach (var user in users)
             user.Do(action);
@@ -264,7 +269,12 @@ public sealed class OnlineBattle
 
     // What a start waits for comes from the game server, the room server or a loading thread, all in real time, so
     // the frames keep the room's pace meanwhile.
-    private static void EachUntil(IEnumerable<Player> users, Func<bool> isInGame, string what, float seconds = 60)
+    private static void EachUntil(
+        IEnumerable<Player> users,
+        [InGame] Func<bool> isInGame,
+        string what,
+        float seconds = 60
+    )
     {
         foreach (var user in users)
         {

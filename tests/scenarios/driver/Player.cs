@@ -53,10 +53,10 @@ public sealed partial class Player : IDisposable
     private IsolatedWorld World => _world ?? throw new InvalidOperationException("The player's game is not running.");
 
     /// <summary>Looks into the running game. See <see cref="IsolatedWorld"/> for what the lambda may capture and return.</summary>
-    public T Read<T>(Func<T> question) => World.Run(question);
+    public T Read<T>([InGame] Func<T> question) => World.Run(question);
 
     /// <summary>Acts inside the running game, for what no touch can bring about.</summary>
-    public Player Do(Action action)
+    public Player Do([InGame] Action action)
     {
         World.Run(action);
         return this;
@@ -73,11 +73,11 @@ public sealed partial class Player : IDisposable
     /// Waits for something inside the game: for at most that many of the game's seconds, or without them, for as long
     /// as the patience of a wait for whatever may come.
     /// </summary>
-    public Player WaitUntil(Func<bool> isInGame, string what, float? seconds = null) =>
+    public Player WaitUntil([InGame] Func<bool> isInGame, string what, float? seconds = null) =>
         Await(() => Read(isInGame), what, seconds);
 
     /// <summary>Waits for something inside the game for at most that long, and answers whether it came.</summary>
-    public bool WaitAtMost(Func<bool> isInGame, float seconds)
+    public bool WaitAtMost([InGame] Func<bool> isInGame, float seconds)
     {
         for (var frame = 0; !Read(isInGame); frame++)
         {

@@ -423,7 +423,7 @@ public sealed class SeasonFestivalTests : Scenario
         Player player,
         string language = "en",
         string? shot = null,
-        Func<bool>? shows = null
+        [InGame] Func<bool>? shows = null
     )
     {
         player.WaitUntil(

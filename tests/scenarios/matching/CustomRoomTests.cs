@@ -404,7 +404,7 @@ public sealed class CustomRoomTests : Scenario
 
     // The room answers in its own real time, which stepped frames can outrun on a busy machine: such a wait holds the
     // frames back to the room's pace, so that its seconds are the room's.
-    private static void WaitForRoom(Player player, Func<bool> isInGame, string what, float seconds) =>
+    private static void WaitForRoom(Player player, [InGame] Func<bool> isInGame, string what, float seconds) =>
         Assert.True(
             OnlineBattle.WaitAtRoomPace(player, isInGame, seconds),
             $"Waited {seconds} s of the room for {what}."
