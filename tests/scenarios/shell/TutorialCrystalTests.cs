@@ -19,18 +19,11 @@ public sealed class TutorialCrystalTests : Scenario
     public void A_newcomer_who_flies_at_the_arrow_catches_ten_crystals_within_three_minutes()
     {
         using var player = Backend.NewPlayer();
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "2001").Type("Month", "4").Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Tap("OkButton");
-        player.WaitForScene("TutorialScene");
-        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
-        WaitForLesson(player, InGameTutorialStateType.BoostDash);
-        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleCollectCrystalsStart);
-        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForScene("TutorialScene");
-        WaitForLesson(player, InGameTutorialStateType.CatchCrystal);
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleCollectCrystalsStart,
+            InGameTutorialStateType.CatchCrystal
+        );
         player.WaitUntil(
             () => InputManager.IsActive() && GameUIManager.TutorialUIPresenter.OrNull()?.View.IsFilterActive == false,
             "the player's control",
@@ -81,7 +74,7 @@ public sealed class TutorialCrystalTests : Scenario
             !IsInLesson(player),
             $"Flying at the arrow for 3 minutes caught only {player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.AcquiredCrystalCount))} crystals."
         );
-        WaitForLesson(player, InGameTutorialStateType.DepositCrystal);
+        player.WaitForLesson(InGameTutorialStateType.DepositCrystal);
         // The next lesson's arrow is its own: the crystal lesson leaves none behind.
         Assert.Equal(0, player.Read(() => SceneLoader.FindComponents<PositionArrow>().Count(arrow => arrow.IsVisible)));
     }
@@ -118,16 +111,6 @@ public sealed class TutorialCrystalTests : Scenario
             .Any();
         return under ? "" : $"The arrow at {tip} stands over no free crystal.";
     }
-
-    private static void WaitForLesson(Player player, InGameTutorialStateType lesson) =>
-        player.WaitUntil(
-            () =>
-                InGameTutorialManager.IsInstance()
-                && InGameTutorialManager.Instance.StateMachine is { IsInChange: false } machine
-                && machine.CurrentKey == lesson,
-            $"the lesson {lesson}",
-            120
-        );
 
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
 }

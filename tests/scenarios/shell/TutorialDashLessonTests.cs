@@ -14,13 +14,7 @@ public sealed class TutorialDashLessonTests : Scenario
     public void The_dash_lessons_movie_says_to_close_it_and_a_tap_dashes_unless_it_lands_on_the_hud()
     {
         using var player = Backend.NewPlayer();
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "2001").Type("Month", "4").Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Tap("OkButton");
-        player.WaitForScene("TutorialScene");
-        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        player.EnterFirstLesson();
         // The welcome banner comes once the graphics window has gone.
         player.WaitUntil(
             () => GameUIManager.TutorialUIPresenter.OrNull()?.Model?.Message.CurrentValue.Length > 0,

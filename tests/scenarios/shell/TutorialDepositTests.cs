@@ -62,7 +62,7 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
         player.Shot($"{shots}-banked", after: 0.2f);
         player.Wait(0.2f).Tap("BlackFillImage");
-        WaitForLesson(player, InGameTutorialStateType.AutoAttack);
+        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
         Assert.Equal(
             TutorialProgressStatus.BattleAttackStart,
             player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
@@ -157,7 +157,7 @@ public sealed class TutorialDepositTests : Scenario
         // and none banked, as a lesson always begins.
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForScene("TutorialScene");
-        WaitForLesson(player, InGameTutorialStateType.DepositCrystal);
+        player.WaitForLesson(InGameTutorialStateType.DepositCrystal);
         Assert.Equal(
             TutorialProgressStatus.BattleEntrustCrystalsStart,
             player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
@@ -222,18 +222,11 @@ public sealed class TutorialDepositTests : Scenario
 
     private void ArriveAtTheLesson(Player player)
     {
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "2001").Type("Month", "4").Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Tap("OkButton");
-        player.WaitForScene("TutorialScene");
-        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
-        WaitForLesson(player, InGameTutorialStateType.BoostDash);
-        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleEntrustCrystalsStart);
-        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForScene("TutorialScene");
-        WaitForLesson(player, InGameTutorialStateType.DepositCrystal);
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleEntrustCrystalsStart,
+            InGameTutorialStateType.DepositCrystal
+        );
         PassTheLessonsWords(player);
     }
 
@@ -350,16 +343,6 @@ public sealed class TutorialDepositTests : Scenario
         var b = rect.LocalToScreen(rect.Rect.Max, camera);
         return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
-
-    private static void WaitForLesson(Player player, InGameTutorialStateType lesson) =>
-        player.WaitUntil(
-            () =>
-                InGameTutorialManager.IsInstance()
-                && InGameTutorialManager.Instance.StateMachine is { IsInChange: false } machine
-                && machine.CurrentKey == lesson,
-            $"the lesson {lesson}",
-            120
-        );
 
     private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
 

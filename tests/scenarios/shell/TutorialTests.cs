@@ -32,12 +32,12 @@ public sealed class TutorialTests : Scenario
         using var player = Backend.NewPlayer(culture);
         // The screen of a small phone, where the overlay's texts have the least room.
         player.Do(() => Screen.SetResolution(540, 960));
-        ArriveInTutorial(player);
+        player.EnterTutorial();
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         s_middle = new Vector2(width * 0.5f, height * 0.45f);
         s_steerScale = width / DesignWidth;
         player.WaitForWindow("TutorialQualitySelect").Shot(At("tutorial/00-quality")).Tap("OkButton");
-        WaitForLesson(player, InGameTutorialStateType.Start);
+        player.WaitForLesson(InGameTutorialStateType.Start);
         player.WaitUntil(() => Presenter().OrNull()?.Model?.Message.CurrentValue.Length > 0, "the welcome banner", 10);
         player.Shot(At("tutorial/01-start"), after: 0.3f);
         Assert.False(IsScoreShown(player), "The crystal score shows before there are crystals.");
@@ -69,9 +69,9 @@ public sealed class TutorialTests : Scenario
     public void Quitting_in_a_lesson_and_starting_again_resumes_at_that_lesson()
     {
         using var player = Backend.NewPlayer();
-        ArriveInTutorial(player);
+        player.EnterTutorial();
         player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
-        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
         player.WaitUntil(
             () => TessalyManager.Archive.TutorialProgressStatus == TutorialProgressStatus.BattleBoostDushStart,
             "the saved progress of the dash lesson",
@@ -96,7 +96,7 @@ public sealed class TutorialTests : Scenario
         }
         Assert.Equal(0, uncovered);
         player.WaitForScene("TutorialScene");
-        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
         Assert.Equal(InGameTutorialStateType.None, player.Read(() => Machine()!.LastKey));
         player.Shot("tutorial/resumed-boost-dash", after: 0.5f);
 
@@ -104,7 +104,7 @@ public sealed class TutorialTests : Scenario
         Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleCollectCrystalsStart);
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForScene("TutorialScene");
-        WaitForLesson(player, InGameTutorialStateType.CatchCrystal);
+        player.WaitForLesson(InGameTutorialStateType.CatchCrystal);
         WaitForControl(player);
         Assert.True(IsScoreShown(player), "The resumed crystal lesson hides the crystal score.");
         Assert.True(
@@ -148,16 +148,16 @@ public sealed class TutorialTests : Scenario
     public void The_flip_turn_lesson_counts_the_gesture_that_its_task_and_its_movie_name()
     {
         using var player = Backend.NewPlayer();
-        ArriveInTutorial(player);
+        player.EnterTutorial();
         // The first-run choice names the graphics levels as the settings do.
         player.WaitForWindow("TutorialQualitySelect").Shot("tutorial/quality");
         Assert.Contains("Medium", player.Texts);
         player.Tap("OkButton");
-        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
         Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleTurnAroundStart);
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForScene("TutorialScene");
-        WaitForLesson(player, InGameTutorialStateType.FlipTurn);
+        player.WaitForLesson(InGameTutorialStateType.FlipTurn);
         WaitForControl(player);
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         s_middle = new Vector2(width * 0.5f, height * 0.45f);
@@ -216,7 +216,7 @@ public sealed class TutorialTests : Scenario
         player.WaitUntil(() => Presenter()!.Model!.VisibleScreen.CurrentValue, "the next stage to show", 5);
         var dark = player.Read(() => TimeManager.GetGlobalTimer().Time) - darkened;
         Assert.True(dark <= 1.5f, $"The screen stayed dark for {dark:0.00} s between the lessons.");
-        WaitForLesson(player, InGameTutorialStateType.CatchCrystal);
+        player.WaitForLesson(InGameTutorialStateType.CatchCrystal);
         player.Shot("tutorial/catch-crystal-task", after: 1);
     }
 
@@ -224,13 +224,13 @@ public sealed class TutorialTests : Scenario
     public void Tapping_the_rival_where_it_flies_locks_on_and_the_kicker_skill_lesson_ends_without_a_long_dark()
     {
         using var player = Backend.NewPlayer();
-        ArriveInTutorial(player);
+        player.EnterTutorial();
         player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
-        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
         Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleAttackStart);
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForScene("TutorialScene");
-        WaitForLesson(player, InGameTutorialStateType.AutoAttack);
+        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         s_middle = new Vector2(width * 0.5f, height * 0.45f);
         s_steerScale = width / DesignWidth;
@@ -254,7 +254,7 @@ public sealed class TutorialTests : Scenario
         Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleKickerSkillStart);
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForScene("TutorialScene");
-        WaitForLesson(player, InGameTutorialStateType.HitKickerSkill);
+        player.WaitForLesson(InGameTutorialStateType.HitKickerSkill);
         DismissDescription(player);
         WaitForControl(player);
         var darkened = float.NaN;
@@ -274,7 +274,7 @@ public sealed class TutorialTests : Scenario
         player.WaitUntil(() => Presenter()!.Model!.VisibleScreen.CurrentValue, "the next stage to show", 10);
         var dark = player.Read(() => TimeManager.GetGlobalTimer().Time) - darkened;
         Assert.True(dark <= 1.5f, $"The screen stayed dark for {dark:0.00} s after the kicker skill lesson.");
-        WaitForLesson(player, InGameTutorialStateType.UseSpecialSkill);
+        player.WaitForLesson(InGameTutorialStateType.UseSpecialSkill);
     }
 
     [Theory]
@@ -291,9 +291,9 @@ public sealed class TutorialTests : Scenario
     )
     {
         using var player = Backend.NewPlayer();
-        ArriveInTutorial(player);
+        player.EnterTutorial();
         player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
-        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
         Backend.SetTutorialStatus(player, lesson);
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForScene("TutorialScene");
@@ -301,7 +301,7 @@ public sealed class TutorialTests : Scenario
             lesson == TutorialProgressStatus.BattleDiscSkillStart
                 ? InGameTutorialStateType.HitDiscSkill
                 : InGameTutorialStateType.HitKickerSkill;
-        WaitForLesson(player, step);
+        player.WaitForLesson(step);
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         s_middle = new Vector2(width * 0.5f, height * 0.45f);
         s_steerScale = width / DesignWidth;
@@ -337,9 +337,9 @@ public sealed class TutorialTests : Scenario
     public void The_stick_keeps_its_reach_on_the_canvas_when_the_low_quality_shrinks_the_screen()
     {
         using var player = Backend.NewPlayer();
-        ArriveInTutorial(player);
+        player.EnterTutorial();
         player.WaitForWindow("TutorialQualitySelect").Tap("Option0").Wait(0.3f).Tap("OkButton");
-        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
         DismissDescription(player);
         CloseMovie(player, "tutorial/low-quality-movie");
         WaitForControl(player);
@@ -372,45 +372,45 @@ public sealed class TutorialTests : Scenario
 
     private static void PlayMovementLessons(Player player)
     {
-        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
         DismissDescription(player, "tutorial/02-boost-dash-description");
         CloseMovie(player, "tutorial/02-boost-dash-movie");
         Shot(player, "tutorial/02-boost-dash");
         RepeatUntilComplete(player, () => player.Tap(Middle()).Wait(0.9f), "tutorial/02-boost-dash-stamp");
 
-        WaitForLesson(player, InGameTutorialStateType.Move);
+        player.WaitForLesson(InGameTutorialStateType.Move);
         WaitForControl(player);
         Shot(player, "tutorial/03-move");
         WatchMovie(player, "tutorial/03-move-movie");
         RepeatUntilComplete(player, () => Fly(player, new Vector2(20, 70), 3));
 
-        WaitForLesson(player, InGameTutorialStateType.UnderFlick);
+        player.WaitForLesson(InGameTutorialStateType.UnderFlick);
         WaitForControl(player);
         Shot(player, "tutorial/04-under-flick");
         WatchMovie(player, "tutorial/04-under-flick-movie");
         RepeatUntilComplete(player, () => Flick(player, new Vector2(0, -1)).Wait(1.5f));
 
-        WaitForLesson(player, InGameTutorialStateType.TurnAvoid);
+        player.WaitForLesson(InGameTutorialStateType.TurnAvoid);
         WaitForControl(player);
         Shot(player, "tutorial/05-turn-avoid");
         WatchMovie(player, "tutorial/05-turn-avoid-movie");
         var side = 1;
         RepeatUntilComplete(player, () => Flick(player, new Vector2(side = -side, 0)).Wait(1.5f));
 
-        WaitForLesson(player, InGameTutorialStateType.FlipTurn);
+        player.WaitForLesson(InGameTutorialStateType.FlipTurn);
         WaitForControl(player);
         Shot(player, "tutorial/06-flip-turn");
         WatchMovie(player, "tutorial/06-flip-turn-movie");
         RepeatUntilComplete(player, () => FlipFlick(player).Wait(1.8f));
 
-        WaitForLesson(player, InGameTutorialStateType.CatchCrystal);
+        player.WaitForLesson(InGameTutorialStateType.CatchCrystal);
         WaitForControl(player);
         Shot(player, "tutorial/07-catch-crystal");
         Assert.True(IsScoreShown(player), "The crystal score is hidden in the crystal lesson.");
         WatchMovie(player, "tutorial/07-catch-crystal-movie");
         RepeatUntilComplete(player, () => SteerTo(player, Goal.Crystal, 4));
 
-        WaitForLesson(player, InGameTutorialStateType.DepositCrystal);
+        player.WaitForLesson(InGameTutorialStateType.DepositCrystal);
         DismissDescription(player, "tutorial/08-deposit-description-1");
         DismissDescription(player, "tutorial/08-deposit-description-2");
         CloseMovie(player, "tutorial/08-deposit-movie");
@@ -431,7 +431,7 @@ public sealed class TutorialTests : Scenario
 
     private static void PlayCombatLessons(Player player)
     {
-        WaitForLesson(player, InGameTutorialStateType.AutoAttack);
+        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
         DismissDescription(player, "tutorial/09-auto-attack-description");
         WaitForControl(player);
         // The stage puts the player 6 above and 5 behind its base, the enemy 20 ahead; so does the lesson begun
@@ -449,7 +449,7 @@ public sealed class TutorialTests : Scenario
             Me()!.AcceptDead(new ReceiveDamageInfo());
         });
         player.WaitUntil(() => Machine()!.IsInChange, "the knocked-out lesson to begin again", 5);
-        WaitForLesson(player, InGameTutorialStateType.AutoAttack);
+        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
         Assert.Equal("0 6 -5", OffsetFromBase(player));
         Assert.True(
             player.Read(() =>
@@ -467,13 +467,13 @@ public sealed class TutorialTests : Scenario
                 player.Tap(Middle()).Wait(1.5f);
         });
 
-        WaitForLesson(player, InGameTutorialStateType.HitDiscSkill);
+        player.WaitForLesson(InGameTutorialStateType.HitDiscSkill);
         DismissDescription(player, "tutorial/10-hit-disc-skill-description");
         WaitForControl(player);
         Shot(player, "tutorial/10-hit-disc-skill");
         RepeatUntilComplete(player, () => (LockOnEnemy(player) ? SwipeUp(player, "DiscView0/Button") : player).Wait(2));
 
-        WaitForLesson(player, InGameTutorialStateType.HitKickerSkill);
+        player.WaitForLesson(InGameTutorialStateType.HitKickerSkill);
         DismissDescription(player, "tutorial/11-hit-kicker-skill-description");
         WaitForControl(player);
         Shot(player, "tutorial/11-hit-kicker-skill");
@@ -481,7 +481,7 @@ public sealed class TutorialTests : Scenario
             (LockOnEnemy(player) ? SwipeUp(player, "KickerSkillView/Button") : player).Wait(2)
         );
 
-        WaitForLesson(player, InGameTutorialStateType.UseSpecialSkill);
+        player.WaitForLesson(InGameTutorialStateType.UseSpecialSkill);
         DismissDescription(player, "tutorial/12-special-skill-description");
         WaitForControl(player);
         player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
@@ -491,7 +491,7 @@ public sealed class TutorialTests : Scenario
         player.WaitUntil(() => Presenter()!.Model!.CountDown.CurrentValue > 0, "the free fight's count-down", 30);
         Shot(player, "tutorial/12-free-fight");
 
-        WaitForLesson(player, InGameTutorialStateType.End);
+        player.WaitForLesson(InGameTutorialStateType.End);
         player.WaitUntil(() => Presenter().OrNull()?.Model?.Message.CurrentValue.Length > 0, "the last banner", 10);
         Shot(player, "tutorial/13-end");
         // Two seconds after the banner the score's icons flash.
@@ -509,16 +509,6 @@ public sealed class TutorialTests : Scenario
                 SteerTo(player, Goal.Enemy, 0.4f);
         }
         return player.Read(() => Me()!.IsLockOn());
-    }
-
-    private static void ArriveInTutorial(Player player)
-    {
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "2001").Type("Month", "4").Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Tap("OkButton");
-        player.WaitForScene("TutorialScene");
     }
 
     private static string OffsetFromBase(Player player) =>
@@ -571,13 +561,6 @@ public sealed class TutorialTests : Scenario
 
     // A picture's name under the folder of the running test's language.
     private static string At(string name) => s_shots + name["tutorial".Length..];
-
-    private static void WaitForLesson(Player player, InGameTutorialStateType lesson) =>
-        player.WaitUntil(
-            () => Machine() is { IsInChange: false } machine && machine.CurrentKey == lesson,
-            $"the lesson {lesson}",
-            120
-        );
 
     /// <summary>The lesson has handed over control: its task shows and input is on.</summary>
     private static void WaitForControl(Player player) =>

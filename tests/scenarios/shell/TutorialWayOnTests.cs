@@ -16,14 +16,8 @@ public sealed class TutorialWayOnTests : Scenario
     public void The_crystal_lesson_keeps_the_player_in_and_the_deposit_lesson_points_at_the_guardian()
     {
         using var player = Backend.NewPlayer();
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "2001").Type("Month", "4").Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Tap("OkButton");
-        player.WaitForScene("TutorialScene");
-        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
-        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        player.EnterFirstLesson();
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
 
         Resume(player, TutorialProgressStatus.BattleCollectCrystalsStart, InGameTutorialStateType.CatchCrystal);
         // The cog opens the tutorial's settings, without the exit while the lessons run; the back key closes them
@@ -97,7 +91,7 @@ public sealed class TutorialWayOnTests : Scenario
         Backend.SetTutorialStatus(player, status);
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForScene("TutorialScene");
-        WaitForLesson(player, lesson);
+        player.WaitForLesson(lesson);
         if (!isControlled)
             return;
         player.WaitUntil(
@@ -106,16 +100,6 @@ public sealed class TutorialWayOnTests : Scenario
             30
         );
     }
-
-    private static void WaitForLesson(Player player, InGameTutorialStateType lesson) =>
-        player.WaitUntil(
-            () =>
-                InGameTutorialManager.IsInstance()
-                && InGameTutorialManager.Instance.StateMachine is { IsInChange: false } machine
-                && machine.CurrentKey == lesson,
-            $"the lesson {lesson}",
-            120
-        );
 
     private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
 
