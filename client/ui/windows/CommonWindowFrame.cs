@@ -53,6 +53,9 @@ public sealed partial class CommonWindowFrame : ComponentBase
     /// <summary>True while an open waits for the running close.</summary>
     public bool IsOpenPending => _openCoroutine is not null;
 
+    // A close stays under way while its end runs, after its sequence has let go.
+    private bool IsAnimating => _seq is not null || Status == WindowStatus.Closing;
+
     public void Initialize(Transform parent)
     {
         t.SetParent(parent, false);
@@ -67,18 +70,18 @@ public sealed partial class CommonWindowFrame : ComponentBase
 
     public void ResetSortingOrder() => _canvas.OverrideSorting = false;
 
-    /// <summary>Pops the content up, as soon as a running close has ended.</summary>
+    /// <summary>Pops the content up, as soon as the running animation has ended.</summary>
     public void Open(bool withFrame, Vector3 topPos, Vector3 bottomPos, Action? onStart, Action? onEnd, bool playRare)
     {
         CancelPendingOpen();
-        if (Status == WindowStatus.Closing)
-            _openCoroutine = StartRoutine(OpenAfterClose());
+        if (IsAnimating)
+            _openCoroutine = StartRoutine(OpenAfterRunning());
         else
             PlayOpen();
 
-        IEnumerator OpenAfterClose()
+        IEnumerator OpenAfterRunning()
         {
-            while (Status == WindowStatus.Closing)
+            while (IsAnimating)
                 yield return null;
             _openCoroutine = null;
             PlayOpen();

@@ -117,6 +117,24 @@ public sealed class WindowTests : UITest
     }
 
     [Fact]
+    public void An_open_asked_for_while_the_frame_opens_waits_for_that_open_to_end()
+    {
+        Open("Opening");
+        Settle();
+        var frame = SceneLoader.FindComponents<CommonWindowFrame>().Single();
+        var ends = new List<string>();
+        frame.Open(true, Vector3.Zero, Vector3.Zero, null, () => ends.Add("first"), playRare: false);
+        Step();
+
+        frame.Open(true, Vector3.Zero, Vector3.Zero, null, () => ends.Add("second"), playRare: false);
+        Assert.Equal(CommonWindowFrame.WindowStatus.Opening, frame.Status);
+        Settle();
+
+        Assert.Equal(["first", "second"], ends);
+        Assert.Equal(CommonWindowFrame.WindowStatus.Opened, frame.Status);
+    }
+
+    [Fact]
     public void Paused_windows_let_touches_through_and_come_back()
     {
         var window = Open("Paused");
