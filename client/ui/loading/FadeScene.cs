@@ -66,7 +66,7 @@ public sealed class FadeScene : FadeSceneBase
         _canvas.SceneObject.SetActive(false);
     }
 
-    /// <summary>While the battle scene is next, counts down to the players still loading and, while any is, the bots' places.</summary>
+    /// <summary>While the battle scene is next, shows the players still loading and, while any is, the bots' places.</summary>
     public override void ManagedUpdate()
     {
         if (
@@ -78,8 +78,7 @@ public sealed class FadeScene : FadeSceneBase
         var awaited = manager.WaitPlayerCount;
         if (awaited > 0 && TessalyManager.Archive.BattleRuleInfo.BattleModeType == BattleModeType.Normal)
             awaited += manager.AiPlayerCount;
-        if (awaited > 0 || _displayWaitPlayerCount > 0)
-            CountDownTo(awaited);
+        CountDownTo(awaited);
     }
 
     /// <summary>Moves the shown count one step towards the real one. It never rises.</summary>

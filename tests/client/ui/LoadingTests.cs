@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Engine.UI;
 using Halyn;
 using Tessaly;
@@ -121,6 +122,33 @@ public sealed class LoadingTests : UITest
         Settle();
         Assert.False(fade.IsFading());
         Assert.Empty(ShownTexts());
+    }
+
+    [Fact]
+    public void The_cover_before_a_battle_shows_the_awaited_count_from_the_first_frame_even_at_none()
+    {
+        var fade = Cover();
+        var format = LocalizeManager.GetText(LocalizeKey.LOADING_REMAIN_COUNT);
+        typeof(SceneManager)
+            .GetField("_nextMainSceneName", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(SceneManager.Instance, SceneType.Game.Name());
+        var battle = new SceneObject("Battle").AddComponent<Gathering>();
+
+        fade.ManagedUpdate();
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, format, 0), ShownTexts());
+
+        battle.Waiting = 3;
+        fade.ManagedUpdate();
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, format, 0), ShownTexts());
+    }
+
+    private sealed class Gathering : Component, IPlayerGathering
+    {
+        public int Waiting { get; set; }
+
+        public int WaitPlayerCount => Waiting;
+
+        public int AiPlayerCount => 0;
     }
 
     private FadeScene Cover()
