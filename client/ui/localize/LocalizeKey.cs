@@ -515,13 +515,4 @@ public static partial class LocalizeKey
     public const string FESTIVAL_RESULT_DRAW = "festival.resultDraw";
 
     public const string SEASON_DESCRIPTION_TITLE = "seasonDescription.title";
-
-    public const string SOCIAL_GIFTEE_REWARD_BUTTON = "socialGiftee.rewardButton";
-    public const string SOCIAL_GIFTEE_REWARD_BUTTON_END = "socialGiftee.rewardButtonEnd";
-    public const string SOCIAL_GIFTEE_TOP_MESSAGE = "socialGiftee.topMessage";
-    public const string SOCIAL_GIFTEE_TOP_MESSAGE_END = "socialGiftee.topMessageEnd";
-    public const string SOCIAL_GIFTEE_TWEET_TEXT = "socialGiftee.tweetText";
-    public const string SOCIAL_GIFTEE_TWEET_TAG = "socialGiftee.tweetTag";
-    public const string SOCIAL_GIFTEE_FOOTER = "socialGiftee.footer";
-    public const string SOCIAL_GIFTEE_FOOTER_REWARD = "socialGiftee.footerReward";
 }

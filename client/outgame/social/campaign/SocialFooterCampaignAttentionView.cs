@@ -33,9 +33,9 @@ public sealed class SocialFooterCampaignAttentionView : ComponentBase
     {
         _shouldShow = shouldShow;
         if (isCampaignStart)
-            TextKey = LocalizeKey.SOCIAL_GIFTEE_FOOTER;
+            TextKey = LocalizeKey.GIFTEE_FOOTER;
         if (isGetReward)
-            TextKey = LocalizeKey.SOCIAL_GIFTEE_FOOTER_REWARD;
+            TextKey = LocalizeKey.GIFTEE_FOOTER_REWARD;
         HasAttention = isCampaignStart || isGetReward;
         if (TextKey.Length == 0)
             return;

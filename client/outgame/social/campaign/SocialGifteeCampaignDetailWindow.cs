@@ -65,7 +65,7 @@ public sealed class SocialGifteeCampaignDetailWindow : WindowBase
         UserTeamBattleCampaignListInfo = new UserTeamBattleCampaignListInfo(data.userTeamBattleCampaignList);
         _isAllLimited = data.teamBattleCampaign.allLimitedCountReachedFlag;
         _topText.Value = LocalizeManager.GetText(
-            _isAllLimited ? LocalizeKey.SOCIAL_GIFTEE_TOP_MESSAGE_END : LocalizeKey.SOCIAL_GIFTEE_TOP_MESSAGE
+            _isAllLimited ? LocalizeKey.GIFTEE_TOP_MESSAGE_END : LocalizeKey.GIFTEE_TOP_MESSAGE
         );
         _topText.RectTransform.SetHeight(_topText.PreferredHeight);
         var archive = TessalyManager.Archive;
@@ -95,9 +95,7 @@ public sealed class SocialGifteeCampaignDetailWindow : WindowBase
             var completed = reward != null && !string.IsNullOrEmpty(reward.CompletionDatetime);
             var attention = completed && string.IsNullOrEmpty(reward!.ReceiptDatetime);
             var key =
-                completed || !_isAllLimited
-                    ? LocalizeKey.SOCIAL_GIFTEE_REWARD_BUTTON
-                    : LocalizeKey.SOCIAL_GIFTEE_REWARD_BUTTON_END;
+                completed || !_isAllLimited ? LocalizeKey.GIFTEE_REWARD_BUTTON : LocalizeKey.GIFTEE_REWARD_BUTTON_END;
             var text = string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(key), i + 1);
             _rewardButtons[i].SetData(reward, completed, attention, text, this);
             if (completed && !seen.Contains(i))
@@ -181,8 +179,8 @@ public sealed class SocialGifteeCampaignDetailWindow : WindowBase
     private static void OpenDoubleChanceTweet(long displayUserId)
     {
         var text =
-            SocialUtil.FormEscape(LocalizeManager.GetText(LocalizeKey.SOCIAL_GIFTEE_TWEET_TEXT))
-            + SocialUtil.FormEscape("\n#" + LocalizeManager.GetText(LocalizeKey.SOCIAL_GIFTEE_TWEET_TAG));
+            SocialUtil.FormEscape(LocalizeManager.GetText(LocalizeKey.GIFTEE_TWEET_TEXT))
+            + SocialUtil.FormEscape("\n#" + LocalizeManager.GetText(LocalizeKey.GIFTEE_TWEET_TAG));
         var url = SocialUtil.FormEscape(
             TessalyManager.Archive.OfficialSiteUrl
                 + "/store_transition/?id="

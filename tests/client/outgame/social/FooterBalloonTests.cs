@@ -12,7 +12,7 @@ public sealed class FooterBalloonTests : UITest
     {
         var balloon = NewBalloon();
         balloon.SetShouldShow(true, isCampaignStart: true, isGetReward: true);
-        Assert.Equal(LocalizeKey.SOCIAL_GIFTEE_FOOTER_REWARD, balloon.TextKey);
+        Assert.Equal(LocalizeKey.GIFTEE_FOOTER_REWARD, balloon.TextKey);
         Assert.True(balloon.HasAttention);
         Assert.True(balloon.IsAnimation);
 
@@ -33,7 +33,7 @@ public sealed class FooterBalloonTests : UITest
         StepSeconds(2);
         Assert.Equal(0f, balloon.Transform.LocalScale.X, 2);
         balloon.SetShouldShow(false, isCampaignStart: true, isGetReward: false);
-        Assert.Equal(LocalizeKey.SOCIAL_GIFTEE_FOOTER, balloon.TextKey);
+        Assert.Equal(LocalizeKey.GIFTEE_FOOTER, balloon.TextKey);
     }
 
     private static SocialFooterCampaignAttentionView NewBalloon()
