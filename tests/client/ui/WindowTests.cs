@@ -135,6 +135,30 @@ public sealed class WindowTests : UITest
     }
 
     [Fact]
+    public void A_front_window_sorts_over_everything_until_the_next_and_a_new_root_takes_the_open_windows_at_once()
+    {
+        WindowManager.CreateWindow<CommonWindow>(window => window.SetData("Front", "A message."), forceFront: true);
+        Settle();
+        var frameCanvas = SceneLoader.FindComponents<CommonWindowFrame>().Single().GetComponent<Canvas>()!;
+        Assert.Equal((true, UIManager.FRONTMOST_ORDER), (frameCanvas.OverrideSorting, frameCanvas.SortingOrder));
+
+        var below = Open("Below");
+        Open("Top", stack: true);
+        Settle();
+        Assert.False(frameCanvas.OverrideSorting);
+
+        var root = RectTransform.Create("SceneCanvas", null);
+        WindowManager.SetRoot(root);
+        Assert.True(below == null && frameCanvas == null && !WindowManager.HasStack);
+
+        var next = Open("Next");
+        Settle();
+        Assert.True(next.Transform.IsChildOf(root));
+        WindowManager.ResetRoot();
+        Assert.True(next == null);
+    }
+
+    [Fact]
     public void Paused_windows_let_touches_through_and_come_back()
     {
         var window = Open("Paused");
