@@ -66,6 +66,38 @@ public sealed class SessionFlowTests : NetTest
         Assert.NotEqual(hash, MasterManager.GetAppMasterHash());
     }
 
+    [Theory]
+    [InlineData(false, 4)]
+    [InlineData(true, 3)]
+    public void Changed_tables_are_fetched_four_at_a_time_and_a_failed_one_stops_the_rest(
+        bool isFirstMissing,
+        int connected
+    )
+    {
+        using var silent = new LoopbackRelay(target: null);
+        var missing = new Uri(Path.Combine(DataDirectory, "no such table")).AbsoluteUri;
+        var files = Enumerable
+            .Range(0, 6)
+            .Select(i => new ResponseMasterDownload
+            {
+                name = $"Table{i}",
+                hash = "changed",
+                url = i == 0 && isFirstMissing ? missing : new Uri(silent.BaseUrl, $"table{i}").AbsoluteUri,
+            })
+            .ToList();
+
+        var isFailed = false;
+        var routine = SystemManager.Coroutine(
+            NetworkManager.DownloadMasterAllAsync("a newer set", files, null, () => isFailed = true)
+        );
+        StepUntil(() => silent.Connections >= connected);
+        // A fifth would have had a second to connect by now.
+        StepSeconds(1);
+
+        Assert.Equal(connected, silent.Connections);
+        Assert.Equal(isFirstMissing, isFailed && routine.IsDone);
+    }
+
     [Fact]
     public void A_stored_table_that_was_damaged_is_reported_and_fetched_again()
     {
