@@ -43,6 +43,24 @@ public sealed class PipelineFailureTests : NetTest
     }
 
     [Fact]
+    public void Without_either_time_check_an_attempt_waits_for_its_answer_past_the_time_out()
+    {
+        using var silent = new LoopbackRelay(target: null);
+        PointAt(silent.BaseUrl);
+        NetworkManager.Timeout = 1;
+
+        var routine = SystemManager.Coroutine(
+            NetworkManager.SendRequestAsync(new PingRequest(null, null), isCheckTimeout: false)
+        );
+        StepSeconds(4);
+
+        Assert.False(routine.IsDone);
+        Assert.Equal(1, silent.Connections);
+        Assert.Null(TopWindow<ErrorWindow>());
+        routine.Stop();
+    }
+
+    [Fact]
     public void A_retried_request_whose_answer_was_lost_takes_effect_once()
     {
         SignUp();
