@@ -175,6 +175,7 @@ public sealed class SessionFlowTests : NetTest
         StartUp();
         var notice = new ResponseUserNotice { userNoticeId = "n1", title = "Hello" };
         Archive.UserNoticeListInfo = new UserNoticeListInfo([notice]);
+        Archive.BattleDisconnectCount = 2;
 
         var isHome = false;
         Run(NetworkManager.HomeAsync(() => isHome = true));
@@ -184,6 +185,8 @@ public sealed class SessionFlowTests : NetTest
         Assert.True(Archive.BattleStartWaitTime > 0);
         Assert.NotEmpty(Archive.UserDiscDeckListInfo.List);
         Assert.True(Archive.LastSendOnlineTime < float.MaxValue);
+        // A player who never left a battle early gets no count at all, which reads as none known.
+        Assert.Equal(-1, Archive.BattleDisconnectCount);
     }
 
     private static ArchiveData Archive => TessalyManager.Archive;
