@@ -61,6 +61,26 @@ public sealed class ErrorWindowTests : UITest, ISceneSource
     }
 
     [Fact]
+    public void Changed_terms_open_the_terms_on_the_title_and_elsewhere_send_the_player_to_the_title()
+    {
+        StandOnTitle(true);
+        NetworkManager.OpenErrorWindowOnFailed("Terms", "The terms changed.", (long)ErrorType.AgreementUpdated);
+        Settle();
+        Assert.NotNull(WindowManager.GetWindow<TermsAgreementWindow>());
+        Assert.Null(WindowManager.GetWindow<ErrorWindow>());
+        WindowManager.CloseImmediate();
+        Settle();
+
+        StandOnTitle(false);
+        NetworkManager.OpenErrorWindowOnFailed("Terms", "The terms changed.", (long)ErrorType.AgreementUpdated);
+        Settle();
+        Assert.Contains(LocalizeManager.GetText(LocalizeKey.ERROR_MESSAGE_AGREEMENT_UPDATE_TO_TITLE), ShownTexts());
+        Assert.DoesNotContain("The terms changed.", ShownTexts());
+        Tap("ExecuteButton");
+        Assert.True(SceneManager.IsNextMainSceneName(SceneType.Title.Name()));
+    }
+
+    [Fact]
     public void On_the_title_maintenance_shows_the_server_s_notice_with_a_close_button()
     {
         StandOnTitle(true);

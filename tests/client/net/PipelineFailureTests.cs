@@ -43,6 +43,24 @@ public sealed class PipelineFailureTests : NetTest
     }
 
     [Fact]
+    public void Without_either_time_check_an_attempt_waits_for_its_answer_past_the_time_out()
+    {
+        using var silent = new LoopbackRelay(target: null);
+        PointAt(silent.BaseUrl);
+        NetworkManager.Timeout = 1;
+
+        var routine = SystemManager.Coroutine(
+            NetworkManager.SendRequestAsync(new PingRequest(null, null), isCheckTimeout: false)
+        );
+        StepSeconds(4);
+
+        Assert.False(routine.IsDone);
+        Assert.Equal(1, silent.Connections);
+        Assert.Null(TopWindow<ErrorWindow>());
+        routine.Stop();
+    }
+
+    [Fact]
     public void A_retried_request_whose_answer_was_lost_takes_effect_once()
     {
         SignUp();
@@ -191,6 +209,45 @@ public sealed class PipelineFailureTests : NetTest
 
         Assert.Equal(1, failures);
         Assert.Null(TopWindow<WindowBase>());
+    }
+
+    [Fact]
+    public void Every_answer_sets_the_clock_and_the_versions_from_its_headers_and_a_value_that_does_not_read_changes_nothing()
+    {
+        TessalyManager.Archive.UpdateAppMasterHash("set-1");
+        var clock = TimeManager.Instance.GetLocalUnixTime(isUseFakeTime: true);
+
+        Refuse(datetime: "soon", masterHash: "set-2", assetRevision: "7");
+        Assert.InRange(TimeManager.Instance.GetLocalUnixTime(isUseFakeTime: true), clock, clock + 60);
+        Assert.True(TessalyManager.Archive.IsMasterUpdate);
+        Assert.Equal(7, TessalyManager.Archive.UpdateAssetRevision);
+
+        Refuse(datetime: "2030-01-01T09:00:00+09:00", masterHash: "set-1", assetRevision: "later");
+        Assert.InRange(TimeManager.Instance.GetLocalUnixTime(isUseFakeTime: true), 1_893_456_000, 1_893_456_060);
+        Assert.False(TessalyManager.Archive.IsMasterUpdate);
+        Assert.Equal(7, TessalyManager.Archive.UpdateAssetRevision);
+
+        void Refuse(string datetime, string masterHash, string assetRevision)
+        {
+            using var refusing = new LoopbackRelay(
+                $$$"""
+                HTTP/1.1 500 Internal Server Error
+                Content-Type: application/json
+                x-app-status-code: 1003
+                x-app-datetime: {{{datetime}}}
+                x-app-master-hash: {{{masterHash}}}
+                x-app-asset-revision: {{{assetRevision}}}
+                Content-Length: 62
+                Connection: close
+
+                {"error":{"code":"1003","title":"Broken","message":"Not now"}}
+                """
+            );
+            PointAt(refusing.BaseUrl);
+            var failures = 0;
+            Send(new PingRequest(null, _ => failures++));
+            Assert.Equal(1, failures);
+        }
     }
 
     private static void PointAt(Uri baseUrl)

@@ -66,6 +66,38 @@ public sealed class SessionFlowTests : NetTest
         Assert.NotEqual(hash, MasterManager.GetAppMasterHash());
     }
 
+    [Theory]
+    [InlineData(false, 4)]
+    [InlineData(true, 3)]
+    public void Changed_tables_are_fetched_four_at_a_time_and_a_failed_one_stops_the_rest(
+        bool isFirstMissing,
+        int connected
+    )
+    {
+        using var silent = new LoopbackRelay(target: null);
+        var missing = new Uri(Path.Combine(DataDirectory, "no such table")).AbsoluteUri;
+        var files = Enumerable
+            .Range(0, 6)
+            .Select(i => new ResponseMasterDownload
+            {
+                name = $"Table{i}",
+                hash = "changed",
+                url = i == 0 && isFirstMissing ? missing : new Uri(silent.BaseUrl, $"table{i}").AbsoluteUri,
+            })
+            .ToList();
+
+        var isFailed = false;
+        var routine = SystemManager.Coroutine(
+            NetworkManager.DownloadMasterAllAsync("a newer set", files, null, () => isFailed = true)
+        );
+        StepUntil(() => silent.Connections >= connected);
+        // A fifth would have had a second to connect by now.
+        StepSeconds(1);
+
+        Assert.Equal(connected, silent.Connections);
+        Assert.Equal(isFirstMissing, isFailed && routine.IsDone);
+    }
+
     [Fact]
     public void A_stored_table_that_was_damaged_is_reported_and_fetched_again()
     {
@@ -143,6 +175,7 @@ public sealed class SessionFlowTests : NetTest
         StartUp();
         var notice = new ResponseUserNotice { userNoticeId = "n1", title = "Hello" };
         Archive.UserNoticeListInfo = new UserNoticeListInfo([notice]);
+        Archive.BattleDisconnectCount = 2;
 
         var isHome = false;
         Run(NetworkManager.HomeAsync(() => isHome = true));
@@ -152,6 +185,8 @@ public sealed class SessionFlowTests : NetTest
         Assert.True(Archive.BattleStartWaitTime > 0);
         Assert.NotEmpty(Archive.UserDiscDeckListInfo.List);
         Assert.True(Archive.LastSendOnlineTime < float.MaxValue);
+        // A player who never left a battle early gets no count at all, which reads as none known.
+        Assert.Equal(-1, Archive.BattleDisconnectCount);
     }
 
     private static ArchiveData Archive => TessalyManager.Archive;
