@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using Quillo;
 using Quillo.Data;
 using Quillo.Network;
@@ -6,6 +7,7 @@ using Quillo.Proto;
 using Quillo.Util;
 using Tessaly.Wire.Delivery;
 using Tests.Support;
+using Digest = System.Security.Cryptography.MD5;
 
 namespace Client.Tests.Delivery;
 
@@ -91,6 +93,11 @@ public sealed class DeliveryFormatTests : EngineTest
 
         new SecureFile(path, crypt).Save(payload);
         Assert.Equal(129, new FileInfo(path).Length);
+        // Any installation reads the file with the digest of its key and the one fixed IV.
+        using var aes = Aes.Create();
+        aes.Key = Digest.HashData("0123456789abcdef"u8);
+        var iv = Digest.HashData(Encoding.UTF8.GetBytes(AESCrypt.IvText));
+        Assert.Equal([.. Digest.HashData(payload), .. payload], aes.DecryptCbc(File.ReadAllBytes(path)[1..], iv));
         Assert.Equal(payload, new SecureFile(path, crypt).Load());
         Assert.Null(new SecureFile(path, null).Load());
     }
