@@ -114,6 +114,27 @@ public sealed class DeliveryFormatTests : EngineTest
         Assert.Null(BundleScrambler.Unscramble(stored.AsSpan(0, BundleScrambler.HEADER)));
     }
 
+    [Theory]
+    [InlineData("wind daily", "wind daily")]
+    // Eleven bytes that read as five characters, fewer than half as many.
+    [InlineData("あああab", "E3 81 82 E3 81 82 E3 81 82 61 62")]
+    public void A_text_asset_shows_as_its_text_or_as_its_bytes_when_too_few_characters_read(
+        string text,
+        string shown
+    ) =>
+        Assert.Equal(
+            shown,
+            Quillo.Viewer.TextViewer.Describe(new Engine.Assets.TextAsset(Encoding.UTF8.GetBytes(text)))
+        );
+
+    [Fact]
+    public void A_long_text_asset_is_cut()
+    {
+        var shown = Quillo.Viewer.TextViewer.Describe(new Engine.Assets.TextAsset(new string('a', 5000)));
+
+        Assert.Equal(new string('a', 3000) + " (terminated)", shown);
+    }
+
     [Fact]
     public void A_ring_buffer_keeps_its_order_when_it_grows_while_wrapped()
     {
