@@ -135,6 +135,42 @@ public sealed class DeliveryFormatTests : EngineTest
         Assert.Equal(new string('a', 3000) + " (terminated)", shown);
     }
 
+    [Theory]
+    [InlineData(0, new[] { "Download progress: 0 / 0" })]
+    [InlineData(
+        2500,
+        new[]
+        {
+            "Download progress: 0 / 2500",
+            "Download progress: 1000 / 2500",
+            "Download progress: 2000 / 2500",
+            "Download complete: 2500 / 2500",
+        }
+    )]
+    public void A_batch_download_takes_a_thousand_names_at_a_time(int count, string[] logged)
+    {
+        var lines = new List<string>();
+        void Keep(Engine.LogLevel _, string line) => lines.Add(line);
+        var batch = new Quillo.Probepanel.BatchDownload();
+        var loader = new CachedLoader();
+
+        var wasVerbose = Engine.Log.IsVerbose;
+        Engine.Log.IsVerbose = true;
+        Engine.Log.Written += Keep;
+        try
+        {
+            batch.Start(loader, [.. Enumerable.Range(0, count).Select(index => $"item{index}")]);
+        }
+        finally
+        {
+            Engine.Log.Written -= Keep;
+            Engine.Log.IsVerbose = wasVerbose;
+        }
+
+        Assert.Equal(logged, lines.Where(line => line.StartsWith("Download ", StringComparison.Ordinal)));
+        Assert.Equal((count, false), (loader.Asked, batch.IsRunning));
+    }
+
     [Fact]
     public void A_ring_buffer_keeps_its_order_when_it_grows_while_wrapped()
     {
@@ -149,5 +185,19 @@ public sealed class DeliveryFormatTests : EngineTest
 
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11], read);
         Assert.Equal(16, ring.GetBuffer().Length);
+    }
+
+    /// <summary>A loader whose every item is cached already, so that each completes inside the call.</summary>
+    private sealed class CachedLoader : ILoader
+    {
+        public int Asked { get; private set; }
+
+        public bool CanDownloadWithoutLoad => true;
+
+        public void PreDownload(string name, Action<DownloadError?>? onComplete, OnDownloadProgress? onProgress = null)
+        {
+            Asked++;
+            onComplete?.Invoke(null);
+        }
     }
 }
