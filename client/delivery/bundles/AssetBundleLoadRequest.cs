@@ -40,10 +40,9 @@ internal sealed class AssetBundleLoadRequest(AssetBundleData data, OnDownloadPro
         }
 
         Status = LoadStaus.Loading;
+        // The fetch's error is not looked at: missing bytes are reported by the load from bytes.
         if (_inMemory is not { } download)
             QuilloManager.AssetBundleLoader.LoadFromCacheOrDownload(Name, LoadCompleteCallback, onProgress);
-        else if (download.error is not null)
-            LoadCompleteCallback(null, download.error);
         else
             QuilloAssetBundleLoaderExtensions.LoadAssetBundleFromBytesAsync(Name, download.value, LoadCompleteCallback);
         _inMemory = null;

@@ -15,13 +15,18 @@ internal sealed partial class AssetBundleManager
 
         public IEnumerator RollBack()
         {
-            // The requests that completed are let go before the count is asked, so that a family whose last
-            // request completed earlier in the frame ends in that frame rather than in the next.
+            // Completed requests are let go after the count is asked, so a family ends in the frame after its last
+            // request completed.
             while (!_isCanceled)
             {
-                requestList.RemoveAll(static request => request.Status == LoadStaus.Complete);
+                if (requestList.Count == 0)
+                {
+                    onComplete(null);
+                    yield break;
+                }
                 var error = FindError();
-                if (error is not null || requestList.Count == 0)
+                requestList.RemoveAll(static request => request.Status == LoadStaus.Complete);
+                if (error is not null)
                 {
                     onComplete(error);
                     yield break;

@@ -214,15 +214,9 @@ public abstract partial class QuilloBaseCaching
         if (!directory.Exists)
             return;
 
+        // A bucket holds its content file and its date file, nothing more and nothing less.
         var files = directory.GetFiles();
-        // A kill between the move of a finished download and the writing of its date leaves the content alone. Its
-        // name is its digest, so it is checked all the same, and kept with a new date.
-        var content = files.Length switch
-        {
-            1 when files[0].Name != Storage.MetaFileName => files[0],
-            2 => files.First(file => file.Name != Storage.MetaFileName),
-            _ => null,
-        };
+        var content = files.Length == 2 ? files.First(file => file.Name != Storage.MetaFileName) : null;
         var isIntact = content is not null && IsIntact(content);
 
         lock (_storageModifyMutex)

@@ -8,7 +8,12 @@ public sealed class AESCrypt
     private const int BlockSize = 128;
     private const int SizeOfOneByte = 8;
 
+    /// <summary>The text whose digest is the IV of every file.</summary>
+    internal const string IvText = "Tessaly+iv";
+
     private static readonly int[] ValidKeyLengths = [128, 192, 256];
+
+    private static readonly Lazy<byte[]> s_iv = new(() => Util.MD5.HashBytes(IvText)!);
 
     private readonly Aes _aesAlgo = Aes.Create();
 
@@ -21,10 +26,11 @@ public sealed class AESCrypt
             throw new ArgumentException("Key must be exactly 128/192/256 bytes long!");
 
         _aesAlgo.Mode = mode;
+        _aesAlgo.KeySize = key.Length * SizeOfOneByte;
+        _aesAlgo.BlockSize = BlockSize;
         _aesAlgo.Padding = padding;
-        _aesAlgo.Key = key;
-        // Derived from the installation's key, so that nothing of the cipher is built into the program.
-        _aesAlgo.IV = HMACSHA256.HashData(key, "iv"u8)[..(BlockSize / SizeOfOneByte)];
+        _aesAlgo.Key = [.. key];
+        _aesAlgo.IV = s_iv.Value;
     }
 
     public byte[] Encrypt(byte[] plainTextBytes)

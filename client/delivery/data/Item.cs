@@ -62,6 +62,9 @@ public class Item
 
     public virtual void SetDependencies(Proto.Data data, IReadOnlyDictionary<int, Item> items) { }
 
+    /// <summary>The state's name as the delivery protocol spells it, for example LATEST.</summary>
+    public string StateName => state.ToString().ToUpperInvariant();
+
     public IEnumerable<Item> GetFamily() => FlatDependencies.Prepend(this);
 
     public void Assert()
@@ -92,8 +95,7 @@ public class Item
     {
         var tags = string.Join(", ", Tags);
         var deps = string.Join(", ", Dependencies.Select(item => item.name));
-        var stateName = state.ToString().ToUpperInvariant();
         return $"[Quillo.Data.Item: id={id}, name={name}, size={size}, crc={crc}, tags=[{tags}], deps=[{deps}], "
-            + $"state={stateName}, md5={md5}, objectName={objectName}, generation={generation}";
+            + $"state={StateName}, md5={md5}, objectName={objectName}, generation={generation}";
     }
 }

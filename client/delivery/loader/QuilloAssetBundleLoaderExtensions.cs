@@ -34,17 +34,8 @@ internal static class QuilloAssetBundleLoaderExtensions
         Action<AssetBundle?, LoadError?>? onComplete,
         OnDownloadProgress? onProgress
     ) =>
-        loader.DownloadToMemory(
-            name,
-            (bytes, error) =>
-            {
-                if (error is null)
-                    LoadAssetBundleFromBytesAsync(name, bytes, onComplete);
-                else
-                    onComplete.TrySafeInvoke(null, error);
-            },
-            onProgress
-        );
+        // The fetch's error is not passed on: missing bytes are reported by the load from bytes.
+        loader.DownloadToMemory(name, (bytes, _) => LoadAssetBundleFromBytesAsync(name, bytes, onComplete), onProgress);
 
     public static void LoadAssetBundleFromBytesAsync(
         string assetBundleName,

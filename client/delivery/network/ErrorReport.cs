@@ -20,7 +20,8 @@ internal sealed record ErrorReport(
     ErrorReport.ErrorReportLog log
 )
 {
-    public static ErrorReport Create(IQuilloSettings settings, ErrorReportLog log) =>
+    /// <summary>A report of this installation with an empty log, which each report fills.</summary>
+    public static ErrorReport Create(IQuilloSettings settings) =>
         new(
             new AppInfo(AppDomain.CurrentDomain.FriendlyName, Application.Version),
             new GravenEnvInfo(
@@ -28,8 +29,8 @@ internal sealed record ErrorReport(
                 RuntimeInformation.RuntimeIdentifier,
                 false
             ),
-            new QuilloEnvInfo(QuilloManager.Version, settings.AppId, settings.Version, QuilloManager.DbRevision),
-            log
+            new QuilloEnvInfo(QuilloManager.Version, settings.AppId, settings.Version, 0),
+            new ErrorReportLog(0, null, null, null)
         );
 
     // The serialiser escapes everything beyond ASCII.
@@ -41,5 +42,5 @@ internal sealed record ErrorReport(
 
     public sealed record QuilloEnvInfo(string clientSdkVersion, int appId, int version, int localDbRevision);
 
-    public sealed record ErrorReportLog(long sinceStartupMilliseconds, string level, string tag, string message);
+    public sealed record ErrorReportLog(long sinceStartupMilliseconds, string? level, string? tag, string? message);
 }

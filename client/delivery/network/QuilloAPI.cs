@@ -17,17 +17,25 @@ public sealed class QuilloAPI
     private const string Tag = "Quillo/API";
     private const int UrlCapacity = 256;
 
-    private readonly IQuilloSettings _settings;
-    private readonly string _baseUrl;
+    private readonly StringBuilder _urlBuilder = new(UrlCapacity);
+    private readonly int _urlBaseLength;
+    private readonly int _version;
     private readonly Dictionary<string, string> _headers = [];
+    private readonly string _errorReportUrl;
+    private ErrorReport errorReport;
 
     public QuilloAPI(IQuilloSettings settings)
     {
-        _settings = settings;
-        _baseUrl = settings.Url.EndsWith('/') ? settings.Url : settings.Url + "/";
+        _urlBuilder.Append(settings.Url);
+        if (!settings.Url.EndsWith('/'))
+            _urlBuilder.Append('/');
+        _urlBaseLength = _urlBuilder.Length;
+        _version = settings.Version;
         _headers["Accept"] = Accept(settings.AppId);
         if (!string.IsNullOrEmpty(settings.ClientSecretKey))
             _headers[HeaderQuilloKey] = settings.ClientSecretKey;
+        errorReport = ErrorReport.Create(settings);
+        _errorReportUrl = _urlBuilder + ApiErrorReport;
     }
 
     private static Downloader Downloader => QuilloManager.Internal.Downloader;
@@ -40,7 +48,8 @@ public sealed class QuilloAPI
     /// <summary>Arguments are path segments until one starts with a question mark; from there on they are the query.</summary>
     public string CreateUrl(string endpoint, params string[] args)
     {
-        var url = new StringBuilder(_baseUrl, UrlCapacity).Append(endpoint).Append(_settings.Version);
+        var url = _urlBuilder.Remove(_urlBaseLength, _urlBuilder.Length - _urlBaseLength);
+        url.Append(endpoint).Append(_version);
         var separator = '/';
         foreach (var argument in args)
         {
@@ -195,7 +204,7 @@ public sealed class QuilloAPI
     // The server's template may point anywhere; the key goes only to the server that it is for.
     private bool IsOwnServer(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var address)
-        && Uri.TryCreate(_baseUrl, UriKind.Absolute, out var server)
+        && Uri.TryCreate(_errorReportUrl, UriKind.Absolute, out var server)
         && address.GetLeftPart(UriPartial.Authority) == server.GetLeftPart(UriPartial.Authority);
 
     private HttpRequest CreateRequest(string url, string method)
@@ -208,8 +217,13 @@ public sealed class QuilloAPI
 
     private IEnumerator Post(ErrorReport.ErrorReportLog log)
     {
-        using var request = CreateRequest(_baseUrl + ApiErrorReport, "POST");
-        request.Body = ErrorReport.Create(_settings, log).ToAsciiJson();
+        errorReport = errorReport with
+        {
+            quilloEnv = errorReport.quilloEnv with { localDbRevision = QuilloManager.DbRevision },
+            log = log,
+        };
+        using var request = CreateRequest(_errorReportUrl, "POST");
+        request.Body = errorReport.ToAsciiJson();
         yield return request.Send();
     }
 }

@@ -24,6 +24,12 @@ internal sealed class BatchDownload
     private void Continue(ILoader loader, string[] names, int start)
     {
         Log.Info($"Download progress: {start} / {names.Length}");
+        if (names.Length == 0)
+        {
+            _downloadCount--;
+            return;
+        }
+
         var end = Math.Min(start + BatchSize, names.Length);
         loader.PreDownload(names[start..end], ReportFailure, () =>
         {

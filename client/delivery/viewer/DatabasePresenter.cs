@@ -96,6 +96,10 @@ public abstract class DatabasePresenter<T> : Component
         );
     }
 
+    // Each level halves the larger side, down to one pixel.
+    private static int MipmapCount(Texture texture) =>
+        texture.HasMipMaps ? 1 + (int)Math.Log2(Math.Max(1, Math.Max(texture.Width, texture.Height))) : 1;
+
     /// <summary>Opens the viewer that suits the asset, if there is one, and answers the asset's facts.</summary>
     private string Preview(EngineObject? asset)
     {
@@ -106,7 +110,7 @@ public abstract class DatabasePresenter<T> : Component
             case Texture texture:
                 _imageViewer.Show(texture);
                 return $"Texture2D: width={texture.Width}, height={texture.Height}, format={texture.Format}\n"
-                    + $" wrapMode={texture.Wrap}, filterMode={texture.Filter}, mipmaps={texture.HasMipMaps}";
+                    + $" wrapMode={texture.Wrap}, filterMode={texture.Filter}, mipmapCount={MipmapCount(texture)}";
             case TextAsset text:
                 _textViewer.Show(text);
                 return $"TextAsset: length={text.Bytes.Length}";

@@ -33,7 +33,7 @@ public sealed class ItemInfoManager : Component
             item.crc,
             item.md5,
             string.Join(", ", item.Tags),
-            item.state,
+            item.StateName,
             item.IsValid,
             QuilloManager.Caching.IsLatestAssetBundleCached(item.name) ? "cached" : "not cached"
         );

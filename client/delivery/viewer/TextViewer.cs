@@ -15,7 +15,7 @@ public sealed class TextViewer : Component, IPointerClickReceiver
     public static string Describe(TextAsset asset)
     {
         var text = asset.Text;
-        if (text.Length == 0 || text.Length < asset.Bytes.Length / 2)
+        if (text.Length == 0 || text.Length * 2 < asset.Bytes.Length)
             text = BitConverter.ToString(asset.Bytes, 0, Math.Min(asset.Bytes.Length, LimitLength)).Replace('-', ' ');
         return text.Length > LimitLength ? text[..LimitLength] + " (terminated)" : text;
     }

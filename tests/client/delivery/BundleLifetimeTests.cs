@@ -24,7 +24,7 @@ public sealed class BundleLifetimeTests : DeliveryTest
     }
 
     [Fact]
-    public void A_cached_bundle_reports_in_the_frame_after_its_load_and_the_waiting_routine_goes_on_in_that_frame()
+    public void A_cached_bundle_reports_in_the_frame_after_the_watch_sees_its_load_and_the_waiting_routine_goes_on_in_that_frame()
     {
         Load(Clock);
         ResourceManager.UnloadAssetBundle(Clock);
@@ -40,8 +40,9 @@ public sealed class BundleLifetimeTests : DeliveryTest
             Step();
         }
 
-        // One frame to be inside one, then the frame in which the opened file is handed over.
-        Assert.Equal(2, frames);
+        // One frame to be inside one, the frame in which the opened file is handed over, and the frame after it in
+        // which the load's watch finds its requests complete.
+        Assert.Equal(3, frames);
         Assert.NotNull(loaded?.LoadAsset<Gear>());
 
         IEnumerator LoadInAFrame()

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using Quillo;
 using Quillo.Data;
 using Quillo.Network;
@@ -6,6 +7,7 @@ using Quillo.Proto;
 using Quillo.Util;
 using Tessaly.Wire.Delivery;
 using Tests.Support;
+using Digest = System.Security.Cryptography.MD5;
 
 namespace Client.Tests.Delivery;
 
@@ -91,6 +93,11 @@ public sealed class DeliveryFormatTests : EngineTest
 
         new SecureFile(path, crypt).Save(payload);
         Assert.Equal(129, new FileInfo(path).Length);
+        // Any installation reads the file with the digest of its key and the one fixed IV.
+        using var aes = Aes.Create();
+        aes.Key = Digest.HashData("0123456789abcdef"u8);
+        var iv = Digest.HashData(Encoding.UTF8.GetBytes(AESCrypt.IvText));
+        Assert.Equal([.. Digest.HashData(payload), .. payload], aes.DecryptCbc(File.ReadAllBytes(path)[1..], iv));
         Assert.Equal(payload, new SecureFile(path, crypt).Load());
         Assert.Null(new SecureFile(path, null).Load());
     }
@@ -107,6 +114,63 @@ public sealed class DeliveryFormatTests : EngineTest
         Assert.Null(BundleScrambler.Unscramble(stored.AsSpan(0, BundleScrambler.HEADER)));
     }
 
+    [Theory]
+    [InlineData("wind daily", "wind daily")]
+    // Eleven bytes that read as five characters, fewer than half as many.
+    [InlineData("あああab", "E3 81 82 E3 81 82 E3 81 82 61 62")]
+    public void A_text_asset_shows_as_its_text_or_as_its_bytes_when_too_few_characters_read(
+        string text,
+        string shown
+    ) =>
+        Assert.Equal(
+            shown,
+            Quillo.Viewer.TextViewer.Describe(new Engine.Assets.TextAsset(Encoding.UTF8.GetBytes(text)))
+        );
+
+    [Fact]
+    public void A_long_text_asset_is_cut()
+    {
+        var shown = Quillo.Viewer.TextViewer.Describe(new Engine.Assets.TextAsset(new string('a', 5000)));
+
+        Assert.Equal(new string('a', 3000) + " (terminated)", shown);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { "Download progress: 0 / 0" })]
+    [InlineData(
+        2500,
+        new[]
+        {
+            "Download progress: 0 / 2500",
+            "Download progress: 1000 / 2500",
+            "Download progress: 2000 / 2500",
+            "Download complete: 2500 / 2500",
+        }
+    )]
+    public void A_batch_download_takes_a_thousand_names_at_a_time(int count, string[] logged)
+    {
+        var lines = new List<string>();
+        void Keep(Engine.LogLevel _, string line) => lines.Add(line);
+        var batch = new Quillo.Probepanel.BatchDownload();
+        var loader = new CachedLoader();
+
+        var wasVerbose = Engine.Log.IsVerbose;
+        Engine.Log.IsVerbose = true;
+        Engine.Log.Written += Keep;
+        try
+        {
+            batch.Start(loader, [.. Enumerable.Range(0, count).Select(index => $"item{index}")]);
+        }
+        finally
+        {
+            Engine.Log.Written -= Keep;
+            Engine.Log.IsVerbose = wasVerbose;
+        }
+
+        Assert.Equal(logged, lines.Where(line => line.StartsWith("Download ", StringComparison.Ordinal)));
+        Assert.Equal((count, false), (loader.Asked, batch.IsRunning));
+    }
+
     [Fact]
     public void A_ring_buffer_keeps_its_order_when_it_grows_while_wrapped()
     {
@@ -121,5 +185,19 @@ public sealed class DeliveryFormatTests : EngineTest
 
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11], read);
         Assert.Equal(16, ring.GetBuffer().Length);
+    }
+
+    /// <summary>A loader whose every item is cached already, so that each completes inside the call.</summary>
+    private sealed class CachedLoader : ILoader
+    {
+        public int Asked { get; private set; }
+
+        public bool CanDownloadWithoutLoad => true;
+
+        public void PreDownload(string name, Action<DownloadError?>? onComplete, OnDownloadProgress? onProgress = null)
+        {
+            Asked++;
+            onComplete?.Invoke(null);
+        }
     }
 }

@@ -108,6 +108,7 @@ public sealed partial class DeveloperScreenTests : DeliveryTest
         StepUntil(() => Text("InformationText").Contains("Asset (clock)"));
         Assert.Equal(Clock, Text("NameText"));
         Assert.Contains("cached", Text("FactsText"));
+        Assert.Contains("\nLATEST\n", Text("FactsText"));
         Assert.Equal(Axle, Node("DependencyList").GetComponentInChildren<Text>()!.Value);
         Shot("delivery-viewer");
 

@@ -31,7 +31,7 @@ public sealed class DiskCacheTests : DeliveryTest
     }
 
     [Fact]
-    public void A_file_whose_date_a_kill_kept_from_the_disk_is_kept_with_a_new_one()
+    public void A_bucket_whose_date_a_kill_kept_from_the_disk_is_fetched_again_with_a_new_date()
     {
         StartClient();
         DownloadSet("common");
@@ -41,7 +41,7 @@ public sealed class DiskCacheTests : DeliveryTest
 
         StartClient();
 
-        Assert.Empty(DownloadSet("common"));
+        Assert.Equal([Clock, Axle], DownloadSet("common"));
         Assert.Equal(2, Load(Clock).Driver!.Teeth);
         WaitForWarmup();
         BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10));

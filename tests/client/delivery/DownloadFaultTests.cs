@@ -42,10 +42,17 @@ public sealed class DownloadFaultTests : DeliveryTest
             Download(Film),
             TryLoad(Clock).Error,
             Await<LoadError?>(done => ResourceManager.LoadResourceFromDownload(Notes, (_, error) => done(error))),
-            Await<LoadError?>(done => ResourceManager.LoadAssetBundleFromDownload(Spring, (_, error) => done(error))),
         ];
+        var fromDownload = Await<LoadError?>(done =>
+            ResourceManager.LoadAssetBundleFromDownload(Spring, (_, error) => done(error))
+        );
 
         Assert.All(errors, error => Assert.Equal(DownloadErrorCode.NetworkMd5Checksum, error?.Code));
+        // Past the cache the bundle is opened from what arrived, and nothing did.
+        Assert.Equal(
+            (LoadErrorCode.LoadUnknownReason, "Downloaded bytes is null"),
+            (fromDownload?.Code, fromDownload?.Message)
+        );
         StepUntil(() => QuilloManager.DownloadExecutor.ExecutingCount + QuilloManager.LoadExecutor.ExecutingCount == 0);
         Assert.Empty(Directory.GetFiles(Path.Combine(DataDirectory, "quillo", "d")));
         Assert.False(ResourceManager.IsUseAssetBundle());
