@@ -17,6 +17,7 @@ public sealed class SceneManagerTests : EngineTest, ISceneSource
         AddScene<Second>();
         AddScene<Panel>();
         AddScene<Side>();
+        AddScene<OtherFade>();
         _scenes["Stage"] = new SceneAsset { Name = "Stage" };
         _scenes["EmptyScene"] = new SceneAsset { Name = "EmptyScene" };
         var fade = AddScene<DefaultFadeScene>();
@@ -193,6 +194,52 @@ public sealed class SceneManagerTests : EngineTest, ISceneSource
         Assert.Null(SceneLoader.GetScene("Stage"));
     }
 
+    [Fact]
+    public void An_overlay_change_asked_while_covered_waits_for_the_next_scene_fade_in()
+    {
+        Run(SceneManager.LoadFadeSceneAsync(nameof(OtherFade)));
+        var fades = 0;
+        SceneManager.FadeOut(() => fades++);
+        StepUntil(() => fades == 1);
+        SceneManager.ChangeFadeScene(nameof(OtherFade));
+        SceneManager.FadeIn(() => fades++);
+        StepUntil(() => fades == 2);
+        s_calls.Clear();
+
+        SceneManager.ChangeScene(nameof(Second));
+        StepUntil(() => !SceneManager.IsChangeScene());
+        Assert.Equal(
+            ["First.PreEnd 0", "First.PostEnd 1", "Second.PreBegin 1", "Other.Enable", "Second.PostBegin 0"],
+            s_calls
+        );
+
+        s_calls.Clear();
+        SceneManager.ChangeScene(nameof(First));
+        StepUntil(() => !SceneManager.IsChangeScene());
+        Assert.Equal(
+            [
+                "Second.PreEnd 0",
+                "Other.FadeOut",
+                "Second.PostEnd 0",
+                "First.PreBegin 0",
+                "Other.FadeIn",
+                "First.PostBegin 0",
+            ],
+            s_calls
+        );
+    }
+
+    [Fact]
+    public void Fades_of_no_time_end_in_their_first_step()
+    {
+        var called = 0;
+        SceneManager.SetFadeTime(0, 0);
+        SceneManager.FadeOut(() => called++);
+        Assert.Equal((1, 1f), (called, Cover));
+        SceneManager.FadeIn(() => called++);
+        Assert.Equal((2, 0f), (called, Cover));
+    }
+
     private T AddScene<T>()
         where T : SceneBase
     {
@@ -258,6 +305,25 @@ public sealed class SceneManagerTests : EngineTest, ISceneSource
         }
 
         public override void DeactiveScene() => s_calls.Add("Side.Deactive");
+    }
+
+    private sealed class OtherFade : FadeSceneBase
+    {
+        public override IEnumerator FadeOutAsync()
+        {
+            s_calls.Add("Other.FadeOut");
+            _state = FadeState.Fade;
+            yield break;
+        }
+
+        public override IEnumerator FadeInAsync()
+        {
+            s_calls.Add("Other.FadeIn");
+            _state = FadeState.None;
+            yield break;
+        }
+
+        public override void EnableScene() => s_calls.Add("Other.Enable");
     }
 
     private sealed class SlowManager : SingletonManager<SlowManager>
