@@ -108,6 +108,38 @@ public sealed class WidgetTests : FrameworkTest
         Assert.Equal((667 - 25) / 667f, panel.AnchorMax.Y, 1e-5f);
     }
 
+    [Theory]
+    [InlineData(1080, 2400, 750, 1667, 1.249f)]
+    [InlineData(1536, 2048, 1001, 1334, 1.334f)]
+    public void The_design_is_widened_or_heightened_to_the_screens_aspect(
+        int width,
+        int height,
+        float logicalWidth,
+        float logicalHeight,
+        float changeAspect
+    )
+    {
+        Screen.SetWindowedResolution(width, height);
+        ScreenManager.Instance.UpdateScreen();
+
+        Assert.Equal(new Vector2(logicalWidth, logicalHeight), ScreenManager.ScreenSize);
+        Assert.Equal(changeAspect, ScreenManager.ChangeAspect, 1e-3f);
+    }
+
+    [Fact]
+    public void A_screen_above_the_largest_resolution_is_shrunk_to_fit_it_and_never_enlarged()
+    {
+        Screen.SetWindowedResolution(1440, 3120);
+        ScreenManager.AdoptDisplaySize();
+        Assert.Equal((1124, 2436), (Screen.Width, Screen.Height));
+
+        Screen.SetWindowedResolution(1080, 1920);
+        ScreenManager.AdoptDisplaySize();
+        ScreenManager.SetScale(0.5f);
+        Assert.Equal((540, 960), (Screen.Width, Screen.Height));
+        Assert.Equal((540, 960), (ScreenManager.Width, ScreenManager.Height));
+    }
+
     private static RectTransform Node(Transform parent, float width, float height)
     {
         var node = RectTransform.Create("Node", parent);
