@@ -89,6 +89,56 @@ public sealed class ModuleTests : FrameworkTest
     }
 
     [Fact]
+    public void Counters_go_below_zero_keep_their_names_and_sort_by_both_counts()
+    {
+        var counter = new ModuleCounter();
+        counter.Add("a");
+        counter.Add("a");
+        for (var i = 0; i < 3; i++)
+            counter.Remove("a");
+        counter.Remove("never");
+        Assert.Equal([new("a", -1)], counter.GetCounts());
+
+        var objects = new ModuleObjectCounter();
+        (string Name, int Live, int Dead)[] rows = [("x", 2, 3), ("y", 2, 1), ("z", 1, 8)];
+        foreach (var (name, live, dead) in rows)
+        {
+            for (var i = 0; i < live + dead; i++)
+            {
+                var counted = new SceneObject();
+                objects.Add(name, counted);
+                if (i >= live)
+                    counted.DestroyNow();
+            }
+        }
+        objects.UpdateRemove(isEmptyRemove: true);
+        Assert.Equal(
+            ["x 2 5", "y 2 3", "z 1 9"],
+            objects
+                .GetOrderByDescending()
+                .Select(entry => $"{entry.Key} {entry.Value.GetCount()} {entry.Value.GetTotalCount()}")
+        );
+
+        var gone = new SceneObject();
+        objects.Add("gone", gone);
+        gone.DestroyNow();
+        objects.UpdateRemove(isEmptyRemove: true);
+        Assert.DoesNotContain(objects.GetOrderBy(), entry => entry.Key == "gone");
+    }
+
+    [Fact]
+    public void The_frame_rate_text_is_capped_at_the_target_in_full_green()
+    {
+        var fps = new ModuleFps();
+        for (var i = 0; i < 31; i++)
+        {
+            GameLoop.Step(1 / 60f);
+            fps.Update();
+        }
+        Assert.Equal(("FPS:30.00", new Color(0, 1, 0, 1)), (fps.GetFpsText(), fps.Color));
+    }
+
+    [Fact]
     public void A_log_category_lets_only_its_kinds_through_and_the_table_has_32_places()
     {
         Assert.True(DevelopManager.AddLogCategory("A", isLog: true, isWarning: false, isError: true));
