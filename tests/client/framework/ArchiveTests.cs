@@ -101,4 +101,38 @@ public sealed class ArchiveTests : EngineTest
         Assert.Equal("new", ArchiveManager.Read("archive", null, null, out _));
         Assert.False(ArchiveManager.DeleteDirectory(isForce: false));
     }
+
+    [Fact]
+    public void Deleting_the_last_file_takes_the_directory_and_each_kind_of_file_reads_only_its_own_way()
+    {
+        ArchiveManager.Write("", "empty", null, null, out _);
+        ArchiveManager.CompressAndWrite("rows", "table", null);
+        Assert.Equal("", ArchiveManager.Read("empty", null, null, out var isEmptyRead));
+        Assert.True(isEmptyRead);
+        Assert.Equal(Encoding.UTF8.GetPreamble(), File.ReadAllBytes(ArchiveManager.Instance.GetFilePath("empty")));
+        ArchiveManager.Read("table", null, null, out var isTableRead);
+        Assert.False(isTableRead);
+        Assert.Null(ArchiveManager.ReadJson<List<int>>("never", null, null, out var isJsonRead));
+        Assert.False(isJsonRead);
+
+        Assert.True(ArchiveManager.DeleteFile("empty", isDirectoryDelete: true));
+        Assert.True(Directory.Exists(ArchiveManager.Instance.GetDirectoryPath()));
+        Assert.True(ArchiveManager.DeleteFile("table", isDirectoryDelete: true));
+        Assert.False(Directory.Exists(ArchiveManager.Instance.GetDirectoryPath()));
+        Assert.False(ArchiveManager.DeleteFile("table"));
+    }
+
+    [Fact]
+    public void A_bool_preference_is_an_integer_and_the_reset_of_keys_spares_the_profile_switch()
+    {
+        ArchiveManager.SetInt("five", 5);
+        ArchiveManager.SetBool(HalynArchiveUtil.CUSTOM_PROFILE, true);
+        ArchiveManager.SetBool(HalynArchiveUtil.DEVELOP_DRAW, true);
+        HalynArchiveUtil.DeleteAllKey();
+
+        Assert.True(ArchiveManager.GetBool("five"));
+        Assert.Equal(1, ArchiveManager.GetInt(HalynArchiveUtil.CUSTOM_PROFILE));
+        Assert.False(ArchiveManager.HasKey(HalynArchiveUtil.DEVELOP_DRAW));
+        Assert.True(ArchiveManager.GetBool("absent", defaultValue: true));
+    }
 }
