@@ -47,6 +47,24 @@ public sealed class ArchiveTests : EngineTest
     }
 
     [Fact]
+    public async Task Padding_always_adds_a_block_part_and_empty_texts_and_random_texts_keep_their_rules()
+    {
+        Assert.Equal(32, D2CManager.ToParallel(new string('a', 31)).Length);
+        Assert.Equal(64, D2CManager.ToParallel(new string('a', 32)).Length);
+        Assert.Empty(D2CManager.ToParallel(""));
+        Assert.Equal(("", ""), (D2CManager.ToParallelBase64(null), D2CManager.FromParallelBase64("")));
+
+        Assert.Matches("^[0-9a-f]{8}$", D2CManager.GetD2C(D2CType.Hexadecimal, 8));
+        Assert.Matches("^[0-9A-Za-z]{40}$", D2CManager.GetD2C(D2CType.Max, 40));
+        Assert.Equal("", D2CManager.GetD2C(D2CType.Number, 0));
+        Assert.Matches("^[0-9a-f]{32}$", D2CManager.GetMD5("archive"));
+
+        var packed = D2CManager.GZipCompressFromString("wind");
+        Assert.Equal(D2CManager.GZipDecompressToBytes(packed), await D2CManager.GZipDecompressToBytesAsync(packed));
+        Assert.Equal("", D2CManager.GZipDecompressToString(D2CManager.GZipCompressFromString("")));
+    }
+
+    [Fact]
     public void Gzip_refuses_data_that_is_cut_short_foreign_or_too_large()
     {
         var packed = D2CManager.GZipCompressFromString(string.Concat(Enumerable.Range(0, 2000)));
