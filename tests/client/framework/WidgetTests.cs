@@ -37,6 +37,61 @@ public sealed class WidgetTests : FrameworkTest
         Assert.Equal(expected, string.Join(' ', calls));
     }
 
+    [Fact]
+    public void A_switched_off_button_halves_its_authored_colours_and_a_switched_on_one_restores_them()
+    {
+        var node = Node(_canvas, 100, 100);
+        var image = node.SceneObject.AddComponent<Image>();
+        image.Color = new Color(0.8f, 0.4f, 1, 0.6f);
+        var button = node.SceneObject.AddComponent<ButtonBase>().With("_useDisableColor", true);
+
+        button.SetButtonActive(false);
+        Assert.Equal(new Color(0.4f, 0.2f, 0.5f, 0.6f), image.Color);
+        button.SetButtonActive(true);
+        Assert.Equal(new Color(0.8f, 0.4f, 1, 0.6f), image.Color);
+    }
+
+    [Fact]
+    public void A_display_change_runs_the_hooks_in_order_and_a_second_one_leaves_the_first_to_its_end()
+    {
+        var calls = new List<string>();
+        Display Make(string name) => new SceneObject(name).AddComponent<Display>().Named(name, calls);
+        var (a, b, c) = (Make("A"), Make("B"), Make("C"));
+        var changer = new DisplayChangeBase();
+
+        changer.ChangeDisplay(a, b, () => calls.Add("done AB"));
+        Assert.True(changer.Processing);
+        changer.ChangeDisplay(b, c, () => calls.Add("done BC"));
+        StepUntil(() => !changer.Processing);
+        Step(3);
+
+        string[] first =
+        [
+            "A.disable",
+            "A.disabling",
+            "A.disabled",
+            "B.enable",
+            "B.enabling",
+            "B.enabled",
+            "done AB",
+            "B.changed",
+        ];
+        string[] second =
+        [
+            "B.disable",
+            "B.disabling",
+            "B.disabled",
+            "C.enable",
+            "C.enabling",
+            "C.enabled",
+            "done BC",
+            "C.changed",
+        ];
+        Assert.Equal(first, calls.Where(first.Contains));
+        Assert.Equal(second, calls.Where(second.Contains));
+        Assert.Equal(first.Length + second.Length, calls.Count);
+    }
+
     [Theory]
     [InlineData(-8, 45, false, 1)]
     [InlineData(-15, 10, false, 1)]
@@ -138,6 +193,39 @@ public sealed class WidgetTests : FrameworkTest
         ScreenManager.SetScale(0.5f);
         Assert.Equal((540, 960), (Screen.Width, Screen.Height));
         Assert.Equal((540, 960), (ScreenManager.Width, ScreenManager.Height));
+    }
+
+    private sealed class Display : DisplayBase
+    {
+        private string _name = "";
+        private List<string> _calls = [];
+
+        public Display Named(string name, List<string> calls)
+        {
+            (_name, _calls) = (name, calls);
+            return this;
+        }
+
+        public override void OnDisableStart() => _calls.Add($"{_name}.disable");
+
+        public override IEnumerator OnDisableStartCoroutine() => Hold("disabling");
+
+        public override void OnDisableComplete() => _calls.Add($"{_name}.disabled");
+
+        public override void OnEnableStart() => _calls.Add($"{_name}.enable");
+
+        public override IEnumerator OnEnableStartCoroutine() => Hold("enabling");
+
+        public override void OnEnableComplete() => _calls.Add($"{_name}.enabled");
+
+        public override void OnChangedDisplay() => _calls.Add($"{_name}.changed");
+
+        private IEnumerator Hold(string step)
+        {
+            _calls.Add($"{_name}.{step}");
+            yield return null;
+            yield return null;
+        }
     }
 
     private static RectTransform Node(Transform parent, float width, float height)
