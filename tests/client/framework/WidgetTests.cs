@@ -118,6 +118,36 @@ public sealed class WidgetTests : FrameworkTest
     }
 
     [Fact]
+    public void Pages_are_turned_to_by_index_within_their_range_and_a_locked_view_still_rests_on_its_page()
+    {
+        var view = Node(_canvas, 750, 600);
+        view.SceneObject.SetActive(false);
+        var content = Node(view, 2250, 600);
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
+        content.SceneObject.AddComponent<GridLayout>();
+        var pages = view.SceneObject.AddComponent<SnapScroll>().With("Content", content).With("Horizontal", true);
+        view.SceneObject.SetActive(true);
+        var (changes, starts, ends) = (new List<int>(), 0, 0);
+        pages.onChangeContent = changes.Add;
+        pages.onChangeStart = () => starts++;
+        pages.onChangeEnd = () => ends++;
+        Step();
+
+        pages.ScrollTo(2, playAnim: false);
+        Assert.Equal(-1500, content.AnchoredPosition.X);
+        pages.ScrollTo(7);
+        StepSeconds(2);
+        Assert.Equal(-1500, content.AnchoredPosition.X, 0.02f);
+        Assert.Equal([2], changes);
+
+        pages.IsDraggable = false;
+        RawInput.Release(0, Drag(Middle, Vector2.Right * 40, 10));
+        StepSeconds(2);
+        Assert.Equal(-1500, content.AnchoredPosition.X, 0.02f);
+        Assert.Equal((0, 1), (starts, ends));
+    }
+
+    [Fact]
     public void A_dragged_card_is_dropped_on_what_lies_under_it_and_springs_back()
     {
         var slot = Node(_canvas, 100, 100);
