@@ -37,4 +37,37 @@ public sealed class TimelineHelperTests : EngineTest
         Assert.Same(animator, director.GetBinding(body));
         Assert.Equal(0, animator.GetClipDuration("Fly"));
     }
+
+    [Fact]
+    public void An_animator_is_asked_about_its_first_layers_state_by_full_path_and_its_clips_by_name()
+    {
+        var idle = new AnimationClip { Name = "idle_clip", Length = 1.5f };
+        var animator = new SceneObject().AddComponent<Animator>();
+        animator.Controller = new AnimatorController([
+            new AnimatorLayer
+            {
+                States =
+                [
+                    new AnimatorState
+                    {
+                        Path = "Idle",
+                        Motion = new Motion { Clip = idle },
+                    },
+                    new AnimatorState
+                    {
+                        Path = "Run",
+                        Motion = new Motion { Clip = new AnimationClip { Name = "run_clip" } },
+                    },
+                ],
+            },
+        ]);
+        Step();
+
+        Assert.True(animator.IsCurrentState("Idle", "Base Layer"));
+        Assert.False(animator.IsCurrentState("Idle", "Upper Layer"));
+        Assert.False(animator.IsCurrentState("Run"));
+        Assert.True(animator.IsCurrentState(["Run", "Idle"]));
+        Assert.Same(idle, animator.GetClip("idle_clip"));
+        Assert.Equal((1.5f, 0f), (animator.GetClipDuration("idle_clip"), animator.GetClipDuration("missing")));
+    }
 }
