@@ -204,6 +204,24 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
     }
 
     [Fact]
+    public void A_parked_bullet_falls_silent_as_a_destroyed_one_would()
+    {
+        new SceneObject("Sound").AddComponent<Engine.Audio.AudioInitializer>().Initialize();
+        Engine.Audio.AudioServer.Current!.AddSheet("effects", global::Tests.Support.TestSounds.Sheet(2, 500));
+        var bullet = Fire(Spawn(Vector3.Zero), new Vector3(0, 0, 1));
+        var source = bullet.g.AddComponent<Engine.Audio.AudioSource>();
+        (source.SheetName, source.IsLooping) = ("effects", true);
+        var hum = source.Play(0);
+        Step();
+        Assert.True(hum.IsPlaying);
+
+        bullet.Destroy(false);
+        Step();
+        Assert.Equal(1, Registry.GetParkedCount(ObjectManager.BULLET_OBJECT_NAME));
+        Assert.False(hum.IsPlaying);
+    }
+
+    [Fact]
     public void The_teardown_destroys_what_was_parked()
     {
         var owner = Spawn(Vector3.Zero);
