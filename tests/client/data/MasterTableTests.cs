@@ -150,6 +150,47 @@ public sealed class MasterTableTests : EngineTest
         );
     }
 
+    [Fact]
+    public void The_registry_loads_its_tables_from_their_files_once_and_a_reload_follows_a_new_file()
+    {
+        var masters = MasterManager.Instance;
+        masters.CreateAll();
+        TessalyManager.Archive = new();
+        var table = masters.KickerAiParameterMaster;
+        Assert.True(
+            MasterManager.WriteMasterData("""[{"id":5,"rank":1},{"id":3},{"id":5,"rank":2}]""", "KickerAiParameter")
+        );
+
+        Assert.True(masters.ReloadAll());
+        Assert.Equal(100, masters.Masters.Count);
+        Assert.Equal(
+            (nameof(CommonConditionHitMaster), nameof(BattleRuleRapidBallScoreMaster)),
+            (masters.Masters[0].ClassName, masters.Masters[^1].ClassName)
+        );
+        Assert.Equal([5, 3], table.Values.Select(row => row.Id));
+        Assert.Equal(1, table[5]!.Rank);
+        Assert.Null(masters.KickerAiMaster.Find(_ => true));
+        Assert.Empty(masters.KickerAiMaster.FindAll(_ => true));
+
+        MasterManager.WriteMasterData("""[{"id":7},{"id":3}]""", "KickerAiParameter");
+        Assert.True(masters.LoadAll());
+        Assert.Equal([5, 3], table.Values.Select(row => row.Id));
+        Assert.True(masters.ReloadAll());
+        Assert.Equal([7, 3], table.Values.Select(row => row.Id));
+        masters.Clear();
+        Assert.Equal((0, 0), (table.Count, table.Values.Length));
+    }
+
+    [Theory]
+    [InlineData("TrainingMaster", true, true)]
+    [InlineData("Training", false, true)]
+    [InlineData("Training", true, true)]
+    [InlineData("KickerAi", false, false)]
+    [InlineData("TrainingMaster", false, false)]
+    [InlineData("KickerMasterData", true, false)]
+    public void A_tutorial_table_is_known_by_its_stem(string name, bool excludeSuffix, bool isTutorial) =>
+        Assert.Equal(isTutorial, MasterManager.IsTutorialMaster(name, excludeSuffix));
+
     private static TTable Fill<TTable>(TTable table, string rows)
         where TTable : MasterBase
     {
