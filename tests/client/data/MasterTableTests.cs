@@ -181,6 +181,41 @@ public sealed class MasterTableTests : EngineTest
         Assert.Equal((0, 0), (table.Count, table.Values.Length));
     }
 
+    [Fact]
+    public void Clearing_stored_tables_forgets_their_hashes_and_files_and_keeps_the_archive()
+    {
+        TessalyManager.Archive = new();
+        string[] stems = ["Disc", "Kicker", "KickerAbility"];
+        foreach (var stem in stems)
+        {
+            Assert.True(MasterManager.WriteMasterData("[{\"id\":1}]\0\0", stem));
+            MasterManager.UpdateMasterHash(stem, "h" + stem, isWrite: false);
+        }
+        Assert.True(MasterManager.UpdateAppMasterHash("set"));
+        Assert.Single(MasterManager.ReadMasterData<DiscMasterData>("DiscMasterData")!);
+
+        Assert.True(MasterManager.ClearMaster(isTranslation: true));
+        Assert.Equal(
+            (null, null, "hKickerAbility", ""),
+            (
+                MasterManager.GetMasterHash("Disc"),
+                MasterManager.GetMasterHash("Kicker"),
+                MasterManager.GetMasterHash("KickerAbility"),
+                MasterManager.GetAppMasterHash()
+            )
+        );
+        Assert.Equal([false, false, true], stems.Select(IsStored));
+        Assert.Single(MasterManager.ReadMasterData<KickerAbilityMasterData>("KickerAbility")!);
+
+        Assert.True(MasterManager.ClearMaster(isTranslation: false));
+        Assert.Null(MasterManager.GetMasterHash("KickerAbility"));
+        Assert.Equal([false, false, false], stems.Select(IsStored));
+        Assert.True(ArchiveManager.Instance.HasFile(ArchiveData.FILE_NAME, out _));
+
+        static bool IsStored(string stem) =>
+            ArchiveManager.Instance.HasFile(MasterManager.GetMasterDataFileName(stem), out _);
+    }
+
     [Theory]
     [InlineData("TrainingMaster", true, true)]
     [InlineData("Training", false, true)]
