@@ -106,8 +106,8 @@ public sealed class MasterTableTests : EngineTest
     {
         var action = Json.Read<ActionMasterData>(
             """
-            {"_collision":[{"Id":1,"StartRadius":2,"EndRadius":5,"IsRemoveCollisionBlowOff":true},{"Id":1,"StartRadius":9}],
-             "_hit":[{"Id":4,"EffectTrigger":7,"TriggerTeamOffset":3}],"_bullet":[{"Id":2,"Distance":30,"Speed":40}]}
+            {"_collision":[null,{"Id":1,"StartRadius":2,"EndRadius":5,"IsRemoveCollisionBlowOff":true},{"Id":1,"StartRadius":9}],
+             "_hit":[null,{"Id":4,"EffectTrigger":7,"TriggerTeamOffset":3}],"_bullet":[null,{"Id":2,"Distance":30,"Speed":40}]}
             """
         );
         var skill = new DiscSkillMasterData(10003, action);
