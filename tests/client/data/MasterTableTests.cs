@@ -82,6 +82,23 @@ public sealed class MasterTableTests : EngineTest
     }
 
     [Fact]
+    public void A_rule_kind_is_named_by_its_first_rule()
+    {
+        var rules = Fill(
+            new BattleRuleMaster(),
+            """{"id":4,"name":"Late","battleRuleType":2},{"id":2,"name":"Crystal","battleRuleType":1},{"id":3,"name":"Other","battleRuleType":1}"""
+        );
+
+        Assert.Equal(
+            ["Crystal", "Late", ""],
+            new[] { BattleRuleType.Scramble50, BattleRuleType.FlagBattle, BattleRuleType.BallShoot }.Select(
+                rules.GetRuleNameFromRuleType
+            )
+        );
+        Assert.Equal("", new BattleRuleMaster().GetRuleNameFromRuleType(BattleRuleType.Scramble50));
+    }
+
+    [Fact]
     public void A_stamp_of_two_situations_is_listed_with_the_first_that_is_asked_for()
     {
         var table = Fill(
