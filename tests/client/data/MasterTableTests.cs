@@ -71,6 +71,15 @@ public sealed class MasterTableTests : EngineTest
         );
         Assert.Equal((2, 1), (ranks.RegularEndRank!.Rank, ranks.GetDataFromRank(0)!.Rank));
         Assert.Equal([false, true], [ranks.IsMaxRank(2), ranks.IsMaxRank(3)]);
+        var flagged = Fill(
+            new BattleRankMaster(),
+            """{"id":1,"rank":1,"regularMatchFlag":true},{"id":2,"rank":9,"regularMatchFlag":true},{"id":3,"rank":2,"regularMatchFlag":true}"""
+        );
+        var end = flagged.RegularEndRank;
+        Assert.Equal((2, true, false), (end!.Rank, flagged.IsMaxRank(2), flagged.IsMaxRank(9)));
+        flagged.Clear();
+        Assert.Same(end, Fill(flagged, """{"id":4,"rank":4,"regularMatchFlag":true}""").RegularEndRank);
+        Assert.Null(new BattleRankMaster().GetDataFromRank(0));
 
         var levels = Fill(
             new PlayerLevelExpMaster(),
