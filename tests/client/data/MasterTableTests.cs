@@ -108,6 +108,32 @@ public sealed class MasterTableTests : EngineTest
     }
 
     [Fact]
+    public void A_guardian_s_rank_is_that_of_its_first_strength_and_an_ability_s_stack_count_loses_its_bias()
+    {
+        var guardians = Fill(
+            new GuardianParameterMaster(),
+            """{"id":1,"rank":3,"hp":500,"attack":20},{"id":2,"rank":4,"hp":500,"attack":20},{"id":3,"rank":5,"hp":600,"attack":20}"""
+        );
+        Assert.Equal(
+            [3, 5, 1],
+            new[] { (500, 20), (600, 20), (600, 30) }.Select(row => guardians.GetRank(row.Item1, row.Item2))
+        );
+        Assert.Equal(1, new GuardianParameterMaster().GetRank(500, 20));
+
+        var bias = typeof(KickerAbilityMasterData)
+            .GetProperty(nameof(KickerAbilityMasterData.OverlapCount))!
+            .GetCustomAttributes(typeof(BiasedAttribute), false)
+            .Cast<BiasedAttribute>()
+            .Single()
+            .Bias;
+        var abilities = Fill(
+            new KickerAbilityMaster(),
+            $$"""{"id":1,"overlapCount":{{bias}}},{"id":2,"overlapCount":{{bias + 3}}}"""
+        );
+        Assert.Equal([0, 3], abilities.Values.Select(row => row.OverlapCount));
+    }
+
+    [Fact]
     public void A_stamp_of_two_situations_is_listed_with_the_first_that_is_asked_for()
     {
         var table = Fill(
