@@ -133,6 +133,28 @@ public sealed class MasterTableTests : EngineTest
         Assert.Equal([0, 3], abilities.Values.Select(row => row.OverlapCount));
     }
 
+    [Theory]
+    [InlineData("01:00:00", 1800, 3600, true)]
+    [InlineData("01:00:00", 3600, 3600, false)]
+    [InlineData("1:00:00", 1800, 0, false)]
+    [InlineData("", 1800, 0, false)]
+    public void A_held_capsule_counts_as_a_campaign_one_when_the_server_shortens_its_usual_wait(
+        string openTime,
+        int serverSeconds,
+        int usualSeconds,
+        bool isCampaign
+    )
+    {
+        MasterManager.Instance.CreateAll();
+        Fill(MasterManager.Instance.CapsuleMaster, $$"""{"id":3,"openTime":"{{openTime}}"}""");
+
+        var held = new UserCapsuleInfo(
+            new Tessaly.Wire.Api.ResponseUserCapsule { capsuleId = 3, openTimeSecond = serverSeconds }
+        );
+
+        Assert.Equal((usualSeconds, isCampaign), (held.DefaultTimeSecond, held.IsCampaign));
+    }
+
     [Fact]
     public void A_stamp_of_two_situations_is_listed_with_the_first_that_is_asked_for()
     {
