@@ -120,12 +120,7 @@ public sealed class MasterTableTests : EngineTest
         );
         Assert.Equal(1, new GuardianParameterMaster().GetRank(500, 20));
 
-        var bias = typeof(KickerAbilityMasterData)
-            .GetProperty(nameof(KickerAbilityMasterData.OverlapCount))!
-            .GetCustomAttributes(typeof(BiasedAttribute), false)
-            .Cast<BiasedAttribute>()
-            .Single()
-            .Bias;
+        var bias = BiasOf<KickerAbilityMasterData>(nameof(KickerAbilityMasterData.OverlapCount));
         var abilities = Fill(
             new KickerAbilityMaster(),
             $$"""{"id":1,"overlapCount":{{bias}}},{"id":2,"overlapCount":{{bias + 3}}}"""
@@ -154,6 +149,42 @@ public sealed class MasterTableTests : EngineTest
 
         Assert.Equal((usualSeconds, isCampaign), (held.DefaultTimeSecond, held.IsCampaign));
     }
+
+    [Fact]
+    public void A_skill_s_parts_are_found_by_its_id_and_biased_values_read_without_their_bias()
+    {
+        const string Rows = """{"id":1,"skillId":7},{"id":2,"skillId":8},{"id":3,"skillId":7}""";
+        Assert.Equal([1, 3], Fill(new SkillConditionMaster(), Rows).GetDataFromSkillId(7).Select(row => row.Id));
+        Assert.Equal([1, 3], Fill(new SkillHealMaster(), Rows).GetDataFromSkillId(7).Select(row => row.Id));
+        Assert.Empty(Fill(new SkillConditionMaster(), Rows).GetDataFromSkillId(9));
+        Assert.Equal(1, Fill(new SkillBlowOffMaster(), Rows).GetDataFromSkillId(7)!.Id);
+        Assert.Equal(1, Fill(new SkillTrapMaster(), Rows).GetDataFromSkillId(7)!.Id);
+        Assert.Equal(1, Fill(new SkillPullInMaster(), Rows).GetDataFromSkillId(7)!.Id);
+        Assert.Null(Fill(new SkillBlowOffMaster(), Rows).GetDataFromSkillId(9));
+        Assert.Null(Fill(new SkillTrapMaster(), Rows).GetDataFromSkillId(9));
+
+        Assert.Equal(
+            0,
+            Fill(
+                new SpecialSkillHitMaster(),
+                $$"""{"id":1,"fixedDamage":{{BiasOf<SpecialSkillHitMasterData>("FixedDamage")}}}"""
+            )[1]!.FixedDamage
+        );
+        Assert.Equal(
+            0,
+            Fill(new SkillMaster(), $$"""{"id":1,"coolTime":{{BiasOf<SkillMasterData>("CoolTime")}}}""")[1]!.CoolTime
+        );
+        var summons = Fill(new SummonMaster(), """{"id":1},{"id":2,"middleModelFlag":true}""");
+        Assert.Equal([(0, 1), (2, 2)], summons.Values.Select(row => (row.LowModelId, row.HighModelId)));
+    }
+
+    private static int BiasOf<T>(string property) =>
+        typeof(T)
+            .GetProperty(property)!
+            .GetCustomAttributes(typeof(BiasedAttribute), false)
+            .Cast<BiasedAttribute>()
+            .Single()
+            .Bias;
 
     [Fact]
     public void A_stamp_of_two_situations_is_listed_with_the_first_that_is_asked_for()
