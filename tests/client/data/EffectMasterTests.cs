@@ -42,4 +42,21 @@ public sealed class EffectMasterTests : EngineTest
             )
         );
     }
+
+    [Fact]
+    public void A_costume_s_wind_is_found_past_empty_entries_and_in_a_later_entry_of_its_kicker()
+    {
+        var wind = Engine.Json.Read<WindMaster>(
+            """
+            {"_kickers":[null,{"_id":3,"_costumes":[null,{"_id":1,"_patternNum":4,"_ssPatternNum":5}]},
+              {"_id":3,"_costumes":[{"_id":2,"_patternNum":6}]}]}
+            """
+        );
+
+        Assert.Equal(
+            [(4, 5), (6, 0), (-1, -1)],
+            new[] { 1, 2, 9 }.Select(costume => (wind.GetPatternNum(3, costume), wind.GetSsPatternNum(3, costume)))
+        );
+        Assert.Equal(75, new KickerSkillMaster().Nunchaku.ReturnSpeed);
+    }
 }
