@@ -187,6 +187,27 @@ public sealed class MasterTableTests : EngineTest
             .Bias;
 
     [Fact]
+    public void Mission_steps_come_by_value_and_trainings_by_kicker_from_the_latest_file()
+    {
+        var tasks = Fill(
+            new MissionTaskMaster(),
+            """{"id":1,"missionId":5,"value":30},{"id":2,"missionId":5,"value":10},{"id":3,"missionId":6,"value":1},{"id":4,"missionId":5,"value":20},{"id":5,"missionId":5,"value":10}"""
+        );
+        Assert.Equal([2, 5, 4, 1], tasks.GetDataFromMissionId(5).Select(row => row.Id));
+        Assert.Empty(tasks.GetDataFromMissionId(7));
+
+        var trainings = Fill(
+            new TrainingMaster(),
+            """{"id":1,"kickerId":2},{"id":2,"kickerId":3},{"id":3,"kickerId":2}"""
+        );
+        Assert.Equal([1, 3], trainings.GetFromKickerId(2).Select(row => row.Id));
+        trainings.Clear();
+        Fill(trainings, """{"id":4,"kickerId":2}""");
+        Assert.Equal([4], trainings.GetFromKickerId(2).Select(row => row.Id));
+        Assert.Empty(trainings.GetFromKickerId(3));
+    }
+
+    [Fact]
     public void A_stamp_of_two_situations_is_listed_with_the_first_that_is_asked_for()
     {
         var table = Fill(
