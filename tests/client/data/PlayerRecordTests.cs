@@ -72,6 +72,75 @@ public sealed class PlayerRecordTests : EngineTest
     }
 
     [Fact]
+    public void A_new_record_s_hashes_revisions_and_copies_keep_the_device_s_state_apart_from_the_player_s()
+    {
+        var archive = new ArchiveData();
+        Assert.Equal(
+            (GraphicLevel.Invalid, LanguageType.None, TutorialProgressStatus.Invalid, -1, -1, -1, -1),
+            (
+                archive.GraphicLevel,
+                archive.LanguageType,
+                archive.TutorialProgressStatus,
+                archive.PreBestRankScramble,
+                archive.PreBestRankFlagBattle,
+                archive.PreBestRankBallShoot,
+                archive.LastMatchingCode
+            )
+        );
+        Assert.Equal(
+            ((BattleRuleType)0, true, BattleRuleType.Scramble50, BattleRuleType.Scramble50, CustomBattleType.Join),
+            (
+                archive.LastPlayingRule,
+                archive.IsSingle,
+                archive.LastPlayRegularMatchRule,
+                archive.LastPlayRankerMatchRule,
+                archive.LastPlayCustomMatchType
+            )
+        );
+        Assert.Same(GraphicSettingInfo.GRAPHIC_HIGH_INFO, archive.NowGraphicsSettingInfo);
+
+        archive.CheckAppMasterHash("any");
+        Assert.True(archive.IsMasterUpdate && archive.IsMasterEmpty());
+        archive.UpdateAppMasterHash("");
+        Assert.True(archive.IsMasterEmpty());
+        archive.UpdateAppMasterHash("set");
+        archive.CheckAppMasterHash("set");
+        Assert.False(archive.IsMasterUpdate);
+        archive.UpdateMasterHash("Disc", "a");
+        archive.UpdateMasterHash("Kicker", "b");
+        archive.UpdateMasterHash("Disc", "c");
+        archive.ClearMasterHash("Skill");
+        Assert.Equal(["Disc c", "Kicker b"], archive.MasterHashes.Select(entry => $"{entry.Name} {entry.Hash}"));
+
+        archive.CheckAppAssetRevision(0);
+        Assert.False(archive.IsAssetRevisionUpdate);
+        archive.CheckAppAssetRevision(12);
+        Assert.Equal((true, 12), (archive.IsAssetRevisionUpdate, archive.UpdateAssetRevision));
+        Assert.False(archive.UpdateAppAssetRevision(0));
+
+        archive.UUID = "device";
+        archive.Mute = true;
+        archive.LanguageType = LanguageType.French;
+        archive.GraphicLevel = GraphicLevel.Low;
+        archive.PushSetting.Capsule = false;
+        var takeover = archive.CreateTakeoverArchive();
+        Assert.Equal(("device", true, LanguageType.French), (takeover.UUID, takeover.Mute, takeover.LanguageType));
+        Assert.Same(archive.MasterHashes, takeover.MasterHashes);
+        Assert.Equal((GraphicLevel.Invalid, true), (takeover.GraphicLevel, takeover.PushSetting.Capsule));
+
+        var stored = new ArchiveData { GraphicLevel = GraphicLevel.Middle, IsShowedSeasonStart = false };
+        archive.IsShowedSeasonStart = true;
+        archive.RegularMatchScheduleId = [4];
+        archive.LastPlayRegularMatchRule = BattleRuleType.BallShoot;
+        archive.RevertArchive(stored);
+        Assert.Equal(
+            (GraphicLevel.Middle, (string?)null, true, BattleRuleType.BallShoot),
+            (archive.GraphicLevel, archive.UUID, archive.IsShowedSeasonStart, archive.LastPlayRegularMatchRule)
+        );
+        Assert.Equal([4], archive.RegularMatchScheduleId!);
+    }
+
+    [Fact]
     public void Items_take_new_totals_and_only_an_overwrite_with_none_removes_one()
     {
         var items = new UserItemListInfo([new ResponseUserItem { itemId = 7, amount = 5 }]);
