@@ -141,6 +141,31 @@ public sealed class PlayerRecordTests : EngineTest
     }
 
     [Fact]
+    public void Response_sets_keep_the_last_record_of_a_key_and_a_visit_stops_when_asked()
+    {
+        var items = new UserItemListInfo([new() { itemId = 4, amount = 1 }, new() { itemId = 4, amount = 9 }]);
+        items.Add(5, new UserItemInfo(5, 2));
+        items.Add(5, new UserItemInfo(5, 3));
+        Assert.Equal((2, 9, 3), (items.Count, items[4].Amount, items[5].Amount));
+
+        var notices = new UserNoticeListInfo([
+            new() { userNoticeId = "a" },
+            new() { userNoticeId = "b" },
+            new() { userNoticeId = "c" },
+        ]);
+        List<string> visited = [];
+        notices.ForEach(
+            (index, notice) =>
+            {
+                visited.Add($"{index}{notice.UserNoticeId}");
+                return notice.UserNoticeId != "b";
+            }
+        );
+        Assert.Equal(["0a", "1b"], visited);
+        Assert.Null(new UserNoticeListInfo([]).Find(_ => true));
+    }
+
+    [Fact]
     public void Items_take_new_totals_and_only_an_overwrite_with_none_removes_one()
     {
         var items = new UserItemListInfo([new ResponseUserItem { itemId = 7, amount = 5 }]);
