@@ -166,6 +166,26 @@ public sealed class PlayerRecordTests : EngineTest
     }
 
     [Fact]
+    public void An_opponent_s_statistics_add_up_outside_training_and_nobody_else_s_are_kept()
+    {
+        var archive = TessalyManager.Archive;
+        archive.MyBattleSummary["foe"] = new();
+        archive.AddBattlePlayerSummaryCount("foe", BattlePlayerSummaryType.Damage, 40);
+        archive.AddBattlePlayerSummaryCount("foe", BattlePlayerSummaryType.KilledCount, 1);
+        archive.AddBattlePlayerSummaryCount("foe", (BattlePlayerSummaryType)10, 7);
+        archive.AddBattlePlayerSummaryCount("mate", BattlePlayerSummaryType.Damage, 40);
+        archive.AddBattlePlayerSummaryCount(null, BattlePlayerSummaryType.Damage, 40);
+        archive.HomeInfo.IsTrainingMode = true;
+        archive.AddBattlePlayerSummaryCount("foe", BattlePlayerSummaryType.Damage, 40);
+
+        var foe = archive.MyBattleSummary["foe"];
+        Assert.Equal((40, 1, 0), (foe.damage, foe.killedCount, foe.killCount));
+        Assert.Single(archive.MyBattleSummary);
+        archive.ClearBattlePlayerSummary();
+        Assert.Empty(archive.MyBattleSummary);
+    }
+
+    [Fact]
     public void Items_take_new_totals_and_only_an_overwrite_with_none_removes_one()
     {
         var items = new UserItemListInfo([new ResponseUserItem { itemId = 7, amount = 5 }]);
