@@ -186,6 +186,34 @@ public sealed class PlayerRecordTests : EngineTest
     }
 
     [Fact]
+    public void Quality_presets_set_the_render_scales_of_this_326_dpi_screen()
+    {
+        var (low, high) = (GraphicSettingInfo.GRAPHIC_LOW_INFO, GraphicSettingInfo.GRAPHIC_HIGH_INFO);
+
+        Assert.Equal(1f, high.ScreenTargetScale);
+        Assert.Equal(401f / 326 * 0.7f, high.InGameRenderTargetScale, 4);
+        Assert.Equal(401f / 326 * 0.5f, low.ScreenTargetScale, 4);
+        Assert.Equal((0.8f, 1f), (MathF.Round(low.InGameRenderTargetScale, 4), low.RenderTargetScale));
+        Assert.Same(low, GraphicSettingInfo.ResolutionLevelToInfo((GraphicSettingInfo.ResolutionLevel)(-1)));
+        Assert.True(
+            new GraphicSettingInfo(GraphicSettingInfo.GRAPHIC_MIDDLE_INFO).IsEqual(
+                GraphicSettingInfo.GRAPHIC_MIDDLE_INFO
+            )
+        );
+        Assert.False(new GraphicSettingInfo().IsEqual(GraphicSettingInfo.GRAPHIC_MIDDLE_INFO));
+        var controls = new BattleSettingInfo { RightHand = 5 };
+        Assert.Equal(
+            (1, true, false, false),
+            (
+                controls.RightHand,
+                controls.IsRightHand,
+                controls.IsReverseVerticalFlick,
+                controls.IsReverseHorizontalFlick
+            )
+        );
+    }
+
+    [Fact]
     public void Items_take_new_totals_and_only_an_overwrite_with_none_removes_one()
     {
         var items = new UserItemListInfo([new ResponseUserItem { itemId = 7, amount = 5 }]);
