@@ -214,6 +214,52 @@ public sealed class PlayerRecordTests : EngineTest
     }
 
     [Fact]
+    public void Custom_battle_loadouts_offer_every_kicker_and_keep_a_deck_for_each_server_deck()
+    {
+        var masters = MasterManager.Instance;
+        foreach (var id in new[] { 1, 2 })
+            masters.KickerMaster.Add(new KickerMasterData { Id = id });
+        foreach (var (id, kicker) in new[] { (12, 1), (11, 1), (21, 2) })
+            masters.KickerCostumeMaster.Add(new KickerCostumeMasterData { Id = id, KickerId = kicker });
+        masters.KickerMaster.OnLoadComplete();
+        masters.KickerCostumeMaster.OnLoadComplete();
+        var archive = TessalyManager.Archive;
+        archive.UserKickerListInfo = new([
+            new() { kickerId = 1, userKickerCostumeList = [new() { kickerCostumeId = 12 }] },
+        ]);
+        var kickers = archive.UnlimitedKickerListInfo;
+
+        kickers.Refresh();
+        var (owned, other) = (kickers.GetKickerInfo(1)!, kickers.GetKickerInfo(2)!);
+        Assert.Equal((11, false), (owned.SelectKickerCostumeId, owned.IsCostumeNone));
+        Assert.Equal([12], owned.KickerCostumeIds);
+        Assert.Equal((21, true), (other.SelectKickerCostumeId, other.IsCostumeNone));
+        other.SelectKickerCostumeId = 21;
+        owned.SelectKickerCostumeId = 12;
+        Assert.Equal((true, 12), (other.IsCostumeNone, owned.SelectKickerCostumeId));
+        Assert.False(kickers.UpdateData(1, 12));
+        Assert.True(kickers.UpdateData(3, 99));
+        Assert.Equal(3, kickers.SelectKickerId);
+
+        archive.UserDiscDeckListInfo = new([new() { number = 1 }, new() { number = 2 }, new() { number = 3 }]);
+        var decks = archive.UnlimitedDiscDeckListInfo;
+        decks.DeckInfos.Add(new(2));
+        decks.Refresh();
+        Assert.Equal([2, 1, 3], decks.DeckInfos.Select(deck => deck.Number));
+        Assert.Equal(TutorialUtil.DISC_ID_LIST, decks.GetDeckInfo(3)!.DiscIdList);
+        Assert.True(
+            decks.UpdateData(
+                1,
+                [
+                    [1, 2, 3],
+                    [5, 6, 7, 8],
+                ]
+            )
+        );
+        Assert.Equal([TutorialUtil.DISC_ID_LIST, [5, 6, 7, 8], TutorialUtil.DISC_ID_LIST], decks.GetDeckArray());
+    }
+
+    [Fact]
     public void Items_take_new_totals_and_only_an_overwrite_with_none_removes_one()
     {
         var items = new UserItemListInfo([new ResponseUserItem { itemId = 7, amount = 5 }]);
