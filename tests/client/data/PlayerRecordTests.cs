@@ -260,6 +260,52 @@ public sealed class PlayerRecordTests : EngineTest
     }
 
     [Fact]
+    public void Ranks_cap_the_regular_ladder_and_a_rank_up_is_celebrated_once()
+    {
+        var ladder = MasterManager.Instance.BattleRankMaster;
+        for (var rank = 1; rank <= 10; rank++)
+            ladder.Add(
+                new BattleRankMasterData
+                {
+                    Id = rank,
+                    Rank = rank,
+                    RegularMatchFlag = rank <= 5,
+                }
+            );
+        ladder.OnLoadComplete();
+        var archive = TessalyManager.Archive;
+        static ResponseUserBattleRank Rank(BattleRuleType rule, int rank) =>
+            new() { battleRuleType = rule, rank = rank };
+
+        var tied = new UserBattleRankListInfo([Rank(BattleRuleType.FlagBattle, 5), Rank(BattleRuleType.Scramble50, 5)]);
+        Assert.Equal((5, false), (tied.RegularBattleRank!.Rank, tied.IsOpenRankerMatch));
+        archive.UserBattleRankListInfo = new([Rank(BattleRuleType.Scramble50, 3), Rank(BattleRuleType.BallShoot, 8)]);
+        Assert.Equal(
+            (6, true),
+            (archive.UserBattleRankListInfo.RegularBattleRank!.Rank, archive.UserBattleRankListInfo.IsOpenRankerMatch)
+        );
+
+        var ranks = archive.UserBattleRankListInfo;
+        Assert.False(ranks.IsBestRank(BattleRuleType.Scramble50, out _));
+        Assert.True(ranks.RefreshAllPreBestRank(isForce: false));
+        Assert.Equal(
+            (3, -1, 8),
+            (archive.PreBestRankScramble, archive.PreBestRankFlagBattle, archive.PreBestRankBallShoot)
+        );
+
+        archive.UserBattleRankListInfo = new([Rank(BattleRuleType.Scramble50, 4), Rank(BattleRuleType.BallShoot, 8)]);
+        // Any instance asks about the player's own ranks.
+        Assert.True(tied.IsBestRank(BattleRuleType.Scramble50, out var risen));
+        Assert.Equal(4, risen.Rank);
+        Assert.False(tied.IsBestRank(BattleRuleType.BallShoot, out _));
+        tied.RefreshAllPreBestRank(isForce: false);
+        Assert.Equal(3, archive.PreBestRankScramble);
+        tied.RefreshAllPreBestRank(isForce: true);
+        Assert.Equal(4, archive.PreBestRankScramble);
+        Assert.False(tied.IsBestRank(BattleRuleType.Scramble50, out _));
+    }
+
+    [Fact]
     public void Items_take_new_totals_and_only_an_overwrite_with_none_removes_one()
     {
         var items = new UserItemListInfo([new ResponseUserItem { itemId = 7, amount = 5 }]);
