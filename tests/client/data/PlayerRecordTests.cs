@@ -306,6 +306,77 @@ public sealed class PlayerRecordTests : EngineTest
     }
 
     [Fact]
+    public void Holdings_hand_out_copies_keep_marks_of_new_discs_and_wear_only_owned_costumes()
+    {
+        var discs = new UserDiscListInfo(
+            [
+                new()
+                {
+                    discId = 1,
+                    amount = 1,
+                    level = 1,
+                },
+            ],
+            isCheckNew: true
+        );
+        discs.UpdateData(
+            new ResponseUserDisc
+            {
+                discId = 1,
+                amount = 4,
+                level = 2,
+            },
+            isCheckNew: false
+        );
+        discs.UpdateData(new ResponseUserDisc { discId = 2, amount = 1 }, isCheckNew: false);
+        var copy = discs.GetData(1)!;
+        copy.IsNew = false;
+        Assert.Equal((4, 2, true, false), (copy.Amount, copy.Level, discs.GetData(1)!.IsNew, discs.GetData(2)!.IsNew));
+        Assert.False(discs.NewDiscExists);
+        discs.UpdateNewFlag();
+        Assert.True(discs.NewDiscExists);
+        discs.ClearNewFlag();
+        Assert.DoesNotContain(discs.List, disc => disc.IsNew);
+
+        var kicker = new UserKickerInfo(
+            new ResponseUserKicker
+            {
+                kickerId = 3,
+                kickerCostumeId = 31,
+                userKickerCostumeList = [new() { kickerCostumeId = 31 }],
+            }
+        );
+        kicker.UpdateData(32);
+        kicker.KickerCostumeListInfo[0].UpdateData(4, 100);
+        Assert.Equal((31, 0), (kicker.KickerCostumeId, kicker.KickerCostumeListInfo[0].GearId3));
+
+        var rewards = new ReceivedRewardListInfo([
+            new()
+            {
+                goodsType = GoodsType.Disc,
+                goodsId = 5,
+                originalReceivedReward = new() { goodsType = GoodsType.Disc, goodsId = 0 },
+            },
+            new()
+            {
+                goodsType = GoodsType.DiscFragment,
+                goodsId = 6,
+                originalReceivedReward = new()
+                {
+                    goodsType = GoodsType.Disc,
+                    goodsId = 6,
+                    amount = 1,
+                },
+            },
+        ]);
+        Assert.Equal(
+            [false, true],
+            [rewards[0].OriginalReceivedReward is not null, rewards[1].OriginalReceivedReward is not null]
+        );
+        Assert.Equal(0, new UserStampListInfo(null).Count);
+    }
+
+    [Fact]
     public void Items_take_new_totals_and_only_an_overwrite_with_none_removes_one()
     {
         var items = new UserItemListInfo([new ResponseUserItem { itemId = 7, amount = 5 }]);
