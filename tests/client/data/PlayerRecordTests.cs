@@ -377,6 +377,88 @@ public sealed class PlayerRecordTests : EngineTest
     }
 
     [Fact]
+    public void A_membership_runs_from_its_start_to_before_its_end_and_a_login_bonus_needs_a_day_to_show()
+    {
+        var archive = TessalyManager.Archive;
+        archive.UserPremiumInfo = new(
+            new ResponseUserPremium
+            {
+                startDatetime = "2030-01-01T00:00:00+09:00",
+                endDatetime = "2030-02-01T00:00:00+09:00",
+            }
+        );
+        bool At(string now)
+        {
+            TimeManager.Instance.ServerUnixTime = TimeUtil.GetDatetimeFromString(now).ToUnixTimeSeconds();
+            return new UserPremiumInfo().IsInRange;
+        }
+        Assert.Equal(
+            [false, true, true, false],
+            new[]
+            {
+                "2029-12-31T23:59:59+09:00",
+                "2030-01-01T00:00:00+09:00",
+                "2030-01-31T23:59:59+09:00",
+                "2030-02-01T00:00:00+09:00",
+            }.Select(At)
+        );
+        Assert.True(
+            new UserCapsuleListInfo([
+                new ResponseUserCapsule { slotNumber = 1, completeDatetime = "" },
+            ]).HasCompleteCapsule()
+        );
+
+        var masters = MasterManager.Instance;
+        masters.MissionMaster.Add(
+            new MissionMasterData
+            {
+                Id = 9,
+                MissionType = MissionType.LoginBonus,
+                MissionTermType = MissionTermType.Limited,
+            }
+        );
+        masters.MissionMaster.OnLoadComplete();
+        var bonuses = new UserLoginBonusListInfo();
+        ResponseUserMissionTaskStatus[] day = [new() { missionTaskId = 90 }];
+        bonuses.AddData(
+            new()
+            {
+                missionId = 9,
+                value = 0,
+                userMissionTaskStatusList = day,
+            }
+        );
+        bonuses.AddData(
+            new()
+            {
+                missionId = 9,
+                value = 1,
+                userMissionTaskStatusList = [],
+            }
+        );
+        bonuses.AddData(
+            new()
+            {
+                missionId = 8,
+                value = 1,
+                userMissionTaskStatusList = day,
+            }
+        );
+        Assert.Equal(0, bonuses.Count);
+        bonuses.AddData(
+            new()
+            {
+                missionId = 9,
+                value = 1,
+                userMissionTaskStatusList = day,
+            }
+        );
+        Assert.True(bonuses.HasShowTask);
+        bonuses.ResetUserTask();
+        Assert.Equal((1, false), (bonuses.Count, bonuses.HasShowTask));
+    }
+
+    [Fact]
     public void Items_take_new_totals_and_only_an_overwrite_with_none_removes_one()
     {
         var items = new UserItemListInfo([new ResponseUserItem { itemId = 7, amount = 5 }]);
