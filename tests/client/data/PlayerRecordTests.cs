@@ -458,6 +458,88 @@ public sealed class PlayerRecordTests : EngineTest
         Assert.Equal((1, false), (bonuses.Count, bonuses.HasShowTask));
     }
 
+    [Theory]
+    [InlineData(0.5f, "1/2", 0.5f)]
+    [InlineData(0.3f, "1/3", 0.3f)]
+    [InlineData(0f, "1/1", 1f)]
+    public void A_capsule_campaign_shows_its_shortened_wait_as_a_fraction(float coefficient, string text, float value)
+    {
+        var masters = MasterManager.Instance;
+        masters.TranslationMaster.Add(new TranslationMasterData { Key = "campaign.capsuleMessage", Text = "{0}/{1}" });
+        masters.TranslationMaster.OnLoadComplete();
+        masters.CapsuleCampaignMaster.Add(new CapsuleCampaignMasterData { Id = 2, Coefficient = coefficient });
+        masters.CapsuleCampaignMaster.OnLoadComplete();
+
+        var campaign = new CampaignInfo(new ResponseCampaign { id = 2, campaignType = CampaignType.Capsule });
+        var unknown = new CampaignInfo(new ResponseCampaign { id = 3, campaignType = CampaignType.DiscForce });
+
+        Assert.Equal((text, value), (campaign.DisplayText, campaign.Value));
+        Assert.Equal(((string?)null, 0f), (unknown.DisplayText, unknown.Value));
+    }
+
+    [Fact]
+    public void A_festival_is_counted_between_its_end_and_its_result_and_a_gift_campaign_runs_until_its_end()
+    {
+        MasterManager.Instance.BattleRuleMaster.Add(
+            new BattleRuleMasterData
+            {
+                Id = 5,
+                StartDatetime = "2030-01-01T00:00:00+09:00",
+                EndDatetime = "2030-01-10T00:00:00+09:00",
+            }
+        );
+        MasterManager.Instance.BattleRuleMaster.OnLoadComplete();
+        var festival = new AppFestivalMatchResultInfo(
+            new() { battleRuleId = 5, resultDatetime = "2030-01-12T00:00:00+09:00" }
+        );
+        var gifts = new TeamBattleCampaignInfo(new() { endDatetime = "2030-01-11T00:00:00+09:00" });
+        (bool, bool) At(string now)
+        {
+            TimeManager.Instance.ServerUnixTime = TimeUtil.GetDatetimeFromString(now).ToUnixTimeSeconds();
+            return (festival.IsAggregate(), gifts.IsEnable());
+        }
+
+        Assert.Equal(
+            [(false, true), (true, true), (true, false), (false, false)],
+            new[]
+            {
+                "2030-01-05T00:00:00+09:00",
+                "2030-01-10T12:00:00+09:00",
+                "2030-01-11T12:00:00+09:00",
+                "2030-01-12T00:00:00+09:00",
+            }.Select(At)
+        );
+        Assert.False(new TeamBattleCampaignInfo().IsEnable());
+
+        var progress = new UserTeamBattleCampaignListInfo([new() { teamBattleCampaignId = 1, number = 1 }]);
+        progress.UpdateUserTeamBattleCampaignInfo(
+            new()
+            {
+                teamBattleCampaignId = 1,
+                number = 2,
+                giftCardUrl = "x",
+            }
+        );
+        progress.UpdateUserTeamBattleCampaignInfo(
+            new()
+            {
+                teamBattleCampaignId = 1,
+                number = 1,
+                giftCardUrl = "y",
+            }
+        );
+        Assert.Equal("y", progress.List.Single().GiftCardUrl);
+        Assert.Equal(
+            (BattleRuleType.Scramble50, BattleModeType.Normal, CustomBattleType.Create, 1),
+            (
+                new HomeInfo().BattleRuleType,
+                new HomeInfo().BattleModeType,
+                new HomeInfo().CustomBattleType,
+                new HomeInfo().TrainingLevel
+            )
+        );
+    }
+
     [Fact]
     public void Items_take_new_totals_and_only_an_overwrite_with_none_removes_one()
     {
