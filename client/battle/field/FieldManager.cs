@@ -263,11 +263,10 @@ public sealed partial class FieldManager : Singleton<FieldManager>, IManager
         return target;
     }
 
+    /// <summary>Starts every ambient effect of the loaded scenes, after a short random wait when asked.</summary>
     public void PlayEnvironmentEffect(bool isDelay)
     {
-        if (Field == null)
-            return;
-        foreach (var effect in Field.GetComponentsInChildren<FieldEnvironmentEffect>())
+        foreach (var effect in SceneLoader.FindComponents<FieldEnvironmentEffect>())
         {
             if (isDelay)
                 effect.DelayPlay();

@@ -200,4 +200,24 @@ public sealed class ArenaTests : ModelTest
         drifts[1].Play();
         Assert.Equal([(0, 2)], plays.Select(play => (play.Index, play.Trigger)));
     }
+
+    /// <summary>The stage's start plays every drift of the loaded scenes, also one that lies outside the stage's root.</summary>
+    [Fact]
+    public void Starting_the_ambient_effects_plays_every_drift_of_the_scene()
+    {
+        var scene = SceneLoader.Load(OpenField("field/fld00201").FindScene("FLD00201")!, SceneLoadMode.Additive);
+        var drifts = scene.Roots.SelectMany(root => root.GetComponentsInChildren<FieldEnvironmentEffect>()).ToList();
+        // One drift set apart from the stage, at the top of the scene; the stage itself is not prepared.
+        drifts[0].Transform.SetParent(null, keepWorldPose: true);
+        var fired = drifts.Select(_ => 0).ToArray();
+        for (var i = 0; i < drifts.Count; i++)
+        {
+            var index = i;
+            drifts[i].SceneObject.GetComponent<EffectPlayer>()!.Fired += _ => fired[index]++;
+        }
+
+        FieldManager.Instance.PlayEnvironmentEffect(isDelay: false);
+
+        Assert.All(fired, count => Assert.Equal(1, count));
+    }
 }
