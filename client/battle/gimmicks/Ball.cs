@@ -85,7 +85,8 @@ public sealed class Ball : ItemBase, ISearchTarget
         ModelCtr.SetVisible(true);
         ModelCtr.SetCastShadow(ShadowUtil.IsTarget(InGameShadowTargetType.Item));
         ModelCtr.SetEnableRotate(true);
-        var displayTeam = TessalyManager.Archive.BattleInfo?.GetMyPlayerTeamType() ?? TeamType.Invalid;
+        // A watcher sees the balls as the player it follows does.
+        var displayTeam = SpectatedTeam(TessalyManager.Archive.BattleInfo?.GetMyPlayerTeamType() ?? TeamType.Invalid);
         _itemId = initInfo.ItemId;
         SetPosition(initInfo.Position, true);
         t.EulerAngles = initInfo.EulerAngles;
