@@ -8,7 +8,7 @@ public abstract partial class RuleControllerBase
 {
     private const double BadConnectionSeconds = 30;
 
-    /// <summary>The battle's result seen from the ally team; none when the battle has no players.</summary>
+    /// <summary>The battle's result seen from the ally team, with a sheet for each player of the battle.</summary>
     public BattleResultArchiveInfo? CreateBattleResult(TeamType allyTeamType)
     {
         var result = new BattleResultArchiveInfo(allyTeamType);
