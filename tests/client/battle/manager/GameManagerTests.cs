@@ -187,6 +187,21 @@ public sealed class GameManagerTests : FrameworkTest
     }
 
     [Fact]
+    public void A_place_still_away_at_a_finish_within_the_first_minute_counts_only_the_time_it_was_away()
+    {
+        GameManager.GameStartTime = GameManager.NetworkTime - 10;
+        _manager.SetDisconnectTime(2);
+        Step();
+        var start = SkeinUtil.GetRoomPlayerDisconnectTime(2);
+
+        GameManager.GameStartTime = GameManager.NetworkTime - 25;
+        var expected = GameManager.NetworkTime - start;
+        _manager.SetDisconnectTotalTime(2, isGameFinish: true);
+        Step();
+        Assert.Equal(expected, SkeinUtil.GetRoomPlayerDisconnectTotalTime(2), 6);
+    }
+
+    [Fact]
     public void A_rule_type_outside_the_factory_gives_no_controller_and_no_finish()
     {
         Assert.Null(_manager.CreateRuleController(BattleRuleType.Invalid));
