@@ -208,6 +208,30 @@ public sealed class GameManagerTests : FrameworkTest
         Assert.False(GameManager.IsFinishedGame);
     }
 
+    [Theory]
+    [InlineData(TutorialProgressStatus.End, ReplayMode.Playback, MenuType.Replay)]
+    [InlineData(TutorialProgressStatus.BattleEnd, ReplayMode.Playback, MenuType.Replay)]
+    [InlineData(TutorialProgressStatus.BattleEnd, ReplayMode.Recording, MenuType.Tutorial)]
+    [InlineData(TutorialProgressStatus.End, ReplayMode.Recording, MenuType.Default)]
+    public void A_playback_keeps_its_own_menu_with_its_way_out_also_while_the_guidance_runs(
+        TutorialProgressStatus status,
+        ReplayMode mode,
+        MenuType menu
+    )
+    {
+        TessalyManager.Archive.TutorialProgressStatus = status;
+        var before = ReplayManager.ReplayMode;
+        ReplayManager.ReplayMode = mode;
+        try
+        {
+            Assert.Equal(menu, GameManager.GetMenuType());
+        }
+        finally
+        {
+            ReplayManager.ReplayMode = before;
+        }
+    }
+
     [Fact]
     public void A_recorded_reconnection_played_back_before_the_battle_is_ready_only_toggles_the_reconnecting_flag()
     {
