@@ -127,6 +127,23 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
     }
 
     [Fact]
+    public void A_hold_on_a_removed_bullet_reads_as_gone_also_once_the_bullet_comes_back_for_another_shot()
+    {
+        var owner = Spawn(Vector3.Zero);
+        var first = Fire(owner, Vector3.Zero);
+        var hold = new ObjectRef<ObjectBase>(first);
+        Assert.Same(first, hold.Get());
+
+        first.Destroy(false);
+        Step();
+        Assert.Null(hold.Get());
+        var second = Fire(owner, Vector3.Zero);
+        Assert.Same(first, second);
+        Assert.Null(hold.Get());
+        Assert.Same(second, new ObjectRef<ObjectBase>(second).Get());
+    }
+
+    [Fact]
     public void A_bullet_removed_without_its_end_lets_go_of_its_collisions_and_of_everything_under_it()
     {
         var owner = Spawn(Vector3.Zero);
