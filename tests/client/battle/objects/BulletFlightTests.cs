@@ -49,6 +49,8 @@ public sealed class BulletFlightTests : BattleObjectTest
 
         Assert.Equal((1f, 9f), (first.OffsetDistance, first.FlightDistance));
         Assert.Equal((2.5f, 7.5f), (second.OffsetDistance, second.FlightDistance));
+        // The shared description shows the latest bullet's start, for those that read the kind's range from it.
+        Assert.Equal((2.5f, 7.5f), (kind.OffsetDistance, kind.GetDistance(true)));
         Assert.True(Fly(first, 5));
         Assert.Equal(9.5f, first.t.Position.X, 3);
         Assert.False(Fly(first, 1));
