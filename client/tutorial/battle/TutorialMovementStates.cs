@@ -83,6 +83,7 @@ public sealed class TutorialStateMove : TutorialStateBase
     private State _state;
     private float _count;
     private float _preDistance;
+    private bool _isTurnedInPlace;
 
     public TutorialStateMove(PlayerCharacter player)
         : base(player) => _normalState = player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
@@ -110,6 +111,7 @@ public sealed class TutorialStateMove : TutorialStateBase
         SetMovie(2, false);
         _state = State.Begin;
         _count = 0;
+        _isTurnedInPlace = false;
     }
 
     public override void OnEndProgressViewAnim(TutorialProgressViewState state)
@@ -134,7 +136,32 @@ public sealed class TutorialStateMove : TutorialStateBase
         )
             _state = State.Countable;
         _preDistance = _player.ActionCounter.GetCountFloat(PlayerActionDataType.MoveDistance);
+        UpdateTurnedInPlace();
     }
+
+    // A standing player whose finger leaves the press distance before the press has lasted turns on the spot instead of
+    // setting off: the touch is remembered so that the lesson can say what flying needs.
+    private void UpdateTurnedInPlace()
+    {
+        if (InputManager.IsActionFlag(InputActionFlag.Began))
+            _isTurnedInPlace = false;
+        if (
+            !InputManager.IsActionFlag(InputActionFlag.Swipe)
+            || _normalState is null
+            || !_player.IsCurrentState(PlayerStateType.Normal)
+            || _player.LockOnTarget != null
+            || _player.MoveInfo is not { } move
+            || move.IsMove()
+        )
+            return;
+        var swipe = GameUIManager.GetCanvasVector(InputUtil.GetMovePositionVector());
+        if (swipe.Magnitude > PlayerStateNormal.ADVANCE_PLAY_DISTANCE && _normalState.CanStayLookAround())
+            _isTurnedInPlace = true;
+    }
+
+    // Said when the distance has not moved after a touch that only turned the player round where it stood.
+    protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
+        _isTurnedInPlace ? "inGameTutorial.moveHoldFirst" : null;
 
     private float UpdateCount()
     {

@@ -78,7 +78,12 @@ public abstract class TutorialStateBase : IRoutine
         if (Presenter is not { } presenter)
             return;
         if (_getCountFloat is not null)
-            presenter.SetCount(_getCountFloat());
+        {
+            var count = _getCountFloat();
+            presenter.SetCount(count);
+            // Whole units, as the panel shows them: a gesture that moved the count by less did nothing to see.
+            UpdateShortGesture((int)MathF.Floor(count));
+        }
         if (_getCountInt is not null)
         {
             var count = _getCountInt();
