@@ -84,6 +84,7 @@ public sealed class TutorialStateMove : TutorialStateBase
     private float _count;
     private float _preDistance;
     private bool _isTurnedInPlace;
+    private bool _isWalked;
 
     public TutorialStateMove(PlayerCharacter player)
         : base(player) => _normalState = player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
@@ -112,6 +113,7 @@ public sealed class TutorialStateMove : TutorialStateBase
         _state = State.Begin;
         _count = 0;
         _isTurnedInPlace = false;
+        _isWalked = false;
     }
 
     public override void OnEndProgressViewAnim(TutorialProgressViewState state)
@@ -136,15 +138,25 @@ public sealed class TutorialStateMove : TutorialStateBase
         )
             _state = State.Countable;
         _preDistance = _player.ActionCounter.GetCountFloat(PlayerActionDataType.MoveDistance);
-        UpdateTurnedInPlace();
+        UpdateTouchKind();
     }
 
-    // A standing player whose finger leaves the press distance before the press has lasted turns on the spot instead of
-    // setting off: the touch is remembered so that the lesson can say what flying needs.
-    private void UpdateTurnedInPlace()
+    // What the touch did instead of flying, so that the lesson can say what flying needs: a standing player whose
+    // finger leaves the press distance before the press has lasted turns on the spot instead of setting off, and a
+    // player who sets off on the ground walks, which is not flown.
+    private void UpdateTouchKind()
     {
         if (InputManager.IsActionFlag(InputActionFlag.Began))
-            _isTurnedInPlace = false;
+            _isTurnedInPlace = _isWalked = false;
+        if (
+            _normalState is { IsGround: true }
+            && _player.IsCurrentState(PlayerStateType.Normal)
+            && _player.MoveInfo is { } walking
+            && walking.IsMove()
+            && InputManager.IsActionActive()
+            && !InputManager.IsCurrentState(InputState.None)
+        )
+            _isWalked = true;
         if (
             !InputManager.IsActionFlag(InputActionFlag.Swipe)
             || _normalState is null
@@ -159,9 +171,12 @@ public sealed class TutorialStateMove : TutorialStateBase
             _isTurnedInPlace = true;
     }
 
-    // Said when the distance has not moved after a touch that only turned the player round where it stood.
+    // Said when the distance has not moved after a touch that only turned the player round where it stood, or that
+    // only walked it along the ground.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        _isTurnedInPlace ? "inGameTutorial.moveHoldFirst" : null;
+        _isTurnedInPlace ? "inGameTutorial.moveHoldFirst"
+        : _isWalked ? "inGameTutorial.moveTakeOff"
+        : null;
 
     private float UpdateCount()
     {

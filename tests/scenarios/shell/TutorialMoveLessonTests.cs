@@ -6,9 +6,9 @@ using Tessaly.Wire.Api;
 namespace Scenarios.Shell;
 
 /// <summary>
-/// The flying lesson played by touches: its words say how a swipe steers, a swipe made without holding still first
-/// turns the standing player round on the spot and the lesson says what flying needs, a held swipe up climbs and down
-/// dives, and the turn on the spot keeps the standing steering rate.
+/// The flying lesson played by touches: its words say how a swipe steers; a swipe made without holding still first
+/// turns the standing player round on the spot, and a walk along the ground is not flown, and the lesson says what
+/// flying needs; a held swipe up climbs and down dives; and the turn on the spot keeps the standing steering rate.
 /// </summary>
 public sealed class TutorialMoveLessonTests : Scenario
 {
@@ -17,7 +17,7 @@ public sealed class TutorialMoveLessonTests : Scenario
     private const float StickReach = 137;
 
     [Fact]
-    public void A_swipe_at_once_only_turns_and_is_told_so_while_a_held_swipe_up_climbs_and_down_dives()
+    public void A_swipe_at_once_turns_and_a_walk_is_no_flight_and_both_are_told_while_a_held_swipe_up_climbs_and_down_dives()
     {
         using var player = Backend.NewPlayer();
         player.RestartAtLesson(Backend, TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move);
@@ -43,6 +43,14 @@ public sealed class TutorialMoveLessonTests : Scenario
         );
         player.Shot("tutorial/move-hold-first");
 
+        // Held still first, then steered level: the player walks along the ground, which is not flown, and is told so.
+        Assert.True(player.Read(IsOnGround), "The lesson does not begin on the ground.");
+        var level = new Vector2(40 * unit, 0);
+        player.Press(from).Wait(0.3f).Slide(from, level, 4).Wait(1).Release(from + level).Wait(1.5f);
+        Assert.True(player.Read(IsOnGround), "A level swipe took the player off the ground.");
+        Assert.Equal(start, player.Read(Flown), 0.5f);
+        Assert.Equal("Only flying counts, not walking. Swipe up as you go to take off.", SubDescription(player));
+
         // Held still first, then pulled up: the player sets off climbing, and the hint gives way.
         var height0 = player.Read(() => Me()!.Transform.Position.Y);
         var up = new Vector2(0, 90 * unit);
@@ -52,10 +60,7 @@ public sealed class TutorialMoveLessonTests : Scenario
         var height1 = player.Read(() => Me()!.Transform.Position.Y);
         Assert.True(height1 > height0 + 3, $"A held swipe up flew from {height0:0.0} m to {height1:0.0} m high.");
         Assert.True(player.Read(Flown) > start + 3, "The climb is not counted as distance flown.");
-        Assert.NotEqual(
-            "A swipe made at once only turns you round. Hold still for a moment first, then swipe.",
-            SubDescription(player)
-        );
+        Assert.Equal("Swipe the way you want to fly: up to climb, down to dive.", SubDescription(player));
 
         // And held again, pulled down: it dives.
         var down = new Vector2(0, -120 * unit);
@@ -101,6 +106,8 @@ public sealed class TutorialMoveLessonTests : Scenario
     }
 
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+
+    private static bool IsOnGround() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.IsGround;
 
     private static float Flown() => GameUIManager.TutorialUIPresenter!.Model!.CurrentCountFloat.CurrentValue;
 
