@@ -68,6 +68,10 @@ public sealed class TutorialMoveLessonTests : Scenario
         var height2 = player.Read(() => Me()!.Transform.Position.Y);
         player.Release(from + down);
         Assert.True(height2 < height1 - 2, $"A held swipe down flew from {height1:0.0} m to {height2:0.0} m high.");
+
+        // Let go, as the lesson's movie says, the flier slows down and stops.
+        player.Wait(2);
+        Assert.False(player.Read(() => Me()!.MoveInfo!.IsMove()), "The flier flies on after the finger is lifted.");
     }
 
     [Fact]
