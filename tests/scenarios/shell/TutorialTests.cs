@@ -188,7 +188,7 @@ public sealed class TutorialTests : Scenario
         Assert.Equal("After the swipe down, flick up quickly and let go.", SubDescription(player));
 
         // A finger as a player moves it: down in a sixth of a second, a moment's rest, and a quick flick up. Each
-        // one turns the player round and counts, and the first takes the hint away.
+        // one turns the player round and counts, the first takes the hint away, and none is called short afterwards.
         for (var flip = 1; flip <= 3; flip++)
         {
             var from = Middle();
@@ -202,6 +202,8 @@ public sealed class TutorialTests : Scenario
             );
             Assert.Equal("", SubDescription(player));
             player.Wait(1.2f);
+            if (flip < 3)
+                Assert.Equal("", SubDescription(player));
         }
         player.WaitUntil(
             () => Presenter()!.Model!.ProgressViewState.CurrentValue == TutorialProgressViewState.Complete,
