@@ -272,6 +272,9 @@ public sealed class TutorialTests : Scenario
             }
         }
         Assert.False(float.IsNaN(darkened), "The kicker skill lesson never moved on to the next stage.");
+        // Covered while the next stage is built, the screen shows the sky of the game's scene fades, not black.
+        var covered = player.Wait(0.4f).Read(Device.Brightness);
+        Assert.True(covered > 0.35f, $"The lesson change covers the screen at a brightness of {covered:0.00}.");
         player.Shot("tutorial/11-kicker-skill-dark", after: 0);
         player.WaitUntil(() => Presenter()!.Model!.VisibleScreen.CurrentValue, "the next stage to show", 10);
         var dark = player.Read(() => TimeManager.GetGlobalTimer().Time) - darkened;
