@@ -170,6 +170,26 @@ public sealed class CrystalRuleTests : FrameworkTest
 
     private static int Max(TeamType team) => SkeinUtil.GetRoomMaxUpsetScoreDifference(team);
 
+    // A player whose user was away at all is counted as played by a bot; away 30 s or more, as badly connected.
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(29.9, true, false)]
+    [InlineData(30, true, true)]
+    public void The_battle_end_marks_a_player_whose_user_was_away(double awaySeconds, bool isAi, bool isBad)
+    {
+        RoomClient.Main.SetOffline(true);
+        Assert.True(RoomClient.Main.CreateRoom("offline", new RoomOptions { MaxPlayers = 1, PlayerTtl = 30_000 }));
+        var players = Field((TeamType.Blue, 1, 0), (TeamType.Red, 0, 0));
+        SkeinUtil.SetRoomPlayerDisconnectTotalTime(players[0].PlayerIndex, awaySeconds);
+
+        var result = _rule.CreateBattleResult(TeamType.Blue)!;
+
+        var user = result.UserScore!.Single(score => score.userId == "user0");
+        Assert.Equal((isAi, isBad), (user.aiFlag, user.badConnectionFlag));
+        Assert.False(result.UserScore!.Single(score => score.userId == "user1").aiFlag);
+        RoomClient.Main.LeaveRoom();
+    }
+
     [Fact]
     public void Slots_beyond_the_field_spots_reuse_them_in_turn_and_stay_neutral()
     {
