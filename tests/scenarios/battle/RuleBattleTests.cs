@@ -82,6 +82,8 @@ public sealed class RuleBattleTests : Scenario
             Assert.Equal([TeamType.Blue, TeamType.Red], looks.Flags.Select(f => f.TeamType).Order());
             Assert.All(looks.Flags, f => Assert.Equal(f.TeamType, f.Icon));
             Assert.Equal(8, looks.Worn);
+            // The main player's own pick-up of a flag reaches it (its voice), from the first battle of the run.
+            Assert.True(player.Read(() => ItemManager.Instance.OnGetItem != null));
         }
         else
             Assert.Equal((15, 2, 2), counts);

@@ -37,11 +37,9 @@ public sealed partial class FlagFlightRuleController : RuleControllerBase
     private bool _isAllyFlagReleased;
     private bool _isEnemyFlagReleased;
 
-    public FlagFlightRuleController()
-    {
-        if (ItemManager.IsInstance())
-            ItemManager.Instance.OnGetItem = OnGetItem;
-    }
+    // The rule is created before the battle registers its managers: the item manager is made here if need be, so
+    // that the main player's own pick-up of a flag reaches it from the first battle on.
+    public FlagFlightRuleController() => ItemManager.Instance.OnGetItem = OnGetItem;
 
     public override BattleRuleType BattleRuleType => BattleRuleType.FlagBattle;
 
