@@ -158,29 +158,20 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
     {
         if (!FieldManager.IsInstance() || FieldManager.Instance.Field is not { } field)
             return;
-        var data = FieldManager.Instance.FieldInfo?.Data;
-        var count = data.OrNull()?.GuardianPositions.Count ?? 0;
-        for (var index = 0; index < count; index++)
+        var maxHeight = FieldManager.Instance.FieldInfo?.Data.OrNull()?.MaxSizeY ?? 0;
+        foreach (var team in (ReadOnlySpan<TeamType>)[TeamType.Blue, TeamType.Red])
         {
             if (
                 ModelManager.Instance.InstantiateGimmickModel((int)GimmickType.GuardianBase, field.Transform)
                 is not { } model
             )
                 continue;
-            var team = index % 2 == 0 ? TeamType.Blue : TeamType.Red;
             model.SetMaterial((int)team);
-            model.t.Position = FieldManager.Instance.GetGuardianInitialPosition(index);
-            model.t.Rotation = FieldManager.Instance.GetGuardianInitialRotation(index);
-            if (
-                PhysicsWorld.Raycast(
-                    model.t.Position,
-                    Vector3.Down,
-                    out var hit,
-                    data!.MaxSizeY,
-                    LayerType.Field.GetMask()
-                )
-            )
-                model.t.Position += Vector3.Down * hit.Distance;
+            model.t.Position = FieldManager.Instance.GetGuardianInitialPosition((int)team);
+            model.t.Rotation = FieldManager.Instance.GetGuardianInitialRotation((int)team);
+            var down = -model.t.Up;
+            if (PhysicsWorld.Raycast(model.t.Position, down, out var hit, maxHeight, LayerType.Field.GetMask()))
+                model.t.Position += down * hit.Distance;
         }
     }
 
