@@ -109,6 +109,47 @@ public sealed class ModelControllerTests : ModelTest
     [Fact]
     public void A_carrier_wears_the_standing_flag_model_and_shows_it_in_the_carried_flags_colour_a_moment_later()
     {
+        var worn = WornFlag();
+
+        worn.Initialize(TeamType.Blue, null);
+        var model = worn.ModelCtr!;
+        Assert.NotNull(model);
+        Assert.False(model.IsVisible);
+
+        worn.SetVisible(true, TeamType.Red);
+        StepSeconds(0.1f);
+        Assert.False(model.IsVisible);
+        StepSeconds(0.2f);
+        Assert.True(model.IsVisible);
+        Assert.All(model.SkinnedMeshRenderer!.SharedMaterials, material => Assert.Contains("red", material!.Name));
+    }
+
+    [Fact]
+    public void A_worn_flag_shows_only_the_latest_request_and_waits_a_second_after_it_was_lost()
+    {
+        var worn = WornFlag();
+        worn.Initialize(TeamType.Blue, null);
+        var model = worn.ModelCtr!;
+
+        // Taken and lost again before the show delay: the flag never appears.
+        worn.SetVisible(true, TeamType.Blue);
+        StepSeconds(0.1f);
+        worn.SetVisible(false, TeamType.Blue);
+        StepSeconds(0.3f);
+        Assert.False(model.IsVisible);
+
+        // After a lost flag the next show waits for the lost effect, and only that once.
+        worn.OnRespawn();
+        worn.SetVisible(true, TeamType.Blue);
+        Assert.False(worn.IsRespawn);
+        StepSeconds(0.5f);
+        Assert.False(model.IsVisible);
+        StepSeconds(0.6f);
+        Assert.True(model.IsVisible);
+    }
+
+    private FlagCarriedPlayer WornFlag()
+    {
         // Only the standing flag is loaded, as a flag battle loads it beside the field flag.
         Open("item/flag_blue");
         Open("item/flag_red");
@@ -123,18 +164,6 @@ public sealed class ModelControllerTests : ModelTest
                     )!
                     .GetValue(LoadManager.Instance)!;
         cache[ResourceUtil.GetFlagItemPath()] = info;
-        var worn = new SceneObject("Worn").AddComponent<FlagCarriedPlayer>();
-
-        worn.Initialize(TeamType.Blue, null);
-        var model = worn.ModelCtr!;
-        Assert.NotNull(model);
-        Assert.False(model.IsVisible);
-
-        worn.SetVisible(true, TeamType.Red);
-        StepSeconds(0.1f);
-        Assert.False(model.IsVisible);
-        StepSeconds(0.2f);
-        Assert.True(model.IsVisible);
-        Assert.All(model.SkinnedMeshRenderer!.SharedMaterials, material => Assert.Contains("red", material!.Name));
+        return new SceneObject("Worn").AddComponent<FlagCarriedPlayer>();
     }
 }
