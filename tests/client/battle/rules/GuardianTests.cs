@@ -114,6 +114,56 @@ public sealed class GuardianTests : FrameworkTest
         Assert.Equal(revival, guardian.DeadStartTime + NPCRevivalableGuardian.DEAD_TIME, 3);
     }
 
+    // The guardian takes a slot as the item manager's owner refresh does.
+    private static void Own(int slot, int ownerId) =>
+        ItemManager.Instance.CallbackRoomPropertiesUpdate(
+            new PropertyTable
+            {
+                [SkeinUtil.PROPERTY_ROOM_ITEM_STATE] = (int)SkeinItemStateType.Refresh,
+                [SkeinUtil.PROPERTY_ROOM_ITEM_SUB_STATE] = (int)SkeinItemSubStateType.GuardianOwner,
+                [ItemManager.Instance.GetItemKey(slot, ItemInitializeInfo.Index.ItemId)] = slot,
+                [ItemManager.Instance.GetItemKey(slot, ItemInitializeInfo.Index.OwnerObjectId)] = ownerId,
+            }
+        );
+
+    [Fact]
+    public void A_crystal_guardian_takes_its_deposits_in_half_second_batches_and_counts_its_lost_hp_in_whole_crystals()
+    {
+        TessalyManager.Archive.SetBattleRuleInfo(BattleUtil.CreateDefaultBattleRuleInfo());
+        var rule = CrystalRuleTests.UseRule(BattleRuleType.Scramble50);
+        var items = ItemManager.Instance;
+        items.CreateItemKeys(items.ItemCountMax);
+        items.CallbackRoomPropertiesUpdate(
+            rule.GetItemInitializeProperties(items.ItemKeys, [Vector3.One], [Vector3.Zero], items.ItemCountMax)!
+        );
+        var guardian = Spawn<NPCGuardian>(TeamType.Blue, GuardianType.CrystalStock);
+        Assert.True(guardian.IsDead());
+        for (var slot = 0; slot < 5; slot++)
+        {
+            Own(slot, guardian.ObjectId);
+            guardian.AddHP(guardian.StepHpValue);
+        }
+        // A sixth addition without its crystal: the batch is cut back to the worth of the crystals held.
+        guardian.AddHP(guardian.StepHpValue);
+        Assert.Equal((5, 0), (guardian.GetCrystalCount(), guardian.HP));
+        // Half a second on the stepped clock, the guardian's frame run by hand as the registry's would.
+        for (var i = 0; i < 30; i++)
+        {
+            Step();
+            guardian.ManagedUpdate();
+        }
+        Assert.Equal(5 * HpStep, guardian.HP);
+        Assert.False(guardian.IsDead());
+
+        // 250 of 500 lost: two whole crystals are missing; a hit without presentation moves nothing.
+        guardian.ApplyDamage(new DamageInfo(250, -1));
+        Assert.Equal(5 * HpStep, guardian.HP);
+        guardian.ApplyDamage(new DamageInfo(250, -1) { HitInfo = new AttackHitInfo() });
+        Assert.Equal((250, 2), (guardian.HP, guardian.GetDropCrystalCount()));
+        guardian.ApplyDamage(new DamageInfo(251, -1) { HitInfo = new AttackHitInfo() });
+        Assert.Equal((0, 5), (guardian.HP, guardian.GetDropCrystalCount()));
+    }
+
     [Fact]
     public void The_guardian_s_beam_joins_its_skill_s_collision_and_hit_rows()
     {
