@@ -239,6 +239,32 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
     }
 
     [Fact]
+    public void What_sounds_on_a_bullet_or_its_trail_falls_silent_when_they_are_parked_as_with_a_destroyed_one()
+    {
+        AddCueSheet(SoundUtil.SE_IN_GAME);
+        var owner = Spawn(Vector3.Zero);
+        var bullet = Fire(owner, Vector3.Zero);
+        var trail = bullet.BulletAction!.Effect!;
+        AudioManager.PlaySe3d(bullet.g, SoundUtil.SE_IN_GAME, InGameSe.se_explosion, isLoop: true);
+        AudioManager.PlaySe3d(trail.SceneObject, SoundUtil.SE_IN_GAME, InGameSe.se_explosion, isLoop: true);
+        var onBullet = bullet.g.GetComponent<Engine.Audio.AudioSource>()!;
+        var onTrail = trail.SceneObject.GetComponent<Engine.Audio.AudioSource>()!;
+        Assert.True(onBullet.IsPlaying && onTrail.IsPlaying);
+
+        bullet.Destroy(false);
+        Step();
+        Assert.Equal(1, Registry.GetParkedCount(ObjectManager.BULLET_OBJECT_NAME));
+        Assert.False(onBullet.IsPlaying);
+        // The trail plays its end on its own, then goes back to its pool silent.
+        StepSeconds(0.6f);
+        Assert.False(trail.SceneObject.ActiveSelf);
+        Assert.False(onTrail.IsPlaying);
+
+        Assert.Same(bullet, Fire(owner, Vector3.Zero));
+        Assert.False(onBullet.IsPlaying);
+    }
+
+    [Fact]
     public void The_teardown_destroys_what_was_parked()
     {
         var owner = Spawn(Vector3.Zero);
