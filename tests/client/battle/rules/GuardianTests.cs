@@ -1,3 +1,6 @@
+using System.Reflection;
+using Engine.Graphics;
+using Halyn;
 using Tessaly;
 using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
@@ -162,6 +165,37 @@ public sealed class GuardianTests : FrameworkTest
         Assert.Equal((250, 2), (guardian.HP, guardian.GetDropCrystalCount()));
         guardian.ApplyDamage(new DamageInfo(251, -1) { HitInfo = new AttackHitInfo() });
         Assert.Equal((0, 5), (guardian.HP, guardian.GetDropCrystalCount()));
+    }
+
+    [Fact]
+    public void A_hit_without_shake_during_a_shaking_flash_still_lets_the_model_come_back_to_its_place()
+    {
+        // A bare guardian model of one body, loaded under the path of the master row's model.
+        var template = SceneObject.CreateTemplate("GuardianModel");
+        template.AddComponent<NPCGuardianModelController>();
+        var cache = new LoadCacheInfo<SceneObject>();
+        cache.Cache(template, DestroyFlag.None);
+        var models =
+            (Dictionary<string, LoadCacheInfo<SceneObject>>)
+                typeof(LoadManager)
+                    .GetField("_cacheModels", BindingFlags.Instance | BindingFlags.NonPublic)!
+                    .GetValue(LoadManager.Instance)!;
+        models[ResourceUtil.GetNpcPath(MasterManager.Instance.GuardianMaster[1]!.ModelId)] = cache;
+        var guardian = Spawn<NPCGuardian>(TeamType.Red, GuardianType.CrystalStock);
+        var model = guardian.ModelCtr!;
+        var body = new SceneObject("Body").AddComponent<MeshRenderer>();
+        body.SharedMaterial = new Material(Shader.Find(Shader.Lit)!);
+        body.Transform.SetParent(model.t, false);
+        model.BodyInfos = [new NPCBodyInfo([body])];
+        guardian.SetDamageColorAndShake(0.2f, 1);
+        Step();
+        Assert.NotEqual(Vector3.Zero, model.t.LocalPosition);
+
+        // Each hit flashes on its own: the first one's shake ends with its own 45 %.
+        guardian.SetDamageColorAndShake(0.2f, 0);
+        StepSeconds(0.3f);
+        Assert.Equal(Vector3.Zero, model.t.LocalPosition);
+        Assert.Equal(Color.White, body.Material.GetColor("_BaseColor"));
     }
 
     [Fact]
