@@ -167,10 +167,9 @@ public sealed class GuardianTests : FrameworkTest
         Assert.Equal((0, 5), (guardian.HP, guardian.GetDropCrystalCount()));
     }
 
-    [Fact]
-    public void A_hit_without_shake_during_a_shaking_flash_still_lets_the_model_come_back_to_its_place()
+    /// <summary>A guardian whose model, loaded under the master row's model path, has one body of one renderer.</summary>
+    private (NPCGuardian Guardian, MeshRenderer Body) SpawnWithModel(int materials, TeamType team = TeamType.Red)
     {
-        // A bare guardian model of one body, loaded under the path of the master row's model.
         var template = SceneObject.CreateTemplate("GuardianModel");
         template.AddComponent<NPCGuardianModelController>();
         var cache = new LoadCacheInfo<SceneObject>();
@@ -181,12 +180,20 @@ public sealed class GuardianTests : FrameworkTest
                     .GetField("_cacheModels", BindingFlags.Instance | BindingFlags.NonPublic)!
                     .GetValue(LoadManager.Instance)!;
         models[ResourceUtil.GetNpcPath(MasterManager.Instance.GuardianMaster[1]!.ModelId)] = cache;
-        var guardian = Spawn<NPCGuardian>(TeamType.Red, GuardianType.CrystalStock);
+        var guardian = Spawn<NPCGuardian>(team, GuardianType.CrystalStock);
         var model = guardian.ModelCtr!;
         var body = new SceneObject("Body").AddComponent<MeshRenderer>();
-        body.SharedMaterial = new Material(Shader.Find(Shader.Lit)!);
+        body.SharedMaterials = [.. Enumerable.Range(0, materials).Select(_ => new Material(Shader.Find(Shader.Lit)!))];
         body.Transform.SetParent(model.t, false);
         model.BodyInfos = [new NPCBodyInfo([body])];
+        return (guardian, body);
+    }
+
+    [Fact]
+    public void A_hit_without_shake_during_a_shaking_flash_still_lets_the_model_come_back_to_its_place()
+    {
+        var (guardian, body) = SpawnWithModel(1);
+        var model = guardian.ModelCtr!;
         guardian.SetDamageColorAndShake(0.2f, 1);
         Step();
         Assert.NotEqual(Vector3.Zero, model.t.LocalPosition);
@@ -196,6 +203,38 @@ public sealed class GuardianTests : FrameworkTest
         StepSeconds(0.3f);
         Assert.Equal(Vector3.Zero, model.t.LocalPosition);
         Assert.Equal(Color.White, body.Material.GetColor("_BaseColor"));
+    }
+
+    [Theory]
+    [InlineData(4, 0f)]
+    [InlineData(5, 0.2f)]
+    [InlineData(24, 0.8f)]
+    [InlineData(25, 1f)]
+    [InlineData(40, 1f)]
+    public void The_model_s_gauge_fills_in_five_segments_of_five_steps(int steps, float amount)
+    {
+        var (guardian, _) = SpawnWithModel(2);
+        var gauge = guardian.ModelCtr!.GetHpGaugeMaterial()!;
+        guardian.ModelCtr.SetHpGaugeCount(steps);
+        Assert.Equal(amount, gauge.GetFloat("_GlowMaskAmount"), 5);
+    }
+
+    [Fact]
+    public void The_guardian_s_hp_shows_on_its_gauge_and_a_model_of_one_material_has_none()
+    {
+        // Eight slots of 100 HP each: the guardian holds eight steps at most, one full segment.
+        var (guardian, _) = SpawnWithModel(2);
+        guardian.SetHP(8 * HpStep);
+        Assert.Equal(0.2f, guardian.ModelCtr!.GetHpGaugeMaterial()!.GetFloat("_GlowMaskAmount"), 5);
+        guardian.SetHP(4 * HpStep);
+        Assert.Equal(0f, guardian.ModelCtr.GetHpGaugeMaterial()!.GetFloat("_GlowMaskAmount"), 5);
+
+        var (plain, body) = SpawnWithModel(1, TeamType.Blue);
+        Assert.Null(plain.ModelCtr!.GetHpGaugeMaterial());
+        plain.ModelCtr.SetHpGaugeColor(Color.Red, Color.Blue);
+        plain.SetHP(8 * HpStep);
+        var written = body.Material.Values.Vectors;
+        Assert.False(written.ContainsKey("_GlowMaskAmount") || written.ContainsKey("_Glow_Mask_Color"));
     }
 
     [Fact]
