@@ -45,7 +45,8 @@ public class RouteFile
     protected List<ushort> LoadIds()
     {
         var count = LoadInt();
-        var ids = new List<ushort>(Math.Max(count, 0));
+        // A count beyond the bytes left is a damaged file: the reads fail at the end rather than the list's allocation.
+        var ids = new List<ushort>(Math.Clamp(count, 0, (_bytes.Length - _index) / 2));
         for (var i = 0; i < count; i++)
             ids.Add(LoadUShort());
         return ids;

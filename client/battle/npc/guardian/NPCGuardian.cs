@@ -43,9 +43,6 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
     private int _receiveDifferentHp;
     private double _receiveDifferentHpTime = float.MaxValue;
     private readonly SkeinSerializedValueSet _serializedValueSet = new();
-    private Tween? _damageColorTween;
-    private NPCGuardianModelController? _damageColorModel;
-    private float _damageShakeVolume;
 
     protected SkeinSerializedValueSet SerializedValues => _serializedValueSet;
     private readonly float _targetRadius = 3.6f;
@@ -359,33 +356,22 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
     }
 
     /// <summary>
-    /// Flashes and shakes the model. The flash keeps its tween and plays it again from the start on the next hit, as
-    /// the newest flash is the one shown; only a flash of another length makes a new one.
+    /// Flashes and shakes the model. Each hit runs a flash of its own to its end, so that a hit without shake arriving
+    /// during a shaking one still lets the first put the model back at its place.
     /// </summary>
     public void SetDamageColorAndShake(float time, float shakeVolume)
     {
         if (ModelCtr is not { } model)
             return;
-        (_damageColorModel, _damageShakeVolume) = (model, shakeVolume);
-        if (_damageColorTween is { IsActive: true } kept && kept.Duration == time)
+        Tween.Value(0, time, time, elapsed =>
         {
-            kept.Restart();
-            return;
-        }
-        _damageColorTween?.Kill();
-        _damageColorTween = Tween.Value(0, time, time, ShowDamageColor).SetAutoKill(false);
-    }
-
-    private void ShowDamageColor(float elapsed)
-    {
-        if (_damageColorModel != null && _damageColorTween != null)
-            _damageColorModel.UpdateDamageColor(_damageColorTween.Duration, elapsed, _damageShakeVolume);
+            if (model != null)
+                model.UpdateDamageColor(time, elapsed, shakeVolume);
+        });
     }
 
     protected override void OnDestroy()
     {
-        _damageColorTween?.Kill();
-        _damageColorTween = null;
         base.OnDestroy();
         EffectManager.RemoveEffect(_standEffect);
         _standEffect = null;

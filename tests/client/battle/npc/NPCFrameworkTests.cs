@@ -1,9 +1,10 @@
+using Engine.Graphics;
 using Tessaly;
 using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle;
 
-/// <summary>The NPC AI's weighted choice and the spawn data's layout.</summary>
+/// <summary>The NPC AI's weighted choice, the spawn data's layout and the colours of a model split into bodies.</summary>
 public sealed class NPCFrameworkTests : FrameworkTest
 {
     private sealed class ProbeAI : NPCAIBase
@@ -92,5 +93,36 @@ public sealed class NPCFrameworkTests : FrameworkTest
             }.Select(kind => kind.IsTargetable())
         );
         Assert.Equal("NPC/SSDrone", NonPlayableCharacterType.SSDrone.GetPrefabName());
+    }
+
+    [Fact]
+    public void A_body_model_colours_only_the_named_bodys_own_materials_and_ignores_a_body_it_lacks()
+    {
+        var shared = new Material(Shader.Find(Shader.Lit)!);
+        var bodies = Enumerable
+            .Range(0, 2)
+            .Select(_ =>
+            {
+                var renderer = new SceneObject("Part").AddComponent<MeshRenderer>();
+                renderer.SharedMaterials = [shared, shared];
+                return renderer;
+            })
+            .ToArray();
+        var model = new SceneObject("Model").AddComponent<NonPlayableCharacterModelControllerBase>();
+        model.BodyInfos = [new NPCBodyInfo([bodies[0]]), new NPCBodyInfo([bodies[1]])];
+        Color Glow(int body, int slot) => bodies[body].Materials[slot].GetColor("_Glow_Color");
+        Color Base(int body) => bodies[body].Materials[1].GetColor("_BaseColor");
+        var (glowBefore, baseBefore) = (Glow(1, 0), Base(0));
+
+        model.SetGlowColor(0, Color.Red);
+        model.SetBaseColor(1, Color.Blue);
+        model.SetBaseColor(2, Color.Green);
+        model.SetGlowColor(-1, Color.Green);
+
+        Assert.Equal((Color.Red, Color.Red), (Glow(0, 0), Glow(0, 1)));
+        Assert.Equal(glowBefore, Glow(1, 0));
+        Assert.Equal((baseBefore, Color.Blue), (Base(0), Base(1)));
+        Assert.Equal(baseBefore, shared.GetColor("_BaseColor"));
+        Assert.NotEqual(Color.Red, shared.GetColor("_Glow_Color"));
     }
 }

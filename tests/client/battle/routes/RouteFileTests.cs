@@ -57,6 +57,14 @@ public sealed class RouteFileTests : FrameworkTest
                 Table((0, 0, 0), 1),
                 Connections()
             },
+            {
+                "a junction file whose count runs far past its end",
+                [
+                    [0x01, 0x00, 0xFF, 0xFF, 0xFF, 0x7F],
+                ],
+                Table((0, 0, 0), 1),
+                Connections()
+            },
             { "a cell twice", [RouteJunctionFile.Write(1, [])], TwoCells(), Connections() },
             {
                 "an unknown junction in a cell",

@@ -1,3 +1,6 @@
+using System.Reflection;
+using Engine.Graphics;
+using Halyn;
 using Tessaly;
 using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
@@ -112,6 +115,126 @@ public sealed class GuardianTests : FrameworkTest
         }
 
         Assert.Equal(revival, guardian.DeadStartTime + NPCRevivalableGuardian.DEAD_TIME, 3);
+    }
+
+    // The guardian takes a slot as the item manager's owner refresh does.
+    private static void Own(int slot, int ownerId) =>
+        ItemManager.Instance.CallbackRoomPropertiesUpdate(
+            new PropertyTable
+            {
+                [SkeinUtil.PROPERTY_ROOM_ITEM_STATE] = (int)SkeinItemStateType.Refresh,
+                [SkeinUtil.PROPERTY_ROOM_ITEM_SUB_STATE] = (int)SkeinItemSubStateType.GuardianOwner,
+                [ItemManager.Instance.GetItemKey(slot, ItemInitializeInfo.Index.ItemId)] = slot,
+                [ItemManager.Instance.GetItemKey(slot, ItemInitializeInfo.Index.OwnerObjectId)] = ownerId,
+            }
+        );
+
+    [Fact]
+    public void A_crystal_guardian_takes_its_deposits_in_half_second_batches_and_counts_its_lost_hp_in_whole_crystals()
+    {
+        TessalyManager.Archive.SetBattleRuleInfo(BattleUtil.CreateDefaultBattleRuleInfo());
+        var rule = CrystalRuleTests.UseRule(BattleRuleType.Scramble50);
+        var items = ItemManager.Instance;
+        items.CreateItemKeys(items.ItemCountMax);
+        items.CallbackRoomPropertiesUpdate(
+            rule.GetItemInitializeProperties(items.ItemKeys, [Vector3.One], [Vector3.Zero], items.ItemCountMax)!
+        );
+        var guardian = Spawn<NPCGuardian>(TeamType.Blue, GuardianType.CrystalStock);
+        Assert.True(guardian.IsDead());
+        for (var slot = 0; slot < 5; slot++)
+        {
+            Own(slot, guardian.ObjectId);
+            guardian.AddHP(guardian.StepHpValue);
+        }
+        // A sixth addition without its crystal: the batch is cut back to the worth of the crystals held.
+        guardian.AddHP(guardian.StepHpValue);
+        Assert.Equal((5, 0), (guardian.GetCrystalCount(), guardian.HP));
+        // Half a second on the stepped clock, the guardian's frame run by hand as the registry's would.
+        for (var i = 0; i < 30; i++)
+        {
+            Step();
+            guardian.ManagedUpdate();
+        }
+        Assert.Equal(5 * HpStep, guardian.HP);
+        Assert.False(guardian.IsDead());
+
+        // 250 of 500 lost: two whole crystals are missing; a hit without presentation moves nothing.
+        guardian.ApplyDamage(new DamageInfo(250, -1));
+        Assert.Equal(5 * HpStep, guardian.HP);
+        guardian.ApplyDamage(new DamageInfo(250, -1) { HitInfo = new AttackHitInfo() });
+        Assert.Equal((250, 2), (guardian.HP, guardian.GetDropCrystalCount()));
+        guardian.ApplyDamage(new DamageInfo(251, -1) { HitInfo = new AttackHitInfo() });
+        Assert.Equal((0, 5), (guardian.HP, guardian.GetDropCrystalCount()));
+    }
+
+    /// <summary>A guardian whose model, loaded under the master row's model path, has one body of one renderer.</summary>
+    private (NPCGuardian Guardian, MeshRenderer Body) SpawnWithModel(int materials, TeamType team = TeamType.Red)
+    {
+        var template = SceneObject.CreateTemplate("GuardianModel");
+        template.AddComponent<NPCGuardianModelController>();
+        var cache = new LoadCacheInfo<SceneObject>();
+        cache.Cache(template, DestroyFlag.None);
+        var models =
+            (Dictionary<string, LoadCacheInfo<SceneObject>>)
+                typeof(LoadManager)
+                    .GetField("_cacheModels", BindingFlags.Instance | BindingFlags.NonPublic)!
+                    .GetValue(LoadManager.Instance)!;
+        models[ResourceUtil.GetNpcPath(MasterManager.Instance.GuardianMaster[1]!.ModelId)] = cache;
+        var guardian = Spawn<NPCGuardian>(team, GuardianType.CrystalStock);
+        var model = guardian.ModelCtr!;
+        var body = new SceneObject("Body").AddComponent<MeshRenderer>();
+        body.SharedMaterials = [.. Enumerable.Range(0, materials).Select(_ => new Material(Shader.Find(Shader.Lit)!))];
+        body.Transform.SetParent(model.t, false);
+        model.BodyInfos = [new NPCBodyInfo([body])];
+        return (guardian, body);
+    }
+
+    [Fact]
+    public void A_hit_without_shake_during_a_shaking_flash_still_lets_the_model_come_back_to_its_place()
+    {
+        var (guardian, body) = SpawnWithModel(1);
+        var model = guardian.ModelCtr!;
+        guardian.SetDamageColorAndShake(0.2f, 1);
+        Step();
+        Assert.NotEqual(Vector3.Zero, model.t.LocalPosition);
+
+        // Each hit flashes on its own: the first one's shake ends with its own 45 %.
+        guardian.SetDamageColorAndShake(0.2f, 0);
+        StepSeconds(0.3f);
+        Assert.Equal(Vector3.Zero, model.t.LocalPosition);
+        Assert.Equal(Color.White, body.Material.GetColor("_BaseColor"));
+    }
+
+    [Theory]
+    [InlineData(4, 0f)]
+    [InlineData(5, 0.2f)]
+    [InlineData(24, 0.8f)]
+    [InlineData(25, 1f)]
+    [InlineData(40, 1f)]
+    public void The_model_s_gauge_fills_in_five_segments_of_five_steps(int steps, float amount)
+    {
+        var (guardian, _) = SpawnWithModel(2);
+        var gauge = guardian.ModelCtr!.GetHpGaugeMaterial()!;
+        guardian.ModelCtr.SetHpGaugeCount(steps);
+        Assert.Equal(amount, gauge.GetFloat("_GlowMaskAmount"), 5);
+    }
+
+    [Fact]
+    public void The_guardian_s_hp_shows_on_its_gauge_and_a_model_of_one_material_has_none()
+    {
+        // Eight slots of 100 HP each: the guardian holds eight steps at most, one full segment.
+        var (guardian, _) = SpawnWithModel(2);
+        guardian.SetHP(8 * HpStep);
+        Assert.Equal(0.2f, guardian.ModelCtr!.GetHpGaugeMaterial()!.GetFloat("_GlowMaskAmount"), 5);
+        guardian.SetHP(4 * HpStep);
+        Assert.Equal(0f, guardian.ModelCtr.GetHpGaugeMaterial()!.GetFloat("_GlowMaskAmount"), 5);
+
+        var (plain, body) = SpawnWithModel(1, TeamType.Blue);
+        Assert.Null(plain.ModelCtr!.GetHpGaugeMaterial());
+        plain.ModelCtr.SetHpGaugeColor(Color.Red, Color.Blue);
+        plain.SetHP(8 * HpStep);
+        var written = body.Material.Values.Vectors;
+        Assert.False(written.ContainsKey("_GlowMaskAmount") || written.ContainsKey("_Glow_Mask_Color"));
     }
 
     [Fact]
