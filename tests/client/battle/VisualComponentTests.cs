@@ -45,10 +45,19 @@ public sealed class VisualComponentTests : FrameworkTest
     }
 
     [Fact]
-    public void A_touch_sphere_grows_with_distance_up_to_twenty_five_metres()
+    public void A_touch_sphere_grows_with_its_distance_from_the_battle_camera_up_to_twenty_five_metres()
     {
-        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        // A camera of the engine's own, outside the battle's camera rig, leaves the sphere as it is.
+        var screenCamera = new SceneObject("ScreenCamera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        screenCamera.Transform.Position = new Vector3(0, 0, -12.5f);
         var touch = new SceneObject("Touch").AddComponent<TouchableCollider>();
+        var untouched = touch.Radius;
+        Step();
+        Assert.Equal(untouched, touch.Radius);
+
+        Engine.Assets.Resources.Provide(CameraStateManager.CAMERA_OBJECT_PATH, CameraTest.CreateRigTemplate());
+        Run(Halyn.SystemManager.RegisterManagerAsync(CameraStateManager.Instance));
+        var camera = CameraStateManager.GetMainCamera()!;
         camera.Transform.Position = new Vector3(0, 0, -12.5f);
         Step();
         Assert.Equal(1.4f, touch.Radius, 1e-4f);

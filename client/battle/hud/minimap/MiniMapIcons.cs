@@ -671,10 +671,12 @@ public sealed class MiniMapMoveBallIconView : MiniMapGimmickIconViewBase
     public override void Initialize(TeamType teamType)
     {
         _seq.SafeKill();
+        // The second half starts from the angle as it reads (180), so it ends on 0, the same as -360, to turn
+        // only the remaining half: one clockwise turn every two seconds.
         _seq = Tween
             .Sequence()
-            .Append(t.TweenLocalRotation(new Vector3(0, 0, -180), 1f, RotateMode.Full).SetEase(Ease.Linear))
-            .Append(t.TweenLocalRotation(new Vector3(0, 0, -360), 1f, RotateMode.Full).SetEase(Ease.Linear))
+            .Append(t.TweenLocalRotation(new Vector3(0, 0, -180), 1f, RotateMode.Full))
+            .Append(t.TweenLocalRotation(Vector3.Zero, 1f, RotateMode.Full))
             .SetLoops(Tween.Forever, LoopType.Restart)
             .SetTarget(this);
     }

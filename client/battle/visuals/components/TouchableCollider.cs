@@ -25,7 +25,8 @@ public sealed class TouchableCollider : ComponentBase
 
     protected override void Update()
     {
-        var camera = CameraStateManager.GetMainCamera().OrNull() ?? Camera.Main.OrNull();
+        // Only the battle's camera counts: where there is none, the sphere keeps its size.
+        var camera = CameraStateManager.GetMainCamera();
         if (camera == null)
             return;
 

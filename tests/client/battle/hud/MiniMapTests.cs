@@ -406,6 +406,23 @@ public sealed class MiniMapTests : PlayerTest
         }
     }
 
+    [Fact]
+    public void A_moving_ball_dispenser_spins_one_clockwise_turn_every_two_seconds_easing_into_each_half_turn()
+    {
+        var (mine, _, _) = Players(TeamType.Blue);
+        Build(mine);
+        View.AddMoveBallIcon(7000, TeamType.Blue);
+        var icon = View.GetMapGimmickIcon(7000)!;
+        float Turned() => (360 - icon.t.LocalEulerAngles.Z) % 360;
+
+        // Each half turn eases out: three quarters of it done at its midpoint, all of it at its end.
+        foreach (var (seconds, degrees) in new[] { (0.5f, 135f), (0.5f, 180f), (0.5f, 315f), (0.5f, 0f) })
+        {
+            StepSeconds(seconds);
+            Assert.Equal(degrees, Turned(), 0);
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
