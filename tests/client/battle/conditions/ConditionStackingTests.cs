@@ -268,6 +268,28 @@ public sealed class ConditionStackingTests : PlayerTest
     }
 
     [Fact]
+    public void Gravity_shakes_the_watched_player_s_body_lightly_for_a_second()
+    {
+        var (player, setter) = Pair();
+        Assert.True(player.IsMainPlayer);
+        var body = player.ModelCtr!.t;
+        var rest = body.LocalPosition;
+        Set(player, setter, new(ConditionType.Gravity, 3));
+
+        var offsets = new List<float>();
+        for (var sample = 0; sample < 8; sample++)
+        {
+            StepSeconds(0.05f);
+            offsets.Add((body.LocalPosition - rest).Magnitude);
+        }
+
+        Assert.All(offsets, offset => Assert.True(offset <= 0.3f + 1e-4f, $"shook by {offset}"));
+        Assert.Contains(offsets.Skip(3), offset => offset > 0);
+        StepSeconds(0.2f);
+        Assert.Equal(rest, body.LocalPosition);
+    }
+
+    [Fact]
     public void A_dash_that_a_stun_breaks_drops_the_skill_queued_behind_it()
     {
         var (player, setter) = Pair();
