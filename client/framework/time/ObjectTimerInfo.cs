@@ -38,7 +38,8 @@ public sealed class ObjectTimerInfo : TimerInfoBase
             _animators.Remove(animator);
     }
 
-    public void ClearAnimator() => _animators.Clear();
+    /// <summary>Empties the whole list; the animator given is not looked at.</summary>
+    public void ClearAnimator(Animator? animator) => _animators.Clear();
 
     public override void UpdateTimer()
     {

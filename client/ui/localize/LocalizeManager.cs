@@ -38,7 +38,7 @@ public sealed partial class LocalizeManager : SingletonManager<LocalizeManager>
 
     /// <summary>The text of <c>AttributeType.Fire</c> is that of the key <c>attributeType.fire</c>.</summary>
     public static string GetText(Enum enumValue) =>
-        GetText($"{LowerFirst(enumValue.GetType().Name)}.{LowerFirst(enumValue.ToString())}");
+        GetText($"{enumValue.GetType().Name.ToFirstTextLower()}.{enumValue.ToString().ToFirstTextLower()}");
 
     /// <summary>Only an exact code counts; anything else is <see cref="LanguageType.None"/>.</summary>
     public static LanguageType ParseLanguageType(string? languageCode)
@@ -108,6 +108,4 @@ public sealed partial class LocalizeManager : SingletonManager<LocalizeManager>
         LanguageType = language;
         return TessalyManager.WriteArchive();
     }
-
-    private static string LowerFirst(string name) => char.ToLowerInvariant(name[0]) + name[1..];
 }

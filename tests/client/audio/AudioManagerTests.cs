@@ -152,6 +152,39 @@ public sealed class AudioManagerTests : MediaTest
     }
 
     [Fact]
+    public void Sources_of_destroyed_objects_are_forgotten_and_a_speakers_scope_goes_with_it()
+    {
+        var speaker = new SceneObject();
+        var effect = new SceneObject();
+        AudioManager.PlaySe3d(effect, "effects", 0, isLoop: true);
+        AudioManager.PlayVoice3d(speaker, "voices", 0, isLoop: true);
+        Assert.Equal(1, ActiveVoiceRecords());
+
+        speaker.Destroy();
+        effect.Destroy();
+        Step(2);
+        Assert.Equal(0, ActiveVoiceRecords());
+        var autoSe3ds = ReflectionUtil.GetFieldDirect<AudioManager, Dictionary<AudioSource, SceneObject>>(
+            AudioManager.Instance,
+            "_autoSe3ds",
+            ReflectionUtil.NonPublicInstance
+        )!;
+        Assert.Empty(autoSe3ds);
+        AudioManager.StopSe();
+        AudioManager.FadeOutSe(100);
+        AudioManager.StopVoice();
+
+        static int ActiveVoiceRecords() =>
+            ReflectionUtil
+                .GetFieldDirect<AudioManager, ModulePool<VoiceInfo>>(
+                    AudioManager.Instance,
+                    "_voiceInfoPool",
+                    ReflectionUtil.NonPublicInstance
+                )!
+                .GetActiveCount();
+    }
+
+    [Fact]
     public void An_effect_at_a_place_is_heard_from_the_listener_and_ends_with_its_life_time()
     {
         var ears = new SceneObject();

@@ -67,6 +67,30 @@ public sealed class BundleLifetimeTests : DeliveryTest
     }
 
     [Fact]
+    public void Unloading_by_lifetime_takes_the_matching_flags_and_those_without_and_names_get_their_extension()
+    {
+        var clock = Load("clock", destroyFlag: 4);
+        var mill = Load(Mill, destroyFlag: 1);
+        var spring = Load(Spring);
+        Load(Axle, destroyFlag: 2);
+        Assert.Equal(Clock, ResourceManager.GetAssetBundleInfo("clock")!.Name);
+
+        var errors = new List<LoadError?>();
+        var id = ResourceManager.LoadAssetBundle("nowhere", (_, error) => errors.Add(error));
+        Assert.Equal((-1, 1), (id, errors.Count));
+        Assert.NotNull(errors[0]);
+        Assert.Equal(4, ResourceManager.GetUseAssetBundleCount());
+
+        uint? completed = null;
+        Run(ResourceManager.UnloadAssetBundleAllAsync(flag => completed = flag, destroyFlag: 4));
+        Assert.Equal(4u, completed);
+        Assert.Equal((false, true), (clock.IsAlive(), mill.IsAlive()));
+        Assert.Null(ResourceManager.GetAssetBundleInfo(Spring));
+        Assert.Equal(2, ResourceManager.GetUseAssetBundleCount());
+        Assert.True(spring.IsAlive(), "the axle that stays still needs its spring");
+    }
+
+    [Fact]
     public void A_bundle_asked_for_again_before_it_goes_stays_and_the_unload_still_ends()
     {
         var clock = Load(Clock);

@@ -47,6 +47,24 @@ public sealed class ArchiveTests : EngineTest
     }
 
     [Fact]
+    public async Task Padding_always_adds_a_block_part_and_empty_texts_and_random_texts_keep_their_rules()
+    {
+        Assert.Equal(32, D2CManager.ToParallel(new string('a', 31)).Length);
+        Assert.Equal(64, D2CManager.ToParallel(new string('a', 32)).Length);
+        Assert.Empty(D2CManager.ToParallel(""));
+        Assert.Equal(("", ""), (D2CManager.ToParallelBase64(null), D2CManager.FromParallelBase64("")));
+
+        Assert.Matches("^[0-9a-f]{8}$", D2CManager.GetD2C(D2CType.Hexadecimal, 8));
+        Assert.Matches("^[0-9A-Za-z]{40}$", D2CManager.GetD2C(D2CType.Max, 40));
+        Assert.Equal("", D2CManager.GetD2C(D2CType.Number, 0));
+        Assert.Matches("^[0-9a-f]{32}$", D2CManager.GetMD5("archive"));
+
+        var packed = D2CManager.GZipCompressFromString("wind");
+        Assert.Equal(D2CManager.GZipDecompressToBytes(packed), await D2CManager.GZipDecompressToBytesAsync(packed));
+        Assert.Equal("", D2CManager.GZipDecompressToString(D2CManager.GZipCompressFromString("")));
+    }
+
+    [Fact]
     public void Gzip_refuses_data_that_is_cut_short_foreign_or_too_large()
     {
         var packed = D2CManager.GZipCompressFromString(string.Concat(Enumerable.Range(0, 2000)));
@@ -100,5 +118,39 @@ public sealed class ArchiveTests : EngineTest
         Assert.True(ArchiveManager.ReplaceFile("archive_temp", "archive"));
         Assert.Equal("new", ArchiveManager.Read("archive", null, null, out _));
         Assert.False(ArchiveManager.DeleteDirectory(isForce: false));
+    }
+
+    [Fact]
+    public void Deleting_the_last_file_takes_the_directory_and_each_kind_of_file_reads_only_its_own_way()
+    {
+        ArchiveManager.Write("", "empty", null, null, out _);
+        ArchiveManager.CompressAndWrite("rows", "table", null);
+        Assert.Equal("", ArchiveManager.Read("empty", null, null, out var isEmptyRead));
+        Assert.True(isEmptyRead);
+        Assert.Equal(Encoding.UTF8.GetPreamble(), File.ReadAllBytes(ArchiveManager.Instance.GetFilePath("empty")));
+        ArchiveManager.Read("table", null, null, out var isTableRead);
+        Assert.False(isTableRead);
+        Assert.Null(ArchiveManager.ReadJson<List<int>>("never", null, null, out var isJsonRead));
+        Assert.False(isJsonRead);
+
+        Assert.True(ArchiveManager.DeleteFile("empty", isDirectoryDelete: true));
+        Assert.True(Directory.Exists(ArchiveManager.Instance.GetDirectoryPath()));
+        Assert.True(ArchiveManager.DeleteFile("table", isDirectoryDelete: true));
+        Assert.False(Directory.Exists(ArchiveManager.Instance.GetDirectoryPath()));
+        Assert.False(ArchiveManager.DeleteFile("table"));
+    }
+
+    [Fact]
+    public void A_bool_preference_is_an_integer_and_the_reset_of_keys_spares_the_profile_switch()
+    {
+        ArchiveManager.SetInt("five", 5);
+        ArchiveManager.SetBool(HalynArchiveUtil.CUSTOM_PROFILE, true);
+        ArchiveManager.SetBool(HalynArchiveUtil.DEVELOP_DRAW, true);
+        HalynArchiveUtil.DeleteAllKey();
+
+        Assert.True(ArchiveManager.GetBool("five"));
+        Assert.Equal(1, ArchiveManager.GetInt(HalynArchiveUtil.CUSTOM_PROFILE));
+        Assert.False(ArchiveManager.HasKey(HalynArchiveUtil.DEVELOP_DRAW));
+        Assert.True(ArchiveManager.GetBool("absent", defaultValue: true));
     }
 }

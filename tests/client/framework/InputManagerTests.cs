@@ -51,6 +51,30 @@ public sealed class InputManagerTests : FrameworkTest
         Assert.Equal(-tilt, InputManager.GetCalcPlayMovePositionVectorNormalize(reverseHorizontal: true).X, 0.001f);
     }
 
+    [Theory]
+    [InlineData(137, false)]
+    [InlineData(274, true)]
+    public void The_tap_distance_grows_with_the_stick_radius_and_the_mask_hides_only_from_the_query(
+        float radius,
+        bool isTap
+    )
+    {
+        InputManager.SetBasePositionLimitDistance(radius);
+        InputManager.SetEnableActionFlag(InputActionFlag.Tap, false);
+        RawInput.Press(0, s_start);
+        Step();
+        RawInput.Move(0, s_start + Vector2.Right * 90);
+        Step();
+        RawInput.Release(0, s_start + Vector2.Right * 90);
+        Step();
+
+        Assert.Equal(isTap, (InputManager.GetActionFlag() & InputActionFlag.Tap.Bit()) != 0);
+        Assert.False(InputManager.IsActionFlag(InputActionFlag.Tap));
+        Assert.True(InputManager.IsActionFlag(InputActionFlag.Ended));
+        InputManager.ClearEnableActionFlag();
+        Assert.Equal(isTap, InputManager.IsActionFlag(InputActionFlag.Tap));
+    }
+
     [Fact]
     public void A_second_finger_does_not_take_over()
     {

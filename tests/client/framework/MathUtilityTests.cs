@@ -8,6 +8,35 @@ public sealed class MathUtilityTests : EngineTest
 {
     private const int FieldLayer = 8;
 
+    [Fact]
+    public void The_small_formulas_keep_their_comparisons_ranges_and_fallbacks()
+    {
+        Assert.Equal(
+            (0.25f, 0.75f, 1f, 0f),
+            (
+                MathfUtil.ClampRate(0, 10, 2.5f),
+                MathfUtil.ClampRate(10, 0, 2.5f),
+                MathfUtil.ClampRate(0, 10, 12),
+                MathfUtil.ClampRate(0, 10, -1)
+            )
+        );
+        Assert.Equal(
+            (0.5f, -0.7f, 1f),
+            (MathfUtil.ClampAbs(0, 0.5f, 1), MathfUtil.ClampAbs(-0.7f, 0, 1), MathfUtil.ClampAbs01(3))
+        );
+        Assert.Equal(-0.3f, MathfUtil.CalcVelocity(-0.3f, 0, 1, 100, 0.1f));
+        Assert.Equal((20f, -20f), (AngleUtil.CalcAngleGap(10, 350), AngleUtil.CalcAngleGap(350, 10)));
+        Assert.Equal(190, AngleUtil.Lerp(new Vector3(170, 0, 0), new Vector3(-170, 0, 0), 1).X, 1e-3f);
+        Assert.Equal((false, true), (new Vector3(3, 4, 0).GreaterThan(5), new Vector3(3, 4, 0).GreaterThanOrEqual(5)));
+        Assert.True(AreaUtil.InSphere(Vector3.Zero, 2, new Vector3(0, 2, 0)));
+        Assert.Equal((1.23f, -1.24f), (MathfUtil.Floor(1.2345f, 2), MathfUtil.Floor(-1.2345f, 2)));
+        Assert.Equal(-1200, MathfUtil.GetCentPitch(0.5f), 1e-2f);
+        Assert.Equal(Quaternion.Identity, QuaternionUtil.LookRotation(new Vector3(0, 0, 1e-6f)));
+        Assert.Equal(default, VectorUtil.GetNearestRayCastHit(null, 3));
+        Assert.Equal(180, AngleUtil.CalcSignedAngleGap2D(Vector2.Right, Vector2.Left), 1e-3f);
+        Assert.Equal(-90, AngleUtil.CalcSignedAngleGap2D(Vector2.Up, Vector2.Right), 1e-3f);
+    }
+
     [Theory]
     [InlineData(180, 180)]
     [InlineData(-180, 180)]

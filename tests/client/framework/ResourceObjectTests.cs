@@ -26,6 +26,26 @@ public sealed class ResourceObjectTests : FrameworkTest
         Assert.Null(ResourceManager.Instantiate(child, parent));
     }
 
+    [Theory]
+    [InlineData(0, new int[0])]
+    [InlineData(10, new[] { 0 })]
+    [InlineData(64, new[] { 0, 63 })]
+    [InlineData(100, new[] { 0, 63 })]
+    public void A_stored_bundle_has_its_prefix_skipped_and_its_two_scrambled_bytes_turned_back(int length, int[] turned)
+    {
+        var bundle = Enumerable.Range(0, length).Select(i => (byte)i).ToArray();
+        var stored = Tessaly.Wire.Delivery.BundleScrambler.Scramble(bundle);
+        Assert.Equal(Tessaly.Wire.Delivery.BundleScrambler.HEADER + length, stored.Length);
+        var changed = Enumerable.Range(0, length).Where(i => stored[i + 8] != bundle[i]);
+        Assert.Equal(turned, changed);
+
+        Assert.Equal(length == 0 ? null : bundle, Tessaly.Wire.Delivery.BundleScrambler.Unscramble(stored));
+        var path = Path.Combine(DataDirectory, "stored");
+        File.WriteAllBytes(path, stored);
+        Assert.Equal(length > 0, ResourceManager.Intercept("any", path) is not null);
+        Assert.Null(ResourceManager.Intercept("any", Path.Combine(DataDirectory, "missing")));
+    }
+
     private sealed class Marker : Component
     {
         public Vector3 WokeAt { get; private set; }

@@ -16,6 +16,9 @@ public sealed class SceneManagerTests : EngineTest, ISceneSource
         AddScene<First>();
         AddScene<Second>();
         AddScene<Panel>();
+        AddScene<Side>();
+        AddScene<OtherFade>();
+        _scenes["Stage"] = new SceneAsset { Name = "Stage" };
         _scenes["EmptyScene"] = new SceneAsset { Name = "EmptyScene" };
         var fade = AddScene<DefaultFadeScene>();
         var cover = SceneObject.CreateTemplate("Cover");
@@ -83,6 +86,28 @@ public sealed class SceneManagerTests : EngineTest, ISceneSource
     }
 
     [Fact]
+    public void Without_the_empty_scene_a_change_to_the_open_scene_keeps_it_and_runs_its_routines_again_unfaded()
+    {
+        SystemManager.Instance.SceneSettings.With("_isChengeExistingEmptyScene", false);
+        var old = SceneManager.GetCurrentMainScene();
+        s_calls.Clear();
+
+        SceneManager.ChangeScene(nameof(First), false, false);
+        var covers = new List<float>();
+        while (SceneManager.IsChangeScene())
+        {
+            Step();
+            covers.Add(Cover);
+        }
+
+        Assert.Same(old, SceneManager.GetCurrentMainScene());
+        Assert.Equal(["First.PreEnd 0", "First.PostEnd 0", "First.PreBegin 0", "First.PostBegin 0"], s_calls);
+        Assert.All(covers, cover => Assert.Equal(0, cover));
+        Assert.Null(SceneLoader.GetScene("EmptyScene"));
+        Assert.InRange(covers.Count * FrameSeconds, 0.15f, 0.3f);
+    }
+
+    [Fact]
     public void A_cancelled_fade_in_leaves_one_scene_covered()
     {
         SceneManager.CancelFadeIn();
@@ -123,6 +148,96 @@ public sealed class SceneManagerTests : EngineTest, ISceneSource
         SystemManager.UnregisterManager(manager);
         Step(3);
         Assert.Equal(3, manager.Updates);
+    }
+
+    [Fact]
+    public void Sub_scenes_load_once_begin_at_each_load_hide_by_name_and_unload_once()
+    {
+        var shown = 0;
+        s_calls.Clear();
+        SceneManager.ActiveSubScene(nameof(Side), false, _ => shown++);
+        Assert.True(SceneManager.IsSubScene(nameof(Side)));
+        Step(2);
+        Run(SceneManager.LoadSubSceneAsync(nameof(Side), isActive: true));
+        Run(SceneManager.LoadSubSceneAsync(nameof(Panel), isActive: true));
+        Assert.Equal(0, shown);
+        Assert.Equal(["Side.Begin False", "Side.Begin True", "Panel.Begin True"], s_calls);
+
+        s_calls.Clear();
+        SceneManager.ActiveSubSceneAll(false, _ => shown++, nameof(Panel));
+        SceneManager.ActiveSubScene(nameof(Panel), true, _ => shown++);
+        Assert.Equal(["Side.Deactive"], s_calls);
+        Assert.Equal(1, shown);
+
+        var unloaded = new List<string>();
+        SystemManager.Coroutine(SceneManager.UnloadSubSceneAsync(nameof(Side), () => unloaded.Add("first")));
+        SystemManager.Coroutine(SceneManager.UnloadSubSceneAsync(nameof(Side), () => unloaded.Add("second")));
+        Assert.Equal(["second"], unloaded);
+        Step(3);
+        Assert.Equal(["second", "first"], unloaded);
+        Assert.Equal(["Side.Deactive", "Side.End"], s_calls);
+        Assert.False(SceneManager.IsSubScene(nameof(Side)));
+    }
+
+    [Fact]
+    public void Custom_scenes_are_only_loaded_and_are_gone_after_a_change()
+    {
+        var loaded = 0;
+        Run(SceneManager.LoadCustomSceneAsync("Stage", () => loaded++));
+        Run(SceneManager.LoadCustomSceneAsync("Stage", () => loaded++));
+        Assert.Equal(2, loaded);
+        Assert.NotNull(SceneLoader.GetScene("Stage"));
+
+        SceneManager.ChangeScene(nameof(Second));
+        StepUntil(() => !SceneManager.IsChangeScene());
+        Assert.False(SceneManager.IsCustomSceneRegister());
+        Assert.Null(SceneLoader.GetScene("Stage"));
+    }
+
+    [Fact]
+    public void An_overlay_change_asked_while_covered_waits_for_the_next_scene_fade_in()
+    {
+        Run(SceneManager.LoadFadeSceneAsync(nameof(OtherFade)));
+        var fades = 0;
+        SceneManager.FadeOut(() => fades++);
+        StepUntil(() => fades == 1);
+        SceneManager.ChangeFadeScene(nameof(OtherFade));
+        SceneManager.FadeIn(() => fades++);
+        StepUntil(() => fades == 2);
+        s_calls.Clear();
+
+        SceneManager.ChangeScene(nameof(Second));
+        StepUntil(() => !SceneManager.IsChangeScene());
+        Assert.Equal(
+            ["First.PreEnd 0", "First.PostEnd 1", "Second.PreBegin 1", "Other.Enable", "Second.PostBegin 0"],
+            s_calls
+        );
+
+        s_calls.Clear();
+        SceneManager.ChangeScene(nameof(First));
+        StepUntil(() => !SceneManager.IsChangeScene());
+        Assert.Equal(
+            [
+                "Second.PreEnd 0",
+                "Other.FadeOut",
+                "Second.PostEnd 0",
+                "First.PreBegin 0",
+                "Other.FadeIn",
+                "First.PostBegin 0",
+            ],
+            s_calls
+        );
+    }
+
+    [Fact]
+    public void Fades_of_no_time_end_in_their_first_step()
+    {
+        var called = 0;
+        SceneManager.SetFadeTime(0, 0);
+        SceneManager.FadeOut(() => called++);
+        Assert.Equal((1, 1f), (called, Cover));
+        SceneManager.FadeIn(() => called++);
+        Assert.Equal((2, 0f), (called, Cover));
     }
 
     private T AddScene<T>()
@@ -173,6 +288,42 @@ public sealed class SceneManagerTests : EngineTest, ISceneSource
         public override void ActiveScene() => s_calls.Add("Panel.Active");
 
         public override void ManagedUpdate() => Updates++;
+    }
+
+    private sealed class Side : SubSceneBase
+    {
+        public override IEnumerator BeginAsync()
+        {
+            s_calls.Add($"Side.Begin {g.ActiveSelf}");
+            yield break;
+        }
+
+        public override IEnumerator EndAsync()
+        {
+            s_calls.Add("Side.End");
+            yield break;
+        }
+
+        public override void DeactiveScene() => s_calls.Add("Side.Deactive");
+    }
+
+    private sealed class OtherFade : FadeSceneBase
+    {
+        public override IEnumerator FadeOutAsync()
+        {
+            s_calls.Add("Other.FadeOut");
+            _state = FadeState.Fade;
+            yield break;
+        }
+
+        public override IEnumerator FadeInAsync()
+        {
+            s_calls.Add("Other.FadeIn");
+            _state = FadeState.None;
+            yield break;
+        }
+
+        public override void EnableScene() => s_calls.Add("Other.Enable");
     }
 
     private sealed class SlowManager : SingletonManager<SlowManager>

@@ -43,6 +43,44 @@ public sealed class TimeManagerTests : FrameworkTest
     }
 
     [Fact]
+    public void A_spring_timer_pauses_its_bones_while_its_scale_is_0_and_a_taken_id_is_refused()
+    {
+        var springs = new SceneObject().AddComponent<SpringManager>();
+        var timer = new SpringTimerInfo();
+        timer.Setup(springs, springs);
+        Assert.Same(timer, TimeManager.AddCustomTimer(timer));
+        var twin = new SpringTimerInfo();
+        twin.Setup(timer.Id, "twin", 1, springs, springs);
+        Assert.Null(TimeManager.AddCustomTimer(twin));
+        Assert.Same(timer, TimeManager.GetTimer(timer.Id));
+        Assert.Equal(("Spring", 1), (timer.Name, timer.CategoryId));
+
+        TimeManager.DefaultTimeScale = 0;
+        Step();
+        Assert.True(springs.IsPaused);
+        TimeManager.DefaultTimeScale = 1;
+        Step();
+        Assert.False(springs.IsPaused);
+
+        Assert.NotNull(TimeManager.AddGlobalTimer(timer.Id, "elsewhere", 7));
+        Assert.False(TimeManager.RemoveTimer(new GlobalTimerInfo()));
+        springs.SceneObject.DestroyNow();
+        Step();
+        Assert.Null(TimeManager.Instance.TryGetValueTimerInfo(timer.Id, 1, out var left) ? left : null);
+    }
+
+    [Fact]
+    public void A_stopwatch_keeps_its_first_start_and_one_never_begun_counts_from_0()
+    {
+        var start = TimeManager.StopWatchBegin("load");
+        StepSeconds(1);
+        TimeManager.StopWatchBegin("load");
+        StepSeconds(1);
+        Assert.Equal(TimeManager.GetRealTime() - start, TimeManager.StopWatchEnd("load"), 1e-4f);
+        Assert.Equal(TimeManager.GetRealTime(), TimeManager.StopWatchEnd("load"), 1e-4f);
+    }
+
+    [Fact]
     public void The_server_clock_runs_on_in_real_time()
     {
         TimeManager.Instance.ServerUnixTime = 1000;
