@@ -20,6 +20,11 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
     public const float HIDE_RANK_THUMB_POS_X = 30;
     public const float HIDE_RANK_NAME_POS_X = 130;
 
+    // The own row's arrow waits where the row places it, then nudges toward the row and starts again.
+    private const float MY_ARROW_REST_X = -20;
+    private const float MY_ARROW_NUDGE_X = -10;
+    private const float MY_ARROW_STEP_TIME = 0.4f;
+
     [Serialized]
     private RectTransform _myArrowRect = null!;
 
@@ -208,8 +213,8 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
         _seq = Tween
             .Sequence()
             .AppendCallback(() => _myArrowRect.SetAnchoredPositionX(start))
-            .Append(_myArrowRect.TweenAnchoredPositionX(start - 20, 0.4f))
-            .Append(_myArrowRect.TweenAnchoredPositionX(start - 10, 0.4f))
+            .Append(_myArrowRect.TweenAnchoredPositionX(MY_ARROW_REST_X, MY_ARROW_STEP_TIME))
+            .Append(_myArrowRect.TweenAnchoredPositionX(MY_ARROW_NUDGE_X, MY_ARROW_STEP_TIME))
             .SetLoops(Tween.Forever);
     }
 

@@ -39,7 +39,7 @@ public sealed class GravityConditionAction : ConditionActionBase, IConditionMove
         _playerStateNormal = _player.GetStateRoutine(PlayerStateType.Normal) as PlayerStateNormal;
         if (_player.IsMainPlayer)
         {
-            _player.ModelCtr.OrNull()?.SetModelShake(0.3f, 1);
+            _player.ModelCtr.OrNull()?.SetModelShake(1, 0.3f);
             CameraStateManager.ShakeEffect(0.5f, 20, new Vector3(0.75f, 0.75f, 0));
         }
         if (SetterPlayer is { } setter && setter != null)

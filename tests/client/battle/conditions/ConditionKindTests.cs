@@ -178,4 +178,25 @@ public sealed class ConditionKindTests : PlayerTest
         Assert.Equal(1, C(player).ConditionParameter.AttackRate * C(player).ConditionParameter.DamageRate);
         Assert.True(C(player).EnableMove && C(player).EnableSkill && C(player).EnableLockedOn);
     }
+
+    [Fact]
+    public void An_attack_speed_condition_sets_the_motion_speed_from_its_start_and_gives_it_back_at_its_end()
+    {
+        var player = Spawn(new Vector3(0, 20, 0));
+        var setter = Spawn(new Vector3(0, 20, 10), TeamType.Red, "rival");
+        Step();
+        var animator = player.PlayerAnimator!;
+        ConditionInfo Rate(float value) =>
+            new(ConditionType.AttackSpeedRate, 1, ConditionTriggerType.Execute, 0, value, SkillType.Invalid, -1, -1);
+
+        player.DebugApplyCondition(Id, setter.ObjectId, Rate(1.5f));
+        Assert.Equal(1.5f, animator.GetParamMotionSpeed(), 3);
+        player.DebugApplyCondition(Id + 1, setter.ObjectId, Rate(2f));
+        Assert.False(C(player).IsExists(Id));
+        Assert.Equal(2f, animator.GetParamMotionSpeed(), 3);
+
+        StepSeconds(1.3f);
+        Assert.False(C(player).IsExists(Id + 1));
+        Assert.Equal(1f, animator.GetParamMotionSpeed(), 3);
+    }
 }

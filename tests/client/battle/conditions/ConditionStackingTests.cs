@@ -1,5 +1,6 @@
 using System.Reflection;
 using Client.Tests.Battle.Player;
+using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -266,6 +267,84 @@ public sealed class ConditionStackingTests : PlayerTest
         StepSeconds(1.5f);
         Assert.InRange(player.t.Position.Y, 6, 7.5f);
     }
+
+    [Fact]
+    public void Gravity_shakes_the_watched_player_s_body_lightly_for_a_second()
+    {
+        var (player, setter) = Pair();
+        Assert.True(player.IsMainPlayer);
+        var body = player.ModelCtr!.t;
+        var rest = body.LocalPosition;
+        Set(player, setter, new(ConditionType.Gravity, 3));
+
+        var offsets = new List<float>();
+        for (var sample = 0; sample < 8; sample++)
+        {
+            StepSeconds(0.05f);
+            offsets.Add((body.LocalPosition - rest).Magnitude);
+        }
+
+        Assert.All(offsets, offset => Assert.True(offset <= 0.3f + 1e-4f, $"shook by {offset}"));
+        Assert.Contains(offsets.Skip(3), offset => offset > 0);
+        StepSeconds(0.2f);
+        Assert.Equal(rest, body.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(25, false)]
+    public void An_inhale_pulls_its_carrier_to_the_setter_and_turns_its_body_only_within_twenty_units(
+        float distance,
+        bool turns
+    )
+    {
+        var (player, setter) = Pair();
+        setter.t.Position = player.t.Position + new Vector3(0, 0, distance);
+        setter.Param!.SpecialSkillParameter.SpecialSkillMasterData = new SpecialSkillMasterData { Range = 30 };
+        var hammer = new KickerSpecialSkillMaster().Hammer;
+        SetField(hammer, "_minRange", 2f);
+        SetField(hammer, "_inhaleMaxSpeed", 2f);
+        var masters = MasterAssetManager.Instance;
+        var before = masters.KickerSpecialSkillMaster;
+        typeof(MasterAssetManager)
+            .GetProperty(nameof(MasterAssetManager.KickerSpecialSkillMaster))!
+            .SetValue(masters, Hammered(hammer));
+        try
+        {
+            player.ApplyForcedAction(PlayerStateType.Normal);
+            Step();
+            Assert.True(player.PlayerAnimator!.IsIdleMotion);
+            var yaw = player.BoneCtr!.GetDisplayAngles().Y;
+            var start = player.t.Position;
+            Set(player, setter, new(ConditionType.Inhale, 1));
+
+            StepSeconds(0.5f);
+
+            var moved = player.t.Position - start;
+            Assert.True(moved.Z > 0.3f && MathF.Abs(moved.X) < 0.01f, $"pulled by {moved}");
+            var turned = MathF.Abs(AngleUtil.AdjustAngle180(player.BoneCtr.GetDisplayAngles().Y - yaw));
+            if (turns)
+                Assert.InRange(turned, 30, 60); // up to 90 degrees a second at ten units
+            else
+                Assert.Equal(0, turned, 3);
+        }
+        finally
+        {
+            typeof(MasterAssetManager)
+                .GetProperty(nameof(MasterAssetManager.KickerSpecialSkillMaster))!
+                .SetValue(masters, before);
+        }
+
+        static KickerSpecialSkillMaster Hammered(KickerSpecialSkillMaster.HammerMaster hammer)
+        {
+            var master = new KickerSpecialSkillMaster();
+            SetField(master, "_hammerMaster", hammer);
+            return master;
+        }
+    }
+
+    private static void SetField(object target, string name, object value) =>
+        target.GetType().GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(target, value);
 
     [Fact]
     public void A_dash_that_a_stun_breaks_drops_the_skill_queued_behind_it()

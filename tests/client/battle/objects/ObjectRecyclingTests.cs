@@ -221,6 +221,48 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
     }
 
     [Fact]
+    public void A_rocket_s_mark_on_its_target_ends_with_the_rocket_and_does_not_come_back_on_the_reused_bullet()
+    {
+        var owner = Spawn(Vector3.Zero);
+        var target = Spawn(new Vector3(0, 0, 40), TeamType.Red, "rival");
+        owner.Param!.SpecialSkillParameter.Conditions =
+        [
+            new ConditionInfo(ConditionType.RocketLauncherTarget, 30, ConditionTriggerType.Execute),
+        ];
+        var kind = Kind(range: 100, speed: 1);
+        kind.Path = TrailPath;
+        kind.ActionType = BulletActionType.RocketLauncherSkill;
+        var record = new BulletInitializeInfo();
+        record.Set(AttackType.SpecialSkill, -1, owner.ObjectId, target.ObjectId, 1, AttributeType.None);
+        var rocket = (Bullet)
+            Registry.AddBullet(
+                record,
+                new BulletParameter(record, kind),
+                Vector3.Zero,
+                Vector3.Zero,
+                Quaternion.Identity,
+                Vector3.Zero
+            )!;
+        Step();
+        var marks = target.ConditionActionCtr!;
+        var mark = Assert.IsType<RocketLauncherTargetConditionAction>(
+            marks.GetCondition(ConditionType.RocketLauncherTarget)
+        );
+        Assert.Same(rocket.BulletAction, mark.BulletAction);
+
+        rocket.Destroy(false);
+        Step();
+        Assert.Equal(0, marks.GetConditionCount(ConditionType.RocketLauncherTarget));
+        Assert.Equal(1, Registry.GetParkedCount(ObjectManager.BULLET_OBJECT_NAME));
+
+        // The parked object flies again as a plain bullet: nothing of the rocket's mark goes with it.
+        Assert.Same(rocket, Fire(owner, Vector3.Zero));
+        for (var i = 0; i < 3; i++)
+            Step();
+        Assert.Equal(0, marks.GetConditionCount(ConditionType.RocketLauncherTarget));
+    }
+
+    [Fact]
     public void A_parked_bullet_falls_silent_as_a_destroyed_one_would()
     {
         new SceneObject("Sound").AddComponent<Engine.Audio.AudioInitializer>().Initialize();

@@ -154,6 +154,41 @@ public sealed class BotTouchTests : PlayerTest
         Assert.Null(bot.LockOnTarget);
     }
 
+    [Theory]
+    [InlineData(PlayerType.User, false)]
+    [InlineData(PlayerType.AI, true)]
+    public void The_users_tap_ends_only_the_users_own_restraint_not_a_bots(PlayerType restrainerType, bool holds)
+    {
+        var restrainer =
+            restrainerType == PlayerType.AI ? SpawnBot(new Vector3(0, 10, 0)) : Spawn(new Vector3(0, 10, 0));
+        restrainer.ApplyForcedAction(PlayerStateType.Normal);
+        var victim = Spawn(new Vector3(0, 10, 6), TeamType.Red, "rival", PlayerType.AI);
+        Step();
+        Restrain(victim, restrainer, 1, ConditionType.Restrainted);
+        Restrain(restrainer, restrainer, 2, ConditionType.Restraint);
+        StepSeconds(0.3f);
+        Assert.True(restrainer.ConditionActionCtr!.IsExists(2));
+
+        RawInput.Press(0, s_finger);
+        Step();
+        RawInput.Release(0, s_finger);
+        Step(3);
+
+        Assert.Equal(holds, restrainer.ConditionActionCtr.IsExists(2));
+        Assert.Equal(holds, victim.ConditionActionCtr!.IsExists(1));
+    }
+
+    private static void Restrain(PlayerCharacter carrier, PlayerCharacter setter, int id, ConditionType type)
+    {
+        var row = new ConditionInfo(type, 5, ConditionTriggerType.Execute, 1, 0.1f, SkillType.Invalid, -1, -1)
+        {
+            StartTime = ConditionClock.Now(),
+        };
+        Assert.True(
+            carrier.ConditionActionCtr!.SetCondition(carrier.UnpackConditionInfo(id, setter.ObjectId, -1, 0, row)!)
+        );
+    }
+
     private PlayerCharacter SpawnBot(Vector3 position)
     {
         var bot = Spawn(position, TeamType.Blue, "bot", PlayerType.AI);
