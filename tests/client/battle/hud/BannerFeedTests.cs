@@ -7,7 +7,7 @@ using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Hud;
 
-/// <summary>The banner feed's own set-up: the team score's lead and reversal become banners for the right side.</summary>
+/// <summary>The banner feed's own set-up: the score's lead and reversal and an own guardian's loss become banners.</summary>
 public sealed class BannerFeedTests : PlayerTest
 {
     [Fact]
@@ -39,5 +39,71 @@ public sealed class BannerFeedTests : PlayerTest
             (NotificationCategoryType.PointLead, TeamType.Blue, CommonNotificationView.NotificationType.Default),
             (waiting.NotificationCategoryType, waiting.TeamType, waiting.NotificationType)
         );
+    }
+
+    [Fact]
+    public void An_own_guardian_losing_crystals_warns_once_for_the_enemy_until_it_loses_again()
+    {
+        TessalyManager.Archive.SetBattleRuleInfo(BattleUtil.CreateDefaultBattleRuleInfo());
+        CrystalRuleTests.UseRule(BattleRuleType.Scramble50);
+        Run(ItemManager.Instance.BeginAsync());
+        var me = Spawn(Vector3.Zero);
+        var guardian = new SceneObject("Guardian").AddComponent<NPCGuardian>();
+        guardian.SceneObject.AddComponent<NPCGuardianAI>();
+        var record = new NPCGuardianInitializeInfo(
+            50,
+            NonPlayableCharacterType.Guardian,
+            TeamType.Blue,
+            1,
+            GuardianType.CrystalStock
+        );
+        Run(guardian.InitializeAsync(record));
+        ObjectManager.Instance.AddObject(guardian, record.ObjectId, 0);
+        var items = ItemManager.Instance;
+        items.CreateItemKeys(items.ItemCountMax);
+        var spots = Enumerable.Range(0, items.ItemCountMax).Select(i => new Vector3(i, 0, 0)).ToArray();
+        items.CallbackRoomPropertiesUpdate(
+            GameManager.RuleCtr!.GetItemInitializeProperties(
+                items.ItemKeys,
+                spots,
+                new Vector3[spots.Length],
+                items.ItemCountMax
+            )!
+        );
+        void Hold(int slot, int ownerId) =>
+            items.CallbackRoomPropertiesUpdate(
+                new()
+                {
+                    [items.GetItemKey(slot, ItemInitializeInfo.Index.ItemId)] = slot,
+                    [items.GetItemKey(slot, ItemInitializeInfo.Index.OwnerObjectId)] = ownerId,
+                    [SkeinUtil.PROPERTY_ROOM_ITEM_STATE] = (int)SkeinItemStateType.Refresh,
+                    [SkeinUtil.PROPERTY_ROOM_ITEM_SUB_STATE] = (int)SkeinItemSubStateType.PlayerOwner,
+                }
+            );
+        for (var slot = 0; slot < 3; slot++)
+            Hold(slot, guardian.ObjectId);
+        Assert.Equal(3, guardian.GetCrystalCount());
+
+        var canvas = RectTransform.Create("Canvas", null).SceneObject;
+        canvas.AddComponent<Canvas>();
+        var feed = Resources
+            .Load<SceneObject>("UI/InGame/panel/NotificationPresenter")!
+            .Instantiate(canvas.Transform)
+            .GetComponentInChildren<CommonNotificationPresenter>()!;
+        var view = feed.View;
+        feed.InitializeTutorial(me, [me], [guardian], null);
+        Step();
+        Step();
+        Assert.False(view.IsShowing);
+
+        Hold(0, me.ObjectId);
+        Step();
+        Assert.Equal(NotificationCategoryType.GuardianPinch, view.ShowNotificationCategoryType);
+        // The warning on screen takes no second one of its kind; a gain raises none.
+        Hold(1, me.ObjectId);
+        Step();
+        Hold(1, guardian.ObjectId);
+        Step();
+        Assert.Empty(view.Queue);
     }
 }
