@@ -7,7 +7,7 @@ using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Hud;
 
-/// <summary>The banner feed's own set-up: the score's lead and reversal and an own guardian's loss become banners.</summary>
+/// <summary>The banner feed's signals: the score's lead and reversal, an own guardian's loss, a flag holder stopped.</summary>
 public sealed class BannerFeedTests : PlayerTest
 {
     [Fact]
@@ -105,5 +105,47 @@ public sealed class BannerFeedTests : PlayerTest
         Hold(1, guardian.ObjectId);
         Step();
         Assert.Empty(view.Queue);
+    }
+
+    [Fact]
+    public void A_holder_of_its_own_flag_counts_as_holding_one_update_late_and_as_stopped_in_the_first_update_it_is_down()
+    {
+        var info = BattleUtil.CreateDefaultBattleRuleInfo();
+        info.BattleRuleType = BattleRuleType.FlagBattle;
+        info.BattleRuleId = (int)BattleRuleType.FlagBattle;
+        TessalyManager.Archive.SetBattleRuleInfo(info);
+        CrystalRuleTests.UseRule(BattleRuleType.FlagBattle);
+        Run(ItemManager.Instance.BeginAsync());
+        var me = Spawn(Vector3.Zero);
+        var ally = Spawn(new Vector3(5, 0, 0), TeamType.Blue, "ally");
+        var items = ItemManager.Instance;
+        items.CreateItemKeys(2);
+        // Slot 0 is Blue's flag and slot 1 Red's.
+        var far = new Vector3(0, 0, -60);
+        items.CallbackRoomPropertiesUpdate(
+            GameManager.RuleCtr!.GetItemInitializeProperties(items.ItemKeys, [far, far], new Vector3[2], 2)!
+        );
+        var model = new PlayerCommonNotificationModel(me, ally, BattleRuleType.FlagBattle);
+        Assert.True(model.IsMyTeam && !model.IsMine);
+
+        items.CallbackRoomPropertiesUpdate(
+            new()
+            {
+                [items.GetItemKey(0, ItemInitializeInfo.Index.ItemId)] = 0,
+                [items.GetItemKey(0, ItemInitializeInfo.Index.OwnerObjectId)] = ally.ObjectId,
+                [SkeinUtil.PROPERTY_ROOM_ITEM_STATE] = (int)SkeinItemStateType.Refresh,
+                [SkeinUtil.PROPERTY_ROOM_ITEM_SUB_STATE] = (int)SkeinItemSubStateType.PlayerOwner,
+            }
+        );
+        Assert.True(items.IsHaveTeamTypeItem(ally.ObjectId, TeamType.Blue));
+        model.UpdateState();
+        Assert.False(model.IsHaveMyTeamFlag.CurrentValue);
+        model.UpdateState();
+        Assert.True(model.IsHaveMyTeamFlag.CurrentValue);
+        Assert.False(model.IsStopped.CurrentValue);
+
+        ally.SetState(PlayerStateType.Dead);
+        model.UpdateState();
+        Assert.True(model.IsStopped.CurrentValue);
     }
 }
