@@ -1,0 +1,69 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Weapons;
+
+/// <summary>The props that do something of their own: the sword's sheath flags and the nunchaku's panda shot.</summary>
+public sealed class WeaponBehaviourTests : KickerBattle
+{
+    [Fact]
+    public void The_japanese_sword_blade_follows_the_sheath_flag_except_in_over_soul_mode()
+    {
+        CacheKicker(13);
+        var user = Spawn(13, Vector3.Zero, TeamType.Blue, "AI0", PlayerType.AI);
+        user.EnableAI = false;
+        Step();
+        var sword = user.GetWeapon((int)JapaneseSwordPropType.RightHandSword)!;
+        var action = (JapaneseSwordAction)sword.WeaponAction!;
+        var blade = sword.ModelCtr!.MeshRenderers[0]!.SceneObject;
+        var flag = user.ModelCtr!.GetBone("Weapon_flag")!;
+
+        // 50 itself counts as open; above it the blade is in its sheath.
+        foreach (var (scale, shown) in new[] { (60f, false), (50f, true), (51f, false), (1f, true) })
+        {
+            flag.LocalScale = new Vector3(scale, 1, 1);
+            sword.ManagedLateUpdate();
+            Assert.Equal(shown, blade.ActiveSelf);
+        }
+
+        action.SetOverSoul(true);
+        Assert.False(blade.ActiveSelf);
+        flag.LocalScale = new Vector3(60, 1, 1);
+        sword.ManagedLateUpdate();
+        flag.LocalScale = Vector3.One;
+        sword.ManagedLateUpdate();
+        Assert.False(blade.ActiveSelf);
+        action.SetOverSoul(false);
+        Assert.True(blade.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_panda_flies_fifty_metres_in_a_second_then_hides_and_hangs_on_its_bone_again()
+    {
+        CacheKicker(10);
+        var user = Spawn(10, Vector3.Zero, TeamType.Blue, "AI0", PlayerType.AI);
+        user.EnableAI = false;
+        Step();
+        var weapon = user.GetWeapon((int)NunchakuPropType.Panda)!;
+        var panda = (NunchakuPandaAction)weapon.WeaponAction!;
+        var hips = weapon.ModelCtr!.t.FindRecursive(NunchakuPandaAction.PANDA_HIPS_BONE_NAME)!;
+        var bone = hips.Parent;
+        weapon.SetVisible(true, true);
+
+        panda.Shot();
+        var start = hips.Position;
+        var end = start + hips.Forward * NunchakuPandaAction.MAX_DISTANCE;
+        Assert.Null(hips.Parent);
+        StepFor(0.5f, () => false);
+        Assert.InRange(Vector3.Distance(start, hips.Position), 15, 35);
+        Assert.True(panda.IsShot);
+        Assert.True(weapon.ModelCtr!.IsVisible);
+
+        Assert.True(StepFor(0.7f, () => !panda.IsShot));
+        Assert.False(weapon.ModelCtr.IsVisible);
+        Assert.Same(bone, hips.Parent);
+        Assert.Equal(Vector3.Zero, hips.LocalPosition);
+        Assert.True(Vector3.Distance(end, start) > 49);
+    }
+}
