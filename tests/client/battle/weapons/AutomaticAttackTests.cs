@@ -1,0 +1,41 @@
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Weapons;
+
+/// <summary>Whom the automatic attack picks, and how a swing that hits nobody ends the chain.</summary>
+public sealed class AutomaticAttackTests : KickerBattle
+{
+    [Fact]
+    public void The_last_enemy_in_range_in_the_player_list_becomes_the_target_whatever_its_distance()
+    {
+        CacheKicker(1);
+        var user = Spawn(1, Vector3.Zero, TeamType.Blue, "AI0", PlayerType.AI);
+        var mate = Spawn(1, new Vector3(0, 0, 1), TeamType.Blue, "AI1", PlayerType.AI);
+        var near = Spawn(1, new Vector3(0, 0, 1.5f), TeamType.Red, "AI2", PlayerType.AI);
+        var far = Spawn(1, new Vector3(0, 0, 2.5f), TeamType.Red, "AI3", PlayerType.AI);
+        foreach (var player in new[] { user, mate, near, far })
+            player.EnableAI = false;
+        // A player is a candidate only once it has been visible for a while.
+        StepFor(WeaponAttackActionBase.RE_VISIBLE_TARGETABLE_TIME + 0.1f, () => false);
+        var attack = user.WeaponAction!;
+        var enemies = ObjectManager.Instance.GetPlayers().Where(p => p == near || p == far).ToList();
+        Assert.Equal(2, enemies.Count);
+
+        attack.SetTarget();
+        Assert.Same(enemies[^1], attack.Target);
+
+        // Without a target to keep, a dead last candidate hands the choice to the one before it.
+        attack.ResetTarget();
+        enemies[^1].Param!.HP = 0;
+        Assert.True(enemies[^1].IsDead());
+        attack.SetTarget();
+        Assert.Same(enemies[0], attack.Target);
+
+        // No target is chosen while the not-targeting time runs, and the current one is dropped.
+        attack.NotTargetingTime = 1;
+        attack.SetTarget();
+        Assert.Null(attack.Target);
+        Assert.True(attack.IsLostTarget);
+    }
+}
