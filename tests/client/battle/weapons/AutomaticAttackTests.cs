@@ -38,4 +38,18 @@ public sealed class AutomaticAttackTests : KickerBattle
         Assert.Null(attack.Target);
         Assert.True(attack.IsLostTarget);
     }
+
+    [Theory]
+    [InlineData(2, 0.8f)]
+    [InlineData(4, 1.4f)]
+    [InlineData(5, 2.0f)]
+    [InlineData(6, 1.5f)]
+    [InlineData(7, 1.4f)]
+    [InlineData(8, 0.6f)]
+    public void Each_ranged_weapon_waits_its_own_interval_after_a_shot(int kickerId, float interval)
+    {
+        CacheKicker(kickerId);
+        var user = Spawn(kickerId, Vector3.Zero, TeamType.Blue, "AI0", PlayerType.AI);
+        Assert.Equal(interval, user.WeaponAction!.GetAttackInterval(0));
+    }
 }

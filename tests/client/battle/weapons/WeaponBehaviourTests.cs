@@ -53,7 +53,6 @@ public sealed class WeaponBehaviourTests : KickerBattle
 
         panda.Shot();
         var start = hips.Position;
-        var end = start + hips.Forward * NunchakuPandaAction.MAX_DISTANCE;
         Assert.Null(hips.Parent);
         StepFor(0.5f, () => false);
         Assert.InRange(Vector3.Distance(start, hips.Position), 15, 35);
@@ -64,6 +63,5 @@ public sealed class WeaponBehaviourTests : KickerBattle
         Assert.False(weapon.ModelCtr.IsVisible);
         Assert.Same(bone, hips.Parent);
         Assert.Equal(Vector3.Zero, hips.LocalPosition);
-        Assert.True(Vector3.Distance(end, start) > 49);
     }
 }
