@@ -10,11 +10,12 @@ namespace Tessaly;
 /// What the screen offers a finger, for a test that plays the real window: when <see cref="PlayerTrace.VARIABLE"/>
 /// names a file, the file beside it with <see cref="SUFFIX"/> is rewritten whenever the main scene or the set of
 /// controls that a press reaches changes. Each control is a line "control PATH X Y", with the point at which a press
-/// reaches it as shares of the screen from its top left; then the own character as "me X Y Z YAW LOOKYAW" in field
-/// units and degrees, and each living enemy as "enemy NAME X Y DISTANCE WX WY WZ", with -1 for X and Y when it is off
-/// the screen; the eight free crystals nearest it as "crystal WX WY WZ", and its team's guardian's ground as
-/// "guardian WX WY WZ"; in the tutorial, its lesson as "lesson KEY changing=… tappable=… control=… progress=…"; last,
-/// how many fingers are down in the frame written, as "touches N". Without the variable nothing is written.
+/// reaches it as shares of the screen from its top left; then the own character as "me X Y Z YAW LOOKYAW LOOKPITCH
+/// CAMERAPITCH CX CY CZ" in field units and degrees (a pitch is positive looking down; C is the camera's place), and
+/// each living enemy as "enemy NAME X Y DISTANCE WX WY WZ", with -1 for X and Y when it is off the screen; the eight
+/// free crystals nearest it as "crystal WX WY WZ", and its team's guardian's ground as "guardian WX WY WZ"; in the
+/// tutorial, its lesson as "lesson KEY changing=… tappable=… control=… progress=…"; last, how many fingers are down in
+/// the frame written, as "touches N". Without the variable nothing is written.
 /// </summary>
 public static class ScreenTrace
 {
@@ -106,9 +107,11 @@ public static class ScreenTrace
         if (players.Find(player => player.IsMyPlayer()) is not { } own)
             return;
         var at = own.Transform.Position;
+        var look = own.GetLookEulerAngles();
+        var eye = camera.Transform.Position;
         text.Append(
             CultureInfo.InvariantCulture,
-            $"me {at.X:F1} {at.Y:F1} {at.Z:F1} {own.Transform.EulerAngles.Y:F0} {own.GetLookEulerAngles().Y:F0}\n"
+            $"me {at.X:F1} {at.Y:F1} {at.Z:F1} {own.Transform.EulerAngles.Y:F0} {look.Y:F0} {look.X:F0} {AngleUtil.AdjustAngle180(camera.Transform.EulerAngles.X):F0} {eye.X:F1} {eye.Y:F1} {eye.Z:F1}\n"
         );
         AppendCrystals(text, own);
         foreach (var enemy in players)

@@ -46,7 +46,9 @@ internal sealed class StartupEndpoints(
             userStampList = player.Keepsakes.Stamps(),
             userPremium = player.Memberships.Premium(),
             userSeasonPass = player.Memberships.SeasonPass(),
-            birthdayRegistrationFlag = ShopOptions.BirthdayRegistered(player),
+            // The birth month given at the first run is the one the shop's limits go by: once it is held, the shop
+            // does not ask for it again.
+            birthdayRegistrationFlag = account.HasBirthday || ShopOptions.BirthdayRegistered(player),
             tutorialProgressStatus = account.TutorialStatus,
             birthdayConfirmFlag = !account.HasBirthday,
             dataUsageAgreementConfirmFlag = account.MustBeAskedForConsent(now),

@@ -36,7 +36,12 @@ public sealed class AgeConfirmWindow : WindowBase
             new UserBirthdayRequest(
                 year,
                 month,
-                (_, response) => _onConfirm.Call(response.dataUsageAgreementConfirmFlag),
+                (_, response) =>
+                {
+                    // The server now holds the birth month, which is what the shop's spending limits go by.
+                    TessalyManager.Archive.BirthdayRegistrationFlag = true;
+                    _onConfirm.Call(response.dataUsageAgreementConfirmFlag);
+                },
                 null
             )
         );

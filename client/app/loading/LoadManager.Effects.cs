@@ -49,17 +49,17 @@ public sealed partial class LoadManager
     public static IEnumerator LoadCacheEffectAsync(string path, Action? callback, DestroyFlag destroyFlag) =>
         LoadCacheAsync(Instance._cacheEffects, GetEffectReplaceName(path), callback, destroyFlag);
 
-    /// <summary>The effects of a kicker's costume, or else its default ones; null when it has neither.</summary>
+    /// <summary>
+    /// The effects of a kicker's costume, or else its default ones, from the kicker's first entry; null when that has
+    /// neither or the kicker has no entry.
+    /// </summary>
     public static ReferenceInfo[]? GetEffectMasterKickerReference(int kickerId, int modelId)
     {
-        foreach (var kicker in Effects.Kickers.Where(kicker => kicker.Id == kickerId))
-        {
-            var model = Array.Find(kicker.ModelInfos, info => info.Id == modelId)
-                ?? Array.Find(kicker.ModelInfos, static info => info.Id == DefaultEffectModelId);
-            if (model is not null)
-                return model.Infos;
-        }
-        return null;
+        if (Array.Find(Effects.Kickers, kicker => kicker.Id == kickerId) is not { } entry)
+            return null;
+        var model = Array.Find(entry.ModelInfos, info => info.Id == modelId)
+            ?? Array.Find(entry.ModelInfos, static info => info.Id == DefaultEffectModelId);
+        return model?.Infos;
     }
 
     public static void LoadOutGameKickerEffect(DestroyFlag destroyFlag = DestroyFlag.None) =>

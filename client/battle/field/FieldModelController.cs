@@ -22,7 +22,7 @@ public sealed class FieldModelController : Component
         {
             if (renderer is not (MeshRenderer or SkinnedMeshRenderer) || !renderer.SceneObject.ActiveInHierarchy)
                 continue;
-            if (renderer.SharedMaterial is { } material && material.HasProperty(PROPERTY_ID_DITHER))
+            if (renderer.SharedMaterials.Any(material => material.OrNull()?.HasProperty(PROPERTY_ID_DITHER) == true))
                 _meshs.Add(renderer);
         }
         if (_meshs.Count == 0)
@@ -40,8 +40,15 @@ public sealed class FieldModelController : Component
         if (!isForce && isEnabled == _isDitherEnabled)
             return;
         _isDitherEnabled = isEnabled;
+        // A stage is built as one mesh of many materials: each of them dithers, not only the first.
         foreach (var renderer in _meshs)
-            renderer.SharedMaterial.OrNull()?.SetFloat(PROPERTY_ID_DITHER, isEnabled ? 1.0f : 0.0f);
+        {
+            foreach (var material in renderer.SharedMaterials)
+            {
+                if (material.OrNull()?.HasProperty(PROPERTY_ID_DITHER) == true)
+                    material!.SetFloat(PROPERTY_ID_DITHER, isEnabled ? 1.0f : 0.0f);
+            }
+        }
     }
 
     public Bounds ReCalcBounds()

@@ -45,6 +45,9 @@ public sealed class HomeDiscInfo : ChangeDisplayParameterBase
     /// <summary>The copies counted towards the next level.</summary>
     public int Amount { get; set; }
 
+    /// <summary>Every copy held, as the server counts them, from which each level's figures are drawn.</summary>
+    public int HeldAmount { get; set; }
+
     public int MaxLevel { get; set; }
 
     /// <summary>The copies that the next level needs.</summary>
@@ -100,6 +103,7 @@ public sealed class HomeDiscInfo : ChangeDisplayParameterBase
             ? default
             : TimeUtil.GetDatetimeFromString(discData.ReleaseDatetime);
         IsUnlimited = isUnlimited;
+        HeldAmount = amount;
 
         (Attack, Hp, CoolTime, _) = DiscParameterUtil.CalcGrowParameter(discData, Level);
         (NextAttack, NextHp, NextCoolTime, _) = DiscParameterUtil.CalcGrowParameter(discData, Level + 1);

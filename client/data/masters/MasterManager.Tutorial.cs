@@ -68,5 +68,5 @@ public sealed partial class MasterManager
     ];
 
     public static bool IsTutorialMaster(string name, bool excludeSuffix) =>
-        TUTORIAL_MASTER_NAME.Contains(excludeSuffix ? GetStem(name) : name);
+        TUTORIAL_MASTER_NAME.Contains(excludeSuffix ? name.Replace(MASTER_FILE_NAME, "") : name);
 }

@@ -99,6 +99,7 @@ public sealed class DiscEnhanceView : ComponentBase
     private Tween? _discLoopSeq;
     private ParamInfo _prev = new(0, 0, 0, 0, 0, 0);
     private ParamInfo _next = new(0, 0, 0, 0, 0, 0);
+    private int _nextAmount;
     private int _rarity;
 
     public RectTransform ButtonRect => _backButtonRect;
@@ -129,7 +130,11 @@ public sealed class DiscEnhanceView : ComponentBase
         SetButtonActive(false);
 
         _prev = new(info.MaxAmount, info.Level, info.MaxLevel, info.Attack, info.Hp, info.CoolTime);
-        _next = new(info.MaxAmount, info.Level + 1, info.MaxLevel, info.NextAttack, info.NextHp, info.NextCoolTime);
+        // The gauge that the show ends on is the new level's, as the deck shows it once the window closes: the copies
+        // held beyond the old level over those that the level after the new one asks for.
+        var after = DiscParameterUtil.CalcBuildupParameter(info.DiscData, info.Level + 1, info.HeldAmount);
+        _next = new(after.MaxAmount, info.Level + 1, info.MaxLevel, info.NextAttack, info.NextHp, info.NextCoolTime);
+        _nextAmount = after.Amount;
         _rarity = (int)info.DiscData.RarityType;
 
         _flash.Alpha = 0;
@@ -187,7 +192,8 @@ public sealed class DiscEnhanceView : ComponentBase
         seq.Insert(1.3f, _cellGroup.TweenScale(1, 0.2f).SetEase(Ease.OutQuad));
         seq.InsertCallback(1.5f, () =>
         {
-            _gaugeText.Value = Gauge(0, _next.maxAmount);
+            _gaugeText.Value = Gauge(_nextAmount, _next.maxAmount);
+            _gauge.FillAmount = _next.maxAmount == 0 ? 1 : Math.Clamp((float)_nextAmount / _next.maxAmount, 0, 1);
             SetLevelText(_next);
         });
         var at = 1.5f;

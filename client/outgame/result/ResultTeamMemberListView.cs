@@ -50,21 +50,43 @@ public sealed class ResultTeamMemberListView : ComponentBase
 
     public void SetGoodCount(int count) => _myCell.OrNull()?.SetGoodCount(count);
 
-    /// <summary>A follow that the server refuses, or that cannot be sent, is taken back on its row.</summary>
+    /// <summary>
+    /// A follow that the server refuses, or that cannot be sent, is taken back on its row, and a window says why: a bot
+    /// is no player to follow, and anyone else could not be followed just then.
+    /// </summary>
     public void OnClickedFollowButton(PlayerBattleInfo battle, ResultTeamMemberListCellView cell)
     {
         // Offline nothing can be followed, so the row does not keep the mark.
         if (SkeinManager.IsOffline)
         {
-            cell.SetIsFollow(false);
+            TakeBackFollow(battle, cell);
             return;
         }
         NetworkManager.SendRequest(
-            new FollowAddRequest(battle.UserId ?? "", null, _ => cell.OrNull()?.SetIsFollow(false)),
+            new FollowAddRequest(battle.UserId ?? "", null, _ => TakeBackFollow(battle, cell)),
             blockRaycast: false,
             isHideLoading: true,
             isRetry: true,
             isCheckTimeout: true
+        );
+    }
+
+    private static void TakeBackFollow(PlayerBattleInfo battle, ResultTeamMemberListCellView? cell)
+    {
+        cell.OrNull()?.SetIsFollow(false);
+        var reason = battle.IsAi ? LocalizeKey.RESULT_FOLLOW_BOT : LocalizeKey.RESULT_FOLLOW_FAILED;
+        WindowManager.CreateWindow<CommonWindow>(
+            window =>
+            {
+                window.SetData(
+                    LocalizeManager.GetText(LocalizeKey.RESULT_FOLLOW_TITLE),
+                    string.Format(LocalizeManager.Culture, LocalizeManager.GetText(reason), battle.Name ?? "")
+                );
+                window.SetExecuteButtonAction(LocalizeManager.GetText(LocalizeKey.COMMON_OK), () =>
+                    WindowManager.Close()
+                );
+            },
+            stackLastWindow: true
         );
     }
 

@@ -83,6 +83,8 @@ public sealed class TutorialStateMove : TutorialStateBase
     private State _state;
     private float _count;
     private float _preDistance;
+    private bool _isTurnedInPlace;
+    private bool _isWalked;
 
     public TutorialStateMove(PlayerCharacter player)
         : base(player) => _normalState = player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
@@ -110,6 +112,8 @@ public sealed class TutorialStateMove : TutorialStateBase
         SetMovie(2, false);
         _state = State.Begin;
         _count = 0;
+        _isTurnedInPlace = false;
+        _isWalked = false;
     }
 
     public override void OnEndProgressViewAnim(TutorialProgressViewState state)
@@ -134,7 +138,45 @@ public sealed class TutorialStateMove : TutorialStateBase
         )
             _state = State.Countable;
         _preDistance = _player.ActionCounter.GetCountFloat(PlayerActionDataType.MoveDistance);
+        UpdateTouchKind();
     }
+
+    // What the touch did instead of flying, so that the lesson can say what flying needs: a standing player whose
+    // finger leaves the press distance before the press has lasted turns on the spot instead of setting off, and a
+    // player who sets off on the ground walks, which is not flown.
+    private void UpdateTouchKind()
+    {
+        if (InputManager.IsActionFlag(InputActionFlag.Began))
+            _isTurnedInPlace = _isWalked = false;
+        if (
+            _normalState is { IsGround: true }
+            && _player.IsCurrentState(PlayerStateType.Normal)
+            && _player.MoveInfo is { } walking
+            && walking.IsMove()
+            && InputManager.IsActionActive()
+            && !InputManager.IsCurrentState(InputState.None)
+        )
+            _isWalked = true;
+        if (
+            !InputManager.IsActionFlag(InputActionFlag.Swipe)
+            || _normalState is null
+            || !_player.IsCurrentState(PlayerStateType.Normal)
+            || _player.LockOnTarget != null
+            || _player.MoveInfo is not { } move
+            || move.IsMove()
+        )
+            return;
+        var swipe = GameUIManager.GetCanvasVector(InputUtil.GetMovePositionVector());
+        if (swipe.Magnitude > PlayerStateNormal.ADVANCE_PLAY_DISTANCE && _normalState.CanStayLookAround())
+            _isTurnedInPlace = true;
+    }
+
+    // Said when the distance has not moved after a touch that only turned the player round where it stood, or that
+    // only walked it along the ground.
+    protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
+        _isTurnedInPlace ? "inGameTutorial.moveHoldFirst"
+        : _isWalked ? "inGameTutorial.moveTakeOff"
+        : null;
 
     private float UpdateCount()
     {

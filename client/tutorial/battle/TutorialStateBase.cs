@@ -25,6 +25,7 @@ public abstract class TutorialStateBase : IRoutine
     private readonly TutorialGestureShortfall _gesture = new();
     private string? _pendingShortHintKey;
     private float _shortHintJudgeTime;
+    private int _countAtTouch;
     private int _countAtRelease;
     private int _countAtShortHint = -1;
     private Tween? _shortHintEnd;
@@ -77,7 +78,12 @@ public abstract class TutorialStateBase : IRoutine
         if (Presenter is not { } presenter)
             return;
         if (_getCountFloat is not null)
-            presenter.SetCount(_getCountFloat());
+        {
+            var count = _getCountFloat();
+            presenter.SetCount(count);
+            // Whole units, as the panel shows them: a gesture that moved the count by less did nothing to see.
+            UpdateShortGesture((int)MathF.Floor(count));
+        }
         if (_getCountInt is not null)
         {
             var count = _getCountInt();
@@ -101,12 +107,16 @@ public abstract class TutorialStateBase : IRoutine
     /// </summary>
     protected virtual bool IsGestureStillShort() => true;
 
-    // A gesture is called short only when the lesson's count has not moved a moment after the finger was lifted; the
-    // hint takes the sub-description's place for a few seconds, or until the next gesture counts.
+    // A gesture is called short only when the lesson's count has not moved from the touch's beginning to a moment after
+    // the finger was lifted; the hint takes the sub-description's place for a few seconds, or until the next gesture
+    // counts. The player moves before the lesson looks in a frame, so a gesture that counts on its release has counted
+    // by the time the lesson sees the release.
     private void UpdateShortGesture(int count)
     {
         if (_countAtShortHint >= 0 && count > _countAtShortHint)
             EndShortGestureHint();
+        if (InputManager.IsActionFlag(InputActionFlag.Began))
+            _countAtTouch = count;
         if (!InputManager.IsActive() || IsTaskEnded)
         {
             _gesture.Clear();
@@ -117,7 +127,7 @@ public abstract class TutorialStateBase : IRoutine
         {
             _pendingShortHintKey = key;
             _shortHintJudgeTime = TutorialGestureShortfall.JUDGE_DELAY;
-            _countAtRelease = count;
+            _countAtRelease = _countAtTouch;
         }
         if (_pendingShortHintKey is null)
             return;

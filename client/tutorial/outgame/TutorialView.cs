@@ -329,6 +329,9 @@ public sealed class TutorialPopView : ComponentBase
 
     public RectTransform BgRect => _bgRect;
 
+    /// <summary>True while the balloon can be seen, opening, open or closing.</summary>
+    public bool IsShown => SceneObject.ActiveInHierarchy && _canvasGroup.Alpha > 0 && _bgRect.LocalScale.X > 0;
+
     public void Initialize()
     {
         _canvasGroup.Alpha = 0;

@@ -359,6 +359,9 @@ public static partial class LocalizeKey
     public const string BATTLE_DISCONNECT_WARNING_PENALTY_1 = "battleDisconnect.penaltyText1";
     public const string BATTLE_DISCONNECT_WARNING_PENALTY_2 = "battleDisconnect.penaltyText2";
     public const string BATTLE_DISCONNECT_RESULT_TEXT = "battleDisconnect.resultText";
+    public const string RESULT_FOLLOW_TITLE = "result.followTitle";
+    public const string RESULT_FOLLOW_BOT = "result.followBot";
+    public const string RESULT_FOLLOW_FAILED = "result.followFailed";
 
     public const string GACHA_DAILY_LIMIT_MESSAGE = "gacha.dailyLimitMessage";
     public const string GACHA_LIMIT_MESSAGE = "gacha.limitMessage";

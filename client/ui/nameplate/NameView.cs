@@ -1,3 +1,5 @@
+using Engine.Graphics;
+using Engine.Timelines;
 using Engine.Tweens;
 using Engine.UI;
 using Halyn;
@@ -15,6 +17,12 @@ public sealed class NameView : Component
     public const float DISTANCE_FROM_CAMERA = 4.0f;
     public const float BEGIN_OFFSET_Y_FROM_TARGET = -0.4f;
     public const string ARROW_SPRITE_PREFIX = "down_mark_arrow_";
+
+    /// <summary>The share of the picture's width that a name keeps clear of either side.</summary>
+    public const float SCREEN_MARGIN = 0.02f;
+
+    /// <summary>The most of the picture's width that one name takes, about the room between two players in a row.</summary>
+    public const float MAX_SCREEN_SHARE = 0.22f;
 
     [Serialized]
     private Text _nameLabel = null!;
@@ -129,6 +137,58 @@ public sealed class NameView : Component
         rect.Position = GetPosition(step);
         var angles = _target.EulerAngles;
         rect.EulerAngles = new Vector3(0f, angles.Y, angles.Z);
+        KeepNameOnScreen();
+    }
+
+    /// <summary>
+    /// A name over a player near the side of the picture slides in along the plate, so that all of it stays on the
+    /// screen, and a long one is drawn smaller; the arrow stays over the player. The picture is the one seen from the camera that the plate faces, which
+    /// the camera rig takes its place and lens from only later in the frame.
+    /// </summary>
+    private void KeepNameOnScreen()
+    {
+        if (_nameLabel.Transform is not RectTransform label || _target == null)
+            return;
+        label.AnchoredPosition = label.AnchoredPosition with { X = 0 };
+        label.LocalScale = Vector3.One;
+        var scale = MathF.Abs(label.LossyScale.X);
+        var camera = CameraStateManager.GetMainCamera().OrNull() ?? Camera.Main;
+        if (camera == null || _nameLabel.Value.Length == 0 || scale <= 0)
+            return;
+        var lens = _target.GetComponent<VirtualCamera>().OrNull()?.FieldOfView ?? camera.FieldOfView;
+        var half = _nameLabel.PreferredWidth * 0.5f * scale;
+        var right = label.Right;
+        var middle = label.Position;
+        var from = ViewportX(middle - right * half, _target, lens, camera.Aspect);
+        var to = ViewportX(middle + right * half, _target, lens, camera.Aspect);
+        var span = to - from;
+        if (float.IsNaN(span) || span <= 0)
+            return;
+        var perShare = 2 * half / span;
+        // A name wider than a player's share of the picture is drawn smaller, so that it keeps to its own player.
+        if (span > MAX_SCREEN_SHARE)
+        {
+            var fit = MAX_SCREEN_SHARE / span;
+            label.LocalScale = new Vector3(fit, fit, 1);
+            var centre = (from + to) / 2;
+            (from, to) = (centre - MAX_SCREEN_SHARE / 2, centre + MAX_SCREEN_SHARE / 2);
+        }
+        var shift =
+            from < SCREEN_MARGIN ? SCREEN_MARGIN - from
+            : to > 1 - SCREEN_MARGIN ? 1 - SCREEN_MARGIN - to
+            : 0;
+        if (shift != 0)
+            label.AnchoredPosition = label.AnchoredPosition with { X = shift * perShare / scale };
+    }
+
+    // Across the picture from 0 to 1, of a point seen from an eye with that vertical lens; NaN behind the eye.
+    private static float ViewportX(Vector3 point, Transform eye, float lens, float aspect)
+    {
+        var local = Quaternion.Inverse(eye.Rotation) * (point - eye.Position);
+        if (local.Z <= 0)
+            return float.NaN;
+        var halfWidth = local.Z * MathF.Tan(float.DegreesToRadians(lens / 2)) * aspect;
+        return 0.5f + 0.5f * local.X / halfWidth;
     }
 
     protected override void OnDestroy() => _seq?.Kill();

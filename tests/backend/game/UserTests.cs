@@ -61,7 +61,10 @@ public sealed class UserTests : GameServerTest
         )
             player.Send(ApiPaths.UserBirthday, impossible).FailWith(ErrorType.InputRefused);
 
+        Assert.False(player.Startup().birthdayRegistrationFlag);
         player.Send(ApiPaths.UserBirthday, new { year, month }).Succeed();
+        // The birth month given at the first run is held, so the shop asks for it no more.
+        Assert.True(player.Startup().birthdayRegistrationFlag);
         var second = player.Send(ApiPaths.UserBirthday, new { year = 1990, month }).Read<UserBirthdayResponseData>();
         Assert.Equal(asked, second.dataUsageAgreementConfirmFlag);
         Assert.Equal(asked, player.Startup().dataUsageAgreementConfirmFlag);

@@ -71,6 +71,15 @@ public sealed class MasterTableTests : EngineTest
         );
         Assert.Equal((2, 1), (ranks.RegularEndRank!.Rank, ranks.GetDataFromRank(0)!.Rank));
         Assert.Equal([false, true], [ranks.IsMaxRank(2), ranks.IsMaxRank(3)]);
+        var flagged = Fill(
+            new BattleRankMaster(),
+            """{"id":1,"rank":1,"regularMatchFlag":true},{"id":2,"rank":9,"regularMatchFlag":true},{"id":3,"rank":2,"regularMatchFlag":true}"""
+        );
+        var end = flagged.RegularEndRank;
+        Assert.Equal((2, true, false), (end!.Rank, flagged.IsMaxRank(2), flagged.IsMaxRank(9)));
+        flagged.Clear();
+        Assert.Same(end, Fill(flagged, """{"id":4,"rank":4,"regularMatchFlag":true}""").RegularEndRank);
+        Assert.Null(new BattleRankMaster().GetDataFromRank(0));
 
         var levels = Fill(
             new PlayerLevelExpMaster(),
@@ -79,6 +88,123 @@ public sealed class MasterTableTests : EngineTest
         int[] experience = [0, 99, 100, 10000];
         Assert.Equal([1, 1, 2, 3], experience.Select(exp => levels.GetDataFromExp(exp)!.Level));
         Assert.Equal(-1, new PlayerLevelExpMaster().GetMaxLevel());
+    }
+
+    [Fact]
+    public void A_rule_kind_is_named_by_its_first_rule()
+    {
+        var rules = Fill(
+            new BattleRuleMaster(),
+            """{"id":4,"name":"Late","battleRuleType":2},{"id":2,"name":"Crystal","battleRuleType":1},{"id":3,"name":"Other","battleRuleType":1}"""
+        );
+
+        Assert.Equal(
+            ["Crystal", "Late", ""],
+            new[] { BattleRuleType.Scramble50, BattleRuleType.FlagBattle, BattleRuleType.BallShoot }.Select(
+                rules.GetRuleNameFromRuleType
+            )
+        );
+        Assert.Equal("", new BattleRuleMaster().GetRuleNameFromRuleType(BattleRuleType.Scramble50));
+    }
+
+    [Fact]
+    public void A_guardian_s_rank_is_that_of_its_first_strength_and_an_ability_s_stack_count_loses_its_bias()
+    {
+        var guardians = Fill(
+            new GuardianParameterMaster(),
+            """{"id":1,"rank":3,"hp":500,"attack":20},{"id":2,"rank":4,"hp":500,"attack":20},{"id":3,"rank":5,"hp":600,"attack":20}"""
+        );
+        Assert.Equal(
+            [3, 5, 1],
+            new[] { (500, 20), (600, 20), (600, 30) }.Select(row => guardians.GetRank(row.Item1, row.Item2))
+        );
+        Assert.Equal(1, new GuardianParameterMaster().GetRank(500, 20));
+
+        var bias = BiasOf<KickerAbilityMasterData>(nameof(KickerAbilityMasterData.OverlapCount));
+        var abilities = Fill(
+            new KickerAbilityMaster(),
+            $$"""{"id":1,"overlapCount":{{bias}}},{"id":2,"overlapCount":{{bias + 3}}}"""
+        );
+        Assert.Equal([0, 3], abilities.Values.Select(row => row.OverlapCount));
+    }
+
+    [Theory]
+    [InlineData("01:00:00", 1800, 3600, true)]
+    [InlineData("01:00:00", 3600, 3600, false)]
+    [InlineData("1:00:00", 1800, 0, false)]
+    [InlineData("", 1800, 0, false)]
+    public void A_held_capsule_counts_as_a_campaign_one_when_the_server_shortens_its_usual_wait(
+        string openTime,
+        int serverSeconds,
+        int usualSeconds,
+        bool isCampaign
+    )
+    {
+        MasterManager.Instance.CreateAll();
+        Fill(MasterManager.Instance.CapsuleMaster, $$"""{"id":3,"openTime":"{{openTime}}"}""");
+
+        var held = new UserCapsuleInfo(
+            new Tessaly.Wire.Api.ResponseUserCapsule { capsuleId = 3, openTimeSecond = serverSeconds }
+        );
+
+        Assert.Equal((usualSeconds, isCampaign), (held.DefaultTimeSecond, held.IsCampaign));
+    }
+
+    [Fact]
+    public void A_skill_s_parts_are_found_by_its_id_and_biased_values_read_without_their_bias()
+    {
+        const string Rows = """{"id":1,"skillId":7},{"id":2,"skillId":8},{"id":3,"skillId":7}""";
+        Assert.Equal([1, 3], Fill(new SkillConditionMaster(), Rows).GetDataFromSkillId(7).Select(row => row.Id));
+        Assert.Equal([1, 3], Fill(new SkillHealMaster(), Rows).GetDataFromSkillId(7).Select(row => row.Id));
+        Assert.Empty(Fill(new SkillConditionMaster(), Rows).GetDataFromSkillId(9));
+        Assert.Equal(1, Fill(new SkillBlowOffMaster(), Rows).GetDataFromSkillId(7)!.Id);
+        Assert.Equal(1, Fill(new SkillTrapMaster(), Rows).GetDataFromSkillId(7)!.Id);
+        Assert.Equal(1, Fill(new SkillPullInMaster(), Rows).GetDataFromSkillId(7)!.Id);
+        Assert.Null(Fill(new SkillBlowOffMaster(), Rows).GetDataFromSkillId(9));
+        Assert.Null(Fill(new SkillTrapMaster(), Rows).GetDataFromSkillId(9));
+
+        Assert.Equal(
+            0,
+            Fill(
+                new SpecialSkillHitMaster(),
+                $$"""{"id":1,"fixedDamage":{{BiasOf<SpecialSkillHitMasterData>("FixedDamage")}}}"""
+            )[1]!.FixedDamage
+        );
+        Assert.Equal(
+            0,
+            Fill(new SkillMaster(), $$"""{"id":1,"coolTime":{{BiasOf<SkillMasterData>("CoolTime")}}}""")[1]!.CoolTime
+        );
+        var summons = Fill(new SummonMaster(), """{"id":1},{"id":2,"middleModelFlag":true}""");
+        Assert.Equal([(0, 1), (2, 2)], summons.Values.Select(row => (row.LowModelId, row.HighModelId)));
+    }
+
+    private static int BiasOf<T>(string property) =>
+        typeof(T)
+            .GetProperty(property)!
+            .GetCustomAttributes(typeof(BiasedAttribute), false)
+            .Cast<BiasedAttribute>()
+            .Single()
+            .Bias;
+
+    [Fact]
+    public void Mission_steps_come_by_value_and_trainings_by_kicker_from_the_latest_file()
+    {
+        var tasks = Fill(
+            new MissionTaskMaster(),
+            """{"id":1,"missionId":5,"value":30},{"id":2,"missionId":5,"value":10},{"id":3,"missionId":6,"value":1},{"id":4,"missionId":5,"value":20},{"id":5,"missionId":5,"value":10}"""
+        );
+        Assert.Equal([2, 5, 4, 1], tasks.GetDataFromMissionId(5).Select(row => row.Id));
+        Assert.Empty(tasks.GetDataFromMissionId(7));
+
+        var trainings = Fill(
+            new TrainingMaster(),
+            """{"id":1,"kickerId":2},{"id":2,"kickerId":3},{"id":3,"kickerId":2}"""
+        );
+        Assert.Equal([1, 3], trainings.GetFromKickerId(2).Select(row => row.Id));
+        trainings.Clear();
+        Fill(trainings, """{"id":4,"kickerId":2}""");
+        Assert.Equal([4], trainings.GetFromKickerId(2).Select(row => row.Id));
+        Assert.Empty(trainings.GetFromKickerId(3));
     }
 
     [Fact]
@@ -106,8 +232,8 @@ public sealed class MasterTableTests : EngineTest
     {
         var action = Json.Read<ActionMasterData>(
             """
-            {"_collision":[{"Id":1,"StartRadius":2,"EndRadius":5,"IsRemoveCollisionBlowOff":true},{"Id":1,"StartRadius":9}],
-             "_hit":[{"Id":4,"EffectTrigger":7,"TriggerTeamOffset":3}],"_bullet":[{"Id":2,"Distance":30,"Speed":40}]}
+            {"_collision":[null,{"Id":1,"StartRadius":2,"EndRadius":5,"IsRemoveCollisionBlowOff":true},{"Id":1,"StartRadius":9}],
+             "_hit":[null,{"Id":4,"EffectTrigger":7,"TriggerTeamOffset":3}],"_bullet":[null,{"Id":2,"Distance":30,"Speed":40}]}
             """
         );
         var skill = new DiscSkillMasterData(10003, action);
@@ -149,6 +275,82 @@ public sealed class MasterTableTests : EngineTest
             )
         );
     }
+
+    [Fact]
+    public void The_registry_loads_its_tables_from_their_files_once_and_a_reload_follows_a_new_file()
+    {
+        var masters = MasterManager.Instance;
+        masters.CreateAll();
+        TessalyManager.Archive = new();
+        var table = masters.KickerAiParameterMaster;
+        Assert.True(
+            MasterManager.WriteMasterData("""[{"id":5,"rank":1},{"id":3},{"id":5,"rank":2}]""", "KickerAiParameter")
+        );
+
+        Assert.True(masters.ReloadAll());
+        Assert.Equal(100, masters.Masters.Count);
+        Assert.Equal(
+            (nameof(CommonConditionHitMaster), nameof(BattleRuleRapidBallScoreMaster)),
+            (masters.Masters[0].ClassName, masters.Masters[^1].ClassName)
+        );
+        Assert.Equal([5, 3], table.Values.Select(row => row.Id));
+        Assert.Equal(1, table[5]!.Rank);
+        Assert.Null(masters.KickerAiMaster.Find(_ => true));
+        Assert.Empty(masters.KickerAiMaster.FindAll(_ => true));
+
+        MasterManager.WriteMasterData("""[{"id":7},{"id":3}]""", "KickerAiParameter");
+        Assert.True(masters.LoadAll());
+        Assert.Equal([5, 3], table.Values.Select(row => row.Id));
+        Assert.True(masters.ReloadAll());
+        Assert.Equal([7, 3], table.Values.Select(row => row.Id));
+        masters.Clear();
+        Assert.Equal((0, 0), (table.Count, table.Values.Length));
+    }
+
+    [Fact]
+    public void Clearing_stored_tables_forgets_their_hashes_and_files_and_keeps_the_archive()
+    {
+        TessalyManager.Archive = new();
+        string[] stems = ["Disc", "Kicker", "KickerAbility"];
+        foreach (var stem in stems)
+        {
+            Assert.True(MasterManager.WriteMasterData("[{\"id\":1}]\0\0", stem));
+            MasterManager.UpdateMasterHash(stem, "h" + stem, isWrite: false);
+        }
+        Assert.True(MasterManager.UpdateAppMasterHash("set"));
+        Assert.Single(MasterManager.ReadMasterData<DiscMasterData>("DiscMasterData")!);
+
+        Assert.True(MasterManager.ClearMaster(isTranslation: true));
+        Assert.Equal(
+            (null, null, "hKickerAbility", ""),
+            (
+                MasterManager.GetMasterHash("Disc"),
+                MasterManager.GetMasterHash("Kicker"),
+                MasterManager.GetMasterHash("KickerAbility"),
+                MasterManager.GetAppMasterHash()
+            )
+        );
+        Assert.Equal([false, false, true], stems.Select(IsStored));
+        Assert.Single(MasterManager.ReadMasterData<KickerAbilityMasterData>("KickerAbility")!);
+
+        Assert.True(MasterManager.ClearMaster(isTranslation: false));
+        Assert.Null(MasterManager.GetMasterHash("KickerAbility"));
+        Assert.Equal([false, false, false], stems.Select(IsStored));
+        Assert.True(ArchiveManager.Instance.HasFile(ArchiveData.FILE_NAME, out _));
+
+        static bool IsStored(string stem) =>
+            ArchiveManager.Instance.HasFile(MasterManager.GetMasterDataFileName(stem), out _);
+    }
+
+    [Theory]
+    [InlineData("TrainingMaster", true, true)]
+    [InlineData("Training", false, true)]
+    [InlineData("Training", true, true)]
+    [InlineData("KickerAi", false, false)]
+    [InlineData("TrainingMaster", false, false)]
+    [InlineData("KickerMasterData", true, false)]
+    public void A_tutorial_table_is_known_by_its_stem(string name, bool excludeSuffix, bool isTutorial) =>
+        Assert.Equal(isTutorial, MasterManager.IsTutorialMaster(name, excludeSuffix));
 
     private static TTable Fill<TTable>(TTable table, string rows)
         where TTable : MasterBase

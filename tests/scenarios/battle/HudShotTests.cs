@@ -480,6 +480,53 @@ public sealed class HudShotTests : Scenario
         player.Wait(0.4f).Shot("hud/left-handed", after: 0);
     }
 
+    [Fact]
+    public void A_sharp_fall_of_the_own_score_spins_its_plate_and_the_plate_reads_the_right_way_round()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        StartBattle(player, "crystal", TeamType.Red);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.Do(() => HoldBotsStill(isEnemyHeld: true));
+        // Six crystals come to the own player, and then all fall from it at once: the own team's plate spins.
+        player.Do(() =>
+        {
+            foreach (var item in ItemManager.Instance.GetItemInfos()!.Where(item => item.OwnerObjectId == 0).Take(6))
+                ItemManager.Instance.SetOwnerToPlayer(item.ItemId, Own().ObjectId, Own().t.Position);
+        });
+        player.WaitUntil(() => OwnPlate().ScoreText == "6", "the own team's six", 10);
+        player.Do(() => ItemManager.Instance.DropItemRequest(Own().ObjectId, false));
+        player.WaitUntil(() => OwnPlate().IsScoreDownPlaying, "the plate's spin", 10);
+        var (frames, mirrored, turnedAway) = (0, 0, false);
+        var seen = new List<string>();
+        while (player.Read(() => OwnPlate().IsScoreDownPlaying) && frames < 300)
+        {
+            var (face, narrow) = player.Read(() => PlateFacing(OwnPlate()));
+            seen.Add($"{narrow:0.00}{(face ? "" : "m")}");
+            mirrored += face ? 0 : 1;
+            if (!turnedAway && narrow < 0.6f && frames > 3)
+            {
+                turnedAway = true;
+                player.Shot("hud/score-down-spin", after: 0);
+            }
+            frames++;
+            player.Wait(0.03f);
+        }
+        Assert.True(turnedAway, $"The plate never turned on its way round: {string.Join(' ', seen.Take(40))}");
+        Assert.True(mirrored == 0, $"The plate showed its mirrored back in {mirrored} of {frames} frames.");
+    }
+
+    private static TeamScoreIconView OwnPlate() =>
+        ((CrystalScrambleTeamScoreView)ScoreBoard()!.View!).GetPlate(Own().TeamType)!;
+
+    // Whether the plate turns its face to the screen, and how wide it stands on the screen for its turn (1 flat on).
+    private static (bool Face, float Narrow) PlateFacing(TeamScoreIconView plate)
+    {
+        var normal = plate.t.LocalRotation * Vector3.Forward;
+        var across = plate.t.LocalRotation * Vector3.Right;
+        return (normal.Z > 0, MathF.Abs(across.X));
+    }
+
     // A disc pressed opens its description over the disc buttons, and swiped to its use line lifts it to its highest:
     // either way the training column, slid out or at rest, reads beside it, for either hand.
     [Theory]

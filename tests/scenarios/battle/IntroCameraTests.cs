@@ -75,6 +75,63 @@ public sealed class IntroCameraTests : Scenario
         player.Shot($"intro-camera/{width}x{height}-team", after: 0);
     }
 
+    [Fact]
+    public void Names_of_ten_letters_stay_whole_on_the_screen_while_the_teams_land()
+    {
+        using var player = Backend.NewPlayer();
+        player.Do(() => Engine.Platform.Screen.SetResolution(759, 1350));
+        player.ArriveHome();
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleLaunch.ParseRule("crystal");
+            BattleLaunch.TryPrepare();
+            // Names as long as a player can take.
+            foreach (var entry in TessalyManager.Archive.BattleInfo!.PlayerBattleInfos)
+                entry.Name = "Aurelianna";
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        foreach (var landing in new[] { GameReadyScene.State.AllyTeam, GameReadyScene.State.EnemyTeam })
+        {
+            player.WaitUntil(
+                () => Intro() is { IsPlaying: true } intro && intro.CurrentState == landing,
+                $"{landing}",
+                90
+            );
+            var seen = 0;
+            for (var look = 0; look < 25; look++)
+            {
+                var (open, off) = player.Wait(0.2f).Read(NamesOffTheScreen);
+                seen = Math.Max(seen, open);
+                Assert.True(off == "", $"in the {landing} landing a name runs off the screen: {off}");
+            }
+            Assert.True(seen >= 4, $"only {seen} names opened in the {landing} landing");
+            player.Shot($"intro-camera/long-names-{landing}", after: 0);
+        }
+    }
+
+    // The open name plates, and where the letters of one run past the picture's side (viewport x of its two ends).
+    private static (int Open, string Off) NamesOffTheScreen()
+    {
+        var camera = CameraStateManager.GetMainCamera()!;
+        var (open, off) = (0, "");
+        foreach (var view in SceneLoader.FindComponents<NameView>().Where(view => !view.IsClose))
+        {
+            var label = view.Transform.FindDescendant("NameLabel")!.GetComponent<Engine.UI.Text>()!;
+            // Only a plate that has opened: its panel has grown to its whole size.
+            if (label.Transform.Parent!.LocalScale.X < 0.96f)
+                continue;
+            open++;
+            var (left, right) = Sight.InkEnds(label);
+            var (from, to) = (camera.WorldToViewportPoint(left), camera.WorldToViewportPoint(right));
+            Assert.True(from.Z > 0 && to.Z > 0, "a name plate behind the camera");
+            if (from.X < 0 || to.X > 1)
+                off +=
+                    $"{from.X:0.000}..{to.X:0.000} (moved {((Engine.UI.RectTransform)label.Transform).AnchoredPosition.X:0}) ";
+        }
+        return (open, off);
+    }
+
     [Theory]
     [InlineData(480, 1040)]
     [InlineData(900, 1000)]

@@ -1,3 +1,4 @@
+using Engine.Scenes;
 using Engine.UI;
 using Halyn;
 using Tessaly;
@@ -9,6 +10,11 @@ namespace Scenarios.Battle;
 /// <summary>A regular battle played offline against bots, through its result screen and back.</summary>
 public sealed class ResultSceneTests : Scenario
 {
+    private static (float X, float Y)? s_mark;
+
+    private static ResultTeamMemberListCellView BotCell(string userId) =>
+        SceneLoader.FindComponents<ResultTeamMemberListCellView>().First(cell => cell.UserId == userId);
+
     [Fact]
     public void The_result_shows_the_team_the_score_the_members_and_counts_up_the_servers_rewards_which_stay_granted_once()
     {
@@ -39,6 +45,36 @@ public sealed class ResultSceneTests : Scenario
         player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultMemberList, "the member list", 15);
         player.WaitFor("OkButton");
         Assert.Equal(4, player.Read(() => ResultManager.ResultInfo.AllyBattleInfos.Count));
+
+        // A bot can be no one's friend: a tap on its follow mark says so, and the mark goes back off.
+        var bot = player.Read(() =>
+            SceneLoader
+                .FindComponents<ResultTeamMemberListCellView>()
+                .First(cell =>
+                    !cell.IsMine && ResultManager.ResultInfo.AllyBattleInfos.Any(b => b.IsAi && b.UserId == cell.UserId)
+                )
+                .UserId
+        );
+        // The rows slide in: the mark is tapped where it has come to rest.
+        player.Do(() => s_mark = null);
+        player.WaitUntil(
+            () =>
+            {
+                var last = s_mark;
+                s_mark = Sight.Reach((RectTransform)BotCell(bot).Transform.FindDescendant("FollowButton")!);
+                return s_mark is not null && s_mark == last;
+            },
+            "the bot's follow mark at rest"
+        );
+        var mark = player.Read(() => s_mark!.Value);
+        player.Tap(new Vector2(mark.X, mark.Y)).WaitForWindow("Common");
+        var name = player.Read(() => ResultManager.ResultInfo.AllyBattleInfos.Single(b => b.UserId == bot).Name!);
+        Assert.Contains(player.Read(() => Sight.Texts("CommonWindow")), text =>
+            text == $"{name} is a bot. Only players can be followed."
+        );
+        Assert.False(player.Read(() => BotCell(bot).IsFollow), "the bot's row keeps the follow mark");
+        player.Shot("result/member-list-follow-bot", after: 0.5f);
+        player.Tap("CommonWindow/ExecuteButton").WaitUntil(() => !WindowManager.IsOpenContent, "the window to close");
 
         // A stamp from the palette pops up over the own kicker and reaches the stack later.
         player.Tap("OpenButton").Wait(0.6f);

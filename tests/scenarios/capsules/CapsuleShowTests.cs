@@ -111,6 +111,16 @@ public sealed class CapsuleShowTests : Scenario
         player.WaitUntil(() => IsTapReady(), "the first disc", 15);
         // Shown, the disc waits for the tap that brings the next, and the hint says so.
         Assert.True(player.Sees("Tap/Hint"), "the tap hint under the disc");
+        // The scrolling back is a pattern over the whole show, behind the disc and above and below it, not two bars at
+        // the screen's edges.
+        for (var look = 0; look < 3; look++)
+        {
+            var (behind, above, below) = player.Wait(0.7f).Read(BackShapesAroundTheDisc);
+            Assert.True(
+                behind > 0 && above > 0 && below > 0,
+                $"of the back's shapes {behind} lie behind the disc, {above} above and {below} below it"
+            );
+        }
         player.Shot($"capsules/{tag}-show-disc-1", after: 0.6f);
         if (discs > 1)
         {
@@ -239,6 +249,37 @@ public sealed class CapsuleShowTests : Scenario
                 drawn++;
         }
         return drawn;
+    }
+
+    // The shapes of the scrolling back, as each back view's mask cuts them, that lie behind the disc's card, and those
+    // that lie wholly above it and wholly below it.
+    private static (int Behind, int Above, int Below) BackShapesAroundTheDisc()
+    {
+        var show = Show()!;
+        var card = Sight.Bounds((Engine.UI.RectTransform)show.Transform.Find("Disc")!);
+        var (behind, above, below) = (0, 0, 0);
+        foreach (var back in show.Transform.Find("Backs")!.GetComponentsInChildren<DiscGachaBackAnimationView>())
+        {
+            var mask = Sight.Bounds((Engine.UI.RectTransform)back.Transform);
+            foreach (var shape in back.Transform.Find("Strip")!.GetComponentsInChildren<Engine.UI.Image>())
+            {
+                if (Overlap(Sight.Bounds(shape.RectTransform), mask) is not { } cut)
+                    continue;
+                if (Sight.Intersects(cut, card))
+                    behind++;
+                else if (cut.Min.Y > card.Max.Y)
+                    above++;
+                else if (cut.Max.Y < card.Min.Y)
+                    below++;
+            }
+        }
+        return (behind, above, below);
+    }
+
+    private static (Vector2 Min, Vector2 Max)? Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b)
+    {
+        var (min, max) = (Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max));
+        return min.X < max.X && min.Y < max.Y ? (min, max) : null;
     }
 
     internal static bool IsTapReady() =>

@@ -56,6 +56,17 @@ internal static class Device
         return TextCheck.FindProblems();
     }
 
+    /// <summary>How bright the screen's picture is on average, from 0 (all black) to 1 (all white).</summary>
+    public static float Brightness()
+    {
+        var picture = (s_display ??= new OffscreenDisplay()).Capture();
+        var pixels = picture.Pixels;
+        var sum = 0L;
+        for (var i = 0; i + 3 < pixels.Length; i += 4)
+            sum += pixels[i] + pixels[i + 1] + pixels[i + 2];
+        return sum / (pixels.Length / 4 * 3 * 255f);
+    }
+
     /// <param name="isKilled">The game gets no chance to save.</param>
     public static void SwitchOff(bool isKilled)
     {

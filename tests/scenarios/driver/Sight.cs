@@ -23,20 +23,21 @@ internal static class Sight
     public static bool Sees(string path) => Find(path).Any();
 
     /// <summary>A screen point at which a finger would reach the node, and nothing in front of it.</summary>
-    public static (float X, float Y)? Reach(string path)
+    public static (float X, float Y)? Reach(string path) =>
+        Find(path).Select(Reach).FirstOrDefault(point => point is not null);
+
+    /// <summary>A screen point at which a finger would reach this node, and nothing in front of it.</summary>
+    public static (float X, float Y)? Reach(RectTransform node)
     {
-        foreach (var node in Find(path))
+        var camera = node.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+        foreach (var probe in s_probes)
         {
-            var camera = node.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
-            foreach (var probe in s_probes)
-            {
-                var point = node.LocalToScreen(node.Rect.Min + node.Rect.Size * probe, camera);
-                if (
-                    EventSystem.Current.Enabled
-                    && EventSystem.Current.Raycast(point).OrNull()?.Transform.IsChildOf(node) == true
-                )
-                    return (point.X, point.Y);
-            }
+            var point = node.LocalToScreen(node.Rect.Min + node.Rect.Size * probe, camera);
+            if (
+                EventSystem.Current.Enabled
+                && EventSystem.Current.Raycast(point).OrNull()?.Transform.IsChildOf(node) == true
+            )
+                return (point.X, point.Y);
         }
         return null;
     }
@@ -118,6 +119,19 @@ internal static class Sight
             frame.Max.X - ink.Max.X,
             frame.Max.Y - ink.Max.Y,
         }.Min();
+    }
+
+    /// <summary>The middles of the left and right ends of a text's letters, in the world, for a text on a world canvas.</summary>
+    public static (Vector3 Left, Vector3 Right) InkEnds(Text text)
+    {
+        var rect = text.RectTransform.Rect;
+        var laid = text.Arranged;
+        var ink = new Rect(laid.Bounds.Position + new Vector2(rect.XMin, rect.YMax), laid.Bounds.Size);
+        var middle = (ink.YMin + ink.YMax) / 2;
+        return (
+            text.Transform.TransformPoint(new Vector2(ink.XMin, middle)),
+            text.Transform.TransformPoint(new Vector2(ink.XMax, middle))
+        );
     }
 
     // Where a text's letters are drawn, in world units, without the slack of its lines.

@@ -159,11 +159,14 @@ public sealed class DiscDeckTests : Scenario
         // Its 1.5 s, then 0.3 s for each of the three values counted up, after the window has opened.
         Assert.InRange(player.Read(() => GameTime.Time) - opened, 2.9f, 3.6f);
         player.Shot($"discs/level-up-done-{shot}", after: 0);
+        var shownGauge = player.TextOf("DiscEnhanceWindow/Gauge/Text");
         player.Tap("DiscEnhanceWindow/BackButton").WaitForWindow("SkillDescription");
         Assert.Equal(2, player.Read(() => Window<SkillDescriptionWindow>().Info!.Level));
         Assert.Equal(2, ServerLevel(db, userId, Spare1));
         player.Tap("SkillDescriptionWindow/WindowCloseButton");
         player.WaitUntil(() => !Sight.HasComponent(nameof(SkillDescriptionWindow)), "the detail's close");
+        // The show ends on the gauge of the new level, the one that the deck then shows for the disc.
+        Assert.Equal(player.TextOf("Slot0/Gauge/Text"), shownGauge);
         var (attackAfter, hpAfter) = player.Read(Totals);
         Assert.True(attackAfter > attack && hpAfter > hp, $"{attack}/{hp} became {attackAfter}/{hpAfter}");
 

@@ -254,6 +254,16 @@ public sealed class HomeShellTests : Scenario
         FollowHand(player, "home/guidance-14-kicker-menu", timeout: 20);
         player.WaitUntil(() => CurrentPage() == "Kicker", "the Kicker page");
         FollowHand(player, "home/guidance-15-kicker");
+        // The chosen kicker greets the player as the first name balloon opens: the subtitle runs, but never stands
+        // under the balloon.
+        var spoken = false;
+        for (var look = 0; look < 40; look++)
+        {
+            var (running, under) = player.Wait(0.1f).Read(SubtitleUnderBalloon);
+            spoken |= running;
+            Assert.False(under, "The kicker's subtitle stands under the guide's balloon.");
+        }
+        Assert.True(spoken, "The chosen kicker's greeting had no subtitle.");
         FollowBalloon(player, "home/guidance-16-name-1");
         // The name is asked for last, and the balloon says so.
         FollowBalloon(player, "home/guidance-16-name-2", "One last thing: tell us your name.");
@@ -278,6 +288,17 @@ public sealed class HomeShellTests : Scenario
         player.Shot("home/guidance-end", after: 1);
         // The first capsule's slot, the draw's capsule and the disc's glow were all there to be shown.
         Assert.Equal([], player.Read(Scenarios.Home.OutGameWalkTests.ScreenMisses));
+    }
+
+    // Whether a subtitle runs, and whether its plate is drawn where a guide balloon is drawn too.
+    private static (bool Running, bool Under) SubtitleUnderBalloon()
+    {
+        var running = HomeUIManager.VoiceText!.Shown.Length > 0;
+        var plates = Sight.BoundsOf("VoiceText/Plate");
+        var balloons = HomeUIManager.TutorialView.OrNull()?.PopView is { IsShown: true }
+            ? Sight.BoundsOf("PopView/BgRect")
+            : [];
+        return (running, plates.Any(plate => balloons.Any(balloon => Sight.Intersects(plate, balloon))));
     }
 
     // A balloon that a tap anywhere moves on: the tap lands in the screen's middle, well away from any hole.

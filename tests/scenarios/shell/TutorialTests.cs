@@ -188,7 +188,7 @@ public sealed class TutorialTests : Scenario
         Assert.Equal("After the swipe down, flick up quickly and let go.", SubDescription(player));
 
         // A finger as a player moves it: down in a sixth of a second, a moment's rest, and a quick flick up. Each
-        // one turns the player round and counts, and the first takes the hint away.
+        // one turns the player round and counts, the first takes the hint away, and none is called short afterwards.
         for (var flip = 1; flip <= 3; flip++)
         {
             var from = Middle();
@@ -202,6 +202,8 @@ public sealed class TutorialTests : Scenario
             );
             Assert.Equal("", SubDescription(player));
             player.Wait(1.2f);
+            if (flip < 3)
+                Assert.Equal("", SubDescription(player));
         }
         player.WaitUntil(
             () => Presenter()!.Model!.ProgressViewState.CurrentValue == TutorialProgressViewState.Complete,
@@ -270,6 +272,9 @@ public sealed class TutorialTests : Scenario
             }
         }
         Assert.False(float.IsNaN(darkened), "The kicker skill lesson never moved on to the next stage.");
+        // Covered while the next stage is built, the screen shows the sky of the game's scene fades, not black.
+        var covered = player.Wait(0.4f).Read(Device.Brightness);
+        Assert.True(covered > 0.35f, $"The lesson change covers the screen at a brightness of {covered:0.00}.");
         player.Shot("tutorial/11-kicker-skill-dark", after: 0);
         player.WaitUntil(() => Presenter()!.Model!.VisibleScreen.CurrentValue, "the next stage to show", 10);
         var dark = player.Read(() => TimeManager.GetGlobalTimer().Time) - darkened;

@@ -240,9 +240,10 @@ public sealed class ShopDrawTests : ShopScenario
         player.Tap("PremiumTabButton").Wait(0.5f);
         player.Shot($"shop/{tag}-premium-tab", after: 0.8f);
 
-        // In yen the coin shop asks for the birthday first.
-        player.Tap("DiscTabButton").Tap("AddButton").WaitForWindow("BirthdayRegistration");
-        player.Shot($"shop/{tag}-birthday", after: 0.6f);
+        // In yen the coin shop goes by the birth month that the first run asked for, and does not ask it again.
+        player.Tap("DiscTabButton").Tap("AddButton").WaitForWindow("ShopJetCoin");
+        Assert.False(player.Sees("BirthdayRegistrationWindow"), "the birthday asked a second time");
+        player.Shot($"shop/{tag}-coins-without-birthday", after: 0.6f);
     }
 
     // The longest words of the tabs and their countdowns, and the lines of the announced sale's and the packs'

@@ -74,7 +74,13 @@ public sealed class ShopPremiumTests : ShopScenario
         Assert.True(player.Sees("Product 10/LawView/TransactionLawButton"), "the legal notices come last in yen");
         player.Shot($"shop/{tag}-premium-coins", after: 0.3f);
 
-        // In yen the coin window first asks for the birthday, once.
+        // In yen the coin window first asks for the birthday, once, of an account whose birth month the server does not
+        // hold, as one made before the first run asked for it.
+        Backend.Sql(
+            "UPDATE Account SET BirthYear = NULL, BirthMonth = NULL WHERE UserId = $user",
+            ("$user", (object)player.Read(() => TessalyManager.Archive.UserId)!)
+        );
+        player.Do(() => TessalyManager.Archive.BirthdayRegistrationFlag = false);
         player.Tap("AddButton").WaitForWindow("BirthdayRegistration");
         player
             .Type("YearField", "1990")

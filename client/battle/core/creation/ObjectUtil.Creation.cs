@@ -17,7 +17,7 @@ public static partial class ObjectUtil
         KickerParameters()?.Find(row => row.KickerId == kickerId)?.WeaponType ?? WeaponType.Sword;
 
     /// <summary>A random id from -2147483648 up to, but not including, 2147483646.</summary>
-    public static int CreateObjectId() => SystemManager.GetRandom(int.MinValue, int.MaxValue);
+    public static int CreateObjectId() => SystemManager.GetRandom(int.MinValue, int.MaxValue - 1);
 
     private static KickerParameterMaster? KickerParameters() =>
         MasterManager.IsInstance() ? MasterManager.Instance.KickerParameterMaster : null;

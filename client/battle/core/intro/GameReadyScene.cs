@@ -248,11 +248,15 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
         SetGuardianAndGoalLayer((int)LayerType.CutIn);
     }
 
+    /// <summary>The guardians and, when there is a guardian, the ball goals; without one the goals keep their layer.</summary>
     private static void SetGuardianAndGoalLayer(int layer)
     {
         if (!ObjectManager.IsInstance())
             return;
-        foreach (var guardian in ObjectManager.Instance.GetGuardians())
+        var guardians = ObjectManager.Instance.GetGuardians();
+        if (guardians.Count == 0)
+            return;
+        foreach (var guardian in guardians)
             guardian.SetLayer(layer);
         foreach (var goal in BallShootRuleController.GetBallGoals())
             goal.SetEffectLayer(layer);

@@ -311,12 +311,11 @@ public sealed partial class GameManager
     }
 
     // The HUD's start show lets the characters go (OnEndReadyGoAnimation); here its controls only start taking touches.
+    // Its window root is installed by the end of the begin sequence, or by the end of the reconnection it ends in.
     private static void SetHudInteractable()
     {
-        if (!GameUIManager.IsInstance())
-            return;
-        GameUIManager.SetInGameUIInteractable(true);
-        GameUIManager.OverwriteWindowRoot();
+        if (GameUIManager.IsInstance())
+            GameUIManager.SetInGameUIInteractable(true);
     }
 
     private IEnumerator EndSequenceAsync()

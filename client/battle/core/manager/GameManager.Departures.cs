@@ -295,8 +295,9 @@ public sealed partial class GameManager
         if (start == -1)
             return;
         var total = SkeinUtil.GetRoomPlayerDisconnectTotalTime(playerIndex) + (NetworkTime - start);
+        // Only the time after the counted minute goes; a battle that finishes within it takes nothing off.
         if (isGameFinish)
-            total -= GameElapsedTime - DisconnectCountedTime;
+            total -= Math.Max(GameElapsedTime - DisconnectCountedTime, 0);
         SkeinUtil.SetRoomPlayerDisconnectTime(playerIndex, -1);
         SkeinUtil.SetRoomPlayerDisconnectTotalTime(playerIndex, total);
     }

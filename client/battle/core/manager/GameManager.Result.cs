@@ -15,9 +15,9 @@ public sealed partial class GameManager
     public void Timeup()
     {
         InputManager.SetActionActive(false);
-        AudioManager.FadeOutBgm(SOUND_FADE_OUT_TIME / 1000f);
-        AudioManager.FadeOutSe(SOUND_FADE_OUT_TIME / 1000f);
-        AudioManager.FadeOutVoice(SOUND_FADE_OUT_TIME / 1000f);
+        AudioManager.FadeOutBgm(SOUND_FADE_OUT_TIME);
+        AudioManager.FadeOutSe(SOUND_FADE_OUT_TIME);
+        AudioManager.FadeOutVoice(SOUND_FADE_OUT_TIME);
         AudioManager.PlaySe(SoundUtil.SE_IN_GAME, InGameSe.se_time_up);
         AudioManager.Instance.IsLockPlay = true;
         SceneManager.ChangeFadeScene(GameScene.RESULT_FADE_SCENE_NAME);

@@ -87,7 +87,7 @@ public abstract class ObjectBase : ComponentBase
     /// <summary>An object on the camera's plane is not in front of it. Without a camera the flag keeps its value.</summary>
     public void UpdateIsFrontOfMainCamera()
     {
-        var camera = CameraStateManager.GetMainCameraTransform().OrNull() ?? Camera.Main.OrNull()?.Transform;
+        var camera = CameraStateManager.GetMainCameraTransform();
         if (camera == null)
             return;
         IsFrontOfMainCamera = Vector3.Dot(camera.Forward, t.Position - camera.Position) > 0;

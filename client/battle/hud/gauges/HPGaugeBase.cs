@@ -350,15 +350,18 @@ public class HPGaugeBase : ComponentBase
     }
 
     private Action? _onHPAnimationEnd;
+    private Action<float>? _writeReduce;
 
-    /// <summary>The stretch of the bar or of its trail to <paramref name="end"/>, paused until it is played.</summary>
-    /// <exception cref="ArgumentException">The layer is neither the bar nor its trail.</exception>
+    /// <summary>
+    /// The stretch of a layer to <paramref name="end"/>, paused until it is played: the bar moves with its glow, any
+    /// other layer by its fill alone.
+    /// </summary>
     public Tween GetStretchAnimation(Image[] layer, float end, Action? onComplete)
     {
         Action<float> write =
             layer == _hpGauges ? SetHPGaugeViewRatio
-            : layer == _hpReduceGauges ? rate => SetHPGaugesFillAmount(_hpReduceGauges, rate)
-            : throw new ArgumentException("Only the bar and its trail stretch.", nameof(layer));
+            : layer == _hpReduceGauges ? _writeReduce ??= rate => SetHPGaugesFillAmount(_hpReduceGauges, rate)
+            : rate => SetHPGaugesFillAmount(layer, rate);
         var start = GetHPGaugesFillAmount(layer);
         var delay = start > end ? REDUCE_DELAY : RECOVER_DELAY;
         var tween = Tween

@@ -32,6 +32,7 @@ public class TeamScoreIconView : ComponentBase
     private Sequence? _scoreDownAnimSeq;
     private EffectPlayer? _scoreEffect;
     private Tween? _delayTween;
+    private Vector3 _turn;
 
     public Vector3 FlipRotateMax { get; set; } = new(0, 360, 0);
 
@@ -89,14 +90,29 @@ public class TeamScoreIconView : ComponentBase
         _scoreDownAnimSeq.SafeKill();
         t.LocalScale = Vector3.One;
         t.LocalRotation = Quaternion.Identity;
+        _turn = Vector3.Zero;
         _scoreDownAnimSeq = Tween
             .Sequence()
             .Insert(0, t.TweenScale(2, 0.43f).SetEase(Ease.InOutSine))
             .Insert(0.43f, t.TweenScale(1, 0.9f).SetEase(Ease.OutBack))
-            .Insert(0, t.TweenLocalRotation(FlipRotateMax, 0.66f, RotateMode.Full))
-            .Insert(0.66f, t.TweenLocalRotation(Vector3.Zero, 0.66f, RotateMode.Full))
+            .Insert(0, Tween.To(() => _turn, ShowTurn, FlipRotateMax, 0.66f))
+            .Insert(0.66f, Tween.To(() => _turn, ShowTurn, Vector3.Zero, 0.66f))
             .SetTarget(this)
             .OnComplete(() => _scoreDownAnimSeq = null);
+    }
+
+    /// <summary>
+    /// Turns the plate about its vertical axis by the spin's angle, but shows its face whichever way it points: while
+    /// the plate would show its back, it stands half a turn on, which is as narrow on the screen, and its number and
+    /// crystal read the right way round instead of mirrored.
+    /// </summary>
+    private void ShowTurn(Vector3 turn)
+    {
+        _turn = turn;
+        var yaw = turn.Y;
+        if (MathF.Cos(yaw * MathF.PI / 180) < 0)
+            yaw -= 180;
+        t.LocalEulerAngles = turn with { Y = yaw };
     }
 
     public void SetBgColor(Color bgColor, Color outlineColor)

@@ -53,7 +53,8 @@ public sealed class Bullet : ObjectBase
         t.Rotation = rotation;
         t.Position += t.Right * offset.X + t.Up * offset.Y + t.Forward * offset.Z;
         // The way already covered from the owner, along the bullet's own line, is this bullet's alone: it does not
-        // hang on the compass heading, nor change the kind's other bullets in flight.
+        // hang on the compass heading, nor change the kind's other bullets in flight. The shared description still
+        // shows the latest one, for the aim areas and timings that read the kind's range.
         var offsetDistance =
             param.AttackType == AttackType.SummonTrapAttack
                 ? 0f
@@ -61,6 +62,7 @@ public sealed class Bullet : ObjectBase
         if (!info.HasChild)
             offsetDistance += info.EndRadius;
         OffsetDistance = offsetDistance;
+        info.OffsetDistance = offsetDistance;
         BulletAction = info.ActionType switch
         {
             BulletActionType.Normal when param.TargetTransformedInfo is { } beam => new BulletLaserAction(

@@ -2,7 +2,7 @@ using Engine.Effects;
 
 namespace Tessaly;
 
-/// <summary>Turns one skill's action records into the battle's own. Of records with one id, the first counts.</summary>
+/// <summary>Turns one skill's action records into the battle's own. Of records with one id, the first counts; empty entries of a sheet are passed over.</summary>
 public sealed class DiscSkillMasterData(int skillId, ActionMasterData? action)
 {
     /// <summary>The records of a skill as the skill data manager holds them for the battle.</summary>
@@ -15,19 +15,19 @@ public sealed class DiscSkillMasterData(int skillId, ActionMasterData? action)
 
     public void SetCollisionInitInfos(int skillId, ref Dictionary<int, CollisionInitializeInfo> infoDic)
     {
-        foreach (var data in CollisionActionMasterDatas)
+        foreach (var data in CollisionActionMasterDatas.OfType<AESkillCollisionMasterData>())
             infoDic.TryAdd(data.Id, ToCollision(data));
     }
 
     public void SetAttackHitInfos(int skillId, TeamType teamType, ref Dictionary<int, AttackHitInfo> infoDic)
     {
-        foreach (var data in action?.Hit ?? [])
+        foreach (var data in (action?.Hit ?? []).OfType<AESkillHitMasterData>())
             infoDic.TryAdd(data.Id, ToHit(data, teamType));
     }
 
     public void SetBulletInfos(int skillId, ref Dictionary<int, SkillBulletInfo> infoDic)
     {
-        foreach (var data in action?.Bullet ?? [])
+        foreach (var data in (action?.Bullet ?? []).OfType<AESkillBulletMasterData>())
             infoDic.TryAdd(data.Id, ToBullet(data));
     }
 

@@ -15,5 +15,5 @@ public sealed class WeaponAttackEffectMaster : Asset
     public WeaponKickerEffectInfoBase? GetEffectInfo(int kickerId) =>
         _weaponDirectInfos
             .Concat<WeaponKickerEffectInfoBase>(_weaponBulletInfos)
-            .FirstOrDefault(info => info.KickerId == kickerId);
+            .FirstOrDefault(info => info is not null && info.KickerId == kickerId);
 }

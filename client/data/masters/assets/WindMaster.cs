@@ -9,10 +9,10 @@ public sealed class WindMaster : Asset
     public KickerWindParameter[] Kickers => _kickers;
 
     public CostumeWindParameter? GetCostumeWindParameter(int kickerId, int costumeId) =>
-        _kickers
-            .Where(kicker => kicker.Id == kickerId)
-            .SelectMany(kicker => kicker.Costumes)
-            .FirstOrDefault(costume => costume.Id == costumeId);
+        (_kickers ?? [])
+            .Where(kicker => kicker is not null && kicker.Id == kickerId)
+            .SelectMany(kicker => kicker.Costumes ?? [])
+            .FirstOrDefault(costume => costume is not null && costume.Id == costumeId);
 
     public int GetPatternNum(int kickerId, int costumeId) =>
         GetCostumeWindParameter(kickerId, costumeId)?.PatternNum ?? -1;

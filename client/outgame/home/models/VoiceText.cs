@@ -28,6 +28,7 @@ public sealed class VoiceText : ComponentBase
     private float _intervalTime;
     private bool _isEnd = true;
     private bool _hasRoom = true;
+    private bool _isUnderGuide;
 
     public bool IsEnd => _isEnd;
 
@@ -36,7 +37,7 @@ public sealed class VoiceText : ComponentBase
     public int PageCount => _voiceTexts.Count;
 
     /// <summary>True while a page is on the screen.</summary>
-    public bool IsShown => _text.Value.Length > 0 && _hasRoom;
+    public bool IsShown => _text.Value.Length > 0 && _hasRoom && !_isUnderGuide;
 
     protected override void Awake() => SetShown("");
 
@@ -64,6 +65,7 @@ public sealed class VoiceText : ComponentBase
 
     public void ManagedUpdate()
     {
+        UpdateUnderGuide();
         if (_isEnd)
             return;
         var delta = TimeManager.DeltaTime;
@@ -97,10 +99,40 @@ public sealed class VoiceText : ComponentBase
         SetShown(_text.Value);
     }
 
+    // A guide balloon of the out-game tutorial that would lie over the plate keeps the plate hidden while it shows: the
+    // player reads the guide, and two boxes never stand one on the other. The subtitle keeps its time meanwhile.
+    private void UpdateUnderGuide()
+    {
+        var under =
+            _plate.OrNull()?.Transform is RectTransform plate
+            && HomeUIManager.TutorialView.OrNull()?.PopView is { IsShown: true } pop
+            && Overlaps(WorldBounds(plate), WorldBounds(pop.BgRect));
+        if (under == _isUnderGuide)
+            return;
+        _isUnderGuide = under;
+        SetShown(_text.Value);
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldBounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var (min, max) = (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[0].X, corners[0].Y));
+        foreach (var corner in corners)
+        {
+            min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
+            max = Vector2.Max(max, new Vector2(corner.X, corner.Y));
+        }
+        return (min, max);
+    }
+
+    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
     private void SetShown(string text)
     {
         _text.Value = text;
-        _plate.OrNull()?.SetActive(text.Length > 0 && _hasRoom);
+        _plate.OrNull()?.SetActive(text.Length > 0 && _hasRoom && !_isUnderGuide);
     }
 
     public void Reset()

@@ -28,6 +28,33 @@ public sealed class CollisionRuleTests : CombatTest
         Assert.Empty(CollisionManager.Instance.Collisions);
     }
 
+    [Theory]
+    // where the blow stands along z, with the carrier at 0 and its shield before it at -1 → what it enters
+    [InlineData(-3f, "enter Shield2")]
+    [InlineData(3f, "enter Fighter2 enter Shield2")]
+    public void A_raised_shield_takes_an_all_hits_blow_from_in_front_for_its_carrier_but_not_one_from_behind(
+        float z,
+        string heard
+    )
+    {
+        var attacker = AddFighter(1, TeamType.Blue, new(0, 0, -10));
+        var carrier = AddFighter(2, TeamType.Red, Vector3.Zero);
+        AddShield(carrier, new(0, 0, -1), new(2, 2, 0.2f));
+        var data = DamageData(attacker, CollisionHitType.All, HitLayers(LayerType.PlayerHitCollider, LayerType.Shield));
+        var ear = new Ear();
+        ear.Listen(data);
+
+        CollisionManager.AddSphereCollision(data, new(0, 0, z), 4.5f);
+        Step();
+
+        Assert.Equal(heard, string.Join(" ", ear.Heard.OrderBy(line => line)));
+        // Only a blow on the carrier's body goes through: the shield's hit carries its tag, which the carrier absorbs.
+        Assert.Equal(
+            heard.Contains("Fighter2") ? [TagType.None, TagType.Sacrifice] : [TagType.Sacrifice],
+            carrier.Received.Select(damage => damage.HitTagType).OrderBy(tag => tag)
+        );
+    }
+
     [Fact]
     public void The_first_hit_rule_enters_the_target_nearest_to_where_the_shape_stood_and_ends()
     {

@@ -36,6 +36,21 @@ public abstract class CombatTest : FrameworkTest
         return fighter;
     }
 
+    /// <summary>A forward shield of the fighter: a box on the shield layer, tagged as a sacrifice, that the fighter owns.</summary>
+    protected BoxCollider AddShield(Fighter fighter, Vector3 center, Vector3 size)
+    {
+        var shield = new SceneObject($"Shield{fighter.ObjectId}")
+        {
+            Layer = (int)LayerType.Shield,
+            Tag = TagType.Sacrifice.Name(),
+        };
+        shield.Transform.Position = center;
+        var collider = shield.AddComponent<BoxCollider>();
+        collider.Size = size;
+        _byCollider[collider] = fighter;
+        return collider;
+    }
+
     /// <summary>A block of the field, or of anything else that no character owns.</summary>
     protected static BoxCollider AddBlock(Vector3 center, Vector3 size, LayerType layer = LayerType.Field)
     {

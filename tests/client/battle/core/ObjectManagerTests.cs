@@ -187,7 +187,17 @@ public sealed class ObjectManagerTests : FrameworkTest
         probe.UpdateIsFrontOfMainCamera();
         Assert.False(probe.IsFrontOfMainCamera);
 
-        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        // The battle camera is the rig's; an engine camera tagged main beside it is not asked.
+        var stray = new SceneObject("Stray") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        probe.UpdateIsFrontOfMainCamera();
+        Assert.False(probe.IsFrontOfMainCamera);
+        stray.SceneObject.DestroyNow();
+
+        var rig = CameraTest.CreateRigTemplate().Instantiate().GetComponent<CameraManager>()!;
+        CameraStateManager.Instance.Begin(rig);
+        var camera = CameraStateManager.GetMainCameraTransform()!;
+        camera.Position = Vector3.Zero;
+        camera.Rotation = Quaternion.Identity;
         probe.UpdateIsFrontOfMainCamera();
         Assert.True(probe.IsFrontOfMainCamera);
 
@@ -197,7 +207,7 @@ public sealed class ObjectManagerTests : FrameworkTest
 
         probe.t.Position = new Vector3(0, 0, 3);
         probe.UpdateIsFrontOfMainCamera();
-        camera.SceneObject.DestroyNow();
+        rig.SceneObject.DestroyNow();
         probe.t.Position = new Vector3(0, 0, -3);
         probe.UpdateIsFrontOfMainCamera();
         Assert.True(probe.IsFrontOfMainCamera);

@@ -2,8 +2,11 @@ using Tessaly;
 
 namespace Client.Tests.Battle.Hud;
 
-/// <summary>The HUD manager without its sub-scene: the screen areas that lock-on and target search ask, and the front camera.</summary>
-public sealed class HudFrustumTests : EngineTest
+/// <summary>
+/// The HUD manager without its sub-scene: the screen areas that lock-on and target search ask, the front camera, and the
+/// elements that track a world object.
+/// </summary>
+public sealed class HudFrustumTests : FrameworkTest
 {
     [Fact]
     public void Without_a_HUD_nothing_is_in_view()
@@ -57,5 +60,48 @@ public sealed class HudFrustumTests : EngineTest
         Assert.False(front.Enabled);
         GameUIManager.SetOtherVisible(true);
         Assert.False(front.Enabled);
+    }
+
+    [Fact]
+    public void A_tracked_element_goes_off_screen_without_a_target_or_behind_the_camera_and_keeps_to_its_area()
+    {
+        TessalyManager.Archive = new ArchiveData();
+        Engine.Assets.Resources.Provide(
+            CameraStateManager.CAMERA_OBJECT_PATH,
+            Client.Tests.Battle.CameraTest.CreateRigTemplate()
+        );
+        Run(Halyn.SystemManager.RegisterManagerAsync(CameraStateManager.Instance));
+        TestHud.Mount(Vector3.Zero);
+        UIManager.RegisterMainCanvas(
+            GameUIManager.GetMainCanvas(),
+            GameUIManager.GetMainUICamera(),
+            CameraStateManager.GetMainCamera()
+        );
+        Step();
+        var eye = CameraStateManager.GetMainCameraTransform()!;
+        var element = Engine.UI.RectTransform.Create("Tracked", GameUIManager.GetCanvasRect());
+        var track = element.SceneObject.AddComponent<TrackTransformUI>();
+
+        track.UpdateTrackPosition();
+        Assert.Equal(new Vector3(-750, -1334, 0), element.LocalPosition);
+
+        var target = new SceneObject("Target").Transform;
+        track.TargetTransform = target;
+        target.Position = eye.Position - eye.Forward * 3;
+        track.UpdateTrackPosition();
+        Assert.Equal(new Vector3(2147483648, 2147483648, 0), element.LocalPosition);
+
+        // Far to the right and below the view: held at the corner of a 200 x 100 area.
+        target.Position = eye.Position + eye.Forward * 10 + eye.Right * 30 - eye.Up * 30;
+        track.MovableArea = new Vector2(200, 100);
+        track.UpdateTrackPosition();
+        Assert.Equal((100f, -50f), (element.LocalPosition.X, element.LocalPosition.Y));
+
+        // Without an area it takes the point's place on the canvas, shifted by its offset.
+        track.MovableArea = Vector2.Zero;
+        track.Offset = new Vector2(5, 7);
+        track.UpdateTrackPosition();
+        var onCanvas = UIManager.GetWorldToCanvasScreenPosition(target.Position) / UIManager.GetCanvasScale();
+        Assert.Equal(new Vector3(onCanvas.X + 5, onCanvas.Y + 7, 0), element.LocalPosition);
     }
 }

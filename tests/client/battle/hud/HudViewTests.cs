@@ -8,7 +8,7 @@ using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Hud;
 
-/// <summary>The HUD's views on their real prefabs: the timer, the combo counter, the death marker and the kill log.</summary>
+/// <summary>The HUD's views on their real prefabs: the timer, the cursor, the combo counter, the death marker and the kill log.</summary>
 public sealed class HudViewTests : Client.Tests.UI.UITest
 {
     public HudViewTests() => StepUntil(() => !SceneManager.IsChangeScene());
@@ -62,6 +62,47 @@ public sealed class HudViewTests : Client.Tests.UI.UITest
 
         view.SetCursorState(CursorStateType.Visible);
         Assert.Equal(0, circle.LocalEulerAngles.Z, 3);
+    }
+
+    [Fact]
+    public void Each_cursor_state_takes_its_form_and_the_lock_shows_caption_and_dots_in_the_team_s_colours()
+    {
+        var root = ShowHud("Cursor");
+        var view = root.GetComponent<CursorView>()!;
+        view.Initialize(root.Transform.Parent!, TeamType.Red);
+        Step();
+        (CursorStateType State, CursorView.FormType Form)[] forms =
+        [
+            (CursorStateType.Visible, CursorView.FormType.Square),
+            (CursorStateType.Lockable, CursorView.FormType.Circle),
+            (CursorStateType.AttackTargeting, CursorView.FormType.Circle),
+            (CursorStateType.RocketLauncherTarget, CursorView.FormType.RocketLauncherTarget),
+            (CursorStateType.AttackTargetingLockon, CursorView.FormType.Circle),
+            (CursorStateType.Hide, CursorView.FormType.None),
+        ];
+        foreach (var (state, form) in forms)
+        {
+            view.SetCursorState(state);
+            Assert.Equal((state, form), (view.State, view.Form));
+        }
+        Assert.False(root.GetComponent<Canvas>()!.Enabled);
+
+        var circle = Find<Image>(root, "Circle");
+        var dots = Find<CanvasGroup>(root, "Circle/LockonDot");
+        var caption = Find<Text>(root, "LockonText");
+        view.SetCursorState(CursorStateType.Lockon);
+        StepSeconds(0.3f);
+        Assert.Equal(TeamType.Red.GetCursorColor(), circle.Color);
+        Assert.Equal(TeamType.Red.GetCursorOverBlurColor(), Find<Image>(root, "Circle/CircleOverBlur2").Color);
+        Assert.Equal(1f, dots.Alpha, 3);
+        Assert.True(caption.Enabled && caption.Color.A > 0.99f);
+
+        // The caption hides by itself a second after the lock; losing the lock fades the dots.
+        StepSeconds(1.3f);
+        Assert.False(caption.Enabled);
+        view.SetCursorState(CursorStateType.Visible);
+        StepSeconds(0.3f);
+        Assert.Equal(0f, dots.Alpha, 3);
     }
 
     [Theory]

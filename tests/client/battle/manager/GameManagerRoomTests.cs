@@ -1,5 +1,6 @@
 using Client.Tests;
 using Engine.Assets;
+using Engine.Platform;
 using Tessaly.Services.Rooms;
 using Tessaly.Tests.Rooms;
 using Tessaly.Wire.Rooms;
@@ -79,6 +80,23 @@ public sealed class GameManagerRoomTests : FrameworkTest
 
         _manager.ApplicationPause(false);
         Assert.False(_manager.IsRoomLocalPlayerMaster());
+    }
+
+    [Fact]
+    public void A_master_whose_battle_end_report_failed_hands_the_report_to_a_user_who_has_not_tried()
+    {
+        TessalyManager.Archive.UserId = "master-user";
+        using var failed = new HttpRequest("http://127.0.0.1:9/").Send();
+        StepUntil(() => failed.IsDone, 20);
+        Assert.True(failed.IsNetworkError);
+        Assert.True(SkeinManager.IsMyPlayerMaster());
+
+        _manager.OnBattleEndFailed(failed);
+
+        StepUntil(() => _other.IsMaster && !SkeinManager.IsMyPlayerMaster(), 20);
+        StepUntil(() => SkeinUtil.GetRoomBattleEndFailedUserIdList().Count > 0, 20);
+        Assert.Equal(["master-user"], SkeinUtil.GetRoomBattleEndFailedUserIdList());
+        Assert.NotEqual(SkeinRoomStateType.ResultError, SkeinUtil.GetRoomState(SkeinRoomStateType.None));
     }
 
     private RoomPlayer? OtherSeen() =>

@@ -187,10 +187,49 @@ public sealed class GameManagerTests : FrameworkTest
     }
 
     [Fact]
+    public void A_place_still_away_at_a_finish_within_the_first_minute_counts_only_the_time_it_was_away()
+    {
+        GameManager.GameStartTime = GameManager.NetworkTime - 10;
+        _manager.SetDisconnectTime(2);
+        Step();
+        var start = SkeinUtil.GetRoomPlayerDisconnectTime(2);
+
+        GameManager.GameStartTime = GameManager.NetworkTime - 25;
+        var expected = GameManager.NetworkTime - start;
+        _manager.SetDisconnectTotalTime(2, isGameFinish: true);
+        Step();
+        Assert.Equal(expected, SkeinUtil.GetRoomPlayerDisconnectTotalTime(2), 6);
+    }
+
+    [Fact]
     public void A_rule_type_outside_the_factory_gives_no_controller_and_no_finish()
     {
         Assert.Null(_manager.CreateRuleController(BattleRuleType.Invalid));
         Assert.False(GameManager.IsFinishedGame);
+    }
+
+    [Theory]
+    [InlineData(TutorialProgressStatus.End, ReplayMode.Playback, MenuType.Replay)]
+    [InlineData(TutorialProgressStatus.BattleEnd, ReplayMode.Playback, MenuType.Replay)]
+    [InlineData(TutorialProgressStatus.BattleEnd, ReplayMode.Recording, MenuType.Tutorial)]
+    [InlineData(TutorialProgressStatus.End, ReplayMode.Recording, MenuType.Default)]
+    public void A_playback_keeps_its_own_menu_with_its_way_out_also_while_the_guidance_runs(
+        TutorialProgressStatus status,
+        ReplayMode mode,
+        MenuType menu
+    )
+    {
+        TessalyManager.Archive.TutorialProgressStatus = status;
+        var before = ReplayManager.ReplayMode;
+        ReplayManager.ReplayMode = mode;
+        try
+        {
+            Assert.Equal(menu, GameManager.GetMenuType());
+        }
+        finally
+        {
+            ReplayManager.ReplayMode = before;
+        }
     }
 
     [Fact]

@@ -49,6 +49,8 @@ public sealed class BulletFlightTests : BattleObjectTest
 
         Assert.Equal((1f, 9f), (first.OffsetDistance, first.FlightDistance));
         Assert.Equal((2.5f, 7.5f), (second.OffsetDistance, second.FlightDistance));
+        // The shared description shows the latest bullet's start, for those that read the kind's range from it.
+        Assert.Equal((2.5f, 7.5f), (kind.OffsetDistance, kind.GetDistance(true)));
         Assert.True(Fly(first, 5));
         Assert.Equal(9.5f, first.t.Position.X, 3);
         Assert.False(Fly(first, 1));
@@ -303,6 +305,78 @@ public sealed class BulletFlightTests : BattleObjectTest
         Assert.True(effect != null && effect.SceneObject.ActiveSelf && EffectManager.IsPlaying(effect));
         Assert.Same(second.t, effect.Transform.Parent);
         Assert.NotNull(EffectManager.Instance.GetInfo(effect));
+    }
+
+    [Theory]
+    // attack type, the record's start, kill and hit triggers → start, end and hit triggers of a Red player's bullet
+    [InlineData(AttackType.WeaponDirect, 0, 0, 0, 2 + 16, 0, 0)]
+    [InlineData(AttackType.DashAttack, 0, 0, 0, 2 + 16, 0, 0)]
+    [InlineData(AttackType.WeaponBullet, 0, 0, 0, 2 + 16, 3 + 16, 4 + 16)]
+    [InlineData(AttackType.KickerSkill, 0, 0, 0, 2 + 16, 3 + 16, 4 + 16)]
+    [InlineData(AttackType.Skill, 6, 5, 0, 6, 5, 0)]
+    [InlineData(AttackType.SpecialSkill, 0, 0, 0, 2, 3, 4)]
+    [InlineData(AttackType.Condition, 6, 0, 0, 0, 0, 0)]
+    // The record's own kill and hit triggers decide before the attack type does.
+    [InlineData(AttackType.WeaponDirect, 0, 8, 9, 2 + 16, 8, 9)]
+    [InlineData(AttackType.Condition, 0, 8, 9, 0, 8, 9)]
+    public void A_bullet_s_effect_triggers_follow_its_attack_type_and_its_record(
+        AttackType attackType,
+        int recordStart,
+        int recordKill,
+        int recordHit,
+        int start,
+        int end,
+        int hit
+    )
+    {
+        var owner = Spawn(Vector3.Zero, TeamType.Red);
+        var record = new BulletInitializeInfo();
+        record.Set(attackType, -1, owner.ObjectId, -1, 1, AttributeType.None);
+        record.SetEffect(recordStart, recordKill, recordHit, Vector3.One, Vector3.One, Vector3.Zero);
+        var info = Kind(range: 10, speed: 10);
+        var param = new BulletParameter(record, info);
+
+        Assert.Equal((start, end, hit), BulletActionBase.GetTriggers(owner, param, info));
+        // A bullet of no player, nor guardian, shows none but what its record names.
+        Assert.Equal((0, recordKill, recordHit), BulletActionBase.GetTriggers(null, param, info));
+    }
+
+    [Fact]
+    public void A_fading_bullet_that_ends_unhit_plays_its_end_and_drifts_on_slowing_before_it_goes()
+    {
+        const string path = "effect/cm/ef_cm_902/ef_cm_902";
+        var asset = new EffectAsset
+        {
+            Name = "ef_cm_902",
+            Triggers =
+            [
+                new EffectTrigger { Number = 2, Emitters = [new Emitter { Rate = 10 }] },
+                new EffectTrigger { Number = 3, Emitters = [new Emitter { Rate = 10 }] },
+            ],
+        };
+        var template = SceneObject.CreateTemplate("ef_cm_902");
+        template.AddComponent<EffectPlayer>().Asset = asset;
+        LoadManager.CacheEffect(path, template, asset);
+        Run(SystemManager.RegisterManagerAsync(EffectManager.Instance));
+        var owner = Spawn(Vector3.Zero);
+        var kind = Kind(range: 100, speed: 30);
+        kind.Path = path;
+        var bullet = MakeBullet(owner, kind, new Vector3(0, 0, 2), Quaternion.Identity);
+        var effect = bullet.BulletAction!.Effect!;
+
+        bullet.Destroy(false);
+
+        Assert.True(EffectManager.IsRodoTrigger(effect, 3));
+        Assert.NotSame(bullet.t, effect.Transform.Parent);
+        Step(3);
+        var early = effect.Transform.Position.Z;
+        Step(3);
+        var later = effect.Transform.Position.Z;
+        // It drifts forward, ever slower, and nowhere near what its speed would carry it in that time.
+        Assert.True(early > 2f && later > early && later - early < early - 2f, $"{early} then {later}");
+        Assert.True(later < 2f + 30f * 6 / Engine.Platform.Application.TargetFrameRate);
+        StepSeconds(0.5f);
+        Assert.False(effect.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -127,6 +127,23 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
     }
 
     [Fact]
+    public void A_hold_on_a_removed_bullet_reads_as_gone_also_once_the_bullet_comes_back_for_another_shot()
+    {
+        var owner = Spawn(Vector3.Zero);
+        var first = Fire(owner, Vector3.Zero);
+        var hold = new ObjectRef<ObjectBase>(first);
+        Assert.Same(first, hold.Get());
+
+        first.Destroy(false);
+        Step();
+        Assert.Null(hold.Get());
+        var second = Fire(owner, Vector3.Zero);
+        Assert.Same(first, second);
+        Assert.Null(hold.Get());
+        Assert.Same(second, new ObjectRef<ObjectBase>(second).Get());
+    }
+
+    [Fact]
     public void A_bullet_removed_without_its_end_lets_go_of_its_collisions_and_of_everything_under_it()
     {
         var owner = Spawn(Vector3.Zero);
@@ -219,6 +236,32 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
         Step();
         Assert.Equal(1, Registry.GetParkedCount(ObjectManager.BULLET_OBJECT_NAME));
         Assert.False(hum.IsPlaying);
+    }
+
+    [Fact]
+    public void What_sounds_on_a_bullet_or_its_trail_falls_silent_when_they_are_parked_as_with_a_destroyed_one()
+    {
+        AddCueSheet(SoundUtil.SE_IN_GAME);
+        var owner = Spawn(Vector3.Zero);
+        var bullet = Fire(owner, Vector3.Zero);
+        var trail = bullet.BulletAction!.Effect!;
+        AudioManager.PlaySe3d(bullet.g, SoundUtil.SE_IN_GAME, InGameSe.se_explosion, isLoop: true);
+        AudioManager.PlaySe3d(trail.SceneObject, SoundUtil.SE_IN_GAME, InGameSe.se_explosion, isLoop: true);
+        var onBullet = bullet.g.GetComponent<Engine.Audio.AudioSource>()!;
+        var onTrail = trail.SceneObject.GetComponent<Engine.Audio.AudioSource>()!;
+        Assert.True(onBullet.IsPlaying && onTrail.IsPlaying);
+
+        bullet.Destroy(false);
+        Step();
+        Assert.Equal(1, Registry.GetParkedCount(ObjectManager.BULLET_OBJECT_NAME));
+        Assert.False(onBullet.IsPlaying);
+        // The trail plays its end on its own, then goes back to its pool silent.
+        StepSeconds(0.6f);
+        Assert.False(trail.SceneObject.ActiveSelf);
+        Assert.False(onTrail.IsPlaying);
+
+        Assert.Same(bullet, Fire(owner, Vector3.Zero));
+        Assert.False(onBullet.IsPlaying);
     }
 
     [Fact]

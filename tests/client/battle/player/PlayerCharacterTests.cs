@@ -796,6 +796,18 @@ public sealed class PlayerCharacterTests : PlayerTest
         var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
         var swing = new DamageInitializeInfo { AttackType = AttackType.WeaponDirect, AttackerId = attacker.ObjectId };
         Assert.Same(sheet.WeaponAttackParameter.GetInfo(0)!.HitInfo, victim.UnzipDamageInfo(swing).HitInfo);
+
+        // A hit of an attacker that has left carries nothing of it: no damage, no throw, no presentation.
+        var stray = new DamageInitializeInfo
+        {
+            AttackType = AttackType.WeaponDirect,
+            AttackerId = 4321,
+            Damage = 80,
+        };
+        var unpacked = victim.UnzipDamageInfo(stray);
+        Assert.Equal((DamageInfo.ATTACKER_LEFT_ID, 0), (unpacked.AttackerId, unpacked.Damage));
+        Assert.Null(unpacked.BlowOffInfo);
+        Assert.Null(unpacked.HitInfo);
     }
 
     [Fact]

@@ -152,6 +152,28 @@ public sealed class HPGaugeViewTests : UITest
         Assert.Equal((0f, -6.25f), (MathF.Round(cap.X, 3), MathF.Round(cap.Y, 3)));
     }
 
+    [Fact]
+    public void A_layer_beside_the_bar_and_its_trail_stretches_by_its_fill_after_the_loss_delay()
+    {
+        var few = (Image[])
+            typeof(HPGaugeBase)
+                .GetField(
+                    "_hpFewGauges",
+                    System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                )!
+                .GetValue(_gauge)!;
+        _gauge.SetHPGaugesFillAmount(few, 1);
+        var done = false;
+        _gauge.GetStretchAnimation(few, 0.5f, () => done = true).Play();
+
+        StepSeconds(0.25f);
+        Assert.Equal(1f, Mean("HpFewGauges"), 2);
+        StepSeconds(0.3f);
+        Assert.Equal(0.5f, Mean("HpFewGauges"), 2);
+        Assert.True(done);
+        Assert.Equal([1, 1, 1, 0.2f], Fills("HpGauges"));
+    }
+
     [Theory]
     [InlineData(0.2f, false)]
     [InlineData(0.19f, true)]

@@ -1,0 +1,55 @@
+using Engine.Assets;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.UI.Hud;
+
+/// <summary>The own HP gauge on its template: it keeps to its movable area and changes sides with the lock-on camera.</summary>
+public sealed class OwnHPGaugeViewTests : UITest
+{
+    private readonly OwnHPGaugeView _gauge;
+    private readonly Transform _parent;
+
+    public OwnHPGaugeViewTests()
+    {
+        StepUntil(() => !SceneManager.IsChangeScene());
+        var canvas = Show("UI/InGame/gauges/HPGaugePresenter");
+        _parent = canvas.Transform;
+        _gauge = Resources
+            .Load<SceneObject>("UI/InGame/gauges/OwnHPGauge")!
+            .Instantiate(_parent)
+            .GetComponent<OwnHPGaugeView>()!;
+        _gauge.Initialize(_parent, TeamType.Blue, AttributeType.Fire, 1, true, true);
+    }
+
+    [Theory]
+    // The template's area is 560 x 640, its x range centred 80 to the right.
+    [InlineData(500, -400, 360, -320)]
+    [InlineData(-300, 400, -200, 320)]
+    [InlineData(100, 50, 100, 50)]
+    public void The_gauge_stays_inside_its_movable_area(float x, float y, float clampedX, float clampedY)
+    {
+        var requested = _parent.TransformPoint(new Vector3(x, y, 0));
+        _gauge.SetPosition(requested);
+        var local = _gauge.Transform.LocalPosition;
+        Assert.Equal((clampedX, clampedY), (MathF.Round(local.X, 2), MathF.Round(local.Y, 2)));
+    }
+
+    [Fact]
+    public void The_gauge_crosses_to_the_other_side_in_a_second_and_a_half_and_comes_back_in_one()
+    {
+        var side = _gauge.OffsetWorld.X;
+        Assert.True(side > 0);
+
+        _gauge.SetIsReverseSideOffset(true);
+        StepSeconds(1.2f);
+        Assert.True(_gauge.OffsetWorld.X > -side + 0.001f, $"{_gauge.OffsetWorld.X}");
+        StepSeconds(0.4f);
+        Assert.Equal(-side, _gauge.OffsetWorld.X, 3);
+
+        _gauge.SetIsReverseSideOffset(false);
+        StepSeconds(1.1f);
+        Assert.Equal(side, _gauge.OffsetWorld.X, 3);
+    }
+}

@@ -1,0 +1,127 @@
+using Engine.Platform;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Scenarios.Shell;
+
+/// <summary>
+/// The flying lesson played by touches: its words say how a swipe steers; a swipe made without holding still first
+/// turns the standing player round on the spot, and a walk along the ground is not flown, and the lesson says what
+/// flying needs; a held swipe up climbs and down dives; and the turn on the spot keeps the standing steering rate.
+/// </summary>
+public sealed class TutorialMoveLessonTests : Scenario
+{
+    // The canvas is this many units across the portrait screen, and the stick reaches this far on it.
+    private const float CanvasWidth = 750;
+    private const float StickReach = 137;
+
+    [Fact]
+    public void A_swipe_at_once_turns_and_a_walk_is_no_flight_and_both_are_told_while_a_held_swipe_up_climbs_and_down_dives()
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move);
+        WaitForControl(player);
+        Assert.Equal("Swipe the way you want to fly: up to climb, down to dive.", SubDescription(player));
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var unit = width / CanvasWidth;
+        var from = new Vector2(width * 0.5f, height * 0.45f);
+        var start = player.Read(Flown);
+
+        // Straight into a swipe: the player turns where it stands, flies nowhere, and the lesson says why.
+        var heading = player.Read(() => Me()!.GetLookEulerAngles().Y);
+        var aside = new Vector2(80 * unit, 0);
+        player.Press(from).Slide(from, aside, 3).Wait(0.4f).Release(from + aside).Wait(1);
+        Assert.True(
+            MathF.Abs(Scalar.DeltaAngle(heading, player.Read(() => Me()!.GetLookEulerAngles().Y))) > 20,
+            "The swipe did not turn the standing player."
+        );
+        Assert.Equal(start, player.Read(Flown), 0.5f);
+        Assert.Equal(
+            "A swipe made at once only turns you round. Hold still for a moment first, then swipe.",
+            SubDescription(player)
+        );
+        player.Shot("tutorial/move-hold-first");
+
+        // Held still first, then steered level: the player walks along the ground, which is not flown, and is told so.
+        Assert.True(player.Read(IsOnGround), "The lesson does not begin on the ground.");
+        var level = new Vector2(40 * unit, 0);
+        player.Press(from).Wait(0.3f).Slide(from, level, 4).Wait(1).Release(from + level).Wait(1.5f);
+        Assert.True(player.Read(IsOnGround), "A level swipe took the player off the ground.");
+        Assert.Equal(start, player.Read(Flown), 0.5f);
+        Assert.Equal("Only flying counts, not walking. Swipe up as you go to take off.", SubDescription(player));
+
+        // Held still first, then pulled up: the player sets off climbing, and the hint gives way.
+        var height0 = player.Read(() => Me()!.Transform.Position.Y);
+        var up = new Vector2(0, 90 * unit);
+        player.Press(from).Wait(0.3f).Slide(from, up, 4).Wait(2);
+        Assert.True(player.Read(() => Me()!.GetLookEulerAngles().X) < -20, "A swipe up does not pitch the look up.");
+        player.Release(from + up).Wait(0.6f);
+        var height1 = player.Read(() => Me()!.Transform.Position.Y);
+        Assert.True(height1 > height0 + 3, $"A held swipe up flew from {height0:0.0} m to {height1:0.0} m high.");
+        Assert.True(player.Read(Flown) > start + 3, "The climb is not counted as distance flown.");
+        Assert.Equal("Swipe the way you want to fly: up to climb, down to dive.", SubDescription(player));
+
+        // And held again, pulled down: it dives.
+        var down = new Vector2(0, -120 * unit);
+        player.Press(from).Wait(0.3f).Slide(from, down, 4).Wait(2.5f);
+        var height2 = player.Read(() => Me()!.Transform.Position.Y);
+        player.Release(from + down);
+        Assert.True(height2 < height1 - 2, $"A held swipe down flew from {height1:0.0} m to {height2:0.0} m high.");
+
+        // Let go, as the lesson's movie says, the flier slows down and stops.
+        player.Wait(2);
+        Assert.False(player.Read(() => Me()!.MoveInfo!.IsMove()), "The flier flies on after the finger is lifted.");
+    }
+
+    [Fact]
+    public void A_standing_turn_builds_to_its_rate_by_how_far_the_stick_is_pulled_and_stops_when_let_go_left()
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move);
+        WaitForControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var unit = width / CanvasWidth;
+        var from = new Vector2(width * 0.5f, height * 0.45f);
+
+        // Standing, a pull of half the stick's reach turns at half the standing limit of 270 degrees a second once
+        // the rate has built up (at 1080 a second, so within an eighth of a second); a pull to the left stops dead
+        // when let go.
+        foreach (var (share, sign) in new[] { (0.5f, 1), (1f, -1), (0.25f, 1) })
+        {
+            Assert.False(player.Read(() => Me()!.MoveInfo!.IsMove()), "The player is not standing.");
+            var pull = new Vector2(sign * share * StickReach * unit, 0);
+            player.Press(from).Slide(from, pull, 2).Wait(0.2f);
+            var before = player.Read(() => Me()!.GetLookEulerAngles().Y);
+            player.Wait(0.3f);
+            var after = player.Read(() => Me()!.GetLookEulerAngles().Y);
+            var rate = Scalar.DeltaAngle(before, after) / 0.3f;
+            Assert.Equal(sign * share * PlayerStateNormal.MAX_ANGULAR_SPEED_STOP, rate, 12f);
+            player.Release(from + pull);
+            var released = player.Read(() => Me()!.GetLookEulerAngles().Y);
+            player.Wait(0.5f);
+            var coasted = Scalar.DeltaAngle(released, player.Read(() => Me()!.GetLookEulerAngles().Y));
+            if (sign < 0)
+                Assert.Equal(0, coasted, 1f);
+            else
+                Assert.InRange(coasted, 0, rate * rate / (2 * PlayerStateNormal.ANGULAR_SPEED_VELOCITY_STOP) + 3);
+            player.Wait(0.5f);
+        }
+    }
+
+    private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+
+    private static bool IsOnGround() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.IsGround;
+
+    private static float Flown() => GameUIManager.TutorialUIPresenter!.Model!.CurrentCountFloat.CurrentValue;
+
+    private static string SubDescription(Player player) =>
+        player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue ?? "");
+
+    private static void WaitForControl(Player player) =>
+        player.WaitUntil(
+            () => InputManager.IsActive() && GameUIManager.TutorialUIPresenter.OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            20
+        );
+}
