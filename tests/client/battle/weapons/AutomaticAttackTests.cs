@@ -52,4 +52,28 @@ public sealed class AutomaticAttackTests : KickerBattle
         var user = Spawn(kickerId, Vector3.Zero, TeamType.Blue, "AI0", PlayerType.AI);
         Assert.Equal(interval, user.WeaponAction!.GetAttackInterval(0));
     }
+
+    [Fact]
+    public void A_swing_that_hits_nobody_ends_the_chain_before_its_interval_has_run_out()
+    {
+        CacheKicker(1);
+        var user = Spawn(1, Vector3.Zero, TeamType.Blue, "me", PlayerType.User);
+        var foe = Spawn(1, new Vector3(0, 0, 2), TeamType.Red, "AI1", PlayerType.AI);
+        foe.EnableAI = false;
+        var attack = user.WeaponAction!;
+        Assert.True(StepFor(3, () => attack.TotalComboCount == 1), "the sword never swung");
+
+        // The foe leaves before the swing's damage sphere is placed: the sphere lives out its life touching nobody,
+        // and the chain ends then, well before the step's interval of 0.6 s would have run out.
+        foe.t.Position = new Vector3(0, 0, 40);
+        var frames = 0;
+        while (!(attack.TotalComboCount == 0 && attack.Target == null) && frames < 120)
+        {
+            Step();
+            frames++;
+        }
+        Assert.Equal(0, attack.TotalComboCount);
+        Assert.InRange(frames, 1, (int)(0.5f * Engine.Platform.Application.TargetFrameRate));
+        Assert.False(attack.IsAttackMiss());
+    }
 }
