@@ -76,4 +76,40 @@ public sealed class AutomaticAttackTests : KickerBattle
         Assert.InRange(frames, 1, (int)(0.5f * Engine.Platform.Application.TargetFrameRate));
         Assert.False(attack.IsAttackMiss());
     }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(2.5f, 2.5f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-1f, 0f)]
+    public void A_standing_nunchaku_swing_places_a_sphere_of_its_standing_radius_times_the_panda_scale(
+        float scale,
+        float factor
+    )
+    {
+        CacheKicker(10);
+        CacheKicker(1);
+        var user = Spawn(10, Vector3.Zero, TeamType.Blue, "me", PlayerType.User);
+        var foe = Spawn(1, new Vector3(0, 0, 2), TeamType.Red, "AI1", PlayerType.AI);
+        foe.EnableAI = false;
+        var nunchaku = Assert.IsType<NunchakuAttackAction>(user.WeaponAction);
+        nunchaku.SetAttackCollisionScale(scale);
+        Assert.True(StepFor(3, () => nunchaku.LastAttackCollision != null), "the nunchaku never swung");
+
+        var row = user.Param!.WeaponAttackParameter.GetInfo(0)!.CollisionInfo!;
+        var sphere = Assert.IsType<SphereCollision>(nunchaku.LastAttackCollision);
+        Assert.Equal(row.EndRadius * factor, sphere.ShapeInfo.Radius, 4);
+
+        // Once the panda leaves, the next swing's sphere is of the plain size again.
+        nunchaku.ResetAttackCollisionScale();
+        var first = nunchaku.LastAttackCollision;
+        Assert.True(StepFor(3, () => !ReferenceEquals(first, nunchaku.LastAttackCollision)), "no second swing");
+        var second = Assert.IsType<SphereCollision>(nunchaku.LastAttackCollision);
+        var step = (nunchaku.TotalComboCount - 1) % user.Param.GetMaxAttackComboCount();
+        Assert.Equal(
+            user.Param.WeaponAttackParameter.GetInfo(step)!.CollisionInfo!.EndRadius,
+            second.ShapeInfo.Radius,
+            4
+        );
+    }
 }
