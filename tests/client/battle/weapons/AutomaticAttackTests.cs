@@ -112,4 +112,30 @@ public sealed class AutomaticAttackTests : KickerBattle
             4
         );
     }
+
+    [Fact]
+    public void A_shot_s_muzzle_report_carries_the_combo_total_of_that_shot()
+    {
+        CacheKicker(8);
+        CacheKicker(1);
+        var user = Spawn(8, Vector3.Zero, TeamType.Blue, "me", PlayerType.User);
+        var foe = Spawn(1, new Vector3(0, 0, 6), TeamType.Red, "AI1", PlayerType.AI);
+        foe.EnableAI = false;
+        var gun = Assert.IsType<GunAttackAction>(user.WeaponAction);
+
+        // Each report is taken here, before the next frame step would send it; the owner played each shot's voice
+        // by that total, and the others play it from the report.
+        var totals = new List<int>();
+        for (var shot = 1; shot <= 2; shot++)
+        {
+            PlayerActionInfo? report = null;
+            Assert.True(StepFor(3, () => (report = gun.UpdateMuzzleEffect()) != null), $"shot {shot} never left");
+            Assert.Equal(
+                (int)GunPropType.RightHandWeapon,
+                report!.TryGetIntValue(WeaponAttackActionBase.BONE_TYPE_KEY)
+            );
+            totals.Add(report.TryGetIntValue(PlayerActionKey.PlayerStateNormal_Combo, -1));
+        }
+        Assert.Equal([0, 1], totals);
+    }
 }
