@@ -3,16 +3,28 @@ using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Weapons;
 
-/// <summary>The shield's and twin guns' special skills buff the user's whole side, the sword's only the user.</summary>
+/// <summary>
+/// Whom each condition special skill reaches: the user's whole side (shield, twin guns, bowgun, drone), the user alone
+/// (sword, Japanese sword, nunchaku), or the enemies alone (gun, bat).
+/// </summary>
 public sealed class BuffSpecialSkillTests : KickerBattle
 {
     [Theory]
-    [InlineData(12, true)]
-    [InlineData(2, true)]
-    [InlineData(1, false)]
-    public void A_buff_reaches_the_users_side_with_an_assist_for_each_other_member_and_never_an_enemy(
+    [InlineData(12, true, true, false, 1)]
+    [InlineData(2, true, true, false, 1)]
+    [InlineData(7, true, true, false, 1)]
+    [InlineData(5, true, true, false, 1)]
+    [InlineData(1, true, false, false, 0)]
+    [InlineData(13, true, false, false, 0)]
+    [InlineData(10, true, false, false, 0)]
+    [InlineData(8, false, false, true, 1)]
+    [InlineData(9, false, false, true, 1)]
+    public void A_special_skill_s_condition_reaches_its_own_side_with_an_assist_for_each_other_member_or_the_enemies(
         int kickerId,
-        bool wholeSide
+        bool toUser,
+        bool toMate,
+        bool toFoe,
+        int assists
     )
     {
         CacheKicker(kickerId);
@@ -30,10 +42,17 @@ public sealed class BuffSpecialSkillTests : KickerBattle
         var skill = state.SpecialSkillAction!;
         Assert.True(StepFor(12, () => user.IsCurrentState(PlayerStateType.Normal)));
 
-        Assert.True(user.ConditionActionCtr!.IsExists(skill.ConditionId));
+        Assert.NotEqual(-1, skill.ConditionId);
+        Assert.Equal(
+            (toUser, toMate, toFoe),
+            (
+                user.ConditionActionCtr!.IsExists(skill.ConditionId),
+                mate.ConditionActionCtr!.IsExists(skill.ConditionId),
+                foe.ConditionActionCtr!.IsExists(skill.ConditionId)
+            )
+        );
         Assert.True(skill.IsSpecialSkillState());
-        Assert.Equal(wholeSide, mate.ConditionActionCtr!.IsExists(skill.ConditionId));
-        Assert.False(foe.ConditionActionCtr!.IsExists(skill.ConditionId));
-        Assert.Equal(wholeSide ? 1 : 0, user.PlayerResultInfo!.AssistCount);
+        // A mate buffed by the skill is an assist of its own; a foe weakened by the user's condition is one as well.
+        Assert.Equal(assists, user.PlayerResultInfo!.AssistCount);
     }
 }
