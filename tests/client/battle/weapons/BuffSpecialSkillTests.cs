@@ -55,4 +55,28 @@ public sealed class BuffSpecialSkillTests : KickerBattle
         // A mate buffed by the skill is an assist of its own; a foe weakened by the user's condition is one as well.
         Assert.Equal(assists, user.PlayerResultInfo!.AssistCount);
     }
+
+    [Fact]
+    public void The_punch_glove_s_special_skill_leaves_a_gravity_trap_that_weighs_on_the_enemies_after_the_user_flies_on()
+    {
+        CacheKicker(11);
+        CacheKicker(1);
+        var user = Spawn(11, Vector3.Zero, TeamType.Blue, "me", PlayerType.User);
+        var foe = Spawn(1, new Vector3(0, 0, 8), TeamType.Red, "AI2", PlayerType.AI);
+        foe.EnableAI = false;
+        Step();
+
+        user.Param!.AddSP(user.Param.GetMaxSP());
+        user.ApplyForcedAction(user.SetState(PlayerStateType.SpecialSkill));
+        Step();
+        var skill = user.GetStateRoutine<PlayerStateSpecialSkill>(PlayerStateType.SpecialSkill)!.SpecialSkillAction!;
+        Assert.True(StepFor(12, () => user.IsCurrentState(PlayerStateType.Normal)));
+
+        Assert.Contains(ObjectManager.Instance.GetTraps(), trap => trap.OwnerPlayer == user);
+        Assert.True(
+            StepFor(3, () => foe.ConditionActionCtr!.IsInfluencedCondition(ConditionType.Gravity, user.ObjectId)),
+            "the trap never weighed on the foe"
+        );
+        Assert.True(skill.IsSpecialSkillState());
+    }
 }
