@@ -3,7 +3,10 @@ using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Weapons;
 
-/// <summary>Whom the automatic attack picks, and how a swing that hits nobody ends the chain.</summary>
+/// <summary>
+/// Whom the automatic attack picks, how a swing that hits nobody ends the chain, what a swing and a shot place and
+/// report, and the bat's stealth mask.
+/// </summary>
 public sealed class AutomaticAttackTests : KickerBattle
 {
     [Fact]
@@ -137,5 +140,29 @@ public sealed class AutomaticAttackTests : KickerBattle
             totals.Add(report.TryGetIntValue(PlayerActionKey.PlayerStateNormal_Combo, -1));
         }
         Assert.Equal([0, 1], totals);
+    }
+
+    [Fact]
+    public void A_bat_kicker_fades_into_its_stealth_mask_after_a_delay_and_out_of_it_when_the_stealth_ends()
+    {
+        CacheKicker(9);
+        var user = Spawn(9, Vector3.Zero, TeamType.Blue, "me", PlayerType.User);
+        var bat = Assert.IsType<BatAttackAction>(user.WeaponAction);
+        Step();
+        Assert.Equal(0, bat.MaskRate);
+
+        const int stealth = 7001;
+        user.DebugApplyCondition(
+            stealth,
+            user.ObjectId,
+            new ConditionInfo(ConditionType.Stealth, 5, ConditionTriggerType.Execute, 0, 1, SkillType.Invalid, -1, -1)
+        );
+        Step();
+        // The mask waits half a second, then takes half a second to cover the kicker.
+        Assert.Equal(0, bat.MaskRate);
+        Assert.True(StepFor(2, () => bat.MaskRate == 1), "the mask never covered the kicker");
+
+        user.ConditionActionCtr!.RemoveCondition(stealth);
+        Assert.True(StepFor(1, () => bat.MaskRate == 0), "the mask never left the kicker");
     }
 }
