@@ -4,7 +4,10 @@ using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Weapons;
 
-/// <summary>The props that do something of their own: the sword's sheath flags and the nunchaku's panda shot.</summary>
+/// <summary>
+/// The props that do something of their own (the sword's sheath flags, the nunchaku's panda shot), and the team glow
+/// of every prop.
+/// </summary>
 public sealed class WeaponBehaviourTests : KickerBattle
 {
     [Fact]
@@ -63,5 +66,21 @@ public sealed class WeaponBehaviourTests : KickerBattle
         Assert.False(weapon.ModelCtr.IsVisible);
         Assert.Same(bone, hips.Parent);
         Assert.Equal(Vector3.Zero, hips.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(TeamType.Blue)]
+    [InlineData(TeamType.Red)]
+    public void A_kicker_s_props_glow_in_its_team_s_weapon_colour(TeamType team)
+    {
+        CacheKicker(12);
+        var user = Spawn(12, Vector3.Zero, team, "me", PlayerType.User);
+        var glowing = user.Weapons!.SelectMany(weapon => weapon.ModelCtr!.MeshRenderers)
+            .SelectMany(renderer => renderer!.Materials)
+            .Where(material => material.HasProperty("_Glow_Color"))
+            .ToList();
+
+        Assert.NotEmpty(glowing);
+        Assert.All(glowing, material => Assert.Equal(team.GetWeaponGrowColor(), material.GetColor("_Glow_Color")));
     }
 }
