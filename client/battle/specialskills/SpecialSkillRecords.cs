@@ -24,3 +24,13 @@ public sealed class SpecialSkillConditionInfo
 
     public float EffectValue { get; }
 }
+
+/// <summary>The laser of a special skill: the laser's common record, with nothing of its own to add to it.</summary>
+public sealed class SpecialSkillLaserInfo : LaserInfoBase
+{
+    public override BulletType Type => BulletType.SpecialSkill;
+
+    public override void SerializeInfo(SkeinSerializedValueSet valueSet) { }
+
+    public override void DeserializeInfo(SkeinSerializedValueSet valueSet) { }
+}

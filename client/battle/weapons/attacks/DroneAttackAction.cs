@@ -35,7 +35,7 @@ public sealed class DroneAttackAction : RangedAttackActionBase
         if (!IsShotAllowed)
             return;
         PlayMuzzleEffect((int)DronePropType.DefaultDrone);
-        _playMuzzleEffectPropId = (int)DronePropType.DefaultDrone;
+        MarkMuzzleEffect((int)DronePropType.DefaultDrone, total);
         SendBullet(step, GetOrigin());
         _player!.AcceptPlaySe3d(PlayerSe.se_001);
         _player.AcceptPlayVoice3d(total == 0 ? PlayerVoice.vo_053 : PlayerVoice.vo_022);

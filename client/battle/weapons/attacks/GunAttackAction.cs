@@ -39,7 +39,7 @@ public class GunAttackAction : RangedAttackActionBase
             return;
         PlayMuzzleEffect(propId);
         PlayAttackVoice(step, total);
-        _playMuzzleEffectPropId = propId;
+        MarkMuzzleEffect(propId, total);
         var origin = GetMuzzle(propId).OrNull()?.Position ?? _player!.t.Position;
         SendBullet(step, origin);
     }

@@ -8,6 +8,9 @@ public abstract class RangedAttackActionBase : WeaponAttackActionBase
 {
     protected int _playMuzzleEffectPropId;
 
+    // The combo total of the shot whose flash is pending: other clients play that shot's voice from the report.
+    private int _muzzleTotalComboCount;
+
     protected RangedAttackActionBase(PlayerCharacter player, PlayerParameter param, WeaponType type, float[] intervals)
         : base(player, param)
     {
@@ -78,7 +81,14 @@ public abstract class RangedAttackActionBase : WeaponAttackActionBase
     protected PlayerActionInfo MuzzleRecord() =>
         new PlayerActionInfo(PlayerStateType.Normal)
             .SetInt(PlayerActionKey.PlayerStateNormal_Action, (int)PlayerStateNormal.ActionType.AttackMuzzleEffect)
-            .SetInt(PlayerActionKey.PlayerStateNormal_Combo, _totalComboCount);
+            .SetInt(PlayerActionKey.PlayerStateNormal_Combo, _muzzleTotalComboCount);
+
+    /// <summary>A shot's flash waits for the next report, with the combo total of that shot.</summary>
+    protected void MarkMuzzleEffect(int propId, int totalComboCount)
+    {
+        _playMuzzleEffectPropId = propId;
+        _muzzleTotalComboCount = totalComboCount;
+    }
 
     /// <summary>Starts one attack motion; its impact events fire the shots.</summary>
     public PlayerActionInfo Attack()

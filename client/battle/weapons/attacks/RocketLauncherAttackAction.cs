@@ -51,6 +51,7 @@ public sealed class RocketLauncherAttackAction : RangedAttackActionBase
         PlayMuzzleEffect(PROP_NONE);
         PlayAttackVoice(step, total);
         _playMuzzleEffect = true;
+        MarkMuzzleEffect(PROP_NONE, total);
         var origin = GetMuzzle((int)RocketLauncherPropType.RightHandWeapon).OrNull()?.Position ?? _player!.t.Position;
         SendBullet(step, origin);
     }

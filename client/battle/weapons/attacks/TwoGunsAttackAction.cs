@@ -49,7 +49,7 @@ public sealed class TwoGunsAttackAction : RangedAttackActionBase
         PlayMuzzleEffect(propId);
         if (propId == (int)TwoGunsPropType.RightHandWeapon)
             PlayAttackVoice(step, total);
-        _playMuzzleEffectPropId = propId;
+        MarkMuzzleEffect(propId, total);
         var origin = GetGunMuzzle((TwoGunsPropType)propId).OrNull()?.Position ?? _player!.t.Position;
         SendBullet(step, origin);
     }

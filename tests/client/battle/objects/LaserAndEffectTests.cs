@@ -94,6 +94,13 @@ public sealed class LaserAndEffectTests : BattleObjectTest
             (kind.Speed, kind.Distance, kind.Radius, kind.Path, kind.Type)
         );
 
+        // A special skill's laser comes back as its own kind.
+        sent.Info = new SpecialSkillLaserInfo { Speed = 30, Path = "ss" };
+        buffer = sent.Serialize(set);
+        buffer.Rewind();
+        var special = Assert.IsType<SpecialSkillLaserInfo>(LaserParameter.Deserialize(set, buffer).Info);
+        Assert.Equal((30f, "ss", BulletType.SpecialSkill), (special.Speed, special.Path, special.Type));
+
         set.StartWrite(SkeinSerializableBuffer.GetCache()).WriteString("System.Text.StringBuilder");
         var foreign = set.EndWrite();
         foreign.Rewind();

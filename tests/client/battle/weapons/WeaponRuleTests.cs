@@ -158,4 +158,27 @@ public sealed class WeaponRuleTests : KickerBattle
         Assert.Equal((0, true), (sword.ComboCount, sword.IsLoop));
         Assert.Equal(0.6f, sword.GetAttackInterval(9));
     }
+
+    [Theory]
+    [InlineData(null, 1f, 0.6f)]
+    [InlineData(null, 1.5f, 0.4f)]
+    [InlineData(2f, 1.5f, 0.3f)]
+    [InlineData(2f, 1f, 0.3f)]
+    public void An_override_attack_speed_takes_the_place_of_the_condition_rate_and_is_never_multiplied_with_it(
+        float? overrideSpeed,
+        float conditionRate,
+        float interval
+    )
+    {
+        CacheKicker(1);
+        var user = Spawn(1, Vector3.Zero, TeamType.Blue, "me", PlayerType.User);
+        var sword = Assert.IsType<SwordAttackAction>(user.WeaponAction);
+        if (overrideSpeed is { } speed)
+            user.Param!.SetOverrideAttackSpeed(speed);
+        user.ConditionActionCtr!.ConditionParameter.AttackSpeedRate = conditionRate;
+
+        sword.SetAttackInterval();
+
+        Assert.Equal(interval, sword.AttackInterval, 4);
+    }
 }
