@@ -37,6 +37,58 @@ public sealed class FrameStepTests : PlayerTest
         Assert.Equal(["Avoid.End", "BarrelRoll.Begin", "Avoid.Close", "BarrelRoll.Execute"], _calls);
     }
 
+    [Theory]
+    // At rest, a flutter; up to the stat speed it stiffens; past it, toward the dash speed (here 2 x 10), a gale.
+    [InlineData(0f, 10f, 3f, 3f, 3f)]
+    [InlineData(5f, 155f, 2f, 3f, 1.75f)]
+    [InlineData(10f, 300f, 1f, 3f, 0.5f)]
+    [InlineData(15f, 650f, 1f, 2.25f, 0.375f)]
+    [InlineData(40f, 1000f, 1f, 1.5f, 0.25f)]
+    public void A_carried_flag_s_wind_follows_the_carrier_s_speed(
+        float speed,
+        float strength,
+        float amplitude,
+        float period,
+        float spinPeriod
+    )
+    {
+        var wind = new SceneObject("Flag").AddComponent<Engine.Dynamics.WindVolume>();
+        (wind.Weight, wind.PeakDistance, wind.Strength, wind.Amplitude, wind.Period, wind.SpinPeriod) = (
+            0,
+            0,
+            -1,
+            -1,
+            -1,
+            -1
+        );
+
+        PlayerCharacter.SetFlagWind(wind, speed, 10, 2);
+
+        Assert.Equal((1f, 1.5f), (wind.Weight, wind.PeakDistance));
+        Assert.Equal(strength, wind.Strength, 3);
+        Assert.Equal(amplitude, wind.Amplitude, 3);
+        Assert.Equal(period, wind.Period, 3);
+        Assert.Equal(spinPeriod, wind.SpinPeriod, 3);
+    }
+
+    [Fact]
+    public void Respawn_invincibility_lasts_five_seconds_of_battle_time_and_ends_once_they_are_past()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        var now = 20.0;
+        CombatWorld.GameElapsedTime = () => now;
+
+        Assert.False(player.IsRespawnInvincible);
+        player.RespawnInvincibleStartTime = 15;
+        Assert.True(player.IsRespawnInvincible);
+        now = 20.01;
+        Assert.False(player.IsRespawnInvincible);
+        // A start time of 0 is no respawn at all.
+        player.RespawnInvincibleStartTime = 0;
+        now = 1;
+        Assert.False(player.IsRespawnInvincible);
+    }
+
     /// <summary>Returns one record object of its own each frame and logs what the frame runs of it.</summary>
     private sealed class LoggingState(PlayerCharacter player, PlayerStateType type, List<string> calls)
         : PlayerStateBase(player)

@@ -503,6 +503,34 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void A_player_as_a_bot_s_target_reads_its_wounds_its_score_and_goes_dark_when_dead()
+    {
+        var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
+        var attacker = Spawn(new Vector3(0, 5, -3), TeamType.Blue);
+        ObjectManager.Instance.SetMainPlayer(attacker);
+        attacker.SetState(PlayerStateType.Normal);
+        victim.SetState(PlayerStateType.Normal);
+        Step();
+
+        Assert.Equal(0, victim.TargetDamageRate);
+        Assert.Equal((AITargetAttribute)7, victim.TargetAttribute);
+        Assert.True(victim.TargetActive);
+        Assert.Equal(0, victim.TargetScore);
+        victim.SetTargetScore(7);
+        Assert.Equal(7, victim.TargetScore);
+
+        var max = victim.Param!.GetMaxHP();
+        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, max / 4 + victim.Param.GetDefense())));
+        Assert.Equal(1 - (float)victim.Param.HP / max, victim.TargetDamageRate, 4);
+        Assert.InRange(victim.TargetDamageRate, 0.2f, 0.3f);
+
+        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, max * 2)));
+        Assert.Equal(1, victim.TargetDamageRate);
+        Assert.False(victim.TargetActive);
+        Assert.Equal(AITargetAttribute.None, victim.TargetAttribute);
+    }
+
+    [Fact]
     public void A_player_locked_on_stops_where_its_sphere_touches_its_target()
     {
         var player = Spawn(new Vector3(0, 5, 0));

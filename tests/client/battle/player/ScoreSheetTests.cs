@@ -142,8 +142,21 @@ public sealed class ScoreSheetTests : EngineTest
         sheet.IsKillAssist["e1"] = true;
         sheet.AddUsedDiscSkillCount(2);
         sheet.ResetFlagProgress(TeamType.Blue, 33, 50, 1);
+        sheet.AddAssistCount(12);
 
         var clone = sheet.Clone();
+        // The flag progress and the assist groups already counted travel with the copy.
+        Assert.Equal(
+            (33, 50, 100, 1),
+            (
+                clone.GetFlagProgressRate(1),
+                clone.GetMinRemainingDistance(1),
+                clone.GetFlagProgressRate(3),
+                clone.FlagTeamScore
+            )
+        );
+        clone.AddAssistCount(12);
+        Assert.Equal(1, clone.AssistCount);
         clone.IsKillAssist["e2"] = false;
         clone.AddUsedDiscSkillCount(2);
         clone.FlagProgressRate = 99;
