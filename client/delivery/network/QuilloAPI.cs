@@ -79,6 +79,10 @@ public sealed class QuilloAPI
         }
     }
 
+    /// <summary>A request for the items changed since the revision, made but not sent.</summary>
+    public HttpRequest CreateListRequest(int revision) =>
+        CreateRequest(CreateUrl(ApiList, revision.ToString(CultureInfo.InvariantCulture)), "GET");
+
     public void GetLatestRevision(Action<int, Error?> onComplete) =>
         ExecuteRequest(CreateUrl(ApiRevision), _headers, null, (bytes, error) =>
         {
@@ -207,7 +211,7 @@ public sealed class QuilloAPI
         && Uri.TryCreate(_errorReportUrl, UriKind.Absolute, out var server)
         && address.GetLeftPart(UriPartial.Authority) == server.GetLeftPart(UriPartial.Authority);
 
-    private HttpRequest CreateRequest(string url, string method)
+    public HttpRequest CreateRequest(string url, string method)
     {
         var request = new HttpRequest(url, method) { Timeout = TimeSpan.FromSeconds(BaseDownloadRequest.StallTimeout) };
         foreach (var (name, value) in _headers)

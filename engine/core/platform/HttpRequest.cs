@@ -38,6 +38,8 @@ public sealed class HttpRequest(string url, string method = "GET") : Operation, 
 
     public string Url { get; } = url;
 
+    public string Method { get; } = method;
+
     public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
 
     public byte[]? Body { get; set; }
@@ -135,7 +137,7 @@ public sealed class HttpRequest(string url, string method = "GET") : Operation, 
 
     private async Task<Outcome> FetchAsync(Uri address, CancellationToken token)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Parse(method), address);
+        using var request = new HttpRequestMessage(HttpMethod.Parse(Method), address);
         if (Body is not null)
             request.Content = new ByteArrayContent(Body);
         foreach (var (name, value) in Headers)

@@ -56,6 +56,29 @@ public sealed class DeliveryFormatTests : EngineTest
             )
         );
 
+    [Theory]
+    [InlineData("0123456789abcdef0123456789abcdef")]
+    [InlineData("")]
+    public void A_list_request_asks_for_the_revision_with_the_application_and_any_key(string key)
+    {
+        var api = new QuilloAPI(
+            new QuilloFullSettings
+            {
+                Url = "http://host/",
+                AppId = 7,
+                Version = 3,
+                ClientSecretKey = key,
+            }
+        );
+
+        using var request = api.CreateListRequest(12);
+
+        Assert.Equal(("http://host/v1/list/3/12", "GET"), (request.Url, request.Method));
+        Assert.Equal("application/x-protobuf,x-quillo-app/7", request.Headers["Accept"]);
+        Assert.Equal(key, request.Headers.GetValueOrDefault("X-QUILLO-KEY", ""));
+        Assert.Equal(key != "", request.Headers.ContainsKey("X-QUILLO-KEY"));
+    }
+
     [Fact]
     public void A_closure_lists_each_dependency_once_even_through_a_cycle()
     {

@@ -156,6 +156,25 @@ public sealed class SynchronisationTests : DeliveryTest
         Assert.Empty(DownloadSet("common"));
     }
 
+    [Theory]
+    [InlineData(0x20003, true)]
+    [InlineData(0x20004, false)]
+    [InlineData(0x20500, false)]
+    public void A_database_of_a_storage_format_too_old_to_read_is_dropped_and_fetched_whole(int stored, bool isDropped)
+    {
+        StartClient();
+        var formatPath = Path.Combine(DataDirectory, "quillo", "v");
+        byte[] current = [0x00, 0x05, 0x02, 0x00];
+        Assert.Equal(current, File.ReadAllBytes(formatPath));
+        File.WriteAllBytes(formatPath, BitConverter.GetBytes(stored));
+        Server.TakeRequests();
+
+        StartClient();
+
+        Assert.Equal(isDropped ? "/delivery/v1/list/1/0" : "/delivery/v1/list/1/1", Server.TakeRequests()[0].Path);
+        Assert.Equal(current, File.ReadAllBytes(formatPath));
+    }
+
     [Fact]
     public void A_save_that_does_not_finish_leaves_the_old_database()
     {
