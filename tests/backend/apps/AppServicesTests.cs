@@ -223,6 +223,18 @@ public sealed class AppServicesTests : GameServerTest
         Assert.Contains(paragraphs, text => text.Contains(languages, StringComparison.Ordinal));
     }
 
+    // The server takes no support requests, so the page may only say whom to tell, and where the ID to give is shown.
+    [Fact]
+    public async Task The_contact_page_sends_nothing_and_points_to_the_profile_for_the_player_ID()
+    {
+        var page = await Server.Http.GetStringAsync("webview/contact/index");
+
+        Assert.Contains("choose Profile", page);
+        Assert.DoesNotContain("from the settings", page);
+        Assert.DoesNotContain("support request", page);
+        Assert.DoesNotContain("<form", page, StringComparison.OrdinalIgnoreCase);
+    }
+
     [Theory]
     [InlineData("ja")]
     [InlineData("zh")]
