@@ -195,6 +195,46 @@ public sealed class AppServicesTests : GameServerTest
         Assert.DoesNotContain(wrong, page);
     }
 
+    // The title menu's buttons as each language labels them: Transfer Account and Language.
+    [Theory]
+    [InlineData("en", "Transfer Account", "Language")]
+    [InlineData("ja", "データ引き継ぎ", "言語設定")]
+    [InlineData("zh", "轉移帳號", "語言")]
+    [InlineData("ko", "데이터 이전", "언어")]
+    [InlineData("fr", "Transférer le compte", "Langue")]
+    [InlineData("de", "Konto übertragen", "Sprache")]
+    [InlineData("es", "Transferir cuenta", "Idioma")]
+    [InlineData("pt", "Transferir conta", "Idioma")]
+    public async Task The_help_names_the_title_menu_s_buttons_as_they_read(
+        string language,
+        string transfer,
+        string languages
+    )
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, "webview/help/index");
+        request.Headers.Add("x-app-language", language);
+        using var answer = await Server.Http.SendAsync(request);
+        var paragraphs = System
+            .Text.RegularExpressions.Regex.Matches(await answer.Content.ReadAsStringAsync(), "<p>([^<]*)</p>")
+            .Select(match => match.Groups[1].Value)
+            .ToList();
+
+        Assert.Contains(paragraphs, text => text.Contains(transfer, StringComparison.Ordinal));
+        Assert.Contains(paragraphs, text => text.Contains(languages, StringComparison.Ordinal));
+    }
+
+    // The server takes no support requests, so the page may only say whom to tell, and where the ID to give is shown.
+    [Fact]
+    public async Task The_contact_page_sends_nothing_and_points_to_the_profile_for_the_player_ID()
+    {
+        var page = await Server.Http.GetStringAsync("webview/contact/index");
+
+        Assert.Contains("choose Profile", page);
+        Assert.DoesNotContain("from the settings", page);
+        Assert.DoesNotContain("support request", page);
+        Assert.DoesNotContain("<form", page, StringComparison.OrdinalIgnoreCase);
+    }
+
     [Theory]
     [InlineData("ja")]
     [InlineData("zh")]
