@@ -241,7 +241,7 @@ public static partial class BattleUtil
         new()
         {
             UserId = Archive.UserPlayerInfo.UserId,
-            Name = Archive.UserPlayerInfo.Name,
+            Name = TutorialUtil.GetBattleName(Archive.UserPlayerInfo.Name),
             BattleEntryId = null,
             Rank = rank,
             KickerId = kickerId,

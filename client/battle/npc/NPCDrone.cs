@@ -318,7 +318,7 @@ public sealed partial class NPCDrone : NPCBase
     public void AcceptCondition(ConditionTriggerType trigger)
     {
         if (_target != null && Owner.OrNull()?.Param is { } param)
-            _target.AcceptCondition(param.GetKickerSkillConditionInitInfo(trigger));
+            _target.AcceptCondition(param.GetKickerSkillConditionInitInfo(trigger, AttributeType));
     }
 
     /// <summary>Moves toward a point along the line to it; no change for a zero step.</summary>

@@ -28,7 +28,7 @@ public sealed class ModuleFps
             UpdateFrame();
     }
 
-    private void UpdateFrame()
+    public void UpdateFrame()
     {
         _frame++;
         _time += TimeManager.GetUnscaledDeltaTime();
@@ -39,7 +39,7 @@ public sealed class ModuleFps
         (_frame, _time) = (0, 0);
     }
 
-    private void UpdateFrameText()
+    public void UpdateFrameText()
     {
         float target = SystemManager.GetTargetFrameRate();
         var rate = MathF.Min(FrameRate, target);

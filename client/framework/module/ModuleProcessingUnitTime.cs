@@ -18,5 +18,5 @@ public sealed class ModuleProcessingUnitTime
             UpdateFrame();
     }
 
-    private void UpdateFrame() => CpuFrameTimeUs = (float)GameLoop.LastFrameCost.TotalMicroseconds;
+    public void UpdateFrame() => CpuFrameTimeUs = (float)GameLoop.LastFrameCost.TotalMicroseconds;
 }

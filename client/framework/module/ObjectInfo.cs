@@ -47,6 +47,8 @@ public sealed class ObjectInfo(string? name) : IPool
         _totalCount = 0;
     }
 
+    void IPool.PoolInitialize() => Reset(null);
+
     void IPool.PoolDeactive() => Reset(null);
 
     void IPool.PoolFinalize() => Reset(null);

@@ -23,6 +23,8 @@ public sealed class AnchorExtend : UIComponent
     [Serialized]
     private TargetInfo _top = new();
 
+    private RectTransform? _own;
+    private RectTransform? _ownParent;
     private bool _isActive = true;
 
     /// <summary>When the edges are set.</summary>
@@ -48,19 +50,26 @@ public sealed class AnchorExtend : UIComponent
 
     public void SetAnchor()
     {
-        if (!_isActive || _target == null || Transform.Parent is not RectTransform parent)
+        if (!_isActive || _target == null)
             return;
-        var own = RectTransform;
+        if (_own == null)
+            (_own, _ownParent) = (RectTransform, RectTransform.Parent as RectTransform);
+        if (_ownParent == null)
+            return;
+        var parent = _ownParent;
+        var own = _own;
         Vector2 low = parent.InverseTransformPoint(_target.TransformPoint(_target.Rect.Min));
         Vector2 high = parent.InverseTransformPoint(_target.TransformPoint(_target.Rect.Max));
         var target = new Rect(low, high - low);
+        // A centred edge follows the target's own position, its pivot, not the middle of its rectangle.
+        Vector2 position = parent.InverseTransformPoint(_target.Position);
 
         var minAnchor = parent.Rect.Min + parent.Size * own.AnchorMin;
         var maxAnchor = parent.Rect.Min + parent.Size * own.AnchorMax;
-        var left = GetTargetSidePosition(_left, target, target.Center.X) - minAnchor.X;
-        var bottom = GetTargetSidePosition(_bottom, target, target.Center.Y) - minAnchor.Y;
-        var right = GetTargetSidePosition(_right, target, target.Center.X) - maxAnchor.X;
-        var top = GetTargetSidePosition(_top, target, target.Center.Y) - maxAnchor.Y;
+        var left = GetTargetSidePosition(_left, target, position.X) - minAnchor.X;
+        var bottom = GetTargetSidePosition(_bottom, target, position.Y) - minAnchor.Y;
+        var right = GetTargetSidePosition(_right, target, position.X) - maxAnchor.X;
+        var top = GetTargetSidePosition(_top, target, position.Y) - maxAnchor.Y;
         own.SetOffsets(
             new Vector2(left ?? own.OffsetMin.X, bottom ?? own.OffsetMin.Y),
             new Vector2(right ?? own.OffsetMax.X, top ?? own.OffsetMax.Y)

@@ -7,8 +7,9 @@ public static class RandomUtil
 
     public static int GetRandomValue(int minValue = 0, int maxValue = int.MaxValue)
     {
+        // In the first second the clock gives 0, which would leave the generator unseeded and reseed it at every draw.
         if (s_seed == 0)
-            SetSeed((int)TimeManager.GetRealTime());
+            SetSeed(Math.Max(1, (int)TimeManager.GetRealTime()));
         return SharedRandom.Range(minValue, maxValue);
     }
 

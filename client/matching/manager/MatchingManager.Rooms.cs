@@ -204,7 +204,7 @@ public sealed partial class MatchingManager
             TeamType.Invalid,
             (BattleRuleType)battleRuleType
         );
-        SkeinManager.GetLocalPlayer().SetNickName(Archive.UserPlayerInfo.Name ?? "");
+        SkeinManager.GetLocalPlayer().SetNickName(TutorialUtil.GetBattleName(Archive.UserPlayerInfo.Name));
         SkeinManager.GetLocalPlayer().SetProperties(properties);
     }
 

@@ -23,6 +23,9 @@ public static partial class TutorialUtil
     /// <summary>The name shown for the player until one is chosen.</summary>
     public static string PLAYER_NAME => LocalizeManager.GetText("tutorial.defaultPlayerName");
 
+    /// <summary>The name the player goes by in a battle: its own, or <see cref="PLAYER_NAME"/> while it has none.</summary>
+    public static string GetBattleName(string? name) => string.IsNullOrEmpty(name) ? PLAYER_NAME : name;
+
     private static TutorialProgressStatus Status => TessalyManager.Archive.TutorialProgressStatus;
 
     public static bool IsTutorial() => Status != TutorialProgressStatus.End;

@@ -9,6 +9,17 @@ public sealed class MathUtilityTests : EngineTest
     private const int FieldLayer = 8;
 
     [Fact]
+    public void Unseeded_draws_in_the_first_second_still_differ()
+    {
+        RandomUtil.SetSeed(0);
+        Assert.True(TimeManager.GetRealTime() < 1);
+
+        var draws = Enumerable.Range(0, 4).Select(_ => RandomUtil.GetRandomValue()).ToHashSet();
+
+        Assert.True(draws.Count > 1, "every draw repeated the first");
+    }
+
+    [Fact]
     public void The_small_formulas_keep_their_comparisons_ranges_and_fallbacks()
     {
         Assert.Equal(

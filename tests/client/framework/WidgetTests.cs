@@ -165,19 +165,38 @@ public sealed class WidgetTests : FrameworkTest
         Assert.Equal(Vector2.Zero, card.AnchoredPosition);
     }
 
-    [Fact]
-    public void An_anchored_edge_lands_on_the_side_of_a_rectangle_elsewhere()
+    [Theory]
+    [InlineData(AnchorExtend.TargetSide.Bottom, -10, -10)]
+    [InlineData(AnchorExtend.TargetSide.Top, 5, 105)]
+    [InlineData(AnchorExtend.TargetSide.Center, -10, 0)]
+    public void An_anchored_edge_lands_on_the_side_of_a_rectangle_elsewhere(
+        AnchorExtend.TargetSide side,
+        float offset,
+        float aboveTargetPivot
+    )
     {
         var target = Node(_canvas, 100, 100);
+        target.Pivot = Vector2.Zero;
         target.AnchoredPosition = Vector2.Up * 300;
         var parent = Node(_canvas, 400, 400);
         parent.Pivot = Vector2.Zero;
         var own = Node(parent, 50, 50);
-        var top = new AnchorExtend.TargetInfo { targetSide = AnchorExtend.TargetSide.Bottom, offset = -10 };
-        own.SceneObject.AddComponent<AnchorExtend>().With("_target", target).With("_top", top);
+        var top = new AnchorExtend.TargetInfo { targetSide = side, offset = offset };
+        var anchor = own.SceneObject.AddComponent<AnchorExtend>().With("_target", target).With("_top", top);
         Step();
 
-        Assert.Equal(target.Position.Y - 60, own.TransformPoint(own.Rect.Max).Y, 0.01f);
+        Assert.Equal(target.Position.Y + aboveTargetPivot, own.TransformPoint(own.Rect.Max).Y, 0.01f);
+        var (bottom, right) = (own.TransformPoint(own.Rect.Min).Y, own.TransformPoint(own.Rect.Max).X);
+
+        // Switched off, the edges stay where they are when asked again after the target moves.
+        target.AnchoredPosition += Vector2.Up * 40;
+        anchor.SetActive(false);
+        anchor.SetAnchor();
+        Assert.Equal(target.Position.Y - 40 + aboveTargetPivot, own.TransformPoint(own.Rect.Max).Y, 0.01f);
+        anchor.SetActive(true);
+        anchor.SetAnchor();
+        Assert.Equal(target.Position.Y + aboveTargetPivot, own.TransformPoint(own.Rect.Max).Y, 0.01f);
+        Assert.Equal((bottom, right), (own.TransformPoint(own.Rect.Min).Y, own.TransformPoint(own.Rect.Max).X));
     }
 
     [Fact]

@@ -78,6 +78,50 @@ public sealed class DroneFlightTests : Scenario
     }
 
     [Fact]
+    public void A_drone_silences_a_rival_with_the_attribute_it_was_sent_with_though_its_owner_has_switched_since()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        Start(player);
+        player.Do(Stage).Wait(0.3f);
+        var button = player.Read(() => Sight.Reach("KickerSkillView/Button"))!.Value;
+        var from = new Vector2(button.X, button.Y);
+        player.Press(from).Slide(from, Up, 6).Wait(0.3f).Release(from + Up);
+        player.WaitUntil(() => Drone().OrNull()?.CurrentState == NPCDrone.NPCDroneState.Idle, "the drone hovering", 5);
+
+        // The owner turns to another attribute while its drone hovers; then a rival drifts into the drone's reach.
+        var (sent, rival) = player.Read(() =>
+        {
+            var me = Me()!;
+            var other = Drone()!.AttributeType == AttributeType.Fire ? AttributeType.Water : AttributeType.Fire;
+            me.ApplyChangeAttribute(other);
+            var target = ObjectManager
+                .Instance.GetPlayers()
+                .First(each => each != null && each.TeamType != me.TeamType);
+            DiscBattleTests.Teleport(target, Drone()!.DronePos + new Vector3(0, -1, 0));
+            return ((int)Drone()!.AttributeType, target.ObjectId);
+        });
+        Assert.NotEqual(sent, player.Read(() => (int)Me()!.Param!.AttributeType));
+        player.WaitUntil(() => Silence(rival) != null, "the rival silenced by the drone", 5);
+        Assert.Equal(sent, player.Read(() => (int)Silence(rival)!.Info.ConditionInfo.AttributeType));
+    }
+
+    private static ConditionActionBase? Silence(int rivalId)
+    {
+        var rival = ObjectManager.Instance.GetPlayerFromObjectId(rivalId);
+        var me = Me();
+        if (rival.OrNull()?.ConditionActionCtr is not { } conditions || me == null)
+            return null;
+        for (var i = 0; i < conditions.GetConditionCount(); i++)
+            if (
+                conditions.GetConditionFromIndex(i) is { AttackType: AttackType.KickerSkill } condition
+                && condition.SetterId == me.ObjectId
+            )
+                return condition;
+        return null;
+    }
+
+    [Fact]
     public void The_smog_drone_comes_down_beside_its_player_rides_along_while_the_smog_lasts_and_climbs_away()
     {
         using var player = Backend.NewPlayer();

@@ -256,6 +256,8 @@ public sealed class FlightStateTourTests : Scenario
         player.WaitUntil(() => Seen.Has(PlayerStateType.FlagStand), "the flag stand", 10);
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "the flight after the flag stand", 10);
 
+        // The planting motion's event scored the goal once.
+        Assert.Equal(1, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlagGoalCount)));
         AssertAllSeen(player, new[] { CameraStateType.FlagStand });
     }
 

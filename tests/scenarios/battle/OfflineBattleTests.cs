@@ -8,21 +8,32 @@ namespace Scenarios.Battle;
 public sealed class OfflineBattleTests : Scenario
 {
     // A battle asked for on the command line goes from the title straight into the battle, past home; a profile past
-    // its tutorial still takes its own records into it, and its plate at the bottom shows the name.
-    [Fact]
-    public void A_launched_battle_of_a_returning_player_shows_the_players_own_name_on_its_plate()
+    // its tutorial still takes its own records into it, and its plate at the bottom shows the name. An account that
+    // has none, as one whose tutorial was marked done by hand, goes by the stand-in name rather than a blank plate.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_launched_battle_of_a_returning_player_shows_the_players_own_name_on_its_plate(bool isNamed)
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
         var name = player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name!);
         Assert.False(string.IsNullOrEmpty(name));
+        if (!isNamed)
+        {
+            var userId = player.Read(() => TessalyManager.Archive.UserId!);
+            Backend.Sql("UPDATE Account SET Name = '' WHERE UserId = $user", ("$user", userId));
+            name = player.Read(() => TutorialUtil.PLAYER_NAME);
+        }
 
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f);
         player.Do(() => BattleLaunch.IsRequested = true);
         player.Tap("StartButton").WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
 
+        if (!isNamed)
+            Assert.True(player.Read(() => string.IsNullOrEmpty(TessalyManager.Archive.UserPlayerInfo.Name)));
         Assert.Equal(name, player.TextOf("PlayerParameterView/Name"));
-        player.Shot("battle/launched-own-name");
+        player.Shot(isNamed ? "battle/launched-own-name" : "battle/launched-no-name");
     }
 
     [Fact]

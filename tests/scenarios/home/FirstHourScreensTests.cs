@@ -7,7 +7,7 @@ using Tessaly;
 namespace Scenarios.Home;
 
 /// <summary>
-/// What a new player's first hour shows, held to what is true: the capsule's count reads as one figure; the offer
+/// What a new player's first hour shows, held to what is true: the capsule's count reads as one figure of discs left; the offer
 /// balloon keeps off the Start button; the training window says which battles count; a product sold for money says
 /// that nothing is sold here. Each is reached by touches and pictured.
 /// </summary>
@@ -32,7 +32,8 @@ public sealed class FirstHourScreensTests : ShopScenario
         });
         Assert.True(gap >= 10, $"the balloon comes within {gap} of the Start button");
 
-        // The capsule's copies left stand against its whole count, to read as "3/3".
+        // The capsule's copies left stand against its whole count, to read as "3/3", under a caption that says the
+        // count is of the discs still inside, as it goes down.
         player.WaitUntil(
             () => CapsuleShowTests.Slot(1).State == CapsuleSlotView.CapsuleState.Complete,
             "the capsule to be ready"
@@ -42,6 +43,8 @@ public sealed class FirstHourScreensTests : ShopScenario
         player.Tap("View/Tap").WaitUntil(CapsuleShowTests.IsTapReady, "the first disc", 15);
         player.Shot("first-hour/capsule-count", after: 0.5f);
         Assert.InRange(player.Read(() => GlyphGap("Left/Count", "Left/Slash")), -4, 12);
+        Assert.Equal(player.Read(() => LocalizeManager.GetText("capsule.discsLeft")), player.TextOf("Left/Caption"));
+        Assert.True(player.Read(() => Sight.Sees("Left/Caption")), "the count's caption is hidden");
         player.Tap("View/Skip");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.CapsuleOpenList, "the drop list", 15);
         player.Tap("View/BackButton");

@@ -83,40 +83,6 @@ public abstract partial class CollisionBase
         return CollisionDestroyType.None;
     }
 
-    /// <summary>
-    /// A shield takes the blow for its carrier: of a character whose shield this frame's hits include, a body collider
-    /// no nearer to the collision than the shield is not struck, so that one sweep over both hurts nobody.
-    /// </summary>
-    private void RemoveShieldedBodies()
-    {
-        var origin = Info.LastPosition;
-        for (var i = 0; i < HitColliders.GetCount(); i++)
-        {
-            var shield = HitColliders.GetObject(i)!;
-            if (!shield.IsActive || !IsSacrifice(shield.Collider))
-                continue;
-            var owner = CombatWorld.GetColliderOwner(shield.Collider!);
-            if (owner == null)
-                continue;
-            var shieldDistance = (shield.HitPosition - origin).SqrMagnitude;
-            for (var j = 0; j < HitColliders.GetCount(); j++)
-            {
-                var body = HitColliders.GetObject(j)!;
-                if (
-                    body.IsActive
-                    && body.Collider != null
-                    && !IsSacrifice(body.Collider)
-                    && (body.HitPosition - origin).SqrMagnitude >= shieldDistance
-                    && ReferenceEquals(CombatWorld.GetColliderOwner(body.Collider), owner)
-                )
-                    HitColliders.Remove(body);
-            }
-        }
-    }
-
-    private static bool IsSacrifice(Collider? collider) =>
-        collider != null && collider.SceneObject.Tag == TagType.Sacrifice.Name();
-
     protected CollisionHitInfo GetHitInfo(HitColliderInfo entry)
     {
         var collider = entry.Collider;

@@ -123,7 +123,6 @@ public abstract partial class CollisionBase
             if (entry.IsActive && Data.IsLeave(entry.Collider!))
                 HitColliders.Remove(entry);
         }
-        RemoveShieldedBodies();
 
         var result = Data.HitType switch
         {

@@ -52,8 +52,10 @@ public sealed partial class PlayerCharacter
                 if (copy.Type == ConditionType.Dot)
                     copy.Duration *= setterAbility.TrapTimeRate;
             }
+            // A disc's trap keeps its conditions on its own clock; another condition starts when it takes hold.
             if (
-                initInfo.TrapId != -1
+                isTrap
+                && initInfo.TrapId != -1
                 && ObjectManager.IsInstance()
                 && ObjectManager.Instance.GetObject(initInfo.TrapId) is Trap { InitInfo: { } trapInfo }
             )

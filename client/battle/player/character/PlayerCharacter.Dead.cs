@@ -243,7 +243,8 @@ public sealed partial class PlayerCharacter
         if (!IsSynchronized)
             AcceptHeal(new HealInfo(ObjectId, _param.GetMaxHP(), HealEffectType.Normal, false));
         ApplyForcedAction(PlayerStateType.Revival);
-        ResetAi();
+        if (!IsSynchronized && IsAiPlayer())
+            ResetAi();
     }
 
     public override void AcceptHeal(HealInfo heal)

@@ -231,7 +231,13 @@ public sealed partial class PlayerParameter
     }
 
     public ConditionInitializeInfo GetKickerSkillConditionInitInfo(ConditionTriggerType triggerType) =>
-        FillCondition(AttackType.KickerSkill, -1, SkillGroupId(), triggerType, AttributeType);
+        GetKickerSkillConditionInitInfo(triggerType, AttributeType);
+
+    /// <summary>The kicker skill's request under an attribute of its own, as a drone keeps the one it was sent with.</summary>
+    public ConditionInitializeInfo GetKickerSkillConditionInitInfo(
+        ConditionTriggerType triggerType,
+        AttributeType attribute
+    ) => FillCondition(AttackType.KickerSkill, -1, SkillGroupId(), triggerType, attribute);
 
     public ConditionInitializeInfo GetSpecialSkillConditionInitInfo(ConditionTriggerType triggerType) =>
         FillCondition(AttackType.SpecialSkill, -1, SpecialSkillGroupId(), triggerType, AttributeType);

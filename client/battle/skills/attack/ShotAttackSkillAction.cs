@@ -533,7 +533,10 @@ public sealed class ShotAttackSkillAction : SkillActionBase
             if (owner is PlayerCharacter p && (p.TeamType == Player.TeamType || p.IsDead()))
                 continue;
             var distance = hit.Distance;
+            if (distance >= nearest)
+                continue;
             var point = hit.Point;
+            // A cast that began inside a shape reports no distance: the shape counts at its near surface.
             if (distance <= 0)
             {
                 distance = Vector3.Distance(hit.Collider.Transform.Position, origin);
@@ -541,8 +544,6 @@ public sealed class ShotAttackSkillAction : SkillActionBase
                     ? c.t.Position + (origin - c.t.Position).Normalized * c.ColliderRadius
                     : hit.Collider.Transform.Position;
             }
-            if (distance >= nearest)
-                continue;
             nearest = distance;
             candidate = point;
         }

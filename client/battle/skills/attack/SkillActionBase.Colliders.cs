@@ -181,23 +181,23 @@ public abstract partial class SkillActionBase
 
     public int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask)
     {
-        var count = PhysicsWorld.OverlapBox(center, halfExtents, orientation, s_tempResults, layerMask);
+        var count = PhysicsWorld.OverlapBox(center, halfExtents, orientation, _tempResults, layerMask);
         Gather(count);
         return count;
     }
 
     public int OverlapCapsuleNonAlloc(Vector3 start, Vector3 end, float radius, int layerMask)
     {
-        var count = PhysicsWorld.OverlapCapsule(start, end, radius, s_tempResults, layerMask);
+        var count = PhysicsWorld.OverlapCapsule(start, end, radius, _tempResults, layerMask);
         Gather(count);
         return count;
     }
 
     private void Gather(int count)
     {
-        for (var i = 0; i < count && i < s_tempResults.Length; i++)
+        for (var i = 0; i < count && i < _tempResults.Length; i++)
         {
-            if (s_tempResults[i] is { } shape)
+            if (_tempResults[i] is { } shape)
                 _results.Add(shape);
         }
     }

@@ -66,8 +66,7 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
     protected List<CollisionBase>? _previousCollisions = [];
     protected List<Collider> _results = [];
 
-    // An overlap's hits are copied into the action's own list within the call, so one buffer serves every action.
-    private static readonly Collider[] s_tempResults = new Collider[TEMP_RESULT_COUNT];
+    protected readonly Collider[] _tempResults = new Collider[TEMP_RESULT_COUNT];
     public int LayerMask { get; protected set; }
     protected float _inPlayDistanceTime;
     protected bool _isSkillCancel;

@@ -7,7 +7,7 @@ namespace Tessaly;
 /// The gun kicker's shot: one kicker-skill bullet straight ahead from the chest, which the gun's beam follows on
 /// every client. The finish ends as soon as the bullet is gone; a restraint cuts the action and the finish short.
 /// </summary>
-public sealed class GunSkillAction : LineAimedKickerSkillAction
+public sealed class GunSkillAction : SkillActionBase
 {
     private const float BULLET_OFFSET_FORWARD = 1.0f;
     private const float BULLET_OFFSET_UP = 0.45f;
@@ -31,8 +31,40 @@ public sealed class GunSkillAction : LineAimedKickerSkillAction
 
     public int BulletId => _bulletId;
 
-    protected override void RequestTargetingCamera(PlayerActionInfo record) =>
+    protected override PlayerActionInfo? OnBeginTargeting()
+    {
+        var record = new PlayerActionInfo(PlayerStateType.Skill);
+        UpdateCameraTargetPosition(-1);
+        ResetRollDirection();
+        PlayTargetAreaLoopSe();
         record.SetCameraState(CameraStateType.LockOn, PARAM_SKILL_TARGETING);
+        InitializeSkillLine();
+        return record;
+    }
+
+    protected override PlayerActionInfo? OnUpdateTargeting()
+    {
+        UpdateSkillLineTarget();
+        UpdateRollDirection();
+        UpdateCameraTargetPosition(-1);
+        return null;
+    }
+
+    public override bool IsSendArrow() => true;
+
+    protected override PlayerActionInfo? OnBeginReady()
+    {
+        PlayTargetAreaLoopSe();
+        return new PlayerActionInfo(PlayerStateType.Skill);
+    }
+
+    protected override PlayerActionInfo? OnUpdateReady()
+    {
+        UpdateLockOnTarget(true);
+        UpdateSkillLineTarget();
+        UpdateCameraTargetPosition(-1);
+        return null;
+    }
 
     protected override PlayerActionInfo? OnBeginAction()
     {

@@ -30,7 +30,6 @@ public sealed class HammerSkillAction : SkillActionBase
 
     private float _countTime;
     private float _countTargetTime;
-    private Vector3 _leapStartPosition;
     private Vector3 _endPosition;
     private Vector3 _movePosition;
     private CollisionBase? _damageCollision;
@@ -102,14 +101,14 @@ public sealed class HammerSkillAction : SkillActionBase
     protected override PlayerActionInfo? OnBeginAction()
     {
         Player.MoveInfo?.StopVelocity();
-        _leapStartPosition = Player.t.Position;
+        _startPosition = Player.t.Position;
         _endPosition = GetAttackPosition(true);
-        _movePosition = _leapStartPosition;
+        _movePosition = _startPosition;
         _countTime = 0;
         var master = Master;
         var speed = master?.ActionSpeed ?? 0;
         var minTime = master?.MinActionTime ?? 0;
-        var distance = Vector3.Distance(_leapStartPosition, _endPosition);
+        var distance = Vector3.Distance(_startPosition, _endPosition);
         _countTargetTime = MathF.Max(speed > 0 ? distance / speed : minTime, minTime);
         if (MainTarget == null && Player.IsLockOn())
             MainTarget = Player.LockOnTarget;
@@ -147,7 +146,7 @@ public sealed class HammerSkillAction : SkillActionBase
                 (Master?.HomingSpeed ?? 0) * delta
             );
         var rate = _countTargetTime <= 0 ? 1 : _countTime / _countTargetTime;
-        var point = LerpParabola(_leapStartPosition, _endPosition, rate);
+        var point = LerpParabola(_startPosition, _endPosition, rate);
         Player.SetPosition(Player.t.Position + (point - _movePosition), false);
         _movePosition = point;
         var angles = Player.t.EulerAngles;

@@ -7,7 +7,7 @@ namespace Tessaly;
 /// The nunchaku kicker's grab: a small bullet is thrown at the punch, the weapon's head follows it, and an enemy it
 /// catches pulls the player in before the head comes back.
 /// </summary>
-public sealed class NunchakuSkillAction : LineAimedKickerSkillAction
+public sealed class NunchakuSkillAction : SkillActionBase
 {
     /// <summary>The longest pull before the head is sent back.</summary>
     public const float STATE_FORCE_RETURN_TIME = 0.8f;
@@ -62,9 +62,41 @@ public sealed class NunchakuSkillAction : LineAimedKickerSkillAction
         Return = 3,
     }
 
-    // Asked of the player directly, not through the record.
-    protected override void RequestTargetingCamera(PlayerActionInfo record) =>
+    protected override PlayerActionInfo? OnBeginTargeting()
+    {
+        var record = new PlayerActionInfo(PlayerStateType.Skill);
+        UpdateCameraTargetPosition(-1);
+        ResetRollDirection();
+        PlayTargetAreaLoopSe();
+        // Asked of the player directly, not through the record.
         Player.SetCameraState(CameraStateType.LockOn, PARAM_SKILL_TARGETING);
+        InitializeSkillLine();
+        return record;
+    }
+
+    protected override PlayerActionInfo? OnUpdateTargeting()
+    {
+        UpdateSkillLineTarget();
+        UpdateRollDirection();
+        UpdateCameraTargetPosition(-1);
+        return null;
+    }
+
+    public override bool IsSendArrow() => true;
+
+    protected override PlayerActionInfo? OnBeginReady()
+    {
+        PlayTargetAreaLoopSe();
+        return new PlayerActionInfo(PlayerStateType.Skill);
+    }
+
+    protected override PlayerActionInfo? OnUpdateReady()
+    {
+        UpdateLockOnTarget(true);
+        UpdateSkillLineTarget();
+        UpdateCameraTargetPosition(-1);
+        return null;
+    }
 
     protected override PlayerActionInfo? OnBeginAction()
     {

@@ -29,12 +29,11 @@ public sealed class CollisionRuleTests : CombatTest
     }
 
     [Theory]
-    // where the blow stands along z, with the carrier at 0 and its shield before it at -1 → what it enters
-    [InlineData(-3f, "enter Shield2")]
-    [InlineData(3f, "enter Fighter2 enter Shield2")]
-    public void A_raised_shield_takes_an_all_hits_blow_from_in_front_for_its_carrier_but_not_one_from_behind(
-        float z,
-        string heard
+    // where the blow stands along z, with the carrier at 0 and its shield before it at -1
+    [InlineData(-3f)]
+    [InlineData(3f)]
+    public void An_all_hits_blow_over_a_raised_shield_and_its_carrier_enters_both_and_only_the_shield_hit_is_tagged(
+        float z
     )
     {
         var attacker = AddFighter(1, TeamType.Blue, new(0, 0, -10));
@@ -47,10 +46,10 @@ public sealed class CollisionRuleTests : CombatTest
         CollisionManager.AddSphereCollision(data, new(0, 0, z), 4.5f);
         Step();
 
-        Assert.Equal(heard, string.Join(" ", ear.Heard.OrderBy(line => line)));
-        // Only a blow on the carrier's body goes through: the shield's hit carries its tag, which the carrier absorbs.
+        // The shield absorbs what strikes it; a blow that reaches the body as well strikes the body, from either side.
+        Assert.Equal("enter Fighter2 enter Shield2", string.Join(" ", ear.Heard.OrderBy(line => line)));
         Assert.Equal(
-            heard.Contains("Fighter2") ? [TagType.None, TagType.Sacrifice] : [TagType.Sacrifice],
+            [TagType.None, TagType.Sacrifice],
             carrier.Received.Select(damage => damage.HitTagType).OrderBy(tag => tag)
         );
     }

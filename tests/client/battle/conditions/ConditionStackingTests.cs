@@ -451,6 +451,53 @@ public sealed class ConditionStackingTests : PlayerTest
         Assert.True(conditions.IsExists(8));
     }
 
+    [Fact]
+    public void A_hit_s_request_sets_only_the_setter_s_rows_that_its_trigger_fires()
+    {
+        var (player, setter) = Pair();
+        var swing = setter.Param!.WeaponAttackParameter.GetInfo(0)!;
+        swing.Conditions.Clear();
+        swing.Conditions.Add(new ConditionInfo(ConditionType.Silent, 4, ConditionTriggerType.All));
+        swing.Conditions.Add(new ConditionInfo(ConditionType.Stun, 4, ConditionTriggerType.ReceiveDamage));
+        var request = new ConditionInitializeInfo
+        {
+            Ids = [31],
+            SetterId = setter.ObjectId,
+            AttackType = AttackType.WeaponDirect,
+            AttackIndex = 0,
+            TriggerType = ConditionTriggerType.AddDamage,
+        };
+
+        player.ApplyCondition(request);
+
+        var conditions = player.ConditionActionCtr!;
+        Assert.True(conditions.IsExists(ConditionType.Silent));
+        Assert.False(conditions.IsExists(ConditionType.Stun));
+        Assert.Equal(ConditionType.Silent, Assert.Single(player.LastConditionInfo.ApplyInfos).Type);
+        // A repeated delivery of the same request sets nothing more.
+        player.ApplyCondition(request);
+        Assert.Equal(1, conditions.GetConditionCount());
+    }
+
+    [Theory]
+    [InlineData(ConditionType.DamageRate, 0.8f, PlayerVoice.vo_042)]
+    [InlineData(ConditionType.DamageRate, 1.2f, -1)]
+    [InlineData(ConditionType.AttackRate, 1.2f, PlayerVoice.vo_042)]
+    [InlineData(ConditionType.AttackRate, 0.8f, -1)]
+    [InlineData(ConditionType.Prison, 1f, PlayerVoice.vo_030)]
+    [InlineData(ConditionType.Stun, 1f, -1)]
+    public void A_new_condition_s_voice_cheers_help_and_cries_out_at_silence(
+        ConditionType type,
+        float value,
+        int voice
+    ) =>
+        Assert.Equal(
+            voice,
+            PlayerCharacter.GetConditionVoice(
+                new ConditionInfo(type, 1, ConditionTriggerType.All) { EffectValue = value }
+            )
+        );
+
     private (PlayerCharacter Player, PlayerCharacter Setter) Pair()
     {
         var player = Spawn(new Vector3(0, 20, 0));

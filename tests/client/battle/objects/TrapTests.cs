@@ -73,6 +73,53 @@ public sealed class TrapTests : BattleObjectTest
         Assert.Equal(before + 2, owner.PlayerResultInfo.AssistCount);
     }
 
+    // A disc's trap lays its conditions on its own clock; any other trap's condition starts when it takes hold.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_disc_trap_s_conditions_run_on_the_trap_s_clock(bool isDisc)
+    {
+        var owner = Spawn(new Vector3(0, 0, -30));
+        var enemy = Spawn(new Vector3(0, 0, 30), TeamType.Red, "enemy");
+        var slow = new ConditionInfo(ConditionType.SpeedRate, 5, ConditionTriggerType.All) { EffectValue = 0.5f };
+        var record = new TrapInitializeInfo();
+        if (isDisc)
+        {
+            var disc = owner.Param!.DeckParameter.GetSkillParameter(0)!;
+            typeof(SkillParameterBase)
+                .GetProperty(nameof(SkillParameterBase.SkillMasterData))!
+                .SetValue(disc, new SkillMasterData { SkillActionType = SkillActionType.Trap });
+            typeof(SkillParameterBase)
+                .GetProperty(nameof(SkillParameterBase.TrapInfo))!
+                .SetValue(disc, Info(TrapType.Condition));
+            disc.Conditions.Add(slow);
+            record.Set(AttackType.Skill, 0, owner.ObjectId, 1, _nextTrapId++);
+        }
+        else
+        {
+            owner.Param!.SpecialSkillParameter.TrapInfo = Info(TrapType.Condition);
+            owner.Param.SpecialSkillParameter.Conditions.Add(slow);
+            record.Set(AttackType.SpecialSkill, -1, owner.ObjectId, 1, _nextTrapId++);
+        }
+        // The trap was laid long before the enemy walks in.
+        record.StartTime = -100;
+        var trap = Registry.AddTrap(record, Vector3.Zero, Quaternion.Identity, -1)!;
+
+        var request = new ConditionInitializeInfo
+        {
+            Ids = [4242],
+            SetterId = owner.ObjectId,
+            AttackType = record.AttackType,
+            AttackIndex = record.AttackIndex,
+            TriggerType = ConditionTriggerType.EnterTrap,
+            TrapId = trap.ObjectId,
+        };
+        enemy.ApplyCondition(request);
+
+        var set = enemy.ConditionActionCtr!.GetCondition(4242)!;
+        Assert.Equal(isDisc, set.Info.StartTime == -100);
+    }
+
     [Fact]
     public void A_trap_lives_out_its_duration_strictly_and_leaves_with_its_area()
     {

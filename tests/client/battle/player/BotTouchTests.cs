@@ -142,7 +142,7 @@ public sealed class BotTouchTests : PlayerTest
 
         bot.ApplyForcedAction(
             PlayerStateType.RodoTurn,
-            new PlayerStateRodoTurnBeginArgument(new Vector3(0, 180, 0), new Vector3(0, 10, 1), Vector3.Zero)
+            new PlayerStateRodoTurnBeginArgument(0, 180, 0, 0, 10, 1, 0, 0, 0)
         );
         Step();
         Assert.True(bot.IsCurrentState(PlayerStateType.RodoTurn));

@@ -178,5 +178,9 @@ public sealed class JustAvoidTests : PlayerTest
         var image = SceneLoader.FindComponents<JustAvoidEffect>().Single();
         Assert.Equal(new Vector3(1, 5, 0), image.t.Position);
         Assert.Equal(FollowObject.State.Ready, image.GetComponent<FollowObject>()!.CurrentState);
+
+        // Once its effect has played out and removed itself, the after-image goes with it.
+        StepSeconds(EffectInfo.FORCE_REMOVE_TIME + 1);
+        Assert.Empty(SceneLoader.FindComponents<JustAvoidEffect>(includeInactive: true));
     }
 }

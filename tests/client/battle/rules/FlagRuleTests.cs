@@ -253,6 +253,35 @@ public sealed class FlagRuleTests : FrameworkTest
     }
 
     [Fact]
+    public void A_carrier_holds_the_enemy_flag_seven_seconds_at_most_and_lets_the_time_go_with_the_flag()
+    {
+        Field();
+        var carrier = _players[0];
+        Carry(1, carrier);
+
+        // Frame by frame, as the rule's hook runs in the player's update.
+        StepSeconds(6.5f, carrier);
+        Assert.InRange(carrier.HaveEnemyTeamCrystalTime, 6.4f, 6.6f);
+        StepSeconds(0.6f, carrier);
+        Assert.InRange(carrier.HaveEnemyTeamCrystalTime, 0f, 0.2f);
+
+        StepSeconds(1, carrier);
+        Assert.True(carrier.HaveEnemyTeamCrystalTime > 0.5f);
+        Carry(1, null);
+        StepSeconds(FrameSeconds, carrier);
+        Assert.Equal(0, carrier.HaveEnemyTeamCrystalTime);
+    }
+
+    private void StepSeconds(float seconds, PlayerCharacter carrier)
+    {
+        for (var frame = 0; frame < (int)MathF.Round(seconds / FrameSeconds); frame++)
+        {
+            Step();
+            carrier.UpdateFlagBattle();
+        }
+    }
+
+    [Fact]
     public void A_fallen_carrier_scatters_its_flag_five_to_eight_away_on_its_own_level()
     {
         Field();

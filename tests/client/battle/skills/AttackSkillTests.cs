@@ -13,8 +13,8 @@ namespace Client.Tests.Battle.Skills;
 /// </summary>
 public sealed class AttackSkillTests : PlayerTest
 {
-    // Slot 0 the water shot, slot 1 the fire front attack, slot 2 the fire rush.
-    private static readonly int[] Discs = [3010002, 3010001, 3010015];
+    // Slot 0 the water shot, slot 1 the fire front attack, slot 2 the fire rush, slot 3 the bursting shell.
+    private static readonly int[] Discs = [3010002, 3010001, 3010015, 3010009];
 
     private readonly PlayerCharacter _user;
 
@@ -169,6 +169,33 @@ public sealed class AttackSkillTests : PlayerTest
         Assert.True(shot.IsExecuted);
         Assert.NotEqual(0, id);
     }
+
+    [Fact]
+    public void A_collision_s_children_come_from_its_linked_items_and_none_once_the_skill_has_ended()
+    {
+        // The shell's burst (item 2) is linked to its bullet (item 0).
+        var disc = (DiscSkillParameter)_user.Param!.DeckParameter.GetSkillParameter(3)!;
+        var shot = Assert.IsType<ShotAttackSkillAction>(disc.GetSkillAction(_user));
+        _user.t.Position = new Vector3(2, 1, 3);
+        Damage().ToList().ForEach(c => CollisionManager.RemoveCollision(c));
+
+        shot.CallbackCreateCollision(1, 4242);
+        Assert.Empty(Damage());
+
+        shot.CallbackCreateCollision(0, 4242);
+        var child = Assert.Single(Damage());
+        Assert.Equal(disc.GetCollisionInitInfo(2)!.Type, child.Info.Type);
+        Assert.Equal(_user.t.Position, child.Info.Position);
+
+        shot.SkillEnd();
+        shot.CallbackCreateCollision(0, child.Data.Id);
+        Assert.Single(Damage());
+    }
+
+    private IEnumerable<CollisionBase> Damage() =>
+        CollisionManager.Instance.Collisions.Where(c =>
+            c.Data is DamageCollisionData && c.Data.OwnerId == _user.ObjectId
+        );
 
     [Fact]
     public void A_timeline_effect_starts_at_its_attach_point_once_offset_and_one_without_a_point_is_skipped()

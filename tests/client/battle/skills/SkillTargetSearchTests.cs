@@ -98,14 +98,21 @@ public sealed class SkillTargetSearchTests : PlayerTest
     }
 
     [Fact]
-    public void An_empty_search_clears_the_main_target()
+    public void An_empty_search_clears_the_main_target_except_while_the_user_is_stunned_by_an_avoid()
     {
         var enemy = Enemy(5);
         var probe = Search(TargetFilterFlags.EnemyPlayer);
         probe.RefreshTarget(false, 1, false);
         Assert.Same(enemy, probe.MainTarget);
 
+        // Stunned by an avoided attack, the user keeps what it aimed at, even a target gone out of range.
         enemy.t.Position = new Vector3(0, 0, 80);
+        _user.SetReceiveJustAvoidStunTime(1);
+        probe.RefreshTarget(false, 1, false);
+        Assert.Same(enemy, probe.MainTarget);
+        Assert.Equal(1, probe.GetTargetCountInList());
+
+        _user.SetReceiveJustAvoidStunTime(0);
         probe.RefreshTarget(false, 1, false);
         Assert.Null(probe.MainTarget);
         Assert.Equal(0, probe.GetTargetCountInList());

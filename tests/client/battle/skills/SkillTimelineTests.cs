@@ -199,6 +199,56 @@ public sealed class SkillTimelineTests : ModelTest
         Assert.Equal(10f, SkillActionUtil.GetExpandRadius(0, 10, 3, 2, Ease.Linear));
     }
 
+    // ---- the item's parameter slots ----
+
+    [Theory]
+    [InlineData(ClipType.Collider, 12, 5, 7, 9, 3, 1)]
+    [InlineData(ClipType.Effect, 5, 1, 3, 5, 0, 10)]
+    [InlineData(ClipType.ForcedMovement, 12, 1, 3, 5, 0, 10)]
+    public void Each_item_type_reads_its_parameters_from_its_own_slots(
+        ClipType type,
+        int attachSlot,
+        int startPositionSlot,
+        int lockonSlot,
+        int filterSlot,
+        int distanceSlot,
+        int endConditionSlot
+    )
+    {
+        // Every slot holds 100 more than its number, so a name reads back the slot it lies in.
+        var ints = Enumerable.Range(100, 21).ToArray();
+        var floats = Enumerable.Range(100, 7).Select(i => (float)i).ToArray();
+        var item = Item(type, ints: ints, floats: floats);
+        Assert.Equal(100 + attachSlot, item.AttachToType);
+        Assert.Equal(100 + startPositionSlot, item.StartPositionType);
+        Assert.Equal(100 + lockonSlot, item.LockonState);
+        Assert.Equal(100 + filterSlot, (int)item.TargetFilterType);
+        Assert.Equal(100 + distanceSlot, item.Distance);
+        Assert.Equal(100 + endConditionSlot, item.EndCondition);
+        Assert.Equal(type == ClipType.ForcedMovement ? 100 : 0, item.Type);
+        Assert.Equal(115, item.CollisionMasterId);
+
+        // A missing slot reads as nothing, never as a failure.
+        var bare = Item(type, ints: []);
+        Assert.Equal(0, bare.LinkIndex);
+        Assert.Equal("", bare.GetStringParameter(3));
+        Assert.Equal(Vector3.Zero, bare.GetVector3Parameter(0));
+    }
+
+    [Fact]
+    public void A_kicker_skill_s_search_item_is_a_collider_with_the_default_search_in_its_slots()
+    {
+        var item = new EventItem();
+        item.SetDefaultTargetSetting(ClipType.Effect);
+        Assert.Equal(ClipType.Collider, item.EventType);
+        Assert.Equal(
+            [0, 0, 0, 0, 0, 1, 1, 1, 1, 2, 1, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0],
+            Enumerable.Range(0, 21).Select(item.GetIntParameter)
+        );
+        Assert.Equal(TargetFilterFlags.EnemyPlayer, item.TargetFilterType);
+        Assert.Equal(TargetSortOrderType.Ascend, item.TargetSortOrder);
+    }
+
     // ---- the target orderings ----
 
     [Fact]

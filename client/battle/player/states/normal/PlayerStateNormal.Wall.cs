@@ -53,7 +53,17 @@ public sealed partial class PlayerStateNormal
             CameraStateManager.SetSmoothSwitchMode(0.6f, Engine.Tweens.Ease.InOutCubic);
         return Player.SetState(
             PlayerStateType.RodoTurn,
-            new PlayerStateRodoTurnBeginArgument(new Vector3(look.X, turnHeading, look.Z), hit.Point, wall)
+            new PlayerStateRodoTurnBeginArgument(
+                look.X,
+                turnHeading,
+                look.Z,
+                hit.Point.X,
+                hit.Point.Y,
+                hit.Point.Z,
+                wall.X,
+                wall.Y,
+                wall.Z
+            )
         );
     }
 

@@ -168,6 +168,8 @@ public abstract class StatePlayers : ModelTest
         Field("_state").SetValue(player, container);
         container.AddRoutine(PlayerStateType.Normal, new PlayerStateNormal(player));
         container.AddRoutine(PlayerStateType.Avoid, new PlayerStateAvoid(player));
+        container.AddRoutine(PlayerStateType.KnockBack, new PlayerStateKnockBack(player));
+        container.AddRoutine(PlayerStateType.RodoTurn, new PlayerStateRodoTurn(player));
         container.AddRoutine(PlayerStateType.TurnAround, new PlayerStateTurnAround(player));
         container.AddRoutine(PlayerStateType.BarrelRoll, new PlayerStateBarrelRoll(player));
         container.AddRoutine(PlayerStateType.BackStep, new PlayerStateBackStep(player));

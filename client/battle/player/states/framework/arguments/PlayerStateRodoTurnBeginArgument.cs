@@ -10,13 +10,19 @@ public sealed class PlayerStateRodoTurnBeginArgument : PlayerStateBaseBeginArgum
     public PlayerStateRodoTurnBeginArgument() { }
 
     public PlayerStateRodoTurnBeginArgument(
-        Vector3 turnEulerAngles,
-        Vector3 contactWallPosition,
-        Vector3 contactWallAngles
+        float turnEulerAnglesX,
+        float turnEulerAnglesY,
+        float turnEulerAnglesZ,
+        float contactWallPositionX,
+        float contactWallPositionY,
+        float contactWallPositionZ,
+        float contactWallAnglesX,
+        float contactWallAnglesY,
+        float contactWallAnglesZ
     )
     {
-        TurnEulerAngles = turnEulerAngles;
-        ContactWallPosition = contactWallPosition;
-        ContactWallAngles = contactWallAngles;
+        TurnEulerAngles = new Vector3(turnEulerAnglesX, turnEulerAnglesY, turnEulerAnglesZ);
+        ContactWallPosition = new Vector3(contactWallPositionX, contactWallPositionY, contactWallPositionZ);
+        ContactWallAngles = new Vector3(contactWallAnglesX, contactWallAnglesY, contactWallAnglesZ);
     }
 }
