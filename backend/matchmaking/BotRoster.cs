@@ -16,7 +16,8 @@ internal sealed class BotRoster(MasterLibrary masters)
     {
         var set = masters[Language];
         var ais = set.RowsIfAny<KickerAiRow>();
-        var free = ais.Where(ai => !kickers.Contains(ai.KickerId)).ToList();
+        // A kicker has a row for each grade; a matched battle's bot plays the first, the weakest.
+        var free = ais.Where(ai => !kickers.Contains(ai.KickerId)).DistinctBy(ai => ai.KickerId).ToList();
         var ai = free.Count > 0 ? free[Random.Shared.Next(free.Count)] : ais.FirstOrDefault();
         var kickerId = ai?.KickerId ?? 0;
         kickers.Add(kickerId);

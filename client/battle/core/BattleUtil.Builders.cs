@@ -185,9 +185,11 @@ public static partial class BattleUtil
         return Masters.TrainingKickerAiMaster.FindAll(row => row.TrainingId == trainingId);
     }
 
-    /// <summary>A training row names its bot's parameter row directly.</summary>
+    /// <summary>The parameters of the bot row that a training row names; none when either row is missing.</summary>
     public static KickerAiParameterMasterData? GetKickerAiParameterMasterData(TrainingKickerAiMasterData row) =>
-        Masters.KickerAiParameterMaster[row.KickerAiId];
+        Masters.KickerAiMaster[row.KickerAiId] is { } bot
+            ? Masters.KickerAiParameterMaster[bot.KickerAiParameterId]
+            : null;
 
     public static KickerAiParameterMasterData?[] GetTrainingModeKickerAiParameters(int kickerId, int trainingLevel) =>
         [.. GetTrainingAiData(kickerId, trainingLevel).Select(GetKickerAiParameterMasterData)];

@@ -41,16 +41,6 @@ public sealed partial class ObjectManager
         return [.. weapons];
     }
 
-    /// <summary>The registered props, in pool order.</summary>
-    public List<Weapon> GetWeapons()
-    {
-        var pool = _objects[(int)ObjectType.Weapon];
-        var weapons = new List<Weapon>(pool.GetObjectCount());
-        for (var i = 0; i < pool.GetObjectCount(); i++)
-        {
-            if (pool.GetObject(i) is Weapon weapon && weapon != null)
-                weapons.Add(weapon);
-        }
-        return weapons;
-    }
+    /// <summary>The weapon pool's own list.</summary>
+    public List<Weapon> GetWeapons() => ((WeaponPool)_objects[(int)ObjectType.Weapon]).Weapons;
 }

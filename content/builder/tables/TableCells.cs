@@ -48,8 +48,6 @@ internal static partial class TableCells
     {
         if (column == "goodsId")
             return TableOf((GoodsType)MasterColumn.Of(row.GetType())["goodsType"].Get(row));
-        if (row is TrainingKickerAiMasterData && column == "kickerAiId")
-            return "KickerAiParameter";
         var name = IdColumn.Match(column);
         var stem = name.Groups[1].Value.ToUpperInvariant() + name.Groups[2].Value;
         return TableCatalog.RowTypes.ContainsKey(stem) ? stem : null;

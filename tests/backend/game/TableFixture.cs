@@ -156,20 +156,24 @@ internal static class TableFixture
                         new(i * 2 + 2, kind, RarityType.R, GoodsType.DiscForce, DiscForce, 20),
                     }
             ),
-            // Ten kickers with an AI each, so that bots never share one.
+            // Ten kickers with an AI of two grades each, so that bots never share a kicker.
             ["Kicker"] = Enumerable.Range(1, 10).Select(id => new { id, shortName = $"K{id}" }).ToArray(),
             ["KickerAi"] = Enumerable
                 .Range(1, 10)
-                .Select(id => new
-                {
-                    id,
-                    kickerId = id,
-                    kickerAiParameterId = id * 10 + 1,
-                })
+                .SelectMany(id =>
+                    new[] { 1, 2 }.Select(grade => new
+                    {
+                        id = id * 10 + grade,
+                        kickerId = id,
+                        kickerAiParameterId = id * 10 + grade,
+                    })
+                )
                 .ToArray(),
             ["KickerAiParameter"] = Enumerable
                 .Range(1, 10)
-                .Select(id => new { id = id * 10 + 1, kickerCostumeId = 2010001 + id * 100 })
+                .SelectMany(id =>
+                    new[] { 1, 2 }.Select(grade => new { id = id * 10 + grade, kickerCostumeId = 2010001 + id * 100 })
+                )
                 .ToArray(),
             ["KickerAiDiscDeck"] = new[] { new { id = 102 }, new { id = 202 } },
             ["InitialGoods"] = new InitialGoodsRow[] { new(1, GoodsType.JetCoinFree, JetCoin, 100) },

@@ -43,7 +43,8 @@ public sealed class FrontendTests : GameServerTest
         Assert.Equal(8, list.Count);
         var bots = list.Where(player => (string)player!["battleEntryId"]! == "").ToList();
         Assert.Equal(5, bots.Count);
-        Assert.All(bots, bot => Assert.NotEqual(-1, (int)bot!["kickerAiParameterId"]!));
+        // A matched battle's bot plays its kicker's first grade.
+        Assert.All(bots, bot => Assert.Equal(1, (int)bot!["kickerAiParameterId"]! % 10));
         var humanKickers = list.Except(bots).Select(player => (int)player!["kickerId"]!).ToHashSet();
         var botKickers = bots.Select(bot => (int)bot!["kickerId"]!).ToList();
         Assert.Equal(5, botKickers.Distinct().Count());

@@ -93,7 +93,7 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
         if (!FieldManager.IsInstance() || FieldManager.Instance.FieldInfo?.Data is not { } data)
             return true;
         var count = forceMaxCount == -1 ? data.GuardianPositions.Count : forceMaxCount;
-        return ObjectManager.Instance.GetGuardians().Count >= count;
+        return ObjectManager.Instance.GetNpcs().Count >= count;
     }
 
     public bool IsCreatedCrystal() => Archive.BattleRuleInfo.IsTrial || ItemManager.Instance.IsRegistered;

@@ -9,15 +9,17 @@ public sealed partial class ObjectManager
 
     private readonly List<ObjectBase> _scratchObjects = [];
 
-    public List<Bullet> GetBullets() => Collect<Bullet>(ObjectType.Bullet);
+    // The pools' own lists, not copies: an object destroyed by other means stays in them, as null, until the next
+    // frame's refresh.
+    public List<Bullet> GetBullets() => ((BulletPool)_objects[(int)ObjectType.Bullet]).Bullets;
 
-    public List<Laser> GetLasers() => Collect<Laser>(ObjectType.Laser);
+    public List<Laser> GetLasers() => ((LaserPool)_objects[(int)ObjectType.Laser]).Lasers;
 
-    public List<SyncEffect> GetSyncEffects() => Collect<SyncEffect>(ObjectType.SyncEffect);
+    public List<SyncEffect> GetSyncEffects() => ((SyncEffectPool)_objects[(int)ObjectType.SyncEffect]).SyncEffects;
 
-    public List<Trap> GetTraps() => Collect<Trap>(ObjectType.Trap);
+    public List<Trap> GetTraps() => ((TrapPool)_objects[(int)ObjectType.Trap]).Traps;
 
-    public List<SummonCharacter> GetSummons() => Collect<SummonCharacter>(ObjectType.Summon);
+    public List<SummonCharacter> GetSummons() => ((SummonCharacterPool)_objects[(int)ObjectType.Summon]).Summons;
 
     /// <summary>The live objects of one kind, in pool order.</summary>
     public int GetObjectCount(ObjectType type)
@@ -38,7 +40,8 @@ public sealed partial class ObjectManager
         var bullets = GetBullets();
         for (var i = bullets.Count - 1; i >= 0; i--)
         {
-            if (bullets[i].IsOwner(ownerId))
+            // An object's end may take others of its list with it.
+            if (i < bullets.Count && bullets[i] != null && bullets[i].IsOwner(ownerId))
                 bullets[i].Destroy(true);
         }
     }
@@ -48,7 +51,8 @@ public sealed partial class ObjectManager
         var lasers = GetLasers();
         for (var i = lasers.Count - 1; i >= 0; i--)
         {
-            if (lasers[i].IsOwner(ownerId))
+            // An object's end may take others of its list with it.
+            if (i < lasers.Count && lasers[i] != null && lasers[i].IsOwner(ownerId))
                 lasers[i].Destroy(false, true);
         }
     }
@@ -58,7 +62,8 @@ public sealed partial class ObjectManager
         var effects = GetSyncEffects();
         for (var i = effects.Count - 1; i >= 0; i--)
         {
-            if (effects[i].IsOwner(ownerId))
+            // An object's end may take others of its list with it.
+            if (i < effects.Count && effects[i] != null && effects[i].IsOwner(ownerId))
                 effects[i].Destroy(true);
         }
     }
@@ -69,7 +74,8 @@ public sealed partial class ObjectManager
         var traps = GetTraps();
         for (var i = traps.Count - 1; i >= 0; i--)
         {
-            if (traps[i].IsOwner(ownerId))
+            // An object's end may take others of its list with it.
+            if (i < traps.Count && traps[i] != null && traps[i].IsOwner(ownerId))
                 traps[i].Destroy();
         }
     }
@@ -80,7 +86,8 @@ public sealed partial class ObjectManager
         var summons = GetSummons();
         for (var i = summons.Count - 1; i >= 0; i--)
         {
-            if (summons[i].OwnerId == ownerId)
+            // An object's end may take others of its list with it.
+            if (i < summons.Count && summons[i] != null && summons[i].OwnerId == ownerId)
                 summons[i].ForceDestroy();
         }
     }
@@ -90,7 +97,12 @@ public sealed partial class ObjectManager
     {
         foreach (var bullet in GetBullets())
         {
-            if (bullet.Param is { } param && param.OwnerId == attackerId && param.TargetId == targetId)
+            if (
+                bullet != null
+                && bullet.Param is { } param
+                && param.OwnerId == attackerId
+                && param.TargetId == targetId
+            )
                 param.NotHomingTime = resetTime;
         }
     }
@@ -102,12 +114,12 @@ public sealed partial class ObjectManager
             return;
         foreach (var bullet in GetBullets())
         {
-            if (bullet.BulletAction is { Target: { } target } action && target.ObjectId == ownerId)
+            if (bullet != null && bullet.BulletAction is { Target: { } target } action && target.ObjectId == ownerId)
                 action.SetTarget(decoy);
         }
         foreach (var summon in GetSummons())
         {
-            if (summon.Param is { IsBullet: true } && summon.GetSummonTargetId() == ownerId)
+            if (summon != null && summon.Param is { IsBullet: true } && summon.GetSummonTargetId() == ownerId)
                 summon.SetSummonTarget(decoy);
         }
     }
@@ -143,18 +155,5 @@ public sealed partial class ObjectManager
                 return true;
         }
         return false;
-    }
-
-    private List<T> Collect<T>(ObjectType type)
-        where T : ObjectBase
-    {
-        var list = new List<T>();
-        var pool = _objects[(int)type];
-        for (var i = 0; i < pool.GetObjectCount(); i++)
-        {
-            if (pool.GetObject(i) is T obj && obj != null)
-                list.Add(obj);
-        }
-        return list;
     }
 }

@@ -35,15 +35,20 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
         IsMinePlayerOnly = false;
         for (var type = 0; type < _objects.Length; type++)
         {
-            // A kind without a pool of its own keeps its objects in the common pool; its typed list is collected from it.
             _objects[type] = (ObjectType)type switch
             {
                 ObjectType.Player => new PlayerPool(_parent),
-                ObjectType.Item => new ItemPool(_parent),
                 ObjectType.NonPlayableCharacter => new NonPlayableCharacterPool(_parent),
+                ObjectType.Weapon => new WeaponPool(_parent),
+                ObjectType.Trap => new TrapPool(_parent),
+                ObjectType.Item => new ItemPool(_parent),
+                ObjectType.Summon => new SummonCharacterPool(_parent),
+                ObjectType.Bullet => new BulletPool(_parent),
+                ObjectType.Laser => new LaserPool(_parent),
+                ObjectType.SyncEffect => new SyncEffectPool(_parent),
                 ObjectType.Gimmick => new GimmickPool(_parent),
                 ObjectType.HighPlayer => new HighPlayerPool(_parent),
-                _ => new ObjectKindPool((ObjectType)type, _parent),
+                _ => throw new InvalidOperationException($"No pool for the kind {type}."),
             };
         }
         SetUpRecycling();

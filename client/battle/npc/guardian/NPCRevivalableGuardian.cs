@@ -183,7 +183,7 @@ public sealed class NPCRevivalableGuardian : NPCGuardian
             return;
         foreach (var trap in ObjectManager.Instance.GetTraps())
         {
-            if (!trap.TrapType.IsSetupType() || trap.CenterPos == VectorUtil.VECTOR3_INVAILD)
+            if (trap == null || !trap.TrapType.IsSetupType() || trap.CenterPos == VectorUtil.VECTOR3_INVAILD)
                 continue;
             var offset = trap.CenterPos - trap.t.Position;
             var pushed = SummonTrapActionBase.GetPushBackGuardianPosition(this, trap.t.Position, offset);

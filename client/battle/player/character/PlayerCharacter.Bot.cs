@@ -304,6 +304,8 @@ public sealed partial class PlayerCharacter
         var effects = ObjectManager.Instance.GetSyncEffects();
         for (var i = effects.Count - 1; i >= 0; i--)
         {
+            if (i >= effects.Count || effects[i] == null)
+                continue;
             if (effects[i].IsOwner(ObjectId) || effects[i].Param?.IsAutoRemove == true)
                 effects[i].ForceDestroy();
         }

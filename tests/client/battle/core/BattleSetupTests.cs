@@ -79,7 +79,8 @@ public sealed class BattleSetupTests : FrameworkTest
         foreach (var (place, bot) in battle.PlayerBattleInfos.Index().Skip(1))
         {
             var row = rows[place - 1];
-            var parameters = MasterManager.Instance.KickerAiParameterMaster[row.KickerAiId]!;
+            var named = MasterManager.Instance.KickerAiMaster[row.KickerAiId]!;
+            var parameters = MasterManager.Instance.KickerAiParameterMaster[named.KickerAiParameterId]!;
             Assert.Equal((row.TeamType, row.TeamNumber), (bot.TeamType, bot.TeamIndex));
             Assert.Equal((true, parameters.Id, parameters.KickerId), (bot.IsAi, bot.KickerAiParameterId, bot.KickerId));
             Assert.Equal(
@@ -91,6 +92,35 @@ public sealed class BattleSetupTests : FrameworkTest
             Assert.Equal(4, bot.DiscInfo!.Count);
             Assert.Null(bot.BattleEntryId);
         }
+    }
+
+    [Fact]
+    public void A_training_bot_plays_the_parameters_that_its_bot_row_names()
+    {
+        // The game's bot rows share their parameters' ids; here the first bot's row names a stronger grade.
+        var bots = MasterManager.Instance.KickerAiMaster;
+        var named = bots[BattleUtil.GetTrainingAiData(3, 2)[0].KickerAiId]!;
+        var stronger = MasterManager.Instance.KickerAiParameterMaster.Find(row =>
+            row.KickerId == named.KickerId && row.Id != named.KickerAiParameterId && row.Rank > 1
+        )!;
+        var rows = bots.Values.Where(row => row.Id != named.Id).ToList();
+        bots.Clear();
+        foreach (var row in rows)
+            bots.Add(row);
+        bots.Add(
+            new KickerAiMasterData
+            {
+                Id = named.Id,
+                KickerId = named.KickerId,
+                KickerAiParameterId = stronger.Id,
+            }
+        );
+        bots.OnLoadComplete();
+
+        BattleUtil.CreateTrainingModeBattleInfo(2);
+
+        var bot = Archive.BattleInfo!.PlayerBattleInfos[1];
+        Assert.Equal((stronger.Id, named.KickerId), (bot.KickerAiParameterId, bot.KickerId));
     }
 
     [Fact]

@@ -26,11 +26,10 @@ public sealed class EndpointDispatchTests : FrameworkTest
         Assert.Contains("DebugReceiveDamage", ReceiveMethodTable.Of(typeof(PlayerRPCController)));
     }
 
-    private sealed class ActionTarget : ObjectBase
+    // The weapon pool takes it; the generic action does not depend on the kind.
+    private sealed class ActionTarget : Weapon
     {
         public List<Dictionary<string, object?>> Received { get; } = [];
-
-        public override ObjectType Type => ObjectType.Trap;
 
         public override void ApplyAction(Dictionary<string, object?> actionData) => Received.Add(actionData);
     }

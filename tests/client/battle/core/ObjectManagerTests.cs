@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine.Graphics;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -16,6 +17,30 @@ public sealed class ObjectManagerTests : FrameworkTest
         _registry = ObjectManager.Instance;
         TessalyManager.Archive = new();
         Run(_registry.BeginAsync());
+        UseProbePools(
+            ObjectType.Weapon,
+            ObjectType.Trap,
+            ObjectType.Summon,
+            ObjectType.Bullet,
+            ObjectType.Laser,
+            ObjectType.SyncEffect
+        );
+    }
+
+    // The registry's pools take only their kind's class; here probes stand in for those kinds, each pool in the place
+    // of the one it replaces.
+    private void UseProbePools(params ObjectType[] kinds)
+    {
+        var field = typeof(ObjectManager).GetField("_objects", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        var pools = (ObjectPoolBase[])field.GetValue(_registry)!;
+        foreach (var kind in kinds)
+        {
+            var replaced = pools[(int)kind];
+            var pool = new ProbePool(kind, replaced.Parent.Parent) { Recycler = replaced.Recycler };
+            pool.Parent.SiblingIndex = replaced.Parent.SiblingIndex;
+            replaced.Parent.SceneObject.DestroyNow();
+            pools[(int)kind] = pool;
+        }
     }
 
     private Probe Add(ObjectType type, int id, int priority = 0, Bounds[]? boxes = null)

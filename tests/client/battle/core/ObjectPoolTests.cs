@@ -10,12 +10,12 @@ public sealed class ObjectPoolTests : FrameworkTest
 {
     private readonly List<string> _log = [];
     private readonly Transform _root;
-    private readonly ObjectKindPool _bullets;
+    private readonly ProbePool _bullets;
 
     public ObjectPoolTests()
     {
         _root = new SceneObject("Root").Transform;
-        _bullets = new ObjectKindPool(ObjectType.Bullet, _root);
+        _bullets = new ProbePool(ObjectType.Bullet, _root);
     }
 
     private Probe Bullet(string name = "Probe") => Probe.Create(ObjectType.Bullet, _log, name: name);
@@ -47,13 +47,31 @@ public sealed class ObjectPoolTests : FrameworkTest
     }
 
     [Fact]
+    public void The_registry_keeps_each_kind_in_a_pool_of_its_class_and_hands_out_the_pools_own_lists()
+    {
+        TessalyManager.Archive = new();
+        var registry = ObjectManager.Instance;
+        Run(registry.BeginAsync());
+
+        Assert.Same(registry.GetBullets(), registry.GetBullets());
+        Assert.Same(registry.GetTraps(), registry.GetTraps());
+        Assert.Same(registry.GetLasers(), registry.GetLasers());
+        Assert.Same(registry.GetSyncEffects(), registry.GetSyncEffects());
+        Assert.Same(registry.GetSummons(), registry.GetSummons());
+        Assert.Same(registry.GetWeapons(), registry.GetWeapons());
+        // An object that only claims the kind is not a bullet.
+        Assert.Null(registry.AddObject(Probe.Create(ObjectType.Bullet, _log), 1, 0));
+        Assert.Empty(registry.GetBullets());
+    }
+
+    [Fact]
     public void Setup_gives_a_timer_unless_the_kind_wants_none_or_the_id_has_one()
     {
         var timed = _bullets.AddObject(Bullet(), 31, 0)!;
         var untimed = Bullet();
         untimed.IsAddObjectTimer = false;
         _bullets.AddObject(untimed, 32, 0);
-        var traps = new ObjectKindPool(ObjectType.Trap, _root);
+        var traps = new ProbePool(ObjectType.Trap, _root);
         var sameIdTrap = traps.AddObject(Probe.Create(ObjectType.Trap, _log), 31, 0)!;
 
         Assert.NotNull(timed.Timer);

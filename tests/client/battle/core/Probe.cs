@@ -93,3 +93,11 @@ internal sealed class NpcProbe : NPCBase
 
     public override void Destroy() => DestroyCount++;
 }
+
+/// <summary>A pool of probes that stand for objects of one kind.</summary>
+internal sealed class ProbePool(ObjectType type, Transform? parent) : ObjectPool<Probe>(parent)
+{
+    public override ObjectType ObjectType => type;
+
+    public List<Probe> Probes => List;
+}

@@ -36,7 +36,7 @@ public sealed class TrapTests : BattleObjectTest
     }
 
     [Fact]
-    public void Every_trap_of_a_buff_disc_counts_an_assist_for_its_owner_also_within_one_damage_group()
+    public void Every_trap_of_a_buff_disc_counts_an_assist_for_its_owner_also_within_one_damage_group_and_no_other_trap_does()
     {
         var owner = Spawn(Vector3.Zero);
         const int Guard = 10007;
@@ -62,6 +62,14 @@ public sealed class TrapTests : BattleObjectTest
             Registry.AddTrap(record, new Vector3(0, 0, 10 + 10 * i), Quaternion.Identity, -1);
         }
 
+        Assert.Equal(before + 2, owner.PlayerResultInfo.AssistCount);
+
+        // The special skill's trap is no disc's, though its index names the buff disc's slot.
+        owner.Param.SpecialSkillParameter.TrapInfo = Info(TrapType.Slow);
+        var special = new TrapInitializeInfo();
+        special.Set(AttackType.SpecialSkill, 0, owner.ObjectId, 7, _nextTrapId++);
+        special.StartTime = Now;
+        Assert.NotNull(Registry.AddTrap(special, new Vector3(0, 0, 40), Quaternion.Identity, -1));
         Assert.Equal(before + 2, owner.PlayerResultInfo.AssistCount);
     }
 
