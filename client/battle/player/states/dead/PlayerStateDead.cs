@@ -139,7 +139,7 @@ public sealed class PlayerStateDead : PlayerStateBase
         if (Param != null)
             Param.BoostPoint = FULL_BOOST_POINT;
         var crystals = Player.GetCrystalCount();
-        if (crystals > 0 && TessalyManager.Archive.BattleRuleInfo.BattleRuleType == BattleRuleType.Scramble50)
+        if (crystals > 0 && GameManager.RuleCtr?.BattleRuleType == BattleRuleType.Scramble50)
             info.SetInt(DROP_COUNT_KEY, crystals);
         return info;
     }

@@ -163,6 +163,7 @@ public sealed class PlayerStateDeposit : PlayerStateBase
                     _depositTargetGuardian =
                         PlayerStateEvasionUtil.FindCharacter(info.GetIntValue(GUARDIAN_ID_KEY)) as NPCGuardian;
                 PlayerAnimator?.PlayDepositIn(TRANSITION_DURATION);
+                _isLoopSePlaying = false;
                 SetCameraState(CameraStateType.Deposit, DEPOSIT_CAMERA_TIME, Ease.InOutQuad);
                 break;
             case SubState.DepositProgress:

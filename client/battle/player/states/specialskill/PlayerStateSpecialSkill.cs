@@ -209,10 +209,10 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
     /// <summary>The cut-in has ended: the player is shown again and its jets idle while it flies.</summary>
     public void OnEndCutScene(bool isDestroy)
     {
+        _specialSkillCut.OrNull()?.g.SetActive(false);
         Player.SetVisible(true, false, 0);
         if (Player.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal { IsGround: false })
             EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Idle);
-        _specialSkillCut.OrNull()?.g.SetActive(false);
         _skillAction.OnEndCutScene(isDestroy);
     }
 
@@ -229,11 +229,16 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
     }
 
     /// <summary>Press on the special-skill button: the targeting preview.</summary>
-    public void OnPressExecuteButton() => CreateAttackArea();
+    public void OnPressExecuteButton()
+    {
+        CreateAttackArea();
+        _skillAction.OnPressExecuteButton();
+    }
 
     public void OnReleaseExecuteButton()
     {
         RemoveAttackArea();
+        _skillAction.OnReleaseExecuteButton();
         if (Player.WeaponAction is { } weapon)
             weapon.NotTargetingTime = weapon.GetAttackInterval(0) - weapon.ReadyTime;
     }
@@ -241,10 +246,9 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
     public void CreateAttackArea()
     {
         Player.IsUpdateSpecialSkillTargetting = true;
+        _skillAction.CreateAttackArea();
         InputManager.SetMoveBasePosition(false);
         InputManager.SetPlayDistance(PLAY_DISTANCE_BUTTON);
-        _skillAction.CreateAttackArea();
-        _skillAction.OnPressExecuteButton();
     }
 
     public void UpdateTargetting()
@@ -255,10 +259,9 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
     public void RemoveAttackArea()
     {
         Player.IsUpdateSpecialSkillTargetting = false;
+        _skillAction.RemoveAttackArea();
         InputManager.SetMoveBasePosition(true);
         InputManager.SetPlayDistance(0);
-        _skillAction.RemoveAttackArea();
-        _skillAction.OnReleaseExecuteButton();
     }
 
     public override PlayerActionInfo? UpdateSyncAction() => null;

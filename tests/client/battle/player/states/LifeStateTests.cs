@@ -1,4 +1,6 @@
 using Tessaly;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
 using static Tessaly.PlayerAnimatorParameter;
 
 namespace Client.Tests.Battle.Player.States;
@@ -141,6 +143,47 @@ public sealed class LifeStateTests : StatePlayers
         var seconds = RunWhile(PlayerStateType.Revival);
         Assert.InRange(seconds, 1.15f - FrameSeconds, 1.15f + 2 * FrameSeconds);
         Assert.True(Decider.IsCurrentState(PlayerStateType.Normal));
+    }
+
+    [Theory]
+    [InlineData(BattleRuleType.Scramble50, 5, 5)]
+    [InlineData(BattleRuleType.FlagBattle, 3, -1)]
+    public void A_death_names_the_crystals_it_drops_only_under_the_crystal_rule(
+        BattleRuleType battleRule,
+        int carried,
+        int dropCount
+    )
+    {
+        // The player's client has the crystal rule's record in its archive; the battle runs the rule under test.
+        TessalyManager.Archive.SetBattleRuleInfo(BattleUtil.CreateDefaultBattleRuleInfo());
+        Run(ObjectManager.Instance.BeginAsync());
+        Run(ItemManager.Instance.BeginAsync());
+        ObjectManager.Instance.AddObject(Decider, 41, 0);
+        var crystals = CrystalRuleTests.UseRule(BattleRuleType.Scramble50);
+        var items = ItemManager.Instance;
+        items.CreateItemKeys(items.ItemCountMax);
+        items.CallbackRoomPropertiesUpdate(
+            crystals.GetItemInitializeProperties(items.ItemKeys, [Vector3.One], [Vector3.Zero], items.ItemCountMax)!
+        );
+        for (var i = 0; i < 300 && !items.IsRegistered; i++)
+            Step();
+        for (var slot = 0; slot < carried; slot++)
+            items.CallbackRoomPropertiesUpdate(
+                new PropertyTable
+                {
+                    [SkeinUtil.PROPERTY_ROOM_ITEM_STATE] = (int)SkeinItemStateType.Refresh,
+                    [SkeinUtil.PROPERTY_ROOM_ITEM_SUB_STATE] = (int)SkeinItemSubStateType.GuardianOwner,
+                    [items.GetItemKey(slot, ItemInitializeInfo.Index.ItemId)] = slot,
+                    [items.GetItemKey(slot, ItemInitializeInfo.Index.OwnerObjectId)] = Decider.ObjectId,
+                }
+            );
+        CrystalRuleTests.UseRule(battleRule);
+        Assert.Equal((carried, battleRule), (Decider.GetCrystalCount(), GameManager.RuleCtr!.BattleRuleType));
+
+        Decider.DeadStartTime = GameManager.GameElapsedTime;
+        Enter(PlayerStateType.Dead);
+        var entry = Sent.Last(info => info.GetState() == (int)PlayerStateType.Dead);
+        Assert.Equal(dropCount, entry.TryGetIntValue(PlayerStateDead.DROP_COUNT_KEY, -1));
     }
 
     [Fact]
