@@ -15,10 +15,10 @@ public sealed partial class MasterManager
         ArchiveManager.CompressAndWrite(ToListJson(contents.TrimEnd('\0')), GetMasterDataFileName(name), Cipher);
 
     /// <summary>
-    /// The stored rows, none for a table that was never fetched. Null when the file of a fetched table is gone or
-    /// damaged; the table is then forgotten, so that the next master check fetches it again.
+    /// The stored rows; none for a table that was never fetched, or whose file is gone or damaged. A fetched table
+    /// whose file is gone or damaged is forgotten, so that the next master check fetches it again.
     /// </summary>
-    public static T[]? ReadMasterData<T>(string name)
+    public static T[] ReadMasterData<T>(string name)
         where T : MasterData, new()
     {
         var text = ArchiveManager.DecompressAndRead(GetMasterDataFileName(name), Cipher);
@@ -33,10 +33,9 @@ public sealed partial class MasterManager
         }
 
         var stem = GetStem(name);
-        if (GetMasterHash(stem) is null)
-            return [];
-        Forget([stem]);
-        return null;
+        if (GetMasterHash(stem) is not null)
+            Forget([stem]);
+        return [];
     }
 
     public static T[] ReadMasterDataFromJsonContents<T>(string jsonContents)

@@ -35,7 +35,7 @@ public sealed partial class MasterManager : SingletonManager<MasterManager>
         }
     }
 
-    /// <summary>False when a stored table was damaged; the next master check fetches it again.</summary>
+    /// <summary>Loading answers true even for a damaged stored table; the next master check fetches that one again.</summary>
     public bool ReloadAll()
     {
         var isTutorialOnly = TutorialUtil.IsDownloadTutorial();

@@ -59,4 +59,19 @@ public sealed class EffectMasterTests : EngineTest
         );
         Assert.Equal(75, new KickerSkillMaster().Nunchaku.ReturnSpeed);
     }
+
+    [Fact]
+    public void A_kicker_s_weapon_effect_is_its_direct_entry_else_its_bullet_entry()
+    {
+        var effects = Engine.Json.Read<WeaponAttackEffectMaster>(
+            """
+            {"_weaponDirectInfos":[null,{"_kickerId":2}],
+             "_weaponBulletInfos":[{"_kickerId":2},null,{"_kickerId":5}]}
+            """
+        );
+
+        Assert.IsType<WeaponDirectKickerEffectInfo>(effects.GetEffectInfo(2));
+        Assert.IsType<WeaponBulletKickerEffectInfo>(effects.GetEffectInfo(5));
+        Assert.Null(effects.GetEffectInfo(9));
+    }
 }

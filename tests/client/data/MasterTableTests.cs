@@ -318,7 +318,7 @@ public sealed class MasterTableTests : EngineTest
             MasterManager.UpdateMasterHash(stem, "h" + stem, isWrite: false);
         }
         Assert.True(MasterManager.UpdateAppMasterHash("set"));
-        Assert.Single(MasterManager.ReadMasterData<DiscMasterData>("DiscMasterData")!);
+        Assert.Single(MasterManager.ReadMasterData<DiscMasterData>("DiscMasterData"));
 
         Assert.True(MasterManager.ClearMaster(isTranslation: true));
         Assert.Equal(
@@ -331,7 +331,7 @@ public sealed class MasterTableTests : EngineTest
             )
         );
         Assert.Equal([false, false, true], stems.Select(IsStored));
-        Assert.Single(MasterManager.ReadMasterData<KickerAbilityMasterData>("KickerAbility")!);
+        Assert.Single(MasterManager.ReadMasterData<KickerAbilityMasterData>("KickerAbility"));
 
         Assert.True(MasterManager.ClearMaster(isTranslation: false));
         Assert.Null(MasterManager.GetMasterHash("KickerAbility"));

@@ -99,14 +99,15 @@ public sealed class SessionFlowTests : NetTest
     }
 
     [Fact]
-    public void A_stored_table_that_was_damaged_is_reported_and_fetched_again()
+    public void A_stored_table_that_was_damaged_loads_empty_and_is_fetched_again()
     {
         SignUp();
         Download();
         Assert.True(MasterManager.Instance.ReloadAll());
         File.WriteAllBytes(ArchiveManager.Instance.GetFilePath(MasterManager.GetMasterDataFileName("Disc")), [1, 2, 3]);
 
-        Assert.False(MasterManager.Instance.ReloadAll());
+        Assert.True(MasterManager.Instance.ReloadAll());
+        Assert.Empty(MasterManager.Instance.DiscMaster.Values);
         Assert.Null(Archive.GetMasterHash("Disc"));
         Assert.Equal(["Disc"], CheckDownload().Files!.Select(listed => listed.name));
         Download();

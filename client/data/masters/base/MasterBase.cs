@@ -27,7 +27,7 @@ public abstract class MasterBase
 
     public string ClassName => GetType().Name;
 
-    /// <summary>Reads the stored file unless that has been done. False when the file turned out to be damaged.</summary>
+    /// <summary>Reads the stored file unless that has been done; a missing or damaged file leaves the table empty.</summary>
     public abstract bool LoadAll();
 
     public virtual bool ReloadAll()

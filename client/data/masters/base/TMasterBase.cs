@@ -46,12 +46,11 @@ public abstract class TMasterBase<T> : MasterBase
         if (_loadAll)
             return true;
         _dictionary.Clear();
-        var rows = ReadMasterData();
-        foreach (var row in rows ?? [])
+        foreach (var row in ReadMasterData())
             Add(row);
         _loadAll = true;
         OnLoadComplete();
-        return rows is not null;
+        return true;
     }
 
     public override void Clear()
@@ -63,7 +62,7 @@ public abstract class TMasterBase<T> : MasterBase
 
     public override void OnLoadComplete() => RefreshValues();
 
-    protected virtual T[]? ReadMasterData() => MasterManager.ReadMasterData<T>(typeof(T).Name);
+    protected virtual T[] ReadMasterData() => MasterManager.ReadMasterData<T>(typeof(T).Name);
 
     protected bool Store(int id, T data) => _dictionary.TryAdd(id, data);
 

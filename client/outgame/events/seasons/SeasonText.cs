@@ -12,12 +12,7 @@ public static class SeasonText
     public static string Share(float rate) =>
         string.Format(LocalizeManager.Culture, "{0:0.0%}", Math.Floor((decimal)rate * 1000) / 100000);
 
-    /// <summary>An HTML colour of the festival-team table, with or without its "#".</summary>
-    public static Engine.Maths.Color? TeamColor(string? html)
-    {
-        if (string.IsNullOrEmpty(html))
-            return null;
-        var text = html.StartsWith('#') ? html : "#" + html;
-        return Engine.Maths.Color.TryParseHtml(text, out var color) ? color : null;
-    }
+    /// <summary>An HTML colour of the festival-team table: a "#" and hexadecimal digits, or a colour name.</summary>
+    public static Engine.Maths.Color? TeamColor(string? html) =>
+        !string.IsNullOrEmpty(html) && Engine.Maths.Color.TryParseHtml(html, out var color) ? color : null;
 }

@@ -87,6 +87,22 @@ public sealed class SeasonWindowTests : UITest
         string text
     ) => Assert.Equal(text, SeasonSummaryCellView.GetWinRate(battles, wins));
 
+    [Theory]
+    [InlineData("#FFB347", 255, 179, 71)]
+    [InlineData("red", 255, 0, 0)]
+    public void A_festival_team_colour_reads_as_html(string html, int red, int green, int blue)
+    {
+        var color = (Engine.Maths.Color32)SeasonText.TeamColor(html)!.Value;
+        Assert.Equal((red, green, blue), ((int)color.R, (int)color.G, (int)color.B));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(null)]
+    [InlineData("#12")]
+    public void A_festival_team_colour_that_does_not_read_leaves_the_default(string? html) =>
+        Assert.Null(SeasonText.TeamColor(html));
+
     [Fact]
     public void The_countdown_shows_days_from_a_day_on_and_seconds_below_it_and_never_runs_negative()
     {
