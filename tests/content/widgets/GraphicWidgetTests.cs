@@ -102,6 +102,8 @@ public sealed class GraphicWidgetTests : WidgetFixture
                 offset: 0 20 0
                 activeX: false
                 anchorRects: [{ rect: Header, pivot: 0.5 0 }, { rect: Footer, pivot: 0.5 1 }]
+            /Centre: { AutoCenteringRect: { rect: Count, canvas: Sheet, activeX: false, anchorRects: [{ rect: Header, pivot: 0.5 0 }, { rect: Footer, pivot: 0.5 1 }] } }
+            /Count: { at: 10x10 30 0 }
             /Cover: { at: 1x1, FixObjectSize: }
             /Category:
               at: 800x40
@@ -121,6 +123,8 @@ public sealed class GraphicWidgetTests : WidgetFixture
         RectTransform Node(string path) => (RectTransform)sheet.Transform.Find(path)!;
 
         Assert.Equal(new Vector2(70, 220), Node("Timer").AnchoredPosition);
+        // It may move another element than its own.
+        Assert.Equal(new Vector2(30, 200), Node("Count").AnchoredPosition);
         Assert.Equal(new Vector2(750, 1334), Node("Cover").Size);
         Assert.Equal((500, 100), (Node("Category/Name").Size.X, Node("Category/LeftLine").Size.X));
         Assert.Equal(30, sheet.Transform.Find("Follower")!.LocalEulerAngles.X, 0.01f);
