@@ -88,6 +88,29 @@ public sealed class GraphicWidgetTests : WidgetFixture
         Assert.Equal("Aria", text.Value);
     }
 
+    [Theory]
+    [InlineData("fillMethod: Horizontal, fillOrigin: Left", 0, 0.25f, 0, 1)]
+    [InlineData("fillMethod: Horizontal, fillOrigin: Right", 0.75f, 1, 0, 1)]
+    [InlineData("fillMethod: Vertical, fillOrigin: Top", 0, 1, 0.75f, 1)]
+    public void A_leaning_gauge_shows_the_filled_share_of_its_picture(
+        string fill,
+        float xMin,
+        float xMax,
+        float yMin,
+        float yMax
+    )
+    {
+        var gauge = Show<SkewedFillImage>(
+            $"/Gauge: {{ at: 200x100, SkewedFillImage: {{ type: Filled, {fill}, fillAmount: 0.25, skew: 30 0 }} }}"
+        );
+
+        var uvs = gauge.Mesh.Vertices.ToArray().Select(vertex => vertex.Uv).ToArray();
+        Assert.Equal(
+            (xMin, xMax, yMin, yMax),
+            (uvs.Min(uv => uv.X), uvs.Max(uv => uv.X), uvs.Min(uv => uv.Y), uvs.Max(uv => uv.Y))
+        );
+    }
+
     [Fact]
     public void The_layout_aids_follow_their_references()
     {
