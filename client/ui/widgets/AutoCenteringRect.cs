@@ -6,6 +6,10 @@ namespace Tessaly;
 /// <summary>Keeps its element midway between points of other elements, whatever the screen's shape.</summary>
 public sealed class AutoCenteringRect : ComponentBase
 {
+    /// <summary>The element that is moved: the component's own rectangle when not set.</summary>
+    [Serialized]
+    private RectTransform? _rect;
+
     [Serialized]
     private Canvas? _canvas;
 
@@ -47,9 +51,11 @@ public sealed class AutoCenteringRect : ComponentBase
     public Vector3 GetPositionFromCanvas(Vector3 worldPosition) =>
         _canvas!.Transform.InverseTransformPoint(worldPosition);
 
+    protected override void Awake() => _rect = _rect.OrNull() ?? t as RectTransform;
+
     protected override void Update()
     {
-        if (_canvas == null || _anchorRects.Count == 0)
+        if (_rect == null || _canvas == null || _anchorRects.Count == 0)
             return;
         var sum = Vector3.Zero;
         foreach (var anchor in _anchorRects)
@@ -61,10 +67,10 @@ public sealed class AutoCenteringRect : ComponentBase
                     - GetPivotOffset(rect.Rect, rect.Pivot);
         }
 
-        var target = GetScalingPosition(sum / _anchorRects.Count + _offset, t.LossyScale);
+        var target = GetScalingPosition(sum / _anchorRects.Count + _offset, _rect.LossyScale);
         var world = _canvas.Transform.Position + _canvas.Transform.Rotation * target;
-        var current = t.Position;
-        t.Position = new Vector3(
+        var current = _rect.Position;
+        _rect.Position = new Vector3(
             _activeX ? world.X : current.X,
             _activeY ? world.Y : current.Y,
             _activeZ ? world.Z : current.Z

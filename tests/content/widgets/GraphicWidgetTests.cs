@@ -88,6 +88,29 @@ public sealed class GraphicWidgetTests : WidgetFixture
         Assert.Equal("Aria", text.Value);
     }
 
+    [Theory]
+    [InlineData("fillMethod: Horizontal, fillOrigin: Left", 0, 0.25f, 0, 1)]
+    [InlineData("fillMethod: Horizontal, fillOrigin: Right", 0.75f, 1, 0, 1)]
+    [InlineData("fillMethod: Vertical, fillOrigin: Top", 0, 1, 0.75f, 1)]
+    public void A_leaning_gauge_shows_the_filled_share_of_its_picture(
+        string fill,
+        float xMin,
+        float xMax,
+        float yMin,
+        float yMax
+    )
+    {
+        var gauge = Show<SkewedFillImage>(
+            $"/Gauge: {{ at: 200x100, SkewedFillImage: {{ type: Filled, {fill}, fillAmount: 0.25, skew: 30 0 }} }}"
+        );
+
+        var uvs = gauge.Mesh.Vertices.ToArray().Select(vertex => vertex.Uv).ToArray();
+        Assert.Equal(
+            (xMin, xMax, yMin, yMax),
+            (uvs.Min(uv => uv.X), uvs.Max(uv => uv.X), uvs.Min(uv => uv.Y), uvs.Max(uv => uv.Y))
+        );
+    }
+
     [Fact]
     public void The_layout_aids_follow_their_references()
     {
@@ -102,6 +125,8 @@ public sealed class GraphicWidgetTests : WidgetFixture
                 offset: 0 20 0
                 activeX: false
                 anchorRects: [{ rect: Header, pivot: 0.5 0 }, { rect: Footer, pivot: 0.5 1 }]
+            /Centre: { AutoCenteringRect: { rect: Count, canvas: Sheet, activeX: false, anchorRects: [{ rect: Header, pivot: 0.5 0 }, { rect: Footer, pivot: 0.5 1 }] } }
+            /Count: { at: 10x10 30 0 }
             /Cover: { at: 1x1, FixObjectSize: }
             /Category:
               at: 800x40
@@ -121,6 +146,8 @@ public sealed class GraphicWidgetTests : WidgetFixture
         RectTransform Node(string path) => (RectTransform)sheet.Transform.Find(path)!;
 
         Assert.Equal(new Vector2(70, 220), Node("Timer").AnchoredPosition);
+        // It may move another element than its own.
+        Assert.Equal(new Vector2(30, 200), Node("Count").AnchoredPosition);
         Assert.Equal(new Vector2(750, 1334), Node("Cover").Size);
         Assert.Equal((500, 100), (Node("Category/Name").Size.X, Node("Category/LeftLine").Size.X));
         Assert.Equal(30, sheet.Transform.Find("Follower")!.LocalEulerAngles.X, 0.01f);

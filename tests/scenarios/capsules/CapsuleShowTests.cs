@@ -35,6 +35,10 @@ public sealed class CapsuleShowTests : Scenario
 
         // With every free slot taken, the start warns first, and shows the slots so that one can be opened there.
         player.Tap("StartButton").WaitForWindow("CapsuleAttension");
+        // The star of the invitation to premium sways from side to side while the warning waits.
+        player
+            .WaitUntil(() => PremiumStarTilt() < -8, "the star tilted to the right")
+            .WaitUntil(() => PremiumStarTilt() > 8, "the star tilted to the left");
         player.Shot($"capsules/{tag}-slots-full-warning", after: 0.8f);
         player.Back().WaitUntil(() => !WindowManager.HasStack, "the warning to close");
         player.Tap("CapsuleSlots/Slot0").WaitForWindow("CapsuleSetup");
@@ -421,4 +425,12 @@ public sealed class CapsuleShowTests : Scenario
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
     }
+
+    private static float PremiumStarTilt() =>
+        AngleUtil.AdjustAngle180(
+            WindowManager
+                .GetWindow<CapsuleAttensionWindow>()!
+                .Transform.FindRecursive("Premium/Star")!
+                .LocalEulerAngles.Z
+        );
 }

@@ -1,4 +1,5 @@
 using Engine.Timelines;
+using Halyn;
 
 namespace Tessaly;
 
@@ -13,7 +14,7 @@ public sealed class BlurTrack : Track
         foreach (var clip in Clips)
         {
             var blur = (BlurClip)clip.Asset;
-            var target = blur.TargetName.Length == 0 ? null : director.Transform.FindDescendant(blur.TargetName);
+            var target = blur.TargetName.Length == 0 ? null : director.Transform.FindRecursive(blur.TargetName);
             mixer.AddTriggerInfo(clip.Start, (target.OrNull() ?? director.Transform).SceneObject, blur.Info);
         }
 

@@ -83,6 +83,31 @@ public sealed class EffectTrackTests : TimelineTrackTest
         Assert.False(_effect.WasFired(0));
     }
 
+    [Theory]
+    [InlineData("Arm/Hand", "Hand")]
+    [InlineData("Hand", "Hand")]
+    [InlineData("Nowhere", "Cut")]
+    [InlineData("", "Cut")]
+    public void A_blur_follows_the_object_its_clip_names_below_the_director_or_else_the_director(
+        string targetName,
+        string target
+    )
+    {
+        Load(new BlurTrack(), null, Clip(0, 1, With(new BlurClip(), ("_targetName", targetName))));
+        var blur = new SceneObject("Post").AddComponent<RadialBlur>();
+        Director.Play();
+        Step();
+
+        var followed = (Transform?)
+            typeof(RadialBlur)
+                .GetField(
+                    "_followed",
+                    System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                )!
+                .GetValue(blur);
+        Assert.Equal(target, followed!.Name);
+    }
+
     [Fact]
     public void A_blur_starts_once_at_its_clip_and_lasts_its_own_time()
     {
