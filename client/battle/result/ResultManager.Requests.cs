@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Engine.Platform;
 using Halyn;
 
@@ -57,13 +56,49 @@ public sealed partial class ResultManager
 
     public void SendResult()
     {
-        var report = CreateReport();
-        report.battleEntryId = ResultInfo.MyBattleInfo?.BattleEntryId ?? "";
+        var r = CreateReport();
         SendReport(
-            new ReportRequest<BattleResultData, BattleResultRequestData, BattleResultResponseData>(
-                ApiPaths.BattleResult,
-                report,
-                (_, data) => CallbackResultSuccess(data)
+            new BattleResultRequest(
+                ResultInfo.MyBattleInfo?.BattleEntryId ?? "",
+                r.teamScoreList,
+                r.userScoreList,
+                r.movingDistance,
+                r.killCount,
+                r.killedCount,
+                r.assistCount,
+                r.killAssistCount,
+                r.totalAttackDamage,
+                r.normalAttackDamage,
+                r.discAttackDamage,
+                r.kickerSkillAttackDamage,
+                r.specialSkillAttackDamage,
+                r.weaknessAttackDamage,
+                r.totalReceivedDamage,
+                r.hpRecoveryValue,
+                r.justAvoidCount,
+                r.attributeChangeCount,
+                r.acquiredCrystalCount,
+                r.releasedCrystalCount,
+                r.kickerReleasedCrystalCount,
+                r.guardianReleasedCrystalCount,
+                r.droppedCrystalCount,
+                r.depositCrystalCount,
+                r.usedKickerSkillCount,
+                r.usedSpecialSkillCount,
+                r.usedDiscSkillList,
+                r.flagAcquiredCount,
+                r.flagMovingDistance,
+                r.enemyFlagDropCount,
+                r.enemyFlagHaveTime,
+                r.flagGoalCount,
+                r.ballShootPoint,
+                r.ballAcquiredCount,
+                r.rapidBallAcquiredCount,
+                r.ballDropCount,
+                r.rapidBallDropCount,
+                r.battlePlayerSummaryList,
+                (_, data) => CallbackResultSuccess(data),
+                null
             )
         );
     }
@@ -131,16 +166,6 @@ public sealed partial class ResultManager
             isUseCommonCode: false,
             isCheckTotalTime: false
         );
-
-    /// <summary>A report of the result, sent with its record as filled here; its failures are the network layer's to show.</summary>
-    private sealed class ReportRequest<TData, TRequest, TResponse>(
-        string url,
-        TRequest requestData,
-        Action<HttpRequest, TResponse> onSuccess
-    ) : RequestBase<TData, TRequest, TResponse>(url, requestData, onSuccess, null)
-        where TData : DataBase<TRequest, TResponse>, new()
-        where TRequest : RequestDataBase, new()
-        where TResponse : ResponseDataBase;
 
     /// <summary>Copies the answer into the player's records and the shown result, then saves the archive.</summary>
     public void CallbackResultSuccess(BattleResultResponseData data)
@@ -253,17 +278,49 @@ public sealed partial class ResultManager
     /// <summary>The custom battle's report carries the same values as a normal one, under the battle's id.</summary>
     public void SendCustomResult()
     {
-        var options = new JsonSerializerOptions { IncludeFields = true };
-        var report = JsonSerializer.Deserialize<CustomBattleResultRequestData>(
-            JsonSerializer.SerializeToUtf8Bytes(CreateReport(), options),
-            options
-        )!;
-        report.customBattleId = Archive.BattleInfo?.BattleId ?? "";
+        var r = CreateReport();
         SendReport(
-            new ReportRequest<CustomBattleResultData, CustomBattleResultRequestData, CustomBattleResultResponseData>(
-                ApiPaths.CustomBattleResult,
-                report,
-                (_, _) => _isSuccessRequest = true
+            new CustomBattleResultRequest(
+                Archive.BattleInfo?.BattleId ?? "",
+                r.teamScoreList,
+                r.userScoreList,
+                r.movingDistance,
+                r.killCount,
+                r.killedCount,
+                r.assistCount,
+                r.killAssistCount,
+                r.totalAttackDamage,
+                r.normalAttackDamage,
+                r.discAttackDamage,
+                r.kickerSkillAttackDamage,
+                r.specialSkillAttackDamage,
+                r.weaknessAttackDamage,
+                r.totalReceivedDamage,
+                r.hpRecoveryValue,
+                r.justAvoidCount,
+                r.attributeChangeCount,
+                r.acquiredCrystalCount,
+                r.releasedCrystalCount,
+                r.kickerReleasedCrystalCount,
+                r.guardianReleasedCrystalCount,
+                r.droppedCrystalCount,
+                r.depositCrystalCount,
+                r.usedKickerSkillCount,
+                r.usedSpecialSkillCount,
+                r.usedDiscSkillList,
+                r.flagAcquiredCount,
+                r.flagMovingDistance,
+                r.enemyFlagDropCount,
+                r.enemyFlagHaveTime,
+                r.flagGoalCount,
+                r.ballShootPoint,
+                r.ballAcquiredCount,
+                r.rapidBallAcquiredCount,
+                r.ballDropCount,
+                r.rapidBallDropCount,
+                r.battlePlayerSummaryList,
+                (_, _) => _isSuccessRequest = true,
+                null
             )
         );
     }
