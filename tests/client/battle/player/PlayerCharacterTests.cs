@@ -689,8 +689,21 @@ public sealed class PlayerCharacterTests : PlayerTest
         owner.MoveInfo!.Velocity = 7.5f;
         owner.ComboCount = 2;
         owner.ComboElapsedTime = 0.75f;
+        owner.Param.MaxExtraHP = copy.Param!.MaxExtraHP = 200;
+        owner.Param.ExtraHP = 150;
+        owner.Param.SP = 40;
+        owner.Param.AttributeType = AttributeType.Water;
+        owner.Param.DeckParameter.GetSkillParameter(0)!.SetCoolTime(3.456f);
+        owner.Param.KickerSkillParameter.SetCoolTime(1.239f);
+        copy.Param.IsLockHP = true;
 
         Relay(owner, copy);
+        // Extra HP is taken at once and frees the HP; cool times travel in hundredths.
+        Assert.Equal(150, copy.Param.ExtraHP);
+        Assert.False(copy.Param.IsLockHP);
+        Assert.Equal((40f, AttributeType.Water), (copy.Param.SP, copy.Param.AttributeType));
+        Assert.Equal(3.45f, copy.Param.DeckParameter.GetSkillParameter(0)!.CurrentCoolTime, 4);
+        Assert.Equal(1.23f, copy.Param.KickerSkillParameter.CurrentCoolTime, 4);
         Assert.Equal(PlayerStateType.Normal, copy.GetCurrentStateType());
         Assert.Equal(80, copy.Param!.BoostPoint);
         Assert.Equal(7.5f, copy.MoveInfo!.Velocity);
