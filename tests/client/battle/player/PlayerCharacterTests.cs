@@ -679,6 +679,17 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void Only_in_the_tutorial_s_practice_battle_does_the_own_player_start_with_half_its_special_gauge()
+    {
+        Assert.Equal(0, Spawn(new Vector3(0, 5, 0)).Param!.SP);
+
+        TessalyManager.Archive.HomeInfo.IsTutorialBattle = true;
+        var player = Spawn(new Vector3(0, 5, 10));
+        Assert.True(player.Param!.GetMaxSP() > 0);
+        Assert.Equal(player.Param.GetMaxSP() / 2, player.Param.SP);
+    }
+
+    [Fact]
     public void A_copy_reads_the_periodic_record_and_fits_a_differing_hp_only_once_it_has_stood_half_a_second()
     {
         var owner = Spawn(new Vector3(0, 5, 0));
