@@ -167,6 +167,8 @@ public sealed class AIPlayerEngine : ComponentBase, IExecutionSynchronizerTarget
 
     protected override void OnDisable()
     {
+        // A disabled engine queues no decision: the requests that were still waiting are dropped with it.
+        _delayedRequests.Clear();
         if (_isStarted)
             _helper.OrNull()?.EngineSynchronizer.RemoveUpdateRequest(this);
         if (_routeTracer != null)
@@ -182,7 +184,6 @@ public sealed class AIPlayerEngine : ComponentBase, IExecutionSynchronizerTarget
 
     private void ClearTarget()
     {
-        _delayedRequests.Clear();
         _currentScore = 0;
         _currentPurpose = AIPurpose.Invalid;
         SetCurrentTarget(null);

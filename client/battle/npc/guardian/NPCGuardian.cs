@@ -188,7 +188,7 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
     {
         if (RPCCtr == null || ReplayManager.IsPlaybackSession)
             return;
-        RPCCtr.SendSetHp(StepHpValue);
+        RPCCtr.SendSetHp(addHp);
     }
 
     public void ApplySetHp(int addHp)

@@ -54,11 +54,8 @@ public sealed partial class PlayerCharacter
         IsInitialized = true;
         if (ReplayManager.IsPlaybackSession && ObjectId == ReplayManager.Instance.MainPlayerObjectId)
             ReplayManager.Instance.SetMainPlayer(this);
-        if (
-            TessalyManager.Archive.InGameTutorialStateType != InGameTutorialStateType.None
-            && IsMyPlayer()
-            && _param != null
-        )
+        // The practice battle that closes the tutorial starts the player with half its special gauge.
+        if (TessalyManager.Archive.HomeInfo.IsTutorialBattle && IsMyPlayer() && _param != null)
             _param.SP = _param.GetMaxSP() / 2;
     }
 

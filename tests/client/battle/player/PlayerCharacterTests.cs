@@ -679,6 +679,17 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void Only_in_the_tutorial_s_practice_battle_does_the_own_player_start_with_half_its_special_gauge()
+    {
+        Assert.Equal(0, Spawn(new Vector3(0, 5, 0)).Param!.SP);
+
+        TessalyManager.Archive.HomeInfo.IsTutorialBattle = true;
+        var player = Spawn(new Vector3(0, 5, 10));
+        Assert.True(player.Param!.GetMaxSP() > 0);
+        Assert.Equal(player.Param.GetMaxSP() / 2, player.Param.SP);
+    }
+
+    [Fact]
     public void A_copy_reads_the_periodic_record_and_fits_a_differing_hp_only_once_it_has_stood_half_a_second()
     {
         var owner = Spawn(new Vector3(0, 5, 0));
@@ -689,8 +700,21 @@ public sealed class PlayerCharacterTests : PlayerTest
         owner.MoveInfo!.Velocity = 7.5f;
         owner.ComboCount = 2;
         owner.ComboElapsedTime = 0.75f;
+        owner.Param.MaxExtraHP = copy.Param!.MaxExtraHP = 200;
+        owner.Param.ExtraHP = 150;
+        owner.Param.SP = 40;
+        owner.Param.AttributeType = AttributeType.Water;
+        owner.Param.DeckParameter.GetSkillParameter(0)!.SetCoolTime(3.456f);
+        owner.Param.KickerSkillParameter.SetCoolTime(1.239f);
+        copy.Param.IsLockHP = true;
 
         Relay(owner, copy);
+        // Extra HP is taken at once and frees the HP; cool times travel in hundredths.
+        Assert.Equal(150, copy.Param.ExtraHP);
+        Assert.False(copy.Param.IsLockHP);
+        Assert.Equal((40f, AttributeType.Water), (copy.Param.SP, copy.Param.AttributeType));
+        Assert.Equal(3.45f, copy.Param.DeckParameter.GetSkillParameter(0)!.CurrentCoolTime, 4);
+        Assert.Equal(1.23f, copy.Param.KickerSkillParameter.CurrentCoolTime, 4);
         Assert.Equal(PlayerStateType.Normal, copy.GetCurrentStateType());
         Assert.Equal(80, copy.Param!.BoostPoint);
         Assert.Equal(7.5f, copy.MoveInfo!.Velocity);
