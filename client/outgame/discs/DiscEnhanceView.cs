@@ -241,7 +241,8 @@ public sealed class DiscEnhanceView : ComponentBase
     public void SetButtonActive(bool active)
     {
         _backButton.SetButtonActive(active);
-        KitButtonColors.Paint(_buttonBase, _buttonText, active, KitButtonColors.MAIN_LABEL);
+        _buttonBase.Color = active ? TessalyColorUtil.UI_BLACK : TessalyColorUtil.UI_BUTTON_BASE_DISABLE;
+        _buttonText.Color = active ? TessalyColorUtil.UI_WHITE : TessalyColorUtil.UI_BUTTON_TEXT_DISABLE;
     }
 
     public static string GetDiffText(int diff) => SkillDescriptionWindow.GetDiffString(diff);

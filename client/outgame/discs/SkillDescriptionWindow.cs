@@ -224,13 +224,14 @@ public sealed class SkillDescriptionWindow : WindowBase
         var canPay = checkEnhanceCost(info);
         var pressable = canPay && info.EnableLevelUp;
         _enhanceButton.SetButtonActive(pressable);
-        KitButtonColors.Paint(_enhanceButtonBase, _enhanceButtonTitle, pressable, KitButtonColors.MAIN_LABEL);
+        _enhanceButtonBase.Color = pressable ? TessalyColorUtil.UI_BLACK : TessalyColorUtil.UI_BUTTON_BASE_DISABLE;
+        _enhanceButtonTitle.Color = pressable ? TessalyColorUtil.UI_WHITE : TessalyColorUtil.UI_BUTTON_TEXT_DISABLE;
         _enhanceButtonCost.Value = info.EnhanceCost.ToString(CultureInfo.InvariantCulture);
         _enhanceButtonCost.RectTransform.SetSize(Axis.Horizontal, _enhanceButtonCost.PreferredWidth);
         // Red only while the force falls short, so that the cost reads again once the player has enough.
         _enhanceButtonCost.Color =
             !canPay ? TessalyColorUtil.UI_RED
-            : pressable ? KitButtonColors.MAIN_LABEL
+            : pressable ? TessalyColorUtil.UI_WHITE
             : TessalyColorUtil.UI_BUTTON_TEXT_DISABLE;
 
         if (isOwned && info.EnableLevelUp)
@@ -679,7 +680,8 @@ public sealed class SkillDescriptionWindow : WindowBase
         _setButton.SceneObject.SetActive(true);
         var pressable = type != UseButtonType.Disable;
         _setButton.SetButtonActive(pressable);
-        KitButtonColors.Paint(_setButtonBase, _setButtonText, pressable, KitButtonColors.SECONDARY_LABEL);
+        _setButtonBase.Color = pressable ? TessalyColorUtil.UI_BLACK : TessalyColorUtil.UI_BUTTON_BASE_DISABLE;
+        _setButtonText.Color = pressable ? TessalyColorUtil.UI_WHITE : TessalyColorUtil.UI_BUTTON_TEXT_DISABLE;
         _enhanceButton.SceneObject.SetActive(true);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Graphics;
+using Engine.Maths;
 using Engine.Scenes;
 using Engine.UI;
 using Halyn;
@@ -151,6 +152,9 @@ public sealed class DiscDeckTests : Scenario
         player.Shot($"discs/summon-{shot}");
         player.Tap("ShrinkButton").Wait(0.5f);
 
+        // A level-up the player can pay for: white on a black button, as its Set button beside it.
+        Assert.Equal(Pressable, player.Read(() => ButtonColours<SkillDescriptionWindow>("EnhanceButton")));
+        Assert.Equal(Pressable, player.Read(() => ButtonColours<SkillDescriptionWindow>("SetButton")));
         player.Tap("EnhanceButton");
         player.WaitForWindow("DiscEnhance");
         var opened = player.Read(() => GameTime.Time);
@@ -160,6 +164,7 @@ public sealed class DiscDeckTests : Scenario
         Assert.InRange(player.Read(() => GameTime.Time) - opened, 2.9f, 3.6f);
         player.Shot($"discs/level-up-done-{shot}", after: 0);
         var shownGauge = player.TextOf("DiscEnhanceWindow/Gauge/Text");
+        Assert.Equal(Pressable, player.Read(() => ButtonColours<DiscEnhanceWindow>("BackButton")));
         player.Tap("DiscEnhanceWindow/BackButton").WaitForWindow("SkillDescription");
         Assert.Equal(2, player.Read(() => Window<SkillDescriptionWindow>().Info!.Level));
         Assert.Equal(2, ServerLevel(db, userId, Spare1));
@@ -325,6 +330,26 @@ public sealed class DiscDeckTests : Scenario
 
     private static T Window<T>()
         where T : Component => SceneLoader.FindComponents<T>()[0];
+
+    // Black face, white label: the tints of a button that can be pressed.
+    private const string Pressable = "FFFFFFFF on 000000FF";
+
+    // The tints of a window's button, as its label's on its face's; the colours stay in the player's world.
+    private static string ButtonColours<T>(string button)
+        where T : Component
+    {
+        var node = Window<T>().Transform.FindRecursive(button)!;
+        var label = node.Find("Label")!.GetComponent<Text>()!.Color;
+        var face = node.Find("Face")!.GetComponent<Image>()!.Color;
+        return $"{Hex(label)} on {Hex(face)}";
+    }
+
+    private static string Hex(Color c) =>
+        string.Concat(
+            new[] { c.R, c.G, c.B, c.A }.Select(v =>
+                ((int)MathF.Round(v * 255)).ToString("X2", CultureInfo.InvariantCulture)
+            )
+        );
 
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
 

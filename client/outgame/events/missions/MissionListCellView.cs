@@ -231,7 +231,8 @@ public class MissionListCellView : ListCell
         button.SceneObject.SetActive(true);
         button.SetButtonActive(!isReceived);
         label.Value = LocalizeManager.GetText(isReceived ? "common.received" : "common.receive");
-        KitButtonColors.Paint(frameImage, label, !isReceived, KitButtonColors.MAIN_LABEL);
+        label.Color = isReceived ? TessalyColorUtil.UI_BUTTON_TEXT_DISABLE : TessalyColorUtil.UI_WHITE;
+        frameImage.Color = isReceived ? TessalyColorUtil.UI_BUTTON_BASE_DISABLE : TessalyColorUtil.UI_BLACK;
     }
 
     public void SetThumbnail(
@@ -288,7 +289,8 @@ public class MissionListCellView : ListCell
         _receiveButton.SceneObject.SetActive(true);
         _receiveButton.SetButtonActive(true);
         _receiveButtonLabel.Value = LocalizeManager.GetText("common.detail");
-        KitButtonColors.Paint(_receiveButtonFrameImage, _receiveButtonLabel, true, KitButtonColors.MAIN_LABEL);
+        _receiveButtonLabel.Color = TessalyColorUtil.UI_WHITE;
+        _receiveButtonFrameImage.Color = TessalyColorUtil.UI_BLACK;
         _receiveButton.OnClickAction = () =>
             WindowManager.CreateWindow<PremiumGuideWindow>(
                 window => window.SetData(() => WindowManager.Close(openLastWindow: true)),

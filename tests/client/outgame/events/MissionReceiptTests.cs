@@ -1,4 +1,5 @@
 using Engine.Desktop;
+using Engine.Maths;
 using Engine.Platform;
 using Engine.UI;
 using Halyn;
@@ -52,6 +53,7 @@ public sealed class MissionReceiptTests : NetTest
                 )
         );
         Assert.Equal(MissionTaskStatus.Completion, cell.TaskStatusInfo!.TaskStatus);
+        Assert.Equal(WhiteOnBlack, ButtonColours(cell));
         Tap(
             SceneLoader
                 .FindComponents<RectTransform>()
@@ -100,6 +102,19 @@ public sealed class MissionReceiptTests : NetTest
             )
         );
         Assert.Equal(LocalizeManager.GetText("common.detail"), Label(premium));
+        Assert.Equal(WhiteOnBlack, ButtonColours(premium));
+    }
+
+    private static readonly (Color Face, Color Label) WhiteOnBlack = (
+        TessalyColorUtil.UI_BLACK,
+        TessalyColorUtil.UI_WHITE
+    );
+
+    // The tints of a row's receive button: its face and its label.
+    private static (Color Face, Color Label) ButtonColours(MissionListCellView cell)
+    {
+        var button = ReceiveButton(cell);
+        return (button.Find("Face")!.GetComponent<Image>()!.Color, button.Find("Label")!.GetComponent<Text>()!.Color);
     }
 
     private static MissionListCellView? ShownCell(Func<MissionListCellView, bool> match) =>
