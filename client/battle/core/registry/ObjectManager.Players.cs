@@ -9,10 +9,10 @@ public sealed partial class ObjectManager
     private PlayerCharacter? _mainPlayer;
 
     /// <summary>The player that a spectating client watches; none otherwise.</summary>
-    public PlayerCharacter? SpectatorPlayer { get; private set; }
+    public static PlayerCharacter? SpectatorPlayer { get; private set; }
 
     /// <summary>The room service's record of the watched player's user.</summary>
-    public RoomPlayer? SpectatorSkeinPlayer { get; private set; }
+    public static RoomPlayer? SpectatorSkeinPlayer { get; private set; }
     private PlayerPool? PlayerPool => _objects[(int)ObjectType.Player] as PlayerPool;
 
     /// <summary>The pool's own list, in registration order; an empty one before the registry has begun.</summary>
