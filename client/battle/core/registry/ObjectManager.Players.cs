@@ -47,9 +47,8 @@ public sealed partial class ObjectManager
         return null;
     }
 
-    /// <summary>Refreshes whether this client owns every registered player.</summary>
-    public void UpdateIsMinePlayerOnly() =>
-        IsMinePlayerOnly = GetPlayers()?.TrueForAll(player => player.IsMine()) ?? false;
+    /// <summary>Refreshes, and answers, whether this client owns every registered player (also when there are none).</summary>
+    public bool UpdateIsMinePlayerOnly() => IsMinePlayerOnly = GetPlayers().TrueForAll(player => player.IsMine());
 
     /// <summary>The cached main player, or else the local user's own player, which then becomes the main player.</summary>
     public PlayerCharacter? GetMainPlayer()
