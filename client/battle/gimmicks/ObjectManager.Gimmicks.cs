@@ -16,14 +16,20 @@ public sealed partial class ObjectManager
         GetGimmicks()
             .Find(gimmick => gimmick != null && gimmick.TeamType == teamType && gimmick.GimmickType == gimmickType);
 
-    /// <summary>The master creates the gimmick as a room object, the packed record its one creation element.</summary>
-    public void SendAddGimmick(GimmickInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
-        RoomClient.Main.InstantiateRoomObject(
-            initInfo.GimmickType.GetPrefabName(),
-            position,
-            rotation,
-            [MsgPackUtil.Pack(initInfo)]
-        );
+    /// <summary>
+    /// The master creates the gimmick as a room object, the packed record its one creation element; the master's own
+    /// copy is returned.
+    /// </summary>
+    public GimmickBase? SendAddGimmick(GimmickInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
+        RoomClient
+            .Main.InstantiateRoomObject(
+                initInfo.GimmickType.GetPrefabName(),
+                position,
+                rotation,
+                [MsgPackUtil.Pack(initInfo)]
+            )
+            .OrNull()
+            ?.GetComponent<GimmickBase>();
 
     /// <summary>The gimmick's endpoint hands over the arrived gimmick; it is registered once its set-up has run.</summary>
     public void ReceiveAddGimmick(GimmickBase? gimmick, GimmickInitializeInfo? initInfo)

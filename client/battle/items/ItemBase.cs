@@ -246,7 +246,7 @@ public abstract class ItemBase : ObjectBase
     {
         if (!team.IsSpectator() || !ObjectManager.IsInstance())
             return team;
-        if (ObjectManager.Instance.SpectatorSkeinPlayer is not { } followed)
+        if (ObjectManager.SpectatorSkeinPlayer is not { } followed)
             return team;
         return ObjectManager.Instance.GetPlayerFromActorNumber(followed.ActorNumber).OrNull()?.TeamType ?? team;
     }

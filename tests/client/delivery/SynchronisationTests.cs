@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Engine.Assets;
 using Google.Protobuf;
 using Halyn;
 using Quillo;
@@ -61,6 +62,25 @@ public sealed class SynchronisationTests : DeliveryTest
         StartClient(settings => settings.cachingType = cachingType);
         Assert.Equal(2, Load("mill").Driver!.Teeth);
         Assert.Empty(TakeFetchedNames());
+    }
+
+    [Fact]
+    public void In_the_engine_cache_a_pre_download_beside_a_load_of_one_bundle_leaves_the_loaded_bundle_open()
+    {
+        StartClient(settings => settings.cachingType = CachingType.GravenDefault);
+        var loaded = new List<(AssetBundle? Bundle, LoadError? Error)>();
+        var preDownloaded = new List<DownloadError?>();
+
+        QuilloManager.AssetBundleLoader.LoadFromCacheOrDownload(Spring, (bundle, error) => loaded.Add((bundle, error)));
+        QuilloManager.AssetBundleLoader.PreDownload(Spring, preDownloaded.Add);
+        StepUntil(() => loaded.Count > 0 && preDownloaded.Count > 0);
+
+        var (opened, failure) = Assert.Single(loaded);
+        Assert.Null(failure);
+        Assert.Null(Assert.Single(preDownloaded));
+        Assert.True(opened != null, "the pre-download closed the bundle that the load handed out");
+        Assert.NotEmpty(opened.LoadAll<Gear>());
+        opened.Unload(destroyLoaded: true);
     }
 
     [Fact]

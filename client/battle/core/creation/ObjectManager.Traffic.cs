@@ -5,7 +5,7 @@ namespace Tessaly;
 // Traffic about existing objects: generic actions, the ownership of the players' views, and the reconnect snapshots.
 public sealed partial class ObjectManager
 {
-    private readonly System.Text.StringBuilder _keyBuffer = new();
+    private static readonly System.Text.StringBuilder _objectKeyBuilder = new();
 
     public void AcceptObjectAction(int objectId, Dictionary<string, object?> actionData)
     {
@@ -200,15 +200,15 @@ public sealed partial class ObjectManager
     /// <summary>"Trap", the owner id, "-", the attack index, "-" and the attack type's name, in the shared key buffer.</summary>
     public string MakeObjectIdKey(TrapInitializeInfo info)
     {
-        _keyBuffer.Clear();
-        _keyBuffer
+        _objectKeyBuilder.Clear();
+        _objectKeyBuilder
             .Append("Trap")
             .Append(info.OwnerId)
             .Append('-')
             .Append(info.AttackIndex)
             .Append('-')
             .Append(info.AttackType);
-        return _keyBuffer.ToString();
+        return _objectKeyBuilder.ToString();
     }
 
     private static TrapInitializeInfo? GetTrapInitializeInfo(ObjectBase trap) => (trap as Trap).OrNull()?.InitInfo;

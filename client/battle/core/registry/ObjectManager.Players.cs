@@ -9,10 +9,10 @@ public sealed partial class ObjectManager
     private PlayerCharacter? _mainPlayer;
 
     /// <summary>The player that a spectating client watches; none otherwise.</summary>
-    public PlayerCharacter? SpectatorPlayer { get; private set; }
+    public static PlayerCharacter? SpectatorPlayer { get; private set; }
 
     /// <summary>The room service's record of the watched player's user.</summary>
-    public RoomPlayer? SpectatorSkeinPlayer { get; private set; }
+    public static RoomPlayer? SpectatorSkeinPlayer { get; private set; }
     private PlayerPool? PlayerPool => _objects[(int)ObjectType.Player] as PlayerPool;
 
     /// <summary>The pool's own list, in registration order; an empty one before the registry has begun.</summary>
@@ -47,9 +47,8 @@ public sealed partial class ObjectManager
         return null;
     }
 
-    /// <summary>Refreshes whether this client owns every registered player.</summary>
-    public void UpdateIsMinePlayerOnly() =>
-        IsMinePlayerOnly = GetPlayers()?.TrueForAll(player => player.IsMine()) ?? false;
+    /// <summary>Refreshes, and answers, whether this client owns every registered player (also when there are none).</summary>
+    public bool UpdateIsMinePlayerOnly() => IsMinePlayerOnly = GetPlayers().TrueForAll(player => player.IsMine());
 
     /// <summary>The cached main player, or else the local user's own player, which then becomes the main player.</summary>
     public PlayerCharacter? GetMainPlayer()

@@ -22,7 +22,13 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
     private readonly ObjectPoolBase[] _objects = new ObjectPoolBase[ObjectTypeExtensions.MaxObjectType];
     private Transform? _parent;
 
-    static ObjectManager() => GameLoop.Resetting += static () => IsMinePlayerOnly = false;
+    static ObjectManager() =>
+        GameLoop.Resetting += static () =>
+        {
+            IsMinePlayerOnly = false;
+            SpectatorPlayer = null;
+            SpectatorSkeinPlayer = null;
+        };
 
     /// <summary>Whether this client owns every registered player; the replay recorder reads it.</summary>
     public static bool IsMinePlayerOnly { get; private set; }
