@@ -50,6 +50,42 @@ public sealed class ResultStagePoseTests : ModelTest
         Assert.True(turned.Count == 0, string.Join('\n', turned));
     }
 
+    [Theory]
+    [InlineData(ResultAnimatorParameter.WIN_IN)]
+    [InlineData(ResultAnimatorParameter.LOSE_IN)]
+    public void Every_kicker_shows_how_the_battle_went_with_a_hand_that_leaves_its_side_and_keeps_moving(string pose)
+    {
+        var stiff = new List<string>();
+        for (var kickerId = 1; kickerId <= 13; kickerId++)
+        {
+            var character = Stage(kickerId);
+            var animator = character.PlayerAnimator.Animator!;
+            var hands = new[] { PlayerBoneType.RightHand, PlayerBoneType.LeftHand }
+                .Select(bone => character.ModelCtr!.GetBone(bone)!)
+                .ToArray();
+            animator.Enabled = true;
+            animator.Play(ResultAnimatorParameter.RESULT_IN);
+            StepSeconds(ResultPlayerController.POSE_TIME - ResultPlayerController.DropStartTime(0));
+            var landed = hands.Select(hand => hand.Position).ToArray();
+            animator.CrossFade(pose, 0.1f);
+            StepSeconds(3);
+            var posed = hands.Select(hand => hand.Position).ToArray();
+            // The furthest a hand travels over a second of the pose's loop, sampled every tenth of a second.
+            var travel = 0f;
+            for (var i = 0; i < 10; i++)
+            {
+                StepSeconds(0.1f);
+                travel = MathF.Max(travel, hands.Select((hand, h) => Vector3.Distance(hand.Position, posed[h])).Max());
+            }
+            var lifted = hands.Select((hand, h) => Vector3.Distance(posed[h], landed[h])).Max();
+            if (lifted < 0.25f || travel < 0.03f)
+                stiff.Add($"kicker {kickerId}: a hand {lifted:0.00} m from where it hung, moving {travel:0.000} m");
+            character.g.Destroy();
+            Step();
+        }
+        Assert.True(stiff.Count == 0, $"{pose}:\n{string.Join('\n', stiff)}");
+    }
+
     // How far the face is turned to the camera, 1 straight at it. The stage's camera stands low: a face turned away by
     // 50° or more, or bowed by 25° or more, shows the crown and the back of the head instead.
     private static float Facing(Transform head) => head.Forward.Y < -0.42f ? 0 : Vector3.Dot(head.Forward, ToCamera);

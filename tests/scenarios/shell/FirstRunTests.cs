@@ -46,4 +46,60 @@ public sealed class FirstRunTests : Scenario
         player.WaitForScene("TutorialScene");
         Assert.False(player.Read(() => Engine.Scenes.SceneLoader.GetScene("DownloadScene") is not null));
     }
+
+    [Fact]
+    public void The_chosen_answer_on_the_data_use_window_shows_its_mark_on_a_filled_dark_box()
+    {
+        using var player = Backend.NewPlayer();
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        foreach (var (chosen, other) in new[] { ("Disagree", "Agree"), ("Agree", "Disagree") })
+        {
+            player.WaitForWindow("DataUsageConfirm").Tap(chosen).Wait(0.3f);
+            var (contrast, seen, markShown, otherMarkShown) = player.Read(() => MarkOnBox(chosen, other));
+            Assert.True(markShown, $"the mark of {chosen} is hidden");
+            Assert.False(otherMarkShown, $"the mark of {other} shows beside the chosen {chosen}");
+            // The mark is drawn on what lies under its middle: the box's own paint where the box is filled there.
+            Assert.True(contrast > 0.5f, $"the mark of {chosen}: {seen}");
+        }
+        player.Shot("shell/first-run-consent-chosen");
+    }
+
+    private static float Contrast(Engine.Maths.Color a, Engine.Maths.Color b) =>
+        (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B)) / 3;
+
+    /// <summary>
+    /// How far the mark's colour stands from the colour under its middle (the box blended on the window's paper), and
+    /// whether each mark shows.
+    /// </summary>
+    private static (float Contrast, string Seen, bool MarkShown, bool OtherMarkShown) MarkOnBox(
+        string chosen,
+        string other
+    )
+    {
+        var window = Engine.Scenes.SceneLoader.FindComponents<DataUsageConfirmWindow>().Single();
+        Engine.UI.Image Part(string choice, string name) =>
+            window.Transform.FindRecursive(choice)!.Find(name)!.SceneObject.GetComponent<Engine.UI.Image>()!;
+        var (box, mark) = (Part(chosen, "Box"), Part(chosen, "Mark"));
+        var sprite = box.Sprite!;
+        var texel = sprite.Texture.GetPixel(
+            (int)(sprite.Rect.X + sprite.Rect.Width / 2),
+            (int)(sprite.Rect.Y + sprite.Rect.Height / 2)
+        );
+        var coverage = texel.A / 255f * box.Color.A;
+        var paper = Engine.Maths.Color.White;
+        var behind = new Engine.Maths.Color(
+            paper.R + (box.Color.R * texel.R / 255f - paper.R) * coverage,
+            paper.G + (box.Color.G * texel.G / 255f - paper.G) * coverage,
+            paper.B + (box.Color.B * texel.B / 255f - paper.B) * coverage,
+            1
+        );
+        return (
+            Contrast(mark.Color, behind),
+            $"{mark.Color} on {behind}",
+            mark.Enabled && mark.SceneObject.ActiveInHierarchy,
+            Part(other, "Mark") is var otherMark && otherMark.Enabled && otherMark.SceneObject.ActiveInHierarchy
+        );
+    }
 }

@@ -27,6 +27,55 @@ public sealed class TitleScreenTests : Scenario
         player.WaitUntil(() => LogoHeight() > -4, "the logo back at the top of its float");
     }
 
+    [Fact]
+    public void The_menu_button_stands_clear_of_the_logo_through_its_float()
+    {
+        using var player = Backend.NewPlayer();
+        player.WaitForScene("TitleScene").Wait(3.5f);
+
+        // The float moves the logo 16 units down and back: both ends keep clear of the button and of the band above.
+        player.WaitUntil(() => LogoHeight() > -4, "the logo at the top of its float");
+        var (logo, button, panelTop) = Rects(player.Read(LogoButtonAndPanel));
+        Assert.False(Sight.Intersects(logo, button), $"the logo {logo} under the menu button {button}");
+        Assert.True(logo.Max.Y <= panelTop, $"the logo's top {logo.Max.Y} runs into the band above {panelTop}");
+        player.WaitUntil(() => LogoHeight() < -12, "the logo at the bottom of its float");
+        (logo, button, _) = Rects(player.Read(LogoButtonAndPanel));
+        Assert.False(Sight.Intersects(logo, button), $"the logo {logo} under the menu button {button}");
+        player.Shot("shell/title-menu-button");
+    }
+
+    private static ((Vector2 Min, Vector2 Max) Logo, (Vector2 Min, Vector2 Max) Button, float PanelTop) Rects(
+        float[] edges
+    ) =>
+        (
+            (new Vector2(edges[0], edges[1]), new Vector2(edges[2], edges[3])),
+            (new Vector2(edges[4], edges[5]), new Vector2(edges[6], edges[7])),
+            edges[8]
+        );
+
+    /// <summary>The logo's and the menu button's rectangles (left, bottom, right, top each) and the safe panel's top.</summary>
+    private static float[] LogoButtonAndPanel()
+    {
+        var view = SceneLoader.FindComponents<TitleView>().Single();
+        var (logo, button, panel) = (
+            Sight.Bounds((RectTransform)view.Transform.FindRecursive("SecondTitle")!),
+            Sight.Bounds((RectTransform)view.Transform.FindRecursive("MenuButton")!),
+            Sight.Bounds((RectTransform)view.Transform.FindRecursive("Safe")!)
+        );
+        return
+        [
+            logo.Min.X,
+            logo.Min.Y,
+            logo.Max.X,
+            logo.Max.Y,
+            button.Min.X,
+            button.Min.Y,
+            button.Max.X,
+            button.Max.Y,
+            panel.Max.Y,
+        ];
+    }
+
     private static float LogoHeight() =>
         SceneLoader.FindComponents<TitleView>().Single().Transform.FindRecursive("SecondTitle")!.LocalPosition.Y;
 
