@@ -50,11 +50,7 @@ public sealed class MoveAttackSkillAction : SkillActionBase
 
     protected override PlayerActionInfo? OnBeginTargeting()
     {
-        var info = new PlayerActionInfo(PlayerStateType.Skill);
-        UpdateCameraTargetPosition(-1);
-        PlayTargetAreaLoopSe();
-        info.SetCameraState(CameraStateType.LockOn, PARAM_SKILL_TARGETING);
-        InitializeSkillLine();
+        var info = BeginLineTargeting();
         _isSendCreateEffect = false;
         _isBeganMove = false;
         _targetBlowOff = null;
@@ -64,25 +60,17 @@ public sealed class MoveAttackSkillAction : SkillActionBase
 
     protected override PlayerActionInfo? OnUpdateTargeting()
     {
-        UpdateSkillLineTarget();
-        UpdateRollDirection();
-        UpdateCameraTargetPosition(-1);
+        UpdateLineTargeting();
         return TargetingClipController?.UpdateAction();
     }
 
     public override bool IsSendArrow() => true;
 
-    protected override PlayerActionInfo? OnBeginReady()
-    {
-        PlayTargetAreaLoopSe();
-        return new PlayerActionInfo(PlayerStateType.Skill);
-    }
+    protected override PlayerActionInfo? OnBeginReady() => BeginLineReady();
 
     protected override PlayerActionInfo? OnUpdateReady()
     {
-        UpdateLockOnTarget(true);
-        UpdateSkillLineTarget();
-        UpdateCameraTargetPosition(-1);
+        UpdateLineReady();
         return ActionClipController?.UpdateAction();
     }
 

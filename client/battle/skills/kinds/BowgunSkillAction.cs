@@ -26,9 +26,7 @@ public sealed class BowgunSkillAction : SkillActionBase
 
     protected override PlayerActionInfo? OnUpdateTargeting()
     {
-        UpdateSkillLineTarget();
-        UpdateRollDirection();
-        UpdateCameraTargetPosition(-1);
+        UpdateLineTargeting();
         return null;
     }
 

@@ -33,36 +33,23 @@ public sealed class GunSkillAction : SkillActionBase
 
     protected override PlayerActionInfo? OnBeginTargeting()
     {
-        var record = new PlayerActionInfo(PlayerStateType.Skill);
-        UpdateCameraTargetPosition(-1);
         ResetRollDirection();
-        PlayTargetAreaLoopSe();
-        record.SetCameraState(CameraStateType.LockOn, PARAM_SKILL_TARGETING);
-        InitializeSkillLine();
-        return record;
+        return BeginLineTargeting();
     }
 
     protected override PlayerActionInfo? OnUpdateTargeting()
     {
-        UpdateSkillLineTarget();
-        UpdateRollDirection();
-        UpdateCameraTargetPosition(-1);
+        UpdateLineTargeting();
         return null;
     }
 
     public override bool IsSendArrow() => true;
 
-    protected override PlayerActionInfo? OnBeginReady()
-    {
-        PlayTargetAreaLoopSe();
-        return new PlayerActionInfo(PlayerStateType.Skill);
-    }
+    protected override PlayerActionInfo? OnBeginReady() => BeginLineReady();
 
     protected override PlayerActionInfo? OnUpdateReady()
     {
-        UpdateLockOnTarget(true);
-        UpdateSkillLineTarget();
-        UpdateCameraTargetPosition(-1);
+        UpdateLineReady();
         return null;
     }
 

@@ -76,25 +76,17 @@ public sealed class NunchakuSkillAction : SkillActionBase
 
     protected override PlayerActionInfo? OnUpdateTargeting()
     {
-        UpdateSkillLineTarget();
-        UpdateRollDirection();
-        UpdateCameraTargetPosition(-1);
+        UpdateLineTargeting();
         return null;
     }
 
     public override bool IsSendArrow() => true;
 
-    protected override PlayerActionInfo? OnBeginReady()
-    {
-        PlayTargetAreaLoopSe();
-        return new PlayerActionInfo(PlayerStateType.Skill);
-    }
+    protected override PlayerActionInfo? OnBeginReady() => BeginLineReady();
 
     protected override PlayerActionInfo? OnUpdateReady()
     {
-        UpdateLockOnTarget(true);
-        UpdateSkillLineTarget();
-        UpdateCameraTargetPosition(-1);
+        UpdateLineReady();
         return null;
     }
 

@@ -38,20 +38,11 @@ public sealed class SwordSkillAction : SkillActionBase
 
     public bool IsAttackHit => _isAttackHit;
 
-    protected override PlayerActionInfo? OnBeginTargeting()
-    {
-        var record = new PlayerActionInfo(PlayerStateType.Skill);
-        InitializeSkillLine();
-        UpdateCameraTargetPosition(-1);
-        PlayTargetAreaLoopSe();
-        return record.SetCameraState(CameraStateType.LockOn, PARAM_SKILL_TARGETING);
-    }
+    protected override PlayerActionInfo? OnBeginTargeting() => BeginLineTargeting();
 
     protected override PlayerActionInfo? OnUpdateTargeting()
     {
-        UpdateSkillLineTarget();
-        UpdateRollDirection();
-        UpdateCameraTargetPosition(-1);
+        UpdateLineTargeting();
         return null;
     }
 
@@ -60,15 +51,12 @@ public sealed class SwordSkillAction : SkillActionBase
     protected override PlayerActionInfo? OnBeginReady()
     {
         UpdateCameraTargetPosition(-1);
-        PlayTargetAreaLoopSe();
-        return new PlayerActionInfo(PlayerStateType.Skill);
+        return BeginLineReady();
     }
 
     protected override PlayerActionInfo? OnUpdateReady()
     {
-        UpdateLockOnTarget(true);
-        UpdateSkillLineTarget();
-        UpdateCameraTargetPosition(-1);
+        UpdateLineReady();
         return null;
     }
 
