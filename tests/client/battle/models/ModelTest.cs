@@ -66,6 +66,31 @@ public abstract class ModelTest : EngineTest
     protected T Load<T>(string bundleName)
         where T : EngineObject => Open(bundleName).LoadAll<T>()[0];
 
+    /// <summary>Puts a built model into the load manager's model cache, as a battle's loading leaves it.</summary>
+    protected void CacheModel(string path)
+    {
+        var info = new LoadCacheInfo<SceneObject>();
+        info.Cache(Load<SceneObject>(path), DestroyFlag.None);
+        var cache =
+            (Dictionary<string, LoadCacheInfo<SceneObject>>)
+                typeof(LoadManager)
+                    .GetField(
+                        "_cacheModels",
+                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+                    )!
+                    .GetValue(LoadManager.Instance)!;
+        cache[path] = info;
+    }
+
+    /// <summary>The field flag's item model, drawn with the flag model and team materials of bundles of their own.</summary>
+    protected void CacheFlagItemModel()
+    {
+        Open("item/flag_blue");
+        Open("item/flag_red");
+        Open(ResourceUtil.GetFlagItemPath());
+        CacheModel(ResourceUtil.GetItemPath(FlagFlightRuleController.FLAG_MODEL_ITEM_ID));
+    }
+
     protected AssetBundle Open(string bundleName)
     {
         if (_bundles.TryGetValue(bundleName, out var open))

@@ -106,13 +106,6 @@ public abstract class KickerBattle : ModelTest
         Field<Dictionary<string, LoadCacheInfo<Timeline>>>("_cacheSpecialSkillCuts")[cut] = info;
     }
 
-    private void CacheModel(string path)
-    {
-        var info = new LoadCacheInfo<SceneObject>();
-        info.Cache(Load<SceneObject>(path), DestroyFlag.None);
-        Field<Dictionary<string, LoadCacheInfo<SceneObject>>>("_cacheModels")[path] = info;
-    }
-
     private void CacheAnimator(string path)
     {
         var info = new LoadCacheAnimatorInfo();

@@ -421,19 +421,12 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
 
     private int _objectId = 700;
 
-    private readonly ItemForward _itemForward = new();
+    private readonly ItemRoomForward _itemForward = new();
 
     public override void Dispose()
     {
         RoomClient.Main.RemoveListener(_itemForward);
         base.Dispose();
-    }
-
-    /// <summary>The room's item slots, as the battle's room events hand them to the item manager.</summary>
-    private sealed class ItemForward : IRoomListener
-    {
-        public void OnRoomProperties(PropertyTable changes) =>
-            ItemManager.Instance.CallbackRoomPropertiesUpdate(changes);
     }
 
     /// <summary>The kicker's disc timelines, which a battle loads with its deck: without them a disc hits nothing.</summary>
@@ -456,14 +449,6 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
     /// <summary>The item models that a battle of the rule places on the field.</summary>
     private void CacheItemModels(BattleRuleType rule)
     {
-        var cache =
-            (Dictionary<string, LoadCacheInfo<SceneObject>>)
-                typeof(LoadManager)
-                    .GetField(
-                        "_cacheModels",
-                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
-                    )!
-                    .GetValue(LoadManager.Instance)!;
         // The models take their team materials from bundles of their own.
         var isFlag = rule == BattleRuleType.FlagBattle;
         Open(isFlag ? "item/flag_blue" : "item/crystal_blue");
@@ -472,11 +457,7 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         if (isFlag)
             Open(ResourceUtil.GetFlagItemPath());
         foreach (var item in LoadManager.GetRuleItemIds(rule))
-        {
-            var info = new LoadCacheInfo<SceneObject>();
-            info.Cache(Load<SceneObject>(ResourceUtil.GetItemPath(item)), DestroyFlag.None);
-            cache[ResourceUtil.GetItemPath(item)] = info;
-        }
+            CacheModel(ResourceUtil.GetItemPath(item));
     }
 
     /// <summary>The rule's items, laid by the battle's room and searched for by the item manager.</summary>
