@@ -1,8 +1,5 @@
-using Engine.Assets;
-using Engine.UI;
 using Halyn;
 using Tessaly;
-using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Result;
@@ -13,17 +10,7 @@ public sealed class ResultFollowTests : ResultMemberListTest
     [Fact]
     public void A_follow_that_cannot_be_sent_offline_is_taken_back_on_its_row()
     {
-        var list = WinList(TeamType.Red);
-        list.AddCell(
-            new PlayerResultInfo("rival"),
-            new PlayerBattleInfo
-            {
-                UserId = "rival",
-                TeamType = TeamType.Red,
-                TeamIndex = 0,
-            },
-            false
-        );
+        var list = WinList(TeamType.Red, "rival");
         Settle();
         var row = Assert.Single(list.Cells);
         Assert.False(row.IsFollow);

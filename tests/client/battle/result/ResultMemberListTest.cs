@@ -22,8 +22,11 @@ public abstract class ResultMemberListTest : Client.Tests.UI.UITest
         base.Dispose();
     }
 
-    /// <summary>The win list of the member display on a canvas of the result's size, set up for the team.</summary>
-    protected static ResultTeamMemberListView WinList(TeamType team)
+    /// <summary>
+    /// The win list of the member display on a canvas of the result's size, set up for the team with one member in its
+    /// first place: the own player's row when the member is "me".
+    /// </summary>
+    protected static ResultTeamMemberListView WinList(TeamType team, string member)
     {
         var canvas = RectTransform.Create("ResultCanvas", null).SceneObject;
         canvas.AddComponent<Canvas>();
@@ -31,6 +34,17 @@ public abstract class ResultMemberListTest : Client.Tests.UI.UITest
         var display = Resources.Load<SceneObject>("UI/Result/ResultTeamMemberDisplay")!.Instantiate(canvas.Transform);
         var list = display.Transform.Find("WinList")!.SceneObject.GetComponent<ResultTeamMemberListView>()!;
         list.Initialize(ResultType.Win, team);
+        list.AddCell(
+            new PlayerResultInfo(member),
+            new PlayerBattleInfo
+            {
+                UserId = member,
+                TeamType = team,
+                TeamIndex = 0,
+                IsMyPlayer = member == "me",
+            },
+            false
+        );
         return list;
     }
 }

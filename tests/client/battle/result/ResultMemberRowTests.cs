@@ -1,8 +1,5 @@
-using Engine.Assets;
-using Engine.UI;
 using Halyn;
 using Tessaly;
-using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Result;
@@ -13,18 +10,7 @@ public sealed class ResultMemberRowTests : ResultMemberListTest
     [Fact]
     public void The_own_row_s_arrow_waits_at_its_place_then_nudges_toward_the_row_and_starts_again()
     {
-        var list = WinList(TeamType.Blue);
-        list.AddCell(
-            new PlayerResultInfo("me"),
-            new PlayerBattleInfo
-            {
-                UserId = "me",
-                TeamType = TeamType.Blue,
-                TeamIndex = 0,
-                IsMyPlayer = true,
-            },
-            false
-        );
+        var list = WinList(TeamType.Blue, "me");
         var arrow = Node("MyArrow");
 
         var xs = new List<float>();
