@@ -58,6 +58,22 @@ public abstract class PlayerTest : ModelTest
         base.Dispose();
     }
 
+    /// <summary>A carried flag's wind: a full weight peaking at 1.5 m, and the strength and flutter of the speed.</summary>
+    protected static void AssertFlagWind(
+        Engine.Dynamics.WindVolume wind,
+        float strength,
+        float amplitude,
+        float period,
+        float spinPeriod
+    )
+    {
+        Assert.Equal((1f, 1.5f), (wind.Weight, wind.PeakDistance));
+        Assert.Equal(strength, wind.Strength, 3);
+        Assert.Equal(amplitude, wind.Amplitude, 3);
+        Assert.Equal(period, wind.Period, 3);
+        Assert.Equal(spinPeriod, wind.SpinPeriod, 3);
+    }
+
     /// <summary>A battle manager whose battle has begun, as the watchdogs and the outside check ask for.</summary>
     protected void BeginBattle()
     {
