@@ -66,20 +66,32 @@ public abstract class ModelTest : EngineTest
     protected T Load<T>(string bundleName)
         where T : EngineObject => Open(bundleName).LoadAll<T>()[0];
 
-    /// <summary>Puts a built model into the load manager's model cache, as a battle's loading leaves it.</summary>
-    protected void CacheModel(string path)
+    /// <summary>One of the load manager's caches, by the name of its field.</summary>
+    protected static TField Field<TField>(string name) =>
+        (TField)
+            typeof(LoadManager)
+                .GetField(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+                .GetValue(LoadManager.Instance)!;
+
+    /// <summary>Puts the first asset of a built bundle into the load manager's cache of that name.</summary>
+    protected void Cache<TInfo, T>(string field, string path)
+        where TInfo : LoadCacheInfo<T>, new()
+        where T : EngineObject
     {
-        var info = new LoadCacheInfo<SceneObject>();
-        info.Cache(Load<SceneObject>(path), DestroyFlag.None);
-        var cache =
-            (Dictionary<string, LoadCacheInfo<SceneObject>>)
-                typeof(LoadManager)
-                    .GetField(
-                        "_cacheModels",
-                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
-                    )!
-                    .GetValue(LoadManager.Instance)!;
-        cache[path] = info;
+        var info = new TInfo();
+        info.Cache(Load<T>(path), DestroyFlag.None);
+        Field<Dictionary<string, TInfo>>(field)[path] = info;
+    }
+
+    /// <summary>Puts a built model into the load manager's model cache, as a battle's loading leaves it.</summary>
+    protected void CacheModel(string path) => Cache<LoadCacheInfo<SceneObject>, SceneObject>("_cacheModels", path);
+
+    /// <summary>Puts a built animator controller into the load manager's animator cache.</summary>
+    protected void CacheAnimator(string path)
+    {
+        var info = new LoadCacheAnimatorInfo();
+        info.Cache(Load<AnimatorController>(path), null, DestroyFlag.None);
+        Field<Dictionary<string, LoadCacheAnimatorInfo>>("_cacheAnimators")[path] = info;
     }
 
     /// <summary>The field flag's item model, drawn with the flag model and team materials of bundles of their own.</summary>

@@ -39,9 +39,7 @@ public abstract class PlayerTest : ModelTest
         Cache<LoadCacheInfo<SceneObject>, SceneObject>("_cacheModels", ModelPath);
         // The special skill's cut-in shows the kicker's high model.
         Cache<LoadCacheInfo<SceneObject>, SceneObject>("_cacheModels", HighModelPath);
-        var animator = new LoadCacheAnimatorInfo();
-        animator.Cache(Load<AnimatorController>(AnimatorPath), null, DestroyFlag.None);
-        Field<Dictionary<string, LoadCacheAnimatorInfo>>("_cacheAnimators")[AnimatorPath] = animator;
+        CacheAnimator(AnimatorPath);
 
         var template = SceneObject.CreateTemplate("Player");
         template.AddComponent<NetworkView>();
@@ -169,19 +167,4 @@ public abstract class PlayerTest : ModelTest
 
         public override void End() { }
     }
-
-    private void Cache<TInfo, T>(string field, string path)
-        where TInfo : LoadCacheInfo<T>, new()
-        where T : EngineObject
-    {
-        var info = new TInfo();
-        info.Cache(Load<T>(path), DestroyFlag.None);
-        Field<Dictionary<string, TInfo>>(field)[path] = info;
-    }
-
-    private static TField Field<TField>(string name) =>
-        (TField)
-            typeof(LoadManager)
-                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
-                .GetValue(LoadManager.Instance)!;
 }

@@ -432,18 +432,7 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
     /// <summary>The kicker's disc timelines, which a battle loads with its deck: without them a disc hits nothing.</summary>
     private void CacheActionAsset(int kickerId)
     {
-        var path = ResourceUtil.GetActionAssetPath(kickerId);
-        var info = new LoadCacheInfo<ActionEvent>();
-        info.Cache(Load<ActionEvent>(path), DestroyFlag.None);
-        var cache =
-            (Dictionary<string, LoadCacheInfo<ActionEvent>>)
-                typeof(LoadManager)
-                    .GetField(
-                        "_cacheActionAssets",
-                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
-                    )!
-                    .GetValue(LoadManager.Instance)!;
-        cache[path] = info;
+        Cache<LoadCacheInfo<ActionEvent>, ActionEvent>("_cacheActionAssets", ResourceUtil.GetActionAssetPath(kickerId));
     }
 
     /// <summary>The item models that a battle of the rule places on the field.</summary>
@@ -498,14 +487,7 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
     /// <summary>The disc's summon in both its sizes, as a battle loads it for the deck.</summary>
     private void CacheSummon(int disc)
     {
-        var cache =
-            (Dictionary<string, LoadCacheInfo<SceneObject>>)
-                typeof(LoadManager)
-                    .GetField(
-                        "_cacheModels",
-                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
-                    )!
-                    .GetValue(LoadManager.Instance)!;
+        var cache = Field<Dictionary<string, LoadCacheInfo<SceneObject>>>("_cacheModels");
         foreach (var variant in (ReadOnlySpan<int>)[0, SummonModelController.MIDDLE_MODEL_VARIANT])
         {
             var path = ResourceUtil.GetSummonPath(disc % 1000, variant);
