@@ -15,11 +15,7 @@ public sealed class FlagBannerTests : PlayerTest
 
     public FlagBannerTests()
     {
-        var rule = BattleUtil.CreateDefaultBattleRuleInfo();
-        rule.BattleRuleType = BattleRuleType.FlagBattle;
-        rule.BattleRuleId = 2;
-        TessalyManager.Archive.SetBattleRuleInfo(rule);
-        CrystalRuleTests.UseRule(BattleRuleType.FlagBattle);
+        BattleRules.Use(BattleRuleType.FlagBattle, 2);
         Run(ItemManager.Instance.BeginAsync());
         (_presenter, _view) = NotificationPanel.Open();
     }

@@ -18,11 +18,7 @@ public sealed class ItemPickUpTests : PlayerTest
 
     public ItemPickUpTests()
     {
-        var rule = BattleUtil.CreateDefaultBattleRuleInfo();
-        rule.BattleRuleType = BattleRuleType.FlagBattle;
-        rule.BattleRuleId = 2;
-        TessalyManager.Archive.SetBattleRuleInfo(rule);
-        CrystalRuleTests.UseRule(BattleRuleType.FlagBattle);
+        BattleRules.Use(BattleRuleType.FlagBattle, 2);
         CacheFlagItemModel();
         SystemManager.RegisterManager(ItemManager.Instance);
         RoomClient.Main.AddListener(_itemForward);

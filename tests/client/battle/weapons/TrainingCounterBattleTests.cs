@@ -452,11 +452,7 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
     /// <summary>The rule's items, laid by the battle's room and searched for by the item manager.</summary>
     private ItemManager UseItemRule(BattleRuleType rule, int count)
     {
-        var info = BattleUtil.CreateDefaultBattleRuleInfo();
-        info.BattleRuleType = rule;
-        info.BattleRuleId = (int)rule;
-        TessalyManager.Archive.SetBattleRuleInfo(info);
-        CrystalRuleTests.UseRule(rule);
+        BattleRules.Use(rule, (int)rule);
         CacheItemModels(rule);
         SystemManager.RegisterManager(ItemManager.Instance);
         RoomClient.Main.AddListener(_itemForward);
