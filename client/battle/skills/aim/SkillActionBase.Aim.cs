@@ -240,42 +240,6 @@ public abstract partial class SkillActionBase
         ArrowManager.SetColorLockOnLine(Player.ObjectId, (Color)colorTeam.GetArrowColor());
     }
 
-    // ---- line-aimed skills ----
-
-    /// <summary>Entering the aim of a line skill: camera point, area loop sound, lock-on camera and own skill line.</summary>
-    protected PlayerActionInfo BeginLineTargeting()
-    {
-        var record = new PlayerActionInfo(PlayerStateType.Skill);
-        UpdateCameraTargetPosition(-1);
-        PlayTargetAreaLoopSe();
-        record.SetCameraState(CameraStateType.LockOn, PARAM_SKILL_TARGETING);
-        InitializeSkillLine();
-        return record;
-    }
-
-    /// <summary>A frame of aiming a line skill: the line's end, the stick's roll, then the camera's point.</summary>
-    protected void UpdateLineTargeting()
-    {
-        UpdateSkillLineTarget();
-        UpdateRollDirection();
-        UpdateCameraTargetPosition(-1);
-    }
-
-    /// <summary>Entering the ready of a line skill: the area's loop sound goes on.</summary>
-    protected PlayerActionInfo BeginLineReady()
-    {
-        PlayTargetAreaLoopSe();
-        return new PlayerActionInfo(PlayerStateType.Skill);
-    }
-
-    /// <summary>A frame of a line skill held ready: the lock-on, the line's end, then the camera's point.</summary>
-    protected void UpdateLineReady()
-    {
-        UpdateLockOnTarget(true);
-        UpdateSkillLineTarget();
-        UpdateCameraTargetPosition(-1);
-    }
-
     // ---- aim roll ----
 
     public void ResetRollDirection() => _rollDirectionSpeed = Vector3.Zero;

@@ -50,7 +50,11 @@ public sealed class MoveAttackSkillAction : SkillActionBase
 
     protected override PlayerActionInfo? OnBeginTargeting()
     {
-        var info = BeginLineTargeting();
+        var info = new PlayerActionInfo(PlayerStateType.Skill);
+        UpdateCameraTargetPosition(-1);
+        PlayTargetAreaLoopSe();
+        info.SetCameraState(CameraStateType.LockOn, PARAM_SKILL_TARGETING);
+        InitializeSkillLine();
         _isSendCreateEffect = false;
         _isBeganMove = false;
         _targetBlowOff = null;
@@ -60,17 +64,25 @@ public sealed class MoveAttackSkillAction : SkillActionBase
 
     protected override PlayerActionInfo? OnUpdateTargeting()
     {
-        UpdateLineTargeting();
+        UpdateSkillLineTarget();
+        UpdateRollDirection();
+        UpdateCameraTargetPosition(-1);
         return TargetingClipController?.UpdateAction();
     }
 
     public override bool IsSendArrow() => true;
 
-    protected override PlayerActionInfo? OnBeginReady() => BeginLineReady();
+    protected override PlayerActionInfo? OnBeginReady()
+    {
+        PlayTargetAreaLoopSe();
+        return new PlayerActionInfo(PlayerStateType.Skill);
+    }
 
     protected override PlayerActionInfo? OnUpdateReady()
     {
-        UpdateLineReady();
+        UpdateLockOnTarget(true);
+        UpdateSkillLineTarget();
+        UpdateCameraTargetPosition(-1);
         return ActionClipController?.UpdateAction();
     }
 

@@ -26,7 +26,9 @@ public sealed class BowgunSkillAction : SkillActionBase
 
     protected override PlayerActionInfo? OnUpdateTargeting()
     {
-        UpdateLineTargeting();
+        UpdateSkillLineTarget();
+        UpdateRollDirection();
+        UpdateCameraTargetPosition(-1);
         return null;
     }
 

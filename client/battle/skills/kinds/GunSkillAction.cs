@@ -33,23 +33,36 @@ public sealed class GunSkillAction : SkillActionBase
 
     protected override PlayerActionInfo? OnBeginTargeting()
     {
+        var record = new PlayerActionInfo(PlayerStateType.Skill);
+        UpdateCameraTargetPosition(-1);
         ResetRollDirection();
-        return BeginLineTargeting();
+        PlayTargetAreaLoopSe();
+        record.SetCameraState(CameraStateType.LockOn, PARAM_SKILL_TARGETING);
+        InitializeSkillLine();
+        return record;
     }
 
     protected override PlayerActionInfo? OnUpdateTargeting()
     {
-        UpdateLineTargeting();
+        UpdateSkillLineTarget();
+        UpdateRollDirection();
+        UpdateCameraTargetPosition(-1);
         return null;
     }
 
     public override bool IsSendArrow() => true;
 
-    protected override PlayerActionInfo? OnBeginReady() => BeginLineReady();
+    protected override PlayerActionInfo? OnBeginReady()
+    {
+        PlayTargetAreaLoopSe();
+        return new PlayerActionInfo(PlayerStateType.Skill);
+    }
 
     protected override PlayerActionInfo? OnUpdateReady()
     {
-        UpdateLineReady();
+        UpdateLockOnTarget(true);
+        UpdateSkillLineTarget();
+        UpdateCameraTargetPosition(-1);
         return null;
     }
 

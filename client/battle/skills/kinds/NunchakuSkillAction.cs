@@ -76,17 +76,25 @@ public sealed class NunchakuSkillAction : SkillActionBase
 
     protected override PlayerActionInfo? OnUpdateTargeting()
     {
-        UpdateLineTargeting();
+        UpdateSkillLineTarget();
+        UpdateRollDirection();
+        UpdateCameraTargetPosition(-1);
         return null;
     }
 
     public override bool IsSendArrow() => true;
 
-    protected override PlayerActionInfo? OnBeginReady() => BeginLineReady();
+    protected override PlayerActionInfo? OnBeginReady()
+    {
+        PlayTargetAreaLoopSe();
+        return new PlayerActionInfo(PlayerStateType.Skill);
+    }
 
     protected override PlayerActionInfo? OnUpdateReady()
     {
-        UpdateLineReady();
+        UpdateLockOnTarget(true);
+        UpdateSkillLineTarget();
+        UpdateCameraTargetPosition(-1);
         return null;
     }
 

@@ -38,11 +38,20 @@ public sealed class SwordSkillAction : SkillActionBase
 
     public bool IsAttackHit => _isAttackHit;
 
-    protected override PlayerActionInfo? OnBeginTargeting() => BeginLineTargeting();
+    protected override PlayerActionInfo? OnBeginTargeting()
+    {
+        var record = new PlayerActionInfo(PlayerStateType.Skill);
+        InitializeSkillLine();
+        UpdateCameraTargetPosition(-1);
+        PlayTargetAreaLoopSe();
+        return record.SetCameraState(CameraStateType.LockOn, PARAM_SKILL_TARGETING);
+    }
 
     protected override PlayerActionInfo? OnUpdateTargeting()
     {
-        UpdateLineTargeting();
+        UpdateSkillLineTarget();
+        UpdateRollDirection();
+        UpdateCameraTargetPosition(-1);
         return null;
     }
 
@@ -51,12 +60,15 @@ public sealed class SwordSkillAction : SkillActionBase
     protected override PlayerActionInfo? OnBeginReady()
     {
         UpdateCameraTargetPosition(-1);
-        return BeginLineReady();
+        PlayTargetAreaLoopSe();
+        return new PlayerActionInfo(PlayerStateType.Skill);
     }
 
     protected override PlayerActionInfo? OnUpdateReady()
     {
-        UpdateLineReady();
+        UpdateLockOnTarget(true);
+        UpdateSkillLineTarget();
+        UpdateCameraTargetPosition(-1);
         return null;
     }
 
