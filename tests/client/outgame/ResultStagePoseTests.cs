@@ -111,10 +111,4 @@ public sealed class ResultStagePoseTests : ModelTest
         Step();
         return character;
     }
-
-    private static TField Field<TField>(string name) =>
-        (TField)
-            typeof(LoadManager)
-                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
-                .GetValue(LoadManager.Instance)!;
 }

@@ -19,12 +19,7 @@ public sealed class DroneFlightTests : Scenario
     public void A_drone_with_nobody_in_reach_curves_off_its_owner_flies_its_length_hovers_ten_seconds_and_goes()
     {
         using var player = Backend.NewPlayer();
-        player.ArriveHome();
-        Start(player);
-        player.Do(Stage).Wait(0.3f);
-        var button = player.Read(() => Sight.Reach("KickerSkillView/Button"))!.Value;
-        var from = new Vector2(button.X, button.Y);
-        player.Press(from).Slide(from, Up, 6).Wait(0.3f).Release(from + Up);
+        SendDrone(player);
         player.WaitUntil(() => Drone() != null, "the drone", 3);
 
         // The lift-off, in the owner's space, until the forward flight takes the drone over.
@@ -81,12 +76,7 @@ public sealed class DroneFlightTests : Scenario
     public void A_drone_silences_a_rival_with_the_attribute_it_was_sent_with_though_its_owner_has_switched_since()
     {
         using var player = Backend.NewPlayer();
-        player.ArriveHome();
-        Start(player);
-        player.Do(Stage).Wait(0.3f);
-        var button = player.Read(() => Sight.Reach("KickerSkillView/Button"))!.Value;
-        var from = new Vector2(button.X, button.Y);
-        player.Press(from).Slide(from, Up, 6).Wait(0.3f).Release(from + Up);
+        SendDrone(player);
         player.WaitUntil(() => Drone().OrNull()?.CurrentState == NPCDrone.NPCDroneState.Idle, "the drone hovering", 5);
 
         // The owner turns to another attribute while its drone hovers; then a rival drifts into the drone's reach.
@@ -176,6 +166,17 @@ public sealed class DroneFlightTests : Scenario
                 .OfType<NPCDrone>()
                 .FirstOrDefault(drone => drone.OwnerID == Me().OrNull()?.ObjectId)
             : null;
+
+    /// <summary>Into a drone kicker's battle, staged, and the drone sent with a swipe up the kicker skill button.</summary>
+    private static void SendDrone(Player player)
+    {
+        player.ArriveHome();
+        Start(player);
+        player.Do(Stage).Wait(0.3f);
+        var button = player.Read(() => Sight.Reach("KickerSkillView/Button"))!.Value;
+        var from = new Vector2(button.X, button.Y);
+        player.Press(from).Slide(from, Up, 6).Wait(0.3f).Release(from + Up);
+    }
 
     private static void Start(Player player)
     {

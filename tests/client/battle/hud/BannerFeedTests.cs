@@ -14,12 +14,7 @@ public sealed class BannerFeedTests : PlayerTest
     public void A_lead_announces_the_local_team_and_a_reversal_the_enemy_but_neither_as_the_feed_is_bound()
     {
         var me = Spawn(Vector3.Zero);
-        var canvas = RectTransform.Create("Canvas", null).SceneObject;
-        canvas.AddComponent<Canvas>();
-        var feed = Resources
-            .Load<SceneObject>("UI/InGame/panel/NotificationPresenter")!
-            .Instantiate(canvas.Transform)
-            .GetComponentInChildren<CommonNotificationPresenter>()!;
+        var feed = NotificationPanel.Feed();
         var view = feed.View;
         var score = new SceneObject("Score").AddComponent<TeamScorePresenter>();
         score.GetVariables().TeamScoreState = TeamScoreState.Lead;
@@ -84,12 +79,7 @@ public sealed class BannerFeedTests : PlayerTest
             Hold(slot, guardian.ObjectId);
         Assert.Equal(3, guardian.GetCrystalCount());
 
-        var canvas = RectTransform.Create("Canvas", null).SceneObject;
-        canvas.AddComponent<Canvas>();
-        var feed = Resources
-            .Load<SceneObject>("UI/InGame/panel/NotificationPresenter")!
-            .Instantiate(canvas.Transform)
-            .GetComponentInChildren<CommonNotificationPresenter>()!;
+        var feed = NotificationPanel.Feed();
         var view = feed.View;
         feed.InitializeTutorial(me, [me], [guardian], null);
         Step();

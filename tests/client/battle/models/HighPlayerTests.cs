@@ -119,19 +119,4 @@ public sealed class HighPlayerTests : ModelTest
         Assert.Same(prop, character.GetWeapon(prop.AttachData!.PropId));
         Assert.Null(character.GetWeapon(99));
     }
-
-    private void Cache<TInfo, T>(string field, string path)
-        where TInfo : LoadCacheInfo<T>, new()
-        where T : EngineObject
-    {
-        var info = new TInfo();
-        info.Cache(Load<T>(path), DestroyFlag.None);
-        Field<Dictionary<string, TInfo>>(field)[path] = info;
-    }
-
-    private static TField Field<TField>(string name) =>
-        (TField)
-            typeof(LoadManager)
-                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
-                .GetValue(LoadManager.Instance)!;
 }

@@ -153,17 +153,7 @@ public sealed class ModelControllerTests : ModelTest
         // Only the standing flag is loaded, as a flag battle loads it beside the field flag.
         Open("item/flag_blue");
         Open("item/flag_red");
-        var info = new LoadCacheInfo<SceneObject>();
-        info.Cache(Load<SceneObject>(ResourceUtil.GetFlagItemPath()), DestroyFlag.None);
-        var cache =
-            (Dictionary<string, LoadCacheInfo<SceneObject>>)
-                typeof(LoadManager)
-                    .GetField(
-                        "_cacheModels",
-                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
-                    )!
-                    .GetValue(LoadManager.Instance)!;
-        cache[ResourceUtil.GetFlagItemPath()] = info;
+        CacheModel(ResourceUtil.GetFlagItemPath());
         return new SceneObject("Worn").AddComponent<FlagCarriedPlayer>();
     }
 }

@@ -66,6 +66,43 @@ public abstract class ModelTest : EngineTest
     protected T Load<T>(string bundleName)
         where T : EngineObject => Open(bundleName).LoadAll<T>()[0];
 
+    /// <summary>One of the load manager's caches, by the name of its field.</summary>
+    protected static TField Field<TField>(string name) =>
+        (TField)
+            typeof(LoadManager)
+                .GetField(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+                .GetValue(LoadManager.Instance)!;
+
+    /// <summary>Puts the first asset of a built bundle into the load manager's cache of that name.</summary>
+    protected void Cache<TInfo, T>(string field, string path)
+        where TInfo : LoadCacheInfo<T>, new()
+        where T : EngineObject
+    {
+        var info = new TInfo();
+        info.Cache(Load<T>(path), DestroyFlag.None);
+        Field<Dictionary<string, TInfo>>(field)[path] = info;
+    }
+
+    /// <summary>Puts a built model into the load manager's model cache, as a battle's loading leaves it.</summary>
+    protected void CacheModel(string path) => Cache<LoadCacheInfo<SceneObject>, SceneObject>("_cacheModels", path);
+
+    /// <summary>Puts a built animator controller into the load manager's animator cache.</summary>
+    protected void CacheAnimator(string path)
+    {
+        var info = new LoadCacheAnimatorInfo();
+        info.Cache(Load<AnimatorController>(path), null, DestroyFlag.None);
+        Field<Dictionary<string, LoadCacheAnimatorInfo>>("_cacheAnimators")[path] = info;
+    }
+
+    /// <summary>The field flag's item model, drawn with the flag model and team materials of bundles of their own.</summary>
+    protected void CacheFlagItemModel()
+    {
+        Open("item/flag_blue");
+        Open("item/flag_red");
+        Open(ResourceUtil.GetFlagItemPath());
+        CacheModel(ResourceUtil.GetItemPath(FlagFlightRuleController.FLAG_MODEL_ITEM_ID));
+    }
+
     protected AssetBundle Open(string bundleName)
     {
         if (_bundles.TryGetValue(bundleName, out var open))

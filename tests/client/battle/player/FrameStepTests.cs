@@ -64,11 +64,7 @@ public sealed class FrameStepTests : PlayerTest
 
         PlayerCharacter.SetFlagWind(wind, speed, 10, 2);
 
-        Assert.Equal((1f, 1.5f), (wind.Weight, wind.PeakDistance));
-        Assert.Equal(strength, wind.Strength, 3);
-        Assert.Equal(amplitude, wind.Amplitude, 3);
-        Assert.Equal(period, wind.Period, 3);
-        Assert.Equal(spinPeriod, wind.SpinPeriod, 3);
+        AssertFlagWind(wind, strength, amplitude, period, spinPeriod);
     }
 
     [Fact]

@@ -435,11 +435,7 @@ public sealed class PlayerCharacterTests : PlayerTest
     {
         var wind = new SceneObject("Wind").AddComponent<Engine.Dynamics.WindVolume>();
         PlayerCharacter.SetFlagWind(wind, velocity, 8, 1.5f);
-        Assert.Equal((1f, 1.5f), (wind.Weight, wind.PeakDistance));
-        Assert.Equal(strength, wind.Strength, 3);
-        Assert.Equal(amplitude, wind.Amplitude, 3);
-        Assert.Equal(period, wind.Period, 3);
-        Assert.Equal(spinPeriod, wind.SpinPeriod, 3);
+        AssertFlagWind(wind, strength, amplitude, period, spinPeriod);
     }
 
     [Fact]

@@ -39,9 +39,7 @@ public abstract class PlayerTest : ModelTest
         Cache<LoadCacheInfo<SceneObject>, SceneObject>("_cacheModels", ModelPath);
         // The special skill's cut-in shows the kicker's high model.
         Cache<LoadCacheInfo<SceneObject>, SceneObject>("_cacheModels", HighModelPath);
-        var animator = new LoadCacheAnimatorInfo();
-        animator.Cache(Load<AnimatorController>(AnimatorPath), null, DestroyFlag.None);
-        Field<Dictionary<string, LoadCacheAnimatorInfo>>("_cacheAnimators")[AnimatorPath] = animator;
+        CacheAnimator(AnimatorPath);
 
         var template = SceneObject.CreateTemplate("Player");
         template.AddComponent<NetworkView>();
@@ -56,6 +54,22 @@ public abstract class PlayerTest : ModelTest
         ObjectManager.Instance.Clear();
         RoomClient.Main.SetOffline(false);
         base.Dispose();
+    }
+
+    /// <summary>A carried flag's wind: a full weight peaking at 1.5 m, and the strength and flutter of the speed.</summary>
+    protected static void AssertFlagWind(
+        Engine.Dynamics.WindVolume wind,
+        float strength,
+        float amplitude,
+        float period,
+        float spinPeriod
+    )
+    {
+        Assert.Equal((1f, 1.5f), (wind.Weight, wind.PeakDistance));
+        Assert.Equal(strength, wind.Strength, 3);
+        Assert.Equal(amplitude, wind.Amplitude, 3);
+        Assert.Equal(period, wind.Period, 3);
+        Assert.Equal(spinPeriod, wind.SpinPeriod, 3);
     }
 
     /// <summary>A battle manager whose battle has begun, as the watchdogs and the outside check ask for.</summary>
@@ -153,19 +167,4 @@ public abstract class PlayerTest : ModelTest
 
         public override void End() { }
     }
-
-    private void Cache<TInfo, T>(string field, string path)
-        where TInfo : LoadCacheInfo<T>, new()
-        where T : EngineObject
-    {
-        var info = new TInfo();
-        info.Cache(Load<T>(path), DestroyFlag.None);
-        Field<Dictionary<string, TInfo>>(field)[path] = info;
-    }
-
-    private static TField Field<TField>(string name) =>
-        (TField)
-            typeof(LoadManager)
-                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
-                .GetValue(LoadManager.Instance)!;
 }

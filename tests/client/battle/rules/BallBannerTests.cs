@@ -23,16 +23,7 @@ public sealed class BallBannerTests : PlayerTest
         TessalyManager.Archive.SetBattleInfo(battle);
         CrystalRuleTests.UseRule(BattleRuleType.BallShoot);
         Run(ItemManager.Instance.BeginAsync());
-        var canvas = RectTransform.Create("Canvas", null).SceneObject;
-        canvas.AddComponent<Canvas>();
-        var notices = Resources
-            .Load<SceneObject>("UI/InGame/panel/NotificationPresenter")!
-            .Instantiate(canvas.Transform);
-        _presenter = notices.GetComponentInChildren<CommonNotificationPresenter>()!;
-        _view = notices.GetComponentInChildren<CommonNotificationView>()!;
-        // The banners stay in the queue, where the test reads them: the feed is stepped here, and nothing shows them.
-        _presenter.Enabled = false;
-        _view.Enabled = false;
+        (_presenter, _view) = NotificationPanel.Open();
     }
 
     private NPCRevivalableGuardian Guardian(TeamType team)

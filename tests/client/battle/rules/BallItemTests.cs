@@ -10,20 +10,7 @@ public sealed class BallItemTests : PlayerTest
 {
     private const int BallModelId = 3;
 
-    public BallItemTests()
-    {
-        var cache =
-            (Dictionary<string, LoadCacheInfo<SceneObject>>)
-                typeof(LoadManager)
-                    .GetField(
-                        "_cacheModels",
-                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
-                    )!
-                    .GetValue(LoadManager.Instance)!;
-        var info = new LoadCacheInfo<SceneObject>();
-        info.Cache(Load<SceneObject>(ResourceUtil.GetItemPath(BallModelId)), DestroyFlag.None);
-        cache[ResourceUtil.GetItemPath(BallModelId)] = info;
-    }
+    public BallItemTests() => CacheModel(ResourceUtil.GetItemPath(BallModelId));
 
     private static Ball LayBall()
     {

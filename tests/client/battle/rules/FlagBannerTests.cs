@@ -15,22 +15,9 @@ public sealed class FlagBannerTests : PlayerTest
 
     public FlagBannerTests()
     {
-        var rule = BattleUtil.CreateDefaultBattleRuleInfo();
-        rule.BattleRuleType = BattleRuleType.FlagBattle;
-        rule.BattleRuleId = 2;
-        TessalyManager.Archive.SetBattleRuleInfo(rule);
-        CrystalRuleTests.UseRule(BattleRuleType.FlagBattle);
+        BattleRules.Use(BattleRuleType.FlagBattle, 2);
         Run(ItemManager.Instance.BeginAsync());
-        var canvas = RectTransform.Create("Canvas", null).SceneObject;
-        canvas.AddComponent<Canvas>();
-        var notices = Resources
-            .Load<SceneObject>("UI/InGame/panel/NotificationPresenter")!
-            .Instantiate(canvas.Transform);
-        _presenter = notices.GetComponentInChildren<CommonNotificationPresenter>()!;
-        _view = notices.GetComponentInChildren<CommonNotificationView>()!;
-        // The banners stay in the queue, where the test reads them: the feed is stepped here, and nothing shows them.
-        _presenter.Enabled = false;
-        _view.Enabled = false;
+        (_presenter, _view) = NotificationPanel.Open();
     }
 
     // The flags' slots, as the master registers them: Blue's flag is slot 0, Red's slot 1.

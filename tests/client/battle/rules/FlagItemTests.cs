@@ -22,24 +22,7 @@ public sealed class FlagItemTests : ModelTest
         for (var z = 0; z < 4; z++)
             junctions.Add(new Vector3(x * 10 + 5, y * 10 + 5, z * 10 + 5));
         RouteNetwork.Build(junctions, new Bounds(new Vector3(20, 10, 20), new Vector3(40, 20, 40)), 10);
-        // The flag's item model, with its team materials from bundles of their own.
-        Open("item/flag_blue");
-        Open("item/flag_red");
-        Open(ResourceUtil.GetFlagItemPath());
-        var cache =
-            (Dictionary<string, LoadCacheInfo<SceneObject>>)
-                typeof(LoadManager)
-                    .GetField(
-                        "_cacheModels",
-                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
-                    )!
-                    .GetValue(LoadManager.Instance)!;
-        var info = new LoadCacheInfo<SceneObject>();
-        info.Cache(
-            Load<SceneObject>(ResourceUtil.GetItemPath(FlagFlightRuleController.FLAG_MODEL_ITEM_ID)),
-            DestroyFlag.None
-        );
-        cache[ResourceUtil.GetItemPath(FlagFlightRuleController.FLAG_MODEL_ITEM_ID)] = info;
+        CacheFlagItemModel();
     }
 
     [Fact]

@@ -14,31 +14,12 @@ public sealed class ItemPickUpTests : PlayerTest
     private static readonly Vector3 BlueSpot = new(40, 5, 40);
     private static readonly Vector3 RedSpot = new(10, 5, 10.5f);
 
-    private readonly ItemForward _itemForward = new();
+    private readonly ItemRoomForward _itemForward = new();
 
     public ItemPickUpTests()
     {
-        var rule = BattleUtil.CreateDefaultBattleRuleInfo();
-        rule.BattleRuleType = BattleRuleType.FlagBattle;
-        rule.BattleRuleId = 2;
-        TessalyManager.Archive.SetBattleRuleInfo(rule);
-        CrystalRuleTests.UseRule(BattleRuleType.FlagBattle);
-        // The flag's item model, with its team materials from bundles of their own.
-        Open("item/flag_blue");
-        Open("item/flag_red");
-        Open(ResourceUtil.GetFlagItemPath());
-        var cache =
-            (Dictionary<string, LoadCacheInfo<SceneObject>>)
-                typeof(LoadManager)
-                    .GetField(
-                        "_cacheModels",
-                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
-                    )!
-                    .GetValue(LoadManager.Instance)!;
-        var path = ResourceUtil.GetItemPath(FlagFlightRuleController.FLAG_MODEL_ITEM_ID);
-        var info = new LoadCacheInfo<SceneObject>();
-        info.Cache(Load<SceneObject>(path), DestroyFlag.None);
-        cache[path] = info;
+        BattleRules.Use(BattleRuleType.FlagBattle, 2);
+        CacheFlagItemModel();
         SystemManager.RegisterManager(ItemManager.Instance);
         RoomClient.Main.AddListener(_itemForward);
         ItemManager.Instance.ResetLocalData();
@@ -49,13 +30,6 @@ public sealed class ItemPickUpTests : PlayerTest
     {
         RoomClient.Main.RemoveListener(_itemForward);
         base.Dispose();
-    }
-
-    /// <summary>The room's item slots, as the battle's room events hand them to the item manager.</summary>
-    private sealed class ItemForward : IRoomListener
-    {
-        public void OnRoomProperties(PropertyTable changes) =>
-            ItemManager.Instance.CallbackRoomPropertiesUpdate(changes);
     }
 
     private static int Owner(int slot) =>

@@ -106,20 +106,6 @@ public abstract class KickerBattle : ModelTest
         Field<Dictionary<string, LoadCacheInfo<Timeline>>>("_cacheSpecialSkillCuts")[cut] = info;
     }
 
-    private void CacheModel(string path)
-    {
-        var info = new LoadCacheInfo<SceneObject>();
-        info.Cache(Load<SceneObject>(path), DestroyFlag.None);
-        Field<Dictionary<string, LoadCacheInfo<SceneObject>>>("_cacheModels")[path] = info;
-    }
-
-    private void CacheAnimator(string path)
-    {
-        var info = new LoadCacheAnimatorInfo();
-        info.Cache(Load<AnimatorController>(path), null, DestroyFlag.None);
-        Field<Dictionary<string, LoadCacheAnimatorInfo>>("_cacheAnimators")[path] = info;
-    }
-
     /// <summary>A player of this room with every real state, flying in Normal, seen by the camera.</summary>
     protected PlayerCharacter Spawn(int kickerId, Vector3 position, TeamType team, string userId, PlayerType type)
     {
@@ -164,10 +150,4 @@ public abstract class KickerBattle : ModelTest
     }
 
     protected static int BulletCount() => ObjectManager.Instance.GetObjects([], ObjectType.Bullet);
-
-    private static TField Field<TField>(string name) =>
-        (TField)
-            typeof(LoadManager)
-                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
-                .GetValue(LoadManager.Instance)!;
 }

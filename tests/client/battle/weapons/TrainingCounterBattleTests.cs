@@ -421,7 +421,7 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
 
     private int _objectId = 700;
 
-    private readonly ItemForward _itemForward = new();
+    private readonly ItemRoomForward _itemForward = new();
 
     public override void Dispose()
     {
@@ -429,41 +429,15 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         base.Dispose();
     }
 
-    /// <summary>The room's item slots, as the battle's room events hand them to the item manager.</summary>
-    private sealed class ItemForward : IRoomListener
-    {
-        public void OnRoomProperties(PropertyTable changes) =>
-            ItemManager.Instance.CallbackRoomPropertiesUpdate(changes);
-    }
-
     /// <summary>The kicker's disc timelines, which a battle loads with its deck: without them a disc hits nothing.</summary>
     private void CacheActionAsset(int kickerId)
     {
-        var path = ResourceUtil.GetActionAssetPath(kickerId);
-        var info = new LoadCacheInfo<ActionEvent>();
-        info.Cache(Load<ActionEvent>(path), DestroyFlag.None);
-        var cache =
-            (Dictionary<string, LoadCacheInfo<ActionEvent>>)
-                typeof(LoadManager)
-                    .GetField(
-                        "_cacheActionAssets",
-                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
-                    )!
-                    .GetValue(LoadManager.Instance)!;
-        cache[path] = info;
+        Cache<LoadCacheInfo<ActionEvent>, ActionEvent>("_cacheActionAssets", ResourceUtil.GetActionAssetPath(kickerId));
     }
 
     /// <summary>The item models that a battle of the rule places on the field.</summary>
     private void CacheItemModels(BattleRuleType rule)
     {
-        var cache =
-            (Dictionary<string, LoadCacheInfo<SceneObject>>)
-                typeof(LoadManager)
-                    .GetField(
-                        "_cacheModels",
-                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
-                    )!
-                    .GetValue(LoadManager.Instance)!;
         // The models take their team materials from bundles of their own.
         var isFlag = rule == BattleRuleType.FlagBattle;
         Open(isFlag ? "item/flag_blue" : "item/crystal_blue");
@@ -472,21 +446,13 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         if (isFlag)
             Open(ResourceUtil.GetFlagItemPath());
         foreach (var item in LoadManager.GetRuleItemIds(rule))
-        {
-            var info = new LoadCacheInfo<SceneObject>();
-            info.Cache(Load<SceneObject>(ResourceUtil.GetItemPath(item)), DestroyFlag.None);
-            cache[ResourceUtil.GetItemPath(item)] = info;
-        }
+            CacheModel(ResourceUtil.GetItemPath(item));
     }
 
     /// <summary>The rule's items, laid by the battle's room and searched for by the item manager.</summary>
     private ItemManager UseItemRule(BattleRuleType rule, int count)
     {
-        var info = BattleUtil.CreateDefaultBattleRuleInfo();
-        info.BattleRuleType = rule;
-        info.BattleRuleId = (int)rule;
-        TessalyManager.Archive.SetBattleRuleInfo(info);
-        CrystalRuleTests.UseRule(rule);
+        BattleRules.Use(rule, (int)rule);
         CacheItemModels(rule);
         SystemManager.RegisterManager(ItemManager.Instance);
         RoomClient.Main.AddListener(_itemForward);
@@ -517,14 +483,7 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
     /// <summary>The disc's summon in both its sizes, as a battle loads it for the deck.</summary>
     private void CacheSummon(int disc)
     {
-        var cache =
-            (Dictionary<string, LoadCacheInfo<SceneObject>>)
-                typeof(LoadManager)
-                    .GetField(
-                        "_cacheModels",
-                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
-                    )!
-                    .GetValue(LoadManager.Instance)!;
+        var cache = Field<Dictionary<string, LoadCacheInfo<SceneObject>>>("_cacheModels");
         foreach (var variant in (ReadOnlySpan<int>)[0, SummonModelController.MIDDLE_MODEL_VARIANT])
         {
             var path = ResourceUtil.GetSummonPath(disc % 1000, variant);
