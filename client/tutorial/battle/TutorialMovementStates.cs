@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Halyn;
 
 namespace Tessaly;
@@ -308,8 +309,9 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
 
 /// <summary>
 /// Ten crystals caught by flying through them. An arrow stands over the free crystal that is quickest to reach, the
-/// nearest with those ahead counted nearer than those aside or behind, and moves on to the next once it is caught. While
-/// the arrow is out of sight the overlay's pointer leads the way to it.
+/// nearest with those ahead and in sight counted nearer than those aside, behind, out of view or behind a wall, and
+/// moves to another as soon as that one is clearly quicker to reach from where the player now flies. While the arrow is
+/// out of sight the overlay's pointer leads the way to it.
 /// </summary>
 public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : TutorialStateCountedMove(player)
 {
@@ -318,6 +320,14 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // The arrow's tip floats this far above its crystal.
     private const float ArrowClearance = 1.2f;
     private const float ClimbWeight = 2;
+
+    // A crystal out of the camera's view counts half as far again, one behind a wall or the ground twice as far.
+    private const float OutOfViewWeight = 1.5f;
+    private const float BlockedWeight = 2;
+
+    // The arrow leaves its crystal for one that costs less than this share of it, so that it does not flicker between
+    // two crystals about as quick to reach.
+    private const float SwitchShare = 0.75f;
     private PositionArrow? _arrow;
     private Crystal? _target;
 
@@ -356,8 +366,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     {
         if (_arrow == null)
             return;
-        if (!IsFree(_target))
-            _target = FindTarget();
+        _target = FindTarget(_target);
         if (_target == null || IsComplete)
         {
             _arrow.SetVisible(false);
@@ -395,10 +404,8 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         && ItemManager.Instance.GetItemInfoFromItemId(crystal.ItemId)
             is { OwnerObjectId: ItemManager.NO_OWNER_ID, LocalOwnerObjectId: ItemManager.NO_OWNER_ID };
 
-    // The nearest free crystal, a crystal to the side counting twice its distance and one behind three times, so that
-    // the arrow leads on ahead rather than back and forth; each metre of climb counts as three, so that it leads first
-    // to the crystals at hand rather than up a tower's wall or onto a roof.
-    private Crystal? FindTarget()
+    // The free crystal of the least cost, kept while no other costs less than its share of the current one's.
+    private Crystal? FindTarget(Crystal? current)
     {
         if (!ObjectManager.IsInstance())
             return null;
@@ -408,17 +415,35 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         ahead = ahead.SqrMagnitude > 0 ? ahead.Normalized : Vector3.Forward;
         Crystal? best = null;
         var bestCost = float.MaxValue;
+        var currentCost = float.MaxValue;
         foreach (var item in ObjectManager.Instance.GetItems())
         {
             if (item is not Crystal crystal || !IsFree(crystal))
                 continue;
-            var way = crystal.t.Position - position;
-            var flat = new Vector3(way.X, 0, way.Z);
-            var facing = flat.SqrMagnitude > 0 ? Vector3.Dot(flat.Normalized, ahead) : 1;
-            var cost = (way.Magnitude + ClimbWeight * MathF.Max(0, way.Y)) * (2 - facing);
+            var cost = Cost(crystal.t.Position, position, ahead);
+            if (crystal == current)
+                currentCost = cost;
             if (cost < bestCost)
                 (best, bestCost) = (crystal, cost);
         }
-        return best;
+        return currentCost < float.MaxValue && bestCost >= currentCost * SwitchShare ? current : best;
+    }
+
+    // The distance to a crystal, a crystal to the side counting twice its distance and one behind three times, so that
+    // the arrow leads on ahead rather than back and forth; each metre of climb counts as three, so that it leads first
+    // to the crystals at hand rather than up a tower's wall or onto a roof; one out of the camera's view or behind a
+    // wall counts farther still, so that the one a player sees straight ahead comes first.
+    private static float Cost(Vector3 crystal, Vector3 position, Vector3 ahead)
+    {
+        var way = crystal - position;
+        var flat = new Vector3(way.X, 0, way.Z);
+        var facing = flat.SqrMagnitude > 0 ? Vector3.Dot(flat.Normalized, ahead) : 1;
+        var distance = way.Magnitude;
+        var cost = (distance + ClimbWeight * MathF.Max(0, way.Y)) * (2 - facing);
+        if (!GameUIManager.IsInCameraFrustumView(crystal, false))
+            cost *= OutOfViewWeight;
+        if (distance > 1 && PhysicsWorld.Raycast(position, way / distance, distance - 1, LayerType.Field.GetMask()))
+            cost *= BlockedWeight;
+        return cost;
     }
 }

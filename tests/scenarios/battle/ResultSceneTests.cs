@@ -111,6 +111,8 @@ public sealed class ResultSceneTests : Scenario
         if (player.Read(() => !WindowManager.IsCloseFrame))
             player.Shot("result/level-up-window", after: 0.6f).Tap("CloseButton");
         player.Shot("result/my-detail", after: 0.5f);
+        // The level's experience figure stands clear of its card's bottom edge.
+        Assert.InRange(player.Read(LevelFigureClearance), 14f, 60f);
         // The rank's points read as one figure, the slash tight between them.
         Assert.InRange(player.Read(() => Home.FirstHourScreensTests.GlyphGap("Gauge/Current", "Gauge/Slash")), -4, 12);
         Assert.InRange(player.Read(() => Home.FirstHourScreensTests.GlyphGap("Gauge/Slash", "Gauge/Target")), -4, 12);
@@ -429,5 +431,24 @@ public sealed class ResultSceneTests : Scenario
         );
         player.Do(() => TessalyManager.ChangeScene(SceneType.Game.Name()));
         return entryId;
+    }
+
+    // How far, in canvas units, the glyphs of the level card's experience figure stand above the card's bottom edge.
+    private static float LevelFigureClearance()
+    {
+        var value = SceneLoader
+            .FindComponents<Text>()
+            .Single(text =>
+                text.SceneObject.Name == "Value"
+                && text.Transform.Parent.OrNull()?.SceneObject.Name == "Gauge"
+                && text.Transform.Parent!.Parent.OrNull()?.SceneObject.Name == "InfoPanel"
+            );
+        var plate = (RectTransform)value.Transform.Parent!.Parent!.Find("Plate")!;
+        var (vmin, vmax) = Sight.Bounds(value.RectTransform);
+        var (pmin, pmax) = Sight.Bounds(plate);
+        var scale = (pmax.Y - pmin.Y) / plate.Size.Y;
+        var centre = (vmin.Y + vmax.Y) / 2;
+        var edge = MathF.Min(MathF.Abs(centre - pmin.Y), MathF.Abs(centre - pmax.Y));
+        return (edge - value.PreferredHeight * scale / 2) / scale;
     }
 }

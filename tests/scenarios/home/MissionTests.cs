@@ -69,6 +69,8 @@ public sealed class MissionTests : Scenario
             if (!player.Sees("Tab" + tab))
                 continue;
             player.Tap("Tab" + tab).Shot($"missions/{tag}-window-{tab.ToLowerInvariant()}", after: 0.4f);
+            // A task's name of two lines keeps its size and stands clear of its deadline.
+            Assert.Equal("", player.Read(() => CrampedNames(tab + "List")));
             if (tab != "Badge")
                 continue;
             // The finished training's badge is received first, with its stamp as the extra reward.
@@ -360,6 +362,20 @@ public sealed class MissionTests : Scenario
             .FirstOrDefault(info => info.Mission!.MissionType == type)
             ?.Value
         ?? 0;
+
+    // The names of the list's tasks that are shrunk or run out of their place, with their sizes.
+    private static string CrampedNames(string list) =>
+        string.Join(
+            "; ",
+            SceneLoader
+                .FindComponents<MissionListCellView>()
+                .Where(cell => cell.SceneObject.ActiveInHierarchy && cell.Transform.HierarchyPath.Contains($"/{list}/"))
+                .Select(cell => cell.Transform.Find("MessageLabel")!.GetComponent<Text>()!)
+                .Where(name =>
+                    name.Value.Length > 0 && name.Arranged is var set && (set.FontSize < name.FontSize || set.Overflows)
+                )
+                .Select(name => $"\"{name.Value}\" at {name.Arranged.FontSize} of {name.FontSize}")
+        );
 
     // From any starting moment the first day's steps, from the sign-up to the battle's result, fall on one game day;
     // the look shortly before the turn falls on that day still, and the next day holds the looks after it, the

@@ -160,11 +160,13 @@ public sealed class KickerScreenTests : Scenario
         Assert.Equal((0, 0), Unplaced(player));
         Assert.Equal(0, player.Read(() => GoodsUtil.GetGearMaterialAmount(-1)));
 
-        // With no material left the set button only says so, and its OK closes it.
+        // With no material left the set button only says so, and its OK closes it, as does the back key.
         player.Tap("Buttons/SetButton").WaitForWindow("GearDisable").Shot($"kickers/{shot}-07-gear-disable");
-        player
-            .Tap("GearDisableWindow/Body/ExecuteButton")
-            .WaitUntil(() => !WindowManager.HasStack, "the notice to close", 10);
+        (shot == "ja" ? player.Back() : player.Tap("GearDisableWindow/Body/ExecuteButton")).WaitUntil(
+            () => !WindowManager.HasStack,
+            "the notice to close",
+            10
+        );
 
         // The first costume, the one with three red gears, for the rest of the visit and the battle.
         player

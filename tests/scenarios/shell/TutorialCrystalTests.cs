@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Engine.Platform;
 using Engine.Scenes;
 using Halyn;
@@ -8,7 +9,8 @@ namespace Scenarios.Shell;
 
 /// <summary>
 /// The crystal lesson as a newcomer plays it: from the lesson's start an arrow in sight stands over a free crystal, and
-/// a player who does no more than fly at the arrow catches the ten crystals well within three minutes.
+/// a player who does no more than fly at the arrow catches the ten crystals well within three minutes; and the arrow
+/// goes to the crystal a player sees straight ahead rather than stay over one far aside.
 /// </summary>
 public sealed class TutorialCrystalTests : Scenario
 {
@@ -79,6 +81,78 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.Equal(0, player.Read(() => SceneLoader.FindComponents<PositionArrow>().Count(arrow => arrow.IsVisible)));
     }
 
+    [Fact]
+    public void The_arrow_moves_to_a_crystal_that_comes_into_sight_straight_ahead()
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleCollectCrystalsStart,
+            InGameTutorialStateType.CatchCrystal
+        );
+        player.WaitUntil(
+            () =>
+                ArrowPoint() != null
+                && InputManager.IsActive()
+                && GameUIManager.TutorialUIPresenter.OrNull()?.View.IsFilterActive == false,
+            "the crystal lesson's arrow and the player's control",
+            30
+        );
+
+        // A free crystal far from the one under the arrow, and an open spot a few metres from it at its height.
+        var found = player.Read(() =>
+        {
+            var first = ArrowPoint()!.Value;
+            foreach (var at in FreeCrystals())
+            {
+                if (new Vector2(at.X - first.X, at.Z - first.Z).Magnitude < 25 || at.Y > 10)
+                    continue;
+                for (var i = 0; i < 8; i++)
+                {
+                    var angle = i * MathF.PI / 4;
+                    var side = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
+                    if (
+                        !PhysicsWorld.Raycast(at, side, 14, LayerType.Field.GetMask())
+                        && PhysicsWorld.Raycast(at + side * 12, Vector3.Down, 10, LayerType.Field.GetMask())
+                    )
+                        return new[] { at.X, at.Y, at.Z, side.X * 12, side.Z * 12 };
+                }
+            }
+            return Array.Empty<float>();
+        });
+        Assert.NotEmpty(found);
+
+        // The player now faces that crystal from a few metres, at its height: the arrow goes over it. (The game's
+        // world has types of its own: only plain numbers cross into it.)
+        player.Do(() =>
+        {
+            var crystal = new Vector3(found[0], found[1], found[2]);
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(crystal + new Vector3(found[3], 0, found[4]), true);
+            Me()!.t.Rotation = QuaternionUtil.LookRotation(new Vector3(-found[3], 0, -found[4]));
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        player.WaitUntil(
+            () => ArrowPoint() is { } tip && new Vector2(tip.X - found[0], tip.Z - found[2]).Magnitude < 0.1f,
+            "the arrow over the crystal straight ahead",
+            5
+        );
+        player.Shot("tutorial/crystal-arrow-ahead", after: 0.3f);
+    }
+
+    // Where the crystals stand that nobody holds.
+    private static IEnumerable<Vector3> FreeCrystals() =>
+        ObjectManager
+            .Instance.GetItems()
+            .OfType<Crystal>()
+            .Where(crystal =>
+                crystal.IsVisible
+                && ItemManager.Instance.GetItemInfoFromItemId(crystal.ItemId)
+                    is { OwnerObjectId: 0, LocalOwnerObjectId: 0 }
+            )
+            .Select(crystal => crystal.t.Position)
+            .ToList();
+
     // Until the lesson's ten crystals are caught.
     private static bool IsInLesson(Player player) =>
         player.Read(() =>
@@ -98,15 +172,7 @@ public sealed class TutorialCrystalTests : Scenario
     {
         if (ArrowPoint() is not { } tip)
             return "The crystal lesson shows no arrow.";
-        var under = ObjectManager
-            .Instance.GetItems()
-            .OfType<Crystal>()
-            .Where(crystal =>
-                crystal.IsVisible
-                && ItemManager.Instance.GetItemInfoFromItemId(crystal.ItemId)
-                    is { OwnerObjectId: 0, LocalOwnerObjectId: 0 }
-            )
-            .Select(crystal => crystal.t.Position)
+        var under = FreeCrystals()
             .Where(at => new Vector2(at.X - tip.X, at.Z - tip.Z).Magnitude < 0.1f && tip.Y - at.Y is > 0.5f and < 3)
             .Any();
         return under ? "" : $"The arrow at {tip} stands over no free crystal.";
