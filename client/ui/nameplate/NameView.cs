@@ -1,4 +1,5 @@
 using Engine.Graphics;
+using Engine.Platform;
 using Engine.Timelines;
 using Engine.Tweens;
 using Engine.UI;
@@ -152,15 +153,15 @@ public sealed class NameView : Component
         label.AnchoredPosition = label.AnchoredPosition with { X = 0 };
         label.LocalScale = Vector3.One;
         var scale = MathF.Abs(label.LossyScale.X);
-        var camera = CameraStateManager.GetMainCamera().OrNull() ?? Camera.Main;
-        if (camera == null || _nameLabel.Value.Length == 0 || scale <= 0)
+        var lens = _target.GetComponent<VirtualCamera>().OrNull()?.FieldOfView ?? Camera.Main.OrNull()?.FieldOfView;
+        if (lens is not { } fieldOfView || _nameLabel.Value.Length == 0 || scale <= 0)
             return;
-        var lens = _target.GetComponent<VirtualCamera>().OrNull()?.FieldOfView ?? camera.FieldOfView;
+        var aspect = (float)Screen.Width / Screen.Height;
         var half = _nameLabel.PreferredWidth * 0.5f * scale;
         var right = label.Right;
         var middle = label.Position;
-        var from = ViewportX(middle - right * half, _target, lens, camera.Aspect);
-        var to = ViewportX(middle + right * half, _target, lens, camera.Aspect);
+        var from = ViewportX(middle - right * half, _target, fieldOfView, aspect);
+        var to = ViewportX(middle + right * half, _target, fieldOfView, aspect);
         var span = to - from;
         if (float.IsNaN(span) || span <= 0)
             return;
