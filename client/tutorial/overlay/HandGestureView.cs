@@ -170,6 +170,7 @@ public sealed class HandGestureView : ComponentBase
         var categoryBg = _discSkillView.CategoryBgRect;
         categoryBg.SetParent(t, keepWorldPose: false);
         categoryBg.SetAsFirstSibling();
+        categoryBg.LocalScale = _discSkillView.t.LocalScale;
         categoryBg.Position = discViewTarget.CategoryBgRect.Position;
         categoryBg.SceneObject.SetActive(false);
         _discSkillViewParent.SceneObject.SetActive(false);
@@ -179,6 +180,10 @@ public sealed class HandGestureView : ComponentBase
     {
         if (_discSkillView == null)
             return;
+        // The hand has been moved onto the HUD since the copy was made: its category background stays over the
+        // real button's.
+        if (active && _discSkillViewTarget != null)
+            _discSkillView.CategoryBgRect.Position = _discSkillViewTarget.CategoryBgRect.Position;
         _discSkillView.CategoryBgRect.SceneObject.SetActive(active);
         _discSkillViewParent.SceneObject.SetActive(active);
         _discSkillViewTarget.OrNull()?.SetVisible(!active);

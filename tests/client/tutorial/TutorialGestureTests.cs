@@ -88,6 +88,26 @@ public sealed class TutorialGestureTests : Client.Tests.UI.UITest
     }
 
     [Fact]
+    public void The_disc_hint_stands_its_copy_and_category_over_the_real_disc_at_the_real_disc_s_size()
+    {
+        var gesture = Show("UI/InGameTutorial/InGameTutorialPresenter")
+            .GetComponentInChildren<InGameTutorialGestureView>()!;
+        gesture.Initialize(1, _discData, null);
+        gesture.Play(TutorialGestureType.FlickDiscSkill);
+        Step();
+
+        var hand = gesture.Hand!;
+        Assert.Equal(_disc.t.Parent, hand.t.Parent);
+        var copy = Assert.Single(hand.GetComponentsInChildren<DiscView>());
+        var category = copy.CategoryBgRect;
+        Assert.Equal(hand.t, category.Parent);
+        Assert.True(category.SceneObject.ActiveInHierarchy);
+        Assert.True((category.Position - _disc.CategoryBgRect.Position).SqrMagnitude < 1e-2f, $"{category.Position}");
+        foreach (var (shown, real) in new[] { (copy.t, _disc.t), (category, _disc.CategoryBgRect) })
+            Assert.True((shown.LossyScale - real.LossyScale).SqrMagnitude < 1e-4f, $"{shown.LossyScale}");
+    }
+
+    [Fact]
     public void A_new_disc_copy_takes_the_place_of_the_last_with_its_category_background()
     {
         _hand.SetDiscSkillInfo(_disc, _discData, null);
