@@ -39,6 +39,14 @@ public sealed class HandGestureView : ComponentBase
     [Serialized]
     private RectTransform _kickerSkillViewParent = null!;
 
+    /// <summary>An idle disc button, kept switched off in its container, that each disc copy is made from.</summary>
+    [Serialized]
+    private DiscView _discSkillViewTemplate = null!;
+
+    /// <summary>An idle kicker-skill button, kept switched off in its container, that each kicker copy is made from.</summary>
+    [Serialized]
+    private KickerSkillView _kickerSkillViewTemplate = null!;
+
     private GestureType _gestureType;
     private DiscView? _discSkillView;
     private DiscView? _discSkillViewTarget;
@@ -147,8 +155,13 @@ public sealed class HandGestureView : ComponentBase
         if (discViewTarget == null || discData is null)
             return;
         if (_discSkillView != null)
+        {
+            // The category background lives under the hand, apart from the copy it came with.
+            _discSkillView.CategoryBgRect.SceneObject.DestroyNow();
             _discSkillView.SceneObject.DestroyNow();
-        _discSkillView = discViewTarget.Instantiate(_discSkillViewParent);
+        }
+        _discSkillView = _discSkillViewTemplate.Instantiate(_discSkillViewParent);
+        _discSkillView.SceneObject.SetActive(true);
         _discSkillView.t.LocalPosition = Vector3.Zero;
         _discSkillView.Initialize(discData, discParam, 1);
         _discSkillView.SetSilent(true);
@@ -157,6 +170,7 @@ public sealed class HandGestureView : ComponentBase
         var categoryBg = _discSkillView.CategoryBgRect;
         categoryBg.SetParent(t, keepWorldPose: false);
         categoryBg.SetAsFirstSibling();
+        categoryBg.LocalScale = _discSkillView.t.LocalScale;
         categoryBg.Position = discViewTarget.CategoryBgRect.Position;
         categoryBg.SceneObject.SetActive(false);
         _discSkillViewParent.SceneObject.SetActive(false);
@@ -166,6 +180,10 @@ public sealed class HandGestureView : ComponentBase
     {
         if (_discSkillView == null)
             return;
+        // The hand has been moved onto the HUD since the copy was made: its category background stays over the
+        // real button's.
+        if (active && _discSkillViewTarget != null)
+            _discSkillView.CategoryBgRect.Position = _discSkillViewTarget.CategoryBgRect.Position;
         _discSkillView.CategoryBgRect.SceneObject.SetActive(active);
         _discSkillViewParent.SceneObject.SetActive(active);
         _discSkillViewTarget.OrNull()?.SetVisible(!active);
@@ -178,7 +196,8 @@ public sealed class HandGestureView : ComponentBase
             return;
         if (_kickerSkillView != null)
             _kickerSkillView.SceneObject.DestroyNow();
-        _kickerSkillView = kickerSkillViewTarget.Instantiate(_kickerSkillViewParent);
+        _kickerSkillView = _kickerSkillViewTemplate.Instantiate(_kickerSkillViewParent);
+        _kickerSkillView.SceneObject.SetActive(true);
         _kickerSkillView.t.LocalPosition = Vector3.Zero;
         _kickerSkillView.Initialize(kickerId);
         _kickerSkillView.SetBlocksRaycast(false);

@@ -94,6 +94,59 @@ public sealed class RealMouseTutorialTests
         WaitForLesson(window, "AutoAttack");
     }
 
+    [RealWindowFact]
+    public void The_mouse_drags_the_disc_the_hand_shows_and_the_kicker_lesson_shows_its_own_button_copy()
+    {
+        using var window = new RealWindow();
+        window.WaitForScene("TitleScene", 600).Tap("StartButton");
+        Battle.RealMouseFlightTests.FirstStart(window);
+        window.WaitForScene("TutorialScene").Tap("TutorialQualitySelectWindow/OkButton");
+        WaitForLesson(window, "BoostDash");
+        window.WaitUntil(() => Lesson(window)?.Contains("progress=Center") == true, 30, "the dash lesson's task");
+
+        // The disc lesson: the hand drags a copy of the leftmost disc over the hidden real one, which the mouse then
+        // swipes up past its use line.
+        SetTutorialStatus(window, Tessaly.Wire.Api.TutorialProgressStatus.BattleDiscSkillStart);
+        window.Restart();
+        window.WaitForScene("TitleScene", 600).Tap("StartButton");
+        WaitForLesson(window, "HitDiscSkill");
+        DismissUntilControl(window);
+        window.Hold(1);
+        Shoot(window, "9-disc-hand");
+        var disc = window.Reach("DiscView0/Button", 10);
+        RepeatUntilComplete(window, "HitDiscSkill", "9-disc-drag", () =>
+            window.Down(disc).Move((0, -window.Units(120)), 0.3f, 6).Hold(0.2f).Lift().Hold(1.5f)
+        );
+
+        // The kicker lesson: the hand over the kicker-skill button drags its own copy.
+        SetTutorialStatus(window, Tessaly.Wire.Api.TutorialProgressStatus.BattleKickerSkillStart);
+        window.Restart();
+        window.WaitForScene("TitleScene", 600).Tap("StartButton");
+        WaitForLesson(window, "HitKickerSkill");
+        DismissUntilControl(window);
+        window.Hold(1);
+        Shoot(window, "10-kicker-hand");
+    }
+
+    /// <summary>Clicks the lesson's descriptions and its movie away until the controls are the player's.</summary>
+    private static void DismissUntilControl(RealWindow window) =>
+        window.WaitUntil(
+            () =>
+            {
+                var now = Lesson(window) ?? "";
+                if (now.Contains("control=True", StringComparison.Ordinal))
+                    return true;
+                if (now.Contains("tappable=True", StringComparison.Ordinal))
+                    window.Tap("BlackFillImage");
+                else if (window.Sees("MovieTutorialWindow/WindowCloseButton"))
+                    window.Tap("MovieTutorialWindow/WindowCloseButton");
+                return false;
+            },
+            90,
+            "the controls in the lesson",
+            pause: 500
+        );
+
     // The account's tutorial status on the window's own server, which it sends the game at its next start.
     private static void SetTutorialStatus(RealWindow window, Tessaly.Wire.Api.TutorialProgressStatus status)
     {

@@ -312,6 +312,49 @@ public sealed class TutorialTests : Scenario
         s_steerScale = width / DesignWidth;
         DismissDescription(player);
         WaitForControl(player);
+
+        // The hand drags its own copy of the button, at the real one's size, with the disc's category label over the
+        // real label; the real button is hidden meanwhile.
+        player.WaitUntil(
+            () =>
+                SceneLoader.FindComponent<InGameTutorialGestureView>().OrNull()?.Hand is { } shown
+                && shown.GetComponentsInChildren<DiscView>().Count
+                    + shown.GetComponentsInChildren<KickerSkillView>().Count
+                    == 1,
+            "the hand's button copy",
+            10
+        );
+        var (copyScale, realScale, labelOff, realAlpha) = player.Read(() =>
+        {
+            var hand = SceneLoader.FindComponent<InGameTutorialGestureView>()!.Hand!;
+            if (step == InGameTutorialStateType.HitDiscSkill)
+            {
+                var copy = hand.GetComponentsInChildren<DiscView>().Single();
+                var real = SceneLoader
+                    .FindComponents<DiscView>()
+                    .Where(disc => disc != copy)
+                    .MinBy(d => d.t.Position.X)!;
+                return (
+                    copy.t.LossyScale.X,
+                    real.t.LossyScale.X,
+                    (copy.CategoryBgRect.Position - real.CategoryBgRect.Position).Magnitude / real.t.LossyScale.X,
+                    real.GetComponent<CanvasGroup>()!.Alpha
+                );
+            }
+            var kicker = hand.GetComponentsInChildren<KickerSkillView>().Single();
+            var realKicker = SceneLoader.FindComponents<KickerSkillView>().Single(view => view != kicker);
+            return (
+                kicker.t.LossyScale.X,
+                realKicker.t.LossyScale.X,
+                0f,
+                realKicker.GetComponent<CanvasGroup>()!.Alpha
+            );
+        });
+        Assert.Equal(realScale, copyScale, 3);
+        Assert.True(labelOff < 0.5f, $"The copy's category label stands {labelOff} units from the real one.");
+        Assert.Equal(0, realAlpha);
+        Shot(player, $"tutorial/skill-hand-{step}");
+
         for (var turn = 0; turn < 10 && !LockOnEnemy(player); turn++)
             player.Wait(0.5f);
 

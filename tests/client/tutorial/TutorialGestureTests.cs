@@ -1,0 +1,120 @@
+using Engine.UI;
+using Halyn;
+using Tessaly;
+
+namespace Client.Tests.Tutorial;
+
+/// <summary>
+/// The hand of the skill lessons drags its own copy of a HUD button, made fresh from the hand's templates: whatever
+/// the live button is doing at that moment (hidden, half dragged, cooling down) never shows on the copy.
+/// </summary>
+public sealed class TutorialGestureTests : Client.Tests.UI.UITest
+{
+    private readonly HandGestureView _hand;
+    private readonly DiscView _disc;
+    private readonly KickerSkillView _kicker;
+    private readonly DiscMasterData _discData = MasterManager.ReadMasterDataFromJsonContents<DiscMasterData>(
+        """[{"id":1,"rarityType":1,"rank":1}]"""
+    )[0];
+
+    public TutorialGestureTests()
+    {
+        var hud = Show("UI/InGame/panel/PlayerInfoPresenter");
+        _disc = hud.GetComponentsInChildren<DiscView>().MinBy(disc => disc.t.Position.X)!;
+        _kicker = hud.GetComponentInChildren<KickerSkillView>()!;
+        _hand = Show("UI/InGameTutorial/HandGesture").GetComponent<HandGestureView>()!;
+        _hand.Initialize();
+        Step();
+    }
+
+    [Fact]
+    public void The_dragged_copies_start_idle_whatever_the_live_buttons_are_doing_and_hide_them_only_while_shown()
+    {
+        // The live buttons are hidden, their faces half swiped up, and the disc cools down.
+        _disc.SetSilent(true);
+        _disc.UpdateCoolTimeGauge(0.6f);
+        _disc.SetPositionY(40);
+        _disc.SetVisible(false);
+        _kicker.SetPositionY(40);
+        _kicker.SetVisible(false);
+
+        _hand.SetDiscSkillInfo(_disc, _discData, null);
+        _hand.SetKickerSkillTarget(_kicker, 1);
+        var category = _hand.t.GetChild(0);
+        Assert.Equal("CategoryBgRect", category.Name);
+        Assert.True((_disc.CategoryBgRect.Position - category.Position).SqrMagnitude < 1e-4f);
+        Assert.False(category.SceneObject.ActiveSelf);
+        Assert.Empty(_hand.GetComponentsInChildren<DiscView>());
+        Assert.Empty(_hand.GetComponentsInChildren<KickerSkillView>());
+
+        _hand.SetActiveDiscSkillGesture(true);
+        var discCopy = Assert.Single(_hand.GetComponentsInChildren<DiscView>());
+        Assert.Equal(
+            (1, true, true, 0f, 0f, 1f, false),
+            (
+                discCopy.Index,
+                discCopy.IsSilent,
+                discCopy.IsEnable,
+                discCopy.FacePositionY,
+                discCopy.CoolTimeFill,
+                discCopy.GetComponent<CanvasGroup>()!.Alpha,
+                discCopy.GetComponent<CanvasGroup>()!.BlocksRaycasts
+            )
+        );
+        Assert.True(category.SceneObject.ActiveSelf);
+        Assert.Equal(0, _disc.GetComponent<CanvasGroup>()!.Alpha);
+
+        _hand.SetActiveDiscSkillGesture(false);
+        _hand.SetActiveKickerSkillGesture(true);
+        Assert.Empty(_hand.GetComponentsInChildren<DiscView>());
+        Assert.Equal(1, _disc.GetComponent<CanvasGroup>()!.Alpha);
+        var kickerCopy = Assert.Single(_hand.GetComponentsInChildren<KickerSkillView>());
+        Assert.Equal(
+            (0f, 1f, false),
+            (
+                kickerCopy.FacePositionY,
+                kickerCopy.GetComponent<CanvasGroup>()!.Alpha,
+                kickerCopy.GetComponent<CanvasGroup>()!.BlocksRaycasts
+            )
+        );
+        Assert.Equal(0, _kicker.GetComponent<CanvasGroup>()!.Alpha);
+
+        // Hiding the hand gives the real buttons back.
+        _hand.SetActiveDiscSkillGesture(true);
+        _hand.Hide();
+        Assert.Empty(_hand.GetComponentsInChildren<DiscView>());
+        Assert.Empty(_hand.GetComponentsInChildren<KickerSkillView>());
+        Assert.Equal((1f, 1f), (_disc.GetComponent<CanvasGroup>()!.Alpha, _kicker.GetComponent<CanvasGroup>()!.Alpha));
+    }
+
+    [Fact]
+    public void The_disc_hint_stands_its_copy_and_category_over_the_real_disc_at_the_real_disc_s_size()
+    {
+        var gesture = Show("UI/InGameTutorial/InGameTutorialPresenter")
+            .GetComponentInChildren<InGameTutorialGestureView>()!;
+        gesture.Initialize(1, _discData, null);
+        gesture.Play(TutorialGestureType.FlickDiscSkill);
+        Step();
+
+        var hand = gesture.Hand!;
+        Assert.Equal(_disc.t.Parent, hand.t.Parent);
+        var copy = Assert.Single(hand.GetComponentsInChildren<DiscView>());
+        var category = copy.CategoryBgRect;
+        Assert.Equal(hand.t, category.Parent);
+        Assert.True(category.SceneObject.ActiveInHierarchy);
+        Assert.True((category.Position - _disc.CategoryBgRect.Position).SqrMagnitude < 1e-2f, $"{category.Position}");
+        foreach (var (shown, real) in new[] { (copy.t, _disc.t), (category, _disc.CategoryBgRect) })
+            Assert.True((shown.LossyScale - real.LossyScale).SqrMagnitude < 1e-4f, $"{shown.LossyScale}");
+    }
+
+    [Fact]
+    public void A_new_disc_copy_takes_the_place_of_the_last_with_its_category_background()
+    {
+        _hand.SetDiscSkillInfo(_disc, _discData, null);
+        _hand.SetDiscSkillInfo(_disc, _discData, null);
+        _hand.SetActiveDiscSkillGesture(true);
+
+        Assert.Single(_hand.GetComponentsInChildren<DiscView>());
+        Assert.Single(_hand.t.Children.ToArray(), child => child.Name == "CategoryBgRect");
+    }
+}
