@@ -14,7 +14,7 @@ public sealed class TintedButtonFaceTests : UITest
     public TintedButtonFaceTests() => TessalyManager.Archive = new ArchiveData();
 
     public static TheoryData<string> Screens =>
-        ["NameEdit", "TutorialName", "FestivalTeam", "GearAnalysis", "SeasonPass"];
+        ["NameEdit", "TutorialName", "FestivalTeam", "GearAnalysis", "SeasonPass", "IdSearch"];
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -72,6 +72,9 @@ public sealed class TintedButtonFaceTests : UITest
             case "SeasonPass":
                 WindowManager.CreateWindow<SeasonPassDetailWindow>();
                 break;
+            case "IdSearch":
+                WindowManager.CreateWindow<IdSearchWindow>();
+                break;
         }
         Settle();
         SetPressable(screen, pressable);
@@ -99,6 +102,10 @@ public sealed class TintedButtonFaceTests : UITest
                 break;
             case "SeasonPass":
                 SceneLoader.FindComponents<SeasonPassDetailWindow>()[0].SetData(isOpenSeasonPassMission: !pressable);
+                break;
+            case "IdSearch":
+                // The search waits for all nine digits.
+                Node("Input").GetComponent<InputField>()!.Value = pressable ? "123456789" : "12345678";
                 break;
         }
     }
