@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Game;
 

@@ -12,7 +12,7 @@ internal sealed class BotRoster(MasterLibrary masters)
     private const string Language = "en";
 
     /// <param name="kickers">The kickers taken so far; the bot's is added.</param>
-    public JsonObject Next(int battleRuleId, int slot, Wire.Api.TeamType team, HashSet<int> kickers)
+    public JsonObject Next(int battleRuleId, int slot, Networking.TeamType team, HashSet<int> kickers)
     {
         var set = masters[Language];
         var ais = set.RowsIfAny<KickerAiRow>();

@@ -4,8 +4,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Threading.Channels;
 using Microsoft.Extensions.Logging;
+using Networking;
 using Tessaly.Backend.Game;
-using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Matchmaking;
 

@@ -1,6 +1,6 @@
 using MessagePack;
+using Networking;
 using Tessaly.Backend.Game;
-using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Rooms;
 

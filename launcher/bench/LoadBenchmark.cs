@@ -3,9 +3,9 @@ using System.Globalization;
 using System.Net;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Networking;
 using Tessaly.Backend;
 using Tessaly.Wire;
-using Tessaly.Wire.Api;
 
 namespace Volturn.Bench;
 

@@ -3,9 +3,9 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Grpc.Core;
 using Grpc.Net.Client;
+using Networking;
 using Tessaly.Backend;
 using Tessaly.Wire;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Matchmaking;
 
 namespace Volturn.Bench;

@@ -4,8 +4,8 @@ using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json;
 using LiteNetLib;
+using Networking;
 using Tessaly.Backend;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Volturn.Bench;

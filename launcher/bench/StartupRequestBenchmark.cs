@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Networking;
 using Tessaly.Backend;
-using Tessaly.Wire.Api;
 
 namespace Volturn.Bench;
 

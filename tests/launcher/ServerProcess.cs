@@ -4,8 +4,8 @@ using System.Net;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Networking;
 using Tessaly.Wire;
-using Tessaly.Wire.Api;
 
 namespace Launcher.Tests;
 

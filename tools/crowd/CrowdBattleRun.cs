@@ -2,10 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using Networking;
 using Scenarios;
 using Tessaly.Backend;
 using Tessaly.Backend.Game;
-using Tessaly.Wire.Api;
 using Xunit.Abstractions;
 
 namespace Crowd;

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The names of the game server's HTTP headers.</summary>
 public static class ApiHeaders

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Every endpoint's path below the server's base address, named after the stem of its records.</summary>
 public static class ApiPaths

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The envelope of bodies, master files and published replays: a fresh IV, then AES-256-CBC with PKCS7.</summary>
 public static class BodyCipher

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The game server's error codes. The number decides which window the client shows, and what follows it.</summary>
 public enum ErrorType

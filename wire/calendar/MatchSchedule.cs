@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Wire.Calendar;
 

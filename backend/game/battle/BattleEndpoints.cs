@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
-using Tessaly.Wire.Api;
+using Networking;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Backend.Game;

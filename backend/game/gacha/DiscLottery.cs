@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Game;
 

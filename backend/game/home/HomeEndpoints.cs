@@ -1,5 +1,5 @@
+using Networking;
 using Tessaly.Backend.Rooms;
-using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Game;
 

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using Dapper;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Game;
 

@@ -1,4 +1,4 @@
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Game;
 
@@ -19,7 +19,7 @@ internal readonly record struct MissionEvent(MissionType Type, int Amount, bool 
 /// </summary>
 internal sealed record MissionScene(
     int BattleRuleId = 0,
-    Tessaly.Wire.Api.BattleRuleType BattleRuleType = Tessaly.Wire.Api.BattleRuleType.Invalid,
+    Networking.BattleRuleType BattleRuleType = Networking.BattleRuleType.Invalid,
     int KickerId = 0,
     int RoleType = -1
 )

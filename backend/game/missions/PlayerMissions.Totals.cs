@@ -1,5 +1,5 @@
 using Dapper;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Game;
 
@@ -17,7 +17,7 @@ internal sealed partial class PlayerMissions
             MissionType.DiscLevel => Discs().Select(disc => disc.level).DefaultIfEmpty(0).Max(),
             MissionType.RankUp => (_ranks ??= player.Ranks.List())
                 .Where(rank =>
-                    condition is not { BattleRuleType: not Tessaly.Wire.Api.BattleRuleType.Invalid }
+                    condition is not { BattleRuleType: not Networking.BattleRuleType.Invalid }
                     || rank.battleRuleType == condition.BattleRuleType
                 )
                 .Select(rank => rank.rank)

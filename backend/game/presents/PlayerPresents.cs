@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Game;
 
@@ -95,7 +95,7 @@ internal sealed class PlayerPresents(Player player)
                 new ResponseUnreceivedUserPresent
                 {
                     userPresentId = userPresentId,
-                    error = new Wire.Api.ResponseError
+                    error = new Networking.ResponseError
                     {
                         code = ((int)error.Code).ToString(CultureInfo.InvariantCulture),
                         title = GameTexts.Get($"{error.Text}.title", call.Language),

@@ -1,5 +1,5 @@
 using System.Buffers;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Game;
 

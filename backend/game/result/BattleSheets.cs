@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using MessagePack;
 using Microsoft.Data.Sqlite;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Game;
 

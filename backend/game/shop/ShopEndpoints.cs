@@ -1,5 +1,5 @@
 using Dapper;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Game;
 

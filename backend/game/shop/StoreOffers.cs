@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Game;
 

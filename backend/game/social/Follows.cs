@@ -1,5 +1,5 @@
 using Microsoft.Data.Sqlite;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Game;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Game;
 

@@ -1,5 +1,5 @@
-using Tessaly.Wire.Api;
-using Status = Tessaly.Wire.Api.TutorialProgressStatus;
+using Networking;
+using Status = Networking.TutorialProgressStatus;
 
 namespace Tessaly.Backend.Game;
 

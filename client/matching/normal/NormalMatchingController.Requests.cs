@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Platform;
 using Grpc.Core;
-using Tessaly.Wire.Api;
+using Networking;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly;

@@ -4,7 +4,7 @@ namespace Tessaly;
 /// Marks a constant that code hands to <see cref="UIManager.GetSprite"/> as a sprite of the given built-in atlas, or a
 /// function that builds such a name at run time, so that the content check fails on a name that the atlas lacks. The
 /// check calls a marked function with every value that the screens can pass: each battle team for a
-/// <see cref="Wire.Api.TeamType"/>, the digits 0 to 9 for a <see cref="char"/>, <see cref="First"/> to
+/// <see cref="Networking.TeamType"/>, the digits 0 to 9 for a <see cref="char"/>, <see cref="First"/> to
 /// <see cref="Last"/> for an <see cref="int"/>, or the arguments that the static member named by <see cref="Values"/>
 /// lists.
 /// </summary>

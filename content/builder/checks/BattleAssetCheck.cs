@@ -1,7 +1,7 @@
 using System.Reflection;
 using Halyn;
+using Networking;
 using Tessaly.Content.Tables;
-using Tessaly.Wire.Api;
 
 namespace Tessaly.Content.Checks;
 

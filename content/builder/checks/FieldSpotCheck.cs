@@ -1,5 +1,5 @@
+using Networking;
 using Tessaly.Content.Routes;
-using Tessaly.Wire.Api;
 
 namespace Tessaly.Content.Checks;
 

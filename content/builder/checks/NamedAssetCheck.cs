@@ -2,8 +2,8 @@ using System.Reflection;
 using System.Reflection.Emit;
 using Engine.Graphics;
 using Halyn;
+using Networking;
 using Tessaly.Content.Tables;
-using Tessaly.Wire.Api;
 
 namespace Tessaly.Content.Checks;
 

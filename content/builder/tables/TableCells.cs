@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Content.Tables;
 

@@ -4,7 +4,7 @@ using System.Net.Sockets;
 using System.Text.Json;
 using Engine.Platform;
 using LiteNetLib;
-using Tessaly.Wire.Api;
+using Networking;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Services.Rooms;

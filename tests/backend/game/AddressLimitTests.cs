@@ -3,7 +3,7 @@ using System.Net.Http.Json;
 using System.Net.Sockets;
 using System.Text;
 using Dapper;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Tests;
 

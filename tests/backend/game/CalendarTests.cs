@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Networking;
 using Tessaly.Backend.Game;
-using Tessaly.Wire.Api;
 using Tests.Support;
 
 namespace Tessaly.Backend.Tests;

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
+using Networking;
 using Tessaly.Backend.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Backend.Tests;

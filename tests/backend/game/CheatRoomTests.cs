@@ -1,4 +1,4 @@
-using Tessaly.Wire.Api;
+using Networking;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Backend.Tests;

@@ -4,8 +4,8 @@ using System.Net.Http.Json;
 using Dapper;
 using LiteNetLib;
 using MessagePack;
+using Networking;
 using Tessaly.Backend.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Backend.Tests;

@@ -1,6 +1,6 @@
 using System.Net;
+using Networking;
 using Tessaly.Backend.Game;
-using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Tests;
 

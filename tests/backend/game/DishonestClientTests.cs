@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
+using Networking;
 using Tessaly.Backend.Game;
-using Tessaly.Wire.Api;
 using static Tessaly.Backend.Tests.MissionFixture;
 
 namespace Tessaly.Backend.Tests;

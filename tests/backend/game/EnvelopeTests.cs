@@ -1,8 +1,8 @@
 using System.Net;
 using System.Text;
 using Dapper;
+using Networking;
 using Tessaly.Backend.Game;
-using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Tests;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Net;
 using Dapper;
-using Tessaly.Wire.Api;
+using Networking;
 using Tests.Support;
 
 namespace Tessaly.Backend.Tests;

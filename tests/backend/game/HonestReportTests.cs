@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using Networking;
 using Tessaly.Backend.Game;
 using Tessaly.Content;
-using Tessaly.Wire.Api;
 using Xunit.Abstractions;
 
 namespace Tessaly.Backend.Tests;

@@ -1,6 +1,6 @@
 using Dapper;
+using Networking;
 using Tessaly.Backend.Game;
-using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Tests;
 

@@ -1,6 +1,6 @@
 using System.Net;
 using System.Text;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Tests;
 

@@ -1,5 +1,5 @@
+using Networking;
 using Tessaly.Backend.Game;
-using Tessaly.Wire.Api;
 using static Tessaly.Backend.Tests.MissionFixture;
 
 namespace Tessaly.Backend.Tests;

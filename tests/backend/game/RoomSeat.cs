@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Http.Json;
 using LiteNetLib;
-using Tessaly.Wire.Api;
+using Networking;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Backend.Tests;

@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Dapper;
+using Networking;
 using Tessaly.Backend.Game;
 using Tessaly.Wire;
-using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Tests;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Text;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Tests;
 

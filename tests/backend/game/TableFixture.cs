@@ -1,6 +1,6 @@
 using System.Text.Json;
+using Networking;
 using Tessaly.Backend.Game;
-using Tessaly.Wire.Api;
 using Tests.Support;
 
 namespace Tessaly.Backend.Tests;

@@ -1,5 +1,5 @@
 using System.Net;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Tests;
 

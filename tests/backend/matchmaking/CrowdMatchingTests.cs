@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Grpc.Net.Client;
+using Networking;
 using Tessaly.Backend.Game;
-using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Tests;
 

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Grpc.Core;
 using Grpc.Net.Client;
+using Networking;
 using Tessaly.Backend.Game;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Matchmaking;
 
 namespace Tessaly.Backend.Tests;

@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Http.Json;
+using Networking;
 using Tessaly.Backend.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Backend.Tests;

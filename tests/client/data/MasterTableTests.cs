@@ -1,6 +1,6 @@
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests;
 
@@ -144,7 +144,7 @@ public sealed class MasterTableTests : EngineTest
         Fill(MasterManager.Instance.CapsuleMaster, $$"""{"id":3,"openTime":"{{openTime}}"}""");
 
         var held = new UserCapsuleInfo(
-            new Tessaly.Wire.Api.ResponseUserCapsule { capsuleId = 3, openTimeSecond = serverSeconds }
+            new Networking.ResponseUserCapsule { capsuleId = 3, openTimeSecond = serverSeconds }
         );
 
         Assert.Equal((usualSeconds, isCampaign), (held.DefaultTimeSecond, held.IsCampaign));

@@ -1,7 +1,7 @@
 using Client.Tests.Battle;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Matching;
 

@@ -2,9 +2,9 @@ using Client.Tests.UI;
 using Engine.Platform;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 using MatchType = Tessaly.MatchType;
 

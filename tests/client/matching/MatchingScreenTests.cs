@@ -2,8 +2,8 @@ using Client.Tests.UI;
 using Engine.Maths;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Matching;
 

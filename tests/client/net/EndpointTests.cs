@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Tests;
 

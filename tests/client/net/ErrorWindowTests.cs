@@ -2,8 +2,8 @@ using System.Globalization;
 using Client.Tests.UI;
 using Engine.Scenes;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Net;
 

@@ -1,5 +1,5 @@
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Net;
 

@@ -1,10 +1,10 @@
 using Engine.Assets;
 using Engine.Platform;
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Backend;
 using Tessaly.Content;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Content;
 
 namespace Client.Tests.Net;

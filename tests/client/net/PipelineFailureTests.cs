@@ -3,8 +3,8 @@ using Engine.Desktop;
 using Engine.Scenes;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Net;
 

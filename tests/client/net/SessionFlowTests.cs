@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Net;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Halyn;
+using Networking;
 using R3;
 using Tessaly;
-using Tessaly.Wire.Api;
 using MatchType = Tessaly.MatchType;
 
 namespace Client.Tests;

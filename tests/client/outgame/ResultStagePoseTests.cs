@@ -4,8 +4,8 @@ using Client.Tests.Battle.Models;
 using Engine.Animation;
 using Engine.Assets;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Outgame;
 

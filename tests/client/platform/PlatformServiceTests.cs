@@ -1,11 +1,11 @@
 using System.Globalization;
 using Fenrow.Tamsel;
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Services.Logs;
 using Tessaly.Services.Notifications;
 using Tessaly.Services.SignIn;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Client.Tests.Platform;

@@ -1,6 +1,6 @@
 using Engine.Platform;
 using Halyn;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Tests.Replay;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Tests.Replay;
 

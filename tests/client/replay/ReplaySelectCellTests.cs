@@ -4,8 +4,8 @@ using System.Net.Sockets;
 using Engine.Graphics;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.UI;
 

@@ -1,6 +1,6 @@
 using Engine.Assets;
+using Networking;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Tests.Replay;

@@ -1,5 +1,5 @@
 using Halyn;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Tests.Replay;
 

@@ -1,6 +1,6 @@
 using Client.Tests.Battle;
+using Networking;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Tests.Rooms;

@@ -3,8 +3,8 @@ using System.Net;
 using System.Net.Http.Json;
 using System.Runtime.CompilerServices;
 using LiteNetLib;
+using Networking;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Tests.Rooms;

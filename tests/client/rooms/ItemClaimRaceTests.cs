@@ -21,7 +21,7 @@ public sealed class ItemClaimRaceTests : RoomTest
         TessalyManager.Archive = new();
         TessalyManager.Archive.SetBattleRuleInfo(BattleUtil.CreateDefaultBattleRuleInfo());
         Run(ObjectManager.Instance.BeginAsync());
-        Client.Tests.Battle.CrystalRuleTests.UseRule(Tessaly.Wire.Api.BattleRuleType.Scramble50);
+        Client.Tests.Battle.CrystalRuleTests.UseRule(Networking.BattleRuleType.Scramble50);
         Run(ItemManager.Instance.BeginAsync());
     }
 

@@ -1,10 +1,10 @@
 using System.Net;
 using System.Text.Json;
 using Engine.Assets;
+using Networking;
 using Tessaly.Backend;
 using Tessaly.Content;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Content;
 using Tessaly.Wire.Rooms;
 

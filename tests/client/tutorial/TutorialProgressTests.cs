@@ -1,7 +1,7 @@
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
-using Status = Tessaly.Wire.Api.TutorialProgressStatus;
+using Status = Networking.TutorialProgressStatus;
 
 namespace Client.Tests.Tutorial;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Reflection;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using MatchType = Tessaly.MatchType;
 
 namespace Client.Tests.UI;

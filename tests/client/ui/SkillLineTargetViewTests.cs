@@ -1,8 +1,8 @@
 using Engine.Assets;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.UI;
 

@@ -2,9 +2,9 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Networking;
 using Tessaly;
 using Tessaly.Wire;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.UI;
 

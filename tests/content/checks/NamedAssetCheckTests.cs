@@ -76,8 +76,8 @@ public sealed class NamedAssetCheckTests : ContentFixtureTest
 
         // Every rarity's badge drawn: the discs are satisfied, and nothing else is.
         var badges = string.Concat(
-            Enum.GetValues<Tessaly.Wire.Api.RarityType>()
-                .Where(rarity => rarity is >= Tessaly.Wire.Api.RarityType.N and < Tessaly.Wire.Api.RarityType.Max)
+            Enum.GetValues<Networking.RarityType>()
+                .Where(rarity => rarity is >= Networking.RarityType.N and < Networking.RarityType.Max)
                 .Select(rarity =>
                     $"""<symbol id="{Tessaly.AtlasSpriteNames.Rarity(rarity)}"><rect width="8" height="8"/></symbol>"""
                 )
@@ -143,7 +143,7 @@ public sealed class NamedAssetCheckTests : ContentFixtureTest
         // One of each set left undrawn: every digit but 9, every frame but the last, Blue's marks but not Red's.
         var drawn = new List<string>([
             .. "012345678".Select(Tessaly.AtlasSpriteNames.HitCountDigit),
-            Tessaly.AtlasSpriteNames.DownMark(Tessaly.Wire.Api.TeamType.Blue),
+            Tessaly.AtlasSpriteNames.DownMark(Networking.TeamType.Blue),
         ]);
         Write("builtin/UI/Atlas/InGame.atlas/marks.svg", Symbols(drawn));
         Write(

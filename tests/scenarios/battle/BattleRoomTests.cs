@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Scenarios;
 

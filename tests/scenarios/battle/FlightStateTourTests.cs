@@ -1,8 +1,8 @@
 using Engine.Physics;
 using Engine.Platform;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Scenarios.Battle;
 

@@ -2,8 +2,8 @@ using System.Reflection;
 using Engine.Graphics;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Scenarios.Battle;

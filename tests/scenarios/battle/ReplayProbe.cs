@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine.Platform;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 using Tests.Support;
 

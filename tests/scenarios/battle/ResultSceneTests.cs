@@ -1,8 +1,8 @@
 using Engine.Scenes;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Scenarios.Battle;

@@ -3,9 +3,9 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.Platform;
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Delivery;
 using Tessaly.Wire.Rooms;
 

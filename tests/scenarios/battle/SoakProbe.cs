@@ -2,8 +2,8 @@ using System.Globalization;
 using Engine.Physics;
 using Engine.Platform;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Scenarios.Battle;

@@ -1,7 +1,7 @@
 using Halyn;
 using Microsoft.Extensions.DependencyInjection;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Scenarios.Battle;
 

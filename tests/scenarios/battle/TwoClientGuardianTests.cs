@@ -1,6 +1,6 @@
 using Engine.Physics;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using KeeperView = (string Beam, int Target, int Hp, (float X, float Y, float Z) Position);
 using NpcView = (string Team, int Owner, string State, int Target, (float X, float Y, float Z) Position);
 

@@ -2,8 +2,8 @@ using Engine;
 using Engine.Platform;
 using Halyn;
 using Microsoft.Data.Sqlite;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Scenarios.Battle;
 

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Physics;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Scenarios.Battle;
 

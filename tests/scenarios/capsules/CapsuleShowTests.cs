@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Halyn;
 using Microsoft.Data.Sqlite;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Scenarios.Capsules;
 

@@ -1,7 +1,7 @@
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 using MatchType = Tessaly.MatchType;
 

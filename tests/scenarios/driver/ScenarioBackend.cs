@@ -166,7 +166,7 @@ public sealed class ScenarioBackend : IDisposable
     }
 
     /// <summary>Marks the player's first-run lessons as done, which regular battles ask of a player.</summary>
-    public void FinishTutorial(Player player) => SetTutorialStatus(player, Tessaly.Wire.Api.TutorialProgressStatus.End);
+    public void FinishTutorial(Player player) => SetTutorialStatus(player, Networking.TutorialProgressStatus.End);
 
     /// <summary>The name that the lessons' end gives a player who has none yet, as their last step asks for one.</summary>
     public const string LessonName = "Rowan";
@@ -175,9 +175,9 @@ public sealed class ScenarioBackend : IDisposable
     /// Puts the player's tutorial at a status, on the server and on the device, as if it had been reached; at the end
     /// a player without a name is given <see cref="LessonName"/>.
     /// </summary>
-    public void SetTutorialStatus(Player player, Tessaly.Wire.Api.TutorialProgressStatus status)
+    public void SetTutorialStatus(Player player, Networking.TutorialProgressStatus status)
     {
-        var isEnd = status == Tessaly.Wire.Api.TutorialProgressStatus.End;
+        var isEnd = status == Networking.TutorialProgressStatus.End;
         var userId = player.Read(() => Tessaly.TessalyManager.Archive.UserId);
         using (
             var db = new Microsoft.Data.Sqlite.SqliteConnection(

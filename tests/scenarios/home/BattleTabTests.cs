@@ -209,10 +209,7 @@ public sealed class BattleTabTests : Scenario
         player.Do(() =>
         {
             var archive = TessalyManager.Archive;
-            archive.ShowRuleDetailFlag =
-            [
-                .. Enum.GetValues<Tessaly.Wire.Api.BattleRuleType>().Select(rule => (int)rule),
-            ];
+            archive.ShowRuleDetailFlag = [.. Enum.GetValues<Networking.BattleRuleType>().Select(rule => (int)rule)];
             archive.ClearAppMasterHash();
         });
         player.Do(() => s_irisSeen = false).Tap("StartButton");
@@ -356,7 +353,7 @@ public sealed class BattleTabTests : Scenario
             .First(cell =>
                 !cell.IsLocked
                 && cell.BattleRuleViewInfo
-                    is { InSession: true, RuleMaster.BattleRuleType: not Tessaly.Wire.Api.BattleRuleType.Scramble50 }
+                    is { InSession: true, RuleMaster.BattleRuleType: not Networking.BattleRuleType.Scramble50 }
             );
         var rect = (Engine.UI.RectTransform)cell.Transform;
         var camera = rect.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;

@@ -1,9 +1,9 @@
 using Engine.Audio;
 using Engine.Platform;
 using Halyn;
+using Networking;
 using Scenarios.Battle;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Scenarios.Home;
 

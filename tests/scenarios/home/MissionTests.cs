@@ -2,8 +2,8 @@ using Engine.Maths;
 using Engine.UI;
 using Halyn;
 using Microsoft.Data.Sqlite;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using RollingCalendar = Tessaly.Backend.Game.RollingCalendar;
 
 namespace Scenarios.Home;

@@ -2,8 +2,8 @@ using Engine.Platform;
 using Engine.UI;
 using Halyn;
 using Microsoft.Data.Sqlite;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Scenarios.Matching;
 

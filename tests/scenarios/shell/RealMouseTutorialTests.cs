@@ -69,7 +69,7 @@ public sealed class RealMouseTutorialTests
 
         // Come back with the crystal lessons behind: the game opens at the deposit lesson.
         window.WaitUntil(() => Lesson(window)?.Contains("progress=Center") == true, 30, "the dash lesson's task");
-        SetTutorialStatus(window, Tessaly.Wire.Api.TutorialProgressStatus.BattleEntrustCrystalsStart);
+        SetTutorialStatus(window, Networking.TutorialProgressStatus.BattleEntrustCrystalsStart);
         window.Restart();
         window.WaitForScene("TitleScene", 600).Tap("StartButton");
         WaitForLesson(window, "DepositCrystal");
@@ -106,7 +106,7 @@ public sealed class RealMouseTutorialTests
 
         // The disc lesson: the hand drags a copy of the leftmost disc over the hidden real one, which the mouse then
         // swipes up past its use line.
-        SetTutorialStatus(window, Tessaly.Wire.Api.TutorialProgressStatus.BattleDiscSkillStart);
+        SetTutorialStatus(window, Networking.TutorialProgressStatus.BattleDiscSkillStart);
         window.Restart();
         window.WaitForScene("TitleScene", 600).Tap("StartButton");
         WaitForLesson(window, "HitDiscSkill");
@@ -119,7 +119,7 @@ public sealed class RealMouseTutorialTests
         );
 
         // The kicker lesson: the hand over the kicker-skill button drags its own copy.
-        SetTutorialStatus(window, Tessaly.Wire.Api.TutorialProgressStatus.BattleKickerSkillStart);
+        SetTutorialStatus(window, Networking.TutorialProgressStatus.BattleKickerSkillStart);
         window.Restart();
         window.WaitForScene("TitleScene", 600).Tap("StartButton");
         WaitForLesson(window, "HitKickerSkill");
@@ -148,7 +148,7 @@ public sealed class RealMouseTutorialTests
         );
 
     // The account's tutorial status on the window's own server, which it sends the game at its next start.
-    private static void SetTutorialStatus(RealWindow window, Tessaly.Wire.Api.TutorialProgressStatus status)
+    private static void SetTutorialStatus(RealWindow window, Networking.TutorialProgressStatus status)
     {
         var path = Path.Combine(window.DataDirectory, "backend", "backend.db");
         using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");

@@ -2,8 +2,8 @@ using Engine.Physics;
 using Engine.Platform;
 using Engine.Scenes;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Scenarios.Shell;
 

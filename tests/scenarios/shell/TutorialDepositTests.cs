@@ -2,8 +2,8 @@ using Engine.Platform;
 using Engine.Scenes;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Scenarios.Shell;
 

@@ -1,8 +1,8 @@
 using Engine.Platform;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Scenarios.Shell;
 

@@ -1,8 +1,8 @@
 using Engine.Platform;
 using Halyn;
+using Networking;
 using Scenarios.Battle;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Scenarios.Shell;
 

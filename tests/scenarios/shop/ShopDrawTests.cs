@@ -500,7 +500,7 @@ public sealed class ShopDrawTests : ShopScenario
     private static List<GoodsShopProduct> FragmentOffers() =>
         TessalyManager
             .Archive.GoodsShopProductListInfo.GoodsShopProductList.Where(product =>
-                product.GoodsShopType == Tessaly.Wire.Api.GoodsShopType.DiscFragmentConversion
+                product.GoodsShopType == Networking.GoodsShopType.DiscFragmentConversion
             )
             .ToList();
 
@@ -508,7 +508,7 @@ public sealed class ShopDrawTests : ShopScenario
         player.Read(() =>
             TessalyManager
                 .Archive.GoodsShopProductListInfo.GoodsShopProductList.Where(product =>
-                    product.GoodsShopType == Tessaly.Wire.Api.GoodsShopType.Exchange
+                    product.GoodsShopType == Networking.GoodsShopType.Exchange
                 )
                 .ToList()
                 .FindIndex(product => product.Id == id)

@@ -133,7 +133,7 @@ public sealed class ShopPremiumTests : ShopScenario
             player.Read(() =>
                 TessalyManager
                     .Archive.GoodsShopProductListInfo.GoodsShopProductList.Where(product =>
-                        product.GoodsShopType == Tessaly.Wire.Api.GoodsShopType.DiscForce
+                        product.GoodsShopType == Networking.GoodsShopType.DiscForce
                     )
                     .Select(product => (product.CostAmount, product.GoodsShopProductGoodsList[0].Amount))
                     .ToList()

@@ -2,9 +2,9 @@ using System.Globalization;
 using Engine.Platform;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Services.Capture;
-using Tessaly.Wire.Api;
 
 namespace Scenarios.Social;
 

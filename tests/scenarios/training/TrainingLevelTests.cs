@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
 using Halyn;
 using Microsoft.Data.Sqlite;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Scenarios.Training;
 

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Calls the administrators' api page.</summary>
 public sealed class AdminApiRequestData : RequestDataBase;

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Reports that the player has agreed to the changed terms.</summary>
 public sealed class AgreementReadRequestData : RequestDataBase;

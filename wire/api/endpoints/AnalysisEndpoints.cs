@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Hands over diagnostic records.</summary>
 public sealed class AnalysisRequestData : RequestDataBase

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Enters a solo player for matchmaking.</summary>
 public sealed class BattleEntryRequestData : RequestDataBase

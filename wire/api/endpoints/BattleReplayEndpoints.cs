@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Loads the replay channels and the videos.</summary>
 public sealed class BattleReplayRequestData : RequestDataBase;

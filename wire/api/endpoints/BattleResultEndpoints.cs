@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Reports a battle's agreed outcome; sent by the room's master.</summary>
 public sealed class BattleEndRequestData : RequestDataBase

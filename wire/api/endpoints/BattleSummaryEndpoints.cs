@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Loads the player's battle log.</summary>
 public sealed class BattleSummaryRequestData : RequestDataBase;

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Loads the team battle gift campaign.</summary>
 public sealed class CampaignTeamBattleRequestData : RequestDataBase;

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Opens a capsule whose time has come.</summary>
 public sealed class CapsuleOpenRequestData : RequestDataBase

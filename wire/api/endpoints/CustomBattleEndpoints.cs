@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Asks for the asset revisions that a custom room requires.</summary>
 public sealed class CustomBattlePrepareRequestData : RequestDataBase;

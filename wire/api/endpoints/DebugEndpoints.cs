@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>As a debugging aid, adds capsule.</summary>
 public sealed class DebugAddCapsuleRequestData : RequestDataBase

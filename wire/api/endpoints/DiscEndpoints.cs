@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Raises a disc by one level.</summary>
 public sealed class DiscBuildupRequestData : RequestDataBase

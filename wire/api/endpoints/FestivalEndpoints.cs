@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Joins a festival team.</summary>
 public sealed class FestivalSelectRequestData : RequestDataBase

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Loads one page, counted from 0, of the followed players.</summary>
 public sealed class FollowRequestData : RequestDataBase

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Draws from a disc lottery.</summary>
 public sealed class GachaDiscDrawRequestData : RequestDataBase

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Loads everything that the home screen shows.</summary>
 public sealed class HomeRequestData : RequestDataBase;

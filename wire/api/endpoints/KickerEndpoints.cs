@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Spends one material on a gear, which then waits to be set or destroyed.</summary>
 public sealed class GearCreateRequestData : RequestDataBase

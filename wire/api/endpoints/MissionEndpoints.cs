@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Loads the player's missions.</summary>
 public sealed class MissionRequestData : RequestDataBase;

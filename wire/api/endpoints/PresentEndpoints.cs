@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Loads the present box and its history.</summary>
 public sealed class PresentRequestData : RequestDataBase;

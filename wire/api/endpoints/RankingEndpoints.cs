@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Loads a season's world ranking.</summary>
 public sealed class RankingRequestData : RequestDataBase

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Opens a session for the device's account; the user id and access token come back as headers.</summary>
 public sealed class AuthRequestData : RequestDataBase

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Exchanges the items whose time has run out.</summary>
 public sealed class ItemExchangeRequestData : RequestDataBase;

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Loads one page, counted from 0, of the players known from a social network.</summary>
 public sealed class SnsRequestData : RequestDataBase

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Loads what the player owns and the addresses of the other services.</summary>
 public sealed class StartupRequestData : RequestDataBase;

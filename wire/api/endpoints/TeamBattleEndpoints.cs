@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Creates a team under a four-digit code.</summary>
 public sealed class BattleTeamCreateRequestData : RequestDataBase

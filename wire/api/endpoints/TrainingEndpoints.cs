@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Lists a kicker's training tasks that are not cleared yet.</summary>
 public sealed class TrainingRequestData : RequestDataBase

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Asks whether the account has a transfer id and password.</summary>
 public sealed class TransferExistRequestData : RequestDataBase

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Starts the tutorial.</summary>
 public sealed class TutorialStartRequestData : RequestDataBase;

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Gives the year and month of birth, which decide whether consent may be asked.</summary>
 public sealed class UserBirthdayRequestData : RequestDataBase

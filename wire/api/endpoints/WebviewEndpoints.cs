@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Fetches the agreement page.</summary>
 public sealed class WebviewAgreementRequestData : RequestDataBase;

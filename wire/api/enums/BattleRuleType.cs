@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The kinds of battle: crystals, flags, ball, and the practice field.</summary>
 public enum BattleRuleType

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>What a running campaign improves.</summary>
 public enum CampaignType

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>How splendid a capsule's opening show is.</summary>
 public enum CapsuleEffectType

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The uses of personal data that need the player's consent.</summary>
 public enum DataUsageAgreementType

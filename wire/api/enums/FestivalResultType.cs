@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>How a festival ended for a team.</summary>
 public enum FestivalResultType

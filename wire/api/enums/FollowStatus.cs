@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The player's relation to another player.</summary>
 public enum FollowStatus

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The terms on which a lottery is offered.</summary>
 public enum GachaType

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>How often a product's purchase limit starts over.</summary>
 public enum GoodsShopResetType

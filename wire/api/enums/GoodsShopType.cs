@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The counters of the goods shop.</summary>
 public enum GoodsShopType

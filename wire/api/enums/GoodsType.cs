@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The kinds of things that a player can be given or pay with.</summary>
 public enum GoodsType

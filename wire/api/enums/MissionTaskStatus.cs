@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>How far a mission task has come.</summary>
 public enum MissionTaskStatus

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>What a mission counts: the mission table's kinds, which the game server counts and the client shows.</summary>
 public enum MissionType

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>How rare a disc or gear is, commonest first.</summary>
 public enum RarityType

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>What a link to a social network is used for.</summary>
 public enum SnsAccountType

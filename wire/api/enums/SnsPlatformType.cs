@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The social networks that an account can be linked to.</summary>
 public enum SnsPlatformType

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The side that a member of a battle is on.</summary>
 public enum TeamType

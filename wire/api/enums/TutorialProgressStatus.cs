@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The stages of the first-run tutorial; a later stage has a larger number.</summary>
 public enum TutorialProgressStatus

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The round trip to one region, in milliseconds.</summary>
 public sealed class RequestUserPing

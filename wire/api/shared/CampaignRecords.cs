@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>A campaign that applies to a battle.</summary>
 public sealed class ResponseCampaign

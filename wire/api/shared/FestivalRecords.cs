@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>When a festival's results come out and its rewards can be received.</summary>
 public sealed class ResponseAppFestivalMatchResult

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>A deck to save.</summary>
 public sealed class RequestUserDiscDeck

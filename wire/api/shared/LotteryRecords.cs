@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The lotteries that share one cell of the shop.</summary>
 public sealed class ResponseGachaGroup

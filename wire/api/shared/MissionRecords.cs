@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>One repetition of a mission task.</summary>
 public sealed class RequestMissionTask

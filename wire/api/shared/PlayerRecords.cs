@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>The player's choice about one use of personal data.</summary>
 public sealed class RequestUserDataUsageAgreement

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>A video of the pickup tab.</summary>
 public sealed class ResponseAppMovie

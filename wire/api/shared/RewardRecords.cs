@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>Goods that an action granted, for display.</summary>
 public sealed class ResponseReceivedReward

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>One diagnostic record: its kind, and its content as JSON text.</summary>
 public sealed class RequestAnalysis

@@ -1,4 +1,4 @@
-namespace Tessaly.Wire.Api;
+namespace Networking;
 
 /// <summary>A product of the store.</summary>
 public sealed class ResponseShopProduct

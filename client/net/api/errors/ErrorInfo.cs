@@ -1,7 +1,7 @@
 namespace Tessaly;
 
 /// <summary>Why the server refused one item of a request that succeeded otherwise.</summary>
-public sealed class ErrorInfo(Wire.Api.ResponseError error)
+public sealed class ErrorInfo(Networking.ResponseError error)
 {
     public string Code { get; } = error.code;
 

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Halyn;
+using Networking;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly;

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly;
 

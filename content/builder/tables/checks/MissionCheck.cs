@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Content.Tables;
 

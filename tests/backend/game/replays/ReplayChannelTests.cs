@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using System.Text.Json;
 using Dapper;
-using Tessaly.Wire.Api;
+using Networking;
 
 namespace Tessaly.Backend.Tests;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Net;
 using Dapper;
+using Networking;
 using Tessaly.Backend.Game;
-using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Tests;
 

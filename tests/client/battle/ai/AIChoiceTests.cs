@@ -1,7 +1,7 @@
 using System.Reflection;
 using Client.Tests.Battle.Player;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle;
 

@@ -1,7 +1,7 @@
 using Engine.Graphics;
 using Engine.Physics;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Combat;
 

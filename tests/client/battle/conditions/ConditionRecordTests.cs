@@ -1,7 +1,7 @@
 using System.Globalization;
 using Client.Tests.Battle.Combat;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using static Tessaly.ConditionType;
 
 namespace Client.Tests.Battle.Conditions;

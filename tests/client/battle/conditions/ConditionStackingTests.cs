@@ -1,8 +1,8 @@
 using System.Reflection;
 using Client.Tests.Battle.Player;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Conditions;
 

@@ -1,6 +1,6 @@
+using Networking;
 using Tessaly;
 using Tessaly.Content;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Content;
 using MatchType = Tessaly.MatchType;
 

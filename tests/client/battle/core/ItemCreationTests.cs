@@ -1,7 +1,7 @@
 using Engine.Assets;
 using Engine.Graphics;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Client.Tests.Battle;

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Engine.Graphics;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using MatchType = Tessaly.MatchType;
 
 namespace Client.Tests.Battle;

@@ -1,6 +1,6 @@
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using MatchType = Tessaly.MatchType;
 
 namespace Client.Tests.Battle;

@@ -1,5 +1,5 @@
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using MatchType = Tessaly.MatchType;
 
 namespace Client.Tests.Battle;

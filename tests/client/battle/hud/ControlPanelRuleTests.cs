@@ -1,7 +1,7 @@
 using Client.Tests.Battle.Player;
+using Networking;
 using R3;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Hud;
 

@@ -1,9 +1,9 @@
 using Engine.Assets;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Content;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Hud;
 

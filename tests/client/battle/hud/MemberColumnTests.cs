@@ -3,8 +3,8 @@ using Engine.Assets;
 using Engine.Effects;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Hud;
 

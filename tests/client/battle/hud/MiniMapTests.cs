@@ -3,8 +3,8 @@ using Client.Tests.Battle.Player;
 using Engine.Assets;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Hud;
 

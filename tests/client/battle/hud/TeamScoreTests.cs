@@ -1,8 +1,8 @@
 using System.Reflection;
 using Client.Tests.Battle.Player;
 using Engine.UI;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Client.Tests.Battle.Hud;

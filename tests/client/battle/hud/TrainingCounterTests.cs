@@ -1,6 +1,6 @@
 using Client.Tests.Battle.Player;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Hud;
 

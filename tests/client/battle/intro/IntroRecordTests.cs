@@ -1,8 +1,8 @@
 using Client.Tests;
 using Engine.Animation;
 using Engine.Serialization;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle;
 

@@ -1,9 +1,9 @@
 using Client.Tests;
 using Engine.Assets;
+using Networking;
 using Tessaly.Content;
 using Tessaly.Services.Logs;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Tests.Battle;

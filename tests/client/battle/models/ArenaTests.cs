@@ -3,8 +3,8 @@ using Engine.Desktop;
 using Engine.Effects;
 using Engine.Graphics;
 using Engine.Physics;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Models;
 

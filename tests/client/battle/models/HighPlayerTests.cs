@@ -2,8 +2,8 @@ using System.Reflection;
 using Engine.Animation;
 using Engine.Assets;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Models;
 

@@ -1,8 +1,8 @@
 using Client.Tests.Battle.Objects;
 using Engine.Assets;
+using Networking;
 using Tessaly;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle;
 

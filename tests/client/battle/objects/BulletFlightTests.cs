@@ -2,8 +2,8 @@ using Engine.Assets;
 using Engine.Effects;
 using Engine.Physics;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Objects;
 

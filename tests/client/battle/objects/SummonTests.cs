@@ -2,9 +2,9 @@ using System.Reflection;
 using Engine.Assets;
 using Engine.Graphics;
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Objects;
 

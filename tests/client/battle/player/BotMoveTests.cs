@@ -1,6 +1,6 @@
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Player;
 

@@ -2,8 +2,8 @@ using Engine.Assets;
 using Engine.Physics;
 using Engine.Platform;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Player;
 

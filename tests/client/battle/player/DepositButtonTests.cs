@@ -1,6 +1,6 @@
+using Networking;
 using Tessaly;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Player;
 

@@ -1,7 +1,7 @@
 using Engine.Scenes;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Player;
 

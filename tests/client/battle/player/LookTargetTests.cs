@@ -1,6 +1,6 @@
 using System.Reflection;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Player;
 

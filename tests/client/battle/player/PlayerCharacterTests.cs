@@ -1,10 +1,10 @@
 using Engine.Graphics;
 using Engine.Platform;
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Services.Logs;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Client.Tests.Battle.Player;

@@ -1,7 +1,7 @@
 using Halyn;
 using MessagePack;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Result;
 

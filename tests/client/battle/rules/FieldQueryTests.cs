@@ -1,6 +1,6 @@
 using Engine.Graphics;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle;
 

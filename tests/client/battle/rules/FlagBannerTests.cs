@@ -1,8 +1,8 @@
 using Client.Tests.Battle.Player;
 using Engine.Assets;
 using Engine.UI;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Client.Tests.Battle;

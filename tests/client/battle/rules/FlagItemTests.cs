@@ -1,7 +1,7 @@
 using Client.Tests.Battle.Models;
 using Engine.Assets;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle;
 

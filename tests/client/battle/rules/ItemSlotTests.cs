@@ -1,6 +1,6 @@
+using Networking;
 using Tessaly;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Client.Tests.Battle;

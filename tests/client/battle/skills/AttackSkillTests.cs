@@ -2,8 +2,8 @@ using System.Reflection;
 using Client.Tests.Battle.Player;
 using Engine.Effects;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Skills;
 

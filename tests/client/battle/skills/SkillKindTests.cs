@@ -3,9 +3,9 @@ using Client.Tests.Battle.Player;
 using Engine.Assets;
 using Engine.Effects;
 using Engine.Serialization;
+using Networking;
 using Tessaly;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Skills;
 

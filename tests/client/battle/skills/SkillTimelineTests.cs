@@ -2,8 +2,8 @@ using System.Reflection;
 using Client.Tests.Battle;
 using Client.Tests.Battle.Models;
 using Engine.Tweens;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Skills;
 

@@ -2,8 +2,8 @@ using Engine.Desktop;
 using Engine.Graphics;
 using Engine.Timelines;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Weapons;
 

@@ -5,9 +5,9 @@ using Engine.Assets;
 using Engine.Effects;
 using Engine.Timelines;
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Weapons;
 

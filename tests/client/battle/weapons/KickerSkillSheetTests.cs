@@ -1,8 +1,8 @@
 using Engine.Desktop;
 using Engine.Graphics;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Weapons;
 

@@ -1,6 +1,6 @@
 using Client.Tests.Battle.Hud;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Weapons;
 

@@ -1,9 +1,9 @@
 using Client.Tests.Battle;
 using Engine.Assets;
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Client.Tests.Battle.Weapons;

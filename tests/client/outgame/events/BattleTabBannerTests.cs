@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using MatchType = Tessaly.MatchType;
 
 namespace Client.Tests.UI;

@@ -1,6 +1,6 @@
 using Client.Tests.UI;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Outgame.Events;
 

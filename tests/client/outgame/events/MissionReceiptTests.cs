@@ -3,9 +3,9 @@ using Engine.Maths;
 using Engine.Platform;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Backend;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Net;
 

@@ -2,9 +2,9 @@ using Engine.Desktop;
 using Engine.Platform;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Backend;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Net;
 
@@ -122,10 +122,7 @@ public sealed class PresentBoxTests : NetTest
         );
         Archive.UserUnlimitedPresentListInfo.Add(present);
         var window = WindowManager.CreateWindow<PresentWindow>(w =>
-            w.SetErrorInfo(
-                present,
-                new ErrorInfo(new Tessaly.Wire.Api.ResponseError { code = "1001", message = "No." })
-            )
+            w.SetErrorInfo(present, new ErrorInfo(new Networking.ResponseError { code = "1001", message = "No." }))
         );
         Settle();
         // No deadline: no date line, the error a little lower; a disc adds room, the error form takes some away.

@@ -1,7 +1,7 @@
 using Engine.Graphics;
 using Engine.UI;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Outgame.Home;
 

@@ -3,8 +3,8 @@ using Client.Tests.UI;
 using Engine.Platform;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Outgame;
 

@@ -1,8 +1,8 @@
 using Client.Tests.UI;
 using Engine.Maths;
 using Engine.UI;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Outgame.Shop;
 

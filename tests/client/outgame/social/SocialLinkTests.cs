@@ -1,8 +1,8 @@
 using Client.Tests.Net;
 using Engine.Platform;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Outgame.Social;
 

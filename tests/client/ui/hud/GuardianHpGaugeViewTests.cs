@@ -1,8 +1,8 @@
 using Client.Tests.Battle;
 using Engine.Assets;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.UI.Hud;
 

@@ -1,5 +1,5 @@
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 using static Tessaly.PlayerAnimatorParameter;
 

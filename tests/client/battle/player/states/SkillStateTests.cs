@@ -1,7 +1,7 @@
 using System.Reflection;
 using Halyn;
+using Networking;
 using Tessaly;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Player.States;
 

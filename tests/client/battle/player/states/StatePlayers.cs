@@ -5,9 +5,9 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.Platform;
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Services.Rooms;
-using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Player.States;
 
