@@ -13,8 +13,12 @@ public sealed class TutorialGestureShortfall
     public const float JUDGE_DELAY = 0.5f;
     public const float HINT_DURATION = 3.5f;
 
+    // The farthest a tap's finger can end from where it began, as a share of the stick's radius.
+    private const float TapReach = InputManager.TAP_DISTANCE / InputManager.BASE_POSITION_LIMIT_DISTANCE;
+
     private float _lowestPull;
     private float _highestPull;
+    private float _farthestPull;
     private bool _isTracking;
 
     /// <summary>The stick's deepest pull down during the touch, as the play vector's y (-1 at the full radius).</summary>
@@ -24,6 +28,12 @@ public sealed class TutorialGestureShortfall
     public float HighestPull => _highestPull;
 
     public bool IsTap { get; private set; }
+
+    /// <summary>
+    /// A tap whose finger stayed within a tap's reach all the way. A brisk stroke that comes back to where it began
+    /// within the tap's time is taken as a tap too, but it pulled the stick farther: an attempt at a swipe or flick.
+    /// </summary>
+    public bool IsTapInPlace => IsTap && _farthestPull <= TapReach;
 
     /// <summary>The touch began on a part of the HUD, such as a skill's button.</summary>
     public bool IsOnHud { get; private set; }
@@ -43,13 +53,14 @@ public sealed class TutorialGestureShortfall
         {
             IsOnHud = InputManager.IsActionFlag(InputActionFlag.UI);
             _isTracking = isHudJudged || !IsOnHud;
-            _lowestPull = _highestPull = 0;
+            _lowestPull = _highestPull = _farthestPull = 0;
         }
         if (!_isTracking)
             return false;
         var pull = InputUtil.GetCalcPlayMovePositionVectorNormalize();
         _lowestPull = MathF.Min(_lowestPull, pull.Y);
         _highestPull = MathF.Max(_highestPull, pull.Y);
+        _farthestPull = MathF.Max(_farthestPull, pull.Magnitude);
         if (!InputManager.IsActionFlag(InputActionFlag.Ended))
             return false;
         _isTracking = false;
@@ -64,7 +75,7 @@ public sealed class TutorialGestureShortfall
     public void Clear()
     {
         _isTracking = false;
-        _lowestPull = _highestPull = 0;
+        _lowestPull = _highestPull = _farthestPull = 0;
         IsTap = IsFlick = IsOnHud = false;
         FlickDirection = InputSwipeDirectionType.Invaild;
     }

@@ -239,7 +239,7 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.BackStep);
 
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTap || (gesture.IsFlick && gesture.FlickDirection.HasUnderElement())
+        gesture.IsTapInPlace || (gesture.IsFlick && gesture.FlickDirection.HasUnderElement())
             ? null
             : "inGameTutorial.underFlickShort";
 }
@@ -273,7 +273,7 @@ public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialSta
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Avoid);
 
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTap
+        gesture.IsTapInPlace
         || (gesture.IsFlick && (gesture.FlickDirection.HasRightElement() || gesture.FlickDirection.HasLeftElement()))
             ? null
             : "inGameTutorial.turnAvoidShort";
@@ -299,11 +299,12 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
     public override bool IsActiveGesture() =>
         !_player.IsCurrentState(PlayerStateType.Avoid) && !_player.IsCurrentState(PlayerStateType.TurnAround);
 
-    // A flick that did not turn the player was not preceded by a pull far enough down, or long enough; without a
-    // flick at the end, the flick was too slow or too short.
+    // A flick that did not turn the player was not preceded by a pull far enough down, or one held long enough to be
+    // felt; a stroke down and back so brisk that it ended as a tap was held for no time at all. Without a flick at the
+    // end, the flick was too slow or too short.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTap ? null
-        : gesture.IsFlick ? "inGameTutorial.flipTurnShortSwipe"
+        gesture.IsTapInPlace ? null
+        : gesture.IsFlick || gesture.IsTap ? "inGameTutorial.flipTurnShortSwipe"
         : "inGameTutorial.flipTurnShortFlick";
 }
 

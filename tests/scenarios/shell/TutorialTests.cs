@@ -173,6 +173,17 @@ public sealed class TutorialTests : Scenario
         // Gestures that fall short turn nothing, and the lesson says what was missing: a pull down too short before
         // the flick, then a pull far enough but a slow drag up instead of a flick.
         var start = Middle();
+        // A stroke down and straight back, so brisk that it ends as a tap where it began: it dashes, and the lesson
+        // says to hold the pull a moment.
+        player
+            .Press(start)
+            .Slide(start, new Vector2(0, -110), 2)
+            .Slide(start + new Vector2(0, -110), new Vector2(0, 110), 2);
+        player.Release(start).Wait(1);
+        Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
+        Assert.Equal("Swipe further down and hold it there a moment, then flick up.", SubDescription(player));
+        player.Wait(4);
+        Assert.Equal("", SubDescription(player));
         player.Press(start).Slide(start, new Vector2(0, -60), 5).Wait(0.2f);
         player.Slide(start + new Vector2(0, -60), new Vector2(0, 320), 3).Release(start + new Vector2(0, 260));
         player.Wait(1);
@@ -186,6 +197,9 @@ public sealed class TutorialTests : Scenario
         player.Wait(1);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
         Assert.Equal("After the swipe down, flick up quickly and let go.", SubDescription(player));
+
+        // The dash above has run out: a flip made while still moving would hand over to the back brake.
+        player.WaitUntil(() => Me()!.MoveInfo is not { } move || !move.IsMove(), "the player to stand", 10);
 
         // A finger as a player moves it: down in a sixth of a second, a moment's rest, and a quick flick up. Each
         // one turns the player round and counts, the first takes the hint away, and none is called short afterwards.

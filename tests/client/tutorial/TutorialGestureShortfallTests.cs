@@ -1,0 +1,77 @@
+using Engine.Platform;
+using Halyn;
+using Tessaly;
+
+namespace Client.Tests.Tutorial;
+
+/// <summary>What the lessons learn of a touch once it is lifted, the touch made through the input layer.</summary>
+public sealed class TutorialGestureShortfallTests : FrameworkTest
+{
+    private static readonly Vector2 Origin = new(375, 700);
+    private readonly TutorialGestureShortfall _gesture = new();
+
+    // A stroke down by that many pixels over some frames and back up to where it began, lifted there; at 30 frames a
+    // second, six frames or fewer keep the touch short enough for a tap. The stick's radius is 137 pixels.
+    [Theory]
+    [InlineData(0, 2, true, true)]
+    [InlineData(40, 4, true, true)]
+    [InlineData(110, 4, true, false)]
+    [InlineData(110, 10, false, false)]
+    public void A_brisk_stroke_that_ends_where_it_began_is_a_tap_but_not_one_in_place(
+        int down,
+        int frames,
+        bool isTap,
+        bool isTapInPlace
+    )
+    {
+        var judged = Touch(Origin);
+        var bottom = Origin + new Vector2(0, -down);
+        for (var frame = 1; frame <= frames / 2; frame++)
+            judged |= Move(Vector2.Lerp(Origin, bottom, frame / (float)(frames / 2)));
+        for (var frame = 1; frame <= frames - frames / 2; frame++)
+            judged |= Move(Vector2.Lerp(bottom, Origin, frame / (float)(frames - frames / 2)));
+        Assert.False(judged);
+        Assert.True(Lift(Origin));
+
+        Assert.Equal((isTap, isTapInPlace), (_gesture.IsTap, _gesture.IsTapInPlace));
+        Assert.Equal(-down / 137f, _gesture.LowestPull, 2);
+    }
+
+    [Fact]
+    public void A_new_touch_forgets_how_far_the_last_one_pulled()
+    {
+        Touch(Origin);
+        Move(Origin + new Vector2(0, -110));
+        Move(Origin);
+        Lift(Origin);
+        Assert.False(_gesture.IsTapInPlace);
+
+        Touch(Origin);
+        Move(Origin + new Vector2(20, 0));
+        Lift(Origin);
+        Assert.True(_gesture.IsTapInPlace);
+    }
+
+    private bool Touch(Vector2 point)
+    {
+        RawInput.Press(0, point);
+        Step();
+        return _gesture.Update();
+    }
+
+    private bool Move(Vector2 point)
+    {
+        RawInput.Move(0, point);
+        Step();
+        return _gesture.Update();
+    }
+
+    private bool Lift(Vector2 point)
+    {
+        RawInput.Release(0, point);
+        Step();
+        var judged = _gesture.Update();
+        Step();
+        return judged;
+    }
+}
