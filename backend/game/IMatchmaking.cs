@@ -39,4 +39,8 @@ public sealed record FormedBattle(string BattleId, int BattleRuleId, int RegionI
 }
 
 /// <summary>One place of a formed battle; a bot has no entry.</summary>
-public sealed record FormedSeat(string UserId, string EntryId, TeamType Team, bool IsBot);
+/// <param name="Bot">How a bot is shown: its name and kicker costume; none for a human, whose account tells.</param>
+public sealed record FormedSeat(string UserId, string EntryId, TeamType Team, bool IsBot, SeatLook? Bot = null);
+
+/// <summary>The name and the kicker costume under which a bot plays, as the battle's members see it.</summary>
+public sealed record SeatLook(string Name, int KickerId, int KickerCostumeId);

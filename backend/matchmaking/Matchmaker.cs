@@ -350,7 +350,12 @@ internal sealed class Matchmaker(
             {
                 var bot = bots.Next(draft.BattleRuleId, seats.Count, team, kickers);
                 players.Add(bot);
-                seats.Add(new((string?)bot["userId"] ?? "", "", team, IsBot: true));
+                var look = new SeatLook(
+                    (string?)bot["name"] ?? "",
+                    (int?)bot["kickerId"] ?? 0,
+                    (int?)bot["kickerCostumeId"] ?? 0
+                );
+                seats.Add(new((string?)bot["userId"] ?? "", "", team, IsBot: true, look));
             }
         }
 

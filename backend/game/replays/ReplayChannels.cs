@@ -8,9 +8,10 @@ namespace Tessaly.Backend.Game;
 /// <see cref="ShowingDays"/> days on the kicker channel of every kicker that its players flew and on the rank division
 /// of its match type that holds the best rank among them, and on the picked-up channel once an operator names it in
 /// <c>pickupReplays</c>. Each player then has a notice for each channel that shows them, with its rewards, granted
-/// when it is published.
+/// when it is published. Its card lists every member of both teams, the bots that filled a matched battle's free places
+/// among them; bots choose no channel and are told of nothing.
 /// </summary>
-internal sealed class ReplayChannels(MovieLibrary movies, OperatorSwitches switches)
+internal sealed class ReplayChannels(MovieLibrary movies, OperatorSwitches switches, IMatchmaking? matchmaking = null)
 {
     public const int ShowingDays = 7;
 
@@ -66,6 +67,8 @@ internal sealed class ReplayChannels(MovieLibrary movies, OperatorSwitches switc
         var members = Members(player, battle, mvps);
         if (members.Count == 0)
             return;
+        var humans = members.ToList();
+        members.AddRange(Bots(battle.Id, mvps));
 
         var teams = new[] { TeamType.Blue, TeamType.Red }
             .Select(team =>
@@ -112,12 +115,12 @@ internal sealed class ReplayChannels(MovieLibrary movies, OperatorSwitches switc
             var kickerChannel in channels.Where(row => row.BattleReplayChannelType == BattleReplayChannelRow.Kicker)
         )
         {
-            var pilots = members.Where(member => member.KickerId == kickerChannel.KickerId).ToList();
+            var pilots = humans.Where(member => member.KickerId == kickerChannel.KickerId).ToList();
             if (pilots.Count > 0)
                 Show(player, id, kickerChannel, pilots);
         }
         var matchType = BattleEndpoints.FindRule(player, battle.BattleRuleId)?.MatchType ?? BattleRuleRow.RegularMatch;
-        var best = members.Max(member => member.Shown.rank);
+        var best = humans.Max(member => member.Shown.rank);
         var division = channels.FirstOrDefault(row =>
             row.BattleReplayChannelType == BattleReplayChannelRow.Rank
             && row.MatchType == matchType
@@ -125,7 +128,7 @@ internal sealed class ReplayChannels(MovieLibrary movies, OperatorSwitches switc
             && best <= row.MaxRank
         );
         if (division is not null)
-            Show(player, id, division, members);
+            Show(player, id, division, humans);
     }
 
     /// <summary>Puts the replays that the operator picked up on the picked-up channel, each once.</summary>
@@ -340,6 +343,27 @@ internal sealed class ReplayChannels(MovieLibrary movies, OperatorSwitches switc
         }
         return members;
     }
+
+    // The bots of a matched battle as its frontend formed them, in their places' order; a bot has no account, so it
+    // has played nothing that earns a notice.
+    private IEnumerable<Member> Bots(string battleId, string[] mvps) =>
+        (matchmaking?.Find(battleId)?.Seats ?? [])
+            .Where(seat => seat.IsBot)
+            .Select(seat => new Member(
+                new Account(),
+                seat.Team,
+                seat.Bot?.KickerId ?? 0,
+                new ResponseBattleReplayPlayer
+                {
+                    userId = seat.UserId,
+                    name = seat.Bot?.Name ?? "",
+                    languageCode = "",
+                    rank = PlayerRanks.FirstRank,
+                    kickerCostumeId = seat.Bot?.KickerCostumeId ?? 0,
+                    mvpFlag = mvps.Contains(seat.UserId),
+                },
+                HasPlayed: false
+            ));
 
     private static ResponseBattleReplay ToResponse(ReplayRow row) =>
         new()

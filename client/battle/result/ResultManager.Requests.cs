@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Engine.Platform;
 using Halyn;
 
@@ -56,51 +57,9 @@ public sealed partial class ResultManager
 
     public void SendResult()
     {
-        var r = CreateReport();
-        SendReport(
-            new BattleResultRequest(
-                ResultInfo.MyBattleInfo?.BattleEntryId ?? "",
-                r.teamScoreList,
-                r.userScoreList,
-                r.movingDistance,
-                r.killCount,
-                r.killedCount,
-                r.assistCount,
-                r.killAssistCount,
-                r.totalAttackDamage,
-                r.normalAttackDamage,
-                r.discAttackDamage,
-                r.kickerSkillAttackDamage,
-                r.specialSkillAttackDamage,
-                r.weaknessAttackDamage,
-                r.totalReceivedDamage,
-                r.hpRecoveryValue,
-                r.justAvoidCount,
-                r.attributeChangeCount,
-                r.acquiredCrystalCount,
-                r.releasedCrystalCount,
-                r.kickerReleasedCrystalCount,
-                r.guardianReleasedCrystalCount,
-                r.droppedCrystalCount,
-                r.depositCrystalCount,
-                r.usedKickerSkillCount,
-                r.usedSpecialSkillCount,
-                r.usedDiscSkillList,
-                r.flagAcquiredCount,
-                r.flagMovingDistance,
-                r.enemyFlagDropCount,
-                r.enemyFlagHaveTime,
-                r.flagGoalCount,
-                r.ballShootPoint,
-                r.ballAcquiredCount,
-                r.rapidBallAcquiredCount,
-                r.ballDropCount,
-                r.rapidBallDropCount,
-                r.battlePlayerSummaryList,
-                (_, data) => CallbackResultSuccess(data),
-                null
-            )
-        );
+        var report = CreateReport();
+        report.battleEntryId = ResultInfo.MyBattleInfo?.BattleEntryId ?? "";
+        SendReport(new BattleResultRequest(report, (_, data) => CallbackResultSuccess(data), null));
     }
 
     /// <summary>The own sheet's values of a battle's report, as the rule counts them.</summary>
@@ -276,53 +235,25 @@ public sealed partial class ResultManager
     }
 
     /// <summary>The custom battle's report carries the same values as a normal one, under the battle's id.</summary>
-    public void SendCustomResult()
-    {
-        var r = CreateReport();
+    public void SendCustomResult() =>
         SendReport(
             new CustomBattleResultRequest(
-                Archive.BattleInfo?.BattleId ?? "",
-                r.teamScoreList,
-                r.userScoreList,
-                r.movingDistance,
-                r.killCount,
-                r.killedCount,
-                r.assistCount,
-                r.killAssistCount,
-                r.totalAttackDamage,
-                r.normalAttackDamage,
-                r.discAttackDamage,
-                r.kickerSkillAttackDamage,
-                r.specialSkillAttackDamage,
-                r.weaknessAttackDamage,
-                r.totalReceivedDamage,
-                r.hpRecoveryValue,
-                r.justAvoidCount,
-                r.attributeChangeCount,
-                r.acquiredCrystalCount,
-                r.releasedCrystalCount,
-                r.kickerReleasedCrystalCount,
-                r.guardianReleasedCrystalCount,
-                r.droppedCrystalCount,
-                r.depositCrystalCount,
-                r.usedKickerSkillCount,
-                r.usedSpecialSkillCount,
-                r.usedDiscSkillList,
-                r.flagAcquiredCount,
-                r.flagMovingDistance,
-                r.enemyFlagDropCount,
-                r.enemyFlagHaveTime,
-                r.flagGoalCount,
-                r.ballShootPoint,
-                r.ballAcquiredCount,
-                r.rapidBallAcquiredCount,
-                r.ballDropCount,
-                r.rapidBallDropCount,
-                r.battlePlayerSummaryList,
+                CustomReport(CreateReport(), Archive.BattleInfo?.BattleId ?? ""),
                 (_, _) => _isSuccessRequest = true,
                 null
             )
         );
+
+    /// <summary>
+    /// A normal report as the custom battle's: both records travel under the same keys after the first, so the
+    /// custom one reads every value of the other's body and takes the battle's id in place of the entry id.
+    /// </summary>
+    public static CustomBattleResultRequestData CustomReport(BattleResultRequestData report, string customBattleId)
+    {
+        var custom = new CustomBattleResultRequestData();
+        Json.ReadInto(Json.Write(report), custom);
+        custom.customBattleId = customBattleId;
+        return custom;
     }
 
     public IEnumerator TrainingResultAsync()

@@ -35,6 +35,19 @@ public sealed class VideoChannelTests : Scenario
         viewer.Shot("replay/channel-own-ja", after: 0.6f);
         viewer.Tap("KickerTabButton").Wait(0.5f).WaitFor("Replay 0");
         viewer.Shot("replay/channel-kicker-ja", after: 0.8f);
+        // Each card of the battle lists it whole: the pilot and the seven bots that flew beside it and against it.
+        var cards = viewer.Read(() =>
+            SceneLoader
+                .FindComponents<ReplaySelectPlayerCellView>()
+                .Where(member => member.SceneObject.ActiveInHierarchy)
+                .GroupBy(member => member.Transform.GetComponentInParent<ReplaySelectCellView>())
+                .Select(card =>
+                    (card.Count(), card.Count(member => member.UserId.StartsWith("AI", StringComparison.Ordinal)))
+                )
+                .ToList()
+        );
+        Assert.NotEmpty(cards);
+        Assert.All(cards, card => Assert.Equal((8, 7), card));
         viewer.Tap("RankTabButton").Wait(0.5f).Shot("replay/channel-rank-ja", after: 0.6f);
         viewer.Tap("PickTabButton").Wait(0.5f).Shot("replay/channel-pickup-ja", after: 1.2f);
         Assert.True(viewer.Read(() => WindowManager.GetWindow<ReplaySelectWindow>()!.Categories.Count > 0));

@@ -172,7 +172,9 @@ public sealed class MissionTests : Scenario
         player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Skill), "the kicker skill", 3);
         // Worn down once the skill is under way, so that its first blow fells it.
         player.Do(() => Foe().SetHP(1));
-        player.WaitUntil(() => Foe().IsDead(), "the foe knocked out", 5);
+        // The blow reaches the foe as the room server sends it back, in real time: the frames keep its pace.
+        if (!OnlineBattle.WaitAtRoomPace(player, () => Foe().IsDead(), 5))
+            player.WaitUntil(() => Foe().IsDead(), "the foe knocked out", 0);
         player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Normal), "the player back in flight", 8);
         // A crystal that lies where the player lands is taken; one that the player cannot take yet is left for the next.
         s_tried.Clear();
@@ -186,7 +188,8 @@ public sealed class MissionTests : Scenario
                 s_tried.Add(crystal.ItemId);
                 Scenarios.Battle.DiscBattleTests.Teleport(Me(), crystal.Position + Vector3.Up);
             });
-            player.WaitAtMost(() => Me().GetCrystalCount() > carried, 2);
+            // A crystal changes hands through the room, so its taking, too, is waited for at the room's pace.
+            OnlineBattle.WaitAtRoomPace(player, () => Me().GetCrystalCount() > carried, 2);
         }
         Assert.True(player.Read(IsLeadCarried), "three crystals carried, and the lead");
         Backend.RunBattleOut(2, player);

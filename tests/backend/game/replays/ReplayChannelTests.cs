@@ -39,9 +39,23 @@ public sealed class ReplayChannelTests() : GameServerTest(null)
         Assert.Equal(("1.0.0", 2), (replay.applicationVersion, replay.battleReplayTeamList.Length));
         Assert.Equal(
             [(TeamType.Blue, 3, blue.UserId), (TeamType.Red, 2, red.UserId)],
-            replay.battleReplayTeamList.Select(t => (t.teamType, t.score, t.battleReplayPlayerList.Single().userId))
+            replay.battleReplayTeamList.Select(t => (t.teamType, t.score, t.battleReplayPlayerList[0].userId))
         );
         Assert.True(replay.battleReplayTeamList[0].battleReplayPlayerList[0].mvpFlag);
+        // The bots that filled the free places are members too, each under the name and costume it played with.
+        Assert.All(replay.battleReplayTeamList, team => Assert.Equal(4, team.battleReplayPlayerList.Length));
+        var bots = replay.battleReplayTeamList.SelectMany(team => team.battleReplayPlayerList.Skip(1)).ToList();
+        Assert.Equal(
+            Enumerable.Repeat((true, true, true, false), 6),
+            bots.Select(bot =>
+                (
+                    bot.userId.StartsWith("AI", StringComparison.Ordinal),
+                    bot.name != "",
+                    bot.kickerCostumeId > 0,
+                    bot.mvpFlag
+                )
+            )
+        );
 
         var play = viewer
             .Send(ApiPaths.BattleReplayPlay, new { battleReplayId = replay.battleReplayId })
@@ -251,7 +265,7 @@ public sealed class ReplayChannelTests() : GameServerTest(null)
             .battleReplayList.Single();
         Assert.Equal(
             [blue.UserId, red.UserId],
-            replay.battleReplayTeamList.Select(t => t.battleReplayPlayerList.Single().userId)
+            replay.battleReplayTeamList.Select(t => t.battleReplayPlayerList[0].userId)
         );
         Assert.All(new[] { blue, red }, player => Assert.NotEmpty(player.Home().userBattleReplayNotificationList));
     }
