@@ -20,7 +20,6 @@ public sealed partial class LoadManager
         Instance.ClearCaches(mask);
         yield return ResourceManager.UnloadAssetBundleAllAsync(destroyFlag: mask.Flag());
         Instance._isUnloading = false;
-        Instance._unloadCount++;
     }
 
     /// <summary>Releases one path at once, whatever its flag.</summary>

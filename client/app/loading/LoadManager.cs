@@ -11,7 +11,6 @@ public sealed partial class LoadManager : SingletonManager<LoadManager>
     private readonly List<QueuedLoad> _loadQueue = [];
     private int _loadingCount;
     private bool _isUnloading;
-    private int _unloadCount;
 
     /// <summary>
     /// Queues work that must end in <see cref="CallbackLoaded"/>. When an unload drops the work,
@@ -32,9 +31,6 @@ public sealed partial class LoadManager : SingletonManager<LoadManager>
         Instance._loadingCount = Math.Max(Instance._loadingCount - 1, 0);
         Instance.UpdateLoad();
     }
-
-    /// <summary>How many times <see cref="UnloadAsync"/> has ended.</summary>
-    public static int UnloadCount() => Instance._unloadCount;
 
     public static bool IsLoaded() => Instance._loadQueue.Count == 0 && Instance._loadingCount == 0;
 

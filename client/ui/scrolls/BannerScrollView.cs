@@ -31,6 +31,7 @@ public sealed class BannerScrollView : ComponentBase, IListSource
 
     private List<BannerInfo> _datas = [];
     private float _scrollDelta;
+    private BannerCellView? _currentCell;
 
     public int CurrentIndex { get; private set; }
 
@@ -81,7 +82,11 @@ public sealed class BannerScrollView : ComponentBase, IListSource
         return cell;
     }
 
-    private void OnSnapped(int dataIndex, ListCell? cellView) => OnChange(dataIndex);
+    private void OnSnapped(int dataIndex, ListCell? cellView)
+    {
+        OnChange(dataIndex);
+        _currentCell = cellView as BannerCellView;
+    }
 
     private void OnDrag(PointerEvent pointer)
     {

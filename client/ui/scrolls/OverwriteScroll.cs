@@ -4,10 +4,10 @@ using Halyn.UI;
 
 namespace Tessaly;
 
-/// <summary>Passes the sideways drags on a vertical list on to the pages of the home screen around it.</summary>
+/// <summary>Passes the drags on a vertical list that do not begin clearly upright on to the pages of the home screen.</summary>
 public sealed class OverwriteScroll : ComponentBase
 {
-    /// <summary>A drag that begins with more vertical pixels than this belongs to the list alone.</summary>
+    /// <summary>A drag whose first step has more vertical pixels than this belongs to the list alone.</summary>
     [Serialized]
     public float overwriteWeight = 8;
 
@@ -16,11 +16,10 @@ public sealed class OverwriteScroll : ComponentBase
 
     private bool _beginPageScroll;
 
+    /// <summary>Only on the home screen, whose pages are the ones to turn.</summary>
     public void Initialize()
     {
-        // The pages are the carousel that holds the list; a list outside one, in a window, keeps its drags.
-        var pages = GetComponentInParent<SnapScroll>();
-        if (pages != null)
+        if (HomeUIManager.Instance != null && HomeUIManager.SnapScroll is { } pages)
             ForwardTo(pages);
     }
 
@@ -30,7 +29,7 @@ public sealed class OverwriteScroll : ComponentBase
     {
         _scrollRect.onBeginDragAction = pointer =>
         {
-            _beginPageScroll = IsSideways(pointer.Delta);
+            _beginPageScroll = MathF.Abs(pointer.Delta.Y) <= overwriteWeight;
             if (_beginPageScroll)
                 pages.OnBeginDrag(pointer);
         };
@@ -46,7 +45,4 @@ public sealed class OverwriteScroll : ComponentBase
             _beginPageScroll = false;
         };
     }
-
-    // A mouse begins even a vertical drag with few pixels, so the direction counts too.
-    private bool IsSideways(Vector2 delta) => MathF.Abs(delta.Y) <= MathF.Min(overwriteWeight, MathF.Abs(delta.X));
 }

@@ -73,6 +73,9 @@ public sealed class LoadQueueTests : FrameworkTest
         Assert.Equal(["queued"], dropped);
         LoadManager.Enqueue(() => started.Add("late"), onDropped: () => dropped.Add("late"));
         Assert.Equal(["queued", "late"], dropped);
+        // A picture asked for meanwhile is told that none comes, rather than left waiting.
+        LoadManager.LoadSprite("UI/Anything", null, sprite => dropped.Add(sprite == null ? "no sprite" : "sprite"));
+        Assert.Equal(["queued", "late", "no sprite"], dropped);
         Step(3);
         Assert.False(isUnloaded, "The unload went on while a load was running.");
 

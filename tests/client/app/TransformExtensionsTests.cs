@@ -19,6 +19,12 @@ public sealed class TransformExtensionsTests : EngineTest
         // At that scale already, nothing moves.
         target.PivotScaling(new Vector3(5, 5, 5), 2);
         Assert.True(Vector3.Distance(new Vector3(-1, 0, 0), target.Position) < 1e-4f);
+
+        // Shrunk to nothing, it has no scale to grow from and is left as it is.
+        target.LocalScale = Vector3.Zero;
+        target.PivotScaling(new Vector3(5, 5, 5), 2);
+        Assert.True(Vector3.Distance(new Vector3(-1, 0, 0), target.Position) < 1e-4f, $"{target.Position}");
+        Assert.Equal(Vector3.Zero, target.LocalScale);
     }
 
     [Fact]

@@ -145,6 +145,19 @@ public sealed class BundleLifetimeTests : DeliveryTest
     }
 
     [Fact]
+    public void A_load_from_download_raised_to_start_at_once_still_waits_for_its_own_download()
+    {
+        (int? Teeth, bool IsDone) result = (null, false);
+        var id = ResourceManager.LoadAssetBundleFromDownload(Clock, (bundle, _) =>
+            result = (bundle?.LoadAsset<Gear>().OrNull()?.Teeth, true)
+        );
+
+        Assert.True(QuilloManager.SetTopPriorityLoadingAssetBundle(id, immediateExecute: true));
+        StepUntil(() => result.IsDone);
+        Assert.Equal((12, 0L), (result.Teeth, QuilloManager.Caching.SpaceOccupied));
+    }
+
+    [Fact]
     public void An_asset_loader_shares_one_load_falls_back_on_resources_and_lets_go_when_destroyed()
     {
         var builtIn = new Gear();

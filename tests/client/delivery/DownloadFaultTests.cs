@@ -123,6 +123,23 @@ public sealed class DownloadFaultTests : DeliveryTest
     }
 
     [Fact]
+    public void An_item_list_that_could_not_be_updated_is_a_failure_and_not_a_list_with_nothing_to_fetch()
+    {
+        StartClient();
+        Server.Stop();
+        var outcomes = new List<string>();
+
+        Run(
+            Tessaly.TessalyManager.StartDbUpdateAsync(
+                (_, _, _) => outcomes.Add("current"),
+                () => outcomes.Add("failed")
+            )
+        );
+
+        Assert.Equal(["failed"], outcomes);
+    }
+
+    [Fact]
     public void A_full_disk_fails_the_whole_queue()
     {
         if (!OperatingSystem.IsLinux())
@@ -203,8 +220,11 @@ public sealed class DownloadFaultTests : DeliveryTest
         Server.FileFault = null;
         Server.TakeRequests();
         bulk.RetryErrorDownload();
+        // A second retry while the first runs has nothing left to fetch or to count.
+        bulk.RetryErrorDownload();
         Run(bulk.WaitForTaskComplete());
         Assert.Equal((true, false, 1f, 2), (bulk.IsCompleted, bulk.IsError, bulk.ProgressBytes, ends));
+        Assert.Equal(4, bulk.DownloadedCount);
         Assert.Equal([Film], TakeFetchedNames());
     }
 

@@ -84,6 +84,19 @@ public sealed class SynchronisationTests : DeliveryTest
     }
 
     [Fact]
+    public void An_empty_list_completes_at_once_and_the_routine_that_waits_for_it_ends()
+    {
+        StartClient();
+        var completions = 0;
+
+        Assert.Empty(ResourceManager.LoadAssetBundleFromDownload([], null, () => completions++));
+        ResourceManager.DownloadAssetBundle([], null, () => completions++);
+        Assert.Equal(2, completions);
+        Run(ResourceManager.DownloadResourceAsync([], null, () => completions++), timeoutSeconds: 5);
+        Assert.Equal(3, completions);
+    }
+
+    [Fact]
     public void A_difference_relinks_dependents_and_hides_what_was_deleted()
     {
         StartClient();

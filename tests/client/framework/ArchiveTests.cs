@@ -65,6 +65,16 @@ public sealed class ArchiveTests : EngineTest
     }
 
     [Fact]
+    public void Random_texts_do_not_repeat_when_the_game_draws_repeat()
+    {
+        SystemManager.SetRandomSeed(7);
+        var first = D2CManager.GetD2C(D2CType.Max, 40);
+        SystemManager.SetRandomSeed(7);
+
+        Assert.NotEqual(first, D2CManager.GetD2C(D2CType.Max, 40));
+    }
+
+    [Fact]
     public void Gzip_refuses_data_that_is_cut_short_foreign_or_too_large()
     {
         var packed = D2CManager.GZipCompressFromString(string.Concat(Enumerable.Range(0, 2000)));

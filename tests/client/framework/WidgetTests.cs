@@ -38,6 +38,25 @@ public sealed class WidgetTests : FrameworkTest
     }
 
     [Fact]
+    public void A_press_held_while_the_button_is_hidden_does_not_fire_when_it_is_shown_again()
+    {
+        var button = Node(_canvas, 200, 200).SceneObject.AddComponent<ButtonBase>();
+        var calls = new List<string>();
+        button.OnLongPressAction = () => calls.Add("long");
+        Step();
+
+        RawInput.Press(0, Middle);
+        StepSeconds(0.3f);
+        button.SceneObject.SetActive(false);
+        RawInput.Release(0, Middle);
+        StepSeconds(1.5f);
+        button.SceneObject.SetActive(true);
+        StepSeconds(0.5f);
+
+        Assert.Empty(calls);
+    }
+
+    [Fact]
     public void A_switched_off_button_halves_its_authored_colours_and_a_switched_on_one_restores_them()
     {
         var node = Node(_canvas, 100, 100);

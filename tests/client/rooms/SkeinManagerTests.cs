@@ -197,6 +197,24 @@ public sealed class SkeinManagerTests : RoomTest
         received.RestoreCache();
     }
 
+    [Fact]
+    public void Adds_made_before_the_room_has_echoed_the_first_both_count()
+    {
+        ConnectToMaster();
+        Assert.True(SkeinManager.JoinOrCreateRoom(RoomName, maxPlayers: 8, emptyRoomTtl: 0, playerTtl: 0));
+        StepUntil(SkeinManager.IsJoinedRoom, 20);
+
+        SkeinUtil.AddRoomPlayerScore(5, 2);
+        SkeinUtil.AddRoomPlayerScore(5, 3);
+        SkeinUtil.AddRoomInvitedUserId("u1");
+        SkeinUtil.AddRoomInvitedUserId("u2");
+
+        StepUntil(() => SkeinUtil.GetRoomInvitedUserIdList().Count == 2, 20);
+        Step(10);
+        Assert.Equal(5, SkeinUtil.GetRoomPlayerScore(5));
+        Assert.Equal(["u1", "u2"], SkeinUtil.GetRoomInvitedUserIdList());
+    }
+
     private void ConnectToMaster()
     {
         SkeinManager.Connect(SkeinManager.GetGameVersion(), "jp", "", 10, 10, 5);

@@ -1,3 +1,4 @@
+using System.Text;
 using Engine.Desktop;
 using Engine.Graphics;
 using Engine.UI;
@@ -86,6 +87,20 @@ public sealed class GraphicWidgetTests : WidgetFixture
 
         text.Value = "Aria";
         Assert.Equal("Aria", text.Value);
+
+        // Letters beyond the first plane take two code units each; a cut between them would leave half a letter.
+        foreach (
+            var name in new[]
+            {
+                string.Concat(Enumerable.Repeat("𩸽", 20)),
+                "a" + string.Concat(Enumerable.Repeat("𩸽", 20)),
+            }
+        )
+        {
+            text.Value = name;
+            Assert.EndsWith("...", text.Value);
+            Assert.DoesNotContain(Rune.ReplacementChar, text.Value.EnumerateRunes());
+        }
     }
 
     [Theory]

@@ -108,8 +108,8 @@ public sealed class ScrollWidgetTests : WidgetFixture
     [Theory]
     [InlineData(-30, 5, 1)]
     [InlineData(-30, 9, 0)]
-    [InlineData(-2, 4, 0)]
-    public void A_list_passes_only_sideways_drags_to_the_pages(float x, float y, int drags)
+    [InlineData(0, 5, 1)]
+    public void A_list_passes_to_the_pages_every_drag_that_does_not_begin_clearly_upright(float x, float y, int drags)
     {
         var pages = Show<SnapScroll>(
             """

@@ -47,16 +47,6 @@ public sealed class OfflineBattleTests : Scenario
             BattleLaunch.TryPrepare();
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
-        // With no matching screen to load them, the battle's assets start loading with the change, behind its fade.
-        Assert.True(player.Read(() => !LoadManager.IsLoaded() && SceneManager.IsMainScene(SceneType.Home.Name())));
-        // Home's end drops those still queued; they are asked for again at once, and load while the screen stays covered.
-        var unloads = player.Read(LoadManager.UnloadCount);
-        player.WaitUntil(() => LoadManager.UnloadCount() > unloads, "the end of home's unload");
-        player.WaitUntil(
-            () => !LoadManager.IsLoaded() || !SceneManager.IsMainScene(SceneType.Home.Name()),
-            "the battle's loads again"
-        );
-        Assert.True(player.Read(() => SceneManager.IsMainScene(SceneType.Home.Name())));
 
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.PreLoaded, "the room state PreLoaded");
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.CreatedObject, "the room state CreatedObject");

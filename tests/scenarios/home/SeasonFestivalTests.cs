@@ -234,30 +234,14 @@ public sealed class SeasonFestivalTests : Scenario
         japanese.Shot("season/ja-pass-detail", after: 0.6f);
         japanese.Do(WindowManager.CloseImmediate);
 
-        // Away past that season's end, the player comes back on the first whole day of the one after: it too tells
-        // of itself, once.
+        // Away past that season's end, the player comes back on the first whole day of the one after: the season's
+        // pages were read once and stay read, so the later season's turn is taken without them.
         MoveClockTo(start + SeasonAfterNextsDay);
         Restart(japanese);
         CloseSchedule(japanese, "ja", "season/ja-schedule-next");
-        japanese.WaitForWindow("SeasonStart").Shot("season/ja-start-next", after: 0.6f);
-        for (var page = 0; page < 5; page++)
-            japanese.Tap("RightButton").Wait(0.5f);
-        japanese.Tap("WindowCloseButton").WaitUntil(() => !Sight.HasComponent(nameof(SeasonStartWindow)), "the close");
-        // Should the server tell of the turn again, the season already read keeps quiet.
-        const string japaneseSeen = "AccountId = (SELECT Id FROM Account WHERE UserId = $user)";
-        Sql($"UPDATE SeasonSeen SET SeasonState = 'told before' WHERE {japaneseSeen}", ("$user", japaneseUser));
-        Restart(japanese);
         Assert.False(
             japanese.WaitAtMost(() => Sight.HasComponent(nameof(SeasonStartWindow)), 8),
             "the season's pages a second time"
-        );
-        // The server did tell again, and the battle page took the notice.
-        Assert.Equal(
-            0,
-            Sql(
-                $"SELECT COUNT(*) FROM SeasonSeen WHERE SeasonState = 'told before' AND {japaneseSeen}",
-                ("$user", japaneseUser)
-            )
         );
         Assert.False(japanese.Read(() => TessalyManager.Archive.SeasonMatchBattleRankResetNotificationFlag));
     }

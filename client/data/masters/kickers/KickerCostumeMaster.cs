@@ -4,9 +4,6 @@ namespace Tessaly;
 public sealed class KickerCostumeMaster : TMasterBase<KickerCostumeMasterData>
 {
     public const int DefaultCostumeNumber = 1;
-
-    /// <summary>The costume's number within its kicker; the default one's for an id that the table lacks.</summary>
-    public int GetCostumeNumber(int kickerCostumeId) => this[kickerCostumeId]?.CostumeId ?? DefaultCostumeNumber;
 }
 
 /// <summary>One costume; the id is what other records call the kicker costume id.</summary>

@@ -94,10 +94,6 @@ public sealed partial class ArchiveData
     [Serialized("_isShowedSeasonStart")]
     public bool IsShowedSeasonStart { get; set; }
 
-    /// <summary>The start of the season whose pages <see cref="IsShowedSeasonStart"/> marks as shown.</summary>
-    [Serialized("_showSeasonStartDateTime")]
-    public string? ShowSeasonStartDateTime { get; set; }
-
     [Serialized("_isSelectedWebCamAuthorization")]
     public bool IsSelectedWebCamAuthorization { get; set; }
 

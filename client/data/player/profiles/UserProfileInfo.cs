@@ -30,7 +30,8 @@ public sealed class UserProfileInfo : ResponseInfoBase
         Name = data.name;
         HonorId = data.honorId;
         KickerId = data.kickerId;
-        CostumeId = MasterManager.Instance.KickerCostumeMaster.GetCostumeNumber(data.kickerCostumeId);
+        CostumeId = MasterManager.Instance.KickerCostumeMaster[data.kickerCostumeId]?.CostumeId
+            ?? KickerCostumeMaster.DefaultCostumeNumber;
         BattleFlag = data.battleFlag;
         OnlineFlag = data.onlineFlag;
         OfficialFlag = data.officialFlag;

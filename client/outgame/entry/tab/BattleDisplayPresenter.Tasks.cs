@@ -287,8 +287,8 @@ public sealed partial class BattleDisplayPresenter
     }
 
     /// <summary>
-    /// A turn of the season resets the best ranks and tells of it once: the new season explains itself, or the ended
-    /// one announces its end. A settled season then shows the player's result, whose execute opens the ranking.
+    /// A turn of the season resets the best ranks and tells of it: the first season the player meets explains itself,
+    /// or the ended one announces its end. A settled season then shows the player's result, whose execute opens the ranking.
     /// </summary>
     private IEnumerator SeasonMatchTask(Action onBreak)
     {
@@ -299,14 +299,10 @@ public sealed partial class BattleDisplayPresenter
             var isDone = true;
             if (BattleScheduleUtil.GetCurrentSeasonRuleMaster() is { } season)
             {
-                // The mark is of one season: a later one, reached past the end or straight from the one before,
-                // explains itself once again.
-                if (Archive.ShowSeasonStartDateTime != season.StartDatetime)
-                    Archive.IsShowedSeasonStart = false;
+                // The pages are shown once: a later season's turn is taken without them.
                 if (!Archive.IsShowedSeasonStart)
                 {
                     Archive.IsShowedSeasonStart = true;
-                    Archive.ShowSeasonStartDateTime = season.StartDatetime;
                     isDone = false;
                     OpenTaskWindow<SeasonStartWindow>(window => window.SetData(season, false, () => isDone = true));
                 }

@@ -7,7 +7,9 @@ public sealed class FestivalPlayerInfo(ResponseFestivalPlayer data)
     public string Name { get; } = data.name;
     public int HonorId { get; } = data.honorId;
     public int KickerId { get; } = data.kickerId;
-    public int CostumeId { get; } = MasterManager.Instance.KickerCostumeMaster.GetCostumeNumber(data.kickerCostumeId);
+    public int CostumeId { get; } =
+        MasterManager.Instance.KickerCostumeMaster[data.kickerCostumeId]?.CostumeId
+        ?? KickerCostumeMaster.DefaultCostumeNumber;
     public string LanguageCode { get; } = data.languageCode;
     public FollowStatus FollowStatus { get; set; } = data.followStatus;
 

@@ -30,7 +30,8 @@ public sealed class SeasonRankingInfo : SeasonRankingInfoBase
         Name = data.name;
         HonorId = data.honorId;
         KickerId = data.kickerId;
-        CostumeId = MasterManager.Instance.KickerCostumeMaster.GetCostumeNumber(data.kickerCostumeId);
+        CostumeId = MasterManager.Instance.KickerCostumeMaster[data.kickerCostumeId]?.CostumeId
+            ?? KickerCostumeMaster.DefaultCostumeNumber;
         LaunguageCode = data.languageCode;
         Rank = data.rank;
         BattlePoint = data.battlePoint;

@@ -99,7 +99,8 @@ public sealed class KickerDetailDisplay : HomeDisplayBase
             : (BattleUtil.GetKickerId(unlimited), BattleUtil.GetKickerCostumeId(unlimited));
         if (manager.OrNull()?.ModelCtr is not { } models)
             yield break;
-        var costume = MasterManager.Instance.KickerCostumeMaster.GetCostumeNumber(costumeRowId);
+        var costume = MasterManager.Instance.KickerCostumeMaster[costumeRowId]?.CostumeId
+            ?? KickerCostumeMaster.DefaultCostumeNumber;
         yield return models.ChangePlayerModelAsync(
             kickerId,
             costume,

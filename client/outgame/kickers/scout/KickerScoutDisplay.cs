@@ -73,7 +73,8 @@ public sealed class KickerScoutDisplay : HomeDisplayBase
         if (OutGameUIMgr.OrNull()?.ModelCtr is not { } models)
             yield break;
         var player = TessalyManager.Archive.UserPlayerInfo;
-        var costume = MasterManager.Instance.KickerCostumeMaster.GetCostumeNumber(player.KickerCostumeId);
+        var costume = MasterManager.Instance.KickerCostumeMaster[player.KickerCostumeId]?.CostumeId
+            ?? KickerCostumeMaster.DefaultCostumeNumber;
         yield return models.ChangePlayerModelAsync(
             player.KickerId,
             costume,

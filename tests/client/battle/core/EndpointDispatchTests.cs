@@ -1,3 +1,4 @@
+using Networking;
 using Tessaly;
 
 namespace Client.Tests.Battle;
@@ -24,6 +25,45 @@ public sealed class EndpointDispatchTests : FrameworkTest
         Assert.Contains("ReceiveRemoteRPC", ReceiveMethodTable.Of(typeof(ObjectManagerRPCController)));
         Assert.Contains("ReceivAddEnemySkillArrowCollision", ReceiveMethodTable.Of(typeof(PlayerRPCController)));
         Assert.Contains("DebugReceiveDamage", ReceiveMethodTable.Of(typeof(PlayerRPCController)));
+    }
+
+    [Fact]
+    public void A_developer_s_damage_or_condition_from_a_peer_changes_nothing_outside_developer_mode()
+    {
+        var target = new SceneObject("Target").AddComponent<Struck>();
+        var endpoint = target.SceneObject.AddComponent<StruckEndpoint>();
+
+        endpoint.ReceiveRPC("DebugReceiveDamage", [MsgPackUtil.Pack(new DamageInfo(500, 7))]);
+        endpoint.ReceiveRPC(
+            "DebugReceiveCondition",
+            [3, 7, new ConditionInfo().Serialize(new SkeinSerializedValueSet())]
+        );
+
+        Assert.Equal(0, target.Calls);
+    }
+
+    private sealed class Struck : CharacterBase
+    {
+        public int Calls { get; private set; }
+
+        public override CharacterRPCControllerBase? RPCCtrBase => null;
+
+        public override ModelControllerBase? ModelCtrBase => null;
+
+        public override TeamType TeamType => TeamType.Blue;
+
+        public override ObjectType Type => ObjectType.Player;
+
+        public override void ApplyDamage(DamageInfo damage) => Calls++;
+
+        public override void DebugApplyCondition(int id, int setterId, ConditionInfo info) => Calls++;
+    }
+
+    private sealed class StruckEndpoint : CharacterRPCControllerBase
+    {
+        public override ReplayTargetType ReplayTargetType => ReplayTargetType.Invalid;
+
+        public override ReplayTargetType GetReplayTargetType() => ReplayTargetType.Invalid;
     }
 
     // The weapon pool takes it; the generic action does not depend on the kind.
