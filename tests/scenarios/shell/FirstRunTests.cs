@@ -35,6 +35,14 @@ public sealed class FirstRunTests : Scenario
         player.WaitForWindow("DataUsageConfirm").Tap("Agree").Shot("shell/first-run-5-consent").Tap("ConfirmButton");
 
         player.WaitForWindow("DownloadConfirm").Shot("shell/first-run-6-download-confirm");
+        // The tip behind the window peeks out nowhere around it, its medal neither.
+        var (tips, peeking) = player.Read(() =>
+        {
+            var window = Sight.BoundsOf("DownloadConfirmWindow").Single();
+            var tips = Sight.BoundsOf("TipsView/NonImageTips").Concat(Sight.BoundsOf("TipsView/NonImageTips/Medal"));
+            return (tips.Count(), tips.Count(tip => !Within(tip, window)));
+        });
+        Assert.Equal((2, 0), (tips, peeking));
         var label = player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_DATA_SIZE));
         Assert.Matches($@"^{label}:\d+(\.\d\d?)?MB$", player.TextOf("Size"));
         player.Tap("OkButton");
@@ -53,7 +61,10 @@ public sealed class FirstRunTests : Scenario
         using var player = Backend.NewPlayer();
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        // A year takes four digits and a month two; what is typed past them is dropped.
+        player.WaitForWindow("AgeConfirm").Type("Year", "199012345").Type("Month", "1234").Wait(0.5f);
+        Assert.Equal(("1990", "12"), (player.TextOf("Year/Label"), player.TextOf("Month/Label")));
+        player.Shot("shell/first-run-birthday-digits").Tap("ConfirmButton");
         foreach (var (chosen, other) in new[] { ("Disagree", "Agree"), ("Agree", "Disagree") })
         {
             player.WaitForWindow("DataUsageConfirm").Tap(chosen).Wait(0.3f);
@@ -65,6 +76,12 @@ public sealed class FirstRunTests : Scenario
         }
         player.Shot("shell/first-run-consent-chosen");
     }
+
+    private static bool Within((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
+        inner.Min.X >= outer.Min.X
+        && inner.Min.Y >= outer.Min.Y
+        && inner.Max.X <= outer.Max.X
+        && inner.Max.Y <= outer.Max.Y;
 
     private static float Contrast(Engine.Maths.Color a, Engine.Maths.Color b) =>
         (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B)) / 3;
