@@ -35,18 +35,13 @@ public sealed class FirstRunTests : Scenario
         player.WaitForWindow("DataUsageConfirm").Tap("Agree").Shot("shell/first-run-5-consent").Tap("ConfirmButton");
 
         player.WaitForWindow("DownloadConfirm").Shot("shell/first-run-6-download-confirm");
-        // The tip behind the window peeks out nowhere around it, its medal neither.
-        var (tips, peeking) = player.Read(() =>
-        {
-            var window = Sight.BoundsOf("DownloadConfirmWindow").Single();
-            var tips = Sight.BoundsOf("TipsView/NonImageTips").Concat(Sight.BoundsOf("TipsView/NonImageTips/Medal"));
-            return (tips.Count(), tips.Count(tip => !Within(tip, window)));
-        });
-        Assert.Equal((2, 0), (tips, peeking));
+        // No tip stands behind the question to peek out around the window; the tips come with the download.
+        Assert.False(player.Read(TipsShown), "a tip stands behind the download window");
         var label = player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_DATA_SIZE));
         Assert.Matches($@"^{label}:\d+(\.\d\d?)?MB$", player.TextOf("Size"));
         player.Tap("OkButton");
         player.WaitFor("DownloadObject").Shot("shell/first-run-7-download-gauge", after: 0.1f);
+        Assert.True(player.Read(TipsShown), "no tip while the download runs");
 
         player.WaitForScene("TutorialScene").Shot("shell/first-run-8-tutorial");
 
@@ -77,11 +72,8 @@ public sealed class FirstRunTests : Scenario
         player.Shot("shell/first-run-consent-chosen");
     }
 
-    private static bool Within((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
-        inner.Min.X >= outer.Min.X
-        && inner.Min.Y >= outer.Min.Y
-        && inner.Max.X <= outer.Max.X
-        && inner.Max.Y <= outer.Max.Y;
+    private static bool TipsShown() =>
+        Engine.Scenes.SceneLoader.FindComponents<TipsView>().Any(tips => tips.SceneObject.ActiveInHierarchy);
 
     private static float Contrast(Engine.Maths.Color a, Engine.Maths.Color b) =>
         (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B)) / 3;
