@@ -136,6 +136,9 @@ public sealed class DownloadScene : OutGameSceneBase
                 + (plan.updateMasters?.Sum(master => (long)master.size) ?? 0);
             var kb = bytes * 0.0009765625f;
             var isNext = false;
+            // The tips are for the wait while the stages run: behind the question they would only peek out around the
+            // window, the taller ones above and below it.
+            _tipsView.SetActive(false);
             WindowManager.CreateWindow<DownloadConfirmWindow>(window =>
             {
                 window.SetData(kb);
@@ -159,6 +162,7 @@ public sealed class DownloadScene : OutGameSceneBase
                 yield break;
 
             _downloadObject.SetActive(true);
+            _tipsView.SetActive(true);
             _loading.Show(false);
             _isDownloadError = false;
             _downloadTotalCount =

@@ -76,5 +76,21 @@ public sealed class StampListView : ComponentBase
         }
     }
 
+    /// <summary>The height that shows every stamp of the page, or its empty note, without scrolling.</summary>
+    public float NeededHeight
+    {
+        get
+        {
+            var grid = (RectTransform)_cellParent;
+            var stamps = Layout.Measure(grid, Axis.Vertical).Preferred;
+            if (!_empty.ActiveSelf || grid.GetComponent<GridLayout>() is not { } layout)
+                return stamps;
+            return Math.Max(
+                stamps,
+                ((RectTransform)_empty.Transform).Rect.Height + layout.Padding.Total(Axis.Vertical)
+            );
+        }
+    }
+
     public void ResetScrollPosition() => _scroller.Content.SetAnchoredPositionY(0);
 }

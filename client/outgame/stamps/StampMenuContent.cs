@@ -36,6 +36,10 @@ public sealed class StampMenuContent : ComponentBase
     [Serialized]
     private StampListView _listTemplate = null!;
 
+    // The pages' height as laid out, the tallest that the palette grows, and the content's height around them.
+    private float _fullPageHeight = -1;
+    private float _aroundPages;
+
     private int _tabIndex;
     private bool _isInitialized;
     private bool _isDirty;
@@ -125,7 +129,22 @@ public sealed class StampMenuContent : ComponentBase
         foreach (var list in _lists)
             list.ResetScrollPosition();
         _tabScroll.HorizontalPosition = 0;
+        FitHeight();
         SelectTab(history.Count == 0 ? BASIC_INDEX : HISTORY_INDEX, true, true, true);
+    }
+
+    // The palette is as tall as its fullest page needs, up to the height it was laid out with, so that a row of stamps
+    // does not sit atop an empty panel; a page with more rows than that scrolls. It grows upwards from its bottom,
+    // where its pointer and open button are.
+    private void FitHeight()
+    {
+        var pages = (RectTransform)_listScroll.Transform;
+        if (_fullPageHeight < 0)
+            (_fullPageHeight, _aroundPages) = (pages.Rect.Height, _rect.Rect.Height - pages.Rect.Height);
+        float needed = 0;
+        foreach (var list in _lists)
+            needed = Math.Max(needed, list.NeededHeight);
+        _rect.SetSize(Axis.Vertical, _aroundPages + Math.Min(needed, _fullPageHeight));
     }
 
     public void OnClose()

@@ -14,7 +14,7 @@ public sealed class TintedButtonFaceTests : UITest
     public TintedButtonFaceTests() => TessalyManager.Archive = new ArchiveData();
 
     public static TheoryData<string> Screens =>
-        ["NameEdit", "TutorialName", "FestivalTeam", "GearAnalysis", "SeasonPass", "IdSearch"];
+        ["NameEdit", "TutorialName", "FestivalTeam", "GearAnalysis", "SeasonPass", "IdSearch", "Birthday"];
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -75,6 +75,9 @@ public sealed class TintedButtonFaceTests : UITest
             case "IdSearch":
                 WindowManager.CreateWindow<IdSearchWindow>();
                 break;
+            case "Birthday":
+                WindowManager.CreateWindow<BirthdayRegistrationWindow>();
+                break;
         }
         Settle();
         SetPressable(screen, pressable);
@@ -106,6 +109,12 @@ public sealed class TintedButtonFaceTests : UITest
             case "IdSearch":
                 // The search waits for all nine digits.
                 Node("Input").GetComponent<InputField>()!.Value = pressable ? "123456789" : "12345678";
+                break;
+            case "Birthday":
+                // The button waits for a year and a month.
+                Node("YearField").GetComponent<InputField>()!.Value = "2001";
+                Node("MonthField").GetComponent<InputField>()!.Value = pressable ? "4" : "";
+                SceneLoader.FindComponents<BirthdayRegistrationWindow>()[0].OnValueChanged("");
                 break;
         }
     }

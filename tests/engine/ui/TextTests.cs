@@ -28,6 +28,26 @@ public sealed class TextTests : UITest
         Assert.Equal(expected, string.Join('|', lines));
     }
 
+    // A balanced text takes as many lines as a plain one, but of about equal length; what fits stays on one line.
+    [Theory]
+    [InlineData("Someone sent you a gift.", false, "Someone sent you a |gift.")]
+    [InlineData("Someone sent you a gift.", true, "Someone sent |you a gift.")]
+    [InlineData("Someone sent", true, "Someone sent")]
+    [InlineData("Hi.\nSomeone sent you a gift.", true, "Hi.\n|Someone sent |you a gift.")]
+    public void A_balanced_text_wraps_into_even_lines(string value, bool balance, string expected)
+    {
+        var text = Label(value, Label("Someone sent you a").PreferredWidth, 400);
+        text.Balance = balance;
+
+        var lines = text
+            .Arranged.Characters.ToArray()
+            .Select((character, i) => (character.Line, Letter: value[i]))
+            .GroupBy(item => item.Line, item => item.Letter)
+            .Select(line => string.Concat(line));
+
+        Assert.Equal(expected, string.Join('|', lines));
+    }
+
     [Theory]
     [InlineData("Größe français Español ¿ação?", false)]
     [InlineData("日本語 繁體中文 한국어 ★♪×→", false)]

@@ -79,6 +79,8 @@ public sealed class ResultSceneTests : Scenario
         // A stamp from the palette pops up over the own kicker and reaches the stack later.
         player.Tap("OpenButton").Wait(0.6f);
         player.Shot("result/member-list-palette", after: 0.4f);
+        // The panel ends close under its page's stamps, with no tall empty stretch below them.
+        Assert.InRange(player.Read(PaletteSlack), -1f, 0.15f);
         // "So close!" suits a draw or a loss; the stamps that also suit a team's result show only among a team.
         player.Tap("Stamp6050007");
         player.Shot("result/member-list-stamp", after: 0.5f);
@@ -370,6 +372,19 @@ public sealed class ResultSceneTests : Scenario
     }
 
     // Whether the own stamp is popping up wholly inside the screen, and how many popping stamps are not.
+    // The share of the palette's height that lies empty under the lowest stamp of the page shown; below 0 when the
+    // page has more rows than the panel shows.
+    private static float PaletteSlack()
+    {
+        var content = SceneLoader.FindComponents<StampMenuContent>().First();
+        var panel = Sight.Bounds(content.Rect);
+        var lowest = content
+            .Lists[content.TabIndex]
+            .Cells.Where(cell => cell.SceneObject.ActiveInHierarchy)
+            .Min(cell => Sight.Bounds((RectTransform)cell.Transform).Min.Y);
+        return (lowest - panel.Min.Y) / (panel.Max.Y - panel.Min.Y);
+    }
+
     private static (bool Own, int Clipped) PopStampsOnScreen()
     {
         var screen = Sight.Bounds((RectTransform)SceneLoader.FindComponents<ResultStampController>().First().Transform);

@@ -35,10 +35,13 @@ public sealed class FirstRunTests : Scenario
         player.WaitForWindow("DataUsageConfirm").Tap("Agree").Shot("shell/first-run-5-consent").Tap("ConfirmButton");
 
         player.WaitForWindow("DownloadConfirm").Shot("shell/first-run-6-download-confirm");
+        // No tip stands behind the question to peek out around the window; the tips come with the download.
+        Assert.False(player.Read(TipsShown), "a tip stands behind the download window");
         var label = player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_DATA_SIZE));
         Assert.Matches($@"^{label}:\d+(\.\d\d?)?MB$", player.TextOf("Size"));
         player.Tap("OkButton");
         player.WaitFor("DownloadObject").Shot("shell/first-run-7-download-gauge", after: 0.1f);
+        Assert.True(player.Read(TipsShown), "no tip while the download runs");
 
         player.WaitForScene("TutorialScene").Shot("shell/first-run-8-tutorial");
 
@@ -53,7 +56,10 @@ public sealed class FirstRunTests : Scenario
         using var player = Backend.NewPlayer();
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        // A year takes four digits and a month two; what is typed past them is dropped.
+        player.WaitForWindow("AgeConfirm").Type("Year", "199012345").Type("Month", "1234").Wait(0.5f);
+        Assert.Equal(("1990", "12"), (player.TextOf("Year/Label"), player.TextOf("Month/Label")));
+        player.Shot("shell/first-run-birthday-digits").Tap("ConfirmButton");
         foreach (var (chosen, other) in new[] { ("Disagree", "Agree"), ("Agree", "Disagree") })
         {
             player.WaitForWindow("DataUsageConfirm").Tap(chosen).Wait(0.3f);
@@ -65,6 +71,9 @@ public sealed class FirstRunTests : Scenario
         }
         player.Shot("shell/first-run-consent-chosen");
     }
+
+    private static bool TipsShown() =>
+        Engine.Scenes.SceneLoader.FindComponents<TipsView>().Any(tips => tips.SceneObject.ActiveInHierarchy);
 
     private static float Contrast(Engine.Maths.Color a, Engine.Maths.Color b) =>
         (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B)) / 3;

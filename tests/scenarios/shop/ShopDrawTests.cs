@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.UI;
 using Halyn;
 using Tessaly;
 
@@ -93,6 +94,9 @@ public sealed class ShopDrawTests : ShopScenario
         Assert.Contains(5000 - player.Read(() => GoodsUtil.GetItemAmount(DiscFragment)), prices);
         Assert.Equal(1, player.Read(() => FragmentOffers().Count(product => product.PurchasableCount == 0)));
         player.Shot($"shop/{tag}-disc-exchanged", after: 0.8f);
+        // Each offer's face wears the tint the cell gives it, black while open and grey once taken, and its price
+        // reads on its own light plate.
+        Assert.Equal([], player.Read(UnreadableOffers));
 
         // A new line-up costs a hundred coins, and every offer in it can be taken again.
         const string reset = "ShopDiscScroller/ExchangeParent/ResetButton";
@@ -496,6 +500,33 @@ public sealed class ShopDrawTests : ShopScenario
 
     private static GoodsShopProduct Product(int id) =>
         TessalyManager.Archive.GoodsShopProductListInfo.GoodsShopProductList.Single(product => product.Id == id);
+
+    private static List<string> UnreadableOffers()
+    {
+        var faults = new List<string>();
+        foreach (var cell in SceneLoader.FindComponents<DiscExchangeCellView>().Where(cell => cell.IsActive))
+        {
+            var button = cell.Transform.Find("ExchangeButton")!;
+            var face = button.Find("Face")!.GetComponent<Image>()!.Color;
+            var open =
+                button.Find("Cost")!.GetComponent<Text>()!.Color != (Color)TessalyColorUtil.UI_BUTTON_TEXT_DISABLE;
+            if (face != (Color)(open ? TessalyColorUtil.UI_BLACK : TessalyColorUtil.UI_BUTTON_BASE_DISABLE))
+                faults.Add($"{cell.SceneObject.Name}: the face tinted {face}");
+            var cost = button.Find("Cost")!.GetComponent<Text>()!.Color;
+            var plate = button.Find("CostPlate")!.GetComponent<Image>()!.Color;
+            if (open && Contrast(cost, plate) < 4)
+                faults.Add($"{cell.SceneObject.Name}: price {cost} on {plate}");
+        }
+        return faults;
+    }
+
+    private static double Contrast(Color a, Color b)
+    {
+        static double Channel(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
 
     private static List<GoodsShopProduct> FragmentOffers() =>
         TessalyManager

@@ -83,6 +83,17 @@ public partial class Text : Graphic, ILayoutSource
         set => ChangeContent(ref field, value);
     } = true;
 
+    /// <summary>
+    /// Wraps into as many lines as the width needs, but each about as long as the others, rather than full lines over a
+    /// short last one.
+    /// </summary>
+    [Serialized]
+    public bool Balance
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    }
+
     /// <summary>Leaves out the lines, after the first, that do not fit.</summary>
     [Serialized]
     public bool Truncate
@@ -187,6 +198,7 @@ public partial class Text : Graphic, ILayoutSource
             Alignment = Alignment,
             ReadsTags = ReadsTags,
             Wrap = Wrap,
+            Balance = Balance,
             Truncate = Truncate,
             ShrinkToFit = ShrinkToFit,
             MinFontSize = MinFontSize,

@@ -66,6 +66,9 @@ public sealed partial class TextLayout
         )
             extent = Break(_lines, --FontSize, WrapWidth(box.X));
 
+        if (_settings.Balance && _lines.Count > 1 && !SplitsAWord())
+            extent = Balanced(extent);
+
         NeededSize = extent;
         Overflows = _text is { Length: > 0 } && !Fits(extent, box);
         Squeeze = _settings.SqueezeToFit && extent.X > box.X && box.X > 0 ? box.X / extent.X : 1;
@@ -115,6 +118,23 @@ public sealed partial class TextLayout
 
     /// <summary>Whether a line ends inside a word, because the word is wider than the box.</summary>
     public bool SplitsAWord() => _lines.Exists(static line => line.EndsInsideWord);
+
+    // The narrowest width, to a unit, that breaks the text into no more lines than it has now and splits no word.
+    private Vector2 Balanced(Vector2 extent)
+    {
+        var count = _lines.Count;
+        var (narrow, wide) = (extent.X / count, extent.X);
+        while (wide - narrow > 1)
+        {
+            var middle = (narrow + wide) / 2;
+            Break(ScratchLines, FontSize, middle);
+            if (ScratchLines.Count <= count && !ScratchLines.Exists(static line => line.EndsInsideWord))
+                wide = middle;
+            else
+                narrow = middle;
+        }
+        return Break(_lines, FontSize, wide);
+    }
 
     private Vector2 Break(List<Line> lines, float fontSize, float maxWidth)
     {

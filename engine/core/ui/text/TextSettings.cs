@@ -19,6 +19,7 @@ public record struct TextSettings
     public Alignment Alignment { get; set; }
     public bool ReadsTags { get; set; }
     public bool Wrap { get; set; }
+    public bool Balance { get; set; }
     public bool Truncate { get; set; }
     public bool ShrinkToFit { get; set; }
     public float MinFontSize { get; set; }
