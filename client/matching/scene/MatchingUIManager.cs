@@ -106,6 +106,8 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
 
     public IEnumerator BeginAsync()
     {
+        // The model stands behind the kicker page only, which shows the world picture while it is open.
+        _worldCamera.SceneObject.SetActive(false);
         RenderTextureCtr.OrNull()?.Initialize();
         ModelCtr.OrNull()?.Initialize(false, null);
         var archive = TessalyManager.Archive;

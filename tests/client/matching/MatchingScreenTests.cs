@@ -120,6 +120,20 @@ public sealed class MatchingScreenTests : UITest
         Assert.Equal(7, ListView().CellCount);
     }
 
+    // The team wait reads the controller's own table of the room's players; its clean-up must leave that table be.
+    [Fact]
+    public void The_team_waits_clean_up_leaves_the_rooms_players_to_the_controller()
+    {
+        var presenter = Show("UI/Matching/MatchingTeamWaitDisplay")
+            .GetComponentInChildren<MatchingTeamWaitDisplayPresenter>()!;
+        var table = Players(3);
+        presenter.Apply(table);
+        Settle();
+
+        presenter.Destroy();
+        Assert.Equal(["user0", "user1", "user2"], table.Keys.Order());
+    }
+
     [Fact]
     public void A_leaving_player_slides_out_while_the_list_forgets_it_at_once()
     {

@@ -97,6 +97,31 @@ public sealed class ReplaySelectCellTests : UITest
         Assert.True(thumbnail.Sprite == LoadManager.GetCacheSprite(pictures.Url("fast")), "the late picture took over");
     }
 
+    // The server names where a published package lies; a file on this device is none of its business, even one that
+    // would play.
+    [Fact]
+    public void A_package_address_that_is_no_web_address_is_not_fetched()
+    {
+        var record = Path.Combine(DataDirectory, "record");
+        Tessaly.Tests.Replay.ReplayStoreTests.MakeRecord(record, minutesOld: 1);
+        Assert.True(ReplayUtility.ZipReplayFiles(record, "replay.zip"));
+        var key = BodyCipher.NewSessionKey();
+        var local = Path.Combine(DataDirectory, "published");
+        File.WriteAllBytes(local, BodyCipher.Encrypt(File.ReadAllBytes(Path.Combine(record, "replay.zip")), key));
+        var row = Show("UI/Replay/ReplaySelectCellView").GetComponent<ReplaySelectCellView>()!;
+        Settle();
+
+        Run(row.DownloadAndPlayReplayData(new Uri(local).AbsoluteUri, key, isAR: false));
+        Settle();
+
+        Assert.False(
+            Directory.Exists(ReplayManager.GetDownloadDirectoryPath())
+                && Directory.EnumerateFiles(ReplayManager.GetDownloadDirectoryPath()).Any(),
+            "the local file was unpacked"
+        );
+        Assert.NotEqual(ReplayMode.Playback, ReplayManager.ReplayMode);
+    }
+
     private static ReplayMovieInfo Movie(string id, string thumbnail = "") =>
         new(
             new ResponseAppMovie

@@ -96,6 +96,28 @@ public sealed class ReplayStoreTests : EngineTest
         Assert.False(Directory.Exists(Slot(2) + ".copying"));
     }
 
+    // The new record goes in whole or not at all: slot 2's frames cannot be written over in place here, and a copy
+    // file by file would leave that slot with the new header and battle beside the old frames.
+    [Fact]
+    public void A_slot_takes_the_new_record_whole_though_its_old_files_cannot_be_written_over()
+    {
+        int[] ages = [30, 10, 50, 20, 40];
+        for (var slot = 0; slot < 5; slot++)
+            MakeRecord(Slot(slot), ages[slot]);
+        MakeRecord(Work, minutesOld: 0);
+        var frames = Path.Combine(Slot(2), ReplayManager.FILE_NAME_FRAMES);
+        File.Delete(frames);
+        Directory.CreateDirectory(frames);
+
+        var list = new List<ReplayFileInfo>();
+        ReplayUtility.CollectReplayFileInfo(list, containWork: true);
+        Assert.True(ReplayUtility.CheckTemporaryReplayFile(list));
+
+        Assert.Equal(StampOf(Work), StampOf(Slot(2)));
+        Assert.True(File.Exists(frames));
+        Assert.True(ReplayPlayFile.IsValid(frames));
+    }
+
     [Fact]
     public void A_record_missing_its_result_or_of_another_frames_version_is_not_listed_nor_played()
     {

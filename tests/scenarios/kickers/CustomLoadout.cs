@@ -51,10 +51,11 @@ internal static class CustomLoadout
         player.Shot($"kickers/{shot}-22-custom-costumes", after: 0.5f);
         player.Tap("Custom/Buttons/BackButton").WaitFor("KickerInfoButton");
 
-        // The back key leaves the page for the code input, where the kicker chosen stands behind the menus.
+        // The back key leaves the page for the code input, which stands no kicker behind its menus.
         player.Back().WaitUntil(() => IsShown(DisplayType.MatchingInputCode), "the code input by the back key");
         player.WaitUntil(() => !Sight.Sees("EditMenuDescription"), "the page's description to go");
-        Assert.True(player.Read(() => MatchingUIManager.Instance.IsRenderTextureActive));
+        Assert.False(player.Read(() => MatchingUIManager.Instance.IsRenderTextureActive));
+        player.Shot($"kickers/{shot}-23-custom-code-input", after: 0.5f);
 
         player.Tap("DiscButton").WaitUntil(() => IsShown(DisplayType.Disc), "the disc page");
         player.Wait(0.5f).Tap("Slot0").WaitForWindow("SkillDescription");

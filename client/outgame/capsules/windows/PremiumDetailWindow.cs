@@ -56,7 +56,11 @@ public sealed class PremiumDetailWindow : WindowBase
             _windowCloseButton.OnClickAction = () => WindowManager.Close(openLastWindow: true);
             SetBackKeyAction(_windowCloseButton);
         }
-        _missionRewardButton.SetButtonActive(false);
+        _missionRewardButton.OnClickAction = () =>
+            WindowManager.CreateWindow<PremiumMissionRewardListWindow>(
+                window => window.SetData(_premiumId),
+                stackLastWindow: true
+            );
         _topText.Value = LocalizeManager.GetText(LocalizeKey.PREMIUM_DESCRIPTION);
         _helpText.Value = LocalizeManager.GetText(LocalizeKey.PREMIUM_PRECAUTIONS_MESSAGE);
         for (var i = 0; i < _title.Length && i < _titleBase.Length; i++)
@@ -69,12 +73,6 @@ public sealed class PremiumDetailWindow : WindowBase
     public void SetData(int id)
     {
         _premiumId = id;
-        _missionRewardButton.SetButtonActive(true);
-        _missionRewardButton.OnClickAction = () =>
-            WindowManager.CreateWindow<PremiumMissionRewardListWindow>(
-                window => window.SetData(_premiumId),
-                stackLastWindow: true
-            );
         LoadManager.LoadSprite(ResourceUtil.GetBannerPremiumGuide(), _bannerTop, isFront: true);
         LoadManager.LoadSprite(ResourceUtil.GetBannerPremiumDetailMission(), _bannerMission, isFront: true);
         LoadManager.LoadSprite(ResourceUtil.GetBannerPremiumDetailCapsuleSlot(), _bannerCapsuleSlot, isFront: true);

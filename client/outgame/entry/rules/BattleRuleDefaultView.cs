@@ -223,7 +223,7 @@ public sealed class BattleRuleDefaultView : ComponentBase
         _time.Enabled = hasSchedule;
         _ruleRoot.SetLocalPositionY(hasSchedule ? TERM_POS_Y : NON_TERM_POS_Y);
         if (hasSchedule)
-            UpdateTimeText();
+            _time.Value = Format("common.last", TimeUtil.GetFormatByHm(TimeUtil.GetRemainTime(info.EndTime)));
         var ruleType = info.RuleMaster?.BattleRuleType ?? BattleRuleType.Invalid;
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailBattleRulePath((int)ruleType), _rule, isFront: true);
         _ruleName.Value = info.RuleMaster?.Name ?? "";

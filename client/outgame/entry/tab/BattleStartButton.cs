@@ -149,11 +149,7 @@ public sealed class BattleStartButton : CustomButton
 
     protected override void OnPress() => StopAnim();
 
-    protected override void OnRelease()
-    {
-        if (IsPlayable)
-            PlayAnim();
-    }
+    protected override void OnRelease() => PlayAnim();
 
     protected override void OnDestroy()
     {

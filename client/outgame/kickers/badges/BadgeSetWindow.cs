@@ -47,9 +47,13 @@ public sealed class BadgeSetWindow : WindowBase
                 (_, _) =>
                 {
                     TessalyManager.Archive.UserPlayerInfo.HonorId = info.Data.Id;
-                    // Back to the profile window when the badge was chosen from there, else to the window below the edit.
-                    var toProfile = WindowManager.GetCloseCount<ProfileWindow>();
-                    WindowManager.Close(openLastWindow: true, closeCount: toProfile > 0 ? toProfile : 2);
+                    // The windows over the profile window close together, so that it opens again.
+                    WindowManager.Close(
+                        stack: false,
+                        forceContentOnly: false,
+                        openLastWindow: true,
+                        closeCount: WindowManager.GetCloseCount<ProfileWindow>()
+                    );
                 },
                 null
             ),

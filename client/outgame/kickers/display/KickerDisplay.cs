@@ -10,9 +10,6 @@ public sealed class KickerDisplay : HomeDisplayBase
 
     private bool _toDetail;
 
-    // Whether the matching scene showed the model behind its menus before this page showed it.
-    private bool _wasRenderTextureActive;
-
     public override DisplayType DisplayType => DisplayType.Kicker;
 
     public override SceneObject? DisactiveRoot => _presenter.OrNull()?.DisactiveRoot;
@@ -41,10 +38,7 @@ public sealed class KickerDisplay : HomeDisplayBase
         _toDetail = false;
         _presenter.UpdateView(GetChangeDisplayParameter<HomeKickerCostumeInfo>());
         if (MatchingUIManager.IsInstance())
-        {
-            _wasRenderTextureActive = MatchingUIManager.Instance.IsRenderTextureActive;
             MatchingUIManager.Instance.SetRenderTextureActive(true);
-        }
     }
 
     public override void OnEnableComplete()
@@ -94,9 +88,9 @@ public sealed class KickerDisplay : HomeDisplayBase
 
     public override void OnDisableComplete()
     {
-        // The displays of the matching scene that show the model behind them keep it, now in the kicker chosen here.
+        // Of the matching scene's displays only this page stands the model behind its menus.
         if (MatchingUIManager.IsInstance())
-            MatchingUIManager.Instance.SetRenderTextureActive(_wasRenderTextureActive);
+            MatchingUIManager.Instance.SetRenderTextureActive(false);
     }
 
     public override void OnEvent(HomeDisplayEventType eventType)

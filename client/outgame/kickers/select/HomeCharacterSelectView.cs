@@ -17,8 +17,7 @@ public sealed partial class HomeCharacterSelectView : ComponentBase
     public const float LONG_NAME_ROLE_ICON_POS_Y = -38.0f;
     public const float UNLIMITED_INFO_HEIGHT = 770.0f;
 
-    // Without its training part the panel is shorter, and the grid moves up under it with the gap it keeps on home.
-    public const float UNLIMITED_LIST_TOP = -830.0f;
+    public const float UNLIMITED_LIST_TOP = -1040.0f;
 
     private const string HomeMotion = "home_1";
 

@@ -62,13 +62,9 @@ public sealed class KickerCustomView : ComponentBase
             _setButton.SetActive(false);
             _special.SceneObject.SetActive(false);
             _free.SceneObject.SetActive(false);
-            // Alone in its row, the back button stands in the middle, as wide as the row allows.
-            _backButtonRect.AnchorMin = new Vector2(0.5f, _backButtonRect.AnchorMin.Y);
-            _backButtonRect.AnchorMax = new Vector2(0.5f, _backButtonRect.AnchorMax.Y);
+            // Alone in its row, the back button stands in the middle of it.
             _backButtonRect.AnchoredPosition = new Vector2(0, _backButtonRect.AnchoredPosition.Y);
-            var row = _backButtonRect.Parent as RectTransform;
-            var width = row == null || row.Rect.Width <= 0 ? UnlimitedBackWidth : row.Rect.Width;
-            _backButtonRect.SetSize(Axis.Horizontal, MathF.Min(UnlimitedBackWidth, width));
+            _backButtonRect.SetSize(Axis.Horizontal, UnlimitedBackWidth);
         }
         _backButton.OnClickAction = onBack;
         _setButton.OnClickAction = () => onSet(_enableCreate);

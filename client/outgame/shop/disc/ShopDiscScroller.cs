@@ -36,7 +36,9 @@ public sealed class ShopDiscScroller : ComponentBase, IListSource
 
     private bool HasExchangeCell => !TutorialUtil.IsTutorial();
 
-    private int ExchangeIndex => _data.Count > 0 && _data[^1].IsDiscForcePurchase ? _data.Count - 1 : _data.Count;
+    // The exchange takes the place of the last entry, which moves one down: with the disc-force entry appended last, the
+    // exchange sits just above it. With no entry at all it stands alone.
+    private int ExchangeIndex => Math.Max(_data.Count - 1, 0);
 
     public void OnInitializeDisplay()
     {

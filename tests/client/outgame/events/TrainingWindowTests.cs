@@ -91,6 +91,18 @@ public sealed class TrainingWindowTests : UITest
         Assert.Equal(1, window.ScrollView.CurrentIndex);
     }
 
+    // The level kept from the last training battle may be another kicker's, with more levels than this one has.
+    [Fact]
+    public void A_level_played_past_this_kickers_last_opens_the_window_on_its_last_level()
+    {
+        UseLanguage(LanguageType.English, "en");
+        var home = TessalyManager.Archive.HomeInfo;
+        home.IsTrainingMode = true;
+        home.TrainingLevel = 9;
+        var window = Open(new UserTrainingInfo(Kicker, LevelTwoOpen, []), null);
+        Assert.Equal(2, window.ScrollView.CurrentIndex);
+    }
+
     [Theory]
     [MemberData(nameof(Languages))]
     public void The_all_clear_window_shows_the_next_level_untouched_and_the_rank_it_waits_for(

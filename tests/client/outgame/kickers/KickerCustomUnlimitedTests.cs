@@ -32,22 +32,7 @@ public sealed class KickerCustomUnlimitedTests : UITest
         string tag
     )
     {
-        GameTables.Load(tag);
-        LocalizeManager.LanguageType = language;
-        LocalizeManager.LoadBuiltinTranslation();
-        Run(LocalizeManager.LoadFontAsync());
-        // A custom room's matching scene is where the kicker choice is unlimited.
-        TessalyManager.Archive = new() { TutorialProgressStatus = TutorialProgressStatus.End };
-        var before = SceneLoader.FindComponents<Canvas>().ToHashSet();
-        Run(SceneManager.ChangeBootSceneAsync(SceneType.Matching.Name()));
-        // Only the scene is wanted, not its room displays behind the panel.
-        foreach (var canvas in SceneLoader.FindComponents<Canvas>().Where(canvas => !before.Contains(canvas)))
-            canvas.SceneObject.SetActive(false);
-        Assert.False(OutGameUtil.IsUnlimited());
-        TessalyManager.Archive.HomeInfo.BattleModeType = BattleModeType.Custom;
-        Assert.True(OutGameUtil.IsUnlimited());
-
-        var display = Show("UI/Home/KickerDisplay");
+        var display = ShowInCustomRoom(language, tag);
         display.GetComponent<CanvasGroup>()!.Alpha = 1;
         var view = display.GetComponentInChildren<KickerCustomView>(includeInactive: true)!;
         view.SceneObject.SetActive(true);
@@ -79,6 +64,44 @@ public sealed class KickerCustomUnlimitedTests : UITest
         StepSeconds(0.5f);
         Assert.Equal(0, sets);
         Assert.False(description.IsOpen);
+    }
+
+    [Fact]
+    public void In_a_custom_room_the_shorter_panel_leaves_the_grid_where_the_page_puts_it()
+    {
+        var display = ShowInCustomRoom(LanguageType.English, "en");
+        var view = display.GetComponentInChildren<HomeCharacterSelectView>(includeInactive: true)!;
+        view.Initialize(() => [Owned()], _ => 0, _ => { });
+        Settle();
+        var page = (RectTransform)view.Transform;
+        var info = Node("Info");
+        var grid = Node("List");
+        // How far below the page's top a node's top edge lies, in the page's units.
+        float Below(RectTransform node) =>
+            page.Rect.Max.Y - page.InverseTransformPoint(node.TransformPoint(new Vector3(0, node.Rect.Max.Y, 0))).Y;
+        Assert.Equal(770, info.Rect.Height, precision: 1);
+        Assert.Equal(1040, Below(grid), precision: 1);
+        Assert.DoesNotContain(SceneLoader.FindComponents<RectTransform>(), node => node.Name == "TrainingUI");
+        Shot("kickers/en-custom-unlimited-page");
+    }
+
+    // The kicker page over a custom room's matching scene, where the kicker choice is unlimited.
+    private SceneObject ShowInCustomRoom(LanguageType language, string tag)
+    {
+        GameTables.Load(tag);
+        LocalizeManager.LanguageType = language;
+        LocalizeManager.LoadBuiltinTranslation();
+        Run(LocalizeManager.LoadFontAsync());
+        TessalyManager.Archive = new() { TutorialProgressStatus = TutorialProgressStatus.End };
+        var before = SceneLoader.FindComponents<Canvas>().ToHashSet();
+        Run(SceneManager.ChangeBootSceneAsync(SceneType.Matching.Name()));
+        // Only the scene is wanted, not its room displays behind the panel.
+        foreach (var canvas in SceneLoader.FindComponents<Canvas>().Where(canvas => !before.Contains(canvas)))
+            canvas.SceneObject.SetActive(false);
+        Assert.False(OutGameUtil.IsUnlimited());
+        TessalyManager.Archive.HomeInfo.BattleModeType = BattleModeType.Custom;
+        Assert.True(OutGameUtil.IsUnlimited());
+        return Show("UI/Home/KickerDisplay");
     }
 
     // Kicker 1 in its first costume, with two gears of the table and the third slot empty.

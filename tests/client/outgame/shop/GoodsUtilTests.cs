@@ -65,6 +65,44 @@ public sealed class GoodsUtilTests : EngineTest
         Assert.Equal(stamps, listed.Select(stamp => stamp.Id));
     }
 
+    // Disc 7 needs 50 copies in all to reach the top level; the exchange gives 10 for 100 fragments.
+    [Theory]
+    [InlineData(20, 10, 100)]
+    [InlineData(45, 5, 50)]
+    [InlineData(50, 0, 0)]
+    [InlineData(60, 0, 0)]
+    public void A_disc_exchange_gives_and_costs_only_the_copies_still_needed(int held, int amount, int cost)
+    {
+        Load(MasterManager.Instance.DiscMaster, """[{"id":7,"rarityType":2}]""");
+        Load(
+            MasterManager.Instance.DiscBuildupMaster,
+            $$"""[{"id":1,"rarityType":2,"level":{{CommonUtil.MAX_DISC_LEVEL}},"totalDiscAmount":50}]"""
+        );
+        TessalyManager.Archive.UserDiscListInfo.UpdateData(new ResponseUserDisc { discId = 7, amount = held }, false);
+        var product = new GoodsShopProduct(
+            new ResponseGoodsShopProduct
+            {
+                id = 1,
+                costGoodsType = GoodsType.DiscFragment,
+                costAmount = 100,
+                goodsShopProductGoodsList =
+                [
+                    new()
+                    {
+                        goodsType = GoodsType.Disc,
+                        goodsId = 7,
+                        amount = 10,
+                    },
+                ],
+            }
+        );
+
+        // A second look, as each refresh of the list takes, changes nothing more.
+        GoodsUtil.CorrectGoodsShopProduct(product);
+        GoodsUtil.CorrectGoodsShopProduct(product);
+        Assert.Equal((amount, cost), (product.GoodsShopProductGoodsList[0].Amount, product.CostAmount));
+    }
+
     private static void Load<T>(TMasterBase<T> table, string json)
         where T : MasterData, new()
     {

@@ -6,7 +6,7 @@ using Tessaly;
 
 namespace Client.Tests.Outgame.Shop;
 
-/// <summary>The disc tab's list on the built-in shop page: its lotteries, the fragment exchange after them, and their refresh.</summary>
+/// <summary>The disc tab's list on the built-in shop page: its lotteries, the fragment exchange in the last one's place, and their refresh.</summary>
 public sealed class ShopDiscListTests : UITest
 {
     private readonly ShopDiscScroller _list;
@@ -20,11 +20,11 @@ public sealed class ShopDiscListTests : UITest
     }
 
     [Fact]
-    public void Without_disc_force_the_exchange_follows_every_lottery()
+    public void The_exchange_takes_the_last_entrys_place_and_the_last_entry_follows_it()
     {
         _list.Initialize(Lotteries("Alpha", "Beta", "Gamma"));
         Settle();
-        Assert.Equal(["Alpha", "Beta", "Gamma", "Exchange"], Cells());
+        Assert.Equal(["Alpha", "Beta", "Exchange", "Gamma"], Cells());
     }
 
     [Fact]
