@@ -23,7 +23,8 @@ public sealed partial class SceneManager
         callback.Call();
     }
 
-    private static CustomSceneInfo? GetCustomSceneInfo(string sceneName) => FindRecord(Instance._customScenes, sceneName);
+    private static CustomSceneInfo? GetCustomSceneInfo(string sceneName) =>
+        FindRecord(Instance._customScenes, sceneName);
 
     private static bool IsContainsCustomScene(string sceneName) => GetCustomSceneInfo(sceneName) is not null;
 

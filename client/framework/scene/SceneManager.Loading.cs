@@ -28,7 +28,11 @@ public sealed partial class SceneManager
     }
 
     /// <summary>Records the scene and loads it beside the others, unless it has a record.</summary>
-    private static IEnumerator LoadRecordedAsync<TInfo>(TInfo record, Func<TInfo, bool> register, Action<TInfo> onLoaded)
+    private static IEnumerator LoadRecordedAsync<TInfo>(
+        TInfo record,
+        Func<TInfo, bool> register,
+        Action<TInfo> onLoaded
+    )
         where TInfo : SceneInfo
     {
         if (!register(record))
