@@ -24,8 +24,12 @@ public static partial class QuilloManager
     /// <summary>Tells whether the database is the latest, and the server's revision. After an error it counts as latest.</summary>
     public static void IsLatestDb(Action<bool, int, DownloadError?>? callback) =>
         Internal.Api.GetLatestRevision(
-            (latest, error) =>
-                callback.TrySafeInvoke(latest < 1 || latest == DbRevision, latest, error.ToNamedError(""))
+            (latestRevision, error) =>
+                callback.TrySafeInvoke(
+                    latestRevision < 1 || latestRevision == DbRevision,
+                    latestRevision,
+                    error.ToNamedError("")
+                )
         );
 
     /// <summary>Whether the catalogue lists the bundle; before the catalogue is set up, nothing is listed.</summary>

@@ -109,7 +109,7 @@ public sealed partial class TitleScene
             yield return SceneManager.UnloadFadeSceneAsync(SceneType.TitleFadeScene.Name());
             // Only the download scene loads the plain overlay; a start with nothing to download must load it here,
             // or the next scene loads and builds itself uncovered.
-            if (!SceneManager.HasFadeScene(SceneType.FadeScene.Name()))
+            if (!SceneManager.IsContainsFadeScene(SceneType.FadeScene.Name()))
                 yield return SceneManager.LoadFadeSceneAsync(SceneType.FadeScene.Name());
             SceneManager.ChangeFadeScene(SceneType.FadeScene.Name());
             yield return TessalyManager.InitializeLoadAsync(true, false, run.Succeed);

@@ -7,7 +7,7 @@ public static class GimmickModels
     public static GimmickType[] GetRuleGimmicks(BattleRuleType rule) =>
         rule switch
         {
-            BattleRuleType.FlagBattle => [GimmickType.FlagGoal, GimmickType.FlagBase],
+            BattleRuleType.FlagBattle => FlagFlightRuleController.GIMMICK_ID_ARRAY,
             BattleRuleType.BallShoot => [GimmickType.BallGoal, GimmickType.MoveBall],
             BattleRuleType.Scramble50 => [GimmickType.GuardianBase],
             _ => [],

@@ -25,7 +25,7 @@ public sealed partial class AssetLoader : Component
     private LoadState _assetBundleLoadStatus;
     private int _requestId = QuilloManager.InvalidRequestId;
     private IAssetOperator? _operator;
-    private Action<IAssetOperator?, LoadError?>? _onCompleteLoadAssetBundle;
+    private LoadAssetBundleCompleteEvent? _onCompleteLoadAssetBundle;
 
     // Routines outlive a reset; they remember this count and drop their result when it has moved on.
     private int resetCounter;
@@ -38,6 +38,12 @@ public sealed partial class AssetLoader : Component
         Fail = 3,
         Cancel = 4,
     }
+
+    /// <summary>Hears of one asset of the automatic load.</summary>
+    public delegate void LoadAssetCompleteEvent(EngineObject? asset, AssetLoaderError? error);
+
+    /// <summary>Hears of the end of each bundle load.</summary>
+    public delegate void LoadAssetBundleCompleteEvent(IAssetOperator? loaded, LoadError? error);
 
     public string AssetBundleName => _assetBundleName;
 
@@ -58,7 +64,7 @@ public sealed partial class AssetLoader : Component
     }
 
     /// <summary>Replaces the listener that hears of the end of each bundle load.</summary>
-    public void SetCompleteLoadAssetBundle(Action<IAssetOperator?, LoadError?>? onComplete) =>
+    public void SetCompleteLoadAssetBundle(LoadAssetBundleCompleteEvent? onComplete) =>
         _onCompleteLoadAssetBundle = onComplete;
 
     public void LoadAssetBundle(Action<AssetLoader, AssetLoaderError?>? onComplete) =>
@@ -173,7 +179,7 @@ public sealed partial class AssetLoader : Component
             _operator = loaded;
             _assetBundleLoadStatus = error is null ? LoadState.Loaded : LoadState.Fail;
             onReady(error.Widen());
-            _onCompleteLoadAssetBundle.Call(loaded, error);
+            _onCompleteLoadAssetBundle?.Invoke(loaded, error);
         }
     }
 
@@ -196,7 +202,7 @@ public sealed partial class AssetLoader : Component
         [Serialized]
         public string name = "";
 
-        public event Action<EngineObject?, AssetLoaderError?>? onCompleteEvent;
+        public event LoadAssetCompleteEvent? onCompleteEvent;
 
         internal void Report(EngineObject? asset, AssetLoaderError? error) =>
             onCompleteEvent.TrySafeInvoke(asset, error);

@@ -9,7 +9,7 @@ internal sealed class AssetBundleLoadRequest(AssetBundleData data, OnDownloadPro
     : BaseRequest
 {
     private bool _canExecute = !QuilloManager.AssetBundleLoader.CanDownloadWithoutLoad;
-    private Common.Result<byte[]>? _inMemory;
+    private Common.Result<byte[]>? _assetBundleBytes;
 
     public LoadStaus Status { get; private set; }
 
@@ -41,11 +41,11 @@ internal sealed class AssetBundleLoadRequest(AssetBundleData data, OnDownloadPro
 
         Status = LoadStaus.Loading;
         // The fetch's error is not looked at: missing bytes are reported by the load from bytes.
-        if (_inMemory is not { } download)
+        if (_assetBundleBytes is not { } download)
             QuilloManager.AssetBundleLoader.LoadFromCacheOrDownload(Name, LoadCompleteCallback, onProgress);
         else
             QuilloAssetBundleLoaderExtensions.LoadAssetBundleFromBytesAsync(Name, download.value, LoadCompleteCallback);
-        _inMemory = null;
+        _assetBundleBytes = null;
 
         while (Status == LoadStaus.Loading)
             yield return null;
@@ -55,7 +55,7 @@ internal sealed class AssetBundleLoadRequest(AssetBundleData data, OnDownloadPro
 
     private void KeepDownload(byte[]? bytes, LoadError? error)
     {
-        _inMemory = new(bytes, error);
+        _assetBundleBytes = new(bytes, error);
         _canExecute = true;
     }
 

@@ -8,6 +8,7 @@ internal sealed class AssetBundleOperator(AssetBundleData assetBundleData) : IAs
     private const string Tag = "Quillo/Asset/AssetBundleOperator";
 
     private bool _isUnloaded;
+    private string[]? _allAssetNames;
 
     public string Name => assetBundleData.AssetBundleName;
 
@@ -51,7 +52,8 @@ internal sealed class AssetBundleOperator(AssetBundleData assetBundleData) : IAs
 
     public bool Contains(string assetName) => Bundle.OrNull()?.Contains(assetName) ?? false;
 
-    public string[]? GetAllAssetNames() => Bundle.OrNull()?.AssetNames;
+    /// <summary>Asked of the bundle once, and kept.</summary>
+    public string[]? GetAllAssetNames() => Bundle is { } bundle ? _allAssetNames ??= bundle.AssetNames : null;
 
     public string[]? GetAllDependencies() => CheckUsable() ? assetBundleData.RawData.AllDependentNames : null;
 

@@ -11,15 +11,24 @@ public abstract partial class QuilloBaseCaching
     private readonly Queue<string> _initialDirectories = [];
     private readonly ManualResetEventSlim _initialDirectoriesGetCompletedEvent = new(initialState: false);
     private readonly ManualResetEventSlim _warmupThreadWaitEvent = new(initialState: true);
+    private volatile bool _isNeededToPauseWarmup;
     private volatile bool _isConstructing = true;
     private volatile bool _needToRetrieve = true;
     private volatile WarmupState _warmupState;
 
     public event Action? OnWarmupCompleted;
 
-    public void PauseWarmupThread() => _warmupThreadWaitEvent.Reset();
+    public void PauseWarmupThread()
+    {
+        _warmupThreadWaitEvent.Reset();
+        _isNeededToPauseWarmup = true;
+    }
 
-    public void ResumeWarmupThread() => _warmupThreadWaitEvent.Set();
+    public void ResumeWarmupThread()
+    {
+        _isNeededToPauseWarmup = false;
+        _warmupThreadWaitEvent.Set();
+    }
 
     public WarmupState GetWarmupState() => _warmupState;
 
@@ -140,7 +149,7 @@ public abstract partial class QuilloBaseCaching
 
     private void HonourPause()
     {
-        if (_warmupThreadWaitEvent.IsSet)
+        if (!_isNeededToPauseWarmup)
             return;
 
         _warmupState = WarmupState.Paused;

@@ -11,6 +11,16 @@ internal static class Dispatcher
         Action<T?, Error?> onComplete,
         Action<ulong, ulong>? onProgress
     )
+        where T : DownloadHandler => CreateGravenRequest(url, header, receiverFactory, body, onComplete, onProgress);
+
+    public static IDownloadRequest CreateGravenRequest<T>(
+        string url,
+        IReadOnlyDictionary<string, string>? header,
+        Func<T> receiverFactory,
+        byte[]? body,
+        Action<T?, Error?> onComplete,
+        Action<ulong, ulong>? onProgress
+    )
         where T : DownloadHandler =>
         new GravenDownloadRequest<T>(url, header, receiverFactory, body, onComplete, onProgress);
 

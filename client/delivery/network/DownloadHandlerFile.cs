@@ -63,9 +63,9 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
         }
     }
 
-    public override void Dispose() => Finish(isAwaited: true);
+    public override void Dispose() => Finsh(isAwaited: true);
 
-    private void Finish(bool isAwaited)
+    private void Finsh(bool isAwaited)
     {
         lock (_signal)
         {
@@ -89,7 +89,7 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
         }
 
         // From here on nothing more is written into the pooled buffer.
-        Finish(isAwaited: false);
+        Finsh(isAwaited: false);
         lock (Pool)
             Pool.ReturnBuffer(_pooledBuffer);
         _isDone = true;

@@ -8,6 +8,7 @@ public sealed partial class QuilloOptions : CustomOptionsSingleton<QuilloOptions
     private const int MegaBytes = 1024 * 1024;
 
     private IOptons _options = new DummyOptions();
+    private bool _isActivated;
 
     [Option]
     public string Version => QuilloManager.Version;
@@ -100,8 +101,10 @@ public sealed partial class QuilloOptions : CustomOptionsSingleton<QuilloOptions
     /// <summary>Connects the page to the client, if that is set up.</summary>
     public static void Activate()
     {
-        if (Instance._options is DummyOptions && QuilloManager.IsSetupped)
-            Instance._options = new RealOptions();
+        if (Instance._isActivated || !QuilloManager.IsSetupped)
+            return;
+        Instance._options = new RealOptions();
+        Instance._isActivated = true;
     }
 
     [Option("DB", 3, "更新")]

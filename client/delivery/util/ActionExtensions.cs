@@ -25,6 +25,12 @@ internal static class ActionExtensions
     public static void TrySafeInvoke<T1, T2, T3>(this Action<T1, T2, T3>? action, T1 a, T2 b, T3 c) =>
         Guard(() => action.Call(a, b, c));
 
+    public static void TrySafeInvoke(
+        this AssetLoader.LoadAssetCompleteEvent? listeners,
+        EngineObject? asset,
+        AssetLoaderError? error
+    ) => Guard(() => listeners?.Invoke(asset, error));
+
     public static Action<T> TrySafeWrap<T>(this Action<T>? action) => a => action.TrySafeInvoke(a);
 
     public static Action<T1, T2> TrySafeWrap<T1, T2>(this Action<T1, T2>? action) =>

@@ -14,8 +14,8 @@ public sealed partial class SceneManager
     public static IEnumerator LoadFadeSceneAsync(string sceneName, Action<FadeSceneBase>? callback = null)
     {
         var record = new FadeSceneInfo(sceneName, SceneState.Loading);
-        yield return LoadRecordedAsync(Instance._fadeScenes, record, RegisterFadeSceneLoaded);
-        if (GetFadeSceneInfo(sceneName)?.Scene is not { } overlay)
+        yield return LoadRecordedAsync(record, RegisterFadeScene, RegisterFadeSceneLoaded);
+        if (GetFadeScene(sceneName) is not { } overlay)
             yield break;
         overlay.g.SetActive(false);
         callback.Call(overlay);
@@ -36,12 +36,12 @@ public sealed partial class SceneManager
         callback.Call();
     }
 
-    public static bool HasFadeScene(string sceneName) => GetFadeSceneInfo(sceneName) is not null;
+    public static bool IsContainsFadeScene(string sceneName) => GetFadeSceneInfo(sceneName) is not null;
 
     /// <summary>Makes a loaded overlay the current one: now, or after the next scene fade-in if the screen is covered.</summary>
     public static void ChangeFadeScene(string sceneName)
     {
-        if (CurrentFadeScene.OrNull()?.Name == sceneName || GetFadeSceneInfo(sceneName) is null)
+        if (CurrentFadeScene.OrNull()?.Name == sceneName || !IsContainsFadeScene(sceneName))
             return;
         if (CurrentFadeScene.OrNull()?.IsFading() == true)
             Instance._changeFadeSceneName = sceneName;
@@ -87,6 +87,10 @@ public sealed partial class SceneManager
 
     private static FadeSceneInfo? GetFadeSceneInfo(string sceneName) => FindRecord(Instance._fadeScenes, sceneName);
 
+    private static FadeSceneBase? GetFadeScene(string sceneName) => GetFadeSceneInfo(sceneName)?.Scene;
+
+    private static bool RegisterFadeScene(FadeSceneInfo record) => Register(Instance._fadeScenes, record);
+
     private static FadeSceneBase? ShowFadeScene()
     {
         CurrentFadeScene.OrNull()?.g.SetActive(true);
@@ -110,7 +114,7 @@ public sealed partial class SceneManager
     private void _ChangeFadeScene(string sceneName)
     {
         CurrentFadeScene.OrNull()?.DisableScene();
-        _fadeScene = GetFadeSceneInfo(sceneName)?.Scene;
+        _fadeScene = GetFadeScene(sceneName);
         CurrentFadeScene.OrNull()?.EnableScene();
         _changeFadeSceneName = null;
     }

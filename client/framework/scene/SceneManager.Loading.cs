@@ -28,13 +28,26 @@ public sealed partial class SceneManager
     }
 
     /// <summary>Records the scene and loads it beside the others, unless it has a record.</summary>
-    private static IEnumerator LoadRecordedAsync<TInfo>(List<TInfo> records, TInfo record, Action<TInfo> onLoaded)
+    private static IEnumerator LoadRecordedAsync<TInfo>(
+        TInfo record,
+        Func<TInfo, bool> register,
+        Action<TInfo> onLoaded
+    )
+        where TInfo : SceneInfo
+    {
+        if (!register(record))
+            yield break;
+        yield return _LoadSceneAsync(record.Name, SceneLoadMode.Additive, () => onLoaded(record));
+    }
+
+    /// <summary>Appends the record, unless one of its name is there already.</summary>
+    private static bool Register<TInfo>(List<TInfo> records, TInfo record)
         where TInfo : SceneInfo
     {
         if (FindRecord(records, record.Name) is not null)
-            yield break;
+            return false;
         records.Add(record);
-        yield return _LoadSceneAsync(record.Name, SceneLoadMode.Additive, () => onLoaded(record));
+        return true;
     }
 
     /// <summary>Marks the record as unloading and answers it; null when there is none, or it is marked already.</summary>

@@ -5,7 +5,7 @@ public sealed partial class SceneManager
     private readonly List<SubSceneInfo> _subScenes = [];
 
     /// <summary>True also while it is loading or unloading.</summary>
-    public static bool IsSubScene(string sceneName) => GetSubSceneInfo(sceneName) is not null;
+    public static bool IsSubScene(string sceneName) => IsContainsSubScene(sceneName);
 
     public static bool IsSubSceneRegister() => Instance._subScenes.Count > 0;
 
@@ -24,7 +24,7 @@ public sealed partial class SceneManager
     public static IEnumerator LoadSubSceneAsync(string sceneName, bool isActive, Action? callback = null)
     {
         var record = new SubSceneInfo(sceneName, SceneState.Loading);
-        yield return LoadRecordedAsync(Instance._subScenes, record, RegisterSubSceneLoaded);
+        yield return LoadRecordedAsync(record, RegisterSubScene, RegisterSubSceneLoaded);
         if (GetSubSceneInfo(sceneName)?.Scene is not { } scene)
             yield break;
         scene.g.SetActive(isActive);
@@ -66,6 +66,10 @@ public sealed partial class SceneManager
 
     private static SubSceneInfo? GetSubSceneInfo(string sceneName) => FindRecord(Instance._subScenes, sceneName);
 
+    private static bool IsContainsSubScene(string sceneName) => GetSubSceneInfo(sceneName) is not null;
+
+    private static bool RegisterSubScene(SubSceneInfo record) => Register(Instance._subScenes, record);
+
     private static void RegisterSubSceneLoaded(SubSceneInfo record) => TakeRoot(record);
 
     private static void UnregisterSubScene(SubSceneInfo record)
@@ -101,7 +105,7 @@ public sealed partial class SceneManager
     {
         foreach (var scene in SceneLoader.FindComponents<SubSceneBase>())
         {
-            if (!IsSubScene(scene.SceneName))
+            if (!IsContainsSubScene(scene.SceneName))
                 _subScenes.Add(new SubSceneInfo(scene.SceneName, scene));
         }
     }

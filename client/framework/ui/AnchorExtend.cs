@@ -25,6 +25,8 @@ public sealed class AnchorExtend : UIComponent
 
     private RectTransform? _own;
     private RectTransform? _ownParent;
+    private Rect _targetRect;
+    private Vector2 _targetPosition;
     private bool _isActive = true;
 
     /// <summary>When the edges are set.</summary>
@@ -60,20 +62,15 @@ public sealed class AnchorExtend : UIComponent
         var own = _own;
         Vector2 low = parent.InverseTransformPoint(_target.TransformPoint(_target.Rect.Min));
         Vector2 high = parent.InverseTransformPoint(_target.TransformPoint(_target.Rect.Max));
-        var target = new Rect(low, high - low);
+        _targetRect = new Rect(low, high - low);
         // A centred edge follows the target's own position, its pivot, not the middle of its rectangle.
-        Vector2 position = parent.InverseTransformPoint(_target.Position);
+        _targetPosition = parent.InverseTransformPoint(_target.Position);
 
-        var minAnchor = parent.Rect.Min + parent.Size * own.AnchorMin;
-        var maxAnchor = parent.Rect.Min + parent.Size * own.AnchorMax;
-        var left = GetTargetSidePosition(_left, target, position.X) - minAnchor.X;
-        var bottom = GetTargetSidePosition(_bottom, target, position.Y) - minAnchor.Y;
-        var right = GetTargetSidePosition(_right, target, position.X) - maxAnchor.X;
-        var top = GetTargetSidePosition(_top, target, position.Y) - maxAnchor.Y;
-        own.SetOffsets(
-            new Vector2(left ?? own.OffsetMin.X, bottom ?? own.OffsetMin.Y),
-            new Vector2(right ?? own.OffsetMax.X, top ?? own.OffsetMax.Y)
-        );
+        var left = GetTargetSidePosition(TargetSide.Left, _left, own.OffsetMin.X);
+        var right = GetTargetSidePosition(TargetSide.Right, _right, own.OffsetMax.X);
+        var bottom = GetTargetSidePosition(TargetSide.Bottom, _bottom, own.OffsetMin.Y);
+        var top = GetTargetSidePosition(TargetSide.Top, _top, own.OffsetMax.Y);
+        own.SetOffsets(new Vector2(left, bottom), new Vector2(right, top));
     }
 
     protected override void Start() => SetAnchorAt(ExecuteType.OnStart);
@@ -82,17 +79,31 @@ public sealed class AnchorExtend : UIComponent
 
     protected override void Update() => SetAnchorAt(ExecuteType.OnUpdate);
 
-    /// <summary>Where the edge belongs in its parent's space; null for an edge that follows nothing.</summary>
-    private static float? GetTargetSidePosition(TargetInfo info, Rect target, float center) =>
-        info.targetSide switch
+    /// <summary>The offset that puts the own edge at the chosen side of the target; an edge that follows nothing keeps the default.</summary>
+    private float GetTargetSidePosition(TargetSide ownSide, TargetInfo info, float defaultValue)
+    {
+        var isVertical = ownSide is TargetSide.Top or TargetSide.Bottom;
+        float? side = info.targetSide switch
         {
-            TargetSide.Center => center,
-            TargetSide.Top => target.YMax + info.offset,
-            TargetSide.Bottom => target.YMin + info.offset,
-            TargetSide.Right => target.XMax + info.offset,
-            TargetSide.Left => target.XMin + info.offset,
+            TargetSide.Center => isVertical ? _targetPosition.Y : _targetPosition.X,
+            TargetSide.Top => _targetRect.YMax + info.offset,
+            TargetSide.Bottom => _targetRect.YMin + info.offset,
+            TargetSide.Right => _targetRect.XMax + info.offset,
+            TargetSide.Left => _targetRect.XMin + info.offset,
             _ => null,
         };
+        if (side is not { } position || _own == null || _ownParent == null)
+            return defaultValue;
+        var parent = _ownParent;
+        var anchor = ownSide switch
+        {
+            TargetSide.Top => parent.Rect.Min.Y + parent.Size.Y * _own.AnchorMax.Y,
+            TargetSide.Bottom => parent.Rect.Min.Y + parent.Size.Y * _own.AnchorMin.Y,
+            TargetSide.Right => parent.Rect.Min.X + parent.Size.X * _own.AnchorMax.X,
+            _ => parent.Rect.Min.X + parent.Size.X * _own.AnchorMin.X,
+        };
+        return position - anchor;
+    }
 
     private void SetAnchorAt(ExecuteType moment)
     {

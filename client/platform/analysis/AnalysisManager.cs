@@ -120,11 +120,11 @@ public sealed partial class AnalysisManager : SingletonManager<AnalysisManager>
 
     // Region failures are queued, never sent at once.
     private void RegisterGetRegionFailed(string cause) =>
-        Register("SkeinGetResionPingFailed", new SkeinGetResionPingFailedAnalysis { cause = cause });
+        RegisterRequest("SkeinGetResionPingFailed", new SkeinGetResionPingFailedAnalysis { cause = cause });
 
     private void Send(string key, object record) => SendRequest(Batch(key, record));
 
-    private void Register(string key, object record) => _repuestQueue.Enqueue(Batch(key, record));
+    private void RegisterRequest(string key, object record) => _repuestQueue.Enqueue(Batch(key, record));
 
     private static RequestAnalysis[] Batch(string key, object record) =>
         [CreateRequestAnalysis(key, Json.Write(record))];

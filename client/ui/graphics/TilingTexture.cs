@@ -15,6 +15,8 @@ public sealed class TilingTexture : Component
     private Vector2 _offset;
 
     private Renderer? _renderer;
+    private Vector2 _tilingScale;
+    private Vector2 _tilingOffset;
 
     protected override void Start() => _renderer = GetComponent<Renderer>();
 
@@ -22,7 +24,9 @@ public sealed class TilingTexture : Component
     {
         if (_renderer.OrNull()?.SharedMaterial is not { } material)
             return;
-        material.SetTextureScale(s_mainTexture, Transform.LocalScale / _baseScale);
-        material.SetTextureOffset(s_mainTexture, _offset);
+        _tilingScale = (Vector2)Transform.LocalScale / _baseScale;
+        material.SetTextureScale(s_mainTexture, _tilingScale);
+        _tilingOffset = _offset;
+        material.SetTextureOffset(s_mainTexture, _tilingOffset);
     }
 }

@@ -40,6 +40,7 @@ public sealed class UIImageAlphaMask : ComponentBase
     [Serialized]
     private Canvas? _uiCanvas;
 
+    private Rect _viewPortRect;
     private Texture? _tempTexture;
     private Sprite? _copiedSprite;
 
@@ -88,7 +89,7 @@ public sealed class UIImageAlphaMask : ComponentBase
         var unitsPerPixel = 2 * camera.OrthographicSize / Screen.Height;
         var topLeft = ((Vector2)camera.WorldToScreenPoint(_tempRectCorners[1]) - Screen.Size / 2) * unitsPerPixel;
         var bottomRight = ((Vector2)camera.WorldToScreenPoint(_tempRectCorners[3]) - Screen.Size / 2) * unitsPerPixel;
-        return Rect.MinMax(topLeft.X, bottomRight.Y, bottomRight.X, topLeft.Y);
+        return _viewPortRect = Rect.MinMax(topLeft.X, bottomRight.Y, bottomRight.X, topLeft.Y);
     }
 
     protected override void Update()

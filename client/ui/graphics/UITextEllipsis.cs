@@ -51,7 +51,12 @@ public sealed class UITextEllipsis : Component
 
     private static bool Overflows(Text text, string value)
     {
-        var (box, preferred) = (text.RectTransform.Size, text.PreferredSizeOf(value));
-        return IsOverSize(box.X, box.Y, preferred.X, preferred.Y);
+        var box = text.RectTransform.Size;
+        return IsOverSize(box.X, box.Y, GetPreferredWidth(text, value), GetPreferredHeight(text, value));
     }
+
+    /// <summary>The width that the text would take to show the string on its settings.</summary>
+    private static float GetPreferredWidth(Text text, string s) => text.PreferredSizeOf(s).X;
+
+    private static float GetPreferredHeight(Text text, string s) => text.PreferredSizeOf(s).Y;
 }

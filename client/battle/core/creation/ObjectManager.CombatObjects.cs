@@ -212,9 +212,8 @@ public sealed partial class ObjectManager
     {
         if (initLaser is null || GetCharacterFromObjectId(initLaser.OwnerId) is not { } owner)
             return null;
-        if (InstantiateObject(LASER_OBJECT_NAME, position, rotation) is not { } laser)
+        if (AddLaser(owner.UnpackLaserInfo(initLaser), position, rotation, offsetPosition) is not { } laser)
             return null;
-        (laser as Laser).OrNull()?.Initialize(owner.UnpackLaserInfo(initLaser), position, rotation, offsetPosition);
         var added = AddObject(laser, initLaser.ObjectId, 0);
         if (added == null)
             laser.g.Destroy();
@@ -236,13 +235,21 @@ public sealed partial class ObjectManager
     {
         if (param is null || GetCharacterFromObjectId(param.OwnerId) == null)
             return null;
-        if (InstantiateObject(LASER_OBJECT_NAME, position, rotation) is not Laser laser)
+        if (AddLaser(param, position, rotation, offsetPosition) is not { } laser)
             return null;
-        laser.Initialize(param, position, rotation, offsetPosition);
         var added = AddObject(laser, SystemManager.GetRandom(0, int.MaxValue), 0);
         if (added == null)
             laser.g.Destroy();
         return added;
+    }
+
+    /// <summary>Makes and starts a laser; the caller registers it.</summary>
+    private Laser? AddLaser(LaserParameter param, Vector3 position, Quaternion rotation, Vector3 offsetPosition)
+    {
+        if (InstantiateObject(LASER_OBJECT_NAME, position, rotation) is not Laser laser)
+            return null;
+        laser.Initialize(param, position, rotation, offsetPosition);
+        return laser;
     }
 
     public void SendAddSyncEffect(SyncEffectInitializeInfo initInfo, Vector3 position, Quaternion rotation)

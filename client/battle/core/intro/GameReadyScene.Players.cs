@@ -197,17 +197,20 @@ public sealed partial class GameReadyScene
         _teamCutRoutine = StartRoutine(PlayTeamCutAsync(shown));
     }
 
-    private static float GetLandingClipLength(HighPlayerCharacter model)
+    private static float GetLandingClipLength(HighPlayerCharacter model) =>
+        GetGameReadyAnimationClip(model) is { Length: > 0 } clip ? clip.Length : LANDING_CLIP_LENGTH;
+
+    /// <summary>The landing that the model's animator puts in place of the shared one.</summary>
+    private static AnimationClip? GetGameReadyAnimationClip(HighPlayerCharacter model)
     {
         var name = string.Format(
             CultureInfo.InvariantCulture,
             READY_MITION_NAME,
             (model.ModelCtr.OrNull()?.Id ?? 1).ToString("000", CultureInfo.InvariantCulture)
         );
-        var clip = (model.PlayerAnimator.Animator.OrNull()?.Controller as AnimatorOverrideController)
+        return (model.PlayerAnimator.Animator.OrNull()?.Controller as AnimatorOverrideController)
             .OrNull()
             ?.GetOverride(name);
-        return clip is { Length: > 0 } ? clip.Length : LANDING_CLIP_LENGTH;
     }
 
     private static void SetVisibleGameReadyPlayer(PlayerInfo info, bool visible)
@@ -247,27 +250,31 @@ public sealed partial class GameReadyScene
     private static IEnumerator OpenNameViewAsync(List<PlayerInfo> list)
     {
         yield return Wait.Seconds(NAME_VIEW_OPEN_DELAY);
-        for (var order = 0; order < FALL_ORDER_COUNT; order++)
-        {
-            foreach (var info in list)
-            {
-                if (info.fallOrder == order)
-                    info.nameView.OrNull()?.Open();
-            }
-            yield return Wait.Seconds(NAME_VIEW_INTERVAL);
-        }
+        yield return ExecuteOrderMatchedPlayerAction(list, NAME_VIEW_INTERVAL, info => info.nameView.OrNull()?.Open());
     }
 
-    private static IEnumerator PlayTeamCutAsync(List<PlayerInfo> list)
+    private static IEnumerator PlayTeamCutAsync(List<PlayerInfo> list) =>
+        ExecuteOrderMatchedPlayerAction(list, TEAM_CUT_SE_INTERVAL, info =>
+        {
+            if (info.highPlayer.OrNull()?.ModelCtr is { } model)
+                AudioManager.PlaySe(SoundUtil.GetPlayerSeCueSheetName(model.Id, 1), PlayerSe.se_000);
+        });
+
+    /// <summary>Fall order by fall order, acts on the participants of that order, then waits the interval.</summary>
+    private static IEnumerator ExecuteOrderMatchedPlayerAction(
+        List<PlayerInfo> list,
+        float interval,
+        Action<PlayerInfo> action
+    )
     {
         for (var order = 0; order < FALL_ORDER_COUNT; order++)
         {
             foreach (var info in list)
             {
-                if (info.fallOrder == order && info.highPlayer.OrNull()?.ModelCtr is { } model)
-                    AudioManager.PlaySe(SoundUtil.GetPlayerSeCueSheetName(model.Id, 1), PlayerSe.se_000);
+                if (info.fallOrder == order)
+                    action(info);
             }
-            yield return Wait.Seconds(TEAM_CUT_SE_INTERVAL);
+            yield return Wait.Seconds(interval);
         }
     }
 

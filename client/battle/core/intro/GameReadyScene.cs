@@ -245,11 +245,11 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             return;
         rig.RemoveCullingMask(LayerType.Default, LayerType.UI3DFront);
         rig.AddCullingMask(LayerType.CutIn);
-        SetGuardianAndGoalLayer((int)LayerType.CutIn);
+        SetGuardianLayer((int)LayerType.CutIn);
     }
 
     /// <summary>The guardians and, when there is a guardian, the ball goals; without one the goals keep their layer.</summary>
-    private static void SetGuardianAndGoalLayer(int layer)
+    private static void SetGuardianLayer(int layer)
     {
         if (!ObjectManager.IsInstance())
             return;
@@ -258,6 +258,11 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             return;
         foreach (var guardian in guardians)
             guardian.SetLayer(layer);
+        SetGimmickLayer(layer);
+    }
+
+    private static void SetGimmickLayer(int layer)
+    {
         foreach (var goal in BallShootRuleController.GetBallGoals())
             goal.SetEffectLayer(layer);
     }
@@ -551,7 +556,7 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             _dof.Destroy();
         }
         CameraStateManager.CameraManager.OrNull()?.ResetCullingMask();
-        SetGuardianAndGoalLayer((int)LayerType.Default);
+        SetGuardianLayer((int)LayerType.Default);
         StopTeamRoutines();
         _festivalBannerSeq?.Kill();
         _festivalBannerSeq = null;

@@ -26,6 +26,9 @@ public sealed partial class FlagFlightRuleController : RuleControllerBase
 
     public const int WIN_SCORE = 3;
 
+    /// <summary>The gimmick models that the flag battle places, in the order that they load.</summary>
+    public static readonly GimmickType[] GIMMICK_ID_ARRAY = [GimmickType.FlagGoal, GimmickType.FlagBase];
+
     private const int DefaultScoreRowId = 2;
     private const int ItemAppearTrigger = 4;
     private const float SqrEqualDistance = 1e-10f;
