@@ -264,4 +264,34 @@ public sealed class HudViewTests : Client.Tests.UI.UITest
         Assert.Equal((ControllerView.State.Hide, 0f, false), (pad.CurrentState, group.Alpha, pad.IsSkillMode));
         Assert.Equal("controller_stick", Find<Image>(root, "Stick").Sprite!.Name);
     }
+
+    [Theory]
+    // The touch input stops the stick at 137 canvas units times the swipe sensitivity's weight; the drawn base's rim
+    // lies there too, in the default and the skill look, so the knob stops on the rim.
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    [InlineData(4, false)]
+    [InlineData(0, true)]
+    public void The_pads_drawn_rim_lies_where_the_stick_stops(int sensitivity, bool isSkill)
+    {
+        var root = ShowHud("Controller");
+        var pad = root.GetComponent<ControllerView>()!;
+        Step();
+        if (isSkill)
+            pad.SetSkillView();
+        var weight = InputUtil.CalcSensitivityWeight(sensitivity);
+        pad.SetBaseScale(weight);
+        var image = Find<Image>(root, "Base");
+
+        var sprite = image.Sprite!;
+        var (texture, rect) = (sprite.Texture, sprite.Rect);
+        var row = (int)(rect.Y + rect.Height / 2);
+        var centre = rect.X + rect.Width / 2;
+        var edge = (int)(rect.X + rect.Width) - 1;
+        while (edge > centre && texture.GetPixel(edge, row).A < 128)
+            edge--;
+        var rim = (edge + 1 - centre) / (rect.Width / 2) * image.RectTransform.Size.X / 2;
+
+        Assert.Equal(InputManager.BASE_POSITION_LIMIT_DISTANCE * weight, rim, 3 * weight);
+    }
 }

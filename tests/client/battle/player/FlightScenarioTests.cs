@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Physics;
 using Engine.Platform;
 using Halyn;
@@ -74,6 +75,43 @@ public sealed class FlightScenarioTests : PlayerTest
         var held = Normal.LookEulerAngles.X;
         StepChecked(10);
         Assert.Equal(held, Normal.LookEulerAngles.X, 0.1f);
+    }
+
+    [Fact]
+    public void A_dive_let_go_in_mid_air_keeps_the_cameras_pitch_on_into_the_next_flight_and_a_landing_levels_it()
+    {
+        Enter(new Vector3(0, 20, -25));
+        FollowWithCamera();
+        Press();
+        StepChecked(20);
+        // Pulled down at full tilt the look dives at 70 degrees a second, up to its 70-degree limit.
+        MoveFinger(new Vector2(0, -InputManager.BASE_POSITION_LIMIT_DISTANCE));
+        StepChecked(30, () => Normal.LookEulerAngles.X > 25);
+        MoveFinger(Vector2.Zero);
+        StepChecked(10);
+        var dive = Normal.LookEulerAngles.X;
+        Assert.InRange(dive, 25, 50);
+
+        // Let go high above the floor: the player brakes to a hover, its body levels out, the look and the camera
+        // stay pitched down.
+        Release();
+        StepChecked(60);
+        Assert.Equal(0, _player.MoveInfo!.Velocity);
+        Assert.False(Normal.IsGround);
+        Assert.Equal(0, AngleUtil.AdjustAngle180(_player.t.EulerAngles.X), 0.5f);
+        Assert.Equal(dive, Normal.LookEulerAngles.X, 0.1f);
+        Assert.Equal(dive, CameraPitch, 0.5f);
+
+        // Held again, it sets off after the 0.15-second press and its body takes the look's pitch within half a
+        // second: it flies on down the same slope; on the floor the look and the camera level out.
+        Press();
+        StepChecked(30);
+        Assert.Equal(dive, AngleUtil.AdjustAngle180(_player.t.EulerAngles.X), 0.5f);
+        StepChecked(300, () => Normal.IsGround);
+        Assert.True(Normal.IsGround);
+        Assert.Equal(0, Normal.LookEulerAngles.X);
+        StepChecked(30);
+        Assert.Equal(0, CameraPitch, 0.5f);
     }
 
     [Fact]
@@ -260,6 +298,18 @@ public sealed class FlightScenarioTests : PlayerTest
         );
         Step();
     }
+
+    // The camera follows this player as it follows the user's own.
+    private void FollowWithCamera()
+    {
+        Resources.Provide(CameraStateManager.CAMERA_OBJECT_PATH, Client.Tests.Battle.CameraTest.CreateRigTemplate());
+        Run(SystemManager.RegisterManagerAsync(CameraStateManager.Instance));
+        CameraStateManager.MainPlayer = _player;
+        CameraStateManager.SetState(CameraStateType.Normal, 0, Engine.Tweens.Ease.Linear);
+        Step();
+    }
+
+    private static float CameraPitch => AngleUtil.AdjustAngle180(CameraStateManager.GetCameraEulerAngles().X);
 
     private float FootHeight => _player.ModelCtr!.FootHeight;
 
