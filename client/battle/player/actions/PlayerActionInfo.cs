@@ -135,13 +135,13 @@ public sealed class PlayerActionInfo
     public Vector3 GetVector3Value(PlayerActionKey key) =>
         _vector3Data.TryGetValue(key, out var value) ? value : throw Missing(key);
 
-    public bool ContainIntValueKey(PlayerActionKey key) => _intData.TryGetValue(key, out _);
+    public bool ContainIntValueKey(PlayerActionKey key) => _intData.ContainValueKey(key);
 
     public bool ContainBoolValueKey(PlayerActionKey key) => ContainIntValueKey(key);
 
-    public bool ContainFloatValueKey(PlayerActionKey key) => _floatData.TryGetValue(key, out _);
+    public bool ContainFloatValueKey(PlayerActionKey key) => _floatData.ContainValueKey(key);
 
-    public bool ContainVector3ValueKey(PlayerActionKey key) => _vector3Data.TryGetValue(key, out _);
+    public bool ContainVector3ValueKey(PlayerActionKey key) => _vector3Data.ContainValueKey(key);
 
     /// <summary>Runs the handler of an int key the record carries; a handler that meets a value of the wrong kind yields false.</summary>
     public bool TryCallAction(PlayerActionKey key, Action<int>? action) =>
@@ -277,6 +277,8 @@ public sealed class PlayerActionInfo
             value = index >= 0 ? _entries![index].Value : default!;
             return index >= 0;
         }
+
+        public readonly bool ContainValueKey(PlayerActionKey key) => IndexOf(key) >= 0;
 
         public void Set(PlayerActionKey key, T value)
         {
