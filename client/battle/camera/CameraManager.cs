@@ -289,7 +289,7 @@ public sealed class CameraManager : ComponentBase
         if (!_isIgnoreSmoothLookPosition)
             lookPosition = Vector3.LerpUnclamped(start.CurrentLookPosition, lookPosition, rate);
         _parentT.Position = lookPosition;
-        _parentT.Rotation = AddControlAngles(BlendViewRotation(start.Rotation, Parameter.Rotation, rate));
+        _parentT.Rotation = AddControlAngles(Quaternion.Lerp(start.Rotation, Parameter.Rotation, rate));
         PlaceBoomAndHolder(
             start.Distance + (Parameter.Distance - start.Distance) * rate,
             Vector3.LerpUnclamped(start.OffsetPosition, Parameter.OffsetPosition, rate),
@@ -297,15 +297,6 @@ public sealed class CameraManager : ComponentBase
         );
         if (SmoothSwitchTime <= _smoothSwitchCountTime)
             SmoothSwitchTime = 0;
-    }
-
-    // Blended through the quaternions, two views far apart (a dive's look down and a look round behind) pass through
-    // poses turned about the line of sight, up to 45 degrees off level. The view's pitch, yaw and roll are blended
-    // instead, each the short way round, so that a switch between level views stays level all the way.
-    private static Quaternion BlendViewRotation(Quaternion from, Quaternion to, float rate)
-    {
-        var blended = Quaternion.Euler(AngleUtil.Lerp(from.EulerAngles, to.EulerAngles, rate));
-        return blended.IsNaN() ? Quaternion.Lerp(from, to, rate) : blended;
     }
 
     private Quaternion AddControlAngles(Quaternion rotation) =>

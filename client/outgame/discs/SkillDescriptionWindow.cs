@@ -30,6 +30,7 @@ public sealed class SkillDescriptionWindow : WindowBase
     private const float TapDetailLevelUpTutorialDelay = 0.2f;
     public const float DEFAULT_HEIGHT = 1422;
     public const float SIMPLE_HEIGHT = 1230;
+    private const float LEVEL_MAX_GAP = 6;
 
     [Serialized]
     private Text _name = null!;
@@ -185,6 +186,7 @@ public sealed class SkillDescriptionWindow : WindowBase
         var isShownLevel = isOwned || info.IsUnlimited;
         _level.Value = Format(CommonUtil.LEVEL_FORMAT, isShownLevel ? info.Level : info.MaxLevel);
         _levelMax.Value = Format("/{0}", info.MaxLevel);
+        PlaceLevelMax();
         _type.Value = TypeLine(info.SkillData);
         _description.Value = info.SkillData.Description;
 
@@ -258,6 +260,7 @@ public sealed class SkillDescriptionWindow : WindowBase
         _name.Value = info.DiscData.Name;
         _level.Value = Format(CommonUtil.LEVEL_FORMAT, info.MaxLevel);
         _levelMax.Value = Format("/{0}", info.MaxLevel);
+        PlaceLevelMax();
         _description.Value = info.SkillData.Description;
         var (attack, hp, coolTime) = AtMaxLevel(info);
         SetValues(attack, hp, coolTime);
@@ -289,10 +292,21 @@ public sealed class SkillDescriptionWindow : WindowBase
         );
         SetInfoSimple(own);
         _level.Value = Format(CommonUtil.LEVEL_FORMAT, info.Level);
+        PlaceLevelMax();
         SetValues(info.Attack, info.Hp, info.CoolTime);
     }
 
     public void SetUseButtonAction(Action action) => _setButton.OnClickAction = action;
+
+    // The maximum reads as one with the level ("Lv.2/10"): it starts where the level's text ends, whatever the digits
+    // and the language's prefix make that width.
+    private void PlaceLevelMax()
+    {
+        var level = _level.RectTransform;
+        var max = _levelMax.RectTransform;
+        var width = MathF.Min(_level.PreferredWidth, level.SizeDelta.X);
+        max.AnchoredPosition = new Vector2(level.AnchoredPosition.X + width + LEVEL_MAX_GAP, max.AnchoredPosition.Y);
+    }
 
     /// <summary>Refreshes the record from the player's records and fills the window again.</summary>
     public void UpdateInfo()

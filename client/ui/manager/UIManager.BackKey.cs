@@ -15,6 +15,13 @@ public sealed partial class UIManager
 
     public static void ResetBackKeyAction() => SetBackKeyAction(null);
 
+    /// <summary>Clears the action only while it is still the one given, so that a scene that came after keeps its own.</summary>
+    public static void ResetBackKeyAction(Action action)
+    {
+        if (Instance._backKeyAction == action)
+            Instance._backKeyAction = null;
+    }
+
     /// <summary>Handles one press of the back key.</summary>
     public static void BackKeyAction()
     {

@@ -16,10 +16,14 @@ public sealed class OverwriteScroll : ComponentBase
 
     private bool _beginPageScroll;
 
-    /// <summary>Only on the home screen, whose pages are the ones to turn.</summary>
+    /// <summary>
+    /// Only on the home screen, whose pages are the ones to turn. The kit knows nothing of the home screen, so it finds
+    /// them as the page scroll that holds the list; a list outside one, in a window, keeps its drags.
+    /// </summary>
     public void Initialize()
     {
-        if (HomeUIManager.Instance != null && HomeUIManager.SnapScroll is { } pages)
+        var pages = GetComponentInParent<SnapScroll>();
+        if (pages != null)
             ForwardTo(pages);
     }
 

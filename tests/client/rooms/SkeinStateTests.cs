@@ -28,6 +28,27 @@ public sealed class SkeinStateTests : EngineTest
     }
 
     [Fact]
+    public void An_offline_client_counts_as_connected_in_and_out_of_its_room()
+    {
+        // What waits for the room service to come back, as a flag stand's clean-up does, goes on at once offline.
+        RoomClient.Main.SetOffline(true);
+        try
+        {
+            Assert.True(SkeinManager.IsConnected);
+            RoomClient.Main.CreateRoom("offline", new RoomOptions { MaxPlayers = 1 });
+            Step(3);
+            Assert.True(SkeinManager.IsConnected);
+            RoomClient.Main.LeaveRoom();
+            Step(3);
+            Assert.True(SkeinManager.IsConnected);
+        }
+        finally
+        {
+            RoomClient.Main.SetOffline(false);
+        }
+    }
+
+    [Fact]
     public void Phases_answer_their_questions()
     {
         var reconnecting = Enum.GetValues<SkeinPlayerStateType>().Where(state => state.IsReconnect());

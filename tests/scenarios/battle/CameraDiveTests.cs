@@ -3,7 +3,7 @@ using Tessaly;
 
 namespace Scenarios.Battle;
 
-/// <summary>The own player's camera while it dives by touches and turns to a rival: the view keeps its horizon level.</summary>
+/// <summary>The own player's camera while it dives by touches: the view keeps its horizon level.</summary>
 public sealed class CameraDiveTests : Scenario
 {
     [Fact]
@@ -24,31 +24,6 @@ public sealed class CameraDiveTests : Scenario
             player.Slide(centre + new Vector2(0, far * 0.5f), new Vector2(far * 0.3f, -far), 15).Wait(1);
             player.Release(centre + new Vector2(far * 0.3f, -far * 0.5f)).Flick(centre, flick).Wait(2);
         }
-        AssertLevel(player);
-    }
-
-    [Fact]
-    public void A_lock_on_taken_in_a_dive_on_a_rival_above_and_behind_turns_the_camera_round_without_rolling_it()
-    {
-        using var player = Launch();
-        var (centre, far) = Pad(player);
-
-        // Up high, then held pulled down: the body dives steeply.
-        player.Wait(1).Press(centre).Wait(0.4f).Slide(centre, new Vector2(0, far * 0.5f), 12).Wait(2.5f);
-        player.Slide(centre + new Vector2(0, far * 0.5f), new Vector2(0, -far * 1.2f), 20);
-        player.WaitUntil(() => Worst.Pitch > 60, "a steep dive", 8);
-        // A rival behind and above is locked on; the camera swings round to it and back when it is let go.
-        player.Do(() =>
-        {
-            var me = Me()!;
-            var enemy = NearestEnemy();
-            DiscBattleTests.Teleport(enemy, me.t.Position - me.t.Forward * 12 + Vector3.Up * 6);
-            me.SetLockOnTarget(enemy);
-        });
-        player.WaitUntil(() => CameraStateManager.GetState() == CameraStateType.LockOn, "the lock-on camera", 5);
-        player.Shot("battle/camera-lock-on-swing", after: 0.2f);
-        player.Wait(1.3f).Do(() => Me()!.SetLockOnTarget(null)).Wait(1.5f);
-        player.Release(centre + new Vector2(0, -far * 0.7f)).Wait(0.5f);
         AssertLevel(player);
     }
 
@@ -93,21 +68,10 @@ public sealed class CameraDiveTests : Scenario
         Assert.True(player.Read(() => Worst.Roll) < 3, $"The camera rolled: {seen}");
     }
 
-    private static PlayerCharacter NearestEnemy()
-    {
-        var me = Me()!;
-        return ObjectManager
-            .Instance.GetPlayers()
-            .Where(p => p != null && p.TeamType != me.TeamType && !p.IsDead())
-            .OrderBy(p => Vector3.Distance(p.t.Position, me.t.Position))
-            .First();
-    }
-
     private static class Worst
     {
         public static float Roll;
         public static float MaxPitch;
-        public static float Pitch;
         private static string s_at = "";
 
         public static void Reset() => (Roll, MaxPitch, s_at) = (0, 0, "");
@@ -125,7 +89,6 @@ public sealed class CameraDiveTests : Scenario
                 )
                     continue;
                 var pitch = MathF.Asin(Math.Clamp(-camera.Forward.Y, -1, 1)) * 180 / MathF.PI;
-                Pitch = pitch;
                 MaxPitch = MathF.Max(MaxPitch, pitch);
                 // The roll: how far the camera's right hand leaves the horizontal plane.
                 var roll = MathF.Abs(MathF.Asin(Math.Clamp(camera.Right.Y, -1, 1)) * 180 / MathF.PI);

@@ -115,10 +115,18 @@ public sealed class ReplayBattleTests : Scenario
         player.Shot("replay/hidden", after: 0.2f);
         player.Tap(new Vector2(375, 500)).Wait(0.3f);
         Assert.True(player.Read(UIManager.IsVisibleCanvas));
+        // The back key opens the settings, where the playback ends, and closes them again.
+        player.Back().WaitForWindow("ReplaySetting");
+        player
+            .Back()
+            .WaitUntil(() => !Sight.HasComponent(nameof(ReplaySettingWindow)), "the settings closed by the key");
         player.Tap("MenuButton").WaitForWindow("ReplaySetting");
         Assert.False(player.Sees("ShowUIRow"));
         player.Shot("replay/settings", after: 0.5f);
         player.Tap("EndButton").WaitForScene("HomeScene");
+        // At home the key no longer reaches the playback's settings.
+        player.Wait(1).Back().Wait(1);
+        Assert.False(player.Read(() => Sight.HasComponent(nameof(ReplaySettingWindow))), "the settings at home");
         Assert.Equal(1, player.Read(() => GameTime.TimeScale));
         Assert.Null(player.Read(() => ReplayManager.Instance.Session));
         Assert.True(player.Read(() => ReplayFileInfo.Load(record, 0).IsValid), "the slot is left as it was");

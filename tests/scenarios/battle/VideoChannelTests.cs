@@ -137,6 +137,11 @@ public sealed class VideoChannelTests : Scenario
         pilot.Shot("replay/channel-own", after: 0.6f);
         pilot.Tap("KickerTabButton").Wait(0.5f).Shot("replay/channel-kicker", after: 0.6f);
         pilot.Tap("RankTabButton").Wait(0.5f).Shot("replay/channel-rank", after: 0.5f);
+        // The arrows of the division row stand only when there is a division to step to.
+        Assert.Equal(
+            pilot.Read(() => SceneLoader.FindComponents<VolturnTVRankDivisionCell>().Count > 0),
+            pilot.Sees("RankDivisionArrowButton1")
+        );
         pilot.Tap("PickTabButton").Wait(0.5f).Shot("replay/channel-pickup", after: 1.2f);
         pilot.Tap("KickerTabButton").Wait(0.5f).Tap("SelectButton").WaitForWindow("VolturnTVKickerSelect");
         pilot.Shot("replay/kicker-select", after: 0.6f).Tap("WindowCloseButton").Wait(0.5f);

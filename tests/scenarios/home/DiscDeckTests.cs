@@ -155,6 +155,31 @@ public sealed class DiscDeckTests : Scenario
         // A level-up the player can pay for: white on a black button, as its Set button beside it.
         Assert.Equal(Pressable, player.Read(() => ButtonColours<SkillDescriptionWindow>("EnhanceButton")));
         Assert.Equal(Pressable, player.Read(() => ButtonColours<SkillDescriptionWindow>("SetButton")));
+        // The maximum level reads as one with the level, "Lv.1/10", not set off by a gap.
+        var (levelEnd, maxStart) = player.Read(() =>
+        {
+            var head = Window<SkillDescriptionWindow>().Transform.FindRecursive("Head")!;
+            var level = head.Find("Level")!.GetComponent<Text>()!;
+            var max = head.Find("LevelMax")!.GetComponent<Text>()!;
+            return (
+                level.RectTransform.AnchoredPosition.X + level.PreferredWidth,
+                max.RectTransform.AnchoredPosition.X
+            );
+        });
+        Assert.InRange(maxStart - levelEnd, 0, 12);
+        // What the window promises for the next level is what the show ends on: each value plus its gain.
+        string[] stats = ["Attack", "Hp", "CoolTime"];
+        var promised = stats
+            .Select(stat =>
+                int.Parse(player.TextOf($"SkillDescriptionWindow/Stats/{stat}/Value"), CultureInfo.InvariantCulture)
+                + int.Parse(
+                    player.TextOf($"SkillDescriptionWindow/Stats/{stat}/UpRoot/Up") is { Length: > 0 } up ? up : "0",
+                    NumberStyles.AllowLeadingSign,
+                    CultureInfo.InvariantCulture
+                )
+            )
+            .ToArray();
+        Assert.NotEqual(0, promised.Sum());
         player.Tap("EnhanceButton");
         player.WaitForWindow("DiscEnhance");
         var opened = player.Read(() => GameTime.Time);
@@ -164,6 +189,10 @@ public sealed class DiscDeckTests : Scenario
         Assert.InRange(player.Read(() => GameTime.Time) - opened, 2.9f, 3.6f);
         player.Shot($"discs/level-up-done-{shot}", after: 0);
         var shownGauge = player.TextOf("DiscEnhanceWindow/Gauge/Text");
+        var shown = stats.Select(stat =>
+            int.Parse(player.TextOf($"DiscEnhanceWindow/Stats/{stat}/Value"), CultureInfo.InvariantCulture)
+        );
+        Assert.Equal(promised, shown);
         Assert.Equal(Pressable, player.Read(() => ButtonColours<DiscEnhanceWindow>("BackButton")));
         player.Tap("DiscEnhanceWindow/BackButton").WaitForWindow("SkillDescription");
         Assert.Equal(2, player.Read(() => Window<SkillDescriptionWindow>().Info!.Level));

@@ -16,6 +16,8 @@ public sealed class InGameMenuPresenter : ComponentBase
 
     private WindowBase? _window;
 
+    private Action? _backKeyAction;
+
     public CustomButton Button => _button;
 
     public WindowBase? Window => _window.OrNull();
@@ -24,7 +26,12 @@ public sealed class InGameMenuPresenter : ComponentBase
     {
         g.SetActive(true);
         if (ClickActionOf(menuType) is { } open)
+        {
             _button.OnClickAction = open;
+            // A playback has no battle to lose: the back key opens its settings, where the playback ends.
+            if (menuType == MenuType.Replay)
+                UIManager.SetBackKeyAction(_backKeyAction = () => _button.OnClickAction.Call());
+        }
         _button.Transform.SetParent(isRight ? _leftRoot : _rightRoot, false);
         _button.Transform.SetLocalPositionX(0);
     }
@@ -33,6 +40,8 @@ public sealed class InGameMenuPresenter : ComponentBase
 
     protected override void OnDestroy()
     {
+        if (_backKeyAction is not null)
+            UIManager.ResetBackKeyAction(_backKeyAction);
         if (_window != null)
             WindowManager.Close(stack: false, forceContentOnly: false, openLastWindow: false, closeCount: 1);
     }

@@ -224,7 +224,7 @@ public abstract partial class BulletActionBase
         var rotation = isAlive ? Bullet!.t.Rotation : Quaternion.Identity;
         if (Info.ChildEventItem is not { } bulletItem)
             return;
-        var actionItems = disc.GetSkillActionDatas(DiscSkillParameter.ActionTimeline);
+        var actionItems = disc.GetSkillActionDatas((int)SkillActionClipState.Action);
         if (SkillActionUtil.GetEffectItemByIndex(actionItems, bulletItem.Index, true) is not { } effectItem)
             return;
         var record = sheet.GetSkillBulletInitInfo(

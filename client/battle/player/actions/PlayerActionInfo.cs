@@ -4,9 +4,7 @@ namespace Tessaly;
 
 /// <summary>
 /// The unit in which a player's behaviour travels between clients: keyed ints, floats and 3-vectors, each map made
-/// only when first written. Booleans ride in the int map as 1 or 0. A record holds a handful of values, so each map is
-/// one small array of keys with their values, searched in order: a record made in a frame costs the record and one array
-/// for each kind it holds.
+/// only when first written. Booleans ride in the int map as 1 or 0.
 /// </summary>
 public sealed class PlayerActionInfo
 {
@@ -23,36 +21,42 @@ public sealed class PlayerActionInfo
     // A value set's mask holds 32 bytes, and its count byte is one more than the last index written.
     private const int MaxCodes = 127;
 
-    private KeyedValues<int> _intData;
-    private KeyedValues<float> _floatData;
-    private KeyedValues<Vector3> _vector3Data;
+    private Dictionary<PlayerActionKey, int>? _intData;
+    private Dictionary<PlayerActionKey, float>? _floatData;
+    private Dictionary<PlayerActionKey, Vector3>? _vector3Data;
 
     public PlayerActionInfo() { }
 
     public PlayerActionInfo(PlayerStateType state) => SetState(state);
 
-    public int Count => _intData.Count + _floatData.Count + _vector3Data.Count;
+    /// <summary>The int map itself, made on first access.</summary>
+    public Dictionary<PlayerActionKey, int> IntData => _intData ??= [];
+
+    /// <summary>The float map itself, made on first access.</summary>
+    public Dictionary<PlayerActionKey, float> FloatData => _floatData ??= [];
+
+    /// <summary>The vector map itself, made on first access.</summary>
+    public Dictionary<PlayerActionKey, Vector3> Vector3Data => _vector3Data ??= [];
+
+    public int Count => (_intData?.Count ?? 0) + (_floatData?.Count ?? 0) + (_vector3Data?.Count ?? 0);
 
     public PlayerActionInfo SetInt(PlayerActionKey key, int value)
     {
-        _intData.Set(key, value);
+        IntData[key] = value;
         return this;
     }
-
-    /// <summary>Takes an int out of the record; false when it held none.</summary>
-    public bool RemoveIntValue(PlayerActionKey key) => _intData.Remove(key);
 
     public PlayerActionInfo SetBool(PlayerActionKey key, bool value) => SetInt(key, value ? 1 : 0);
 
     public PlayerActionInfo SetFloat(PlayerActionKey key, float value)
     {
-        _floatData.Set(key, value);
+        FloatData[key] = value;
         return this;
     }
 
     public PlayerActionInfo SetVector3(PlayerActionKey key, Vector3 value)
     {
-        _vector3Data.Set(key, value);
+        Vector3Data[key] = value;
         return this;
     }
 
@@ -110,51 +114,51 @@ public sealed class PlayerActionInfo
     public int GetTargetId() => TryGetIntValue(Key(KEY_TARGET_ID), -1);
 
     public int TryGetIntValue(PlayerActionKey key, int defaultValue = 0) =>
-        _intData.TryGetValue(key, out var value) ? value : defaultValue;
+        TryGet(_intData, key, out var value) ? value : defaultValue;
 
     public bool TryGetBoolValue(PlayerActionKey key, bool defaultValue = false) =>
         TryGetIntValue(key, defaultValue ? 1 : 0) == 1;
 
     public float TryGetFloatValue(PlayerActionKey key, float defaultValue = 0) =>
-        _floatData.TryGetValue(key, out var value) ? value : defaultValue;
+        TryGet(_floatData, key, out var value) ? value : defaultValue;
 
     public Vector3 TryGetVector3Value(PlayerActionKey key) => TryGetVector3Value(key, Vector3.Zero);
 
     public Vector3 TryGetVector3Value(PlayerActionKey key, Vector3 defaultValue) =>
-        _vector3Data.TryGetValue(key, out var value) ? value : defaultValue;
+        TryGet(_vector3Data, key, out var value) ? value : defaultValue;
 
     /// <exception cref="KeyNotFoundException">The record holds no such int.</exception>
-    public int GetIntValue(PlayerActionKey key) =>
-        _intData.TryGetValue(key, out var value) ? value : throw Missing(key);
+    public int GetIntValue(PlayerActionKey key) => TryGet(_intData, key, out var value) ? value : throw Missing(key);
 
     /// <exception cref="KeyNotFoundException">The record holds no such float.</exception>
     public float GetFloatValue(PlayerActionKey key) =>
-        _floatData.TryGetValue(key, out var value) ? value : throw Missing(key);
+        TryGet(_floatData, key, out var value) ? value : throw Missing(key);
 
     /// <exception cref="KeyNotFoundException">The record holds no such vector.</exception>
     public Vector3 GetVector3Value(PlayerActionKey key) =>
-        _vector3Data.TryGetValue(key, out var value) ? value : throw Missing(key);
+        TryGet(_vector3Data, key, out var value) ? value : throw Missing(key);
 
-    public bool ContainIntValueKey(PlayerActionKey key) => _intData.TryGetValue(key, out _);
+    public bool ContainIntValueKey(PlayerActionKey key) => ContainValueKey(key, _intData);
 
     public bool ContainBoolValueKey(PlayerActionKey key) => ContainIntValueKey(key);
 
-    public bool ContainFloatValueKey(PlayerActionKey key) => _floatData.TryGetValue(key, out _);
+    public bool ContainFloatValueKey(PlayerActionKey key) => ContainValueKey(key, _floatData);
 
-    public bool ContainVector3ValueKey(PlayerActionKey key) => _vector3Data.TryGetValue(key, out _);
+    public bool ContainVector3ValueKey(PlayerActionKey key) => ContainValueKey(key, _vector3Data);
 
     /// <summary>Runs the handler of an int key the record carries; a handler that meets a value of the wrong kind yields false.</summary>
     public bool TryCallAction(PlayerActionKey key, Action<int>? action) =>
-        TryCall(_intData.TryGetValue(key, out var value), value, action);
+        TryCall(TryGet(_intData, key, out var value), value, action);
 
     public bool TryCallAction(PlayerActionKey key, Action<Vector3>? action) =>
-        TryCall(_vector3Data.TryGetValue(key, out var value), value, action);
+        TryCall(TryGet(_vector3Data, key, out var value), value, action);
 
+    /// <summary>Empties the maps that exist; they stay made.</summary>
     public void Clear()
     {
-        _intData.Clear();
-        _floatData.Clear();
-        _vector3Data.Clear();
+        _intData?.Clear();
+        _floatData?.Clear();
+        _vector3Data?.Clear();
     }
 
     /// <summary>Empties the record and names its state, for a record that is used again frame after frame.</summary>
@@ -164,14 +168,14 @@ public sealed class PlayerActionInfo
         return SetState(state);
     }
 
-    /// <summary>Takes the other's values into this record's own maps, which keep their room for the next copy.</summary>
+    /// <summary>Each map becomes a copy of the other's of its own, or none where the other has none.</summary>
     public PlayerActionInfo Copy(PlayerActionInfo other)
     {
         if (ReferenceEquals(this, other))
             return this;
-        _intData.CopyFrom(in other._intData);
-        _floatData.CopyFrom(in other._floatData);
-        _vector3Data.CopyFrom(in other._vector3Data);
+        _intData = other._intData == null ? null : new(other._intData);
+        _floatData = other._floatData == null ? null : new(other._floatData);
+        _vector3Data = other._vector3Data == null ? null : new(other._vector3Data);
         return this;
     }
 
@@ -192,19 +196,31 @@ public sealed class PlayerActionInfo
     /// <exception cref="InvalidOperationException">The record needs more codes than one value set holds.</exception>
     public SkeinSerializableBuffer Serialize(SkeinSerializedValueSet valueSet)
     {
-        var codes = 3 + 2 * _intData.Count + 2 * _floatData.Count + 4 * _vector3Data.Count;
+        var ints = _intData?.Count ?? 0;
+        var floats = _floatData?.Count ?? 0;
+        var vectors = _vector3Data?.Count ?? 0;
+        var codes = 3 + 2 * ints + 2 * floats + 4 * vectors;
         if (codes > MaxCodes)
             throw new InvalidOperationException($"An action record of {codes} values exceeds {MaxCodes}.");
         valueSet.StartWrite(SkeinSerializableBuffer.GetCache());
-        valueSet.WriteInt(_intData.Count);
-        for (var i = 0; i < _intData.Count; i++)
-            valueSet.WriteInt((int)_intData.KeyAt(i)).WriteInt(_intData.ValueAt(i));
-        valueSet.WriteInt(_floatData.Count);
-        for (var i = 0; i < _floatData.Count; i++)
-            valueSet.WriteInt((int)_floatData.KeyAt(i)).WriteFloat(_floatData.ValueAt(i));
-        valueSet.WriteInt(_vector3Data.Count);
-        for (var i = 0; i < _vector3Data.Count; i++)
-            valueSet.WriteInt((int)_vector3Data.KeyAt(i)).WriteVector3(_vector3Data.ValueAt(i));
+        valueSet.WriteInt(ints);
+        if (_intData != null)
+        {
+            foreach (var (key, value) in _intData)
+                valueSet.WriteInt((int)key).WriteInt(value);
+        }
+        valueSet.WriteInt(floats);
+        if (_floatData != null)
+        {
+            foreach (var (key, value) in _floatData)
+                valueSet.WriteInt((int)key).WriteFloat(value);
+        }
+        valueSet.WriteInt(vectors);
+        if (_vector3Data != null)
+        {
+            foreach (var (key, value) in _vector3Data)
+                valueSet.WriteInt((int)key).WriteVector3(value);
+        }
         return valueSet.EndWrite();
     }
 
@@ -218,13 +234,13 @@ public sealed class PlayerActionInfo
             valueSet.StartRead(buffer.Rewind());
             var intCount = valueSet.ReadInt(0);
             for (var i = 0; i < intCount; i++)
-                info._intData.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadInt(0));
+                Add(info.IntData, (PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadInt(0));
             var floatCount = valueSet.ReadInt(0);
             for (var i = 0; i < floatCount; i++)
-                info._floatData.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadFloat(0f));
+                Add(info.FloatData, (PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadFloat(0f));
             var vectorCount = valueSet.ReadInt(0);
             for (var i = 0; i < vectorCount; i++)
-                info._vector3Data.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadVector3());
+                Add(info.Vector3Data, (PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadVector3());
             valueSet.EndRead();
         }
         finally
@@ -254,87 +270,22 @@ public sealed class PlayerActionInfo
     private static KeyNotFoundException Missing(PlayerActionKey key) =>
         new($"The action record holds no value under {key}.");
 
-    /// <summary>
-    /// The values of one kind in the order first written, as a map keeps them: a value written again keeps its place.
-    /// A field of the record, used in place; its one array of keys with their values is made at the first value and
-    /// kept through clearing.
-    /// </summary>
-    private struct KeyedValues<T>
+    /// <summary>True when the map exists and holds the key.</summary>
+    private static bool ContainValueKey<T>(PlayerActionKey key, Dictionary<PlayerActionKey, T>? map) =>
+        map != null && map.ContainsKey(key);
+
+    private static bool TryGet<T>(Dictionary<PlayerActionKey, T>? map, PlayerActionKey key, out T value)
     {
-        private const int FirstRoom = 4;
-
-        private Entry[]? _entries;
-
-        public int Count { get; private set; }
-
-        public readonly PlayerActionKey KeyAt(int index) => _entries![index].Key;
-
-        public readonly T ValueAt(int index) => _entries![index].Value;
-
-        public readonly bool TryGetValue(PlayerActionKey key, out T value)
-        {
-            var index = IndexOf(key);
-            value = index >= 0 ? _entries![index].Value : default!;
-            return index >= 0;
-        }
-
-        public void Set(PlayerActionKey key, T value)
-        {
-            var index = IndexOf(key);
-            if (index >= 0)
-                _entries![index].Value = value;
-            else
-                Append(key, value);
-        }
-
-        /// <exception cref="ArgumentException">The key is held already.</exception>
-        public void Add(PlayerActionKey key, T value)
-        {
-            if (IndexOf(key) >= 0)
-                throw new ArgumentException($"The action record holds {key} twice.", nameof(key));
-            Append(key, value);
-        }
-
-        public bool Remove(PlayerActionKey key)
-        {
-            var index = IndexOf(key);
-            if (index < 0)
-                return false;
-            Count--;
-            Array.Copy(_entries!, index + 1, _entries!, index, Count - index);
+        if (map != null && map.TryGetValue(key, out value!))
             return true;
-        }
+        value = default!;
+        return false;
+    }
 
-        public void Clear() => Count = 0;
-
-        public void CopyFrom(in KeyedValues<T> other)
-        {
-            Count = 0;
-            for (var i = 0; i < other.Count; i++)
-                Append(other._entries![i].Key, other._entries[i].Value);
-        }
-
-        private readonly int IndexOf(PlayerActionKey key)
-        {
-            for (var i = 0; i < Count; i++)
-            {
-                if (_entries![i].Key == key)
-                    return i;
-            }
-            return -1;
-        }
-
-        private void Append(PlayerActionKey key, T value)
-        {
-            if (_entries == null || Count == _entries.Length)
-                Array.Resize(ref _entries, _entries == null ? FirstRoom : _entries.Length * 2);
-            _entries[Count++] = new Entry { Key = key, Value = value };
-        }
-
-        private struct Entry
-        {
-            public PlayerActionKey Key;
-            public T Value;
-        }
+    /// <exception cref="ArgumentException">The key is held already.</exception>
+    private static void Add<T>(Dictionary<PlayerActionKey, T> map, PlayerActionKey key, T value)
+    {
+        if (!map.TryAdd(key, value))
+            throw new ArgumentException($"The action record holds {key} twice.", nameof(key));
     }
 }

@@ -56,7 +56,7 @@ public sealed partial class PlayerCharacter
             return null;
         if (disc.GetEventItemByEventId(eventId) is not { } eventItem)
             return null;
-        var actionItems = disc.GetSkillActionDatas(DiscSkillParameter.ActionTimeline);
+        var actionItems = disc.GetSkillActionDatas((int)SkillActionClipState.Action);
         if (SkillActionUtil.IsExistTargetedTransformEffect(actionItems))
             return null;
         var effect = SkillActionUtil.GetEffectItemByIndex(actionItems, eventItem.Index, false);
@@ -81,7 +81,7 @@ public sealed partial class PlayerCharacter
             return null;
         if (!disc.IsExistTargetTransformItem(out var clip) || clip == null)
             return null;
-        var actionItems = disc.GetSkillActionDatas(DiscSkillParameter.ActionTimeline);
+        var actionItems = disc.GetSkillActionDatas((int)SkillActionClipState.Action);
         var attach = skillState.GetAttachTransform(actionItems, clip, out var attachKind);
         var parent = (attach as ObjectBase).OrNull()?.t;
         if (EffectManager.InstantiateEffect(clip.PrefabPath, parent) is not { } effect)

@@ -30,12 +30,12 @@ public sealed partial class PlayerCharacter
     public Playback PlaySe3d(int seCueId, bool isLoop) => AudioManager.PlaySe3d(g, SeCueSheet, seCueId, isLoop, 1);
 
     /// <summary>
-    /// A cue of a named sheet. The sheet name comes from a peer, so only a sheet the client has loaded plays, and a
-    /// playback kept under an id can be stopped later.
+    /// A cue of a named sheet; the sound manager plays only a sheet that the client has added. A playback kept under an
+    /// id can be stopped later.
     /// </summary>
     public void PlaySe3d(string cueSheet, int cueId, bool onlyMainPlayer, bool isLoop, int seObjectId)
     {
-        if ((onlyMainPlayer && !IsMainPlayer) || !AudioManager.IsCueSheet(cueSheet))
+        if (onlyMainPlayer && !IsMainPlayer)
             return;
         var playback = AudioManager.PlaySe3d(g, cueSheet, cueId, isLoop, 1);
         if (seObjectId != -1)

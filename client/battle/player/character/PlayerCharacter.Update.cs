@@ -192,10 +192,8 @@ public sealed partial class PlayerCharacter
             || IsCurrentState(PlayerStateType.Revival)
         )
             return;
-        if (
-            GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal { IsGround: true }
-            && IsCurrentState(PlayerStateType.Normal)
-        )
+        // The flight state's ground flag holds in every state: what starts from the ground is walked, not flown.
+        if (GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal { IsGround: true })
             return;
         var distance = (t.Position - _prePosition).Magnitude;
         ActionCounter.AddCount(PlayerActionDataType.MoveDistance, distance);

@@ -142,29 +142,13 @@ public sealed partial class PlayerCharacter
     /// <summary>The out-of-area checker reports the character outside.</summary>
     public bool IsOutside() => _outsideChecker != null && _outsideChecker.Enabled && _outsideChecker.IsOutside;
 
-    /// <summary>
-    /// The checker's confirmed callback: the character is put back at the nearest inside position; during a tutorial
-    /// lesson, at the lesson's own place and facing its task, so that a newcomer who falls off the field is not left
-    /// far from what the lesson asks.
-    /// </summary>
+    /// <summary>The checker's confirmed callback: the character is put back at the nearest inside position.</summary>
     public bool OnOutsideConfirmed()
     {
         if (_isWarp || IsDead() || IsCurrentState(PlayerStateType.Dead) || IsCurrentState(PlayerStateType.Revival))
             return true;
         if (HasCondition(ConditionType.Prison))
             return true;
-        if (
-            InGameTutorialManager.IsInstance()
-            && InGameTutorialManager.Instance.TryGetLessonPlace(
-                out var lessonPlace,
-                out var lessonAngles,
-                out var lessonLook
-            )
-        )
-        {
-            ReturnToPlace(lessonPlace, lessonAngles, lessonLook);
-            return true;
-        }
         var position = OutsideChecker.SearchInsidePosition(t.Position, PushBackRadius, LayerType.Field.GetMask());
         if (position == VectorUtil.VECTOR3_INVAILD)
             position = GetTeamStartPosition();

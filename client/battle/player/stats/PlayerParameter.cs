@@ -64,7 +64,7 @@ public sealed partial class PlayerParameter
         KickerSkillParameter.SetPlayerParameter(this);
         SpecialSkillParameter = new(kicker.Id, info.TeamType);
         WeaponAttackParameter = new(kicker.Id);
-        PlayerAbilityParameter = PlayerAbilityParameterBase.Create(kicker.WeaponType, player, kicker);
+        PlayerAbilityParameter = GetPlayerAbilityParameter(kicker.WeaponType, player, kicker);
         if (archive.HomeInfo.IsTrainingMode)
         {
             var rows = masters.TrainingMaster.GetFromKickerId(kicker.Id);
@@ -103,6 +103,30 @@ public sealed partial class PlayerParameter
         InitialMaxHP = GetMaxHP();
         InitialMaxSP = MAX_SP;
     }
+
+    /// <summary>The ability of a weapon type; none for <see cref="WeaponType.Invalid"/>.</summary>
+    private static PlayerAbilityParameterBase? GetPlayerAbilityParameter(
+        WeaponType type,
+        PlayerCharacter? player,
+        KickerParameterMasterData kicker
+    ) =>
+        type switch
+        {
+            WeaponType.Sword => new SwordAbilityParameter(player, kicker),
+            WeaponType.TwoGuns => new TwoGunsAbilityParameter(player, kicker),
+            WeaponType.Hammer => new HammerAbilityParameter(player, kicker),
+            WeaponType.ThrowingStar => new ThrowingStarAbilityParameter(player, kicker),
+            WeaponType.Drone => new DroneAbilityParameter(player, kicker),
+            WeaponType.RocketLauncher => new RocketLauncherAbilityParameter(player, kicker),
+            WeaponType.Gun => new GunAbilityParameter(player, kicker),
+            WeaponType.PunchGlove => new PunchGloveAbilityParameter(player, kicker),
+            WeaponType.Bowgun => new BowgunAbilityParameter(player, kicker),
+            WeaponType.Shield => new ShieldAbilityParameter(player, kicker),
+            WeaponType.Bat => new BatAbilityParameter(player, kicker),
+            WeaponType.Nunchaku => new NunchakuAbilityParameter(player, kicker),
+            WeaponType.JapaneseSword => new JapaneseSwordAbilityParameter(player, kicker),
+            _ => null,
+        };
 
     public TeamType TeamType { get; set; }
     public PlayerDeckParameter DeckParameter { get; set; }

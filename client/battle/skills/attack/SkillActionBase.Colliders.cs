@@ -11,7 +11,6 @@ namespace Tessaly;
 public abstract partial class SkillActionBase
 {
     public const float JUST_AVOID_LEAD_TIME = 0.15f;
-    private const int ActionTimeline = 1;
     private const int StartPositionParent = 3;
     private const int StartPositionSummon = 2;
 

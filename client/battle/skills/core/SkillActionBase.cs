@@ -92,8 +92,12 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
             return;
         if (skillParameter is not DiscSkillParameter disc)
             return;
-        TargetingClipController = new SkillActionClipController(this, disc.GetSkillActionDatas(0), player);
-        var actionItems = disc.GetSkillActionDatas(1);
+        TargetingClipController = new SkillActionClipController(
+            this,
+            disc.GetSkillActionDatas((int)SkillActionClipState.Targeting),
+            player
+        );
+        var actionItems = disc.GetSkillActionDatas((int)SkillActionClipState.Action);
         ActionClipController = new SkillActionClipController(this, actionItems, player);
         _targetingCollisionEventItem = disc.GetTargetingCollisionEventItem(actionItems);
         _forcedMovementEventItem = actionItems?.FirstOrDefault(item => item?.EventType == ClipType.ForcedMovement);

@@ -6,6 +6,9 @@ namespace Tessaly;
 /// </summary>
 public sealed partial class EventItem
 {
+    /// <summary>The start position of a search that begins at the user's own origin.</summary>
+    public const int PlayerOrigin = 1;
+
     public enum ActionEventParameterEffectInt
     {
         Invalid = -1,
@@ -289,7 +292,7 @@ public sealed partial class EventItem
     {
         _eventType = eventType;
         SetTargetSetting(
-            1,
+            PlayerOrigin,
             TargetPosType.Target,
             LockonStateType.ReleaseButton,
             MissTargetDirectionType.CameraFront,

@@ -8,7 +8,6 @@ namespace Tessaly;
 public sealed partial class DiscSkillParameter : SkillParameterBase
 {
     private const int StateCount = 3;
-    public const int ActionTimeline = 1;
 
     public int TempAttackValue;
     public int TempAttackPrimitiveValue;
@@ -60,7 +59,7 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
             for (var state = 0; state < StateCount; state++)
                 AddEventItemsByState(list, _eventItemLists[state], state);
         }
-        var actionItems = _eventItemLists[ActionTimeline];
+        var actionItems = _eventItemLists[(int)SkillActionClipState.Action];
         ForcedMovementEventItem = actionItems.Find(item => item.EventType == ClipType.ForcedMovement);
         _targetingCollisionData = FindTargetingCollisionData(actionItems);
         if (_bulletInfos.Count > 0)
@@ -239,7 +238,7 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
 
     public float GetCollisionLifeTime(int index)
     {
-        foreach (var item in GetSkillActionDatas(ActionTimeline))
+        foreach (var item in GetSkillActionDatas((int)SkillActionClipState.Action))
         {
             if (item.EventType == ClipType.Collider && item.Index == index)
                 return item.Time;
@@ -285,7 +284,7 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
     /// <summary>A <see cref="MissTargetDirectionType"/>: that of the first damage bullet; -1 without one.</summary>
     public int GetMissTargetDirectionType()
     {
-        foreach (var item in GetSkillActionDatas(ActionTimeline))
+        foreach (var item in GetSkillActionDatas((int)SkillActionClipState.Action))
         {
             if (IsDamageBullet(item))
                 return (int)item.MissTargetDirection;
@@ -317,7 +316,7 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
     public bool IsExistTargetTransformItem(out EventItem? effectItem)
     {
         effectItem = null;
-        var items = GetSkillActionDatas(ActionTimeline);
+        var items = GetSkillActionDatas((int)SkillActionClipState.Action);
         var bullet = items.Find(IsDamageBullet);
         if (bullet == null)
             return false;
@@ -475,12 +474,7 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
 
     private void SetSkillActionTrapData(List<EventItem> items)
     {
-        var sensor = items.Find(item =>
-            item.EventType == ClipType.Collider
-            && item.AttachToType == (int)ColliderBehaviorType.Sensor
-            && !IsDamageFlag(item)
-        );
-        if (sensor == null)
+        if (GetSensorEventItem(items) is not { } sensor)
             return;
         var team = TeamType;
         if (GetSkillActionCollisionMasterData(sensor.CollisionMasterId) is { } row)
@@ -502,6 +496,13 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
             TrapInfo.CollisionLifeTime = effect.EndCondition == 1 ? linked.Time : effect.Time;
         }
     }
+
+    private EventItem? GetSensorEventItem(List<EventItem> items) =>
+        items.Find(item =>
+            item.EventType == ClipType.Collider
+            && item.AttachToType == (int)ColliderBehaviorType.Sensor
+            && !IsDamageFlag(item)
+        );
 
     private TrapInfo BuildSensorTrap(
         List<EventItem> items,

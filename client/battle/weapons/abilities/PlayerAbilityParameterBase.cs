@@ -168,28 +168,4 @@ public class PlayerAbilityParameterBase
         DamageInfo damage,
         AbilityTriggerType triggerType
     ) { }
-
-    /// <summary>The ability of a weapon type; none for <see cref="WeaponType.Invalid"/>.</summary>
-    public static PlayerAbilityParameterBase? Create(
-        WeaponType type,
-        PlayerCharacter? player,
-        KickerParameterMasterData kicker
-    ) =>
-        type switch
-        {
-            WeaponType.Sword => new SwordAbilityParameter(player, kicker),
-            WeaponType.TwoGuns => new TwoGunsAbilityParameter(player, kicker),
-            WeaponType.Hammer => new HammerAbilityParameter(player, kicker),
-            WeaponType.ThrowingStar => new ThrowingStarAbilityParameter(player, kicker),
-            WeaponType.Drone => new DroneAbilityParameter(player, kicker),
-            WeaponType.RocketLauncher => new RocketLauncherAbilityParameter(player, kicker),
-            WeaponType.Gun => new GunAbilityParameter(player, kicker),
-            WeaponType.PunchGlove => new PunchGloveAbilityParameter(player, kicker),
-            WeaponType.Bowgun => new BowgunAbilityParameter(player, kicker),
-            WeaponType.Shield => new ShieldAbilityParameter(player, kicker),
-            WeaponType.Bat => new BatAbilityParameter(player, kicker),
-            WeaponType.Nunchaku => new NunchakuAbilityParameter(player, kicker),
-            WeaponType.JapaneseSword => new JapaneseSwordAbilityParameter(player, kicker),
-            _ => null,
-        };
 }

@@ -290,6 +290,9 @@ public sealed class ReplaySelectWindow : WindowBase
     {
         var channels = channelInfo.RankChannel;
         var divisions = channels.Select(channel => new RankDivisionInfo(channel.MasterData)).ToList();
+        // Without a rank channel there is nothing to choose between: the row of divisions and its arrows stay away
+        // rather than stand empty, and the list below says that nothing is here yet.
+        _rankDivisionArrowButton[0].Transform.Parent!.SceneObject.SetActive(divisions.Count > 0);
         if (divisions.Count == 0)
             return;
         var index = GetMyRankDivisionIndex(channels);

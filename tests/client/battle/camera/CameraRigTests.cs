@@ -45,6 +45,23 @@ public sealed class CameraRigTests : FrameworkTest
         Assert.Equal(-4, Boom, 0.001f);
     }
 
+    [Fact]
+    public void A_smooth_switch_turns_the_view_along_the_blend_of_the_two_rotations()
+    {
+        // From a steep dive round to a look up behind: halfway, the view is the blend of the two rotations.
+        var start = Quaternion.Euler(76, 42, 0);
+        var target = Quaternion.Euler(-51.5f, 174.7f, 0);
+        _rig.Parameter.Rotation = start;
+        Step();
+        _rig.SetSmoothSwitchMode(1, Ease.Linear, isIgnoreSmoothLookPosition: false);
+        _rig.Parameter.Rotation = target;
+
+        Step(15);
+        Assert.True(Quaternion.Angle(Quaternion.Lerp(start, target, 0.5f), _rig.Transform.Rotation) < 0.5f);
+        Step(15);
+        Assert.True(Quaternion.Angle(target, _rig.Transform.Rotation) < 0.5f);
+    }
+
     [Theory]
     [InlineData(0.5f, 12, 0, 0, 0.5f)]
     [InlineData(0.1f, 4, 1, 0, 0.125f)]

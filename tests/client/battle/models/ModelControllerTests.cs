@@ -14,6 +14,22 @@ public sealed class ModelControllerTests : ModelTest
     private static readonly PropertyId IsAttributeChange = "_Is_AttributeChange";
 
     [Fact]
+    public void A_worn_flag_hides_and_shows_its_pole_with_its_cloth()
+    {
+        var flag = new SceneObject("Flag").AddComponent<FlagModelController>();
+        var cloth = new SceneObject("Cloth").AddComponent<SkinnedMeshRenderer>();
+        var pole = new SceneObject("Pole").AddComponent<MeshRenderer>();
+        cloth.Transform.SetParent(flag.t, false);
+        pole.Transform.SetParent(flag.t, false);
+        flag.Setup(1, 1, null);
+
+        flag.SetVisible(false);
+        Assert.False(cloth.Enabled || pole.Enabled);
+        flag.SetVisible(true);
+        Assert.True(cloth.Enabled && pole.Enabled);
+    }
+
+    [Fact]
     public void The_model_finds_its_renderers_bones_and_heights()
     {
         var athlete = CreateAria();

@@ -23,13 +23,13 @@ public sealed class SummonTests : BattleObjectTest
         Resources.Provide(Template, template);
     }
 
-    private SummonCharacter Summon(PlayerCharacter owner, SummonCharacterType type)
+    private SummonCharacter Summon(PlayerCharacter owner, SummonCharacterType type, int id = 4321)
     {
         var summon = RoomClient
             .Main.Instantiate(Template, Vector3.Zero, Quaternion.Identity)!
             .GetComponent<SummonCharacter>()!;
         var record = new SummonInitializeInfo(
-            4321,
+            id,
             1,
             1,
             owner.ObjectId,
@@ -44,7 +44,7 @@ public sealed class SummonTests : BattleObjectTest
             Registry.AddObjectAsync<SummonCharacter>(
                 summon.InitializeAsync(record, new SummonParameter(1, 0.3f)),
                 summon,
-                4321,
+                id,
                 0,
                 null
             )
@@ -88,6 +88,28 @@ public sealed class SummonTests : BattleObjectTest
         Assert.True(summon.IsState(SummonStateType.Ready));
         endpoint.ReceiveRPC("ReceiveState", [(int)SummonStateType.Action]);
         Assert.True(summon.IsAction);
+    }
+
+    [Fact]
+    public void A_bot_take_over_ends_only_the_summons_of_the_character_taken_over()
+    {
+        // Two characters of one client, as the master runs its own and a bot: both speak under its actor number.
+        var leaving = Spawn(Vector3.Zero, userId: "leaving");
+        var staying = Spawn(new Vector3(5, 0, 0), userId: "staying");
+        var ended = new List<int>();
+        foreach (var (owner, id) in new[] { (leaving, 4321), (staying, 4322) })
+        {
+            var model = new SceneObject("Model").AddComponent<SummonModelController>();
+            model.CallbackEndRemoveDissolve = () => ended.Add(id);
+            typeof(SummonCharacter)
+                .GetProperty(nameof(SummonCharacter.ModelCtr))!
+                .SetValue(Summon(owner, SummonCharacterType.Normal, id), model);
+        }
+
+        leaving.PrepareAI();
+        Step();
+
+        Assert.Equal([4321], ended);
     }
 
     [Fact]

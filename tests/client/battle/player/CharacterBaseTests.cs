@@ -1,3 +1,4 @@
+using Halyn;
 using Networking;
 using Tessaly;
 
@@ -6,6 +7,21 @@ namespace Client.Tests.Battle.Player;
 /// <summary>What every battle character shares: its one-shot callbacks, team stencils and lock-on permission.</summary>
 public sealed class CharacterBaseTests : PlayerTest
 {
+    [Fact]
+    public void A_peer_s_developer_damage_is_ignored_outside_a_developer_build()
+    {
+        var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
+        var attacker = Spawn(new Vector3(0, 5, -3), TeamType.Blue);
+        var full = victim.Param!.HP;
+        var damage = new DamageInfo { AttackerId = attacker.ObjectId, Damage = 400 };
+
+        victim.GetComponent<PlayerRPCController>()!.ReceiveRPC("DebugReceiveDamage", [MsgPackUtil.Pack(damage)]);
+        Step();
+
+        Assert.Equal(BuildUtil.BuildType.Production, BuildUtil.GetBuildType());
+        Assert.Equal(full, victim.Param.HP);
+    }
+
     [Fact]
     public void A_callback_runs_once_for_its_first_registration_and_only_where_the_character_is_driven()
     {

@@ -67,6 +67,32 @@ public sealed class FrameStepTests : PlayerTest
         AssertFlagWind(wind, strength, amplitude, period, spinPeriod);
     }
 
+    [Theory]
+    // The flight state's ground flag tells walked from flown whatever state carries the body: an evasion started on
+    // the ground adds nothing, the same one in the air counts.
+    [InlineData(true, 0f)]
+    [InlineData(false, 3f)]
+    public void Distance_moved_counts_as_flown_only_off_the_ground_in_any_state(bool isGround, float flown)
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        typeof(PlayerCharacter)
+            .GetField("_state", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .SetValue(player, new PlayerCharacterModuleRoutine<PlayerStateType>());
+        var normal = new PlayerStateNormal(player);
+        player.RegisterState(PlayerStateType.Normal, normal);
+        player.RegisterState(PlayerStateType.Avoid, new StandInState(player, PlayerStateType.Avoid));
+        player.SetState(PlayerStateType.Avoid);
+        normal.IsGround = isGround;
+        Step();
+
+        for (var i = 0; i < 3; i++)
+        {
+            player.SetPosition(player.t.Position + Vector3.Right, true);
+            Step();
+        }
+        Assert.Equal(flown, player.TotalMoveDistance, 3);
+    }
+
     [Fact]
     public void Respawn_invincibility_lasts_five_seconds_of_battle_time_and_ends_once_they_are_past()
     {

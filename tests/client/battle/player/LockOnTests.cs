@@ -22,6 +22,26 @@ public sealed class LockOnTests : PlayerTest
     }
 
     [Fact]
+    public void A_new_lock_on_starts_its_hidden_time_afresh()
+    {
+        var me = Spawn(new Vector3(0, 5, 0));
+        var hidden = Spawn(new Vector3(0, 5, 10), TeamType.Red, "hidden");
+        var seen = Spawn(new Vector3(10, 5, 0), TeamType.Red, "seen");
+        AddBlock(new Vector3(0, 5, 5), new Vector3(4, 4, 1));
+        Step();
+
+        // Held on a rival behind the wall past the time a hidden target may be kept, nobody can be taken on.
+        me.AcceptLockedOnTarget(hidden.ObjectId, false, -1, false);
+        StepSeconds(1.2f);
+        Assert.False(me.CanLockOnTargetWithoutDistance(seen));
+
+        // The rival in sight, once taken, counts from nothing: the time hidden behind the other is not its own.
+        me.AcceptLockedOnTarget(seen.ObjectId, false, -1, false);
+        Assert.Same(seen, me.LockOnTarget);
+        Assert.True(me.CanLockOnTargetWithoutDistance(seen));
+    }
+
+    [Fact]
     public void A_cursor_override_keeps_its_first_state_and_an_absent_one_reads_invalid()
     {
         var me = Spawn(new Vector3(0, 5, 0));

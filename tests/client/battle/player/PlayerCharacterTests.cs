@@ -603,6 +603,40 @@ public sealed class PlayerCharacterTests : PlayerTest
         Assert.False(player.IsInvincible(AttackType.WeaponDirect));
     }
 
+    [Theory]
+    // Online, a user whose slot the room has handed to a bot plays as one; a user the battle record does not place
+    // has no slot to hand over and stays a user.
+    [InlineData("me", PlayerType.AI)]
+    [InlineData("stranger", PlayerType.User)]
+    public void A_user_becomes_a_bot_only_where_the_room_handed_its_slot_over(string userId, PlayerType type)
+    {
+        TessalyManager.Archive.SetBattleInfo(
+            new BattleInfo
+            {
+                PlayerBattleInfos =
+                [
+                    new PlayerBattleInfo
+                    {
+                        UserId = "me",
+                        TeamType = TeamType.Blue,
+                        TeamIndex = 0,
+                    },
+                ],
+            }
+        );
+        var player = Spawn(new Vector3(0, 5, 0), userId: userId);
+        RoomClient.Main.SetOffline(false);
+        try
+        {
+            player.ChangePlayerType(PlayerType.User, false);
+            Assert.Equal(type, player.PlayerType);
+        }
+        finally
+        {
+            RoomClient.Main.SetOffline(true);
+        }
+    }
+
     [Fact]
     public void A_player_the_checker_finds_outside_is_brought_back_inside_once_confirmed()
     {

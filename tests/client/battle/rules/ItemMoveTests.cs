@@ -1,3 +1,4 @@
+using Networking;
 using Tessaly;
 
 namespace Client.Tests.Battle;
@@ -116,5 +117,31 @@ public sealed class ItemMoveTests : FrameworkTest
 
         Assert.Equal(0, shown);
         Assert.Equal([ItemBase.ViewEvent.Visible], views);
+    }
+
+    [Fact]
+    public void A_second_delayed_show_takes_the_place_of_the_one_still_waiting()
+    {
+        // The item's slot lies free in the room, so a delayed show goes through and calls back.
+        GameTables.Load();
+        TessalyManager.Archive = new();
+        TessalyManager.Archive.SetBattleRuleInfo(BattleUtil.CreateDefaultBattleRuleInfo());
+        Run(ObjectManager.Instance.BeginAsync());
+        var items = ItemManager.Instance;
+        Run(items.BeginAsync());
+        var rule = CrystalRuleTests.UseRule(BattleRuleType.Scramble50);
+        items.CreateItemKeys(items.ItemCountMax);
+        Vector3[] spots = [new(1, 1, 1), new(2, 1, 2)];
+        items.CallbackRoomPropertiesUpdate(
+            rule.GetItemInitializeProperties(items.ItemKeys, spots, new Vector3[2], 50)!
+        );
+        var called = new List<string>();
+
+        _item.SetVisible(true, 0.2f, _ => called.Add("first"));
+        Update(2);
+        _item.SetVisible(true, 0.2f, _ => called.Add("second"));
+        Update(15);
+
+        Assert.Equal(["second"], called);
     }
 }

@@ -156,7 +156,7 @@ public sealed class PlayerStateFlagStand : PlayerStateBase
 
     private IEnumerator EndRespawnWaitAsync()
     {
-        while (GameManager.IsInstance() && !SkeinManager.IsConnected && !SkeinManager.IsOffline)
+        while (GameManager.IsInstance() && !SkeinManager.IsConnected)
             yield return null;
         if (!GameManager.IsInstance() || Player == null || IsCompleteFlagStand)
             yield break;

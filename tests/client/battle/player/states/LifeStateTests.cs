@@ -221,6 +221,27 @@ public sealed class LifeStateTests : StatePlayers
     }
 
     [Fact]
+    public void A_frame_that_passes_the_whole_revival_still_lands_first_and_starts_the_respawn_invincibility()
+    {
+        Enter(PlayerStateType.Dead);
+        Enter(PlayerStateType.Revival);
+        Frame();
+
+        // One stalled frame carries the clock past the landing and the end of the stay at once.
+        Frame(1.5f);
+        Assert.True(Decider.IsCurrentState(PlayerStateType.Revival));
+        RunWhile(PlayerStateType.Revival);
+        Drain();
+
+        Assert.Contains(Sent, info =>
+            info.TryGetIntValue(PlayerActionKey.PlayerStateRevival_ActionType, -1)
+            == (int)PlayerStateRevival.ActionType.RevivalLand
+        );
+        Assert.True(Mirror.RespawnInvincibleStartTime > 0);
+        Assert.True(Decider.IsCurrentState(PlayerStateType.Normal));
+    }
+
+    [Fact]
     public void A_deposit_names_its_guardian_for_the_mirror_and_each_crystal_goes_faster()
     {
         var guardian = new SceneObject("Guardian").AddComponent<NPCGuardian>();

@@ -85,6 +85,18 @@ public abstract class StatePlayers : ModelTest
     protected PlayerActionInfo? Frame()
     {
         Step();
+        return Update();
+    }
+
+    /// <summary>One frame of the given length, as a stall makes one.</summary>
+    protected PlayerActionInfo? Frame(float seconds)
+    {
+        GameLoop.Step(seconds);
+        return Update();
+    }
+
+    private PlayerActionInfo? Update()
+    {
         var info = Container(Decider).UpdateAction();
         Send(info);
         if (_mirrorQueue.TryDequeue(out var received))

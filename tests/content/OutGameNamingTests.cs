@@ -1,0 +1,39 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Content;
+
+namespace Content.Tests;
+
+/// <summary>
+/// A button and the window that it opens call one thing by one name, in every language, so that a player finds the
+/// window the button promised.
+/// </summary>
+public sealed class OutGameNamingTests : BuiltContentTest
+{
+    [Theory]
+    [InlineData("common.battleRecord", "battleSummary.title")]
+    public void A_menu_button_and_its_window_title_read_alike(string buttonKey, string titleKey)
+    {
+        try
+        {
+            WithBuiltContent(builder =>
+            {
+                var differing = new List<string>();
+                foreach (var language in Languages.Codes)
+                {
+                    UseLanguage(builder, language);
+                    var button = LocalizeManager.GetText(buttonKey);
+                    var title = LocalizeManager.GetText(titleKey);
+                    Assert.NotEmpty(button);
+                    if (button != title)
+                        differing.Add($"{language}: the button reads \"{button}\", its window \"{title}\"");
+                }
+                Assert.True(differing.Count == 0, string.Join("\n", differing));
+            });
+        }
+        finally
+        {
+            LocalizeManager.LanguageType = LanguageType.None;
+        }
+    }
+}
