@@ -71,6 +71,20 @@ public sealed class PlayerRecordTests : EngineTest
         );
     }
 
+    // Saves from before carry the start of the season whose notice was shown; the record keeps no such key now.
+    [Fact]
+    public void A_save_with_the_season_notice_s_old_date_key_still_loads_whole()
+    {
+        var read = Json.Read<ArchiveData>(
+            """{"_uuid":"device-1","_isShowedSeasonStart":true,"_showSeasonStartDateTime":"2026-12-01 00:00:00","_languageType":4,"_isRealFriendWindowDisplayed":true}"""
+        );
+
+        Assert.Equal(
+            ("device-1", true, LanguageType.French, true),
+            (read.UUID, read.IsShowedSeasonStart, read.LanguageType, read.IsRealFriendWindowDisplayed)
+        );
+    }
+
     [Fact]
     public void A_new_record_s_hashes_revisions_and_copies_keep_the_device_s_state_apart_from_the_player_s()
     {

@@ -14,6 +14,8 @@ internal static class CustomLoadout
     /// <summary>Opens the kicker page from the footer and taps the first kicker of its grid that the player lacks.</summary>
     public static int ChooseKicker(Player player, string shot)
     {
+        // Before the kicker page first opens, the matching screens draw no world picture: no kicker stands behind them.
+        Assert.False(player.Read(() => MatchingUIManager.Instance.GetWorldCamera().SceneObject.ActiveSelf));
         player.Tap("KickerButton").WaitUntil(() => IsShown(DisplayType.Kicker), "the kicker page");
         var kickerId = player.Read(() =>
             SceneLoader

@@ -168,14 +168,17 @@ public sealed class PlayerActionInfo
         return SetState(state);
     }
 
-    /// <summary>Each map becomes a copy of the other's of its own, or none where the other has none.</summary>
+    /// <summary>
+    /// Each map becomes a copy of the other's of its own, or empty where the other has none. The character copies its
+    /// executed record so every frame, so a map already made is filled again rather than made anew.
+    /// </summary>
     public PlayerActionInfo Copy(PlayerActionInfo other)
     {
         if (ReferenceEquals(this, other))
             return this;
-        _intData = other._intData == null ? null : new(other._intData);
-        _floatData = other._floatData == null ? null : new(other._floatData);
-        _vector3Data = other._vector3Data == null ? null : new(other._vector3Data);
+        CopyMap(ref _intData, other._intData);
+        CopyMap(ref _floatData, other._floatData);
+        CopyMap(ref _vector3Data, other._vector3Data);
         return this;
     }
 
@@ -269,6 +272,20 @@ public sealed class PlayerActionInfo
 
     private static KeyNotFoundException Missing(PlayerActionKey key) =>
         new($"The action record holds no value under {key}.");
+
+    private static void CopyMap<T>(ref Dictionary<PlayerActionKey, T>? own, Dictionary<PlayerActionKey, T>? other)
+    {
+        if (own == null)
+        {
+            own = other == null ? null : new(other);
+            return;
+        }
+        own.Clear();
+        if (other == null)
+            return;
+        foreach (var (key, value) in other)
+            own[key] = value;
+    }
 
     /// <summary>True when the map exists and holds the key.</summary>
     private static bool ContainValueKey<T>(PlayerActionKey key, Dictionary<PlayerActionKey, T>? map) =>

@@ -30,6 +30,35 @@ public sealed class ActionRecordTests
         Assert.Equal(record.Count, back.Count);
     }
 
+    // The character copies each executed record into its last one every frame of a battle.
+    [Fact]
+    public void The_frame_s_copy_of_a_record_fills_the_maps_it_has_and_allocates_nothing_more()
+    {
+        var flying = new PlayerActionInfo(PlayerStateType.Normal)
+            .SetFloat(PlayerActionKey.PlayerStateNormal_TransitionDuration, 0.5f)
+            .SetVector3(PlayerActionKey.PlayerStateRodoTurn_TurnAngles, new Vector3(1, 2, 3));
+        var last = new PlayerActionInfo().Copy(flying);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+            last.Copy(flying);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Still a copy of its own, and a record without floats leaves none behind.
+        flying.SetFloat(PlayerActionKey.PlayerStateNormal_TransitionDuration, 9);
+        Assert.Equal(0.5f, last.GetFloatValue(PlayerActionKey.PlayerStateNormal_TransitionDuration));
+        last.Copy(new PlayerActionInfo(PlayerStateType.Avoid));
+        Assert.Equal(
+            ((int)PlayerStateType.Avoid, 1, false, false),
+            (
+                last.GetState(),
+                last.Count,
+                last.ContainFloatValueKey(PlayerActionKey.PlayerStateNormal_TransitionDuration),
+                last.ContainVector3ValueKey(PlayerActionKey.PlayerStateRodoTurn_TurnAngles)
+            )
+        );
+    }
+
     [Fact]
     public void A_record_keeps_its_values_through_its_maps_removal_copy_and_the_wire()
     {
