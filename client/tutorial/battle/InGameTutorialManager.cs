@@ -33,7 +33,6 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
     private static readonly int[] s_fourEnemyRows = [3, 1, 0, 2];
 
     private readonly TutorialStateMachine _state = new();
-    private readonly TutorialVoidWatch _voidWatch = new();
     private float _stageChangeBeginTime;
     private bool _isChangedScene;
     private readonly PlayerCharacter?[] _enemies = new PlayerCharacter?[EnemySlotCount];
@@ -112,13 +111,8 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
                 _state.SetState(current.StateType + 1);
             }
         }
-        if (_state.IsInChange)
-        {
-            _voidWatch.Reset();
-            return;
-        }
-        _state.Update();
-        _voidWatch.Update(_myPlayer, this);
+        if (!_state.IsInChange)
+            _state.Update();
     }
 
     public void ManagedLateUpdate() => _state.LateUpdate();

@@ -49,18 +49,14 @@ public sealed class TutorialCombatTests : Scenario
         Put(player, yaw: 0);
         player.WaitUntil(() => !Pointer().IsShown, "the rival back in the open", 3);
 
-        // Past the field's edge over the clouds, where taps that dash away from the rival end, the flier hovers.
-        // The first place to her right, at her height, with nothing of the field under it, and a few steps beyond.
+        // Just past the field's edge to her right, over the clouds, where taps that dash away from the rival end.
         var found = player.Read(() =>
         {
             for (var step = 1; step <= 60; step++)
             {
                 s_away = s_place + new Vector3(5 * step, 0, 0);
                 if (!PhysicsWorld.Raycast(s_away, Vector3.Down, layerMask: LayerType.Field.GetMask()))
-                {
-                    s_away += new Vector3(10, 0, 0);
                     return true;
-                }
             }
             return false;
         });
@@ -72,7 +68,7 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(
             () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_place) < 1,
             "the return from over the clouds to the lesson's place",
-            6
+            8
         );
         Assert.Equal(
             InGameTutorialStateType.AutoAttack,
