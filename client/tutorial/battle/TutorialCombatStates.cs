@@ -33,8 +33,8 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
     }
 
     /// <summary>
-    /// While the enemy can be neither reached nor locked on to, and so has no icon at the screen's edge, the overlay's
-    /// pointer leads the way to it; it hides by itself while the enemy stands in the open.
+    /// While the enemy is neither locked on to nor within reach, and has no icon at the screen's edge to tap, the
+    /// overlay's pointer leads the way to it; it hides by itself while the enemy stands in the open.
     /// </summary>
     protected void PointGuideAtEnemy(PlayerCharacter? enemy)
     {
@@ -43,10 +43,17 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
             && !enemy.IsDead()
             && !_player.IsDead()
             && !_player.IsLockOn()
-            && !_player.CanLockOnTarget(enemy)
+            && !IsEdgeIconShown(enemy)
             && _player.WeaponAction?.IsInAutoAttackRange(enemy, false) != true;
         PointGuideAtPlace(isLost ? enemy!.t.Position + Vector3.Up * EnemyMarkHeight : null);
     }
+
+    private static bool IsEdgeIconShown(PlayerCharacter enemy) =>
+        GameUIManager.IsInstance()
+        && GameUIManager.GetPlayerLookIconDic() is { } icons
+        && icons.TryGetValue(enemy.GetViewID(), out var icon)
+        && icon != null
+        && icon.IsVisible;
 
     protected static void HandOver(PlayerCharacter enemy, TutorialSearchTarget target)
     {

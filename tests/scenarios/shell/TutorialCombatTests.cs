@@ -44,6 +44,10 @@ public sealed class TutorialCombatTests : Scenario
         Put(player, yaw: 180);
         player.WaitUntil(() => Pointer().IsShown, "the pointer to the rival behind", 3);
         Assert.False(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "The rival is still within reach.");
+        Assert.False(
+            player.Read(() => GameUIManager.GetPlayerLookIconDic()![Enemy()!.GetViewID()].IsVisible),
+            "The pointer shows beside the rival's own icon at the edge."
+        );
         player.Shot("tutorial/09-auto-attack-rival-lost", after: 0.3f);
         // Turned back towards it, the rival stands in the open and the pointer goes.
         Put(player, yaw: 0);
