@@ -8,6 +8,9 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
 {
     public const AIOption ONLY_MOVE = AIOption.Mannequin & ~AIOption.NoMove;
 
+    // The pointer aims at the enemy's chest rather than at its feet.
+    private const float EnemyMarkHeight = 1;
+
     protected PlayerCharacter? GetEnemy() =>
         ObjectManager.Instance.GetTeamPlayers(_player.TeamType.GetEnemyTeamType())?.FirstOrDefault();
 
@@ -28,6 +31,29 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
         gobj.Transform.Position = position;
         return gobj.AddComponent<TutorialSearchTarget>();
     }
+
+    /// <summary>
+    /// While the enemy is neither locked on to nor within reach, and has no icon at the screen's edge to tap, the
+    /// overlay's pointer leads the way to it; it hides by itself while the enemy stands in the open.
+    /// </summary>
+    protected void PointGuideAtEnemy(PlayerCharacter? enemy)
+    {
+        var isLost =
+            enemy != null
+            && !enemy.IsDead()
+            && !_player.IsDead()
+            && !_player.IsLockOn()
+            && !IsEdgeIconShown(enemy)
+            && _player.WeaponAction?.IsInAutoAttackRange(enemy, false) != true;
+        PointGuideAtPlace(isLost ? enemy!.t.Position + Vector3.Up * EnemyMarkHeight : null);
+    }
+
+    private static bool IsEdgeIconShown(PlayerCharacter enemy) =>
+        GameUIManager.IsInstance()
+        && GameUIManager.GetPlayerLookIconDic() is { } icons
+        && icons.TryGetValue(enemy.GetViewID(), out var icon)
+        && icon != null
+        && icon.IsVisible;
 
     protected static void HandOver(PlayerCharacter enemy, TutorialSearchTarget target)
     {
@@ -91,6 +117,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         if (gesture != _gestureType)
             _changeGestureTime = TimeManager.GetRealTime();
         _gestureType = gesture;
+        PointGuideAtEnemy(_enemy);
     }
 
     private TutorialGestureType GetGestureType()
@@ -113,6 +140,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     public override void End()
     {
         base.End();
+        PointGuideAtPlace(null);
         if (_enemy != null && _enemy.Param is { } param)
             _enemy.ApplyHeal(new HealInfo(_enemy.ObjectId, param.GetMaxHP() - param.HP, HealEffectType.Normal, false));
         SetAllEnemyAiOption(ONLY_MOVE);
@@ -159,6 +187,13 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
         // The skill buttons hold the HUD's touch while a finger drags them.
         _isOnSkill |= UIManager.IsInstance() && UIManager.IsTouchUI;
         base.Update();
+        PointGuideAtEnemy(GetEnemy());
+    }
+
+    public override void End()
+    {
+        base.End();
+        PointGuideAtPlace(null);
     }
 
     // A touch off the skill buttons is flight or another button's; one whose skill was used and missed is no short
@@ -307,6 +342,13 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
         );
         SetGesture(TutorialGestureType.TapSpecialSkillButton);
         SetDescription(LocalizeManager.GetText("inGameTutorial.specialSkillDescription"), 270, 0, true);
+        // Over the special skill's button of this HUD, the balloon rises clear of the button it tells of.
+        Presenter
+            .OrNull()
+            ?.View.OrNull()
+            ?.SetDescriptionFloor(
+                InGameTutorialFlashingView.GetViews(TutorialFlashUIType.SpecialSkillButton).FirstOrDefault().Part
+            );
         SetFlashType(TutorialFlashUIType.SpecialSkillButton);
         SetGetCountIntFunc(() => _state == State.FreeControl ? 1 : 0);
         Presenter.OrNull()?.SetEndCountDown(OnEndCountDown);

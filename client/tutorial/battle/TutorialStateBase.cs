@@ -52,6 +52,10 @@ public abstract class TutorialStateBase : IRoutine
             ?.GuidePointer.OrNull()
             ?.PointAt(arrow != null && arrow.IsVisible ? arrow.Centre : null);
 
+    /// <summary>Leads the way to a place of the field while it is out of sight; hides the pointer for none.</summary>
+    protected static void PointGuideAtPlace(Vector3? place) =>
+        Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull()?.PointAt(place);
+
     protected static string YellowFormat(string key, int arguments)
     {
         var code = TessalyColorUtil.UI_YELLOW_CODE;

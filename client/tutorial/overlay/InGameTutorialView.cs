@@ -37,6 +37,7 @@ public sealed class InGameTutorialView : ComponentBase
     private const float MovieButtonPulseScale = 1.1f;
     private const float MovieButtonPulseHalf = 0.4f;
     private const string CountDownKey = "inGameTutorial.countDownMessage";
+    private const string CountDownOneKey = "inGameTutorial.countDownMessageOne";
     private const string CountDownNumberFormat = " <size=39>{0}</size> ";
     private static readonly Vector2 s_descriptionPadding = new Vector2(120, 70) * CanvasRatio;
 
@@ -120,6 +121,9 @@ public sealed class InGameTutorialView : ComponentBase
 
     [Serialized]
     private TutorialGuidePointer _guidePointer = null!;
+
+    private RectTransform? _descriptionFloor;
+    private const float DescriptionFloorGap = 12;
 
     [Serialized]
     private CustomButton _movieButton = null!;
@@ -393,6 +397,7 @@ public sealed class InGameTutorialView : ComponentBase
         }
         _description.SceneObject.SetActive(true);
         LayoutDescription(text);
+        RaiseDescriptionAboveFloor();
         _descriptionRoutine = SystemManager.Coroutine(DescriptionAsync(isCloseAfter, onEnd));
     }
 
@@ -476,8 +481,35 @@ public sealed class InGameTutorialView : ComponentBase
             SetDescriptionPosY(250, 0);
     }
 
+    /// <summary>
+    /// The next tapped description keeps its lower edge above this part of the HUD, raised as far as it must be, so
+    /// that a balloon about a button never covers the button; a new position forgets it.
+    /// </summary>
+    public void SetDescriptionFloor(Transform? part) => _descriptionFloor = part as RectTransform;
+
+    // The balloon's lower edge above its floor part, in the overlay's units, at its full scale.
+    private void RaiseDescriptionAboveFloor()
+    {
+        if (_descriptionFloor is not { } floor || !floor.SceneObject.ActiveInHierarchy)
+            return;
+        if (_description.Parent is not RectTransform parent)
+            return;
+        var floorTop = floor.LocalToScreen(new Vector2(floor.Rect.Center.X, floor.Rect.YMax), CameraOf(floor));
+        if (!parent.TryScreenToLocal(floorTop, CameraOf(parent), out var top))
+            return;
+        var anchorY = parent.Rect.YMin + _description.AnchorMin.Y * parent.Rect.Height;
+        var bottom = anchorY + _description.AnchoredPosition.Y - _description.Pivot.Y * _description.Size.Y;
+        var lift = top.Y + DescriptionFloorGap - bottom;
+        if (lift > 0)
+            _description.AnchoredPosition += new Vector2(0, lift);
+    }
+
+    private static Engine.Graphics.Camera? CameraOf(RectTransform rect) =>
+        rect.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+
     public void SetDescriptionPosY(float anchoredPosY, float anchorY)
     {
+        _descriptionFloor = null;
         _description.AnchorMin = new Vector2(0.5f, anchorY);
         _description.AnchorMax = new Vector2(0.5f, anchorY);
         _description.AnchoredPosition = new Vector2(_description.AnchoredPosition.X, anchoredPosY);
@@ -562,7 +594,8 @@ public sealed class InGameTutorialView : ComponentBase
         var number = string.Format(CultureInfo.InvariantCulture, CountDownNumberFormat, count);
         _countDownLabel.Value = string.Format(
             CultureInfo.InvariantCulture,
-            LocalizeManager.GetText(CountDownKey),
+            // One second is said in the singular.
+            LocalizeManager.GetText(count == 1 ? CountDownOneKey : CountDownKey),
             number
         );
     }

@@ -1,0 +1,142 @@
+using Engine.Physics;
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+using Networking;
+using Tessaly;
+
+namespace Scenarios.Shell;
+
+/// <summary>
+/// The attack lesson where a newcomer loses the rival: far off and behind her, the rival has no icon at the screen's
+/// edge, so the overlay's pointer leads the way back to it; and a dash that has carried her out over the clouds ends
+/// with her brought back to the lesson's place.
+/// </summary>
+public sealed class TutorialCombatTests : Scenario
+{
+    // Places of the player's own world: where the lesson set her down, and where she is put.
+    private static Vector3 s_place;
+    private static Vector3 s_away;
+
+    [Fact]
+    public void A_rival_lost_from_sight_is_pointed_at_and_a_flier_out_over_the_clouds_is_brought_back()
+    {
+        using var player = Backend.NewPlayer();
+        player.EnterTutorial();
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleAttackStart);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(
+            () => InputManager.IsActive() && Presenter().OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            20
+        );
+        player.Do(() => s_place = Me()!.t.Position);
+        Assert.False(player.Read(() => Pointer().IsShown), "The pointer shows while the rival's icon leads to it.");
+
+        // Far behind her own start and turned away, the rival is out of reach of its icon and of sight.
+        player.Do(() => s_away = s_place + (s_place - Enemy()!.t.Position).Normalized * 30);
+        Put(player, yaw: 180);
+        player.WaitUntil(() => Pointer().IsShown, "the pointer to the rival behind", 3);
+        Assert.False(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "The rival is still within reach.");
+        Assert.False(
+            player.Read(() => GameUIManager.GetPlayerLookIconDic()![Enemy()!.GetViewID()].IsVisible),
+            "The pointer shows beside the rival's own icon at the edge."
+        );
+        player.Shot("tutorial/09-auto-attack-rival-lost", after: 0.3f);
+        // Turned back towards it, the rival stands in the open and the pointer goes.
+        Put(player, yaw: 0);
+        player.WaitUntil(() => !Pointer().IsShown, "the rival back in the open", 3);
+
+        // Just past the field's edge to her right, over the clouds, where taps that dash away from the rival end.
+        var found = player.Read(() =>
+        {
+            for (var step = 1; step <= 60; step++)
+            {
+                s_away = s_place + new Vector3(5 * step, 0, 0);
+                if (!PhysicsWorld.Raycast(s_away, Vector3.Down, layerMask: LayerType.Field.GetMask()))
+                    return true;
+            }
+            return false;
+        });
+        Assert.True(found, "No edge of the field within 300 m to the player's right.");
+        Put(player, yaw: 90);
+        player.Wait(1);
+        Assert.True(player.Read(() => Vector3.Distance(Me()!.t.Position, s_place) > 10), "Brought back at once.");
+        player.Shot("tutorial/09-auto-attack-over-clouds", after: 0);
+        player.WaitUntil(
+            () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_place) < 1,
+            "the return from over the clouds to the lesson's place",
+            8
+        );
+        Assert.Equal(
+            InGameTutorialStateType.AutoAttack,
+            player.Read(() => InGameTutorialManager.Instance.StateMachine.CurrentKey)
+        );
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("fr-FR")]
+    public void The_special_skill_lesson_s_balloon_stands_clear_above_the_button_it_tells_of(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        player.EnterTutorial();
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleSpecialSkillStart);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        player.WaitForLesson(InGameTutorialStateType.UseSpecialSkill);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        player.Shot($"tutorial/12-special-skill-balloon-{culture}", after: 0.3f);
+
+        var (balloonBottom, buttonTop) = player.Read(() =>
+            (
+                ScreenBox(Presenter()!.View.Transform.Find("Description")!).YMin,
+                ScreenBox(Engine.Scenes.SceneLoader.FindComponent<SpecialSkillView>()!.Transform).YMax
+            )
+        );
+        Assert.True(
+            balloonBottom >= buttonTop,
+            $"The balloon reaches down to {balloonBottom}, over the special button up to {buttonTop}."
+        );
+    }
+
+    /// <summary>Where a part of the screen lies, in pixels with y up.</summary>
+    private static Engine.Maths.Rect ScreenBox(Engine.Scenes.Transform node)
+    {
+        var rect = node.GetComponent<RectTransform>()!;
+        var camera = rect.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var min = rect.LocalToScreen(rect.Rect.Min, camera);
+        var max = rect.LocalToScreen(rect.Rect.Max, camera);
+        return new Engine.Maths.Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    /// <summary>Sets the player down at <see cref="s_away"/>, heading and looking along a yaw, as a warp would.</summary>
+    private static void Put(Player player, float yaw)
+    {
+        player.Do(() =>
+        {
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(s_away, true);
+            Me()!.SetEulerAngles(new Vector3(0, yaw, 0), true);
+            Me()!.SetLookEulerAngles(new Vector3(0, yaw, 0));
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+    }
+
+    private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
+
+    private static TutorialGuidePointer Pointer() => Presenter()!.View.GuidePointer;
+
+    private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+
+    private static PlayerCharacter? Enemy() =>
+        Me() is { } me ? ObjectManager.Instance.GetTeamPlayers(me.TeamType.GetEnemyTeamType())?.FirstOrDefault() : null;
+}
