@@ -34,6 +34,9 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private const float HoverAwayDelay = 3;
     private const float HoverAwayDistance = 12;
     private float _belowTime;
+
+    // Where the word that sends the player after the arrow stands: above the bottom of the screen, under the player.
+    private const float FollowDescriptionPosY = 330;
     private float _hoverAwayTime;
 
     public TutorialStateDepositCrystal(PlayerCharacter player)
@@ -80,9 +83,11 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         if (!withCloseBg)
         {
             // The first description keeps the screen dimmed for the second.
+            // It stands low, under the player, so that the arrow it tells the player to follow stands clear above it.
             if (_isFirstDescription)
             {
                 _isFirstDescription = false;
+                Presenter.OrNull()?.SetDescriptionPosY(FollowDescriptionPosY, 0);
                 Presenter
                     .OrNull()
                     ?.SetDescription(LocalizeManager.GetText("inGameTutorial.depositCrystalDescription2"), true);

@@ -236,6 +236,9 @@ public sealed class TutorialDepositTests : Scenario
         for (var description = 0; description < 2; description++)
         {
             player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "a description", 20);
+            // The word that sends the player after the arrow leaves the arrow in sight.
+            if (description == 1)
+                Assert.DoesNotContain("/Description/", player.Read(HudOverArrow));
             player.Wait(0.2f).Tap("BlackFillImage");
             player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable != true, "its end", 5);
         }
@@ -315,7 +318,7 @@ public sealed class TutorialDepositTests : Scenario
     /// The drawn parts of the HUD that lie over a box of the screen, one a line; empty when it lies in the open. The
     /// control pad, which shows only under the finger, and the tutorial's own pointer do not count.
     /// </summary>
-    private static string HudOver((Vector2 Min, Vector2 Max) box)
+    internal static string HudOver((Vector2 Min, Vector2 Max) box)
     {
         var screen = (float)Screen.Width * Screen.Height;
         return string.Join(
