@@ -35,6 +35,14 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private const float HoverAwayDistance = 12;
     private float _belowTime;
 
+    // A player within the guardian's reach but afloat, on the guardian itself or just over the floor, cannot deposit,
+    // and a hold there is a take-off; still and untouched for this long, it is set down on the floor beside the
+    // guardian, this far from its middle, facing it.
+    private const float SetDownDelay = 1;
+    private const float SetDownRadius = 2.9f;
+    private const float SetDownProbe = 4;
+    private float _afloatTime;
+
     // Where the word that sends the player after the arrow stands: above the bottom of the screen, under the player.
     private const float FollowDescriptionPosY = 330;
     private float _hoverAwayTime;
@@ -64,6 +72,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _isFirstDescription = true;
         _belowTime = 0;
         _hoverAwayTime = 0;
+        _afloatTime = 0;
         PlayState(
             LocalizeManager.GetText("inGameTutorial.depositCrystalTitle"),
             TARGET_COUNT,
@@ -130,6 +139,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             _changeGestureTime = TimeManager.GetRealTime();
         _gestureType = gesture;
         BringBackFromAway();
+        SetDownAfloat();
         UpdateArrow();
         PointGuideAt(_positionArrow);
     }
@@ -192,6 +202,51 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
         )
             _player.ReturnToPlace(place, angles, look);
+    }
+
+    private void SetDownAfloat()
+    {
+        var isAfloat =
+            _guardian != null
+            && _normalState is { IsGround: false }
+            && _player.IsCurrentState(PlayerStateType.Normal)
+            && !_player.IsWarp
+            && _player.MoveInfo is { } move
+            && !move.IsMove()
+            && InputManager.IsCurrentState(InputState.None)
+            && _player.IsVisibleDepositButton(out _);
+        _afloatTime = isAfloat ? _afloatTime + TimeManager.DeltaTime : 0;
+        if (_afloatTime < SetDownDelay)
+            return;
+        _afloatTime = 0;
+        // Beside the guardian on the player's side of it, or on the side of the lesson's place when right above it.
+        var side = _player.t.Position - _guardianGroundPos;
+        side.Y = 0;
+        if (
+            side.SqrMagnitude < 0.01f
+            && InGameTutorialManager.IsInstance()
+            && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out _, out _)
+        )
+            side = new Vector3(place.X - _guardianGroundPos.X, 0, place.Z - _guardianGroundPos.Z);
+        if (side.SqrMagnitude < 0.01f)
+            side = Vector3.Forward;
+        var spot = _guardianGroundPos + side.Normalized * SetDownRadius;
+        if (
+            !PlayerStateNormal.RaycastGround(
+                out var floor,
+                out _,
+                spot + Vector3.Up * SetDownProbe,
+                null,
+                2 * SetDownProbe
+            )
+        )
+            return;
+        var facing = QuaternionUtil.LookRotation(-side).EulerAngles;
+        _player.ReturnToPlace(
+            floor.Point + Vector3.Up * (_player.ModelCtr.OrNull()?.FootHeight ?? 0),
+            new Vector3(0, facing.Y, 0),
+            new Vector3(0, facing.Y, 0)
+        );
     }
 
     private TutorialGestureType GetGestureType()

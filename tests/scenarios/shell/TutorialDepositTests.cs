@@ -69,13 +69,15 @@ public sealed class TutorialDepositTests : Scenario
         );
     }
 
-    [Fact]
-    public void A_hold_let_go_early_banks_part_and_the_next_hold_banks_the_rest()
+    [Theory]
+    [InlineData(Way.Dive)]
+    [InlineData(Way.Tap)]
+    public void A_hold_let_go_early_banks_part_and_the_next_hold_banks_the_rest(Way way)
     {
         using var player = Backend.NewPlayer();
         ArriveAtTheLesson(player);
-        ComeDown(player, Way.Dive);
-        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dive to land within the guardian's reach", 3);
+        ComeDown(player, way);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), $"the {way} to land within the guardian's reach", 3);
         player.Hold("DepositButton", 2.5f);
         player.Wait(0.5f);
         var (banked, carried) = player.Read(() => (DepositCount(), Me()!.GetCrystalCount()));
@@ -85,6 +87,18 @@ public sealed class TutorialDepositTests : Scenario
 
         // Let go, the player stays within the guardian's reach with the rest of the crystals and the button at hand.
         player.Wait(3);
+        var (ground, away, visible) = player.Read(() =>
+        {
+            var me = Me()!;
+            var guardian = InGameTutorialManager.Instance.GetGuardian(me.TeamType)!.GetGroundPosition();
+            var gap = me.t.Position - guardian;
+            return (
+                me.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true,
+                $"{gap.X:0.00} {gap.Y:0.00} {gap.Z:0.00} state {me.GetCurrentStateType()}",
+                me.IsVisibleDepositButton(out _)
+            );
+        });
+        Assert.True(ground && visible, $"On the ground {ground}, button {visible}, from the guardian {away}.");
         Assert.Equal((banked, carried), player.Read(() => (DepositCount(), Me()!.GetCrystalCount())));
         Assert.True(player.Read(() => Me()!.IsDepositable(out _)), "The player left the guardian's reach.");
         player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button again", 2);
@@ -92,6 +106,27 @@ public sealed class TutorialDepositTests : Scenario
         player.Hold("DepositButton", 8);
         player.WaitUntil(() => DepositCount() >= 10, "the rest banked", 2);
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
+    }
+
+    [Fact]
+    public void A_player_afloat_on_the_guardian_is_set_down_beside_it_and_banks_the_crystals()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        // A dash that ends on the guardian's top: within its reach, the button shows, but a hold there banks nothing.
+        player.Do(() =>
+        {
+            var top = InGameTutorialManager.Instance.GetGuardian(Me()!.TeamType)!.GetGroundPosition();
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(new Vector3(top.X, top.Y + 5.5f, top.Z), true);
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button on the guardian's top", 3);
+        Assert.False(player.Read(() => Me()!.IsDepositable(out _)), "Depositable on the guardian's top.");
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the flier set down beside the guardian", 5);
+        player.Shot("tutorial/deposit-set-down", after: 0.3f);
+        player.Hold("DepositButton", 8);
+        player.WaitUntil(() => DepositCount() >= 10, "ten crystals banked", 2);
     }
 
     [Fact]
