@@ -35,10 +35,15 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private const float HoverAwayDistance = 12;
     private float _belowTime;
 
-    // A player within the guardian's reach but afloat, on the guardian itself or just over the floor, cannot deposit,
-    // and a hold there is a take-off; still and untouched for this long, it is set down on the floor beside the
-    // guardian, this far from its middle, facing it.
+    // A player still beside the guardian, having once stood within its reach, that cannot deposit where it is: afloat
+    // just over the floor or on the guardian itself, or pushed by the guardian's body just out of its reach, where a
+    // hold of the button does nothing and a hold of the screen is a take-off. Still for this long, it is set down on
+    // the floor beside the guardian, this far from its middle, facing it.
     private const float SetDownDelay = 1;
+    private const float SetDownReach = 4.5f;
+
+    // Whether the player has stood within the guardian's reach in this lesson: only one who has found it is set down.
+    private bool _hasReached;
     private const float SetDownRadius = 2.9f;
     private const float SetDownProbe = 4;
     private float _afloatTime;
@@ -73,6 +78,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _belowTime = 0;
         _hoverAwayTime = 0;
         _afloatTime = 0;
+        _hasReached = false;
         PlayState(
             LocalizeManager.GetText("inGameTutorial.depositCrystalTitle"),
             TARGET_COUNT,
@@ -206,15 +212,20 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
 
     private void SetDownAfloat()
     {
+        if (_player.IsDepositable(out _))
+            _hasReached = true;
+        var away = _player.t.Position - _guardianGroundPos;
         var isAfloat =
-            _guardian != null
-            && _normalState is { IsGround: false }
+            _hasReached
+            && _guardian != null
             && _player.IsCurrentState(PlayerStateType.Normal)
             && !_player.IsWarp
             && _player.MoveInfo is { } move
             && !move.IsMove()
-            && InputManager.IsCurrentState(InputState.None)
-            && _player.IsVisibleDepositButton(out _);
+            && _player.GetCrystalCount() > 0
+            && !_player.IsDepositable(out _)
+            && away.X * away.X + away.Z * away.Z < SetDownReach * SetDownReach
+            && away.Y is > -BringBackDepth and < CommonUtil.DEPOSIT_HEIGHT;
         _afloatTime = isAfloat ? _afloatTime + TimeManager.DeltaTime : 0;
         if (_afloatTime < SetDownDelay)
             return;

@@ -13,14 +13,16 @@ public sealed class TutorialGuidePointer : ComponentBase
 {
     // The open middle of the screen, in shares of its width and height from the bottom left: under the cog, the score
     // and the task panel, within the member icons at the sides and over the lesson's hint balloon and the special
-    // skill's ring; less the own member's icon and its crystal badge at the left, and the own HP plate right of the
-    // body with the own crystal count under it. The pointer's middle keeps within it, so that the pointer, at
+    // skill's ring; less the own member's icon and its crystal badge at the left, the own crystal count left of the body
+    // and the own HP plate right of it. The pointer's middle keeps within it, so that the pointer, at
     // most 100 of the canvas's 1334 units across when it points aslant, stays clear of them too.
     public static readonly Vector2 OPEN_MIN = new(0.16f, 0.31f);
     public static readonly Vector2 OPEN_MAX = new(0.84f, 0.7f);
     public static readonly Vector2 CORNER_MIN = new(0, 0.6f);
     public static readonly Vector2 CORNER_MAX = new(0.27f, 1);
-    public static readonly Vector2 PLATE_MIN = new(0.49f, 0.36f);
+    public static readonly Vector2 COUNT_MIN = new(0.22f, 0.36f);
+    public static readonly Vector2 COUNT_MAX = new(0.4f, 0.48f);
+    public static readonly Vector2 PLATE_MIN = new(0.49f, 0.39f);
     public static readonly Vector2 PLATE_MAX = new(0.9f, 0.49f);
     private const float CornerClearance = 0.04f;
 
@@ -101,6 +103,7 @@ public sealed class TutorialGuidePointer : ComponentBase
         && share.Y >= OPEN_MIN.Y
         && share.Y <= OPEN_MAX.Y
         && !IsInCorner(share)
+        && !IsWithin(share, COUNT_MIN, COUNT_MAX)
         && !IsWithin(share, PLATE_MIN, PLATE_MAX);
 
     private static bool IsInCorner(Vector2 share) => IsWithin(share, CORNER_MIN, CORNER_MAX);

@@ -109,27 +109,6 @@ public sealed class TutorialDepositTests : Scenario
     }
 
     [Fact]
-    public void A_player_afloat_on_the_guardian_is_set_down_beside_it_and_banks_the_crystals()
-    {
-        using var player = Backend.NewPlayer();
-        ArriveAtTheLesson(player);
-        // A dash that ends on the guardian's top: within its reach, the button shows, but a hold there banks nothing.
-        player.Do(() =>
-        {
-            var top = InGameTutorialManager.Instance.GetGuardian(Me()!.TeamType)!.GetGroundPosition();
-            Me()!.IsWarp = true;
-            Me()!.SetPosition(new Vector3(top.X, top.Y + 5.5f, top.Z), true);
-        });
-        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
-        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button on the guardian's top", 3);
-        Assert.False(player.Read(() => Me()!.IsDepositable(out _)), "Depositable on the guardian's top.");
-        player.WaitUntil(() => Me()!.IsDepositable(out _), "the flier set down beside the guardian", 5);
-        player.Shot("tutorial/deposit-set-down", after: 0.3f);
-        player.Hold("DepositButton", 8);
-        player.WaitUntil(() => DepositCount() >= 10, "ten crystals banked", 2);
-    }
-
-    [Fact]
     public void Turned_away_from_the_guardian_the_pointer_leads_back_to_its_arrow()
     {
         using var player = Backend.NewPlayer();

@@ -21,9 +21,9 @@ public class ItemCountView : ComponentBase
     private const string BALL_FRAME_SPRITE = "icon_ball_frame";
     private const string BALL_SPRITE = "icon_ball";
 
-    // The own player's badge, which carries the deposit gauge, stands under its HP bar, right of the body, where it
-    // reads as part of the own plate and hides nothing of the field ahead; a rival's stands beside its name.
-    private static readonly Vector2 s_ownFramePosition = new(180, -110);
+    // The own player's badge, which carries the deposit gauge, stands left of the body at the height of its HP plate,
+    // below the field ahead and clear of the deposit button's balloon at the right; a rival's stands beside its name.
+    private static readonly Vector2 s_ownFramePosition = new(-150, -130);
 
     [Serialized]
     private Image _itemFrame = null!;
