@@ -328,7 +328,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
 
     // The arrow leaves its crystal for one that costs less than this share of it, so that it does not flicker between
     // two crystals about as quick to reach.
-    private const float SwitchShare = 0.75f;
+    private const float SwitchShare = 0.5f;
     private PositionArrow? _arrow;
     private Crystal? _target;
 

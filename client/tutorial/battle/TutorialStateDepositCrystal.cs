@@ -34,6 +34,22 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private const float HoverAwayDelay = 3;
     private const float HoverAwayDistance = 12;
     private float _belowTime;
+
+    // A player still beside the guardian, having once stood within its reach, that cannot deposit where it is: afloat
+    // just over the floor or on the guardian itself, or pushed by the guardian's body just out of its reach, where a
+    // hold of the button does nothing and a hold of the screen is a take-off. Still for this long, it is set down on
+    // the floor beside the guardian, this far from its middle, facing it.
+    private const float SetDownDelay = 1;
+    private const float SetDownReach = 4.5f;
+
+    // Whether the player has stood within the guardian's reach in this lesson: only one who has found it is set down.
+    private bool _hasReached;
+    private const float SetDownRadius = 2.9f;
+    private const float SetDownProbe = 4;
+    private float _afloatTime;
+
+    // Where the word that sends the player after the arrow stands: above the bottom of the screen, under the player.
+    private const float FollowDescriptionPosY = 330;
     private float _hoverAwayTime;
 
     public TutorialStateDepositCrystal(PlayerCharacter player)
@@ -61,6 +77,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _isFirstDescription = true;
         _belowTime = 0;
         _hoverAwayTime = 0;
+        _afloatTime = 0;
+        _hasReached = false;
         PlayState(
             LocalizeManager.GetText("inGameTutorial.depositCrystalTitle"),
             TARGET_COUNT,
@@ -80,9 +98,11 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         if (!withCloseBg)
         {
             // The first description keeps the screen dimmed for the second.
+            // It stands low, under the player, so that the arrow it tells the player to follow stands clear above it.
             if (_isFirstDescription)
             {
                 _isFirstDescription = false;
+                Presenter.OrNull()?.SetDescriptionPosY(FollowDescriptionPosY, 0);
                 Presenter
                     .OrNull()
                     ?.SetDescription(LocalizeManager.GetText("inGameTutorial.depositCrystalDescription2"), true);
@@ -125,6 +145,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             _changeGestureTime = TimeManager.GetRealTime();
         _gestureType = gesture;
         BringBackFromAway();
+        SetDownAfloat();
         UpdateArrow();
         PointGuideAt(_positionArrow);
     }
@@ -187,6 +208,56 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
         )
             _player.ReturnToPlace(place, angles, look);
+    }
+
+    private void SetDownAfloat()
+    {
+        if (_player.IsDepositable(out _))
+            _hasReached = true;
+        var away = _player.t.Position - _guardianGroundPos;
+        var isAfloat =
+            _hasReached
+            && _guardian != null
+            && _player.IsCurrentState(PlayerStateType.Normal)
+            && !_player.IsWarp
+            && _player.MoveInfo is { } move
+            && !move.IsMove()
+            && _player.GetCrystalCount() > 0
+            && !_player.IsDepositable(out _)
+            && away.X * away.X + away.Z * away.Z < SetDownReach * SetDownReach
+            && away.Y is > -BringBackDepth and < CommonUtil.DEPOSIT_HEIGHT;
+        _afloatTime = isAfloat ? _afloatTime + TimeManager.DeltaTime : 0;
+        if (_afloatTime < SetDownDelay)
+            return;
+        _afloatTime = 0;
+        // Beside the guardian on the player's side of it, or on the side of the lesson's place when right above it.
+        var side = _player.t.Position - _guardianGroundPos;
+        side.Y = 0;
+        if (
+            side.SqrMagnitude < 0.01f
+            && InGameTutorialManager.IsInstance()
+            && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out _, out _)
+        )
+            side = new Vector3(place.X - _guardianGroundPos.X, 0, place.Z - _guardianGroundPos.Z);
+        if (side.SqrMagnitude < 0.01f)
+            side = Vector3.Forward;
+        var spot = _guardianGroundPos + side.Normalized * SetDownRadius;
+        if (
+            !PlayerStateNormal.RaycastGround(
+                out var floor,
+                out _,
+                spot + Vector3.Up * SetDownProbe,
+                null,
+                2 * SetDownProbe
+            )
+        )
+            return;
+        var facing = QuaternionUtil.LookRotation(-side).EulerAngles;
+        _player.ReturnToPlace(
+            floor.Point + Vector3.Up * (_player.ModelCtr.OrNull()?.FootHeight ?? 0),
+            new Vector3(0, facing.Y, 0),
+            new Vector3(0, facing.Y, 0)
+        );
     }
 
     private TutorialGestureType GetGestureType()

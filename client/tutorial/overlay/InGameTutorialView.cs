@@ -185,7 +185,26 @@ public sealed class InGameTutorialView : ComponentBase
         _countDown.SceneObject.SetActive(false);
         _blackFillImage.SceneObject.SetActive(false);
         _movieButtonRoot.SceneObject.SetActive(false);
+        PlaceMovieButton(TessalyManager.Archive.BattleSetting.IsRightHand);
         _progress.AnchoredPosition = new Vector2(CanvasWidth, _progress.AnchoredPosition.Y);
+    }
+
+    /// <summary>
+    /// The movie button stands in a top corner, across from the battle menu's cog, which keeps to the side away from
+    /// the control hand: for the left hand it moves to the top left. Laid out for the right hand.
+    /// </summary>
+    private void PlaceMovieButton(bool isRightHand)
+    {
+        var anchor = isRightHand ? 1 : 0;
+        if (_movieButtonRoot.AnchorMin.X == anchor)
+            return;
+        _movieButtonRoot.AnchorMin = new Vector2(anchor, _movieButtonRoot.AnchorMin.Y);
+        _movieButtonRoot.AnchorMax = new Vector2(anchor, _movieButtonRoot.AnchorMax.Y);
+        _movieButtonRoot.Pivot = new Vector2(1 - _movieButtonRoot.Pivot.X, _movieButtonRoot.Pivot.Y);
+        _movieButtonRoot.AnchoredPosition = new Vector2(
+            -_movieButtonRoot.AnchoredPosition.X,
+            _movieButtonRoot.AnchoredPosition.Y
+        );
     }
 
     public void SetVisible(bool visible) => _group.Alpha = visible ? 1 : 0;

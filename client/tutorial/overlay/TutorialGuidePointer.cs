@@ -12,16 +12,18 @@ namespace Tessaly;
 public sealed class TutorialGuidePointer : ComponentBase
 {
     // The open middle of the screen, in shares of its width and height from the bottom left: under the cog, the score
-    // and the task panel, within the member icons at the sides and over the skill buttons; less the top left corner,
-    // where the movie button and the own member's crystal badge stand, and the own crystal count that stands left of
-    // the body. The pointer's middle keeps within it, so that the pointer, at most 100 of the canvas's 1334 units
-    // across when it points aslant, stays clear of them too.
-    public static readonly Vector2 OPEN_MIN = new(0.16f, 0.22f);
+    // and the task panel, within the member icons at the sides and over the lesson's hint balloon and the special
+    // skill's ring; less the own member's icon and its crystal badge at the left, the own crystal count left of the body
+    // and the own HP plate right of it. The pointer's middle keeps within it, so that the pointer, at
+    // most 100 of the canvas's 1334 units across when it points aslant, stays clear of them too.
+    public static readonly Vector2 OPEN_MIN = new(0.16f, 0.31f);
     public static readonly Vector2 OPEN_MAX = new(0.84f, 0.7f);
     public static readonly Vector2 CORNER_MIN = new(0, 0.6f);
-    public static readonly Vector2 CORNER_MAX = new(0.42f, 1);
-    public static readonly Vector2 COUNT_MIN = new(0.22f, 0.48f);
-    public static readonly Vector2 COUNT_MAX = new(0.42f, 0.6f);
+    public static readonly Vector2 CORNER_MAX = new(0.27f, 1);
+    public static readonly Vector2 COUNT_MIN = new(0.22f, 0.36f);
+    public static readonly Vector2 COUNT_MAX = new(0.4f, 0.48f);
+    public static readonly Vector2 PLATE_MIN = new(0.49f, 0.39f);
+    public static readonly Vector2 PLATE_MAX = new(0.9f, 0.49f);
     private const float CornerClearance = 0.04f;
 
     [Serialized]
@@ -66,9 +68,7 @@ public sealed class TutorialGuidePointer : ComponentBase
             MathF.Abs(wayOnScreen.Y) > 1e-6f ? half.Y / MathF.Abs(wayOnScreen.Y) : float.MaxValue
         );
         var edge = centre + new Vector2(wayOnScreen.X * reach / pixels.X, wayOnScreen.Y * reach / pixels.Y);
-        // Out of the top left corner to the right, where nothing stands under the task panel.
-        if (IsInCorner(edge))
-            edge.X = CORNER_MAX.X + CornerClearance;
+        edge = StandingPlace(edge);
         _rect.AnchorMin = _rect.AnchorMax = edge;
         _rect.AnchoredPosition = Vector2.Zero;
         // A place ahead is pointed at from where the pointer stands, which the corner may have moved aside.
@@ -80,6 +80,22 @@ public sealed class TutorialGuidePointer : ComponentBase
             SceneObject.SetActive(true);
     }
 
+    /// <summary>
+    /// Where the pointer stands for a point on the edge of the open middle: out of the member icon's corner to the
+    /// right, where nothing stands under the task panel, and above or below the own HP plate.
+    /// </summary>
+    public static Vector2 StandingPlace(Vector2 edge)
+    {
+        if (IsInCorner(edge))
+            edge.X = CORNER_MAX.X + CornerClearance;
+        if (IsWithin(edge, PLATE_MIN, PLATE_MAX))
+            edge.Y =
+                edge.Y < (PLATE_MIN.Y + PLATE_MAX.Y) / 2
+                    ? PLATE_MIN.Y - CornerClearance
+                    : PLATE_MAX.Y + CornerClearance;
+        return edge;
+    }
+
     /// <summary>Whether a point of the screen, in shares from the bottom left, lies in its open middle.</summary>
     public static bool IsOpen(Vector2 share) =>
         share.X >= OPEN_MIN.X
@@ -87,7 +103,8 @@ public sealed class TutorialGuidePointer : ComponentBase
         && share.Y >= OPEN_MIN.Y
         && share.Y <= OPEN_MAX.Y
         && !IsInCorner(share)
-        && !IsWithin(share, COUNT_MIN, COUNT_MAX);
+        && !IsWithin(share, COUNT_MIN, COUNT_MAX)
+        && !IsWithin(share, PLATE_MIN, PLATE_MAX);
 
     private static bool IsInCorner(Vector2 share) => IsWithin(share, CORNER_MIN, CORNER_MAX);
 

@@ -140,6 +140,65 @@ public sealed class TutorialCrystalTests : Scenario
         player.Shot("tutorial/crystal-arrow-ahead", after: 0.3f);
     }
 
+    [Fact]
+    public void Nothing_of_the_hud_hides_the_arrow_in_the_open_nor_the_pointer_on_its_edge()
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleCollectCrystalsStart,
+            InGameTutorialStateType.CatchCrystal
+        );
+        player.WaitUntil(
+            () => InputManager.IsActive() && GameUIManager.TutorialUIPresenter.OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            30
+        );
+        player.Wait(1).Shot("tutorial/crystal-hud");
+        var faults = player.Read(() =>
+        {
+            var (width, height) = ((float)Screen.Width, (float)Screen.Height);
+            var unit = width / 750;
+            (Vector2, Vector2) Box(Vector2 share, float size) =>
+                (
+                    new Vector2(share.X * width, share.Y * height) - Vector2.One * size * unit / 2,
+                    new Vector2(share.X * width, share.Y * height) + Vector2.One * size * unit / 2
+                );
+            var found = new List<string>();
+            // The arrow's tip, wherever in the open it stands, is covered by nothing.
+            for (var x = 0.05f; x < 1; x += 0.05f)
+            for (var y = 0.05f; y < 1; y += 0.025f)
+            {
+                var share = new Vector2(x, y);
+                if (
+                    TutorialGuidePointer.IsOpen(share)
+                    && TutorialDepositTests.HudOver(Box(share, 40)) is { Length: > 0 } over
+                )
+                    found.Add($"arrow at {share}: {over}");
+            }
+            // The pointer, wherever on the open part's edge it stands, neither.
+            var (min, max) = (TutorialGuidePointer.OPEN_MIN, TutorialGuidePointer.OPEN_MAX);
+            for (var step = 0f; step <= 1; step += 0.05f)
+            {
+                Vector2[] edge =
+                [
+                    new(min.X + (max.X - min.X) * step, min.Y),
+                    new(min.X + (max.X - min.X) * step, max.Y),
+                    new(min.X, min.Y + (max.Y - min.Y) * step),
+                    new(max.X, min.Y + (max.Y - min.Y) * step),
+                ];
+                foreach (var share in edge)
+                {
+                    var at = TutorialGuidePointer.StandingPlace(share);
+                    if (TutorialDepositTests.HudOver(Box(at, 72)) is { Length: > 0 } over)
+                        found.Add($"pointer at {at}: {over}");
+                }
+            }
+            return string.Join("\n", found.Distinct());
+        });
+        Assert.True(faults.Length == 0, faults);
+    }
+
     // Where the crystals stand that nobody holds.
     private static IEnumerable<Vector3> FreeCrystals() =>
         ObjectManager

@@ -69,13 +69,15 @@ public sealed class TutorialDepositTests : Scenario
         );
     }
 
-    [Fact]
-    public void A_hold_let_go_early_banks_part_and_the_next_hold_banks_the_rest()
+    [Theory]
+    [InlineData(Way.Dive)]
+    [InlineData(Way.Tap)]
+    public void A_hold_let_go_early_banks_part_and_the_next_hold_banks_the_rest(Way way)
     {
         using var player = Backend.NewPlayer();
         ArriveAtTheLesson(player);
-        ComeDown(player, Way.Dive);
-        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dive to land within the guardian's reach", 3);
+        ComeDown(player, way);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), $"the {way} to land within the guardian's reach", 3);
         player.Hold("DepositButton", 2.5f);
         player.Wait(0.5f);
         var (banked, carried) = player.Read(() => (DepositCount(), Me()!.GetCrystalCount()));
@@ -85,6 +87,18 @@ public sealed class TutorialDepositTests : Scenario
 
         // Let go, the player stays within the guardian's reach with the rest of the crystals and the button at hand.
         player.Wait(3);
+        var (ground, away, visible) = player.Read(() =>
+        {
+            var me = Me()!;
+            var guardian = InGameTutorialManager.Instance.GetGuardian(me.TeamType)!.GetGroundPosition();
+            var gap = me.t.Position - guardian;
+            return (
+                me.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true,
+                $"{gap.X:0.00} {gap.Y:0.00} {gap.Z:0.00} state {me.GetCurrentStateType()}",
+                me.IsVisibleDepositButton(out _)
+            );
+        });
+        Assert.True(ground && visible, $"On the ground {ground}, button {visible}, from the guardian {away}.");
         Assert.Equal((banked, carried), player.Read(() => (DepositCount(), Me()!.GetCrystalCount())));
         Assert.True(player.Read(() => Me()!.IsDepositable(out _)), "The player left the guardian's reach.");
         player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button again", 2);
@@ -236,6 +250,9 @@ public sealed class TutorialDepositTests : Scenario
         for (var description = 0; description < 2; description++)
         {
             player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "a description", 20);
+            // The word that sends the player after the arrow leaves the arrow in sight.
+            if (description == 1)
+                Assert.DoesNotContain("/Description/", player.Read(HudOverArrow));
             player.Wait(0.2f).Tap("BlackFillImage");
             player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable != true, "its end", 5);
         }
@@ -315,7 +332,7 @@ public sealed class TutorialDepositTests : Scenario
     /// The drawn parts of the HUD that lie over a box of the screen, one a line; empty when it lies in the open. The
     /// control pad, which shows only under the finger, and the tutorial's own pointer do not count.
     /// </summary>
-    private static string HudOver((Vector2 Min, Vector2 Max) box)
+    internal static string HudOver((Vector2 Min, Vector2 Max) box)
     {
         var screen = (float)Screen.Width * Screen.Height;
         return string.Join(
