@@ -21,10 +21,6 @@ public class ItemCountView : ComponentBase
     private const string BALL_FRAME_SPRITE = "icon_ball_frame";
     private const string BALL_SPRITE = "icon_ball";
 
-    // The own player's badge, which carries the deposit gauge, stands left of the body at the height of its HP plate,
-    // below the field ahead and clear of the deposit button's balloon at the right; a rival's stands beside its name.
-    private static readonly Vector2 s_ownFramePosition = new(-150, -130);
-
     [Serialized]
     private Image _itemFrame = null!;
 
@@ -82,11 +78,6 @@ public class ItemCountView : ComponentBase
         }
         if (!hasDepositGauge)
             return;
-        _itemFrame.Transform.LocalPosition = new Vector3(
-            s_ownFramePosition.X,
-            s_ownFramePosition.Y,
-            _itemFrame.Transform.LocalPosition.Z
-        );
         _depositGauge = _depositGaugePrefab.Instantiate(_itemFrame.Transform);
         _depositGauge.Initialize(team);
         _depositGauge.SetActive(false);
