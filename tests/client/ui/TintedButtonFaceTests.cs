@@ -34,6 +34,22 @@ public sealed class TintedButtonFaceTests : UITest
         Assert.InRange(Contrast(face, label), 15, 21);
     }
 
+    // The name window opens on an empty field before any edit has tinted its button: the button is greyed as the
+    // empty field's, readable, and cannot send an empty name.
+    [Fact]
+    public void The_first_run_name_button_opens_greyed_and_unpressable_before_any_edit()
+    {
+        WindowManager.CreateWindow<TutorialInputNameWindow>();
+        Settle();
+        var button = Node("Button");
+        var (face, label) = Shown(button);
+        Assert.Equal(TessalyColorUtil.UI_BUTTON_TEXT_DISABLE, (Color32)label);
+        AssertNeutral(face);
+        Assert.InRange(Contrast(face, label), 4.5, 21);
+        Assert.False(SceneLoader.FindComponents<TutorialInputNameWindow>()[0].IsButtonEnabled);
+        Shot("buttons/opened-TutorialName");
+    }
+
     [Fact]
     public void A_training_start_button_is_yellow_under_black_and_greyed_on_a_light_face()
     {

@@ -40,6 +40,8 @@ public sealed class FirstHourScreensTests : ShopScenario
         );
         player.Tap("CapsuleSlots/Slot0");
         player.WaitUntil(CapsuleShowTests.IsTapReady, "the opening show", 20);
+        // Before the capsule opens its count already reads whole: no closed door is drawn over it.
+        Assert.False(player.Read(IsCountUnderADoor), "A closed door covers the capsule's count.");
         player.Tap("View/Tap").WaitUntil(CapsuleShowTests.IsTapReady, "the first disc", 15);
         player.Shot("first-hour/capsule-count", after: 0.5f);
         Assert.InRange(player.Read(() => GlyphGap("Left/Count", "Left/Slash")), -4, 12);
@@ -105,5 +107,18 @@ public sealed class FirstHourScreensTests : ShopScenario
             _ => min.X,
         };
         return rightEdge ? start + width : start;
+    }
+
+    // A door of the opening show lies over the capsule's count when it overlaps it and is drawn after it.
+    private static bool IsCountUnderADoor()
+    {
+        var view = Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().Single().Transform;
+        var (count, doors) = (view.Find("Left")!, view.Find("Doors")!);
+        var box = Sight.Bounds((Engine.UI.RectTransform)count);
+        return doors.SiblingIndex > count.SiblingIndex
+            && doors
+                .Children.ToArray()
+                .OfType<Engine.UI.RectTransform>()
+                .Any(door => Sight.Intersects(Sight.Bounds(door), box));
     }
 }

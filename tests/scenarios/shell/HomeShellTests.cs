@@ -195,7 +195,7 @@ public sealed class HomeShellTests : Scenario
         );
 
         // The disc page: the footer, the first deck card, its level-up and the result's back button.
-        FollowHand(player, "home/guidance-04-disc-menu");
+        FollowHand(player, "home/guidance-04-disc-menu", onFooter: true);
         player.WaitUntil(() => CurrentPage() == "Disc", "the Disc page");
         FollowHand(player, "home/guidance-05-disc");
         player.WaitForWindow("SkillDescription");
@@ -208,7 +208,7 @@ public sealed class HomeShellTests : Scenario
         );
 
         // The shop: its footer button, the disc capsule, the drop list and the kicker ticket it brought.
-        FollowHand(player, "home/guidance-08-shop-menu");
+        FollowHand(player, "home/guidance-08-shop-menu", onFooter: true);
         player.WaitUntil(() => CurrentPage() == "Shop", "the Shop page");
         FollowHand(player, "home/guidance-09-disc-capsule");
         PassTheShow(player);
@@ -251,7 +251,7 @@ public sealed class HomeShellTests : Scenario
         Assert.Equal("2/13", player.TextOf("ShopKickerScroller/PossessKickerGroup/PossessKicker"));
 
         // The kicker page: the new kicker is chosen, and two balloons ask for a name.
-        FollowHand(player, "home/guidance-14-kicker-menu", timeout: 20);
+        FollowHand(player, "home/guidance-14-kicker-menu", timeout: 20, onFooter: true);
         player.WaitUntil(() => CurrentPage() == "Kicker", "the Kicker page");
         FollowHand(player, "home/guidance-15-kicker");
         // The chosen kicker greets the player as the first name balloon opens: the subtitle runs, but never stands
@@ -313,7 +313,15 @@ public sealed class HomeShellTests : Scenario
     }
 
     // The hand's step: the player taps the middle of the hole, and the same touch reaches what lies in it.
-    private static void FollowHand(Player player, string shot, float timeout = 15, string? says = null)
+    // Unless the element lies on the footer at the screen's bottom edge, the hand that points at it stays whole on
+    // the screen.
+    private static void FollowHand(
+        Player player,
+        string shot,
+        float timeout = 15,
+        string? says = null,
+        bool onFooter = false
+    )
     {
         player.WaitUntil(
             () => HomeUIManager.IsTutorialTapAwaited && HomeUIManager.TutorialView!.IsCutOutActive,
@@ -323,9 +331,27 @@ public sealed class HomeShellTests : Scenario
         player.Shot(shot, after: 0.3f);
         if (says is not null)
             Assert.Equal(says, player.TextOf("PopView/BgRect/Text"));
+        if (!onFooter)
+            Assert.True(player.Read(IsHandOnScreen), $"At {shot} the hand runs off the screen.");
         var (x, y) = player.Read(HoleCentre);
         player.Tap(new Vector2(x, y));
         player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, $"{shot} to end");
+    }
+
+    // Every corner of the hand's picture lies within the guidance overlay, which fills the screen.
+    private static bool IsHandOnScreen()
+    {
+        var view = HomeUIManager.TutorialView!;
+        var hand = view
+            .Transform.GetComponentsInChildren<Engine.UI.RectTransform>()
+            .Single(node => node.Name == "Picture" && node.Parent != null && node.Parent.Name == "Hand");
+        var (min, max) = Sight.Bounds(view.Transform.GetComponent<Engine.UI.RectTransform>()!);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        hand.GetWorldCorners(corners);
+        foreach (var corner in corners)
+            if (corner.X < min.X || corner.X > max.X || corner.Y < min.Y || corner.Y > max.Y)
+                return false;
+        return true;
     }
 
     // Engine values do not cross from the game's world to the test's, so the point comes back as two numbers.
