@@ -10,7 +10,7 @@ namespace Scenarios.Shell;
 /// <summary>
 /// The attack lesson where a newcomer loses the rival: far off and behind her, the rival has no icon at the screen's
 /// edge, so the overlay's pointer leads the way back to it; and a dash that has carried her out over the clouds ends
-/// with her brought back to the lesson's place.
+/// with her brought back onto the field.
 /// </summary>
 public sealed class TutorialCombatTests : Scenario
 {
@@ -69,9 +69,13 @@ public sealed class TutorialCombatTests : Scenario
         player.Wait(1);
         Assert.True(player.Read(() => Vector3.Distance(Me()!.t.Position, s_place) > 10), "Brought back at once.");
         player.Shot("tutorial/09-auto-attack-over-clouds", after: 0);
+        // The field's outside check brings her back to the nearest place inside the field, by the edge she left.
         player.WaitUntil(
-            () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_place) < 1,
-            "the return from over the clouds to the lesson's place",
+            () =>
+                !Me()!.IsWarp
+                && PhysicsWorld.Raycast(Me()!.t.Position, Vector3.Down, layerMask: LayerType.Field.GetMask())
+                && Vector3.Distance(Me()!.t.Position, s_place) < Vector3.Distance(s_away, s_place),
+            "the return from over the clouds to the field",
             8
         );
         Assert.Equal(
