@@ -56,6 +56,16 @@ public sealed class MissionTests : Scenario
         player.WaitUntil(() => Window() != null && Window()!.CurrentContent is { CellCount: > 0 }, "the daily tasks");
         player.Shot($"missions/{tag}-window-daily");
         player.Tap("DailyList/Cell 0/ReceiveButton").WaitForWindow("Mission").Shot($"missions/{tag}-reward");
+        // The reward's picture, scaled up, keeps to its own slot: the task's name above it and the goods' name below
+        // stay in sight.
+        var crossed = player.Read(() =>
+        {
+            var picture = Sight.BoundsOf("GoodsThumbnailView/Bg").Single();
+            return ((string[])["Body/MissionName", "Body/GoodsName/Name"])
+                .Where(label => Sight.Intersects(Sight.BoundsOf(label).Single(), picture))
+                .ToList();
+        });
+        Assert.Empty(crossed);
         Assert.Equal(coins + 20, player.Read(GoodsUtil.GetTotalJetCoinAmount));
         player.Tap("Body/OkButton").WaitFor("TabLimited");
         var total = (coins + 20).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -1,0 +1,69 @@
+using Engine.Assets;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Content;
+using Tessaly.Content.Checks;
+
+namespace Content.Tests;
+
+/// <summary>
+/// The kind written on a disc card's tab, as each language writes it: on a card without level and gauge the tab is cut
+/// short, and every kind still sits inside what is left of it, at a legible size and squeezed no more than by half.
+/// </summary>
+public sealed class DiscKindFitTests : BuiltContentTest
+{
+    [Fact]
+    public void Every_kind_fits_the_shortened_tab_of_a_disc_card_in_every_language()
+    {
+        try
+        {
+            WithBuiltContent(builder =>
+            {
+                var card = Resources.Load<SceneObject>("UI/Goods/SkillSelectCellView")!;
+                var tab = Corners((RectTransform)card.Transform.Find("AnimRoot/Body/TypeBase")!);
+                var label = card.Transform.Find("AnimRoot/Body/TypeBase/Type")!.GetComponent<LocalizeText>()!;
+                var box = Corners(label.RectTransform);
+                var cutEdge = tab.Min.X + (tab.Max.X - tab.Min.X) * SkillSelectCellView.NON_GAUGE_FILL_AMOUNT;
+                // The kind keeps as much room from the cut edge as from the tab's left end.
+                var room = box.Min.X - tab.Min.X;
+                Assert.True(
+                    cutEdge - box.Max.X >= room - 0.5f,
+                    $"the kind's box ends {cutEdge - box.Max.X:0.#} short of the cut"
+                );
+                Assert.True(label.SqueezeToFit);
+                var least = TextSizeCheck.LeastSizeOn(CommonUtil.OUT_GAME_CANVAS_SIZE.X);
+                var misses = new List<string>();
+                foreach (var language in Languages.Codes)
+                {
+                    UseLanguage(builder, language);
+                    label.Apply();
+                    if (label.FontSize < least)
+                        misses.Add($"{language}: the kind is set at {label.FontSize}, under {least:0.#}");
+                    for (var kind = SkillCategoryType.Attack; kind < SkillCategoryType.Max; kind++)
+                    {
+                        label.Value = SkillCategoryTypeExtensions.GetName(kind);
+                        var squeeze = label.RectTransform.Rect.Width / label.PreferredWidth;
+                        if (squeeze < 0.5f)
+                            misses.Add(
+                                $"{language} \"{label.Value}\": {label.PreferredWidth:0} in {label.RectTransform.Rect.Width:0}"
+                            );
+                    }
+                }
+                Assert.True(misses.Count == 0, string.Join("\n", misses));
+            });
+        }
+        finally
+        {
+            LocalizeManager.LanguageType = LanguageType.None;
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) Corners(RectTransform node)
+    {
+        var rect = node.Rect;
+        var a = node.TransformPoint(new Vector3(rect.Min.X, rect.Min.Y, 0));
+        var b = node.TransformPoint(new Vector3(rect.Max.X, rect.Max.Y, 0));
+        return (new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
+    }
+}
