@@ -18,7 +18,8 @@ public sealed class EndpointTests
         foreach (var path in typeof(ApiPaths).GetFields())
         {
             var type = typeof(AuthRequest).Assembly.GetType($"Tessaly.{path.Name}Request", throwOnError: true)!;
-            var constructor = type.GetConstructors().Single();
+            // The constructor that takes the request's values one by one; a report may also be made from a filled record.
+            var constructor = type.GetConstructors().MaxBy(c => c.GetParameters().Length)!;
             var fields = constructor
                 .GetParameters()[..^2]
                 .ToDictionary(field => field.Name!, field => Sample(field.ParameterType));

@@ -322,7 +322,7 @@ public sealed class CapsuleShowTests : Scenario
                     (
                         cell.Transform.Find("GoodsParent/GoodsGroup/Root")!
                             .GetChild(0)
-                            .Find("Amount")!
+                            .Find("Root/Amount")!
                             .GetComponent<Engine.UI.Text>()!
                             .Value,
                         cell.Transform.Find("Fragment/Value")!.GetComponent<Engine.UI.Text>()!.Value
