@@ -4,7 +4,9 @@ namespace Tessaly;
 
 /// <summary>
 /// The unit in which a player's behaviour travels between clients: keyed ints, floats and 3-vectors, each map made
-/// only when first written. Booleans ride in the int map as 1 or 0.
+/// only when first written. Booleans ride in the int map as 1 or 0. A record holds a handful of values, so each map is
+/// one small array of keys with their values, searched in order: a record made in a frame costs the record and one array
+/// for each kind it holds.
 /// </summary>
 public sealed class PlayerActionInfo
 {
@@ -21,42 +23,36 @@ public sealed class PlayerActionInfo
     // A value set's mask holds 32 bytes, and its count byte is one more than the last index written.
     private const int MaxCodes = 127;
 
-    private Dictionary<PlayerActionKey, int>? _intData;
-    private Dictionary<PlayerActionKey, float>? _floatData;
-    private Dictionary<PlayerActionKey, Vector3>? _vector3Data;
+    private KeyedValues<int> _intData;
+    private KeyedValues<float> _floatData;
+    private KeyedValues<Vector3> _vector3Data;
 
     public PlayerActionInfo() { }
 
     public PlayerActionInfo(PlayerStateType state) => SetState(state);
 
-    /// <summary>The int map itself, made on first access.</summary>
-    public Dictionary<PlayerActionKey, int> IntData => _intData ??= [];
-
-    /// <summary>The float map itself, made on first access.</summary>
-    public Dictionary<PlayerActionKey, float> FloatData => _floatData ??= [];
-
-    /// <summary>The vector map itself, made on first access.</summary>
-    public Dictionary<PlayerActionKey, Vector3> Vector3Data => _vector3Data ??= [];
-
-    public int Count => (_intData?.Count ?? 0) + (_floatData?.Count ?? 0) + (_vector3Data?.Count ?? 0);
+    public int Count => _intData.Count + _floatData.Count + _vector3Data.Count;
 
     public PlayerActionInfo SetInt(PlayerActionKey key, int value)
     {
-        IntData[key] = value;
+        _intData.Set(key, value);
         return this;
     }
+
+    /// <summary>Takes an int out of the record; false when it held none.</summary>
+    public bool RemoveIntValue(PlayerActionKey key) => _intData.Remove(key);
 
     public PlayerActionInfo SetBool(PlayerActionKey key, bool value) => SetInt(key, value ? 1 : 0);
 
     public PlayerActionInfo SetFloat(PlayerActionKey key, float value)
     {
-        FloatData[key] = value;
+        _floatData.Set(key, value);
         return this;
     }
 
     public PlayerActionInfo SetVector3(PlayerActionKey key, Vector3 value)
     {
-        Vector3Data[key] = value;
+        _vector3Data.Set(key, value);
         return this;
     }
 
@@ -114,51 +110,51 @@ public sealed class PlayerActionInfo
     public int GetTargetId() => TryGetIntValue(Key(KEY_TARGET_ID), -1);
 
     public int TryGetIntValue(PlayerActionKey key, int defaultValue = 0) =>
-        TryGet(_intData, key, out var value) ? value : defaultValue;
+        _intData.TryGetValue(key, out var value) ? value : defaultValue;
 
     public bool TryGetBoolValue(PlayerActionKey key, bool defaultValue = false) =>
         TryGetIntValue(key, defaultValue ? 1 : 0) == 1;
 
     public float TryGetFloatValue(PlayerActionKey key, float defaultValue = 0) =>
-        TryGet(_floatData, key, out var value) ? value : defaultValue;
+        _floatData.TryGetValue(key, out var value) ? value : defaultValue;
 
     public Vector3 TryGetVector3Value(PlayerActionKey key) => TryGetVector3Value(key, Vector3.Zero);
 
     public Vector3 TryGetVector3Value(PlayerActionKey key, Vector3 defaultValue) =>
-        TryGet(_vector3Data, key, out var value) ? value : defaultValue;
+        _vector3Data.TryGetValue(key, out var value) ? value : defaultValue;
 
     /// <exception cref="KeyNotFoundException">The record holds no such int.</exception>
-    public int GetIntValue(PlayerActionKey key) => TryGet(_intData, key, out var value) ? value : throw Missing(key);
+    public int GetIntValue(PlayerActionKey key) =>
+        _intData.TryGetValue(key, out var value) ? value : throw Missing(key);
 
     /// <exception cref="KeyNotFoundException">The record holds no such float.</exception>
     public float GetFloatValue(PlayerActionKey key) =>
-        TryGet(_floatData, key, out var value) ? value : throw Missing(key);
+        _floatData.TryGetValue(key, out var value) ? value : throw Missing(key);
 
     /// <exception cref="KeyNotFoundException">The record holds no such vector.</exception>
     public Vector3 GetVector3Value(PlayerActionKey key) =>
-        TryGet(_vector3Data, key, out var value) ? value : throw Missing(key);
+        _vector3Data.TryGetValue(key, out var value) ? value : throw Missing(key);
 
-    public bool ContainIntValueKey(PlayerActionKey key) => ContainValueKey(key, _intData);
+    public bool ContainIntValueKey(PlayerActionKey key) => _intData.ContainValueKey(key);
 
     public bool ContainBoolValueKey(PlayerActionKey key) => ContainIntValueKey(key);
 
-    public bool ContainFloatValueKey(PlayerActionKey key) => ContainValueKey(key, _floatData);
+    public bool ContainFloatValueKey(PlayerActionKey key) => _floatData.ContainValueKey(key);
 
-    public bool ContainVector3ValueKey(PlayerActionKey key) => ContainValueKey(key, _vector3Data);
+    public bool ContainVector3ValueKey(PlayerActionKey key) => _vector3Data.ContainValueKey(key);
 
     /// <summary>Runs the handler of an int key the record carries; a handler that meets a value of the wrong kind yields false.</summary>
     public bool TryCallAction(PlayerActionKey key, Action<int>? action) =>
-        TryCall(TryGet(_intData, key, out var value), value, action);
+        TryCall(_intData.TryGetValue(key, out var value), value, action);
 
     public bool TryCallAction(PlayerActionKey key, Action<Vector3>? action) =>
-        TryCall(TryGet(_vector3Data, key, out var value), value, action);
+        TryCall(_vector3Data.TryGetValue(key, out var value), value, action);
 
-    /// <summary>Empties the maps that exist; they stay made.</summary>
     public void Clear()
     {
-        _intData?.Clear();
-        _floatData?.Clear();
-        _vector3Data?.Clear();
+        _intData.Clear();
+        _floatData.Clear();
+        _vector3Data.Clear();
     }
 
     /// <summary>Empties the record and names its state, for a record that is used again frame after frame.</summary>
@@ -168,17 +164,14 @@ public sealed class PlayerActionInfo
         return SetState(state);
     }
 
-    /// <summary>
-    /// Each map becomes a copy of the other's of its own, or empty where the other has none. The character copies its
-    /// executed record so every frame, so a map already made is filled again rather than made anew.
-    /// </summary>
+    /// <summary>Takes the other's values into this record's own maps, which keep their room for the next copy.</summary>
     public PlayerActionInfo Copy(PlayerActionInfo other)
     {
         if (ReferenceEquals(this, other))
             return this;
-        CopyMap(ref _intData, other._intData);
-        CopyMap(ref _floatData, other._floatData);
-        CopyMap(ref _vector3Data, other._vector3Data);
+        _intData.CopyFrom(in other._intData);
+        _floatData.CopyFrom(in other._floatData);
+        _vector3Data.CopyFrom(in other._vector3Data);
         return this;
     }
 
@@ -199,31 +192,19 @@ public sealed class PlayerActionInfo
     /// <exception cref="InvalidOperationException">The record needs more codes than one value set holds.</exception>
     public SkeinSerializableBuffer Serialize(SkeinSerializedValueSet valueSet)
     {
-        var ints = _intData?.Count ?? 0;
-        var floats = _floatData?.Count ?? 0;
-        var vectors = _vector3Data?.Count ?? 0;
-        var codes = 3 + 2 * ints + 2 * floats + 4 * vectors;
+        var codes = 3 + 2 * _intData.Count + 2 * _floatData.Count + 4 * _vector3Data.Count;
         if (codes > MaxCodes)
             throw new InvalidOperationException($"An action record of {codes} values exceeds {MaxCodes}.");
         valueSet.StartWrite(SkeinSerializableBuffer.GetCache());
-        valueSet.WriteInt(ints);
-        if (_intData != null)
-        {
-            foreach (var (key, value) in _intData)
-                valueSet.WriteInt((int)key).WriteInt(value);
-        }
-        valueSet.WriteInt(floats);
-        if (_floatData != null)
-        {
-            foreach (var (key, value) in _floatData)
-                valueSet.WriteInt((int)key).WriteFloat(value);
-        }
-        valueSet.WriteInt(vectors);
-        if (_vector3Data != null)
-        {
-            foreach (var (key, value) in _vector3Data)
-                valueSet.WriteInt((int)key).WriteVector3(value);
-        }
+        valueSet.WriteInt(_intData.Count);
+        for (var i = 0; i < _intData.Count; i++)
+            valueSet.WriteInt((int)_intData.KeyAt(i)).WriteInt(_intData.ValueAt(i));
+        valueSet.WriteInt(_floatData.Count);
+        for (var i = 0; i < _floatData.Count; i++)
+            valueSet.WriteInt((int)_floatData.KeyAt(i)).WriteFloat(_floatData.ValueAt(i));
+        valueSet.WriteInt(_vector3Data.Count);
+        for (var i = 0; i < _vector3Data.Count; i++)
+            valueSet.WriteInt((int)_vector3Data.KeyAt(i)).WriteVector3(_vector3Data.ValueAt(i));
         return valueSet.EndWrite();
     }
 
@@ -237,13 +218,13 @@ public sealed class PlayerActionInfo
             valueSet.StartRead(buffer.Rewind());
             var intCount = valueSet.ReadInt(0);
             for (var i = 0; i < intCount; i++)
-                Add(info.IntData, (PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadInt(0));
+                info._intData.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadInt(0));
             var floatCount = valueSet.ReadInt(0);
             for (var i = 0; i < floatCount; i++)
-                Add(info.FloatData, (PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadFloat(0f));
+                info._floatData.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadFloat(0f));
             var vectorCount = valueSet.ReadInt(0);
             for (var i = 0; i < vectorCount; i++)
-                Add(info.Vector3Data, (PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadVector3());
+                info._vector3Data.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadVector3());
             valueSet.EndRead();
         }
         finally
@@ -273,36 +254,89 @@ public sealed class PlayerActionInfo
     private static KeyNotFoundException Missing(PlayerActionKey key) =>
         new($"The action record holds no value under {key}.");
 
-    private static void CopyMap<T>(ref Dictionary<PlayerActionKey, T>? own, Dictionary<PlayerActionKey, T>? other)
+    /// <summary>
+    /// The values of one kind in the order first written, as a map keeps them: a value written again keeps its place.
+    /// A field of the record, used in place; its one array of keys with their values is made at the first value and
+    /// kept through clearing.
+    /// </summary>
+    private struct KeyedValues<T>
     {
-        if (own == null)
+        private const int FirstRoom = 4;
+
+        private Entry[]? _entries;
+
+        public int Count { get; private set; }
+
+        public readonly PlayerActionKey KeyAt(int index) => _entries![index].Key;
+
+        public readonly T ValueAt(int index) => _entries![index].Value;
+
+        public readonly bool TryGetValue(PlayerActionKey key, out T value)
         {
-            own = other == null ? null : new(other);
-            return;
+            var index = IndexOf(key);
+            value = index >= 0 ? _entries![index].Value : default!;
+            return index >= 0;
         }
-        own.Clear();
-        if (other == null)
-            return;
-        foreach (var (key, value) in other)
-            own[key] = value;
-    }
 
-    /// <summary>True when the map exists and holds the key.</summary>
-    private static bool ContainValueKey<T>(PlayerActionKey key, Dictionary<PlayerActionKey, T>? map) =>
-        map != null && map.ContainsKey(key);
+        public readonly bool ContainValueKey(PlayerActionKey key) => IndexOf(key) >= 0;
 
-    private static bool TryGet<T>(Dictionary<PlayerActionKey, T>? map, PlayerActionKey key, out T value)
-    {
-        if (map != null && map.TryGetValue(key, out value!))
+        public void Set(PlayerActionKey key, T value)
+        {
+            var index = IndexOf(key);
+            if (index >= 0)
+                _entries![index].Value = value;
+            else
+                Append(key, value);
+        }
+
+        /// <exception cref="ArgumentException">The key is held already.</exception>
+        public void Add(PlayerActionKey key, T value)
+        {
+            if (IndexOf(key) >= 0)
+                throw new ArgumentException($"The action record holds {key} twice.", nameof(key));
+            Append(key, value);
+        }
+
+        public bool Remove(PlayerActionKey key)
+        {
+            var index = IndexOf(key);
+            if (index < 0)
+                return false;
+            Count--;
+            Array.Copy(_entries!, index + 1, _entries!, index, Count - index);
             return true;
-        value = default!;
-        return false;
-    }
+        }
 
-    /// <exception cref="ArgumentException">The key is held already.</exception>
-    private static void Add<T>(Dictionary<PlayerActionKey, T> map, PlayerActionKey key, T value)
-    {
-        if (!map.TryAdd(key, value))
-            throw new ArgumentException($"The action record holds {key} twice.", nameof(key));
+        public void Clear() => Count = 0;
+
+        public void CopyFrom(in KeyedValues<T> other)
+        {
+            Count = 0;
+            for (var i = 0; i < other.Count; i++)
+                Append(other._entries![i].Key, other._entries[i].Value);
+        }
+
+        private readonly int IndexOf(PlayerActionKey key)
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                if (_entries![i].Key == key)
+                    return i;
+            }
+            return -1;
+        }
+
+        private void Append(PlayerActionKey key, T value)
+        {
+            if (_entries == null || Count == _entries.Length)
+                Array.Resize(ref _entries, _entries == null ? FirstRoom : _entries.Length * 2);
+            _entries[Count++] = new Entry { Key = key, Value = value };
+        }
+
+        private struct Entry
+        {
+            public PlayerActionKey Key;
+            public T Value;
+        }
     }
 }

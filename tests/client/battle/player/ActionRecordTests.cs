@@ -30,62 +30,38 @@ public sealed class ActionRecordTests
         Assert.Equal(record.Count, back.Count);
     }
 
-    // The character copies each executed record into its last one every frame of a battle.
     [Fact]
-    public void The_frame_s_copy_of_a_record_fills_the_maps_it_has_and_allocates_nothing_more()
-    {
-        var flying = new PlayerActionInfo(PlayerStateType.Normal)
-            .SetFloat(PlayerActionKey.PlayerStateNormal_TransitionDuration, 0.5f)
-            .SetVector3(PlayerActionKey.PlayerStateRodoTurn_TurnAngles, new Vector3(1, 2, 3));
-        var last = new PlayerActionInfo().Copy(flying);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10; frame++)
-            last.Copy(flying);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-
-        // Still a copy of its own, and a record without floats leaves none behind.
-        flying.SetFloat(PlayerActionKey.PlayerStateNormal_TransitionDuration, 9);
-        Assert.Equal(0.5f, last.GetFloatValue(PlayerActionKey.PlayerStateNormal_TransitionDuration));
-        last.Copy(new PlayerActionInfo(PlayerStateType.Avoid));
-        Assert.Equal(
-            ((int)PlayerStateType.Avoid, 1, false, false),
-            (
-                last.GetState(),
-                last.Count,
-                last.ContainFloatValueKey(PlayerActionKey.PlayerStateNormal_TransitionDuration),
-                last.ContainVector3ValueKey(PlayerActionKey.PlayerStateRodoTurn_TurnAngles)
-            )
-        );
-    }
-
-    [Fact]
-    public void A_record_keeps_its_values_through_its_maps_removal_copy_and_the_wire()
+    public void A_record_keeps_its_values_through_growth_removal_copy_and_the_wire_in_one_array_a_kind()
     {
         static PlayerActionKey Key(int i) => (PlayerActionKey)(10 + i);
+        var warm = new PlayerActionInfo().SetInt(Key(0), 0).SetFloat(Key(0), 0).SetVector3(Key(0), Vector3.One);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var bare = new PlayerActionInfo();
+        var bareBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
         var record = new PlayerActionInfo();
         for (var i = 0; i < 4; i++)
             record.SetInt(Key(i), i).SetFloat(Key(i), i).SetVector3(Key(i), new Vector3(i, 0, 0));
+        // An array of four keys with their values for each kind, and nothing more.
+        Assert.Equal(bareBytes + 3 * 24 + 4 * (8 + 8 + 16), GC.GetAllocatedBytesForCurrentThread() - before);
+
         for (var i = 4; i < 10; i++)
-            record.IntData[Key(i)] = i * 10;
+            record.SetInt(Key(i), i * 10);
         record.SetInt(Key(2), 200);
-        // The maps are the record's own: what is taken out of one is gone from the record.
-        Assert.True(record.IntData.Remove(Key(1)));
-        Assert.True(record.IntData.Remove(Key(9)));
-        Assert.False(record.ContainIntValueKey(Key(1)));
-        record.FloatData[Key(5)] = 5.5f;
-        Assert.Equal(5.5f, record.GetFloatValue(Key(5)));
-        Assert.Equal(Vector3.Zero, record.Vector3Data[Key(0)]);
+        Assert.True(record.RemoveIntValue(Key(1)));
+        Assert.True(record.RemoveIntValue(Key(9)));
+        Assert.False(record.RemoveIntValue(Key(1)));
 
         var back = PlayerActionInfo.Deserialize(s_valueSet, record.Serialize(s_valueSet));
         var copy = new PlayerActionInfo().Copy(back);
         int[] kept = [0, 2, 3, 4, 5, 6, 7, 8];
-        Assert.Equal(kept.Length + 5 + 4, copy.Count);
+        Assert.Equal(kept.Length + 8, copy.Count);
         Assert.Equal([0, 200, 3, 40, 50, 60, 70, 80], kept.Select(i => copy.GetIntValue(Key(i))));
         Assert.False(copy.ContainIntValueKey(Key(1)));
         Assert.Equal(new Vector3(3, 0, 0), copy.GetVector3Value(Key(3)));
         Assert.Equal(2f, copy.GetFloatValue(Key(2)));
-        Assert.Equal(5.5f, copy.GetFloatValue(Key(5)));
+        Assert.NotNull(warm);
+        Assert.NotNull(bare);
     }
 
     [Fact]

@@ -299,7 +299,7 @@ public sealed class SkillStateTests : StatePlayers
 
         // The same values without the flag leave a fresh property at its starting values.
         var unflagged = new PlayerActionInfo().Copy(wire);
-        unflagged.IntData.Remove(PlayerStateSkill.SYNCHRONIZED_PROPERTY_KEY);
+        unflagged.RemoveIntValue(PlayerStateSkill.SYNCHRONIZED_PROPERTY_KEY);
         var untouched = new PlayerStateSkill.SynchronizedSkillProperty(Skill(Mirror));
         untouched.Deserialize(Skill(Mirror), unflagged);
         Assert.Equal(SkillType.Invalid, untouched.SkillType);
