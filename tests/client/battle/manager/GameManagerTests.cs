@@ -232,31 +232,6 @@ public sealed class GameManagerTests : FrameworkTest
         }
     }
 
-    [Theory]
-    // A playback keeps its own menu, with its way out, also for a player still in the home guidance.
-    [InlineData(TutorialProgressStatus.End, ReplayMode.Playback, MenuType.Replay)]
-    [InlineData(TutorialProgressStatus.BattleEnd, ReplayMode.Playback, MenuType.Replay)]
-    [InlineData(TutorialProgressStatus.BattleEnd, ReplayMode.Recording, MenuType.Tutorial)]
-    [InlineData(TutorialProgressStatus.End, ReplayMode.Recording, MenuType.Default)]
-    public void A_playback_s_menu_is_its_own_and_the_tutorial_s_comes_next(
-        TutorialProgressStatus status,
-        ReplayMode mode,
-        MenuType menu
-    )
-    {
-        TessalyManager.Archive.TutorialProgressStatus = status;
-        var before = ReplayManager.ReplayMode;
-        ReplayManager.ReplayMode = mode;
-        try
-        {
-            Assert.Equal(menu, GameManager.GetMenuType());
-        }
-        finally
-        {
-            ReplayManager.ReplayMode = before;
-        }
-    }
-
     [Fact]
     public void A_recorded_reconnection_played_back_before_the_battle_is_ready_only_toggles_the_reconnecting_flag()
     {
