@@ -43,6 +43,7 @@ public sealed class MatchingScreenTests : UITest
         Assert.Equal((code, complete), (presenter.Code, presenter.IsCodeComplete));
         Assert.Equal(shown, Node("Field").GetComponent<InputField>()!.Value);
         Assert.Equal(complete, Node("JoinTeamButton").GetComponent<ToggleColorButton>()!.IsActive);
+        Assert.Equal(!complete, Any("IncompleteNote").GetComponent<Text>()!.Enabled);
     }
 
     [Fact]
@@ -53,6 +54,10 @@ public sealed class MatchingScreenTests : UITest
 
         Assert.Equal("0042", Node("Field").GetComponent<InputField>()!.Value);
         Assert.True(presenter.IsCodeComplete);
+        Assert.Equal(
+            LocalizeManager.GetText("matching.codeDescription"),
+            Node("Description").GetComponent<Text>()!.Value
+        );
         Assert.True(Node("JoinTeamButton").SceneObject.ActiveSelf);
         Assert.False(Any("CustomMatchButton").SceneObject.ActiveSelf);
     }
@@ -297,6 +302,7 @@ public sealed class MatchingScreenTests : UITest
         Assert.True(timer.IsPlaying);
         Assert.InRange(Node("Icon").LocalEulerAngles.Z, 260, 280);
         Assert.Equal("97", Node("Time").GetComponent<Text>()!.Value);
+        Assert.Equal(LocalizeManager.GetText("matching.timeLimit"), Node("Caption").GetComponent<Text>()!.Value);
         timer.SetActive(false);
         Assert.False(timer.IsPlaying);
     }

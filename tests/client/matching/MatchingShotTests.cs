@@ -25,7 +25,16 @@ public sealed class MatchingShotTests : UITest
         code.GetComponent<MatchingInputCodeDisplayPresenter>()!.Initialize();
         Settle();
         Shot($"matching/{tag}-display-code-input");
+        code.GetComponent<MatchingInputCodeDisplayPresenter>()!.OnValueChanged("42");
+        Settle();
+        Shot($"matching/{tag}-display-code-input-short");
         code.DestroyNow();
+
+        var timer = Show("UI/Matching/MatchingTimerView");
+        timer.GetComponent<MatchingTimerView>()!.SetTime(120);
+        Settle();
+        Shot($"matching/{tag}-timer");
+        timer.DestroyNow();
 
         var wait = Show("UI/Matching/MatchingWaitMemberDisplay");
         var waitPresenter = wait.GetComponent<MatchingWaitMemberDisplayPresenter>()!;

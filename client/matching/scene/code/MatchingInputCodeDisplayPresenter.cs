@@ -40,6 +40,10 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
     [Serialized]
     private BannerScrollView _scrollView = null!;
 
+    /// <summary>Why the buttons are grey: shown while the code lacks digits.</summary>
+    [Serialized]
+    private Text _incompleteNote = null!;
+
     private int _code = -1;
     private bool _isCompleteReward;
     private bool _isExpireDate;
@@ -135,6 +139,7 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
             button.SetColorActive(IsCodeComplete);
             button.SetButtonActive(IsCodeComplete);
         }
+        _incompleteNote.Enabled = !IsCodeComplete;
         _codeInputField.SetWithoutNotify(FormatCode(code, length));
     }
 
