@@ -30,6 +30,22 @@ public sealed class MatchingSceneTests : Scenario
         player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingMemberWait), "the member wait");
         player.WaitUntil(() => MatchingManager.Players.Count > 0, "the own cell");
         player.Shot($"matching/{tag}-10-solo-wait", after: 1);
+
+        // The seconds beside the awaited count are the search's limit, not the time until the start, and say so
+        // beside it, clear of the count.
+        player.WaitUntil(() => Sight.Sees("TimerRect/Timer/Caption"), "the time limit");
+        var (caption, limit, overlaps) = player.Read(() =>
+            (
+                Sight.Texts("TimerRect/Timer/Caption").Single(),
+                LocalizeManager.GetText("matching.timeLimit"),
+                Sight.Intersects(
+                    Sight.BoundsOf("TimerRect/Timer/Plate").Single(),
+                    Sight.BoundsOf("WaitTextRoot/Plate").Single()
+                )
+            )
+        );
+        Assert.Equal(limit, caption);
+        Assert.False(overlaps, "the time limit lies over the awaited count");
         Assert.Contains(
             player.Read(() => TessalyManager.Archive.UserId ?? ""),
             player.Read(() => MatchingManager.Players.Keys.ToList())
