@@ -54,12 +54,25 @@ public sealed class MatchingScreenTests : UITest
 
         Assert.Equal("0042", Node("Field").GetComponent<InputField>()!.Value);
         Assert.True(presenter.IsCodeComplete);
-        Assert.Equal(
-            LocalizeManager.GetText("matching.codeDescription"),
-            Node("Description").GetComponent<Text>()!.Value
-        );
         Assert.True(Node("JoinTeamButton").SceneObject.ActiveSelf);
         Assert.False(Any("CustomMatchButton").SceneObject.ActiveSelf);
+    }
+
+    // A team's code or a custom room's is made up by whoever opens it; a room's guest is given the host's.
+    [Theory]
+    [InlineData(CustomBattleType.Invalid, "matching.codeDescription")]
+    [InlineData(CustomBattleType.Create, "matching.customCreateCodeDescription")]
+    [InlineData(CustomBattleType.CreateSpectator, "matching.customCreateCodeDescription")]
+    [InlineData(CustomBattleType.Join, "matching.customJoinCodeDescription")]
+    [InlineData(CustomBattleType.JoinSpectator, "matching.customJoinCodeDescription")]
+    public void The_code_input_tells_whose_code_it_is_to_make_up(CustomBattleType custom, string key)
+    {
+        TessalyManager.Archive.HomeInfo.CustomBattleType = custom;
+        ShowCodeInput();
+
+        var description = Node("Description").GetComponent<Text>()!;
+        Assert.True(description.Enabled);
+        Assert.Equal(LocalizeManager.GetText(key), description.Value);
     }
 
     [Theory]

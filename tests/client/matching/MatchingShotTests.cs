@@ -30,6 +30,15 @@ public sealed class MatchingShotTests : UITest
         Shot($"matching/{tag}-display-code-input-short");
         code.DestroyNow();
 
+        // A custom room's host is told to make up the code: the longest of the hints.
+        TessalyManager.Archive.HomeInfo.CustomBattleType = CustomBattleType.Create;
+        code = Show("UI/Matching/MatchingInputCodeDisplay");
+        code.GetComponent<MatchingInputCodeDisplayPresenter>()!.Initialize();
+        Settle();
+        Shot($"matching/{tag}-display-code-input-custom");
+        code.DestroyNow();
+        TessalyManager.Archive.HomeInfo.CustomBattleType = CustomBattleType.Invalid;
+
         var timer = Show("UI/Matching/MatchingTimerView");
         timer.GetComponent<MatchingTimerView>()!.SetTime(120);
         Settle();

@@ -40,6 +40,10 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
     [Serialized]
     private BannerScrollView _scrollView = null!;
 
+    /// <summary>Whose code it is to make up: a team's or a room's host makes it up, a guest is given it.</summary>
+    [Serialized]
+    private Text _description = null!;
+
     /// <summary>Why the buttons are grey: shown while the code lacks digits.</summary>
     [Serialized]
     private Text _incompleteNote = null!;
@@ -116,6 +120,7 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
         _joinTeamButton.SetActive(!IsCustomMatch);
         _memberRecruitingButton.SetActive(!IsCustomMatch);
         _customMatchButton.SetActive(IsCustomMatch);
+        _description.Value = LocalizeManager.GetText(GetDescriptionKey(Archive.HomeInfo.CustomBattleType));
         var banner = IsEnableBanner;
         _codeGroupRect.AnchoredPosition = _codeGroupRect.AnchoredPosition with
         {
@@ -126,6 +131,14 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
             Y = banner ? BUTTON_GROUP_POS_Y_WITH_BANNER_IMAGE : BUTTON_GROUP_POS_Y,
         };
     }
+
+    public static string GetDescriptionKey(CustomBattleType type) =>
+        type switch
+        {
+            CustomBattleType.Create or CustomBattleType.CreateSpectator => "matching.customCreateCodeDescription",
+            CustomBattleType.Join or CustomBattleType.JoinSpectator => "matching.customJoinCodeDescription",
+            _ => "matching.codeDescription",
+        };
 
     public void SetCode(int code, int length)
     {
