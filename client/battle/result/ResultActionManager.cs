@@ -47,7 +47,8 @@ public sealed class ResultActionManager : Singleton<ResultActionManager>, IManag
 
     /// <summary>
     /// Whether the player that the room names as the sender may send the action: a stamp only as the ally it names,
-    /// or as the master for an ally that is a bot; a good only as itself, and only for another member of its own team.
+    /// or as the master for an ally that is a bot; a good only as itself, for any other player of the battle, on either
+    /// side, as the member list offers it.
     /// </summary>
     public static bool IsTrueSender(
         ResultActionInfo action,
@@ -68,10 +69,15 @@ public sealed class ResultActionManager : Singleton<ResultActionManager>, IManag
                 return named is not null && (named.UserId == senderUserId || (named.IsAi && isSenderMaster));
             case ResultScene.ResultActionType.Good:
                 var own = Array.Find(entries, entry => entry is not null && entry.UserId == senderUserId);
+                var target = Array.Find(entries, entry =>
+                    entry is not null
+                    && entry.TeamType == action.GetTargetTeam()
+                    && entry.TeamIndex == action.GetTargetId()
+                );
                 return own is { IsAi: false }
                     && own.TeamIndex == action.GetSenderId()
-                    && own.TeamType == action.GetTargetTeam()
-                    && own.TeamIndex != action.GetTargetId();
+                    && target is not null
+                    && target != own;
             default:
                 return false;
         }

@@ -363,11 +363,29 @@ public sealed partial class ResultManager : SkeinPropertyManagerBase<ResultManag
             Instance.GoodUserIdList.Add(targetUserId);
         if (!ResultActionManager.IsInstance())
             return;
+        ResultActionManager.Instance.AcceptAction(GoodAction(senderId, targetId, targetTeam));
+    }
+
+    /// <summary>
+    /// Whether the other clients would count a good from the own player for <paramref name="target"/>, by the same
+    /// check that they hold every received good to; offline nobody else receives it.
+    /// </summary>
+    public static bool CanGiveGood(PlayerBattleInfo target) =>
+        SkeinManager.IsOffline
+        || ResultActionManager.IsTrueSender(
+            GoodAction(ResultInfo.MyTeamIndex, target.TeamIndex, target.TeamType),
+            Archive.BattleInfo,
+            Archive.UserId ?? "",
+            SkeinManager.IsMyPlayerMaster()
+        );
+
+    private static ResultActionInfo GoodAction(int senderId, int targetId, TeamType targetTeam)
+    {
         var action = new ResultActionInfo();
         action.SetActionType(ResultScene.ResultActionType.Good);
         action.SetTargetTeam(targetTeam);
         action.SetSenderId(senderId);
         action.SetTargetId(targetId);
-        ResultActionManager.Instance.AcceptAction(action);
+        return action;
     }
 }

@@ -157,7 +157,8 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
             && !archive.HomeInfo.IsTutorialBattle
             && (archive.BattleRuleInfo.BattleModeType != BattleModeType.Custom || !battle.IsAi);
         _followButton.SetActive(showButtons);
-        _goodButton.SetActive(showButtons);
+        // The own row's button shows the goods received; another row offers a good only where the others count it.
+        _goodButton.SetActive(showButtons && (_isMine || ResultManager.CanGiveGood(battle)));
 
         var matchType = archive.BattleRuleInfo.MatchType;
         if (matchType.IsVisibleRank())

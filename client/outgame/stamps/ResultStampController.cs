@@ -51,14 +51,23 @@ public sealed class ResultStampController : ComponentBase
             : ResultInfo.GetUserIdFromAllyPlayerIndex(playerIndex);
         if (string.IsNullOrEmpty(userId) || !MatchingStampController.IsKnownStamp(stampId))
             return;
-        var isTeamStamp = MasterManager
-            .Instance.StampSituationMaster.GetStampIds([StampSituationType.TeamResult])
-            .Any(row => row.StampId == stampId);
-        if (isTeamStamp && !TessalyManager.Archive.LastTeamEntryInfo.IsContains(userId))
+        var outcome = ResultManager.ResultInfo.AllyResult;
+        if (
+            IsTeamOnlyStamp(MasterManager.Instance.StampSituationMaster, stampId, outcome)
+            && !TessalyManager.Archive.LastTeamEntryInfo.IsContains(userId)
+        )
             return;
         _popStampCtr.PlayStamp(userId, playerIndex, stampId);
         _stackStampCtr.PlayStamp(userId, stampId);
     }
+
+    /// <summary>
+    /// Whether a stamp is one that only a team that came together may send: one of the team's stamps that the team's
+    /// outcome does not offer to every player as well.
+    /// </summary>
+    public static bool IsTeamOnlyStamp(StampSituationMaster master, int stampId, ResultType outcome) =>
+        master.GetStampIds([StampSituationType.TeamResult]).Any(row => row.StampId == stampId)
+        && !master.GetStampIds([outcome.ToStampSituationType()]).Any(row => row.StampId == stampId);
 
     public void OnSelectStamp(int stampId) => ResultManager.AcceptStamp(ResultManager.ResultInfo.MyTeamIndex, stampId);
 

@@ -98,6 +98,14 @@ public sealed class ResultSceneTests : Scenario
             15
         );
         player.Shot("result/my-detail-counting", after: 0);
+        // The day's mission banner comes in over the bottom edge, under the panels, and leaves the kicker's face clear.
+        player.WaitUntil(
+            () => MissionProgressManager.View is { IsPlaying: true, IsResting: true },
+            "the mission banner at rest",
+            10
+        );
+        player.Shot("result/my-detail-mission", after: 0);
+        Assert.Equal((false, false), player.Read(BannerCovers));
         player.WaitUntil(() => SampleCounts() && MyDetail().IsCompleteEnable, "the end of the count", 20);
         // The game's world answers in plain values, so the samples cross as tuples.
         var counts = player
@@ -383,6 +391,20 @@ public sealed class ResultSceneTests : Scenario
             .Cells.Where(cell => cell.SceneObject.ActiveInHierarchy)
             .Min(cell => Sight.Bounds((RectTransform)cell.Transform).Min.Y);
         return (lowest - panel.Min.Y) / (panel.Max.Y - panel.Min.Y);
+    }
+
+    // Whether the mission banner's plate lies over the own kicker's head, or over a panel of the own result.
+    private static (bool Head, bool Panel) BannerCovers()
+    {
+        var banner = Sight.Bounds((RectTransform)MissionProgressManager.View!.Transform.FindDescendant("Plate")!);
+        var head = ResultUIManager.GetPlayerBoneScreenPos(ResultManager.ResultInfo.MyTeamIndex, PlayerBoneType.Head);
+        var canvas = (RectTransform)ResultUIManager.Canvas!.Transform;
+        var headAt = canvas.TransformPoint(new Vector3(head.X, head.Y, 0));
+        var panels = new[] { "RankPanel/Plate", "InfoPanel/Plate", "RewardPanel/Plate" }.SelectMany(Sight.BoundsOf);
+        return (
+            headAt.X > banner.Min.X && headAt.X < banner.Max.X && headAt.Y > banner.Min.Y && headAt.Y < banner.Max.Y,
+            panels.Any(panel => Sight.Intersects(panel, banner))
+        );
     }
 
     private static (bool Own, int Clipped) PopStampsOnScreen()

@@ -203,6 +203,8 @@ public sealed class MatchingSceneTests : Scenario
         host.Tap("Menu/OpenButton").Wait(0.8f);
         host.WaitUntil(() => PaletteStamps() > 0, "the palette's stamps");
         host.Shot("matching/en-22-stamp-palette", after: 0.3f);
+        // The open palette leaves both buttons of the room whole in sight.
+        Assert.Equal((false, false), host.Read(() => (CoversButton("InviteButton"), CoversButton("NextButton"))));
 
         // A second player types the code, finds the host's team under it and joins; each sees the other. The guest's
         // link to the room service runs through a relay that can cut it.
@@ -376,6 +378,15 @@ public sealed class MatchingSceneTests : Scenario
         }
         return null;
     }
+
+    // Whether the open palette's panel, or its pointer, lies over the team room's button.
+    private static bool CoversButton(string button) =>
+        Sight.BoundsOf($"Buttons/{button}") is [var face]
+            ? Sight
+                .BoundsOf("Menu/Content")
+                .Concat(Sight.BoundsOf("Menu/Triangle"))
+                .Any(part => Sight.Intersects(part, face))
+            : throw new InvalidOperationException($"{button} is not in sight");
 
     internal static int PopStamps() => Engine.Scenes.SceneLoader.FindComponents<PopStampView>().Count;
 

@@ -77,14 +77,16 @@ public sealed class ResultRulesTests
     [Theory]
     [InlineData("me", 0, TeamType.Blue, 1, true)] // to a team mate
     [InlineData("mate", 1, TeamType.Blue, 0, true)]
+    [InlineData("me", 0, TeamType.Blue, 2, true)] // to a bot
+    [InlineData("me", 0, TeamType.Red, 0, true)] // to a rival, whose row offers it as well
+    [InlineData("rival", 0, TeamType.Blue, 1, true)] // from a rival
     [InlineData("mate", 0, TeamType.Blue, 1, false)] // naming another sender
     [InlineData("AI2", 2, TeamType.Blue, 0, false)] // nobody speaks for a bot's good
-    [InlineData("rival", 0, TeamType.Blue, 0, false)] // an enemy's good for our side
-    [InlineData("rival", 0, TeamType.Blue, 1, false)]
-    [InlineData("me", 0, TeamType.Red, 0, false)] // ours for the enemy's side
-    [InlineData("mate", 1, TeamType.Blue, 1, false)] // to oneself
+    [InlineData("rival", 0, TeamType.Red, 0, false)] // to oneself
+    [InlineData("mate", 1, TeamType.Blue, 1, false)]
+    [InlineData("me", 0, TeamType.Red, 3, false)] // to nobody
     [InlineData("watcher", 0, TeamType.Blue, 1, false)] // from outside the battle
-    public void A_good_counts_only_from_its_sender_for_another_member_of_the_senders_team(
+    public void A_good_counts_only_from_its_sender_for_another_player_of_the_battle(
         string sender,
         int senderId,
         TeamType targetTeam,
@@ -95,6 +97,35 @@ public sealed class ResultRulesTests
             expected,
             ResultActionManager.IsTrueSender(Good(senderId, targetTeam, targetId), Battle(), sender, true)
         );
+
+    // Stamp 1 suits every outcome and a team, 2 only a team, 3 a win and a team.
+    [Theory]
+    [InlineData(1, ResultType.Lose, false)]
+    [InlineData(2, ResultType.Lose, true)]
+    [InlineData(2, ResultType.Win, true)]
+    [InlineData(3, ResultType.Win, false)]
+    [InlineData(3, ResultType.Draw, true)]
+    [InlineData(4, ResultType.Draw, false)] // no team's stamp at all
+    public void Only_a_teams_stamp_that_the_outcome_does_not_offer_as_well_is_kept_to_the_team(
+        int stampId,
+        ResultType outcome,
+        bool expected
+    )
+    {
+        var master = new StampSituationMaster();
+        var rows = MasterManager.ReadMasterDataFromJsonContents<StampSituationMasterData>(
+            """
+            [{"id":1,"stampId":1,"stampSituationType":1},{"id":2,"stampId":1,"stampSituationType":2},
+             {"id":3,"stampId":1,"stampSituationType":3},{"id":4,"stampId":1,"stampSituationType":4},
+             {"id":5,"stampId":2,"stampSituationType":4},{"id":6,"stampId":3,"stampSituationType":1},
+             {"id":7,"stampId":3,"stampSituationType":4},{"id":8,"stampId":4,"stampSituationType":3}]
+            """
+        );
+        foreach (var row in rows)
+            master.Add(row);
+        master.OnLoadComplete();
+        Assert.Equal(expected, ResultStampController.IsTeamOnlyStamp(master, stampId, outcome));
+    }
 
     [Fact]
     public void An_action_of_no_known_type_never_counts() =>
