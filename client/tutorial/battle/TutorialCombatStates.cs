@@ -137,6 +137,20 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         _gestureType != TutorialGestureType.None
         && TimeManager.GetRealTime() - _changeGestureTime > CHANGE_GESTURE_DURATION;
 
+    // A tap on the screen before the lock dashes straight on and hits nobody: the hint says to lock on first, or, with
+    // the rival out of reach of the lock, to fly back the way the pointer shows. A tap on the rival's body locks on
+    // and is no miss; a tap on its icon is the HUD's.
+    protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture)
+    {
+        if (!gesture.IsTap || gesture.IsOnHud || _enemy == null || _player.IsLockOn())
+            return null;
+        return _player.CanLockOnTarget(_enemy)
+            ? "inGameTutorial.autoAttackLockOnFirst"
+            : "inGameTutorial.autoAttackTooFar";
+    }
+
+    protected override bool IsGestureStillShort() => !_player.IsLockOn();
+
     public override void End()
     {
         base.End();

@@ -84,6 +84,49 @@ public sealed class TutorialCombatTests : Scenario
         );
     }
 
+    [Fact]
+    public void A_tap_on_the_screen_before_the_lock_says_to_lock_on_first_or_that_the_rival_is_too_far()
+    {
+        using var player = Backend.NewPlayer();
+        player.EnterTutorial();
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleAttackStart);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(
+            () => InputManager.IsActive() && Presenter().OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            20
+        );
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        // Over the player's own back, below the rival: a tap there is no tap on the rival.
+        var body = new Vector2(width * 0.5f, height * 0.4f);
+        player.Do(() => s_place = Me()!.t.Position);
+
+        // Near the rival, the tap dashes on ahead instead of locking on.
+        player.Tap(body);
+        player.WaitUntil(() => SubDescription().Length > 0, "the hint after a tap before the lock", 3);
+        Assert.StartsWith("That tap only dashed ahead.", SubDescription(player));
+        Assert.False(player.Read(() => Me()!.IsLockOn()));
+        player.Shot("tutorial/09-auto-attack-lock-first", after: 0);
+
+        // Far behind her start, out of the lock's reach, the same tap is told that the rival is too far.
+        player.Do(() => s_away = s_place + (s_place - Enemy()!.t.Position).Normalized * 30);
+        Put(player, yaw: 0);
+        Assert.False(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "The rival is still within reach.");
+        player.Tap(body);
+        player.WaitUntil(
+            () => SubDescription().StartsWith("The rival is too far", StringComparison.Ordinal),
+            "the too-far hint",
+            3
+        );
+        player.Shot("tutorial/09-auto-attack-too-far", after: 0);
+    }
+
     [Theory]
     [InlineData("en-US")]
     [InlineData("fr-FR")]
@@ -136,6 +179,10 @@ public sealed class TutorialCombatTests : Scenario
     }
 
     private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
+
+    private static string SubDescription() => Presenter().OrNull()?.Model?.SubDescription.CurrentValue ?? "";
+
+    private static string SubDescription(Player player) => player.Read(SubDescription);
 
     private static TutorialGuidePointer Pointer() => Presenter()!.View.GuidePointer;
 
