@@ -85,7 +85,7 @@ public sealed class TutorialCombatTests : Scenario
     }
 
     [Fact]
-    public void A_tap_on_the_screen_before_the_lock_says_to_lock_on_first_or_that_the_rival_is_too_far()
+    public void A_tap_before_the_lock_says_why_it_missed_and_a_player_stopped_out_of_reach_is_brought_back()
     {
         using var player = Backend.NewPlayer();
         player.EnterTutorial();
@@ -125,6 +125,18 @@ public sealed class TutorialCombatTests : Scenario
             3
         );
         player.Shot("tutorial/09-auto-attack-too-far", after: 0);
+
+        // Come to a stop by her own guardian's base, where dashes before the lock end, she is set down again at the
+        // lesson's start, in reach of the rival.
+        s_away = new Vector3(-0.3f, 12.2f, -2.6f);
+        Put(player, yaw: 333);
+        player.Do(() => Me()!.MoveInfo!.Velocity = 0).Wait(1);
+        Assert.False(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "The rival is within reach of the base.");
+        player.WaitUntil(
+            () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_place) < 1 && Me()!.CanLockOnTarget(Enemy()),
+            "the return to the lesson's start",
+            10
+        );
     }
 
     [Theory]
