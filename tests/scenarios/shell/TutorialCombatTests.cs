@@ -84,10 +84,16 @@ public sealed class TutorialCombatTests : Scenario
         );
     }
 
-    [Fact]
-    public void A_tap_before_the_lock_says_why_it_missed_and_a_player_stopped_out_of_reach_is_brought_back()
+    [Theory]
+    [InlineData("en-US", "That tap only dashed ahead.", "The rival is too far")]
+    [InlineData("de-DE", "Nur ein Sprint!", "Der Gegner ist zu weit weg")]
+    public void A_tap_before_the_lock_says_why_it_missed_and_a_player_stopped_out_of_reach_is_brought_back(
+        string culture,
+        string lockFirst,
+        string tooFar
+    )
     {
-        using var player = Backend.NewPlayer();
+        using var player = Backend.NewPlayer(culture);
         player.EnterTutorial();
         player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
         player.WaitForLesson(InGameTutorialStateType.BoostDash);
@@ -110,21 +116,17 @@ public sealed class TutorialCombatTests : Scenario
         // Near the rival, the tap dashes on ahead instead of locking on.
         player.Tap(body);
         player.WaitUntil(() => SubDescription().Length > 0, "the hint after a tap before the lock", 3);
-        Assert.StartsWith("That tap only dashed ahead.", SubDescription(player));
+        Assert.StartsWith(lockFirst, SubDescription(player));
         Assert.False(player.Read(() => Me()!.IsLockOn()));
-        player.Shot("tutorial/09-auto-attack-lock-first", after: 0);
+        player.Shot($"tutorial/09-auto-attack-lock-first-{culture}", after: 0.4f);
 
         // Far behind her start, out of the lock's reach, the same tap is told that the rival is too far.
         player.Do(() => s_away = s_place + (s_place - Enemy()!.t.Position).Normalized * 30);
         Put(player, yaw: 0);
         Assert.False(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "The rival is still within reach.");
         player.Tap(body);
-        player.WaitUntil(
-            () => SubDescription().StartsWith("The rival is too far", StringComparison.Ordinal),
-            "the too-far hint",
-            3
-        );
-        player.Shot("tutorial/09-auto-attack-too-far", after: 0);
+        player.WaitUntil(() => SubDescription().StartsWith(tooFar, StringComparison.Ordinal), "the too-far hint", 3);
+        player.Shot($"tutorial/09-auto-attack-too-far-{culture}", after: 0);
 
         // Come to a stop by her own guardian's base, where dashes before the lock end, she is set down again at the
         // lesson's start, in reach of the rival.
