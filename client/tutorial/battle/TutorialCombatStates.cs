@@ -71,7 +71,12 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     public const float ENEMY_MOVE_DISTANCE = 7.5f;
     public const float CHANGE_GESTURE_DURATION = 0.5f;
     private const float RetreatMargin = 0.05f;
+
+    // A player come to a stop this long out of reach of the lock on the rival is brought back to the lesson's place,
+    // where the rival is in sight and in reach.
+    private const float StrayDelay = 3;
     private PlayerCharacter? _enemy;
+    private float _strayTime;
     private TutorialSearchTarget? _moveTarget;
     private Routine? _retreat;
     private TutorialGestureType _gestureType;
@@ -106,6 +111,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         LockSkills();
         SystemManager.DestroyCoroutine(_retreat);
         _retreat = null;
+        _strayTime = 0;
         SetMovie(9, false);
     }
 
@@ -118,6 +124,32 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             _changeGestureTime = TimeManager.GetRealTime();
         _gestureType = gesture;
         PointGuideAtEnemy(_enemy);
+        BringBackStray();
+    }
+
+    // Dashes before the lock carry a newcomer on past the rival, as far as the field's far side: once she has stopped
+    // there, she is set down again where the lesson began, facing the rival.
+    private void BringBackStray()
+    {
+        var isStray =
+            _enemy != null
+            && !_enemy.IsDead()
+            && !_player.IsDead()
+            && InputManager.IsActive()
+            && _player.IsCurrentState(PlayerStateType.Normal)
+            && !_player.IsWarp
+            && _player.MoveInfo is { } move
+            && !move.IsMove()
+            && !_player.CanLockOnTarget(_enemy);
+        _strayTime = isStray ? _strayTime + TimeManager.DeltaTime : 0;
+        if (_strayTime < StrayDelay)
+            return;
+        _strayTime = 0;
+        if (
+            InGameTutorialManager.IsInstance()
+            && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
+        )
+            _player.ReturnToPlace(place, angles, look);
     }
 
     private TutorialGestureType GetGestureType()
@@ -136,6 +168,20 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     public override bool IsActiveGesture() =>
         _gestureType != TutorialGestureType.None
         && TimeManager.GetRealTime() - _changeGestureTime > CHANGE_GESTURE_DURATION;
+
+    // A tap on the screen before the lock dashes straight on and hits nobody: the hint says to lock on first, or, with
+    // the rival out of reach of the lock, to fly back the way the pointer shows. A tap on the rival's body locks on
+    // and is no miss; a tap on its icon is the HUD's.
+    protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture)
+    {
+        if (!gesture.IsTap || gesture.IsOnHud || _enemy == null || _player.IsLockOn())
+            return null;
+        return _player.CanLockOnTarget(_enemy)
+            ? "inGameTutorial.autoAttackLockOnFirst"
+            : "inGameTutorial.autoAttackTooFar";
+    }
+
+    protected override bool IsGestureStillShort() => !_player.IsLockOn();
 
     public override void End()
     {

@@ -85,6 +85,63 @@ public sealed class TutorialCombatTests : Scenario
     }
 
     [Theory]
+    [InlineData("en-US", "That tap only dashed ahead.", "The rival is too far")]
+    [InlineData("de-DE", "Nur ein Sprint!", "Der Gegner ist zu weit weg")]
+    public void A_tap_before_the_lock_says_why_it_missed_and_a_player_stopped_out_of_reach_is_brought_back(
+        string culture,
+        string lockFirst,
+        string tooFar
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        player.EnterTutorial();
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleAttackStart);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(
+            () => InputManager.IsActive() && Presenter().OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            20
+        );
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        // Over the player's own back, below the rival: a tap there is no tap on the rival.
+        var body = new Vector2(width * 0.5f, height * 0.4f);
+        player.Do(() => s_place = Me()!.t.Position);
+
+        // Near the rival, the tap dashes on ahead instead of locking on.
+        player.Tap(body);
+        player.WaitUntil(() => SubDescription().Length > 0, "the hint after a tap before the lock", 3);
+        Assert.StartsWith(lockFirst, SubDescription(player));
+        Assert.False(player.Read(() => Me()!.IsLockOn()));
+        player.Shot($"tutorial/09-auto-attack-lock-first-{culture}", after: 0.4f);
+
+        // Far behind her start, out of the lock's reach, the same tap is told that the rival is too far.
+        player.Do(() => s_away = s_place + (s_place - Enemy()!.t.Position).Normalized * 30);
+        Put(player, yaw: 0);
+        Assert.False(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "The rival is still within reach.");
+        player.Tap(body);
+        player.WaitUntil(() => SubDescription().StartsWith(tooFar, StringComparison.Ordinal), "the too-far hint", 3);
+        player.Shot($"tutorial/09-auto-attack-too-far-{culture}", after: 0);
+
+        // Come to a stop by her own guardian's base, where dashes before the lock end, she is set down again at the
+        // lesson's start, in reach of the rival.
+        s_away = new Vector3(-0.3f, 12.2f, -2.6f);
+        Put(player, yaw: 333);
+        player.Do(() => Me()!.MoveInfo!.Velocity = 0).Wait(1);
+        Assert.False(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "The rival is within reach of the base.");
+        player.WaitUntil(
+            () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_place) < 1 && Me()!.CanLockOnTarget(Enemy()),
+            "the return to the lesson's start",
+            10
+        );
+    }
+
+    [Theory]
     [InlineData("en-US")]
     [InlineData("fr-FR")]
     public void The_special_skill_lesson_s_balloon_stands_clear_above_the_button_it_tells_of(string culture)
@@ -136,6 +193,10 @@ public sealed class TutorialCombatTests : Scenario
     }
 
     private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
+
+    private static string SubDescription() => Presenter().OrNull()?.Model?.SubDescription.CurrentValue ?? "";
+
+    private static string SubDescription(Player player) => player.Read(SubDescription);
 
     private static TutorialGuidePointer Pointer() => Presenter()!.View.GuidePointer;
 
