@@ -137,11 +137,17 @@ public sealed class TwoClientDepartureTests : Scenario
         var (blue, red) = (battle.Users[0], battle.Users[1]);
         var redId = battle.UserIds[1];
 
+        // The count starts once Red can act: the intro and the start signal, before the battle's clock, are not
+        // counted, so the clock's start finds Red's count only just begun.
+        var atStart = red.Read(() => ObjectManager.Instance.GetMainPlayer()!.NoInputTime);
+        Assert.True(atStart < 1, $"Red had been untouched for {atStart:0.0} s as the battle's clock started");
+
         // Red's finger leaves the screen while Blue plays on: no warning yet after fourteen seconds.
         battle.WaitUntil(red, () => OnlineSeat.IsIdleFor(14), "Red untouched for 14 s", 40, true, untouched: red);
         Assert.False(red.Read(IsIdleAlertShown));
 
-        // From fifteen seconds the warning pulses on Red's screen.
+        // From fifteen seconds the warning pulses on Red's screen: seconds in which Red could act, so the battle's
+        // clock, which starts once the intro and the start signal are over, has run at least as long.
         battle.WaitUntil(red, IsIdleAlertShown, "the idle warning", 3, true, untouched: red);
         Assert.False(red.Read(() => OnlineSeat.IsIdleFor(16)));
         battle.Shot("battle/two-client-idle-warning");
