@@ -168,6 +168,9 @@ public sealed class TwoClientDepartureTests : Scenario
         Assert.Contains(title, red.Texts);
         Assert.Contains(message, red.Texts);
         battle.WaitUntil(blue, () => TypeOf(redId).StartsWith("AI"), "a bot on Red's place", 30, true, untouched: red);
+        // Blue sees on Red's plate that a bot plays Red's place now; Blue's own team's bots from the start have none.
+        battle.WaitUntil(blue, () => IsPlateMarked(redId), "the bot's mark on Red's plate", 3, true, untouched: red);
+        Assert.False(blue.Read(() => ObjectManager.Instance.GetPlayers().Any(IsBotFromStartMarked)));
 
         // The window waits for Red, whatever the battle does meanwhile, and its button leads home. Behind it the
         // warning to touch the screen is gone, and the scores stand as they were when Red left.
@@ -178,9 +181,43 @@ public sealed class TwoClientDepartureTests : Scenario
         Assert.Equal(atRemoval, red.Read(Scores));
         battle.Shot("battle/two-client-idle-removed");
         red.Tap("ExecuteButton").WaitForScene("HomeScene");
+
+        // Home tells Red of the battle at once, while it still runs for Blue, and in the words of a removal.
+        red.WaitForWindow("BattleDisconnectWarning").Shot("battle/two-client-idle-removed-home");
+        Assert.True(blue.Read(() => GameManager.IsInstance() && !GameManager.IsFinishedGame));
+        var (removedTitle, removedText, leftText) = red.Read(() =>
+            (
+                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TITLE),
+                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TEXT),
+                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_1)
+            )
+        );
+        Assert.Contains(removedTitle, red.Texts);
+        Assert.Contains(removedText, red.Texts);
+        Assert.DoesNotContain(leftText, red.Texts);
+        red.Tap("Body/OkButton");
+        WaitForHomesPopUps(red);
+        Assert.False(red.Read(IsWarned));
     }
 
     private static bool IsIdleAlertShown() => Sight.Sees("NoInputAlertView/Alert");
+
+    // Whether the client's plate over the character marks it as a place that a bot plays now.
+    private static bool IsPlateMarked(PlayerCharacter? character) =>
+        character != null
+        && Engine.Scenes.SceneLoader.FindComponents<HPGaugePresenter>().FirstOrDefault() is { } gauges
+        && gauges.OtherViews.GetValueOrDefault(character.GetViewID()) is { } plate
+        && plate.Transform.Find("TakenOverMark").OrNull()?.SceneObject.ActiveSelf == true;
+
+    private static bool IsPlateMarked(string userId) =>
+        IsPlateMarked(ObjectManager.Instance.GetPlayerFromUserId(userId));
+
+    private static bool IsBotFromStartMarked(PlayerCharacter? character) =>
+        character != null
+        && TessalyManager.Archive.BattleInfo!.PlayerBattleInfos.Any(info =>
+            info?.UserId == character.UserId && info.IsAi
+        )
+        && IsPlateMarked(character);
 
     // The two teams' scores on the client's board, left first.
     private static int[] Scores()
