@@ -152,17 +152,26 @@ internal sealed class HomeEndpoints(
     {
         if (matchmaking is null || rooms is null)
             return;
-        var running = player.Db.Query<string>(
+        var running = player.Db.Query<(string BattleId, int BattleRuleId, long StartedAt)>(
             """
-            SELECT BattleMember.BattleId FROM BattleMember JOIN Battle ON Battle.Id = BattleMember.BattleId
+            SELECT Battle.Id, Battle.BattleRuleId, Battle.StartedAt
+            FROM BattleMember JOIN Battle ON Battle.Id = BattleMember.BattleId
             WHERE BattleMember.AccountId = @Id AND NOT BattleMember.IsSpectator AND NOT BattleMember.LeftEarly
                 AND Battle.EndedAt IS NULL AND NOT Battle.IsCustom
             """,
             new { player.Id }
         );
         var userId = player.Account.UserId;
-        foreach (var battleId in running.ToList())
+        foreach (var (battleId, ruleId, startedAt) in running.ToList())
         {
+            // A place left in the battle's last seconds, no longer than the room keeps a dropped player's place, is
+            // still its user's; the battle's end decides it, as ever.
+            var length = BattleEndpoints.FindRule(player, ruleId)?.BattleTimeSecond is > 0 and var seconds
+                ? seconds
+                : BattleRuleRow.StandardBattleSeconds;
+            var left = startedAt + length - player.Call.Now;
+            if (left * 1000 <= IBattleRooms.BattlePlayerTtlMilliseconds)
+                continue;
             if (matchmaking.Find(battleId) is not { } formed)
                 continue;
             var humans = player

@@ -176,6 +176,13 @@ public sealed class BattleTests : GameServerTest
         played[0].Settle();
         played[1].Leave();
         Assert.Null(Told(ada));
+
+        // Nor has one who leaves in the battle's last seconds, whose place is still its own: the end decides it.
+        Start(cy, "last seconds", (ada, Enter(ada), TeamType.Blue), (cy, Enter(cy), TeamType.Red)).Succeed();
+        var late = Seat("last seconds", cy, ada);
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.BattleRuleRow.StandardBattleSeconds - 10));
+        late[1].Leave();
+        Assert.Null(Told(ada));
     }
 
     [Fact]

@@ -171,6 +171,18 @@ public sealed class TwoClientDepartureTests : Scenario
         // Blue sees on Red's plate that a bot plays Red's place now; Blue's own team's bots from the start have none.
         battle.WaitUntil(blue, () => IsPlateMarked(redId), "the bot's mark on Red's plate", 3, true, untouched: red);
         Assert.False(blue.Read(() => ObjectManager.Instance.GetPlayers().Any(IsBotFromStartMarked)));
+        // Its bot, which Blue's client runs as the room's master, before Blue's camera: the mark stands over its name.
+        blue.Do(() =>
+        {
+            var me = ObjectManager.Instance.GetMainPlayer()!;
+            var side = Vector3.Cross(Vector3.Up, me.t.Forward).Normalized;
+            DiscBattleTests.Teleport(
+                ObjectManager.Instance.GetPlayerFromUserId(redId)!,
+                me.t.Position + me.t.Forward * 8 + side * -1.5f + Vector3.Up * 1.2f
+            );
+        });
+        blue.WaitUntil(() => Sight.Sees("TakenOverMark/Label"), "the mark in Blue's sight", 3);
+        battle.Shot("battle/two-client-idle-taken-over");
 
         // The window waits for Red, whatever the battle does meanwhile, and its button leads home. Behind it the
         // warning to touch the screen is gone, and the scores stand as they were when Red left.
