@@ -33,6 +33,7 @@ internal static class GameSchema
         SocialSchema.SpentGrants,
         BattleSchema.CustomRooms,
         ResultSchema.Sheets,
+        BattleSchema.LeavingTimes,
     ];
 
     private const string AccountTables = """

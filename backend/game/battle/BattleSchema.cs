@@ -35,6 +35,14 @@ internal static class BattleSchema
         CREATE INDEX BattleByStarter ON Battle (StartedBy, StartedAt);
         """;
 
+    /// <summary>
+    /// When the member was known to have left a battle that was still running, from its arriving home without it;
+    /// none when the battle's end told of it.
+    /// </summary>
+    public const string LeavingTimes = """
+        ALTER TABLE BattleMember ADD COLUMN LeftAt INTEGER;
+        """;
+
     public const string Tables = """
         CREATE TABLE BattleEntry (
             Id TEXT PRIMARY KEY,

@@ -14,7 +14,9 @@ internal sealed class HomeEndpoints(
     RoomRegions regions,
     OperatorGrants grants,
     ReplayChannels replays,
-    ReplayEndpoints replayEndpoints
+    ReplayEndpoints replayEndpoints,
+    IMatchmaking? matchmaking = null,
+    IBattleRooms? rooms = null
 ) : IEndpointGroup
 {
     /// <summary>Disconnections within this time count as recent, so that repeated ones lead to the penalty notice.</summary>
@@ -65,6 +67,7 @@ internal sealed class HomeEndpoints(
         var festivalResult = festivals.TakeResultNotice();
         var seasonResult = SeasonResults.TakeNotice(player);
         var lotteries = player.Lotteries.Groups();
+        LeaveRunning(player);
         return new()
         {
             userPlayer = PlayerProfiles.Own(player),
@@ -116,17 +119,18 @@ internal sealed class HomeEndpoints(
         };
 
     /// <summary>
-    /// The recent matched battles that the player left early, as their agreed outcomes name them, while one of them
-    /// came after the notice was last read; none otherwise, so that the notice shows once. A registration withdrawn
-    /// before any battle was formed is no battle left.
+    /// The recent matched battles that the player left early, as their agreed outcomes name them or as the player's
+    /// coming home without them told, while one of them came after the notice was last read; none otherwise, so that
+    /// the notice shows once. A registration withdrawn before any battle was formed is no battle left.
     /// </summary>
     private static ResponseUserBattleBreakaway? Breakaway(Player player)
     {
         var (count, latest) = player.Db.QuerySingle<(int Count, long? Latest)>(
             """
-            SELECT COUNT(*), MAX(Battle.EndedAt) FROM BattleMember JOIN Battle ON Battle.Id = BattleMember.BattleId
+            SELECT COUNT(*), MAX(COALESCE(BattleMember.LeftAt, Battle.EndedAt))
+            FROM BattleMember JOIN Battle ON Battle.Id = BattleMember.BattleId
             WHERE BattleMember.AccountId = @Id AND BattleMember.LeftEarly = 1
-                AND Battle.IsCustom = 0 AND Battle.EndedAt > @since
+                AND Battle.IsCustom = 0 AND COALESCE(BattleMember.LeftAt, Battle.EndedAt) > @since
             """,
             new { player.Id, since = player.Call.Now - (long)BreakawayMemory.TotalSeconds }
         );
@@ -135,6 +139,68 @@ internal sealed class HomeEndpoints(
             new { player.Id }
         );
         return count > 0 && (readAt is null || latest > readAt) ? new() { breakawayCount = count } : null;
+    }
+
+    /// <summary>
+    /// A player at home has left for good each matched battle of its own that still runs and whose room no longer
+    /// holds it, for a game never goes back into a battle from home: it is told so now rather than once the battle
+    /// has ended, and its place rewards it nothing, as at its next entry. A room that holds the battle's result has
+    /// played it to the end, and its master's report of the end is on its way, so it is not left; and without the
+    /// room, nothing is known of the player's leaving until the battle ends.
+    /// </summary>
+    private void LeaveRunning(Player player)
+    {
+        if (matchmaking is null || rooms is null)
+            return;
+        var running = player.Db.Query<(string BattleId, int BattleRuleId, long StartedAt)>(
+            """
+            SELECT Battle.Id, Battle.BattleRuleId, Battle.StartedAt
+            FROM BattleMember JOIN Battle ON Battle.Id = BattleMember.BattleId
+            WHERE BattleMember.AccountId = @Id AND NOT BattleMember.IsSpectator AND NOT BattleMember.LeftEarly
+                AND Battle.EndedAt IS NULL AND NOT Battle.IsCustom
+            """,
+            new { player.Id }
+        );
+        var userId = player.Account.UserId;
+        foreach (var (battleId, ruleId, startedAt) in running.ToList())
+        {
+            // A place left in the battle's last seconds, no longer than the room keeps a dropped player's place, is
+            // still its user's; the battle's end decides it, as ever.
+            var length = BattleEndpoints.FindRule(player, ruleId)?.BattleTimeSecond is > 0 and var seconds
+                ? seconds
+                : BattleRuleRow.StandardBattleSeconds;
+            var left = startedAt + length - player.Call.Now;
+            if (left * 1000 <= IBattleRooms.BattlePlayerTtlMilliseconds)
+                continue;
+            if (matchmaking.Find(battleId) is not { } formed)
+                continue;
+            var humans = player
+                .Db.Query<string>(
+                    """
+                    SELECT Account.UserId FROM BattleMember JOIN Account ON Account.Id = BattleMember.AccountId
+                    WHERE BattleId = @battleId AND NOT IsSpectator
+                    """,
+                    new { battleId }
+                )
+                .ToList();
+            var room = rooms.Find(battleId, formed.RegionId, humans);
+            if (
+                room is null
+                || room.BattleResult is not null
+                || !room.EnteredUserIds.Contains(userId)
+                || room.PresentUserIds.Contains(userId)
+            )
+                continue;
+            player.Db.Execute(
+                "UPDATE BattleMember SET LeftEarly = 1, LeftAt = @Now WHERE BattleId = @battleId AND AccountId = @Id",
+                new
+                {
+                    player.Call.Now,
+                    battleId,
+                    player.Id,
+                }
+            );
+        }
     }
 
     /// <summary>The operator's messages not yet delivered, oldest first; each goes out once.</summary>

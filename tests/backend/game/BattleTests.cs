@@ -142,6 +142,50 @@ public sealed class BattleTests : GameServerTest
     }
 
     [Fact]
+    public void A_player_who_comes_home_without_its_running_battle_is_told_at_once_and_only_once()
+    {
+        var (ada, bo, cy) = (
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy")
+        );
+        int? Told(TestDevice player) => player.Home().userBattleBreakaway?.breakawayCount;
+        Start(bo, "running", (ada, Enter(ada), TeamType.Blue), (bo, Enter(bo), TeamType.Red)).Succeed();
+        var seats = Seat("running", bo, ada);
+
+        // Still in the room, neither is told anything while the battle runs.
+        Assert.Equal((null, null), (Told(ada), Told(bo)));
+
+        // Ada's game leaves the room and comes home: it is told of the battle left at once, before its end.
+        seats[1].Leave();
+        bo.Home();
+        Assert.Equal((1, null), (Told(ada), Told(bo)));
+        ada.Send(ApiPaths.BattleBreakawayRead).Succeed();
+
+        // The battle's end, which names Ada as leaving, tells nothing more: Ada has read of it.
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.BattleRuleRow.StandardBattleSeconds));
+        End(bo, "running", 0, 3, (ada, true), (bo, false)).Succeed();
+        Assert.Equal((null, null), (Told(ada), Told(bo)));
+
+        // A room that holds the battle's result has played it out: who comes home from it has left nothing, though
+        // its master's report of the end has not come yet.
+        Start(cy, "played", (ada, Enter(ada), TeamType.Blue), (cy, Enter(cy), TeamType.Red)).Succeed();
+        var played = Seat("played", cy, ada);
+        played[0]
+            .SetRoomProperties(new Tessaly.Wire.Rooms.PropertyTable { ["RoomBattleResultInfo"] = new byte[] { 1 } });
+        played[0].Settle();
+        played[1].Leave();
+        Assert.Null(Told(ada));
+
+        // Nor has one who leaves in the battle's last seconds, whose place is still its own: the end decides it.
+        Start(cy, "last seconds", (ada, Enter(ada), TeamType.Blue), (cy, Enter(cy), TeamType.Red)).Succeed();
+        var late = Seat("last seconds", cy, ada);
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.BattleRuleRow.StandardBattleSeconds - 10));
+        late[1].Leave();
+        Assert.Null(Told(ada));
+    }
+
+    [Fact]
     public void A_custom_room_is_prepared_with_the_asset_revision_that_its_players_must_share()
     {
         var host = NewPlayer().FinishTutorial();

@@ -137,11 +137,17 @@ public sealed class TwoClientDepartureTests : Scenario
         var (blue, red) = (battle.Users[0], battle.Users[1]);
         var redId = battle.UserIds[1];
 
+        // The count starts once Red can act: the intro and the start signal, before the battle's clock, are not
+        // counted, so the clock's start finds Red's count only just begun.
+        var atStart = red.Read(() => ObjectManager.Instance.GetMainPlayer()!.NoInputTime);
+        Assert.True(atStart < 1, $"Red had been untouched for {atStart:0.0} s as the battle's clock started");
+
         // Red's finger leaves the screen while Blue plays on: no warning yet after fourteen seconds.
         battle.WaitUntil(red, () => OnlineSeat.IsIdleFor(14), "Red untouched for 14 s", 40, true, untouched: red);
         Assert.False(red.Read(IsIdleAlertShown));
 
-        // From fifteen seconds the warning pulses on Red's screen.
+        // From fifteen seconds the warning pulses on Red's screen: seconds in which Red could act, so the battle's
+        // clock, which starts once the intro and the start signal are over, has run at least as long.
         battle.WaitUntil(red, IsIdleAlertShown, "the idle warning", 3, true, untouched: red);
         Assert.False(red.Read(() => OnlineSeat.IsIdleFor(16)));
         battle.Shot("battle/two-client-idle-warning");
@@ -162,6 +168,21 @@ public sealed class TwoClientDepartureTests : Scenario
         Assert.Contains(title, red.Texts);
         Assert.Contains(message, red.Texts);
         battle.WaitUntil(blue, () => TypeOf(redId).StartsWith("AI"), "a bot on Red's place", 30, true, untouched: red);
+        // Blue sees on Red's plate that a bot plays Red's place now; Blue's own team's bots from the start have none.
+        battle.WaitUntil(blue, () => IsPlateMarked(redId), "the bot's mark on Red's plate", 3, true, untouched: red);
+        Assert.False(blue.Read(() => ObjectManager.Instance.GetPlayers().Any(IsBotFromStartMarked)));
+        // Its bot, which Blue's client runs as the room's master, before Blue's camera: the mark stands over its name.
+        blue.Do(() =>
+        {
+            var me = ObjectManager.Instance.GetMainPlayer()!;
+            var side = Vector3.Cross(Vector3.Up, me.t.Forward).Normalized;
+            DiscBattleTests.Teleport(
+                ObjectManager.Instance.GetPlayerFromUserId(redId)!,
+                me.t.Position + me.t.Forward * 8 + side * -1.5f + Vector3.Up * 1.2f
+            );
+        });
+        blue.WaitUntil(() => Sight.Sees("TakenOverMark/Label"), "the mark in Blue's sight", 3);
+        battle.Shot("battle/two-client-idle-taken-over");
 
         // The window waits for Red, whatever the battle does meanwhile, and its button leads home. Behind it the
         // warning to touch the screen is gone, and the scores stand as they were when Red left.
@@ -172,9 +193,43 @@ public sealed class TwoClientDepartureTests : Scenario
         Assert.Equal(atRemoval, red.Read(Scores));
         battle.Shot("battle/two-client-idle-removed");
         red.Tap("ExecuteButton").WaitForScene("HomeScene");
+
+        // Home tells Red of the battle at once, while it still runs for Blue, and in the words of a removal.
+        red.WaitForWindow("BattleDisconnectWarning").Shot("battle/two-client-idle-removed-home");
+        Assert.True(blue.Read(() => GameManager.IsInstance() && !GameManager.IsFinishedGame));
+        var (removedTitle, removedText, leftText) = red.Read(() =>
+            (
+                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TITLE),
+                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TEXT),
+                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_1)
+            )
+        );
+        Assert.Contains(removedTitle, red.Texts);
+        Assert.Contains(removedText, red.Texts);
+        Assert.DoesNotContain(leftText, red.Texts);
+        red.Tap("Body/OkButton");
+        WaitForHomesPopUps(red);
+        Assert.False(red.Read(IsWarned));
     }
 
     private static bool IsIdleAlertShown() => Sight.Sees("NoInputAlertView/Alert");
+
+    // Whether the client's plate over the character marks it as a place that a bot plays now.
+    private static bool IsPlateMarked(PlayerCharacter? character) =>
+        character != null
+        && Engine.Scenes.SceneLoader.FindComponents<HPGaugePresenter>().FirstOrDefault() is { } gauges
+        && gauges.OtherViews.GetValueOrDefault(character.GetViewID()) is { } plate
+        && plate.Transform.Find("TakenOverMark").OrNull()?.SceneObject.ActiveSelf == true;
+
+    private static bool IsPlateMarked(string userId) =>
+        IsPlateMarked(ObjectManager.Instance.GetPlayerFromUserId(userId));
+
+    private static bool IsBotFromStartMarked(PlayerCharacter? character) =>
+        character != null
+        && TessalyManager.Archive.BattleInfo!.PlayerBattleInfos.Any(info =>
+            info?.UserId == character.UserId && info.IsAi
+        )
+        && IsPlateMarked(character);
 
     // The two teams' scores on the client's board, left first.
     private static int[] Scores()

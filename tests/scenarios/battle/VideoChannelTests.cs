@@ -150,6 +150,56 @@ public sealed class VideoChannelTests : Scenario
         pilot.Shot("replay/playback-hud", after: 0.5f);
     }
 
+    [Fact]
+    public void A_replay_watched_from_its_publication_notice_ends_at_home_without_a_reconnection()
+    {
+        using var pilot = Backend.NewPlayer();
+        pilot.SignUp().FinishTutorial();
+        pilot.Tap("OkButton").WaitForScene("HomeScene");
+        Backend.FinishTutorial(pilot);
+        pilot.CloseDaysNews();
+        EnterRecordedBattle(pilot);
+        pilot.WaitForScene("ResultScene");
+        for (var wait = 0; wait < 120 && PublishedCount() == 0; wait++)
+            pilot.Wait(0.5f);
+        for (var step = 0; step < 40 && !pilot.Read(() => SceneManager.IsMainScene("HomeScene")); step++)
+        {
+            if (!pilot.Read(() => WindowManager.IsCloseFrame))
+                pilot.Back().Wait(0.8f);
+            else if (pilot.Sees("OkButton"))
+                pilot.Tap("OkButton").Wait(0.8f);
+            else
+                pilot.Wait(0.5f);
+        }
+        pilot.WaitUntil(
+            () => Sight.HasComponent(nameof(LoginBonusView)) || Sight.HasComponent(nameof(ReplayRewardWindow)),
+            "the pilot's pop-ups"
+        );
+        pilot.CloseLoginBonus();
+
+        // From the notice to its channel, and the battle played from there.
+        pilot.WaitForWindow("ReplayReward").Tap("ExecuteButton").WaitForWindow("ReplaySelect");
+        pilot.WaitFor("Replay 0").Tap("Replay 0/PlayButton");
+        pilot.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback", 60);
+        pilot.Wait(2);
+
+        // Ended from its settings, the playback goes home, and nothing on the way speaks of a reconnection.
+        pilot.Tap("MenuButton").WaitForWindow("ReplaySetting").Tap("EndButton");
+        var reconnecting = false;
+        for (
+            var step = 0;
+            step < 200 && !pilot.Read(() => SceneManager.IsMainScene("HomeScene") && !SceneManager.IsChangeScene());
+            step++
+        )
+        {
+            reconnecting |= pilot.Read(() => Sight.HasComponent(nameof(ReconnectWindow)));
+            pilot.Wait(0.05f);
+        }
+        pilot.WaitForScene("HomeScene").Wait(2);
+        reconnecting |= pilot.Read(() => Sight.HasComponent(nameof(ReconnectWindow)));
+        Assert.False(reconnecting, "a reconnection showed on the way home from the replay");
+    }
+
     // Both players come to the download together, so that their downloads run side by side on the shared frames.
     private void ArriveHome(Player first, Player second)
     {

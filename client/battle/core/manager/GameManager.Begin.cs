@@ -349,6 +349,9 @@ public sealed partial class GameManager
         UIManager.RemoveSpriteAtlas(AtlasType.InGame);
         if (!SceneManager.IsNextMainSceneName(GameScene.RESULT_SCENE_NAME))
         {
+            // The battle leaves the room itself: the room's leave and disconnect handlers, still installed until the
+            // reset below, must not take this for a lost room and start a reconnection on the way out.
+            _isDisconnect = true;
             SkeinManager.Disconnect();
             Archive.HomeInfo.IsTutorialBattle = false;
             AnalysisManager.Instance.ClearPingList();

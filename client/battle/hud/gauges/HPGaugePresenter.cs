@@ -157,6 +157,7 @@ public sealed class HPGaugePresenter : ComponentBase
             .AddTo(owner);
         var team = model.Target.TeamType;
         model.HasExtraHp.Subscribe(extra => OnExtraHp(view, team, model.HpRate, extra)).AddTo(owner);
+        model.IsTakenOver.Subscribe(view.SetTakenOver).AddTo(owner);
     }
 
     protected override void Update()

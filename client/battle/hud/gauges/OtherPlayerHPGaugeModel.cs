@@ -14,6 +14,8 @@ public sealed class OtherPlayerHPGaugeModel
     private readonly ReactiveProperty<bool> _enableShow = new();
     private readonly ReactiveProperty<float> _distance = new();
     private readonly ReactiveProperty<bool> _hasExtraHp = new();
+    private readonly ReactiveProperty<bool> _isTakenOver = new();
+    private readonly bool _isUserSeat;
     private readonly float _height;
     private readonly bool _arMode;
 
@@ -25,6 +27,10 @@ public sealed class OtherPlayerHPGaugeModel
         _height = height;
         _arMode = ReplayManager.IsPlaybackARSession;
         _attribute.Value = attribute;
+        _isUserSeat =
+            target is PlayerCharacter seat
+            && TessalyManager.Archive.BattleInfo?.PlayerBattleInfos?.FirstOrDefault(info => info?.UserId == seat.UserId)
+                is { IsAi: false };
         _hpRate.Value = target switch
         {
             PlayerCharacter { Param: { } param } => (float)param.HP / param.GetMaxHP(),
@@ -53,6 +59,9 @@ public sealed class OtherPlayerHPGaugeModel
 
     public ReadOnlyReactiveProperty<bool> HasExtraHp => _hasExtraHp;
 
+    /// <summary>A user's place that a bot plays now, while its user is away or since its user left.</summary>
+    public ReadOnlyReactiveProperty<bool> IsTakenOver => _isTakenOver;
+
     public void UpdateStatus(Vector3 offsetWorld)
     {
         if (Target == null)
@@ -77,6 +86,7 @@ public sealed class OtherPlayerHPGaugeModel
         _hpRate.Value = param.HasExtraHp ? (float)param.ExtraHP / param.MaxExtraHP : (float)param.HP / param.GetMaxHP();
         _attribute.Value = param.AttributeType;
         _hasExtraHp.Value = param.HasExtraHp;
+        _isTakenOver.Value = _isUserSeat && Target is PlayerCharacter { PlayerType: PlayerType.AI };
     }
 
     /// <summary>The gauge floats at half the character's height plus the template's offset, in camera axes.</summary>

@@ -16,6 +16,9 @@ public sealed class OtherPlayerHPGaugeView : HPGaugeBase
     [Serialized]
     private SceneObject _settingVisibleRoot = null!;
 
+    [Serialized]
+    private SceneObject _takenOverMark = null!;
+
     public override float HpGaugeBlurEndHeight => HP_GAUGE_BLUR_END_HEIGHT;
 
     public override void Initialize(
@@ -39,6 +42,9 @@ public sealed class OtherPlayerHPGaugeView : HPGaugeBase
     }
 
     public void SetName(string name, string languageCode) => NameTexts.SetName(_nameText, name, languageCode);
+
+    /// <summary>Marks the name as a user's place that a bot plays now.</summary>
+    public void SetTakenOver(bool isTakenOver) => _takenOverMark.SetActive(isTakenOver && _nameText.Enabled);
 
     public void SetDistanceScale(float distance) => _distanceScaleView.SetScale(distance);
 }

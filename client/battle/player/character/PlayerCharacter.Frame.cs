@@ -51,7 +51,8 @@ public sealed partial class PlayerCharacter
 
     /// <summary>
     /// The main player's forced disconnect after twenty seconds without a touch in an online battle; dead and
-    /// reviving players keep their count.
+    /// reviving players keep their count. The count runs only once the player can act: the battle's clock has started
+    /// and the own character has been let go after the intro and the start signal, so the intro is never counted.
     /// </summary>
     private void UpdateNoInputTime()
     {
@@ -59,6 +60,9 @@ public sealed partial class PlayerCharacter
             return;
         var counts =
             SkeinUtil.GetRoomState(SkeinRoomStateType.None) == SkeinRoomStateType.Playing
+            && GameManager.IsGameStarted
+            && SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_STATE, SkeinPlayerStateType.None)
+                == SkeinPlayerStateType.Playing
             && !SkeinManager.IsOffline
             && !CombatWorld.IsPlaybackSession()
             && TessalyManager.Archive.BattleRuleInfo.BattleModeType != BattleModeType.Custom
@@ -79,6 +83,7 @@ public sealed partial class PlayerCharacter
         if (_noInputTime < NO_INPUT_DISCONNECT_TIME || !GameManager.IsInstance())
             return;
         GameManager.IsForceDisconnect = true;
+        TessalyManager.Archive.IsRemovedForNoInput = true;
         GameManager.Instance.ApplicationPause(true);
         ErrorManager.OpenReconnectFailedWindow(
             LocalizeManager.GetText("noInputNotification.forceDisconnectTitle"),
