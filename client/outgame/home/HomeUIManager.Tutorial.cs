@@ -134,6 +134,9 @@ public sealed partial class HomeUIManager
         _tutorialView = view;
     }
 
+    // Where the hand's anchor stands when it points down at an element: its fingertip then rests just above the centre.
+    private static readonly Vector2 HandFromAbove = new(150, 165);
+
     // The highlight of each step that points at one element; the capsule slot's and the name's phases are their own.
     private static OutGameTutorialInfo? StepInfo(TutorialSubStepType subStep, Vector3 position, Vector2 size)
     {
@@ -156,13 +159,19 @@ public sealed partial class HomeUIManager
             };
         OutGameTutorialInfo Round(Vector2 thumb, float rotation, string text = "", Vector2 pop = default) =>
             Rounded(text, pop, thumb, rotation, TUTORIAL_BG_ROUND_20PX);
-        OutGameTutorialInfo Circle(string text, Vector2 pop) =>
-            Rounded(text, pop, new Vector2(200, -30), 40, TUTORIAL_COMMON_CIRCLE);
+        // The footer's buttons lie on the screen's foot: the hand points down at them from above, turned upside down
+        // and mirrored, so that it stays on the screen and its palm leans inwards; the balloon stands above the hand.
+        OutGameTutorialInfo Circle(string text, Vector2 pop)
+        {
+            var info = Rounded(text, pop, HandFromAbove, 180, TUTORIAL_COMMON_CIRCLE);
+            info.ThumbDir = OutGameTutorialInfo.ThumbDirection.Left;
+            return info;
+        }
 
         return subStep switch
         {
             TutorialSubStepType.CapsuleResultOk => Round(new(320, -70), 40),
-            TutorialSubStepType.TapDiscMenu => Circle("outGameTutorial.growDisc1", new(255, 195)),
+            TutorialSubStepType.TapDiscMenu => Circle("outGameTutorial.growDisc1", new(255, 345)),
             TutorialSubStepType.TapDisc => new OutGameTutorialInfo
             {
                 Position = position,
@@ -180,7 +189,7 @@ public sealed partial class HomeUIManager
             },
             TutorialSubStepType.TapDetailLevelUp => Round(new(245, -170), 0),
             TutorialSubStepType.TapLevelUpResultOk => Round(new(255, -170), 0),
-            TutorialSubStepType.TapGachaMenu => Circle("outGameTutorial.discGacha1", new(-95, 185)),
+            TutorialSubStepType.TapGachaMenu => Circle("outGameTutorial.discGacha1", new(-95, 335)),
             TutorialSubStepType.TapGacha => Round(new(230, -170), 0, "outGameTutorial.discGacha2", new(-60, -370)),
             TutorialSubStepType.TapGachaResultOk => Round(new(320, -70), 40),
             TutorialSubStepType.TapKickerTicketOk => Round(
@@ -197,7 +206,7 @@ public sealed partial class HomeUIManager
                 TUTORIAL_BG_UPPER_PART_ROUND_20PX
             ),
             TutorialSubStepType.TapKickerScout => Round(new(230, -170), 0),
-            TutorialSubStepType.TapKickerMenu => Circle("outGameTutorial.changeKicker1", new(40, 240)),
+            TutorialSubStepType.TapKickerMenu => Circle("outGameTutorial.changeKicker1", new(40, 390)),
             TutorialSubStepType.TapKicker => Round(new(50, -230), -15),
             _ => null,
         };
@@ -220,7 +229,10 @@ public sealed partial class HomeUIManager
                 FlashScaleTo = TUTORIAL_SLICED_SPRITE_SCALE_TO,
                 Text = text == "" ? "" : LocalizeManager.GetText(text),
                 PopLocalPos = pop,
-                ThumbLocalPos = new Vector3(130, -190, 0),
+                // From above, as on the footer, so that the hand leaves the slot's "Open!" to be read.
+                ThumbLocalPos = new Vector3(HandFromAbove.X, HandFromAbove.Y, 0),
+                ThumbDir = OutGameTutorialInfo.ThumbDirection.Left,
+                ThumbRotationZ = 180,
                 Delay = delay,
                 IsThumb = isHand,
                 IsTap = isHand,

@@ -70,9 +70,22 @@ public sealed class TutorialWindowTests : Client.Tests.UI.UITest
         Assert.False(Shown("EndButton"));
         Assert.False(Shown("SoundSetting/Section"));
         Assert.True(Shown("BattleSetting/Section"));
+        // Without its title the sound page closes up: its first row starts at the page's top.
+        Assert.Equal(0, TitleRoom(), 1);
         window.SetExitActive(true);
+        Step();
         Assert.True(Shown("EndButton"));
         Assert.True(Shown("SoundSetting/Section"));
+        Assert.Equal(64, TitleRoom(), 1);
+
+        static float TitleRoom() => Top(Node("SoundSetting")) - Top(Node("Bgm"));
+
+        static float Top(RectTransform node)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            node.GetWorldCorners(corners);
+            return corners[1].Y / node.LossyScale.Y;
+        }
 
         static bool Shown(string path) =>
             SceneLoader

@@ -75,6 +75,21 @@ public sealed class HudLayerTests : Scenario
             gaugeTop <= boardBottom,
             $"the guardian's gauge reaches {gaugeTop}, over the score boards' foot at {boardBottom}"
         );
+
+        // A few steps back from the stand the gauge rides high over its guardian, near the camera; it stops under the
+        // boards all the same.
+        for (var frame = 0; frame < 60; frame++)
+            player.Do(() => Place(Own(), OwnStock(), 5f)).Wait(1 / 30f);
+        Assert.True(
+            player.Read(() => Gauge(guardianId) is { IsShown: true, IsInFront: false }),
+            "no gauge over the stock"
+        );
+        player.Shot("hud/layers-guardian-gauge-near", after: 0);
+        (boardBottom, gaugeTop) = player.Read(() => (Sight.Bounds(ScoreBoard()).Min.Y, GaugeBounds(guardianId).Max.Y));
+        Assert.True(
+            gaugeTop <= boardBottom + 0.5f,
+            $"near its guardian the gauge reaches {gaugeTop}, over the score boards' foot at {boardBottom}"
+        );
     }
 
     // The own player drifts off the stand by itself; it is set down again each frame while the wait lasts.
@@ -95,9 +110,9 @@ public sealed class HudLayerTests : Scenario
         Assert.True(player.Read(until), $"no {what}");
     }
 
-    private static void Place(PlayerCharacter main, NPCGuardian guardian)
+    private static void Place(PlayerCharacter main, NPCGuardian guardian, float distance = 2f)
     {
-        DiscBattleTests.SetDown(main, guardian.t.Position + guardian.t.Forward * 2f);
+        DiscBattleTests.SetDown(main, guardian.t.Position + guardian.t.Forward * distance);
         main.t.Rotation = QuaternionUtil.LookRotation(guardian.t.Position - main.t.Position, Vector3.Up);
     }
 

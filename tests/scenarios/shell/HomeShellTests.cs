@@ -186,7 +186,7 @@ public sealed class HomeShellTests : Scenario
             "the guided capsule to be ready",
             15
         );
-        FollowHand(player, "home/guidance-02-capsule-slot");
+        FollowHand(player, "home/guidance-02-capsule-slot", clearOf: "Complete");
         PassTheShow(player);
         FollowHand(player, "home/guidance-03-capsule-result");
         Assert.Equal(
@@ -195,7 +195,7 @@ public sealed class HomeShellTests : Scenario
         );
 
         // The disc page: the footer, the first deck card, its level-up and the result's back button.
-        FollowHand(player, "home/guidance-04-disc-menu", onFooter: true);
+        FollowHand(player, "home/guidance-04-disc-menu", clearOf: "BgRect");
         player.WaitUntil(() => CurrentPage() == "Disc", "the Disc page");
         FollowHand(player, "home/guidance-05-disc");
         player.WaitForWindow("SkillDescription");
@@ -208,7 +208,7 @@ public sealed class HomeShellTests : Scenario
         );
 
         // The shop: its footer button, the disc capsule, the drop list and the kicker ticket it brought.
-        FollowHand(player, "home/guidance-08-shop-menu", onFooter: true);
+        FollowHand(player, "home/guidance-08-shop-menu", clearOf: "BgRect");
         player.WaitUntil(() => CurrentPage() == "Shop", "the Shop page");
         FollowHand(player, "home/guidance-09-disc-capsule");
         PassTheShow(player);
@@ -251,7 +251,7 @@ public sealed class HomeShellTests : Scenario
         Assert.Equal("2/13", player.TextOf("ShopKickerScroller/PossessKickerGroup/PossessKicker"));
 
         // The kicker page: the new kicker is chosen, and two balloons ask for a name.
-        FollowHand(player, "home/guidance-14-kicker-menu", timeout: 20, onFooter: true);
+        FollowHand(player, "home/guidance-14-kicker-menu", timeout: 20, clearOf: "BgRect");
         player.WaitUntil(() => CurrentPage() == "Kicker", "the Kicker page");
         FollowHand(player, "home/guidance-15-kicker");
         // The chosen kicker greets the player as the first name balloon opens: the subtitle runs, but never stands
@@ -320,7 +320,7 @@ public sealed class HomeShellTests : Scenario
         string shot,
         float timeout = 15,
         string? says = null,
-        bool onFooter = false
+        string? clearOf = null
     )
     {
         player.WaitUntil(
@@ -331,8 +331,9 @@ public sealed class HomeShellTests : Scenario
         player.Shot(shot, after: 0.3f);
         if (says is not null)
             Assert.Equal(says, player.TextOf("PopView/BgRect/Text"));
-        if (!onFooter)
-            Assert.True(player.Read(IsHandOnScreen), $"At {shot} the hand runs off the screen.");
+        Assert.True(player.Read(IsHandOnScreen), $"At {shot} the hand runs off the screen.");
+        if (clearOf is not null)
+            Assert.False(player.Read(() => HandCovers(clearOf)), $"At {shot} the hand lies over {clearOf}.");
         var (x, y) = player.Read(HoleCentre);
         player.Tap(new Vector2(x, y));
         player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, $"{shot} to end");
@@ -353,6 +354,22 @@ public sealed class HomeShellTests : Scenario
                 return false;
         return true;
     }
+
+    // Whether the hand's picture overlaps the shown node of that name, such as the slot's "Open!" plate.
+    private static bool HandCovers(string name)
+    {
+        var (low, high) = Sight.Bounds(HandPicture());
+        var node = Engine
+            .Scenes.SceneLoader.FindComponents<Engine.UI.RectTransform>()
+            .Single(node => node.Name == name && node.SceneObject.ActiveInHierarchy);
+        var (min, max) = Sight.Bounds(node);
+        return low.X < max.X && min.X < high.X && low.Y < max.Y && min.Y < high.Y;
+    }
+
+    private static Engine.UI.RectTransform HandPicture() =>
+        HomeUIManager
+            .TutorialView!.Transform.GetComponentsInChildren<Engine.UI.RectTransform>()
+            .Single(node => node.Name == "Picture" && node.Parent != null && node.Parent.Name == "Hand");
 
     // Engine values do not cross from the game's world to the test's, so the point comes back as two numbers.
     private static (float X, float Y) HoleCentre()

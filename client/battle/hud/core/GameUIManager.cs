@@ -149,6 +149,10 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
 
     public static CustomButton? GetMenuButton() => Root.OrNull()?.GetMenuButton();
 
+    /// <summary>The team score boards at the top of the screen, once the rule has put them up.</summary>
+    public static RectTransform? GetTeamScoreRect() =>
+        (Root.OrNull()?.Presenters.TeamScorePresenter.OrNull()?.View as Component).OrNull()?.Transform as RectTransform;
+
     public static Canvas GetMainCanvas() => Instance._canvas;
 
     public static RectTransform GetCanvasRect() => Instance._canvasRect;

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Halyn;
 using R3;
 
@@ -56,6 +57,23 @@ public sealed class GuardianHpGaugePresenter : ComponentBase
     {
         foreach (var model in _models)
             model.UpdateStatus();
+        var ceiling = ScoreBoardFoot();
+        foreach (var view in _views.Values)
+            view.Ceiling = ceiling;
+    }
+
+    // A gauge high on the screen would hide the score; its top keeps under the boards' foot.
+    private static float? ScoreBoardFoot()
+    {
+        if (
+            !GameUIManager.IsInstance()
+            || GameUIManager.GetTeamScoreRect() is not { } board
+            || !board.SceneObject.ActiveInHierarchy
+        )
+            return null;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        board.GetWorldCorners(corners);
+        return Math.Min(corners[0].Y, corners[3].Y);
     }
 
     private void Bind()

@@ -264,10 +264,36 @@ public sealed class GuardianHpGaugeView : ComponentBase
 
     public void ResetPosition() => t.Position = _defaultPosition;
 
+    /// <summary>The height of the HUD's world that the gauge's top keeps under; none lets it follow its guardian anywhere.</summary>
+    public float? Ceiling { get; set; }
+
     protected override void Update()
     {
-        if (_canMovePosition)
-            t.Position = _targetPosition;
+        if (!_canMovePosition)
+            return;
+        t.Position = _targetPosition;
+        if (Ceiling is { } ceiling && _canvas.Enabled && RestingTop() is { } top && top > ceiling)
+            t.Position -= new Vector3(0, top - ceiling, 0);
+    }
+
+    // The top of the badge and the bars that show, as if the drop-in had ended.
+    private float? RestingTop()
+    {
+        float? top = null;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        if (_itemCountView.OrNull() is { } badge && badge.SceneObject.ActiveInHierarchy)
+        {
+            badge.ItemFrame.RectTransform.GetWorldCorners(corners);
+            top = Math.Max(corners[1].Y, corners[2].Y);
+        }
+        foreach (var bar in _gauges)
+        {
+            if (!bar.SceneObject.ActiveInHierarchy)
+                continue;
+            ((RectTransform)bar.Transform).GetWorldCorners(corners);
+            top = Math.Max(top ?? float.MinValue, Math.Max(corners[1].Y, corners[2].Y));
+        }
+        return top - (_animRoot.Position.Y - t.Position.Y);
     }
 
     protected override void OnDestroy() => _positionSeq.SafeKill();

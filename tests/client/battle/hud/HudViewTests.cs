@@ -128,6 +128,37 @@ public sealed class HudViewTests : Client.Tests.UI.UITest
     }
 
     [Fact]
+    public void A_guardian_warning_in_the_last_ten_seconds_stands_clear_of_the_big_digit()
+    {
+        TessalyManager.Archive = new ArchiveData();
+        var root = ShowHud("TimePresenter");
+        var notices = Resources
+            .Load<SceneObject>("UI/InGame/panel/NotificationPresenter")!
+            .Instantiate(root.Transform.Parent);
+        var banner = notices.GetComponentInChildren<CommonNotificationView>()!;
+        var view = Find<TimeView>(root, "TimeView");
+        Step();
+
+        banner.AddWarningNotificationData("", TeamType.Red, NotificationCategoryType.GuardianPinch);
+        view.SetTime(10);
+        // The banner, the size of its picture, has just opened; the digit is still shrinking to its size.
+        Step();
+        StepSeconds(0.16f);
+        var image = Find<Image>(notices, "CommonNotificationPresenter/CommonNotificationView/Image");
+        var digit = Find<Image>(root, "TimeView/CountDownGroup/CountDownImage");
+        var bannerTop = Corners(image.RectTransform).Max(corner => corner.Y);
+        var digitFoot = Corners(digit.RectTransform).Min(corner => corner.Y);
+        Assert.True(bannerTop <= digitFoot, $"the banner reaches {bannerTop}, over the digit's foot at {digitFoot}");
+
+        static Vector3[] Corners(RectTransform node)
+        {
+            var corners = new Vector3[4];
+            node.GetWorldCorners(corners);
+            return corners;
+        }
+    }
+
+    [Fact]
     public void Sudden_death_replaces_the_digits_and_later_counts_leave_them_alone()
     {
         var root = ShowHud("TimePresenter");

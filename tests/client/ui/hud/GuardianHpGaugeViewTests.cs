@@ -92,6 +92,40 @@ public sealed class GuardianHpGaugeViewTests : UITest
         Assert.False(_gauge.IsShown);
     }
 
+    [Theory]
+    [InlineData(400f, 300f)]
+    [InlineData(100f, 100f)]
+    public void A_gauge_high_on_the_screen_keeps_its_top_under_the_ceiling(float guardianY, float expectedY)
+    {
+        _gauge.SetHP(250, Step100);
+        _gauge.SetCount(2);
+        _gauge.SetActive(true, GuardianType.CrystalStock);
+        _gauge.SetPosition(new Vector3(0, guardianY, 0));
+        Step();
+        var free = _gauge.Transform.Position.Y;
+        var rise = Top() - free;
+        Assert.Equal(guardianY, free, 1);
+
+        // The ceiling lies where the unclamped top of a gauge at 300 would reach.
+        _gauge.Ceiling = 300 + rise;
+        Step();
+        Assert.Equal(expectedY, _gauge.Transform.Position.Y, 1);
+        Assert.True(Top() <= _gauge.Ceiling + 0.01f, $"the top at {Top()} is over the ceiling at {_gauge.Ceiling}");
+
+        float Top()
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            _gauge.ItemCount!.ItemFrame.RectTransform.GetWorldCorners(corners);
+            var top = corners[2].Y;
+            foreach (var bar in _gauge.Gauges.Where(bar => bar.IsShown))
+            {
+                ((Engine.UI.RectTransform)bar.Transform).GetWorldCorners(corners);
+                top = Math.Max(top, corners[2].Y);
+            }
+            return top;
+        }
+    }
+
     [Fact]
     public void A_revivable_guardians_gauge_ignores_the_count()
     {
