@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using Engine.Platform;
 using Engine.UI;
 
 namespace Halyn;
@@ -15,6 +17,7 @@ public sealed partial class InputManager
 
     private readonly ModulePool<InputHistoryInfo> _flickPositions = new(INPUT_HISTORY_COUNT);
     private readonly List<Graphic> _raycastResults = [];
+    private readonly List<Vector2> _frameMovePositionVectors = [Vector2.Zero];
     private int _flickPositionFirstIndex;
     private int _actionFlag;
     private int _enableActionFlag = AllActions;
@@ -48,6 +51,13 @@ public sealed partial class InputManager
 
     public static void ClearEnableActionFlag() => Instance._enableActionFlag = AllActions;
 
+    /// <summary>
+    /// The move vectors the finger passed through in this frame, in order, the last being the current one. A slow
+    /// frame carries many, so that a rule over a stretch of time sees the whole way the finger went.
+    /// </summary>
+    public static ReadOnlySpan<Vector2> GetFrameMovePositionVectors() =>
+        CollectionsMarshal.AsSpan(Instance._frameMovePositionVectors);
+
     public static void SetTapTime(float seconds) => Instance._tapTime = seconds;
 
     public static float GetLongPressTime() => Instance._longPressTime;
@@ -71,6 +81,8 @@ public sealed partial class InputManager
         _isLongPressInvalid = _isSwipe = _isInputUI = _isReset = false;
         _flickPositions.Clear();
         _flickPositionFirstIndex = 0;
+        _frameMovePositionVectors.Clear();
+        _frameMovePositionVectors.Add(_movePositionVector);
     }
 
     private void CancelGesture() => _isReset = _isCancel = true;
@@ -86,15 +98,19 @@ public sealed partial class InputManager
         if (IsActionFlag(InputActionFlag.Ended) || _isReset)
             ResetInputAction();
         ClearActionFlag();
+        _frameMovePositionVectors.Clear();
 
         if (_isCancel)
             _isCancel = GetInputCount() > 0;
         else if (_isActionActive)
             Recognise(finger);
+        _frameMovePositionVectors.Add(_movePositionVector);
     }
 
     private void Recognise(InputInfo finger)
     {
+        if (finger.State is InputState.Moved or InputState.Ended)
+            FollowWay(finger.Id);
         _position = finger.Position;
         if (finger.IsState(InputState.Began))
             _basePosition = _position;
@@ -120,6 +136,30 @@ public sealed partial class InputManager
             AddActionFlag(InputActionFlag.Swipe);
         if (_isInputUI)
             AddActionFlag(InputActionFlag.UI);
+    }
+
+    // The places the finger was reported at in this frame before its last one, each taken as a frame of its own would
+    // take it: the stick keeps within its radius and a pull beyond the dead zone makes the touch a swipe.
+    private void FollowWay(int fingerId)
+    {
+        var passed = INVAILD_POSITION;
+        foreach (var (id, position) in RawInput.Way)
+        {
+            if (id != fingerId)
+                continue;
+            if (passed != INVAILD_POSITION)
+                Pass(passed);
+            passed = position;
+        }
+    }
+
+    private void Pass(Vector2 position)
+    {
+        _position = position;
+        _movePositionVector = _position - _basePosition;
+        KeepWithinRadius();
+        _isSwipe |= IsBeyondDeadZone;
+        _frameMovePositionVectors.Add(_movePositionVector);
     }
 
     private void OnBegan()

@@ -51,13 +51,30 @@ public sealed partial class InputManager
         float playDistance = -1,
         bool reverseHorizontal = false,
         bool reverseVertical = false
+    ) =>
+        CalcPlayMovePositionVectorNormalize(
+            Instance._movePositionVector,
+            playDistance,
+            reverseHorizontal,
+            reverseVertical
+        );
+
+    /// <summary>The analogue value of a move vector, such as one of <see cref="GetFrameMovePositionVectors"/>.</summary>
+    public static Vector2 CalcPlayMovePositionVectorNormalize(
+        Vector2 movePositionVector,
+        float playDistance = -1,
+        bool reverseHorizontal = false,
+        bool reverseVertical = false
     )
     {
         var deadZone = playDistance < 0 ? Instance._playDistance : playDistance;
-        var length = Instance._movePositionVector.Magnitude / Instance.DistanceScale;
+        var length = movePositionVector.Magnitude / Instance.DistanceScale;
         var travel = Instance._basePositionLimitDistanceWeight * BASE_POSITION_LIMIT_DISTANCE - deadZone;
         var tilt = Scalar.Clamp01(MathF.Max(0, length - deadZone) / travel);
-        var value = tilt * GetMovePositionVectorNormalize(reverseHorizontal, reverseVertical);
+        var direction = Vector2
+            .Scale(movePositionVector, new Vector2(reverseHorizontal ? -1 : 1, reverseVertical ? -1 : 1))
+            .Normalized;
+        var value = tilt * direction;
         return new Vector2(MathfUtil.ClampAbs01(value.X), MathfUtil.ClampAbs01(value.Y));
     }
 

@@ -57,10 +57,14 @@ public sealed class TutorialGestureShortfall
         }
         if (!_isTracking)
             return false;
-        var pull = InputUtil.GetCalcPlayMovePositionVectorNormalize();
-        _lowestPull = MathF.Min(_lowestPull, pull.Y);
-        _highestPull = MathF.Max(_highestPull, pull.Y);
-        _farthestPull = MathF.Max(_farthestPull, pull.Magnitude);
+        // Every place the finger passed in the frame, so that a slow frame does not hide how far it went.
+        foreach (var move in InputManager.GetFrameMovePositionVectors())
+        {
+            var pull = InputUtil.CalcPlayMovePositionVectorNormalize(move);
+            _lowestPull = MathF.Min(_lowestPull, pull.Y);
+            _highestPull = MathF.Max(_highestPull, pull.Y);
+            _farthestPull = MathF.Max(_farthestPull, pull.Magnitude);
+        }
         if (!InputManager.IsActionFlag(InputActionFlag.Ended))
             return false;
         _isTracking = false;

@@ -4,12 +4,14 @@ namespace Engine.Platform;
 
 /// <summary>
 /// This frame's touches, wheel, keys and typed text. The host reports events between frames, in screen pixels. A
-/// finger takes at most one step of its life in a frame, so a click inside one frame still begins and then ends.
+/// finger takes at most one step of its life in a frame, so a click inside one frame still begins and then ends. The
+/// places a finger was reported at on its way through a frame are kept too, so that a slow frame loses none of them.
 /// </summary>
 public static partial class RawInput
 {
     private static readonly List<Touch> s_touches = [];
     private static readonly List<(int FingerId, TouchPhase Phase, Vector2 Position)> s_reports = [];
+    private static readonly List<(int FingerId, Vector2 Position)> s_way = [];
     private static float s_reportedWheel;
 
     /// <summary>The fingers in the order in which they came down, including those lifted in this frame.</summary>
@@ -17,6 +19,12 @@ public static partial class RawInput
 
     /// <summary>Notches turned in this frame; positive away from the user.</summary>
     public static float Wheel { get; private set; }
+
+    /// <summary>
+    /// Every place a finger moved to or was lifted at in this frame, in the order reported; a finger's last one is the
+    /// position of its touch.
+    /// </summary>
+    public static ReadOnlySpan<(int FingerId, Vector2 Position)> Way => CollectionsMarshal.AsSpan(s_way);
 
     public static Vector2 WheelPosition { get; private set; }
 
@@ -43,6 +51,7 @@ public static partial class RawInput
         s_touches.RemoveAll(static touch => touch.IsLifted);
         foreach (ref var touch in CollectionsMarshal.AsSpan(s_touches))
             touch = touch with { Phase = TouchPhase.Stationary, Delta = Vector2.Zero };
+        s_way.Clear();
 
         var kept = 0;
         for (var i = 0; i < s_reports.Count; i++)
@@ -61,6 +70,7 @@ public static partial class RawInput
     {
         s_touches.Clear();
         s_reports.Clear();
+        s_way.Clear();
         Wheel = s_reportedWheel = 0;
         IsMultiTouchEnabled = true;
         ResetKeys();
@@ -79,6 +89,7 @@ public static partial class RawInput
             {
                 var step = phase == TouchPhase.Began ? TouchPhase.Moved : phase;
                 touch = new Touch(fingerId, step, position, touch.Delta + position - touch.Position);
+                s_way.Add((fingerId, position));
             }
             return true;
         }

@@ -37,6 +37,47 @@ public sealed class TutorialGestureShortfallTests : FrameworkTest
         Assert.Equal(-down / 137f, _gesture.LowestPull, 2);
     }
 
+    // The same strokes in the same time at every frame rate: a brisk one down and back that a slow frame sees begin
+    // and end where it began, and a flip's pull that rests at the bottom between two slow frames. Each is judged by
+    // how far the finger went on its way, so the lesson speaks of both at any rate.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(10)]
+    [InlineData(20)]
+    [InlineData(60)]
+    public void How_far_a_stroke_pulled_is_judged_alike_at_every_frame_rate(int framesPerSecond)
+    {
+        var brisk = new TimedStroke(
+            Origin,
+            (0.08f, new Vector2(0, -110)),
+            (0.1f, new Vector2(0, -110)),
+            (0.18f, Vector2.Zero)
+        );
+        Assert.True(Judge(brisk, framesPerSecond));
+        Assert.False(_gesture.IsTapInPlace);
+        Assert.Equal(-110 / 137f, _gesture.LowestPull, 2);
+
+        var flip = new TimedStroke(
+            Origin,
+            (0.17f, new Vector2(0, -130)),
+            (0.27f, new Vector2(0, -130)),
+            (0.35f, new Vector2(0, 190))
+        );
+        Assert.True(Judge(flip, framesPerSecond));
+        Assert.Equal(-130 / 137f, _gesture.LowestPull, 2);
+    }
+
+    private bool Judge(TimedStroke stroke, int framesPerSecond)
+    {
+        var judged = false;
+        stroke.Play(framesPerSecond, seconds =>
+        {
+            GameLoop.Step(seconds);
+            judged |= _gesture.Update();
+        });
+        return judged;
+    }
+
     [Fact]
     public void A_new_touch_forgets_how_far_the_last_one_pulled()
     {

@@ -9,7 +9,7 @@ namespace Scenarios.Shell;
 
 /// <summary>
 /// The crystal lesson as a newcomer plays it: from the lesson's start an arrow in sight stands over a free crystal, and
-/// a player who does no more than fly at the arrow catches the ten crystals well within three minutes; and the arrow
+/// a player who does no more than fly at the arrow catches the ten crystals in a short flight; and the arrow
 /// goes to the crystal a player sees straight ahead rather than stay over one far aside.
 /// </summary>
 public sealed class TutorialCrystalTests : Scenario
@@ -18,7 +18,7 @@ public sealed class TutorialCrystalTests : Scenario
     private const float ArrowTip = 5.3f;
 
     [Fact]
-    public void A_newcomer_who_flies_at_the_arrow_catches_ten_crystals_within_three_minutes()
+    public void A_newcomer_who_flies_at_the_arrow_catches_ten_crystals_within_fifteen_seconds_of_flight()
     {
         using var player = Backend.NewPlayer();
         player.RestartAtLesson(
@@ -48,7 +48,10 @@ public sealed class TutorialCrystalTests : Scenario
         var frames = 0;
         var faults = new List<string>();
         var lastFault = "";
-        for (; frames < 180 * 30 && IsInLesson(player); frames++)
+        // The finger here turns the flier straight at the arrow in every frame. A newcomer's hand, which overshoots and
+        // sees fewer frames, takes several times as long; a quarter of a minute of such flight keeps the newcomer's
+        // well within three minutes.
+        for (; frames < 15 * 30 && IsInLesson(player); frames++)
         {
             // A crystal caught in a frame moves the arrow on in the next.
             var fault = frames % 15 < 2 ? player.Read(ArrowFault) : "";
@@ -67,14 +70,14 @@ public sealed class TutorialCrystalTests : Scenario
             var next = middle + new Vector2(aim.Item1, aim.Item2) * scale;
             player.Slide(finger, next - finger, 1);
             finger = next;
-            if (frames == 20 * 30)
+            if (frames == 5 * 30)
                 player.Shot("tutorial/crystal-arrow-on-the-way");
         }
         player.Release(finger);
         Assert.Empty(faults);
         Assert.True(
             !IsInLesson(player),
-            $"Flying at the arrow for 3 minutes caught only {player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.AcquiredCrystalCount))} crystals."
+            $"Flying at the arrow for 15 s caught only {player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.AcquiredCrystalCount))} crystals."
         );
         player.WaitForLesson(InGameTutorialStateType.DepositCrystal);
         // The next lesson's arrow is its own: the crystal lesson leaves none behind.

@@ -9,7 +9,8 @@ namespace Tessaly;
 
 /// <summary>
 /// The flip turn: a swipe one way and a flick back turn the character on the spot in 0.5 s, its heading by 180 degrees
-/// and its pitch mirrored. It also keeps the swipe samples from which the other states recognise the flip.
+/// and its pitch mirrored. It also keeps the swipe samples from which the other states recognise the flip: for each tenth
+/// of a second, the farthest the stick was pulled down and up in it, whatever the frame rate.
 /// </summary>
 public sealed class PlayerStateTurnAround : PlayerStateBase
 {
@@ -57,6 +58,7 @@ public sealed class PlayerStateTurnAround : PlayerStateBase
     private float _deceleration;
     private Quaternion _startRotation = Quaternion.Identity;
     private readonly Vector2[] _stackSwipeVectors = new Vector2[INPUT_STACK_COUNT];
+    private readonly Vector2[] _stackSwipeUpVectors = new Vector2[INPUT_STACK_COUNT];
     private float _inputStackCountTime;
     private bool _finished;
 
@@ -77,8 +79,11 @@ public sealed class PlayerStateTurnAround : PlayerStateBase
     /// <summary>The body's rotation at the end of the turn; carried by the periodic record.</summary>
     public Quaternion EndRotation { get; set; } = Quaternion.Identity;
 
-    /// <summary>The latest swipe samples, newest first.</summary>
+    /// <summary>The latest swipe samples, newest first: each the stick's farthest pull down in its tenth of a second.</summary>
     public IReadOnlyList<Vector2> StackSwipeVectors => _stackSwipeVectors;
+
+    /// <summary>The same tenths' farthest pulls up.</summary>
+    public IReadOnlyList<Vector2> StackSwipeUpVectors => _stackSwipeUpVectors;
 
     public static float CalcTurnAroundTime(bool isReverse, bool isMove) => TURN_AROUND_REVERSE_TIME;
 
@@ -122,15 +127,40 @@ public sealed class PlayerStateTurnAround : PlayerStateBase
         {
             _inputStackCountTime = 0;
             Array.Clear(_stackSwipeVectors);
+            Array.Clear(_stackSwipeUpVectors);
             return;
         }
+        // A sample closes each time the interval has passed, however many frames fell in it: a long frame closes
+        // several, so that the samples always reach back over the same stretch of time.
         _inputStackCountTime += TimeManager.DeltaTime;
-        if (_inputStackCountTime <= INPUT_STACK_INTERVAL)
-            return;
-        _inputStackCountTime = 0;
+        for (var closed = 0; _inputStackCountTime > INPUT_STACK_INTERVAL; closed++)
+        {
+            _inputStackCountTime -= INPUT_STACK_INTERVAL;
+            if (closed < INPUT_STACK_COUNT)
+                ShiftSamples();
+        }
+        // The newest sample is still open: it takes every place the finger passed in its time, so that a pull which
+        // came and went between two slow frames is not lost.
+        foreach (var move in InputManager.GetFrameMovePositionVectors())
+            KeepFarthest(InputUtil.CalcPlayMovePositionVectorNormalize(move));
+    }
+
+    private void ShiftSamples()
+    {
         for (var i = _stackSwipeVectors.Length - 1; i > 0; i--)
+        {
             _stackSwipeVectors[i] = _stackSwipeVectors[i - 1];
-        _stackSwipeVectors[0] = InputUtil.GetCalcPlayMovePositionVectorNormalize();
+            _stackSwipeUpVectors[i] = _stackSwipeUpVectors[i - 1];
+        }
+        _stackSwipeVectors[0] = _stackSwipeUpVectors[0] = Vector2.Zero;
+    }
+
+    private void KeepFarthest(Vector2 pull)
+    {
+        if (pull.Y < _stackSwipeVectors[0].Y)
+            _stackSwipeVectors[0] = pull;
+        if (pull.Y > _stackSwipeUpVectors[0].Y)
+            _stackSwipeUpVectors[0] = pull;
     }
 
     /// <summary>Whether a flick in that direction completes the flip gesture.</summary>
@@ -156,13 +186,23 @@ public sealed class PlayerStateTurnAround : PlayerStateBase
             default:
                 return false;
         }
-        foreach (var sample in _stackSwipeVectors)
+        foreach (var sample in wantsDown ? _stackSwipeVectors : _stackSwipeUpVectors)
         {
-            if (wantsDown ? sample.Y <= -ONE_FLICK_LENGTH_RATE : sample.Y >= ONE_FLICK_LENGTH_RATE)
+            if (IsFlipPull(sample, wantsDown))
+                return true;
+        }
+        // The flick's own frame is sampled only after its flick has been judged; the pull may lie in it, as it does
+        // when a slow frame takes both the end of the pull and the stroke back.
+        foreach (var move in InputManager.GetFrameMovePositionVectors())
+        {
+            if (IsFlipPull(InputUtil.CalcPlayMovePositionVectorNormalize(move), wantsDown))
                 return true;
         }
         return false;
     }
+
+    private static bool IsFlipPull(Vector2 pull, bool wantsDown) =>
+        wantsDown ? pull.Y <= -ONE_FLICK_LENGTH_RATE : pull.Y >= ONE_FLICK_LENGTH_RATE;
 
     public PlayerActionInfo? SerializeSynchronizedProperty(PlayerActionInfo? info) =>
         _synchronizedProperty.Serialize(this, info);

@@ -72,6 +72,40 @@ public sealed class EvasionStateTests : StatePlayers
         Assert.True(Decider.IsCurrentState(PlayerStateType.TurnAround));
     }
 
+    // A pull down that rests a moment and a quick flick up, made in the same time at every frame rate: a slow frame can
+    // swallow the whole rest at the bottom, yet the flip reads the pull from the way the finger went through it. A pull
+    // that stops short of the flip's share of the stick flips at no rate.
+    [Theory]
+    [InlineData(6, 160, true)]
+    [InlineData(10, 160, true)]
+    [InlineData(20, 160, true)]
+    [InlineData(60, 160, true)]
+    [InlineData(6, 100, false)]
+    [InlineData(60, 100, false)]
+    public void A_flip_gesture_made_in_the_same_time_flips_at_every_frame_rate(
+        int framesPerSecond,
+        int pull,
+        bool flips
+    )
+    {
+        Decider.t.Position = new Vector3(0, 10, 0);
+        Decider.SetState(PlayerStateType.Normal, new PlayerStateNormalBeginArgument());
+        var stroke = new TimedStroke(
+            Centre,
+            (0.17f, new Vector2(0, pull)),
+            (0.27f, new Vector2(0, pull)),
+            (0.35f, new Vector2(0, pull - 320))
+        );
+        var states = new List<PlayerStateType>();
+        stroke.Play(framesPerSecond, seconds =>
+        {
+            Frame(seconds);
+            states.Add(Decider.GetCurrentState());
+        });
+
+        Assert.Equal(flips, states.Contains(PlayerStateType.TurnAround));
+    }
+
     // A frame of flight at the record's speed, which the player's own movement would make.
     private void Fly()
     {
@@ -261,9 +295,12 @@ public sealed class EvasionStateTests : StatePlayers
             typeof(PlayerStateTurnAround)
                 .GetField("_stackSwipeVectors", BindingFlags.Instance | BindingFlags.NonPublic)!
                 .GetValue(turnAround)!;
-        samples[0] = new Vector2(0, 0);
-        samples[1] = new Vector2(MathF.Sqrt(1 - sampleY * sampleY), sampleY);
-        samples[2] = new Vector2(0, 0);
+        var upSamples = (Vector2[])
+            typeof(PlayerStateTurnAround)
+                .GetField("_stackSwipeUpVectors", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(turnAround)!;
+        // A tenth of a second in which the stick stood at one place holds it as its farthest pull both ways.
+        samples[1] = upSamples[1] = new Vector2(MathF.Sqrt(1 - sampleY * sampleY), sampleY);
 
         Assert.Equal(isFlip, turnAround.CanOneFlickTurn(flick));
     }

@@ -28,6 +28,15 @@ public static class InputUtil
             Setting.IsReverseVerticalSwipe
         );
 
+    /// <summary>As <see cref="GetCalcPlayMovePositionVectorNormalize"/>, for one move vector the finger passed in this frame.</summary>
+    public static Vector2 CalcPlayMovePositionVectorNormalize(Vector2 movePositionVector, float playDistance = -1) =>
+        InputManager.CalcPlayMovePositionVectorNormalize(
+            movePositionVector,
+            playDistance,
+            Setting.IsReverseHorizontalSwipe,
+            Setting.IsReverseVerticalSwipe
+        );
+
     /// <summary>Degrees in [0, 360) clockwise from straight up: 90 right, 180 down, 270 left.</summary>
     public static float CalcSwipeAngle(Vector2 vector)
     {
