@@ -82,6 +82,18 @@ public sealed class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void The_daily_all_clear_caption_is_whole_on_its_line()
+    {
+        WithEachLanguage("UI/Window/MissionListWindow", (root, _, crowded) =>
+        {
+            var caption = Find(root, "AllClear").Find("Caption")!.GetComponent<LocalizeText>()!;
+            caption.Apply();
+            if (caption.PreferredWidth > caption.RectTransform.Rect.Width)
+                crowded.Add($"\"{caption.Value}\" is wider than its line");
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
