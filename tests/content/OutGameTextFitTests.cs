@@ -94,6 +94,18 @@ public sealed class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void A_team_members_note_that_the_leader_starts_fits_its_plate()
+    {
+        WithEachLanguage("UI/Matching/MatchingTeamWaitDisplay", (root, _, crowded) =>
+        {
+            var text = Find(root, "LeaderStartsNote").Find("Text")!.GetComponent<LocalizeText>()!;
+            text.Apply();
+            if (text.PreferredHeight > text.RectTransform.Rect.Height)
+                crowded.Add($"\"{text.Value}\" is taller than its plate");
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
