@@ -82,6 +82,30 @@ public sealed class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void The_daily_all_clear_caption_is_whole_on_its_line()
+    {
+        WithEachLanguage("UI/Window/MissionListWindow", (root, _, crowded) =>
+        {
+            var caption = Find(root, "AllClear").Find("Caption")!.GetComponent<LocalizeText>()!;
+            caption.Apply();
+            if (caption.PreferredWidth > caption.RectTransform.Rect.Width)
+                crowded.Add($"\"{caption.Value}\" is wider than its line");
+        });
+    }
+
+    [Fact]
+    public void A_team_members_note_that_the_leader_starts_fits_its_plate()
+    {
+        WithEachLanguage("UI/Matching/MatchingTeamWaitDisplay", (root, _, crowded) =>
+        {
+            var text = Find(root, "LeaderStartsNote").Find("Text")!.GetComponent<LocalizeText>()!;
+            text.Apply();
+            if (text.PreferredHeight > text.RectTransform.Rect.Height)
+                crowded.Add($"\"{text.Value}\" is taller than its plate");
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)

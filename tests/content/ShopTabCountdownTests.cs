@@ -44,12 +44,45 @@ public sealed class ShopTabCountdownTests : BuiltContentTest
                         }
                     }
                 }
-                Assert.Empty(tooLong);
+                Assert.True(tooLong.Count == 0, string.Join("\n", tooLong));
             });
         }
         finally
         {
             LocalizeManager.LanguageType = LanguageType.None;
         }
+    }
+
+    [Theory]
+    [InlineData("DiscTabLimitAttention", "DiscTabButton")]
+    [InlineData("PremiumTabLimitAttention", "PremiumTabButton")]
+    public void A_tabs_countdown_lies_inside_the_chosen_tabs_face_below_its_name(string countdown, string tab)
+    {
+        WithBuiltContent(_ =>
+        {
+            var display = Resources.Load<SceneObject>("UI/Shop/ShopDisplay")!;
+            var root = (RectTransform)display.Transform;
+            root.Size = new Vector2(1080, 1920);
+            Layout.RebuildNow(root);
+            Layout.RebuildNow((RectTransform)display.Transform.Find("View/Tabs")!);
+            var face = Corners((RectTransform)display.Transform.Find($"View/Tabs/{tab}/ActiveRoot")!);
+            var name = Corners((RectTransform)display.Transform.Find($"View/Tabs/{tab}/ActiveRoot/ActiveLabel")!);
+            var pill = Corners((RectTransform)display.Transform.Find($"View/{countdown}")!);
+            Assert.True(
+                pill.Min.X >= face.Min.X && pill.Max.X <= face.Max.X && pill.Min.Y >= face.Min.Y + 4,
+                $"the countdown {pill} leaves the face {face}"
+            );
+            Assert.True(pill.Max.Y <= name.Min.Y + 8, $"the countdown {pill} covers the name {name}");
+        });
+    }
+
+    private static (Vector2 Min, Vector2 Max) Corners(RectTransform node)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        node.GetWorldCorners(corners);
+        return (
+            new(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
+        );
     }
 }

@@ -206,6 +206,30 @@ public sealed class MatchingScreenTests : UITest
         Assert.Equal(["Inviting…", "Inviting…", "Waiting for players…"], texts);
     }
 
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    public void A_member_is_told_in_the_next_buttons_place_that_the_leader_starts(
+        bool buttonsSetUp,
+        bool isMaster,
+        bool noteShown
+    )
+    {
+        var root = Show("UI/Matching/MatchingTeamWaitDisplay");
+        var view = root.GetComponent<MatchingTeamWaitDisplayView>()!;
+        view.Initialize(() => { }, () => { });
+        if (buttonsSetUp)
+        {
+            view.SetInviteButtonActive(true);
+            view.SetNextButtonActive(isMaster);
+        }
+
+        bool Shown(string path) => root.Transform.Find(path)!.SceneObject.ActiveInHierarchy;
+        Assert.Equal(noteShown, Shown("Buttons/LeaderStartsNote"));
+        Assert.Equal(buttonsSetUp && isMaster, Shown("Buttons/NextButton"));
+    }
+
     [Fact]
     public void The_waiting_dots_hop_and_come_back_to_the_line_when_stopped()
     {

@@ -23,6 +23,7 @@ public sealed class BattlePopUpTests : Scenario
     [Theory]
     [InlineData("en-US", "en")]
     [InlineData("ja-JP", "ja")]
+    [InlineData("fr-FR", "fr")]
     public void A_lost_battle_brings_the_rank_up_and_the_disc_guidance_and_a_new_start_the_unplaced_gear_each_once(
         string culture,
         string shot

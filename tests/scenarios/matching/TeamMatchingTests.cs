@@ -69,9 +69,14 @@ public sealed class TeamMatchingTests : Scenario
         foreach (var player in guests)
             Assert.Equal(firstTeam, player.Read(TeamId));
 
-        // Only the master may enter the team: the others have no next button.
+        // Only the master may enter the team: the others have no next button, and are told in its place that the
+        // leader starts.
         foreach (var player in guests)
             Assert.False(player.Sees("Buttons/NextButton"));
+        foreach (var player in guests)
+            Assert.True(player.Sees("Buttons/LeaderStartsNote"));
+        guest.Shot("matching/ja-45-team-of-four-member");
+        Assert.False(host.Sees("Buttons/LeaderStartsNote"));
         host.Tap("Buttons/NextButton");
 
         // All leave the team room for the member wait, and the frontend puts all four on one side of one battle.

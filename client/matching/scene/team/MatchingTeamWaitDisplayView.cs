@@ -26,6 +26,10 @@ public sealed class MatchingTeamWaitDisplayView : ComponentBase
     [Serialized]
     private CustomButton _nextButton = null!;
 
+    // Takes the next button's place for a member, who waits for the leader to start.
+    [Serialized]
+    private SceneObject _leaderStartsNote = null!;
+
     [Serialized]
     private AutoCenteringRect _memberWait = null!;
 
@@ -59,9 +63,21 @@ public sealed class MatchingTeamWaitDisplayView : ComponentBase
             _stampCtr.OnMemberLeft(index);
     }
 
-    public void SetNextButtonActive(bool active) => _nextButton.SetActive(active);
+    public void SetNextButtonActive(bool active)
+    {
+        _nextButton.SetActive(active);
+        UpdateLeaderStartsNote();
+    }
 
-    public void SetInviteButtonActive(bool active) => _inviteButton.SetActive(active);
+    public void SetInviteButtonActive(bool active)
+    {
+        _inviteButton.SetActive(active);
+        UpdateLeaderStartsNote();
+    }
+
+    // Shown once the buttons are set up for a member, that is with the invite button but without the next one.
+    private void UpdateLeaderStartsNote() =>
+        _leaderStartsNote.SetActive(_inviteButton.SceneObject.ActiveSelf && !_nextButton.SceneObject.ActiveSelf);
 
     /// <summary>The free places after the members read "inviting" for as many friends as are still to come.</summary>
     public void SetIsInviting(int inviteCount)
