@@ -47,8 +47,8 @@ public sealed class ResultActionManager : Singleton<ResultActionManager>, IManag
 
     /// <summary>
     /// Whether the player that the room names as the sender may send the action: a stamp only as the ally it names,
-    /// or as the master for an ally that is a bot; a good only as itself, for any other player of the battle, on either
-    /// side, as the member list offers it.
+    /// or as the master for a bot on the master's own side; a good only as itself, for any other player of the battle,
+    /// on either side, as the member list offers it.
     /// </summary>
     public static bool IsTrueSender(
         ResultActionInfo action,
@@ -66,7 +66,18 @@ public sealed class ResultActionManager : Singleton<ResultActionManager>, IManag
                     && entry.TeamType == action.GetSenderTeam()
                     && entry.TeamIndex == action.GetSenderId()
                 );
-                return named is not null && (named.UserId == senderUserId || (named.IsAi && isSenderMaster));
+                // The master speaks only for the bots of its own side, as it sends only theirs.
+                return named is not null
+                    && (
+                        named.UserId == senderUserId
+                        || (
+                            named.IsAi
+                            && isSenderMaster
+                            && Array.Exists(entries, entry =>
+                                entry is not null && entry.UserId == senderUserId && entry.TeamType == named.TeamType
+                            )
+                        )
+                    );
             case ResultScene.ResultActionType.Good:
                 var own = Array.Find(entries, entry => entry is not null && entry.UserId == senderUserId);
                 var target = Array.Find(entries, entry =>

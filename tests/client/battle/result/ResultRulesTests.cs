@@ -35,6 +35,13 @@ public sealed class ResultRulesTests
                     TeamType = TeamType.Red,
                     TeamIndex = 0,
                 },
+                new()
+                {
+                    UserId = "AI5",
+                    TeamType = TeamType.Red,
+                    TeamIndex = 1,
+                    IsAi = true,
+                },
             ],
         };
 
@@ -65,6 +72,9 @@ public sealed class ResultRulesTests
     [InlineData(TeamType.Blue, 2, "me", true, true)] // the master speaks for its bots
     [InlineData(TeamType.Blue, 2, "mate", false, false)] // nobody else does
     [InlineData(TeamType.Red, 0, "me", false, false)] // nor as the enemy
+    [InlineData(TeamType.Red, 1, "me", true, false)] // nor for the enemy's bots
+    [InlineData(TeamType.Red, 1, "rival", true, true)] // which a master on their side speaks for
+    [InlineData(TeamType.Blue, 2, "watcher", true, false)] // a master outside the battle speaks for none
     [InlineData(TeamType.Blue, 3, "me", false, false)] // nor as nobody
     public void A_stamp_counts_only_from_the_player_it_names_or_from_the_master_for_a_bot(
         TeamType team,
