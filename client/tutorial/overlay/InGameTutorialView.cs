@@ -114,6 +114,9 @@ public sealed class InGameTutorialView : ComponentBase
     private Image _filterImage = null!;
 
     [Serialized]
+    private LoadingCaptionView _filterCaption = null!;
+
+    [Serialized]
     private TapIcon _tapIconTemplate = null!;
 
     [Serialized]
@@ -129,6 +132,7 @@ public sealed class InGameTutorialView : ComponentBase
     private CustomButton _movieButton = null!;
 
     private Tween? _filterTween;
+    private Tween? _filterCaptionTween;
     private Sequence? _messageSeq;
     private Sequence? _progressSeq;
     private Sequence? _descriptionSeq;
@@ -573,12 +577,26 @@ public sealed class InGameTutorialView : ComponentBase
     public void SetAttribite(AttributeType type) => _gestureView.SetAttribute(type);
 
     /// <summary>While shown, the filter takes every touch meant for what lies under it.</summary>
-    public void SetActiveFilter(bool active) => _filterImage.SceneObject.SetActive(active);
+    public void SetActiveFilter(bool active)
+    {
+        // A filter that only takes touches is clear: the word of a cover gone with it must not come back with it.
+        if (!active)
+            StopFilterCaption();
+        _filterImage.SceneObject.SetActive(active);
+    }
 
+    /// <summary>Whether the filter covers the screen with the word that says the game is loading.</summary>
+    public bool IsFilterCaptionShown => IsFilterActive && _filterCaption.SceneObject.ActiveSelf;
+
+    /// <summary>Covers the screen, saying, as the cover between two screens does, that the game is loading.</summary>
     public void PlayFilter()
     {
         _filterTween.SafeKill();
         _filterTween = _filterImage.TweenAlpha(1, MESSAGE_FADE_DURATION);
+        _filterCaptionTween.SafeKill();
+        _filterCaption.SceneObject.SetActive(true);
+        _filterCaption.Play();
+        _filterCaptionTween = FilterCaptionGroup.TweenAlpha(1, MESSAGE_FADE_DURATION);
     }
 
     public void HideFilter()
@@ -587,6 +605,20 @@ public sealed class InGameTutorialView : ComponentBase
             return;
         _filterTween.SafeKill();
         _filterTween = _filterImage.TweenAlpha(0, MESSAGE_FADE_DURATION);
+        if (!_filterCaption.SceneObject.ActiveSelf)
+            return;
+        _filterCaptionTween.SafeKill();
+        _filterCaptionTween = FilterCaptionGroup.TweenAlpha(0, MESSAGE_FADE_DURATION).OnComplete(StopFilterCaption);
+    }
+
+    private CanvasGroup FilterCaptionGroup => _filterCaption.GetComponent<CanvasGroup>()!;
+
+    private void StopFilterCaption()
+    {
+        _filterCaptionTween.SafeKill();
+        _filterCaption.Stop();
+        FilterCaptionGroup.Alpha = 0;
+        _filterCaption.SceneObject.SetActive(false);
     }
 
     public void OpenCountDown()

@@ -26,6 +26,18 @@ public sealed class TutorialGuidePointer : ComponentBase
     public static readonly Vector2 PLATE_MAX = new(0.9f, 0.49f);
     private const float CornerClearance = 0.04f;
 
+    /// <summary>
+    /// Degrees either side of straight behind within which the pointer keeps the side it points to, so that a goal
+    /// right behind the player, or one she turns past, does not throw it from one side to the other.
+    /// </summary>
+    public const float BEHIND_HOLD_DEGREES = 35;
+
+    // The most that a pointer to a goal behind leans up or down from the side it points to: it tells her to turn.
+    private const float BehindMostLeanDegrees = 45;
+
+    // The side a goal behind is pointed to: 1 to the right, -1 to the left, 0 before there is one.
+    private int _side;
+
     [Serialized]
     private RectTransform _rect = null!;
 
@@ -54,14 +66,28 @@ public sealed class TutorialGuidePointer : ComponentBase
             return;
         }
         var centre = (OPEN_MIN + OPEN_MAX) / 2;
-        // Behind the camera the projection comes out mirrored through the middle of the screen.
-        var way = isAhead ? share - centre : centre - share;
-        if (way.SqrMagnitude < 1e-6f)
-            way = new Vector2(0, -1);
-        // Where the way from the middle leaves the open part of the screen; measured in pixels, so that the pointer
-        // turns as the eye sees it on a screen of any shape.
         var pixels = new Vector2(Screen.Width, Screen.Height);
-        var wayOnScreen = Vector2.Scale(way, pixels).Normalized;
+        var (bearing, rise) = BearingOf(camera.Transform, at);
+        Vector2 wayOnScreen;
+        if (!isAhead && MathF.Abs(bearing) > 90)
+        {
+            // Behind her: the pointer tells her which way to turn, the least turn, and holds that side while the
+            // goal stays about straight behind.
+            _side = TurnSide(bearing, _side);
+            var lean = float.DegreesToRadians(Math.Clamp(rise, -BehindMostLeanDegrees, BehindMostLeanDegrees));
+            wayOnScreen = new Vector2(_side * MathF.Cos(lean), MathF.Sin(lean));
+        }
+        else
+        {
+            _side = bearing >= 0 ? 1 : -1;
+            // Behind the camera the projection comes out mirrored through the middle of the screen.
+            var way = isAhead ? share - centre : centre - share;
+            if (way.SqrMagnitude < 1e-6f)
+                way = new Vector2(0, -1);
+            // Measured in pixels, so that the pointer turns as the eye sees it on a screen of any shape.
+            wayOnScreen = Vector2.Scale(way, pixels).Normalized;
+        }
+        // Where the way from the middle leaves the open part of the screen.
         var half = Vector2.Scale(OPEN_MAX - OPEN_MIN, pixels) / 2;
         var reach = MathF.Min(
             MathF.Abs(wayOnScreen.X) > 1e-6f ? half.X / MathF.Abs(wayOnScreen.X) : float.MaxValue,
@@ -111,8 +137,38 @@ public sealed class TutorialGuidePointer : ComponentBase
     private static bool IsWithin(Vector2 share, Vector2 min, Vector2 max) =>
         share.X >= min.X && share.X < max.X && share.Y > min.Y && share.Y <= max.Y;
 
+    /// <summary>
+    /// The side, 1 right or -1 left, that a goal behind is pointed to: the way of the least turn to it, unless it lies
+    /// within <see cref="BEHIND_HOLD_DEGREES"/> of straight behind and a side is already held.
+    /// </summary>
+    /// <param name="bearing">Degrees of the goal from straight ahead, clockwise seen from above, -180 to 180.</param>
+    /// <param name="held">The side pointed to so far; 0 for none.</param>
+    public static int TurnSide(float bearing, int held)
+    {
+        if (held != 0 && MathF.Abs(bearing) >= 180 - BEHIND_HOLD_DEGREES)
+            return held;
+        return bearing >= 0 ? 1 : -1;
+    }
+
+    /// <summary>
+    /// Where a place lies from a viewpoint: in degrees clockwise from its heading seen from above, and in degrees above
+    /// the level.
+    /// </summary>
+    public static (float Bearing, float Rise) BearingOf(Transform from, Vector3 place)
+    {
+        var to = place - from.Position;
+        var forward = from.Forward;
+        var level = new Vector2(to.X, to.Z);
+        var heading = MathF.Atan2(forward.X, forward.Z);
+        var bearing = float.RadiansToDegrees(MathF.Atan2(level.X, level.Y) - heading);
+        bearing = (bearing % 360 + 540) % 360 - 180;
+        var rise = float.RadiansToDegrees(MathF.Atan2(to.Y, level.Magnitude));
+        return (bearing, rise);
+    }
+
     public void Hide()
     {
+        _side = 0;
         if (SceneObject.ActiveSelf)
             SceneObject.SetActive(false);
     }

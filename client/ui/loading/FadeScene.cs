@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Tweens;
 using Engine.UI;
 using Halyn;
 
@@ -9,17 +8,12 @@ namespace Tessaly;
 public sealed class FadeScene : FadeSceneBase
 {
     private const int CountNotStarted = int.MinValue;
-    private const float HopHeight = 15;
-    private const float HopSeconds = 0.1f;
-    private const float CaptionPauseSeconds = 0.4f;
-    private const float SweepSeconds = 0.2f;
-    private const float BarPauseSeconds = 0.6f;
 
     [Serialized]
     private CanvasGroup _canvas = null!;
 
     [Serialized]
-    private Graphic[] _loadingText = [];
+    private LoadingCaptionView _caption = null!;
 
     [Serialized]
     private SceneObject _waitMemberGroup = null!;
@@ -28,13 +22,8 @@ public sealed class FadeScene : FadeSceneBase
     private Text _waitMemberValue = null!;
 
     [Serialized]
-    private Image _fill = null!;
-
-    [Serialized]
     private TipsView _tipsView = null!;
 
-    private Sequence? _textSeq;
-    private Sequence? _fillSeq;
     private int _displayWaitPlayerCount = CountNotStarted;
 
     public override IEnumerator FadeOutAsync()
@@ -123,41 +112,7 @@ public sealed class FadeScene : FadeSceneBase
         };
     }
 
-    private void PlayAnimations()
-    {
-        StopAnimations();
-        _textSeq = HopLetters();
-        _fillSeq = SweepBar();
-    }
+    private void PlayAnimations() => _caption.Play();
 
-    private void StopAnimations()
-    {
-        _textSeq?.Kill();
-        _fillSeq?.Kill();
-    }
-
-    private Sequence HopLetters()
-    {
-        var hops = Tween.Sequence().AppendInterval(CaptionPauseSeconds).SetLoops(Tween.Forever);
-        foreach (var letter in _loadingText.Select(graphic => graphic.Transform))
-        {
-            letter.LocalPosition = letter.LocalPosition with { Y = 0 };
-            hops.Append(letter.TweenLocalPositionY(HopHeight, HopSeconds))
-                .Append(letter.TweenLocalPositionY(0, HopSeconds));
-        }
-        return hops;
-    }
-
-    private Sequence SweepBar()
-    {
-        SetBar(FillOrigin.Left, amount: 0);
-        return Tween
-            .Sequence()
-            .Append(Tween.Value(0, 1, SweepSeconds, amount => SetBar(FillOrigin.Left, amount)))
-            .Append(Tween.Value(1, 0, SweepSeconds, amount => SetBar(FillOrigin.Right, amount)))
-            .AppendInterval(BarPauseSeconds)
-            .SetLoops(Tween.Forever);
-    }
-
-    private void SetBar(FillOrigin origin, float amount) => (_fill.FillOrigin, _fill.FillAmount) = (origin, amount);
+    private void StopAnimations() => _caption.Stop();
 }

@@ -49,6 +49,30 @@ public sealed class TutorialCombatTests : Scenario
             "The pointer shows beside the rival's own icon at the edge."
         );
         player.Shot("tutorial/09-auto-attack-rival-lost", after: 0.3f);
+
+        // Turning past the rival right behind her, the pointer keeps to the side it points to; turned well round to
+        // one side, it points the way of the least turn.
+        var away = player.Read(() =>
+        {
+            var back = Me()!.t.Position - Enemy()!.t.Position;
+            return float.RadiansToDegrees(MathF.Atan2(back.X, back.Z));
+        });
+        float[] sweep = [-70, -50, -25, -10, 0, 10, 25, 60, 70, 50, 25, 10, 0, -10, -25, -60];
+        var sides = new List<string>();
+        foreach (var turn in sweep)
+        {
+            Turn(player, away + turn);
+            var (shown, x) = player.Read(() => (Pointer().IsShown, Pointer().Direction.X));
+            sides.Add($"{turn}:{(shown ? (x > 0 ? "right" : "left") : "hidden")}");
+        }
+        player.Do(() => Me()!.IsWarp = false);
+        // Turned clockwise from facing away, the rival lies to her right behind; within the band it holds its side.
+        Assert.Equal(
+            "-70:left -50:left -25:left -10:left 0:left 10:left 25:left 60:right "
+                + "70:right 50:right 25:right 10:right 0:right -10:right -25:right -60:left",
+            string.Join(' ', sides)
+        );
+        player.Do(() => Me()!.IsWarp = true);
         // Turned back towards it, the rival stands in the open and the pointer goes.
         Put(player, yaw: 0);
         player.WaitUntil(() => !Pointer().IsShown, "the rival back in the open", 3);
@@ -190,6 +214,19 @@ public sealed class TutorialCombatTests : Scenario
             Me()!.SetLookEulerAngles(new Vector3(0, yaw, 0));
         });
         player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+    }
+
+    /// <summary>Turns the player where she stands to a yaw, held there as a warp would, and lets the camera follow.</summary>
+    private static void Turn(Player player, float yaw)
+    {
+        player.Do(() =>
+        {
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(s_away, true);
+            Me()!.SetEulerAngles(new Vector3(0, yaw, 0), true);
+            Me()!.SetLookEulerAngles(new Vector3(0, yaw, 0));
+        });
+        player.Wait(0.25f);
     }
 
     private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;

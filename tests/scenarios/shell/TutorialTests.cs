@@ -289,8 +289,16 @@ public sealed class TutorialTests : Scenario
         // Covered while the next stage is built, the screen shows the sky of the game's scene fades, not black.
         var covered = player.Wait(0.4f).Read(Device.Brightness);
         Assert.True(covered > 0.35f, $"The lesson change covers the screen at a brightness of {covered:0.00}.");
+        // And it says that the game is loading, as the cover between two screens does, its letters hopping.
+        Assert.True(player.Read(() => Presenter()!.View.IsFilterCaptionShown), "The cover says nothing.");
+        player.WaitUntil(
+            () => Presenter()!.View.Transform.Parent!.FindDescendant("LoadingText0").OrNull()?.LocalPosition.Y > 1,
+            "the loading word's hop",
+            2
+        );
         player.Shot("tutorial/11-kicker-skill-dark", after: 0);
         player.WaitUntil(() => Presenter()!.Model!.VisibleScreen.CurrentValue, "the next stage to show", 10);
+        player.WaitUntil(() => !Presenter()!.View.IsFilterCaptionShown, "the loading word to go", 2);
         var dark = player.Read(() => TimeManager.GetGlobalTimer().Time) - darkened;
         Assert.True(dark <= 1.5f, $"The screen stayed dark for {dark:0.00} s after the kicker skill lesson.");
         player.WaitForLesson(InGameTutorialStateType.UseSpecialSkill);
