@@ -187,12 +187,19 @@ public sealed class CanvasTests : UITest
     {
         var image = Add<Image>();
         var sprite = new Sprite(new Texture(48, 48), new Rect(0, 0, 48, 48), new Vector2(0.5f, 0.5f), Vector4.One * 20);
-        (image.Sprite, image.Type, image.FillMethod, image.FillAmount) = (sprite, ImageType.Filled, FillMethod.Horizontal, 0.5f);
+        (image.Sprite, image.Type, image.FillMethod, image.FillAmount) = (
+            sprite,
+            ImageType.Filled,
+            FillMethod.Horizontal,
+            0.5f
+        );
         var stream = new List<UIVertex>();
         image.Mesh.GetTriangleStream(stream);
 
         // The left border stays 20 wide and shows the picture's own border, not a stretched half of the picture.
-        Assert.Contains(stream, vertex => Math.Abs(vertex.Position.X + 80) < 0.01f && Math.Abs(vertex.Uv.X - 20 / 48f) < 1e-4f);
+        Assert.Contains(stream, vertex =>
+            Math.Abs(vertex.Position.X + 80) < 0.01f && Math.Abs(vertex.Uv.X - 20 / 48f) < 1e-4f
+        );
         Assert.All(stream, vertex => Assert.InRange(vertex.Position.X, -100, 0.01f));
         var area = stream
             .Select(vertex => vertex.Position)

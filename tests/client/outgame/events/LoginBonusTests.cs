@@ -1,4 +1,5 @@
 using Client.Tests.UI;
+using Engine.UI;
 using Networking;
 using Tessaly;
 
@@ -38,7 +39,10 @@ public sealed class LoginBonusTests : UITest
         var (_, amountTop) = Rows(amount.RectTransform);
         var (stampBottom, _) = Rows((RectTransform)root.Transform.Find("GetRoot/Stamp")!);
 
-        Assert.True(stampBottom >= amountTop - 2, $"the stamp reaches down to {stampBottom}, over the amount up to {amountTop}");
+        Assert.True(
+            stampBottom >= amountTop - 2,
+            $"the stamp reaches down to {stampBottom}, over the amount up to {amountTop}"
+        );
     }
 
     private static (float Bottom, float Top) Rows(RectTransform node)
