@@ -203,7 +203,9 @@ public sealed class TrainingLevelTests : Scenario
             GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 1;
         });
         player.WaitForScene("ResultScene");
-        player.WaitUntil(() => Sight.Sees("Panel/NotKept"), "the note under the tasks", 20);
+        // The result ends on its OK button, with no all-clear window, and the note under the tasks.
+        player.WaitFor("OkButton");
+        Assert.True(player.Sees("Panel/NotKept"));
         Assert.Equal(player.Read(() => LocalizeManager.GetText("training.notKept")), player.TextOf("Panel/NotKept"));
         Assert.Equal(
             [false, false, false],
