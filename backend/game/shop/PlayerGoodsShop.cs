@@ -44,21 +44,8 @@ internal sealed class PlayerGoodsShop(Player player)
     /// </summary>
     public static readonly int[] RankPackIds = [30301, 30401, 30501, 30601, 30701, 30801, 30901, 31001, 31101];
 
-    /// <summary>The pack for players who have reached rank S, the first rank past the regular ladder.</summary>
-    public const int SRankPackId = 30201;
-
-    /// <summary>
-    /// The products for money, which only an operator's grant delivers here. The S-rank pack is listed only to a
-    /// player who has reached rank S in some battle, so that no screen offers or announces it to anyone below.
-    /// </summary>
-    public ResponseShopProduct[] StoreProducts()
-    {
-        var products = StoreOffers.At(player.Master, Now);
-        var sRank = player.Master.RowsIfAny<BattleRankRow>().FirstOrDefault(row => !row.RegularMatchFlag)?.Rank;
-        return sRank is { } rank && player.Ranks.Best < rank
-            ? [.. products.Where(product => product.id != SRankPackId)]
-            : products;
-    }
+    /// <summary>The products for money, which only an operator's grant delivers here.</summary>
+    public ResponseShopProduct[] StoreProducts() => StoreOffers.At(player.Master, Now);
 
     public GoodsShopBuyResponseData Buy(int productId)
     {

@@ -29,7 +29,6 @@ internal static class ShopFixture
     public const int FlashSale = 10201;
     public const int RankPack1 = 30301;
     public const int RankPack2 = 30401;
-    public const int SRankPack = PlayerGoodsShop.SRankPackId;
 
     public static void Write(string content)
     {
@@ -318,20 +317,6 @@ internal static class ShopFixture
                     GoodsType.JetCoinPaid,
                     PaidJetCoin,
                     800
-                ),
-                new(
-                    SRankPack,
-                    ShopType.Package,
-                    "S rank",
-                    "volturn.30201",
-                    1,
-                    true,
-                    Start,
-                    "",
-                    GoodsType.JetCoinPaid,
-                    PaidJetCoin,
-                    2000,
-                    RenewDays: 2
                 ),
             }
         );

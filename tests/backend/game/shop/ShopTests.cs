@@ -372,18 +372,6 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void The_s_rank_pack_is_listed_only_to_a_player_who_has_reached_rank_s()
-    {
-        var player = NewPlayer();
-        bool Listed() => player.Home().shopProductList.Any(product => product.id == ShopFixture.SRankPack);
-
-        Assert.False(Listed());
-        // The fixture's third rank is the first past the regular ladder.
-        player.SetRank(BattleRuleType.FlagBattle, 3);
-        Assert.True(Listed());
-    }
-
-    [Fact]
     public void Gacha_groups_are_new_until_read()
     {
         var player = NewPlayer();
