@@ -23,8 +23,6 @@ public sealed class ResultRankGaugeTests : UITest
         var shownEnd = fillStart + (fillEnd - fillStart) * amount;
 
         Assert.Equal(trackStart + (trackEnd - trackStart) * along, shownEnd, 1f);
-        fill.SceneObject.GetComponent<Image>()!.FillAmount = amount;
-        Shot($"result/rank-gauge-{along}");
     }
 
     private static (float Start, float End) Span(RectTransform node)

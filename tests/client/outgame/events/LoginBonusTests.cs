@@ -38,7 +38,6 @@ public sealed class LoginBonusTests : UITest
         var amount = root.GetComponentsInChildren<Text>().Single(text => text.Value.Contains("200"));
         var (_, amountTop) = Rows(amount.RectTransform);
         var (stampBottom, _) = Rows((RectTransform)root.Transform.Find("GetRoot/Stamp")!);
-        Shot("login-bonus/collected-day");
 
         Assert.True(
             stampBottom >= amountTop - 2,
