@@ -24,6 +24,10 @@ public sealed class ResultTrainingDisplay : ResultDisplayBase
     [Serialized]
     private TrainingCellView[] _trainingCellViews = [];
 
+    /// <summary>Says that the tasks done in a battle that was not won were not kept.</summary>
+    [Serialized]
+    private SceneObject _notKeptNote = null!;
+
     private TrainingInfo? _info;
     private bool _isCompletedEnable;
     private Sequence? _stampSeq;
@@ -56,6 +60,7 @@ public sealed class ResultTrainingDisplay : ResultDisplayBase
         var level = Archive.HomeInfo.TrainingLevel - 1;
         _info = level >= 0 && level < training.TrainingInfos.Count ? training.TrainingInfos[level] : null;
         _levelLabel.Value = _info?.Level?.Name ?? "";
+        var notKept = false;
         for (var i = 0; i < _trainingCellViews.Length; i++)
         {
             if (_info is null || i >= _info.TrainingMissionTaskInfos.Count)
@@ -65,9 +70,13 @@ public sealed class ResultTrainingDisplay : ResultDisplayBase
             }
             var task = _info.TrainingMissionTaskInfos[i];
             if (Info.AllyResult != ResultType.Win && task.ClearFlag && task.FirstClearFlag)
+            {
                 task.ClearFlag = task.FirstClearFlag = false;
+                notKept = true;
+            }
             _trainingCellViews[i].Initialize(task, true);
         }
+        _notKeptNote.SetActive(notKept);
         Archive.TrainingMissionTaskIdListInfo = new TrainingMissionTaskIdListInfo([.. notCleared]);
         _isCompletedEnable = false;
     }

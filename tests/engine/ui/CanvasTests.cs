@@ -182,6 +182,34 @@ public sealed class CanvasTests : UITest
         Assert.Equal(expected, area, 0.1f);
     }
 
+    [Fact]
+    public void A_filled_image_with_borders_keeps_its_round_start_and_is_cut_straight_where_the_fill_ends()
+    {
+        var image = Add<Image>();
+        var sprite = new Sprite(new Texture(48, 48), new Rect(0, 0, 48, 48), new Vector2(0.5f, 0.5f), Vector4.One * 20);
+        (image.Sprite, image.Type, image.FillMethod, image.FillAmount) = (
+            sprite,
+            ImageType.Filled,
+            FillMethod.Horizontal,
+            0.5f
+        );
+        var stream = new List<UIVertex>();
+        image.Mesh.GetTriangleStream(stream);
+
+        // The left border stays 20 wide and shows the picture's own border, not a stretched half of the picture.
+        Assert.Contains(stream, vertex =>
+            Math.Abs(vertex.Position.X + 80) < 0.01f && Math.Abs(vertex.Uv.X - 20 / 48f) < 1e-4f
+        );
+        Assert.All(stream, vertex => Assert.InRange(vertex.Position.X, -100, 0.01f));
+        var area = stream
+            .Select(vertex => vertex.Position)
+            .Chunk(3)
+            .Sum(t => Vector3.Cross(t[1] - t[0], t[2] - t[0]).Magnitude / 2);
+        Assert.Equal(100 * 100, area, 0.1f);
+        // Where the fill ends inside the middle, the picture's middle is shown, not its right border.
+        Assert.All(stream, vertex => Assert.InRange(vertex.Uv.X, 0, 28 / 48f + 1e-4f));
+    }
+
     [Theory]
     [InlineData(CanvasMode.Camera)]
     [InlineData(CanvasMode.World)]

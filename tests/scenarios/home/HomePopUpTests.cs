@@ -92,7 +92,17 @@ public sealed class HomePopUpTests : Scenario
 
         // The day's login gift comes before every window of the queue; its OK lets the queue go on.
         player.WaitUntil(() => Sight.HasComponent(nameof(LoginBonusView)), "the login gift");
-        player.Wait(1).Tap("LoginBonusView/Root/OkButton");
+        // Once today's stamp has settled, no stamp lies over the amount of its day's gift.
+        player.Wait(1.5f).Shot($"home/popup-0-login-gift-{shot}", after: 0);
+        var (stamped, covered) = player.Read(() =>
+        {
+            var amounts = Sight.BoundsOf("ThumbnailRoot/Amount");
+            var stamps = Sight.BoundsOf("GetRoot/Stamp");
+            return (stamps.Count, stamps.Count(stamp => amounts.Any(amount => Sight.Intersects(stamp, amount))));
+        });
+        Assert.True(stamped > 0, "no day is stamped");
+        Assert.Equal(0, covered);
+        player.Tap("LoginBonusView/Root/OkButton");
         var opened = new List<string> { "LoginBonus" };
         // A player of the ranker match is shown the day's rules.
         player.WaitForWindow("RankerMatchSchedule").Shot($"home/popup-1-schedule-{shot}", after: 0.5f);

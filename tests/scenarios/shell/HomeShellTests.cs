@@ -225,7 +225,14 @@ public sealed class HomeShellTests : Scenario
             player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
         );
 
-        // The kicker tab, its scout and the show that the two taps of a scout play.
+        // The kicker tab, its scout and the show that the two taps of a scout play. Behind the hand the spent free
+        // draw stands closed, no longer offered for nothing.
+        player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the kicker tab");
+        var offered = player.Read(() =>
+            Engine.Scenes.SceneLoader.FindComponents<ShopDiscPurchaseButton>().Select(button => button.Enabled).ToList()
+        );
+        Assert.NotEmpty(offered);
+        Assert.All(offered, Assert.False);
         FollowHand(player, "home/guidance-12-kicker-tab");
         FollowHand(player, "home/guidance-13-kicker-scout");
         player.WaitUntil(() => CurrentPage() == "KickerScout", "the scout show", 20);

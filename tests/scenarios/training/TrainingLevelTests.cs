@@ -145,6 +145,76 @@ public sealed class TrainingLevelTests : Scenario
     }
 
     /// <summary>
+    /// A training battle that is lost keeps none of the tasks done in it: the result shows the disc task open, without
+    /// its stamp, and a line under the tasks says that they were not kept.
+    /// </summary>
+    [Fact]
+    public void A_lost_training_battle_says_that_the_tasks_done_in_it_were_not_kept()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player);
+        player
+            .Tap("KickerButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page")
+            .CloseTrainingPromotion();
+        player.Tap("TrainingButton").WaitForWindow("Training");
+        player.WaitUntil(
+            () => Window<TrainingWindow>().OrNull()?.ScrollView.CurrentIndex == 0,
+            "the first level's page"
+        );
+        player.Tap("Page/StartButton");
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(
+            () => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
+            "the own player in flight"
+        );
+        player.Do(() =>
+        {
+            AIManager.AttachHelper((AIHelper?)null);
+            foreach (var bot in ObjectManager.Instance.GetPlayers().Where(each => each != null && each.IsAiPlayer()))
+                bot.EnableAI = false;
+        });
+        for (var disc = 0; disc < 4; disc++)
+        {
+            Swipe(player, $"DiscView{disc}/Button");
+            var index = disc;
+            player.WaitUntil(
+                () => Me()!.Param!.DeckParameter.GetSkillParameter(index)!.CurrentCoolTime > 0,
+                $"disc {index} fired",
+                5
+            );
+            player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "the return to flight", 8);
+        }
+        player.WaitUntil(
+            () => Cell(0).OrNull()?.BackgroundColor == TrainingMissionTaskCellView.CLEAR_COLOR,
+            "the disc task",
+            3
+        );
+
+        // The user's own guardian loses a crystal, and the clock runs out: the battle is lost.
+        player.Do(() =>
+        {
+            var guardians = new List<NPCGuardian>();
+            ObjectManager.Instance.GetGuardians(guardians);
+            var rival = ObjectManager
+                .Instance.GetPlayers()
+                .First(each => each != null && each.TeamType != Me()!.TeamType);
+            guardians.First(guardian => guardian.TeamType == Me()!.TeamType).DropCrystal(1, rival.ObjectId);
+            GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 1;
+        });
+        player.WaitForScene("ResultScene");
+        // The result ends on its OK button, with no all-clear window, and the note under the tasks.
+        player.WaitFor("OkButton");
+        Assert.True(player.Sees("Panel/NotKept"));
+        Assert.Equal(player.Read(() => LocalizeManager.GetText("training.notKept")), player.TextOf("Panel/NotKept"));
+        Assert.Equal(
+            [false, false, false],
+            player.Read(() => SceneLoader.FindComponents<TrainingCellView>().Take(3).Select(row => row.IsStampShown))
+        );
+        player.Shot("training/lost-not-kept", after: 1.5f);
+    }
+
+    /// <summary>
     /// A disc trial is a battle of its own, not a training battle: four discs used there show no training column and
     /// move no training task, and the training window then says which battles count.
     /// </summary>

@@ -32,11 +32,14 @@ public sealed partial class ShopDiscCellView
     public static bool CheckCost(GachaInfo gacha) =>
         TutorialUtil.IsTutorial() || GetCostAmount(gacha) >= gacha.CostAmount;
 
-    /// <summary>A free draw waits only for its time; a limited one also for a draw left.</summary>
+    /// <summary>
+    /// A free draw waits only for its time; a limited one also for a draw left. The tutorial's one draw stays open
+    /// until it has been made; after it the spent draw is shown closed while the tutorial moves on.
+    /// </summary>
     public static bool CheckDrawable(GachaInfo gacha)
     {
         if (TutorialUtil.IsTutorial())
-            return true;
+            return TessalyManager.Archive.TutorialProgressStatus < TutorialProgressStatus.GachaDiscDraw;
         var ready = TimeUtil.GetRemainTime(gacha.DrawableDatetime) <= TimeSpan.Zero;
         var isFree = gacha.CostGoodsType == GoodsType.JetCoinFreeOrPaid && gacha.CostAmount == 0;
         return isFree || gacha.DrawableCount < 0 ? ready : ready && gacha.DrawableCount > 0;

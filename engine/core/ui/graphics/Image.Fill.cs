@@ -64,7 +64,12 @@ public partial class Image
             FillMethod == FillMethod.Horizontal
                 ? new Rect(FillOrigin == FillOrigin.Right ? 1 - FillAmount : 0, 0, FillAmount, 1)
                 : new Rect(0, FillOrigin == FillOrigin.Top ? 1 - FillAmount : 0, 1, FillAmount);
-        mesh.AddQuad(PartOf(rect, share), Color, PartOf(uv, share));
+        // A picture with borders keeps them, as a sliced one does: a round bar stays round at its start and is cut
+        // straight where the fill ends, instead of stretching its corners into an oval.
+        if (Sprite is { } sprite && sprite.Border != Vector4.Zero)
+            AddSliced(mesh, sprite, rect, uv, PartOf(rect, share));
+        else
+            mesh.AddQuad(PartOf(rect, share), Color, PartOf(uv, share));
     }
 
     // One triangle for each eighth of a turn, so that none reaches round a corner.

@@ -116,7 +116,8 @@ public partial class Image : Graphic, ILayoutSource
         return new Rect(-size.X * RectTransform.Pivot.X, -size.Y * RectTransform.Pivot.Y, size.X, size.Y);
     }
 
-    private void AddSliced(UIMesh mesh, Sprite sprite, Rect rect, Rect uv)
+    // A clip, when given, keeps only what lies within it of each piece, with the picture's coordinates cut alike.
+    private void AddSliced(UIMesh mesh, Sprite sprite, Rect rect, Rect uv, Rect? clip = null)
     {
         if (rect.Width <= 0 || rect.Height <= 0)
             return;
@@ -137,13 +138,36 @@ public partial class Image : Graphic, ILayoutSource
             for (var y = 0; y < 3; y++)
             {
                 if (xs[x + 1] > xs[x] && ys[y + 1] > ys[y] && (FillCenter || x != 1 || y != 1))
-                    mesh.AddQuad(
+                    AddClippedQuad(
+                        mesh,
                         Rect.MinMax(xs[x], ys[y], xs[x + 1], ys[y + 1]),
-                        Color,
-                        Rect.MinMax(us[x], vs[y], us[x + 1], vs[y + 1])
+                        Rect.MinMax(us[x], vs[y], us[x + 1], vs[y + 1]),
+                        clip
                     );
             }
         }
+    }
+
+    private void AddClippedQuad(UIMesh mesh, Rect piece, Rect uv, Rect? clip)
+    {
+        if (clip is not { } within)
+        {
+            mesh.AddQuad(piece, Color, uv);
+            return;
+        }
+        float xMin = Math.Max(piece.XMin, within.XMin),
+            xMax = Math.Min(piece.XMax, within.XMax),
+            yMin = Math.Max(piece.YMin, within.YMin),
+            yMax = Math.Min(piece.YMax, within.YMax);
+        if (xMax <= xMin || yMax <= yMin)
+            return;
+        var share = Rect.MinMax(
+            (xMin - piece.X) / piece.Width,
+            (yMin - piece.Y) / piece.Height,
+            (xMax - piece.X) / piece.Width,
+            (yMax - piece.Y) / piece.Height
+        );
+        mesh.AddQuad(Rect.MinMax(xMin, yMin, xMax, yMax), Color, PartOf(uv, share));
     }
 
     private void AddTiled(UIMesh mesh, Vector2 tile, Rect rect, Rect uv)

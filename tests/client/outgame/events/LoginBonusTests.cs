@@ -1,4 +1,5 @@
 using Client.Tests.UI;
+using Engine.UI;
 using Networking;
 using Tessaly;
 
@@ -25,5 +26,29 @@ public sealed class LoginBonusTests : UITest
         StepSeconds(0.3f);
         Assert.Equal(1, stamp.LocalScale.X, 2);
         Assert.True(cell.IsStamped);
+    }
+
+    [Fact]
+    public void A_collected_days_stamp_leaves_its_amount_readable()
+    {
+        var root = Show("UI/LoginBonus/LoginBonusCellView");
+        root.GetComponent<LoginBonusCellView>()!.Initialize(1, 2, GoodsType.JetCoinFree, 1010001, 200);
+        Step();
+
+        var amount = root.GetComponentsInChildren<Text>().Single(text => text.Value.Contains("200"));
+        var (_, amountTop) = Rows(amount.RectTransform);
+        var (stampBottom, _) = Rows((RectTransform)root.Transform.Find("GetRoot/Stamp")!);
+
+        Assert.True(
+            stampBottom >= amountTop - 2,
+            $"the stamp reaches down to {stampBottom}, over the amount up to {amountTop}"
+        );
+    }
+
+    private static (float Bottom, float Top) Rows(RectTransform node)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        node.GetWorldCorners(corners);
+        return (corners[0].Y, corners[2].Y);
     }
 }

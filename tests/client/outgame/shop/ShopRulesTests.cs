@@ -67,6 +67,17 @@ public sealed class ShopRulesTests : EngineTest
     ) => Assert.Equal(drawable, ShopDiscCellView.CheckDrawable(Gacha(cost, amount, drawableCount, secondsToWait)));
 
     [Theory]
+    // The tutorial's free draw is open until it is made, and closed while the tutorial goes on to the kicker scout.
+    [InlineData(TutorialProgressStatus.DiscBuildup, true)]
+    [InlineData(TutorialProgressStatus.GachaDiscDraw, false)]
+    [InlineData(TutorialProgressStatus.GachaKickerDraw, false)]
+    public void The_tutorials_draw_is_pressable_only_until_it_is_made(TutorialProgressStatus status, bool drawable)
+    {
+        TessalyManager.Archive.TutorialProgressStatus = status;
+        Assert.Equal(drawable, ShopDiscCellView.CheckDrawable(Gacha(GoodsType.JetCoinFree, 0, 0, -1)));
+    }
+
+    [Theory]
     [InlineData(GoodsType.JetCoinFreeOrPaid, 300, 200, 500, true)]
     [InlineData(GoodsType.JetCoinFreeOrPaid, 300, 100, 150, false)]
     [InlineData(GoodsType.JetCoinPaid, 300, 900, 250, false)]
