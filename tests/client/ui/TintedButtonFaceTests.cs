@@ -32,6 +32,7 @@ public sealed class TintedButtonFaceTests : UITest
         Assert.Equal(TessalyColorUtil.UI_WHITE, (Color32)label);
         AssertNeutral(face);
         Assert.InRange(Contrast(face, label), 15, 21);
+        AssertShaped(button);
     }
 
     // The name window opens on an empty field before any edit has tinted its button: the button is greyed as the
@@ -148,6 +149,23 @@ public sealed class TintedButtonFaceTests : UITest
         var tint = image.Color;
         var face = new Color(pixel.R * tint.R, pixel.G * tint.G, pixel.B * tint.B, 1);
         return (face, button.Find("Label")!.GetComponent<Text>()!.Color);
+    }
+
+    // A face tinted black loses its lip and sheen, so they lie over it untinted: down the face's middle some pixel of
+    // the overlay (the lip) is opaque and light, and the overlay itself is drawn white, as its picture is.
+    private static void AssertShaped(Transform button)
+    {
+        var shine = button.Find("Face/Shine").OrNull()?.GetComponent<Image>();
+        Assert.NotNull(shine);
+        Assert.Equal(TessalyColorUtil.UI_WHITE, (Color32)shine.Color);
+        var sprite = shine.Sprite!;
+        var x = (int)(sprite.Rect.X + sprite.Rect.Width / 2);
+        var lip = Enumerable
+            .Range((int)sprite.Rect.Y, (int)sprite.Rect.Height)
+            .Select(y => (Color)sprite.Texture.GetPixel(x, y))
+            .Where(c => c.A > 0.9f)
+            .ToList();
+        Assert.True(lip.Count > 0 && lip.Max(c => c.R) > 0.15f, "no lip is drawn over the face");
     }
 
     private static void AssertNeutral(Color c) =>

@@ -241,13 +241,24 @@ public sealed partial class GameManager
         if (Archive.HomeInfo.IsTutorialBattle || Archive.BattleRuleInfo.IsTrial)
         {
             CameraStateManager.SetActive(true);
-            UpdatePlayerState(SkeinPlayerStateType.Readied, true, false);
-            SetHudInteractable();
+            SystemManager.Coroutine(ReadyOnceUncoveredAsync());
             return;
         }
         CameraStateManager.SetMainCameraBrainActive(true);
         CameraStateManager.SetActive(true);
         SceneManager.GetSubScene<GameReadyScene>().OrNull()?.Play(GameReadyScene.State.Field, false);
+    }
+
+    // Without an intro nothing else covers the scene's fade-in: the readiness, and with it the start show and the
+    // clock, waits until the cover has lifted, so that no second of a short battle runs unseen behind it.
+    private IEnumerator ReadyOnceUncoveredAsync()
+    {
+        while (SceneManager.IsChangeScene())
+            yield return null;
+        if (!IsInstance() || Instance != this)
+            yield break;
+        UpdatePlayerState(SkeinPlayerStateType.Readied, true, false);
+        SetHudInteractable();
     }
 
     public IEnumerator WaitReadiedAsync()

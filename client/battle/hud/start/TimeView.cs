@@ -42,6 +42,10 @@ public sealed class TimeView : ComponentBase
     private Sequence? _extensionAnimSeq;
     private Sequence? _bannerSeq;
 
+    // The count shown before; a banner marks the time running down into its mark, so a battle that is only a minute
+    // long does not open on "one minute left".
+    private int _lastTimeCount = int.MinValue;
+
     protected override void Awake()
     {
         _remainingTimeImage.Color = ColorUtil.COLOR_WHITE_ALPHA;
@@ -78,8 +82,9 @@ public sealed class TimeView : ComponentBase
             _minutes.Color = _seconds.Color = _colon.Color = WARNING_COLOR;
         _minutes.Value = (timeCount / 60).ToString(CultureInfo.InvariantCulture);
         _seconds.Value = (timeCount % 60).ToString("00", CultureInfo.InvariantCulture);
-        if (timeCount is 60 or 30)
+        if (timeCount is 60 or 30 && _lastTimeCount > timeCount)
             PlayBanner(AtlasSpriteNames.RemainingTimeBanner(timeCount));
+        _lastTimeCount = timeCount;
         if (timeCount is >= 1 and <= 10)
             PlayCountDown(timeCount);
     }

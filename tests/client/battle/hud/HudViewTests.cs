@@ -106,6 +106,29 @@ public sealed class HudViewTests : Client.Tests.UI.UITest
     }
 
     [Theory]
+    [InlineData(new[] { 61, 60 }, true)]
+    [InlineData(new[] { 31, 30 }, true)]
+    [InlineData(new[] { 60 }, false)]
+    [InlineData(new[] { 30 }, false)]
+    [InlineData(new[] { 60, 59 }, false)]
+    public void A_time_banner_marks_the_clock_running_down_into_it_not_a_battle_that_opens_on_it(
+        int[] counts,
+        bool isShown
+    )
+    {
+        var root = ShowHud("TimePresenter");
+        var view = Find<TimeView>(root, "TimeView");
+        Step();
+        var banner = Find<LocalizeImage>(root, "TimeView/RemainingTimeImage");
+
+        foreach (var count in counts)
+            view.SetTime(count);
+        Step();
+
+        Assert.Equal(isShown, banner.Color.A > 0.5f);
+    }
+
+    [Theory]
     [InlineData(10, true)]
     [InlineData(1, true)]
     [InlineData(0, false)]

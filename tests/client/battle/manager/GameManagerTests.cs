@@ -130,6 +130,28 @@ public sealed class GameManagerTests : FrameworkTest
         Assert.Equal(0, GameManager.GameElapsedTime);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Without_an_intro_the_own_player_is_readied_only_once_the_scene_s_cover_has_lifted(
+        bool isTutorialBattle,
+        bool isTrial
+    )
+    {
+        TessalyManager.Archive.HomeInfo.IsTutorialBattle = isTutorialBattle;
+        if (isTrial)
+            TessalyManager.Archive.SetBattleRuleInfo(new BattleRuleInfo { BattleRuleType = BattleRuleType.Trial });
+        Assert.True(Halyn.SceneManager.IsChangeScene(), "the scene's start still runs, its cover not yet lifted");
+
+        _manager.PlayGameReady();
+        StepSeconds(0.5f);
+        Assert.Equal(SkeinPlayerStateType.None, OwnState());
+
+        Run(Halyn.SceneManager.BootSceneAsync());
+        Step();
+        Assert.Equal(SkeinPlayerStateType.Readied, OwnState());
+    }
+
     [Fact]
     public void The_analysis_queue_keeps_the_last_ten_drops_asked_duplicates_and_joins_them_numbered()
     {
@@ -264,6 +286,9 @@ public sealed class GameManagerTests : FrameworkTest
             .GetString()!;
         return text["[Analysis]".Length..];
     }
+
+    private static SkeinPlayerStateType OwnState() =>
+        SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_STATE, SkeinPlayerStateType.None);
 
     private static void SetOwnState(SkeinPlayerStateType state) =>
         RoomClient.Main.LocalPlayer.SetProperties(new() { [SkeinUtil.PROPERTY_PLAYER_STATE] = state });
