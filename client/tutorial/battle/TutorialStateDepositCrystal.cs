@@ -230,14 +230,21 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
 
     private void BringBackFromAway()
     {
+        var away = _player.t.Position - _guardianGroundPos;
+        // Below the guardian's floor: on the ground, or hovering still beside the roof, as one does whom a held swipe
+        // has carried off its side. Farther off, a fall is left to the field's own watch.
         var isBelow =
             _guardian != null
-            && _normalState is { IsGround: true }
+            && (
+                _normalState is { IsGround: true }
+                || _player.MoveInfo is { } still
+                    && !still.IsMove()
+                    && away.X * away.X + away.Z * away.Z < HoverAwayDistance * HoverAwayDistance
+            )
             && _player.IsCurrentState(PlayerStateType.Normal)
             && !_player.IsWarp
             && _player.t.Position.Y < _guardianGroundPos.Y - BringBackDepth;
         _belowTime = isBelow ? _belowTime + TimeManager.DeltaTime : 0;
-        var away = _player.t.Position - _guardianGroundPos;
         var isHoveringAway =
             _guardian != null
             && _normalState is { IsGround: false }

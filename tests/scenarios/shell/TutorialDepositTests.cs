@@ -160,6 +160,8 @@ public sealed class TutorialDepositTests : Scenario
     [Theory]
     // Past the pavilion's edge over the clouds, where a dash from beside the guardian ends.
     [InlineData(58.3f, 12.5f, 10.5f)]
+    // Beside the roof under its top, where a held swipe carries a flier who turns off its side.
+    [InlineData(38, 7, 0)]
     public void A_player_who_hovers_out_over_the_clouds_is_brought_back_to_the_lesson(float x, float y, float z)
     {
         using var player = Backend.NewPlayer();
@@ -170,8 +172,8 @@ public sealed class TutorialDepositTests : Scenario
             Me()!.SetPosition(new Vector3(x, y, z), true);
         });
         player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
-        player.Wait(1);
-        Assert.True(player.Read(() => Vector3.Distance(Me()!.t.Position, s_lessonPlace) > 10), "Brought back at once.");
+        player.Wait(0.5f);
+        Assert.True(player.Read(() => Vector3.Distance(Me()!.t.Position, s_lessonPlace) > 5), "Brought back at once.");
         player.WaitUntil(
             () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_lessonPlace) < 1,
             "the return from over the clouds to the lesson's place",
