@@ -39,10 +39,14 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // just over the floor or on the guardian itself, or pushed by the guardian's body just out of its reach, where a
     // hold of the button does nothing and a hold of the screen is a take-off. Still for this long, it is set down on
     // the floor beside the guardian, this far from its middle, facing it.
+    // On the ground the reach is that of the guardian's base, whose brim stands well out of the deposit's reach; afloat
+    // it is less, short of where the lesson begins.
     private const float SetDownDelay = 1;
     private const float SetDownReach = 4.5f;
+    private const float BaseReach = 6;
 
-    // Whether the player has stood within the guardian's reach in this lesson: only one who has found it is set down.
+    // Whether the player has stood within the guardian's reach, or on the ground beside it, in this lesson: only one
+    // who has found it is set down.
     private bool _hasReached;
     private const float SetDownRadius = 2.9f;
     private const float SetDownProbe = 4;
@@ -51,6 +55,17 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // Where the word that sends the player after the arrow stands: above the bottom of the screen, under the player.
     private const float FollowDescriptionPosY = 330;
     private float _hoverAwayTime;
+
+    // The arrow belongs to the lesson from its second word on, which tells the player to follow it; under the first
+    // it would stand behind that word's balloon.
+    private bool _isArrowInUse;
+
+    // A tap dashes straight ahead, and a dash that passes the guardian this close to one side lands within its reach.
+    private const float DashLandingSideways = 2.5f;
+
+    // Close by, the arrow over the guardian stands high on the screen, among the score and the task panel; it comes
+    // down towards the guardian, in steps of this many metres, until it stands in the open.
+    private const float ArrowDropStep = 0.25f;
 
     public TutorialStateDepositCrystal(PlayerCharacter player)
         : base(player)
@@ -79,6 +94,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _hoverAwayTime = 0;
         _afloatTime = 0;
         _hasReached = false;
+        _isArrowInUse = false;
         PlayState(
             LocalizeManager.GetText("inGameTutorial.depositCrystalTitle"),
             TARGET_COUNT,
@@ -102,6 +118,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             if (_isFirstDescription)
             {
                 _isFirstDescription = false;
+                _isArrowInUse = true;
                 Presenter.OrNull()?.SetDescriptionPosY(FollowDescriptionPosY, 0);
                 Presenter
                     .OrNull()
@@ -157,6 +174,12 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _positionArrow.OnManagedUpdate();
         if (_isOpenLastDescription)
             return;
+        // Within the guardian's reach, or handing crystals over, the deposit button takes over from the arrow.
+        if (!_isArrowInUse || _player.IsCurrentState(PlayerStateType.Deposit) || _player.IsVisibleDepositButton(out _))
+        {
+            _positionArrow.SetVisible(false);
+            return;
+        }
         Vector3 reference;
         var subState = _normalState?.GetSubState() ?? default;
         var wasAutoLand = _preSubState == PlayerStateNormal.SubState.AutoLand;
@@ -171,26 +194,57 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                 _forceLandingPt = _ruleCtr?.FindForceLandingPoint(_player) ?? VectorUtil.VECTOR3_INVAILD;
             if (_forceLandingPt == VectorUtil.VECTOR3_INVAILD)
             {
-                _positionArrow.SetVisible(true);
+                ShowArrow();
                 return;
             }
             reference = _forceLandingPt;
         }
         var dx = reference.X - _guardianGroundPos.X;
         var dz = reference.Z - _guardianGroundPos.Z;
-        _positionArrow.SetVisible(dx * dx + dz * dz >= DepositRadiusSquared);
+        if (dx * dx + dz * dz >= DepositRadiusSquared)
+            ShowArrow();
+        else
+            _positionArrow.SetVisible(false);
+    }
+
+    /// <summary>Shows the arrow over the guardian, as low as it must stand for its top to keep under the HUD's top parts.</summary>
+    private void ShowArrow()
+    {
+        if (_positionArrow == null)
+            return;
+        _positionArrow.SetVisible(true);
+        var drop = 0f;
+        if (CameraStateManager.GetMainCamera() is { } camera)
+        {
+            for (; drop < PositionArrow.TIP_HEIGHT; drop += ArrowDropStep)
+            {
+                var top = camera.WorldToViewportPoint(
+                    _guardianGroundPos + Vector3.Up * (PositionArrow.TIP_HEIGHT + PositionArrow.HEIGHT - drop)
+                );
+                if (top.Z <= 0 || top.Y <= TutorialGuidePointer.OPEN_MAX.Y)
+                    break;
+            }
+        }
+        _positionArrow.t.Position = _guardianGroundPos - Vector3.Up * drop;
     }
 
     private void BringBackFromAway()
     {
+        var away = _player.t.Position - _guardianGroundPos;
+        // Below the guardian's floor: on the ground, or hovering still beside the roof, as one does whom a held swipe
+        // has carried off its side. Farther off, a fall is left to the field's own watch.
         var isBelow =
             _guardian != null
-            && _normalState is { IsGround: true }
+            && (
+                _normalState is { IsGround: true }
+                || _player.MoveInfo is { } still
+                    && !still.IsMove()
+                    && away.X * away.X + away.Z * away.Z < HoverAwayDistance * HoverAwayDistance
+            )
             && _player.IsCurrentState(PlayerStateType.Normal)
             && !_player.IsWarp
             && _player.t.Position.Y < _guardianGroundPos.Y - BringBackDepth;
         _belowTime = isBelow ? _belowTime + TimeManager.DeltaTime : 0;
-        var away = _player.t.Position - _guardianGroundPos;
         var isHoveringAway =
             _guardian != null
             && _normalState is { IsGround: false }
@@ -212,9 +266,9 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
 
     private void SetDownAfloat()
     {
-        if (_player.IsDepositable(out _))
-            _hasReached = true;
         var away = _player.t.Position - _guardianGroundPos;
+        if (_player.IsDepositable(out _) || IsOnGroundBeside())
+            _hasReached = true;
         var isAfloat =
             _hasReached
             && _guardian != null
@@ -224,8 +278,11 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             && !move.IsMove()
             && _player.GetCrystalCount() > 0
             && !_player.IsDepositable(out _)
-            && away.X * away.X + away.Z * away.Z < SetDownReach * SetDownReach
-            && away.Y is > -BringBackDepth and < CommonUtil.DEPOSIT_HEIGHT;
+            && (
+                IsOnGroundBeside()
+                || away.X * away.X + away.Z * away.Z < SetDownReach * SetDownReach
+                    && away.Y is > -BringBackDepth and < CommonUtil.DEPOSIT_HEIGHT
+            );
         _afloatTime = isAfloat ? _afloatTime + TimeManager.DeltaTime : 0;
         if (_afloatTime < SetDownDelay)
             return;
@@ -266,9 +323,43 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             return TutorialGestureType.None;
         if (_player.IsDepositable(out _))
             return TutorialGestureType.PressDepositButton;
-        if (_player.MoveInfo is not { } move || !move.IsMove())
-            return TutorialGestureType.TapDash;
-        return TutorialGestureType.None;
+        // Within reach but afloat or still on the move, the player comes to a stop there by itself: a tap would only
+        // dash it away.
+        if (_player.IsVisibleDepositButton(out _))
+            return TutorialGestureType.None;
+        // On the guardian's base, the lesson sets a player who stands still within reach; a dash would overshoot.
+        if (_player.MoveInfo is { } move && move.IsMove() || IsOnGroundBeside())
+            return TutorialGestureType.None;
+        // Standing still, a tap dashes straight ahead: the hand asks for one only while that brings the player to the
+        // guardian, and otherwise shows the swipe that turns it towards it.
+        return IsGuardianAhead() ? TutorialGestureType.TapDash : TutorialGestureType.HoldMove;
+    }
+
+    /// <summary>Whether the player stands on the ground beside the guardian, on its base.</summary>
+    private bool IsOnGroundBeside()
+    {
+        if (_guardian == null || _normalState is not { IsGround: true })
+            return false;
+        var away = _player.t.Position - _guardianGroundPos;
+        return away.X * away.X + away.Z * away.Z < BaseReach * BaseReach
+            && away.Y is > -BringBackDepth and < CommonUtil.DEPOSIT_HEIGHT;
+    }
+
+    /// <summary>Whether the guardian lies ahead of the player, near enough to its line that a dash lands within reach.</summary>
+    private bool IsGuardianAhead()
+    {
+        if (_guardian == null)
+            return true;
+        var forward = _player.t.Forward;
+        forward.Y = 0;
+        var toGuardian = _guardianGroundPos - _player.t.Position;
+        toGuardian.Y = 0;
+        if (forward.SqrMagnitude < 1e-6f)
+            return false;
+        forward = forward.Normalized;
+        var along = Vector3.Dot(toGuardian, forward);
+        var sideways = (toGuardian - forward * along).Magnitude;
+        return along > 0 && sideways < DashLandingSideways;
     }
 
     public override bool IsActiveGesture() =>

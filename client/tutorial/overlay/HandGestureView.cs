@@ -71,6 +71,9 @@ public sealed class HandGestureView : ComponentBase
 
     public GestureType CurrentGesture => _gestureType;
 
+    /// <summary>Whether the hand can be seen: it has not faded out or been put away.</summary>
+    public bool IsShown => _group.Alpha > 0;
+
     public void Initialize()
     {
         _group.Alpha = 0;

@@ -26,6 +26,10 @@ public sealed partial class Player
 
     public Player Flick(Vector2 from, Vector2 by) => Press(from).Slide(from, by, FlickFrames).Release(from + by);
 
+    public Player Press(string node) => Press(Reach(node));
+
+    public Player Release(string node) => Release(Reach(node));
+
     public Player Press(Vector2 point) => Touch(TouchPhase.Began, point.X, point.Y);
 
     public Player Slide(Vector2 from, Vector2 by, int frames)

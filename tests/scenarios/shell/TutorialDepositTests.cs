@@ -52,11 +52,30 @@ public sealed class TutorialDepositTests : Scenario
         );
 
         ComeDown(player, way);
+        // On the way down the arrow over the guardian keeps clear of the HUD's parts, however close it comes.
+        var overHud = new List<string>();
+        for (var frame = 0; frame < 3 * 30 && !player.Read(() => Me()!.IsDepositable(out _)); frame++)
+        {
+            if (player.Read(() => Arrow().IsVisible ? HudOverArrow() : "") is { Length: > 0 } over)
+                overHud.Add(over);
+            player.Wait(1f / 30);
+        }
+        Assert.True(overHud.Count == 0, string.Join("\n", overHud.Distinct()));
         player.WaitUntil(() => Me()!.IsDepositable(out _), $"the {way} to land within the guardian's reach", 3);
         player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
         player.Shot($"{shots}-landed", after: 0.3f);
 
-        player.Hold("DepositButton", 8);
+        // Within reach and while the crystals are handed over, the button alone shows the way: no arrow, no pointer.
+        var pointedAt = 0;
+        player.Press("DepositButton");
+        for (var look = 0; look < 8 * 4 && player.Read(DepositCount) < 10; look++)
+        {
+            if (player.Read(() => Arrow().IsVisible || Pointer().IsShown))
+                pointedAt++;
+            player.Wait(0.25f);
+        }
+        player.Release("DepositButton");
+        Assert.Equal(0, pointedAt);
         // Ten or more: a crystal of the field picked up on the way is banked too.
         player.WaitUntil(() => DepositCount() >= 10, "ten crystals banked", 2);
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
@@ -125,6 +144,9 @@ public sealed class TutorialDepositTests : Scenario
         player.Shot("tutorial/deposit-pointer", after: 0.3f);
         var over = player.Read(() => HudOver(PointerBox()));
         Assert.True(over.Length == 0, over);
+        // A tap would dash the player further away: the hand asks for the swipe that turns it instead.
+        player.WaitUntil(() => Hand() is not HandGestureView.GestureType.None, "the hand's hint", 3);
+        Assert.Equal(HandGestureView.GestureType.SwipeLR, player.Read(Hand));
 
         // Swiped the way it points, the player turns back until the arrow is in the open and the pointer goes.
         var side = player.Read(() => Pointer().Direction.X >= 0 ? 1 : -1);
@@ -135,20 +157,23 @@ public sealed class TutorialDepositTests : Scenario
         Assert.True(player.Read(() => Arrow().IsVisible), "The arrow went with the pointer.");
     }
 
-    [Fact]
-    public void A_player_who_hovers_out_over_the_clouds_is_brought_back_to_the_lesson()
+    [Theory]
+    // Past the pavilion's edge over the clouds, where a dash from beside the guardian ends.
+    [InlineData(58.3f, 12.5f, 10.5f)]
+    // Beside the roof under its top, where a held swipe carries a flier who turns off its side.
+    [InlineData(38, 7, 0)]
+    public void A_player_who_hovers_out_over_the_clouds_is_brought_back_to_the_lesson(float x, float y, float z)
     {
         using var player = Backend.NewPlayer();
         ArriveAtTheLesson(player);
-        // Past the pavilion's edge over the clouds, where a dash from beside the guardian ends, the flier hovers.
         player.Do(() =>
         {
             Me()!.IsWarp = true;
-            Me()!.SetPosition(new Vector3(58.3f, 12.5f, 10.5f), true);
+            Me()!.SetPosition(new Vector3(x, y, z), true);
         });
         player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
-        player.Wait(1);
-        Assert.True(player.Read(() => Vector3.Distance(Me()!.t.Position, s_lessonPlace) > 10), "Brought back at once.");
+        player.Wait(0.5f);
+        Assert.True(player.Read(() => Vector3.Distance(Me()!.t.Position, s_lessonPlace) > 5), "Brought back at once.");
         player.WaitUntil(
             () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_lessonPlace) < 1,
             "the return from over the clouds to the lesson's place",
@@ -250,6 +275,9 @@ public sealed class TutorialDepositTests : Scenario
         for (var description = 0; description < 2; description++)
         {
             player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "a description", 20);
+            // The first word stands where the arrow would: the arrow comes with the second, which tells of it.
+            if (description == 0)
+                Assert.False(player.Read(() => Arrow().IsVisible), "The arrow shows behind the lesson's first word.");
             // The word that sends the player after the arrow leaves the arrow in sight.
             if (description == 1)
                 Assert.DoesNotContain("/Description/", player.Read(HudOverArrow));
@@ -291,6 +319,14 @@ public sealed class TutorialDepositTests : Scenario
                 break;
         }
     }
+
+    /// <summary>The gesture the lesson's hand shows, or none while it is hidden.</summary>
+    private static HandGestureView.GestureType Hand() =>
+        SceneLoader.FindComponents<InGameTutorialGestureView>().SingleOrDefault().OrNull()?.Hand.OrNull() is { } hand
+        && hand.SceneObject.ActiveInHierarchy
+        && hand.IsShown
+            ? hand.CurrentGesture
+            : HandGestureView.GestureType.None;
 
     private static int DepositCount() => Me()!.ActionCounter.GetCount(PlayerActionDataType.DepositCrystalCount);
 
