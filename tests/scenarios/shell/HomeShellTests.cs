@@ -173,8 +173,8 @@ public sealed class HomeShellTests : Scenario
         FollowBalloon(player, "home/guidance-02-capsule-1");
         Assert.Equal("Battle", player.Read(CurrentPage));
         Assert.False(player.Read(() => HomeUIManager.SnapScroll!.IsDraggable), "The pages are locked in the guidance.");
-        // The capsule is ready to open: the balloon asks for the tap that opens it.
-        FollowBalloon(player, "home/guidance-02-capsule-2", "Tap the capsule to open it.");
+        // The capsule is ready to open: the balloon says so, and the hand then asks for the tap that opens it.
+        FollowBalloon(player, "home/guidance-02-capsule-2", "This one is ready now. Let’s open it!");
         // Then the hand over the slot; a touch beside the hole reaches nothing, and the slot opens once it is ready.
         player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the slot");
         Assert.Null(player.Read(() => Sight.Reach("MenuButton")));
