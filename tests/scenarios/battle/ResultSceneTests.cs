@@ -100,13 +100,10 @@ public sealed class ResultSceneTests : Scenario
         player.Shot("result/my-detail-counting", after: 0);
         // The day's mission banner comes in from the top, over the outcome, and covers neither a panel of the own
         // result nor the buttons at its bottom, which the player may want while it shows.
-        player.WaitUntil(
-            () => MissionProgressManager.View is { IsPlaying: true } view && IsResting(view),
-            "the mission banner at rest",
-            10
-        );
-        player.Shot("result/my-detail-mission", after: 0);
-        Assert.Equal((false, false), player.Read(BannerCovers));
+        player.WaitUntil(() => MissionProgressManager.View is { IsPlaying: true }, "the mission banner", 10);
+        // Half a second to slide in; it then rests while its bar moves.
+        player.Wait(0.7f).Shot("result/my-detail-mission", after: 0);
+        Assert.Equal((true, false, false), player.Read(BannerPlace));
         player.WaitUntil(() => SampleCounts() && MyDetail().IsCompleteEnable, "the end of the count", 20);
         // The game's world answers in plain values, so the samples cross as tuples.
         var counts = player
@@ -394,13 +391,13 @@ public sealed class ResultSceneTests : Scenario
         return (lowest - panel.Min.Y) / (panel.Max.Y - panel.Min.Y);
     }
 
-    private static bool IsResting(MissionNotificationView view) =>
-        MathF.Abs(((RectTransform)view.Transform).AnchoredPosition.Y - MissionNotificationView.END_POS_Y) < 0.5f;
-
-    // Whether the mission banner's plate lies over a panel of the own result, or over the place of its bottom buttons
-    // (the OK button, or a team's two), shown or not yet.
-    private static (bool Panel, bool Buttons) BannerCovers()
+    // Whether the mission banner rests in its place under the top edge, and whether its plate lies over a panel of
+    // the own result, or over the place of its bottom buttons (the OK button, or a team's two), shown or not yet.
+    private static (bool AtTop, bool Panel, bool Buttons) BannerPlace()
     {
+        var view = (RectTransform)MissionProgressManager.View!.Transform;
+        var atTop =
+            view.AnchorMin.Y == 1 && MathF.Abs(view.AnchoredPosition.Y - MissionNotificationView.END_POS_Y) < 0.5f;
         var banner = Sight.Bounds((RectTransform)MissionProgressManager.View!.Transform.FindDescendant("Plate")!);
         var panels = new[] { "RankPanel/Plate", "InfoPanel/Plate", "RewardPanel/Plate" }.SelectMany(Sight.BoundsOf);
         var root = ResultUIManager.Canvas!.Transform;
@@ -408,6 +405,7 @@ public sealed class ResultSceneTests : Scenario
             Sight.Bounds((RectTransform)root.FindDescendant(name)!)
         );
         return (
+            atTop,
             panels.Any(panel => Sight.Intersects(panel, banner)),
             buttons.Any(button => Sight.Intersects(button, banner))
         );
