@@ -100,9 +100,12 @@ public sealed class ResultSceneTests : Scenario
         player.Shot("result/my-detail-counting", after: 0);
         // The day's mission banner comes in from the top, over the outcome, and covers neither a panel of the own
         // result nor the buttons at its bottom, which the player may want while it shows.
-        player.WaitUntil(() => MissionProgressManager.View is { IsPlaying: true }, "the mission banner", 10);
-        // Half a second to slide in; it then rests while its bar moves.
-        player.Wait(0.7f).Shot("result/my-detail-mission", after: 0);
+        player.WaitUntil(
+            () => MissionProgressManager.View is { IsPlaying: true } && BannerPlace().AtTop,
+            "the mission banner at rest under the top edge",
+            10
+        );
+        player.Shot("result/my-detail-mission", after: 0);
         Assert.Equal((true, false, false), player.Read(BannerPlace));
         player.WaitUntil(() => SampleCounts() && MyDetail().IsCompleteEnable, "the end of the count", 20);
         // The game's world answers in plain values, so the samples cross as tuples.
