@@ -251,16 +251,30 @@ internal sealed class ReplayChannels(MovieLibrary movies, OperatorSwitches switc
         ];
     }
 
-    public static void MarkRead(Player player, string[] replayIds) =>
-        player.Db.Execute(
-            "UPDATE BattleReplayNotice SET ReadAt = @Now WHERE AccountId = @Id AND ReplayId IN @replayIds AND ReadAt IS NULL",
-            new
-            {
-                player.Call.Now,
-                player.Id,
-                replayIds,
-            }
-        );
+    /// <summary>
+    /// Marks read, for each replay, as many of its unread notices as the list names it, in the order that
+    /// <see cref="Unread"/> gives them: a battle shown on two channels is named once for each notice the player saw, so
+    /// a jump to the channel from the first leaves the second to be told.
+    /// </summary>
+    public static void MarkRead(Player player, string[] replayIds)
+    {
+        foreach (var ids in replayIds.GroupBy(id => id))
+            player.Db.Execute(
+                """
+                UPDATE BattleReplayNotice SET ReadAt = @Now WHERE rowid IN (
+                    SELECT rowid FROM BattleReplayNotice
+                    WHERE AccountId = @Id AND ReplayId = @replayId AND ReadAt IS NULL
+                    ORDER BY ChannelId LIMIT @count)
+                """,
+                new
+                {
+                    player.Call.Now,
+                    player.Id,
+                    replayId = ids.Key,
+                    count = ids.Count(),
+                }
+            );
+    }
 
     /// <summary>The package and the key text of a published replay, or null for an id that was never published.</summary>
     public static (byte[] Body, string Key)? Package(Microsoft.Data.Sqlite.SqliteConnection db, string replayId)

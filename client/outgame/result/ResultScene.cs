@@ -29,11 +29,9 @@ public sealed class ResultScene : OutGameSceneBase
         yield return SceneManager.LoadSubSceneAsync(MissionProgressUIScene.SCENE_NAME, true);
         yield return SystemManager.RegisterManagerAsync(ResultManager.Instance);
         yield return SystemManager.RegisterManagerAsync(ResultUIManager.Instance);
-        // The own result stands its kicker at the top of the screen, under the place of a banner from above.
         MissionProgressManager.SetUpCanvas(
             ResultUIManager.UiCamera,
-            (ResultUIManager.Canvas.OrNull()?.SortingOrder ?? 0) + 1,
-            atBottom: true
+            (ResultUIManager.Canvas.OrNull()?.SortingOrder ?? 0) + 1
         );
         if (IsRegisterMatchingManager() && MatchingManager.Instance != null)
             yield return SystemManager.RegisterManagerAsync(MatchingManager.Instance);

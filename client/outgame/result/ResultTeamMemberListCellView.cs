@@ -13,6 +13,13 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
 
     [AtlasSprite(AtlasType.Result)]
     public const string FOLLOW_ON_ICON_SPRITE_NAME = "icon_follow_on";
+
+    // A good given, and the own row's received goods, show the heart filled; one still to give shows its outline.
+    [AtlasSprite(AtlasType.Result)]
+    public const string GOOD_OFF_ICON_SPRITE_NAME = "icon_good";
+
+    [AtlasSprite(AtlasType.Result)]
+    public const string GOOD_ON_ICON_SPRITE_NAME = "icon_good_on";
     public const float FOLLOW_OFF_ICON_POS_Y = -12;
     public const float FOLLOW_ON_ICON_POS_Y = -25;
     public const float FOLLOW_ON_ICON_SCALE = 1.25f;
@@ -243,6 +250,10 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
         _goodButton.SetButtonActive(!done);
         _goodButtonBg.Color = done ? new Color(0, 0, 0, 0) : ColorUtil.COLOR_BLACK;
         _goodIconImage.Color = done ? ColorUtil.COLOR_BLACK : ColorUtil.COLOR_WHITE;
+        _goodIconImage.Sprite = UIManager.GetSprite(
+            AtlasType.Result,
+            done ? GOOD_ON_ICON_SPRITE_NAME : GOOD_OFF_ICON_SPRITE_NAME
+        );
         if (!_isMine)
             _goodIconImage.Transform.LocalScale = Vector3.One * (isGood ? GOOD_ON_ICON_SCALE : 1);
     }

@@ -98,14 +98,15 @@ public sealed class ResultSceneTests : Scenario
             15
         );
         player.Shot("result/my-detail-counting", after: 0);
-        // The day's mission banner comes in over the bottom edge, under the panels, and leaves the kicker's face clear.
+        // The day's mission banner comes in from the top, over the outcome, and covers neither a panel of the own
+        // result nor the buttons at its bottom, which the player may want while it shows.
         player.WaitUntil(
-            () => MissionProgressManager.View is { IsPlaying: true, IsResting: true },
-            "the mission banner at rest",
+            () => MissionProgressManager.View is { IsPlaying: true } && BannerPlace().AtTop,
+            "the mission banner at rest under the top edge",
             10
         );
         player.Shot("result/my-detail-mission", after: 0);
-        Assert.Equal((false, false), player.Read(BannerCovers));
+        Assert.Equal((true, false, false), player.Read(BannerPlace));
         player.WaitUntil(() => SampleCounts() && MyDetail().IsCompleteEnable, "the end of the count", 20);
         // The game's world answers in plain values, so the samples cross as tuples.
         var counts = player
@@ -393,17 +394,23 @@ public sealed class ResultSceneTests : Scenario
         return (lowest - panel.Min.Y) / (panel.Max.Y - panel.Min.Y);
     }
 
-    // Whether the mission banner's plate lies over the own kicker's head, or over a panel of the own result.
-    private static (bool Head, bool Panel) BannerCovers()
+    // Whether the mission banner rests in its place under the top edge, and whether its plate lies over a panel of
+    // the own result, or over the place of its bottom buttons (the OK button, or a team's two), shown or not yet.
+    private static (bool AtTop, bool Panel, bool Buttons) BannerPlace()
     {
+        var view = (RectTransform)MissionProgressManager.View!.Transform;
+        var atTop =
+            view.AnchorMin.Y == 1 && MathF.Abs(view.AnchoredPosition.Y - MissionNotificationView.END_POS_Y) < 0.5f;
         var banner = Sight.Bounds((RectTransform)MissionProgressManager.View!.Transform.FindDescendant("Plate")!);
-        var head = ResultUIManager.GetPlayerBoneScreenPos(ResultManager.ResultInfo.MyTeamIndex, PlayerBoneType.Head);
-        var canvas = (RectTransform)ResultUIManager.Canvas!.Transform;
-        var headAt = canvas.TransformPoint(new Vector3(head.X, head.Y, 0));
         var panels = new[] { "RankPanel/Plate", "InfoPanel/Plate", "RewardPanel/Plate" }.SelectMany(Sight.BoundsOf);
+        var root = ResultUIManager.Canvas!.Transform;
+        var buttons = new[] { "OkButton", "LeftTeamButton", "ContinueBattleButton" }.Select(name =>
+            Sight.Bounds((RectTransform)root.FindDescendant(name)!)
+        );
         return (
-            headAt.X > banner.Min.X && headAt.X < banner.Max.X && headAt.Y > banner.Min.Y && headAt.Y < banner.Max.Y,
-            panels.Any(panel => Sight.Intersects(panel, banner))
+            atTop,
+            panels.Any(panel => Sight.Intersects(panel, banner)),
+            buttons.Any(button => Sight.Intersects(button, banner))
         );
     }
 

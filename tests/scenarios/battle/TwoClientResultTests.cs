@@ -54,6 +54,13 @@ public sealed class TwoClientResultTests : Scenario
         var mark = blue.Read(() => s_mark!.Value);
         blue.Tap(new Vector2(mark.X, mark.Y));
         Assert.True(blue.Read(() => Row(rival).IsGood), "Blue's heart for the rival");
+        // The given heart reads as on: filled, where the mate's, still to give, is an outline.
+        var mateId = battle.UserIds[2];
+        Assert.True(
+            blue.Read(() => GoodIcon(rival) == GoodSprite(true) && GoodIcon(mateId) == GoodSprite(false)),
+            "the given heart filled"
+        );
+        blue.Shot("result/two-client-good-given", after: 0.3f);
         Assert.True(
             OnlineBattle.WaitAtRoomPace(red, () => GoodCount() == 1, 5),
             "the good counted on the rival's own row"
@@ -64,6 +71,17 @@ public sealed class TwoClientResultTests : Scenario
 
     private static ResultTeamMemberListCellView Row(string userId) =>
         SceneLoader.FindComponents<ResultTeamMemberListCellView>().First(cell => cell.UserId == userId);
+
+    private static Engine.Graphics.Sprite? GoodIcon(string userId) =>
+        Row(userId).Transform.FindDescendant("GoodButton")!.Find("Icon")!.GetComponent<Image>()!.Sprite;
+
+    private static Engine.Graphics.Sprite? GoodSprite(bool given) =>
+        UIManager.GetSprite(
+            AtlasType.Result,
+            given
+                ? ResultTeamMemberListCellView.GOOD_ON_ICON_SPRITE_NAME
+                : ResultTeamMemberListCellView.GOOD_OFF_ICON_SPRITE_NAME
+        );
 
     private static bool IsPopping(string userId) =>
         SceneLoader.FindComponents<ResultPopStampController>().First().GetView(userId) is { IsPlaying: true };

@@ -198,6 +198,12 @@ public sealed class VideoChannelTests : Scenario
         pilot.WaitForScene("HomeScene").Wait(2);
         reconnecting |= pilot.Read(() => Sight.HasComponent(nameof(ReconnectWindow)));
         Assert.False(reconnecting, "a reconnection showed on the way home from the replay");
+
+        // The battle was told on two channels and the jump left from the first notice: the second is told at home.
+        Assert.Equal(1L, Scalar("SELECT COUNT(*) FROM BattleReplayNotice WHERE ReadAt IS NULL"));
+        pilot.WaitForWindow("ReplayReward").Shot("replay/reward-after-jump", after: 0.6f).Tap("WindowCloseButton");
+        pilot.WaitUntil(() => WindowManager.IsCloseFrame, "the second notice read");
+        Assert.Equal(0L, Scalar("SELECT COUNT(*) FROM BattleReplayNotice WHERE ReadAt IS NULL"));
     }
 
     // Both players come to the download together, so that their downloads run side by side on the shared frames.

@@ -6,21 +6,12 @@ using Halyn;
 
 namespace Tessaly;
 
-/// <summary>
-/// The mission banner that slides in from the top, or on a screen that needs its top from the bottom, and its queue: one
-/// banner for each task that advanced.
-/// </summary>
+/// <summary>The mission banner that slides in from the top, and its queue: one banner for each task that advanced.</summary>
 public sealed class MissionNotificationView : ComponentBase
 {
     public const float BEGIN_POS_Y = 145;
     public const float END_POS_Y = -143.75f;
     public const float THUMBNAIL_SCALE = 0.57f;
-
-    // Over the bottom edge the banner is drawn smaller, rests lower than its mirror of the top's place and keeps right
-    // of a corner button, so that it fits the strip that a screen filled down close to its bottom leaves free.
-    public const float BOTTOM_SCALE = 0.75f;
-    public const float BOTTOM_END_POS_X = 30;
-    public const float BOTTOM_END_POS_Y = 108;
 
     /// <summary>One banner: the bar's range and animation, the title, and up to two rewards.</summary>
     public sealed class MissionProgressInfo
@@ -71,9 +62,6 @@ public sealed class MissionNotificationView : ComponentBase
     private MissionProgressInfo? _playing;
     private RectTransform _rect = null!;
 
-    // 1 while the banner comes in over the top edge, -1 over the bottom edge: its positions mirror.
-    private float _edge = 1;
-
     // Set while a show of the screen's own plays over it: the queue waits for the show's end, so that no banner
     // slides over a capsule opening or a scout.
     private bool _held;
@@ -88,33 +76,10 @@ public sealed class MissionNotificationView : ComponentBase
 
     public string Title => _titleLabel.Value;
 
-    public bool IsAtBottom => _edge < 0;
-
-    /// <summary>True while the banner stands in its shown place, between sliding in and out.</summary>
-    public bool IsResting => MathF.Abs(_rect.AnchoredPosition.Y - ShownY) < 0.5f;
-
-    private float ShownY => IsAtBottom ? BOTTOM_END_POS_Y : END_POS_Y;
-
     public void Initialize()
     {
         _rect = (RectTransform)t;
         SetY(BEGIN_POS_Y);
-    }
-
-    /// <summary>
-    /// Lets the banner come in over the bottom edge rather than the top, for a screen whose top shows what it must
-    /// not cover; it waits hidden beyond that edge.
-    /// </summary>
-    public void SetAtBottom(bool atBottom)
-    {
-        _rect = (RectTransform)t;
-        _edge = atBottom ? -1 : 1;
-        var anchor = new Vector2(0.5f, atBottom ? 0 : 1);
-        _rect.AnchorMin = _rect.AnchorMax = anchor;
-        _rect.LocalScale = Vector3.One * (atBottom ? BOTTOM_SCALE : 1);
-        _rect.SetAnchoredPositionX(atBottom ? BOTTOM_END_POS_X : 0);
-        if (!IsPlaying)
-            SetY(BEGIN_POS_Y);
     }
 
     public void AddNotification(List<MissionTaskProgressInfo>? changes, bool withPlay)
@@ -215,10 +180,10 @@ public sealed class MissionNotificationView : ComponentBase
         _withdraw.SafeKill();
         _withdraw = null;
         var sequence = Tween.Sequence().SetTarget(this);
-        sequence.Append(_rect.TweenAnchoredPositionY(ShownY, 0.5f).SetEase(Ease.OutQuad));
+        sequence.Append(_rect.TweenAnchoredPositionY(END_POS_Y, 0.5f).SetEase(Ease.OutQuad));
         sequence.Append(_progressBar.ChangeValueSequence(info.EndValue));
         sequence.AppendInterval(1);
-        sequence.Append(_rect.TweenAnchoredPositionY(BEGIN_POS_Y * _edge, 0.5f).SetEase(Ease.OutQuad));
+        sequence.Append(_rect.TweenAnchoredPositionY(BEGIN_POS_Y, 0.5f).SetEase(Ease.OutQuad));
         sequence.OnComplete(() =>
         {
             _seq = null;
@@ -256,7 +221,7 @@ public sealed class MissionNotificationView : ComponentBase
                 _queue.Enqueue(info);
             _playing = null;
         }
-        _withdraw = _rect.TweenAnchoredPositionY(BEGIN_POS_Y * _edge, WITHDRAW_SECONDS).SetEase(Ease.OutQuad);
+        _withdraw = _rect.TweenAnchoredPositionY(BEGIN_POS_Y, WITHDRAW_SECONDS).SetEase(Ease.OutQuad);
         _withdraw.SetTarget(this);
     }
 
@@ -304,6 +269,6 @@ public sealed class MissionNotificationView : ComponentBase
     private void SetY(float y)
     {
         var position = _rect.AnchoredPosition;
-        _rect.AnchoredPosition = new Vector2(position.X, y * _edge);
+        _rect.AnchoredPosition = new Vector2(position.X, y);
     }
 }

@@ -62,11 +62,8 @@ public sealed class MissionProgressManager : SceneSingletonManager<MissionProgre
         Current.OrNull()?._view.StopNotification();
     }
 
-    /// <summary>
-    /// Draws the banners with the screen's UI camera, just above its own canvas; <paramref name="atBottom"/> lets them
-    /// come in over the bottom edge, for a screen whose top they must leave clear.
-    /// </summary>
-    public static void SetUpCanvas(Camera? camera, int sortingOrder, bool atBottom = false)
+    /// <summary>Draws the banners with the screen's UI camera, just above its own canvas.</summary>
+    public static void SetUpCanvas(Camera? camera, int sortingOrder)
     {
         if (Current is not { } manager)
             return;
@@ -74,7 +71,6 @@ public sealed class MissionProgressManager : SceneSingletonManager<MissionProgre
         canvas.Mode = camera == null ? CanvasMode.Overlay : CanvasMode.Camera;
         canvas.Camera = camera;
         canvas.SortingOrder = sortingOrder;
-        manager._view.SetAtBottom(atBottom);
     }
 
     /// <summary>By the mission's sort order, stable; missions the master lacks come last.</summary>

@@ -107,6 +107,22 @@ public sealed class ReplayRewardWindow : WindowBase
             _ => "",
         };
 
+    /// <summary>
+    /// Marks read as many unread notices of each replay as the list names it, first in list order: one battle shown on
+    /// two channels has two notices under one replay id, and the list names it once for each notice shown, so that a
+    /// notice not shown yet stays to come.
+    /// </summary>
+    public static void MarkRead(UserBattleReplayNotificationListInfo notices, List<string> readReplayIds)
+    {
+        var left = readReplayIds.GroupBy(id => id).ToDictionary(ids => ids.Key, ids => ids.Count());
+        foreach (var notice in notices)
+            if (!notice.IsRead && left.TryGetValue(notice.BattleReplayId, out var count) && count > 0)
+            {
+                notice.IsRead = true;
+                left[notice.BattleReplayId] = count - 1;
+            }
+    }
+
     /// <summary>Reports the notices shown so far as read; only then are they marked and the window goes on.</summary>
     public static IEnumerator SendReadRequestAsync(List<string> readReplayIds, Action onEnd)
     {
@@ -122,9 +138,7 @@ public sealed class ReplayRewardWindow : WindowBase
         );
         if (!isRead)
             yield break;
-        foreach (var notice in TessalyManager.Archive.UserBattleReplayNotificationListInfo)
-            if (readReplayIds.Contains(notice.BattleReplayId))
-                notice.IsRead = true;
+        MarkRead(TessalyManager.Archive.UserBattleReplayNotificationListInfo, readReplayIds);
         onEnd();
     }
 }

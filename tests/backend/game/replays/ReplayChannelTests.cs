@@ -97,6 +97,18 @@ public sealed class ReplayChannelTests() : GameServerTest(null)
         Assert.Equal(coinsBefore + 50, Coins(blue));
         Assert.Equal([false, false], red.Home().userBattleReplayNotificationList.Select(n => n.mvpFlag));
 
+        // The battle is told on two channels under one replay id: the id read once ends the first notice only, as a
+        // jump to the channel from the first window reports it, and the other ends when it is read in turn.
+        Assert.Equal(notices[0].battleReplayId, notices[1].battleReplayId);
+        blue.Send(
+                ApiPaths.BattleReplayNotificationRead,
+                new { battleReplayIdList = new[] { notices[0].battleReplayId } }
+            )
+            .Succeed();
+        Assert.Equal(
+            [notices[1].battleReplayChannelId],
+            blue.Home().userBattleReplayNotificationList.Select(n => n.battleReplayChannelId)
+        );
         blue.Send(
                 ApiPaths.BattleReplayNotificationRead,
                 new { battleReplayIdList = new[] { notices[0].battleReplayId } }
