@@ -22,20 +22,7 @@ public sealed class TutorialCombatTests : Scenario
     public void A_rival_lost_from_sight_is_pointed_at_and_a_flier_out_over_the_clouds_is_brought_back()
     {
         using var player = Backend.NewPlayer();
-        player.EnterTutorial();
-        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
-        player.WaitForLesson(InGameTutorialStateType.BoostDash);
-        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleAttackStart);
-        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForScene("TutorialScene");
-        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
-        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
-        player.Wait(0.2f).Tap("BlackFillImage");
-        player.WaitUntil(
-            () => InputManager.IsActive() && Presenter().OrNull()?.View.IsFilterActive == false,
-            "the player's control",
-            20
-        );
+        ReachAutoAttackInControl(player);
         player.Do(() => s_place = Me()!.t.Position);
         Assert.False(player.Read(() => Pointer().IsShown), "The pointer shows while the rival's icon leads to it.");
 
@@ -118,20 +105,7 @@ public sealed class TutorialCombatTests : Scenario
     )
     {
         using var player = Backend.NewPlayer(culture);
-        player.EnterTutorial();
-        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
-        player.WaitForLesson(InGameTutorialStateType.BoostDash);
-        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleAttackStart);
-        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForScene("TutorialScene");
-        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
-        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
-        player.Wait(0.2f).Tap("BlackFillImage");
-        player.WaitUntil(
-            () => InputManager.IsActive() && Presenter().OrNull()?.View.IsFilterActive == false,
-            "the player's control",
-            20
-        );
+        ReachAutoAttackInControl(player);
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         // Over the player's own back, below the rival: a tap there is no tap on the rival.
         var body = new Vector2(width * 0.5f, height * 0.4f);
@@ -194,6 +168,26 @@ public sealed class TutorialCombatTests : Scenario
     }
 
     /// <summary>Where a part of the screen lies, in pixels with y up.</summary>
+    // Resumes a new player at the attack lesson, as a restart does, and waits until its description is tapped
+    // away and she is hers to steer.
+    private void ReachAutoAttackInControl(Player player)
+    {
+        player.EnterTutorial();
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleAttackStart);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(
+            () => InputManager.IsActive() && Presenter().OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            20
+        );
+    }
+
     private static Engine.Maths.Rect ScreenBox(Engine.Scenes.Transform node)
     {
         var rect = node.GetComponent<RectTransform>()!;
