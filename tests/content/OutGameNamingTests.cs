@@ -36,4 +36,29 @@ public sealed class OutGameNamingTests : BuiltContentTest
             LocalizeManager.LanguageType = LanguageType.None;
         }
     }
+
+    [Theory]
+    [InlineData("en", "Attack(Shot)")]
+    [InlineData("ja", "攻撃(射撃)")]
+    [InlineData("de", "Angriff (Schuss)")]
+    [InlineData("fr", "Attaque (Tir)")]
+    public void An_attack_discs_kind_line_brackets_its_manner_as_the_language_writes(string language, string line)
+    {
+        try
+        {
+            WithBuiltContent(builder =>
+            {
+                UseLanguage(builder, language);
+                Assert.Equal(
+                    line,
+                    SkillCategoryTypeExtensions.GetName(SkillCategoryType.Attack)
+                        + SkillDescriptionWindow.GetTypeDetail(SkillActionType.ShotAttack)
+                );
+            });
+        }
+        finally
+        {
+            LocalizeManager.LanguageType = LanguageType.None;
+        }
+    }
 }

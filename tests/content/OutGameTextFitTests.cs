@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Engine.Assets;
 using Engine.Scenes;
 using Engine.UI;
@@ -11,7 +13,7 @@ namespace Content.Tests;
 /// Texts of the first screens a new player reads keep clear of the plates, buttons and edges around them, in every
 /// language.
 /// </summary>
-public sealed class OutGameTextFitTests : BuiltContentTest
+public sealed partial class OutGameTextFitTests : BuiltContentTest
 {
     [Fact]
     public void Each_match_description_stays_on_its_cards_band()
@@ -36,20 +38,32 @@ public sealed class OutGameTextFitTests : BuiltContentTest
     }
 
     [Fact]
-    public void Every_kickers_skill_text_ends_above_the_training_button()
+    public void Every_kickers_skill_texts_keep_under_their_names_and_above_the_training_button()
     {
         WithEachLanguage("UI/Home/KickerDisplay", (root, language, crowded) =>
         {
             var info = (RectTransform)Find(root, "Info");
-            var description = Find(root, "KickerSkill").Find("Description")!.GetComponent<Text>()!;
+            Text Part(string block, string name) => Find(root, block).Find(name)!.GetComponent<Text>()!;
             // The button's face reaches beyond its box: that is what the player sees.
             var face = (RectTransform)Find(root, "TrainingButton").Find("Face")!;
             foreach (var detail in Rows<KickerDetailMasterData>(language, "KickerDetail"))
             {
-                description.Value = detail.KickerSkillShortText;
-                Layout.RebuildNow(info);
-                if (Ink(description).Min.Y < Corners(face).Max.Y)
-                    crowded.Add($"kicker {detail.KickerId}: \"{description.Value}\" runs under the training button");
+                foreach (
+                    var (block, name, description) in new[]
+                    {
+                        ("SpecialSkill", detail.SpecialSkillName, detail.SpecialSkillShortText),
+                        ("KickerSkill", detail.KickerSkillName, detail.KickerSkillShortText),
+                    }
+                )
+                {
+                    var (nameText, text) = (Part(block, "Name"), Part(block, "Description"));
+                    (nameText.Value, text.Value) = (name, description);
+                    Layout.RebuildNow(info);
+                    if (Ink(text).Max.Y > Ink(nameText).Min.Y)
+                        crowded.Add($"kicker {detail.KickerId}: \"{description}\" runs over \"{name}\"");
+                    if (block == "KickerSkill" && Ink(text).Min.Y < Corners(face).Max.Y)
+                        crowded.Add($"kicker {detail.KickerId}: \"{description}\" runs under the training button");
+                }
             }
         });
     }
@@ -106,6 +120,116 @@ public sealed class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void A_news_tab_keeps_off_its_pills_round_ends_and_names_the_page_it_opens()
+    {
+        WithEachLanguage("UI/Window/InfoWindow", (root, language, crowded) =>
+        {
+            Layout.RebuildNow((RectTransform)root.Transform);
+            foreach (
+                var (button, page) in new[]
+                {
+                    ("InfoButton", "information"),
+                    ("TwitterButton", "twitter"),
+                    ("FailureButton", "failure"),
+                }
+            )
+            {
+                var pill = (RectTransform)Find(root, button).Find("Base")!;
+                var caption = Find(root, button).Find("Label")!.GetComponent<LocalizeText>()!;
+                // Each end of the pill is a half round of 24: the letters stand within its straight middle.
+                if (caption.PreferredWidth > pill.Rect.Width - 2 * 24)
+                    crowded.Add($"\"{caption.Value}\" fills its pill");
+                var file = Path.Combine(
+                    Repository,
+                    "backend/apps/pages",
+                    $"{page}{(language == "en" ? "" : "-" + language)}.html"
+                );
+                var heads = HtmlHeads().Matches(File.ReadAllText(file)).Select(head => head.Groups[1].Value).ToList();
+                if (!heads.Any(head => head.Contains(caption.Value, StringComparison.Ordinal)))
+                    crowded.Add($"\"{caption.Value}\" opens a page headed {string.Join(" / ", heads)}");
+            }
+        });
+    }
+
+    [Fact]
+    public void A_disc_cards_kind_stays_on_its_tab_a_clear_gap_above_its_level_and_count()
+    {
+        WithEachLanguage("UI/Goods/SkillSelectCellView", (root, _, crowded) =>
+        {
+            var type = Find(root, "Type").GetComponent<Text>()!;
+            var tab = Corners((RectTransform)Find(root, "TypeBase"));
+            var plates = new[] { Find(root, "Level").Find("Back")!, Find(root, "Gauge").Find("Bg")! };
+            var top = plates.Max(plate => Corners((RectTransform)plate).Max.Y);
+            if (tab.Min.Y - top < 6)
+                crowded.Add($"the level and count stand {tab.Min.Y - top:0.#} below the kind's tab");
+            foreach (
+                var category in Enum.GetValues<SkillCategoryType>()
+                    .Where(kind => kind is >= SkillCategoryType.Attack and < SkillCategoryType.Max)
+            )
+            {
+                type.Value = SkillCategoryTypeExtensions.GetName(category);
+                Layout.RebuildNow((RectTransform)root.Transform);
+                if (Descent(type) < tab.Min.Y)
+                    crowded.Add($"\"{type.Value}\" hangs below its tab");
+            }
+        });
+    }
+
+    [Fact]
+    public void A_home_guidance_balloons_text_keeps_clear_of_its_tap_marker()
+    {
+        WithEachLanguage("UI/Tutorial/TutorialView", (root, language, crowded) =>
+        {
+            var view = root.GetComponent<TutorialView>()!;
+            view.Initialize();
+            // As the balloon stands once it has opened.
+            view.PopView.BgRect.LocalScale = Vector3.One;
+            var marker = (RectTransform)view.PopView.BgRect.GetComponentsInChildren<TapIcon>(true).Single().Transform;
+            var text = view.PopView.BgRect.Find("Text")!.GetComponent<LocalizeText>()!;
+            foreach (var key in TextKeys("outGameTutorial"))
+            {
+                view.SetPopData(LocalizeManager.GetText(key));
+                Layout.RebuildNow(view.PopView.BgRect);
+                var (ink, icon) = (Ink(text), Corners(marker));
+                var (lastLineRight, bottom) = (LastLineRight(text), Descent(text));
+                if (lastLineRight > icon.Min.X - 8 && bottom < icon.Max.Y + 4)
+                    crowded.Add($"{key}: \"{text.Value}\" runs under the tap marker");
+                if (ink.Max.X > icon.Min.X - 8 && ink.Max.Y > icon.Min.Y && ink.Min.Y < icon.Max.Y)
+                    crowded.Add($"{key}: \"{text.Value}\" runs up to the tap marker");
+            }
+        });
+    }
+
+    [Fact]
+    public void A_lessons_task_keeps_clear_of_its_count_in_every_lesson()
+    {
+        WithEachLanguage("UI/InGameTutorial/InGameTutorialPresenter", (root, _, crowded) =>
+        {
+            var progress = (RectTransform)Find(root, "Progress");
+            var task = progress.Find("ProgressLabel")!.GetComponent<Text>()!;
+            var count = progress.Find("Counts")!.Find("CurrentCountLabel")!.GetComponent<Text>()!;
+            count.Value = "0";
+            var plate = Corners((RectTransform)progress);
+            foreach (
+                var key in TextKeys("inGameTutorial").Where(key => key.EndsWith("Title") || key.EndsWith("TitleFormat"))
+            )
+            {
+                var words = LocalizeManager.GetText(key);
+                task.Value = words.Contains("{0}")
+                    ? string.Format(CultureInfo.InvariantCulture, words, "FFD23F", "FFD23F", "FFD23F")
+                    : words;
+                Layout.RebuildNow(progress);
+                var ink = Ink(task);
+                // A clear gap of about half a line between the task's last line and the count's figures.
+                if (Descent(task) < Ink(count).Max.Y + 12 && LastLineRight(task) > Corners(count.RectTransform).Min.X)
+                    crowded.Add($"{key}: \"{task.Value}\" crowds the count");
+                if (ink.Max.Y > plate.Max.Y || Descent(task) < plate.Min.Y)
+                    crowded.Add($"{key}: \"{task.Value}\" runs off the panel");
+            }
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
@@ -120,6 +244,9 @@ public sealed class OutGameTextFitTests : BuiltContentTest
                 foreach (var language in Languages.Codes)
                 {
                     UseLanguage(builder, language);
+                    // As each text does when it is shown: the language's font and size.
+                    foreach (var text in root.Transform.GetComponentsInChildren<LocalizeText>(true))
+                        text.Apply();
                     var found = new List<string>();
                     check(root, language, found);
                     crowded.AddRange(found.Select(problem => $"{language}: {problem}"));
@@ -139,6 +266,21 @@ public sealed class OutGameTextFitTests : BuiltContentTest
             File.ReadAllText(Path.Combine(_builder!.Output.Tables, language, table + ".json"))
         );
 
+    private string Repository => Path.GetDirectoryName(_builder!.Source)!;
+
+    // The keys of one file of translations, in its order.
+    private IEnumerable<string> TextKeys(string file) =>
+        Regex
+            .Matches(
+                File.ReadAllText(Path.Combine(_builder!.Source, "texts", file + ".yaml")),
+                $@"^({file}\.\w+):",
+                RegexOptions.Multiline
+            )
+            .Select(match => match.Groups[1].Value);
+
+    [GeneratedRegex("<(?:title|h1)>([^<]*)</")]
+    private static partial Regex HtmlHeads();
+
     private static Transform Find(SceneObject root, string name) =>
         root.Transform.GetComponentsInChildren<RectTransform>(true).First(node => node.Name == name);
 
@@ -153,6 +295,21 @@ public sealed class OutGameTextFitTests : BuiltContentTest
         Vector2 a = text.Transform.TransformPoint(min);
         Vector2 b = text.Transform.TransformPoint(max);
         return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    // The world height of the lowest point that a letter of the last line may reach, the descenders' tips.
+    private static float Descent(Text text)
+    {
+        var rect = text.RectTransform.Rect;
+        return text.Transform.TransformPoint(new Vector2(rect.XMin, rect.YMax + text.Arranged.Bounds.Y)).Y;
+    }
+
+    // The world x at which the last line ends.
+    private static float LastLineRight(Text text)
+    {
+        var rect = text.RectTransform.Rect;
+        var end = text.Arranged.CaretPosition(int.MaxValue);
+        return text.Transform.TransformPoint(new Vector2(rect.XMin + end.X, rect.YMax + end.Y)).X;
     }
 
     private static (Vector2 Min, Vector2 Max) Corners(RectTransform node)

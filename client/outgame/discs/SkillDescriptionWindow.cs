@@ -339,7 +339,14 @@ public sealed class SkillDescriptionWindow : WindowBase
             SkillActionType.FrontAttack => "skillActionType.frontAttackDetail",
             _ => null,
         };
-        return key == null ? "" : string.Format(CultureInfo.InvariantCulture, "({0})", LocalizeManager.GetText(key));
+        // Each language brackets the manner as it writes: "Attack(Shot)", but "Angriff (Schuss)".
+        return key == null
+            ? ""
+            : string.Format(
+                CultureInfo.InvariantCulture,
+                LocalizeManager.GetText("skillActionType.detailFormat"),
+                LocalizeManager.GetText(key)
+            );
     }
 
     public static string GetDiffString(int diff) =>

@@ -15,7 +15,7 @@ public sealed class TutorialView : ComponentBase
 
     // The hand's fingertip lies 150 units up and left of its anchor, so that the steps' offsets point it at the element.
     private static readonly Vector2 s_handPosition = new(-103, -29);
-    private static readonly Vector2 s_tapIconPosition = new(6, -2);
+    private static readonly Vector2 s_tapIconPosition = Vector2.Zero;
     private const float HandScale = 1080f / 750f;
 
     [Serialized]
@@ -115,7 +115,7 @@ public sealed class TutorialView : ComponentBase
         if (_tapIcon == null)
             _tapIcon = _tapIconTemplate.Instantiate(_popView.BgRect);
         _tapIcon.Initialize(_popView.BgRect);
-        // On the balloon's corner, clear of its last line.
+        // Centred on the balloon's corner, clear of its last line.
         ((RectTransform)_tapIcon.Transform).AnchoredPosition = s_tapIconPosition;
         _tapIcon.SetActive(false);
         _tapIconTemplate.SceneObject.SetActive(false);

@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Content;
+
+namespace Content.Tests;
+
+/// <summary>Words lettered on localised pictures read in every language: clear of the drawings and of the sky.</summary>
+public sealed class PictureLetteringTests : BuiltContentTest
+{
+    [Fact]
+    public void The_welcome_caption_keeps_off_the_gift_and_the_day_badge()
+    {
+        // Where the welcome picture draws them, on its 960 x 360 face: the turned gift with its bow on the right, the
+        // round badge of seven days on the left.
+        (float Left, float Top, float Right, float Bottom)[] drawings = [(780, 50, 940, 212), (46, 76, 154, 184)];
+        var svg = XElement.Load(Path.Combine(Source, "bundles/ui/localize/@lang/loginbonus/login_bonus_30101.svg"));
+        var line = svg.Descendants().Single(element => element.Value == "{{loginBonus.welcomeCaption}}");
+        var (x, y, size) = (Number(line, "x"), Number(line, "y"), Number(line, "font-size"));
+        var crowded = new List<string>();
+        ForEachLanguage(language =>
+        {
+            var width = Measure(LocalizeManager.GetText("loginBonus.welcomeCaption"), size);
+            var (left, right, top, bottom) = (x - width / 2, x + width / 2, y - 0.975f * size, y + 0.225f * size);
+            if (left < 24 || right > 960 - 24)
+                crowded.Add($"{language}: {width:0} wide, off the picture");
+            foreach (var drawing in drawings)
+            {
+                if (left < drawing.Right && right > drawing.Left && top < drawing.Bottom && bottom > drawing.Top)
+                    crowded.Add($"{language}: {width:0} wide, over the drawing at {drawing.Left:0}");
+            }
+        });
+        Assert.True(crowded.Count == 0, string.Join("\n", crowded));
+    }
+
+    [Fact]
+    public void Every_white_word_on_a_shop_banner_is_outlined_or_stands_out_from_its_sky()
+    {
+        var banners = new[] { "gacha", "shopproduct" }
+            .SelectMany(folder =>
+                Directory.GetFiles(Path.Combine(Source, "bundles/ui/localize/@lang/banner", folder), "*.svg")
+            )
+            .SelectMany(file => XElement.Load(file).Elements().Where(element => element.Name.LocalName == "symbol"))
+            .ToList();
+        Assert.Contains(banners, banner => (string?)banner.Attribute("id") == "banner_gacha_101");
+        var faint = new List<string>();
+        foreach (var banner in banners)
+        {
+            var sky = SkyOf(banner);
+            Assert.NotEmpty(sky);
+            foreach (var text in banner.Descendants().Where(element => element.Name.LocalName == "text"))
+            {
+                if ((string?)text.Attribute("fill") != "#fff" || (string?)text.Attribute("stroke") == "var(--ink)")
+                    continue;
+                // Under the lettering lies the banner's sky, lightened by its pale band.
+                var least = sky.Min(colour => Contrast(White, Lighten(colour, 0.18f)));
+                if (least < 3)
+                    faint.Add($"{(string?)banner.Attribute("id")} {text.Value}: {least:0.0} to 1");
+            }
+        }
+        Assert.True(faint.Count == 0, string.Join("\n", faint));
+    }
+
+    private static readonly Vector3 White = Vector3.One;
+
+    private string Source => ContentBuilder.ForCheckout().Source;
+
+    private void ForEachLanguage(Action<string> check)
+    {
+        try
+        {
+            WithBuiltContent(builder =>
+            {
+                foreach (var language in Languages.Codes)
+                {
+                    UseLanguage(builder, language);
+                    check(language);
+                }
+            });
+        }
+        finally
+        {
+            LocalizeManager.LanguageType = LanguageType.None;
+        }
+    }
+
+    private static float Measure(string words, float size)
+    {
+        var label = RectTransform.Create("Caption", null).SceneObject.AddComponent<Text>();
+        label.Font = LocalizeManager.GetFont(FontType.LanguageBold);
+        label.RectTransform.Size = new Vector2(4000, 400);
+        label.FontSize = (int)size;
+        label.Value = words;
+        return label.PreferredWidth;
+    }
+
+    // The colours of a banner's ground: its first rectangle's fill, plain or the stops of its gradient.
+    private static List<Vector3> SkyOf(XElement banner)
+    {
+        var ground = banner.Descendants().First(element => element.Name.LocalName == "rect");
+        var fill = (string)ground.Attribute("fill")!;
+        if (!fill.StartsWith("url(#", StringComparison.Ordinal))
+            return [Hex(fill)];
+        var gradient = banner.Descendants().Single(element => (string?)element.Attribute("id") == fill[5..^1]);
+        return gradient.Elements().Select(stop => Hex((string)stop.Attribute("stop-color")!)).ToList();
+    }
+
+    private static Vector3 Hex(string colour) =>
+        colour.Length == 4
+            ? Hex($"#{colour[1]}{colour[1]}{colour[2]}{colour[2]}{colour[3]}{colour[3]}")
+            : new Vector3(
+                int.Parse(colour[1..3], NumberStyles.HexNumber, CultureInfo.InvariantCulture),
+                int.Parse(colour[3..5], NumberStyles.HexNumber, CultureInfo.InvariantCulture),
+                int.Parse(colour[5..7], NumberStyles.HexNumber, CultureInfo.InvariantCulture)
+            ) / 255;
+
+    private static Vector3 Lighten(Vector3 colour, float white) => Vector3.Lerp(colour, White, white);
+
+    private static float Contrast(Vector3 a, Vector3 b)
+    {
+        static float Luminance(Vector3 colour)
+        {
+            static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Linear(colour.X) + 0.7152f * Linear(colour.Y) + 0.0722f * Linear(colour.Z);
+        }
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    private static float Number(XElement element, string name) =>
+        float.Parse(element.Attribute(name)!.Value, CultureInfo.InvariantCulture);
+}
