@@ -18,6 +18,12 @@ public interface IBattleRooms
     RoomRoster? Find(string battleId, int regionId, IReadOnlyCollection<string> memberUserIds);
 
     /// <summary>
+    /// The battle's room as it was when it closed, once everybody had gone from it, chosen as <see cref="Find"/>
+    /// chooses; null while no such room is known, or once a room of the battle has been made again.
+    /// </summary>
+    RoomRoster? FindAbandoned(string battleId, int regionId, IReadOnlyCollection<string> memberUserIds);
+
+    /// <summary>
     /// The rooms whose master is this user now, in every region: a custom battle is opened by the master of the room
     /// that its players came into, as the room server knows them by their sign-in.
     /// </summary>

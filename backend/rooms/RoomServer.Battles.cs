@@ -12,12 +12,25 @@ internal sealed partial class RoomServer : IBattleRooms
     // battle. Within the region, the room that most of its users entered; a tie leaves none that can be believed.
     public RoomRoster? Find(string battleId, int regionId, IReadOnlyCollection<string> memberUserIds)
     {
-        if (_regions.Rows.FirstOrDefault(row => row.Id == regionId) is not { } region)
-            return null;
-        var realm = region.Code + "/";
         List<RoomRoster> rosters;
         lock (_gate)
             rosters = _hub.Rosters(battleId);
+        return Best(rosters, regionId, memberUserIds);
+    }
+
+    public RoomRoster? FindAbandoned(string battleId, int regionId, IReadOnlyCollection<string> memberUserIds)
+    {
+        List<RoomRoster> rosters;
+        lock (_gate)
+            rosters = _hub.AbandonedRosters(battleId);
+        return Best(rosters, regionId, memberUserIds);
+    }
+
+    private RoomRoster? Best(List<RoomRoster> rosters, int regionId, IReadOnlyCollection<string> memberUserIds)
+    {
+        if (_regions.Rows.FirstOrDefault(row => row.Id == regionId) is not { } region)
+            return null;
+        var realm = region.Code + "/";
         RoomRoster? best = null;
         var (bestCount, isTie) = (0, false);
         foreach (var roster in rosters.Where(roster => roster.Realm.StartsWith(realm, StringComparison.Ordinal)))

@@ -143,10 +143,11 @@ internal sealed class HomeEndpoints(
 
     /// <summary>
     /// A player at home has left for good each matched battle of its own that still runs and whose room no longer
-    /// holds it, for a game never goes back into a battle from home: it is told so now rather than once the battle
-    /// has ended, and its place rewards it nothing, as at its next entry. A room that holds the battle's result has
-    /// played it to the end, and its master's report of the end is on its way, so it is not left; and without the
-    /// room, nothing is known of the player's leaving until the battle ends.
+    /// holds it, or whose room closed once everybody had gone, for a game never goes back into a battle from home: it
+    /// is told so now rather than once the battle has ended, which a closed room's battle never does, and its place
+    /// rewards it nothing, as at its next entry. A room that holds the battle's result has played it to the end, and
+    /// its master's report of the end is on its way, so it is not left; and without any room of the battle, nothing is
+    /// known of the player's leaving until the battle ends.
     /// </summary>
     private void LeaveRunning(Player player)
     {
@@ -183,7 +184,10 @@ internal sealed class HomeEndpoints(
                     new { battleId }
                 )
                 .ToList();
-            var room = rooms.Find(battleId, formed.RegionId, humans);
+            // A room that everybody has gone from is closed, and with it went the only master who could end the
+            // battle: its last roster still tells who entered it.
+            var room = rooms.Find(battleId, formed.RegionId, humans)
+                ?? rooms.FindAbandoned(battleId, formed.RegionId, humans);
             if (
                 room is null
                 || room.BattleResult is not null

@@ -54,6 +54,9 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
     private SceneObject _mvpIcon = null!;
 
     [Serialized]
+    private SceneObject _takenOverMark = null!;
+
+    [Serialized]
     private Image _getCrystalCountImage = null!;
 
     [Serialized]
@@ -193,6 +196,9 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
                 _frame,
                 isFront: true
             );
+        // A user's place that a bot played on after its user left for good: the row's score is the place's, and the
+        // mark says who earned most of it.
+        _takenOverMark.SetActive(result.BreakawayFlag && !battle.IsAi);
         _ptLabel.Value =
             result.Score.ToString(CultureInfo.InvariantCulture)
             + LocalizeManager.GetText(LocalizeKey.COMMON_POINT_UNIT);

@@ -183,6 +183,22 @@ public sealed class BattleTests : GameServerTest
         Server.Clock.Advance(TimeSpan.FromSeconds(Game.BattleRuleRow.StandardBattleSeconds - 10));
         late[1].Leave();
         Assert.Null(Told(ada));
+
+        // Once both have gone, their room closes when their places lapse, and with it went the only master who could
+        // end the battle: each is told all the same on coming home, though the room is no more.
+        Start(cy, "abandoned", (ada, Enter(ada), TeamType.Blue), (cy, Enter(cy), TeamType.Red)).Succeed();
+        var abandoned = Seat("abandoned", cy, ada);
+        abandoned[1].Leave();
+        abandoned[0].Leave();
+        // The room server keeps the places for the time in real seconds.
+        Thread.Sleep(IBattleRooms.BattlePlayerTtlMilliseconds + 1_000);
+        var rooms = Server.Service<IBattleRooms>();
+        var region = Server.Service<Matchmaking.Matchmaker>().Find(Battle("abandoned"))!.RegionId;
+        var userIds = new[] { ada.UserId, cy.UserId };
+        for (var wait = 0; wait < 100 && rooms.Find(Battle("abandoned"), region, userIds) is not null; wait++)
+            Thread.Sleep(50);
+        Assert.Null(rooms.Find(Battle("abandoned"), region, userIds));
+        Assert.Equal((2, 1), (Told(ada), Told(cy)));
     }
 
     [Fact]

@@ -108,6 +108,26 @@ public sealed class TwoClientDepartureTests : Scenario
         battle.WaitUntil(red, () => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
         Assert.Equal(1, BattlesCounted(redId));
 
+        // Red's member list keeps the score that Blue's place made, and marks it as played on by a bot after Blue
+        // left; no other row, the bots' from the start among them, bears the mark.
+        red.WaitUntil(
+            () =>
+                ResultUIManager.IsInstance()
+                && ResultUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType
+                    == DisplayType.ResultMemberList,
+            "the member list",
+            30
+        );
+        var marked = red.Read(() =>
+            Engine
+                .Scenes.SceneLoader.FindComponents<ResultTeamMemberListCellView>()
+                .Where(cell => cell.Transform.Find("TakenOverMark").OrNull()?.SceneObject.ActiveSelf == true)
+                .Select(cell => cell.UserId)
+                .ToList()
+        );
+        Assert.Equal([blueId], marked);
+        red.Shot("result/two-client-left-place-marked", after: 0.5f);
+
         // Blue starts the game again: home warns of the battle left early, and OK tells the server so.
         blue.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
         blue.WaitForWindow("BattleDisconnectWarning").Shot("battle/two-client-left-early-warning");

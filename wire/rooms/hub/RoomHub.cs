@@ -19,6 +19,10 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
     // The players of each battle whose room is named after it, from when the battle was announced.
     private readonly Dictionary<string, (BattleLineup Lineup, long Since)> _players = [];
 
+    // The last roster of each battle's room that closed once everybody had gone, kept while the battle's players are:
+    // who comes home from such a battle can still be told apart from one who never entered its room.
+    private readonly Dictionary<(string Realm, string Name), RoomRoster> _abandoned = [];
+
     // How long the players of a battle are kept while no room of its name exists.
     private const long ExpectedFor = 60 * 60 * 1000;
 
@@ -104,6 +108,21 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
         return rosters;
     }
 
+    /// <summary>
+    /// The last rosters of a battle's rooms of that name that closed once everybody had gone, one for each realm where
+    /// no room of the name has been made since.
+    /// </summary>
+    public List<RoomRoster> AbandonedRosters(string roomName)
+    {
+        var rosters = new List<RoomRoster>();
+        foreach (var ((_, name), roster) in _abandoned)
+        {
+            if (name == roomName)
+                rosters.Add(roster);
+        }
+        return rosters;
+    }
+
     /// <summary>The rosters of the rooms, in every realm, whose master is this user now.</summary>
     public List<RoomRoster> RostersMasteredBy(string userId)
     {
@@ -154,6 +173,8 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
             return;
         _rooms.Remove((room.Realm, room.Name));
         room.Lobby.Rooms.Remove(room);
+        if (_players.ContainsKey(room.Name))
+            _abandoned[(room.Realm, room.Name)] = room.Roster();
     }
 
     private void ForgetUnclaimedBattles()
@@ -161,8 +182,11 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
         var now = milliseconds();
         foreach (var (name, (_, since)) in _players)
         {
-            if (now - since >= ExpectedFor && !_rooms.Keys.Any(key => key.Name == name))
-                _players.Remove(name);
+            if (now - since < ExpectedFor || _rooms.Keys.Any(key => key.Name == name))
+                continue;
+            _players.Remove(name);
+            foreach (var key in _abandoned.Keys.Where(key => key.Name == name).ToList())
+                _abandoned.Remove(key);
         }
     }
 
@@ -233,6 +257,7 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
         if (_players.GetValueOrDefault(room.Name).Lineup is { } lineup)
             room.Expect(lineup);
         _rooms.Add((room.Realm, room.Name), room);
+        _abandoned.Remove((room.Realm, room.Name));
         room.Lobby.Rooms.Add(room);
         return room;
     }
