@@ -44,15 +44,20 @@ public sealed class TrainingLevelTests : Scenario
 
         // The opening hides the HUD while the players load: the column slides out once the HUD is in sight, so its
         // titles can be read.
+        player.Do(() => s_outUnseen = false);
         player.WaitUntil(
             () =>
-                GameManager.IsInstance()
-                && GameManager.Instance.IsAllPlayerLoaded
-                && UIManager.IsVisibleCanvas()
-                && Cell(0) != null,
+            {
+                s_outUnseen |= !UIManager.IsVisibleCanvas() && Cell(0) is { IsShowed: true };
+                return GameManager.IsInstance()
+                    && GameManager.Instance.IsAllPlayerLoaded
+                    && UIManager.IsVisibleCanvas()
+                    && Cell(0) != null;
+            },
             "the HUD in sight with every player loaded",
             60
         );
+        Assert.False(player.Read(() => s_outUnseen), "the column slid out under the opening");
         player.WaitUntil(() => Cell(0)!.IsShowed, "the column sliding out in sight", 1.5f);
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
         player.WaitUntil(
@@ -477,6 +482,9 @@ public sealed class TrainingLevelTests : Scenario
                 .Select(part => part.Transform.HierarchyPath)
         );
     }
+
+    // Whether the column slid out while the HUD was hidden; the client's world writes it.
+    private static bool s_outUnseen;
 
     private static TrainingMissionTaskCellView? Cell(int index) =>
         SceneLoader.FindComponents<TrainingMissionTaskCellView>().ElementAtOrDefault(index);
