@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Engine.UI;
 using Halyn;
 using Microsoft.Data.Sqlite;
 using Networking;
@@ -41,6 +42,23 @@ public sealed class TrainingLevelTests : Scenario
         player.Shot("training/ja-scenario-window-level1", after: 0.6f);
         player.Tap("Page/StartButton");
 
+        // The opening hides the HUD while the players load: the column slides out once the HUD is in sight, so its
+        // titles can be read.
+        player.Do(() => s_outUnseen = false);
+        player.WaitUntil(
+            () =>
+            {
+                s_outUnseen |= !UIManager.IsVisibleCanvas() && Cell(0) is { IsShowed: true };
+                return GameManager.IsInstance()
+                    && GameManager.Instance.IsAllPlayerLoaded
+                    && UIManager.IsVisibleCanvas()
+                    && Cell(0) != null;
+            },
+            "the HUD in sight with every player loaded",
+            60
+        );
+        Assert.False(player.Read(() => s_outUnseen), "the column slid out under the opening");
+        player.WaitUntil(() => Cell(0)!.IsShowed, "the column sliding out in sight", 1.5f);
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
         player.WaitUntil(
             () => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
@@ -55,13 +73,12 @@ public sealed class TrainingLevelTests : Scenario
         });
         // The open tasks, and only they, stand in the column.
         Assert.Equal(["ディスクを使う 0/4", "キッカースキルを使う 0/2"], player.Read(Column));
-        // The cells slid out once every player had loaded and came back after two seconds; at rest a cell shows its
-        // score at the screen's edge, and a tap there slides it out again.
-        if (!player.Read(() => Cell(0).OrNull()?.IsShowed == true))
-        {
-            var cell = player.Read(() => Sight.Reach("TrainingMissionTaskCell/Button"))!.Value;
-            player.Tap(new Vector2(40, cell.Y));
-        }
+        // The cells came back after two seconds; at rest a cell shows its score and line whole inside the screen,
+        // clear of its edge, and a tap there slides it out again.
+        player.WaitUntil(() => !Cell(0)!.IsShowed && Cell(0)!.SlideX == 0, "the column at rest", 5);
+        Assert.Equal("", player.Read(ScoresOffScreen));
+        var cell = player.Read(() => Sight.Reach("TrainingMissionTaskCell/Button"))!.Value;
+        player.Tap(new Vector2(40, cell.Y));
         player.WaitUntil(() => Cell(0).OrNull()?.IsShowed == true, "the column sliding out", 5);
         Shot(player, "training/ja-scenario-column", after: 0.3f);
 
@@ -446,6 +463,28 @@ public sealed class TrainingLevelTests : Scenario
                 .FindComponents<TrainingMissionTaskCellView>()
                 .Select(cell => $"{cell.TaskText} {cell.CountText}/{cell.GoalCountText}"),
         ];
+
+    // The parts of the cells' scores and lines that stand outside the screen or within 8 of its edge; empty when none.
+    private static string ScoresOffScreen()
+    {
+        var screen = Sight.Bounds((RectTransform)GameUIManager.GetMainCanvas().Transform);
+        var margin = 8 * (screen.Max.X - screen.Min.X) / GameUIManager.GetCanvasRect().Size.X;
+        return string.Join(
+            "\n",
+            SceneLoader
+                .FindComponents<TrainingMissionTaskCellView>()
+                .SelectMany(cell => cell.GetComponentsInChildren<Graphic>())
+                .Where(part => part.SceneObject.Name is "Line" or "Count" or "Slash" or "GoalCount")
+                .Where(part =>
+                    Sight.Bounds(part.RectTransform) is var (min, max)
+                    && (min.X < screen.Min.X + margin || max.X > screen.Max.X - margin)
+                )
+                .Select(part => part.Transform.HierarchyPath)
+        );
+    }
+
+    // Whether the column slid out while the HUD was hidden; the client's world writes it.
+    private static bool s_outUnseen;
 
     private static TrainingMissionTaskCellView? Cell(int index) =>
         SceneLoader.FindComponents<TrainingMissionTaskCellView>().ElementAtOrDefault(index);

@@ -51,7 +51,13 @@ public sealed class TrainingMissionPresenter : ComponentBase
             return;
         foreach (var model in _trainingMissionTaskModels)
             model.UpdateState();
-        if (_isFirstShow || !GameManager.IsInstance() || !GameManager.Instance.IsAllPlayerLoaded)
+        // The players are all loaded while the opening still hides the HUD: the titles wait until they can be read.
+        if (
+            _isFirstShow
+            || !GameManager.IsInstance()
+            || !GameManager.Instance.IsAllPlayerLoaded
+            || !UIManager.IsVisibleCanvas()
+        )
             return;
         _isFirstShow = true;
         foreach (var cell in _trainingMissionTaskView.TrainingMissionTaskCellViews)
