@@ -58,13 +58,19 @@ public sealed class VisualComponentTests : FrameworkTest
         Engine.Assets.Resources.Provide(CameraStateManager.CAMERA_OBJECT_PATH, CameraTest.CreateRigTemplate());
         Run(Halyn.SystemManager.RegisterManagerAsync(CameraStateManager.Instance));
         var camera = CameraStateManager.GetMainCamera()!;
+        // First seen from farther off, a sphere is at its largest at once.
+        camera.Transform.Position = new Vector3(0, 0, -40);
+        var far = new SceneObject("FarTouch").AddComponent<TouchableCollider>();
+        Step();
+        Assert.Equal(2.5f, far.Radius, 1e-4f);
+
         camera.Transform.Position = new Vector3(0, 0, -12.5f);
         Step();
         Assert.Equal(1.4f, touch.Radius, 1e-4f);
 
         camera.Transform.Position = new Vector3(0, 0, -30);
         Step();
-        Assert.Equal(1.4f, touch.Radius, 1e-4f);
+        Assert.Equal(2.5f, touch.Radius, 1e-4f);
 
         touch.SetBaseRadius(2);
         camera.Transform.Position = Vector3.Zero;

@@ -95,6 +95,28 @@ public sealed class TutorialCombatTests : Scenario
         );
     }
 
+    [Fact]
+    public void A_tap_on_the_rival_s_upper_body_locks_on_from_the_lesson_s_start()
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackInControl(player);
+        // Some 25 m off at the start, the rival is drawn small: a tap on its upper body, off the body's middle, is a tap
+        // on the rival all the same.
+        var (x, y, far) = player.Read(() =>
+        {
+            var camera = CameraStateManager.GetMainCamera()!;
+            var point = camera.WorldToViewportPoint(Enemy()!.ColliderPosition + Vector3.Up * 0.6f);
+            var distance = (camera.Transform.Position - Enemy()!.t.Position).Magnitude;
+            return (point.X * Screen.Width, point.Y * Screen.Height, distance);
+        });
+        Assert.True(far > 20, $"The rival stands only {far} m off.");
+        player.Tap(new Vector2(x, y)).Wait(0.3f);
+        Assert.True(
+            player.Read(() => Me()!.IsLockOn() && ReferenceEquals(Me()!.LockOnTarget, Enemy())),
+            "The tap on the rival did not lock on to it."
+        );
+    }
+
     [Theory]
     [InlineData("en-US", "That tap only dashed ahead.", "The rival is too far")]
     [InlineData("de-DE", "Nur ein Sprint!", "Der Gegner ist zu weit weg")]

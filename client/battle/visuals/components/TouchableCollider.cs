@@ -30,8 +30,8 @@ public sealed class TouchableCollider : ComponentBase
         if (camera == null)
             return;
 
-        var distance = (camera.Transform.Position - t.Position).Magnitude;
-        if (distance <= MAX_DISTANCE)
-            _collider.Radius = _minRadius + (_maxRadius - _minRadius) * distance / MAX_DISTANCE;
+        // Beyond the full distance the sphere is at its largest, also for a character first seen from there.
+        var distance = MathF.Min((camera.Transform.Position - t.Position).Magnitude, MAX_DISTANCE);
+        _collider.Radius = _minRadius + (_maxRadius - _minRadius) * distance / MAX_DISTANCE;
     }
 }
