@@ -115,6 +115,7 @@ public sealed class TutorialCombatTests : Scenario
             player.Read(() => Me()!.IsLockOn() && ReferenceEquals(Me()!.LockOnTarget, Enemy())),
             "The tap on the rival did not lock on to it."
         );
+        player.Shot("tutorial/09-auto-attack-tap-lock", after: 0.3f);
     }
 
     [Theory]
