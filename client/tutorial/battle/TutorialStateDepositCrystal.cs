@@ -67,6 +67,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // down towards the guardian, in steps of this many metres, until it stands in the open.
     private const float ArrowDropStep = 0.25f;
 
+    // How high on the screen the arrow's tip point may stand: the arrow's head reaches a little above that point, and
+    // the lesson's panel, two lines tall in some languages, ends just above 0.7 of the screen's height.
+    private const float ArrowTopShare = 0.66f;
+
     public TutorialStateDepositCrystal(PlayerCharacter player)
         : base(player)
     {
@@ -221,7 +225,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                 var top = camera.WorldToViewportPoint(
                     _guardianGroundPos + Vector3.Up * (PositionArrow.TIP_HEIGHT + PositionArrow.HEIGHT - drop)
                 );
-                if (top.Z <= 0 || top.Y <= TutorialGuidePointer.OPEN_MAX.Y)
+                if (top.Z <= 0 || top.Y <= ArrowTopShare)
                     break;
             }
         }
