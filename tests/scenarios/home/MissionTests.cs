@@ -170,20 +170,33 @@ public sealed class MissionTests : Scenario
         });
         player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Normal), "the player in flight", 8);
         s_foeId = -1;
-        player.Do(() =>
+        // Where the foe happens to hold still, a wall may stand in the rush's way: then the skill, ready again after
+        // its cool time, is swiped once more from the foe's other side.
+        var knocked = false;
+        for (var attempt = 0; attempt < 3 && !knocked; attempt++)
         {
-            var foe = Foe();
-            var ahead = foe.t.Forward;
-            Scenarios.Battle.DiscBattleTests.Teleport(Me(), foe.t.Position - ahead * 3);
-            Me().t.Rotation = QuaternionUtil.LookRotation(ahead, Vector3.Up);
-            Me().SetLockOnTarget(foe);
-        });
-        Scenarios.Training.BallTrainingCounterTests.Swipe(player, "KickerSkillView/Button");
-        player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Skill), "the kicker skill", 3);
-        // Worn down once the skill is under way, so that its first blow fells it.
-        player.Do(() => Foe().SetHP(1));
-        // The blow reaches the foe as the room server sends it back, in real time: the frames keep its pace.
-        if (!OnlineBattle.WaitAtRoomPace(player, () => Foe().IsDead(), 5))
+            if (attempt > 0)
+            {
+                player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Normal), "the player back in flight", 8);
+                OnlineBattle.WaitAtRoomPace(player, () => false, 8);
+            }
+            var side = attempt % 2 == 0 ? 1f : -1f;
+            player.Do(() =>
+            {
+                var foe = Foe();
+                var ahead = foe.t.Forward * side;
+                Scenarios.Battle.DiscBattleTests.Teleport(Me(), foe.t.Position - ahead * 3);
+                Me().t.Rotation = QuaternionUtil.LookRotation(ahead, Vector3.Up);
+                Me().SetLockOnTarget(foe);
+            });
+            Scenarios.Training.BallTrainingCounterTests.Swipe(player, "KickerSkillView/Button");
+            player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Skill), "the kicker skill", 3);
+            // Worn down once the skill is under way, so that its first blow fells it.
+            player.Do(() => Foe().SetHP(1));
+            // The blow reaches the foe as the room server sends it back, in real time: the frames keep its pace.
+            knocked = OnlineBattle.WaitAtRoomPace(player, () => Foe().IsDead(), 5);
+        }
+        if (!knocked)
             player.WaitUntil(() => Foe().IsDead(), "the foe knocked out", 0);
         player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Normal), "the player back in flight", 8);
         // A crystal that lies where the player lands is taken; one that the player cannot take yet is left for the next.
