@@ -172,8 +172,8 @@ public sealed class MissionTests : Scenario
         s_foeId = -1;
         // Where the foe happens to hold still, a wall may stand in the rush's way: then the skill, ready again after
         // its cool time, is swiped once more from the foe's other side.
-        var knocked = false;
-        for (var attempt = 0; attempt < 3 && !knocked; attempt++)
+        var felled = false;
+        for (var attempt = 0; attempt < 3 && !felled; attempt++)
         {
             if (attempt > 0)
             {
@@ -194,9 +194,9 @@ public sealed class MissionTests : Scenario
             // Worn down once the skill is under way, so that its first blow fells it.
             player.Do(() => Foe().SetHP(1));
             // The blow reaches the foe as the room server sends it back, in real time: the frames keep its pace.
-            knocked = OnlineBattle.WaitAtRoomPace(player, () => Foe().IsDead(), 5);
+            felled = OnlineBattle.WaitAtRoomPace(player, () => Foe().IsDead(), 5);
         }
-        if (!knocked)
+        if (!felled)
             player.WaitUntil(() => Foe().IsDead(), "the foe knocked out", 0);
         player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Normal), "the player back in flight", 8);
         // A crystal that lies where the player lands is taken; one that the player cannot take yet is left for the next.
