@@ -25,7 +25,21 @@ public sealed class ResultSceneTests : Scenario
 
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
         Backend.RunBattleOut(2, player);
+        // While the battle is let go and the result loaded, the cover over them is the result's own sky, and its
+        // caption says that something is on its way; the result then comes up on the same sky.
+        player.WaitUntil(() => HandOver() is { Covered: true }, "the cover over the battle's end", 30);
+        var handOver = player.Read(() => HandOver()!.Value);
+        player.Shot("result/hand-over", after: 0);
         player.WaitForScene("ResultScene");
+        Assert.Equal(
+            (
+                player.Read(() =>
+                    ResultUIManager.Canvas!.Transform.Find("Backdrop")!.GetComponent<Image>()!.Sprite.OrNull()?.Name
+                ),
+                true
+            ),
+            (handOver.Picture, handOver.Loading)
+        );
 
         // The team drops onto the stage, takes its pose while the score spins, and the outcome bursts out.
         // Each member holds the props it fights with, on the stage's layer.
@@ -120,7 +134,17 @@ public sealed class ResultSceneTests : Scenario
         player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultMyDetail, "the own result", 15);
         player.WaitFor("OkButton");
         if (player.Read(() => !WindowManager.IsCloseFrame))
+        {
+            // The window and its dim lie over everything of the result, the mission banner too.
+            Assert.True(
+                player.Read(() =>
+                    DrawOrder(SceneLoader.FindComponents<LevelUpWindow>().First().Transform)
+                    > DrawOrder(MissionProgressManager.View!.Transform)
+                ),
+                "the level-up window under the mission banner"
+            );
             player.Shot("result/level-up-window", after: 0.6f).Tap("CloseButton");
+        }
         player.Shot("result/my-detail", after: 0.5f);
         // The level's experience figure stands clear of its card's bottom edge.
         Assert.InRange(player.Read(LevelFigureClearance), 14f, 60f);
@@ -392,6 +416,32 @@ public sealed class ResultSceneTests : Scenario
             .Cells.Where(cell => cell.SceneObject.ActiveInHierarchy)
             .Min(cell => Sight.Bounds((RectTransform)cell.Transform).Min.Y);
         return (lowest - panel.Min.Y) / (panel.Max.Y - panel.Min.Y);
+    }
+
+    // The order in which the canvas that draws the node comes to the screen: later ones lie over earlier ones.
+    private static int DrawOrder(Transform node)
+    {
+        for (var canvas = Canvas.Of(node); canvas != null; canvas = Canvas.Of(canvas.Transform.Parent))
+            if (canvas.OverrideSorting || Canvas.Of(canvas.Transform.Parent) == null)
+                return canvas.SortingOrder;
+        return int.MinValue;
+    }
+
+    // The cover between the battle and its result, while it is up: whether it hides the battle whole, the picture it
+    // shows and whether its loading caption plays.
+    private static (bool Covered, string? Picture, bool Loading)? HandOver()
+    {
+        if (SceneLoader.FindComponents<GameResultFadeScene>().FirstOrDefault() is not { } fade)
+            return null;
+        var cover = fade.Transform.FindDescendant("Cover");
+        if (cover == null || !cover.SceneObject.ActiveInHierarchy)
+            return null;
+        var caption = cover.FindDescendant("Caption").OrNull()?.GetComponent<LoadingCaptionView>();
+        return (
+            cover.GetComponent<CanvasGroup>()!.Alpha >= 1,
+            cover.GetComponent<Image>().OrNull()?.Sprite.OrNull()?.Name,
+            caption is { IsPlaying: true }
+        );
     }
 
     // Whether the mission banner rests in its place under the top edge, and whether its plate lies over a panel of
