@@ -123,10 +123,29 @@ public sealed class ResultMyDetailDisplay : ResultDisplayBase
 
     private static void ShowButtons()
     {
-        // A team that entered together may play on together.
-        var isTeam = MatchingManager.IsInstance() && TessalyManager.Archive.LastTeamEntryInfo.IsValidate();
+        // A team that entered together may play on together, unless every mate it entered with has left the battle.
+        var isTeam =
+            MatchingManager.IsInstance() && TessalyManager.Archive.LastTeamEntryInfo.IsValidate() && !IsLeftAlone();
         ResultUIManager.SetActiveTeamBattleButton(isTeam);
         ResultUIManager.SetActiveOkButton(!isTeam);
+    }
+
+    /// <summary>
+    /// Whether the player came with mates, and every one of them left the battle for good (its place played on by a
+    /// bot, as its row on the member list shows): none of them is there to fly again with. A player who entered a team
+    /// room alone may still go back to it.
+    /// </summary>
+    private static bool IsLeftAlone()
+    {
+        var entry = TessalyManager.Archive.LastTeamEntryInfo;
+        var mates = Info
+            .AllyBattleInfos.Where(battle => !battle.IsMyPlayer && !battle.IsAi && entry.IsContains(battle.UserId))
+            .Select(battle => battle.UserId)
+            .ToList();
+        return mates.Count > 0
+            && mates.All(userId =>
+                Info.AllyResultInfos.FirstOrDefault(result => result?.UserId == userId) is { BreakawayFlag: true }
+            );
     }
 
     private static void SendOutcomeEvent()

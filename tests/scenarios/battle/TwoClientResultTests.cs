@@ -69,6 +69,56 @@ public sealed class TwoClientResultTests : Scenario
         Assert.Equal((0, 0), (blue.Read(GoodCount), mate.Read(GoodCount)));
     }
 
+    [Fact]
+    public void A_player_whose_only_mate_was_removed_for_idling_is_offered_no_team_to_fly_again_with()
+    {
+        var battle = StartOnlineBattle(users: 3);
+        var (blue, red, mate) = (battle.Users[0], battle.Users[1], battle.Users[2]);
+        var (blueId, mateId) = (battle.UserIds[0], battle.UserIds[2]);
+        // Blue and its mate came to the battle as one team from a team room.
+        foreach (var player in new[] { blue, mate })
+            player.Do(() =>
+                TessalyManager.Archive.LastTeamEntryInfo.Set(
+                    1,
+                    TessalyManager.Archive.BattleRuleInfo.BattleRuleId,
+                    4729,
+                    OnlineSeat.EntryId!,
+                    [blueId, mateId]
+                )
+            );
+
+        // The mate leaves the screen untouched and is removed; a bot plays its place on, long enough to be the bot's.
+        battle.WaitUntil(mate, () => Sight.HasComponent(nameof(ErrorWindow)), "the mate's removal", 40, true, mate);
+        mate.Tap("ExecuteButton").WaitForScene("HomeScene");
+        var mateIndex = blue.Read(() => ObjectManager.Instance.GetPlayerFromUserId(mateId)!.PlayerIndex);
+        battle.WaitUntil(
+            blue,
+            () =>
+                SkeinUtil.GetRoomPlayerAIChangeTime(mateIndex) != -1
+                && GameManager.NetworkTime - SkeinUtil.GetRoomPlayerAIChangeTime(mateIndex)
+                    > GameManager.RESULT_USER_CONSIDER_TIME + 1,
+            "the mate's place the bot's",
+            GameManager.RESULT_USER_CONSIDER_TIME + 30,
+            onRoomClock: true
+        );
+        Backend.RunBattleOut(3, blue, red);
+        OnlineBattle.WaitAtRoomPace(blue, () => SceneManager.IsMainScene("ResultScene"), 60);
+        blue.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
+        blue.WaitUntil(() => CurrentDisplay() == DisplayType.ResultMemberList, "the member list", 30);
+        blue.WaitFor("OkButton").Tap("OkButton");
+        blue.WaitUntil(() => CurrentDisplay() == DisplayType.ResultMyDetail, "the own result", 30);
+
+        // The team is still Blue's to go back to, but nobody of it is left: the own result ends in OK alone.
+        blue.WaitFor("OkButton");
+        if (blue.Read(() => !WindowManager.IsCloseFrame))
+            blue.Tap("CloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the level-up window closed");
+        Assert.True(
+            blue.Read(() => MatchingManager.IsInstance() && TessalyManager.Archive.LastTeamEntryInfo.IsValidate())
+        );
+        Assert.False(blue.Sees("TeamButtons/ContinueBattleButton"));
+        blue.Shot("result/two-client-mate-removed-ok", after: 0.5f);
+    }
+
     private static ResultTeamMemberListCellView Row(string userId) =>
         SceneLoader.FindComponents<ResultTeamMemberListCellView>().First(cell => cell.UserId == userId);
 
