@@ -102,6 +102,11 @@ internal sealed class ServerProcess : IDisposable
     /// <summary>Ctrl+C, and the exit code once it has stopped.</summary>
     public int Interrupt()
     {
+        Assert.False(
+            IgnoresInterrupts(),
+            "The server ignores Ctrl+C: the tests were started with SIGINT ignored, as a "
+                + "shell without job control starts a job in the background, and the server inherits that."
+        );
         using (
             var kill = Process.Start(
                 "kill",
@@ -110,6 +115,21 @@ internal sealed class ServerProcess : IDisposable
         )
             kill.WaitForExit();
         return WaitForExit();
+    }
+
+    // The signals that the process ignores, as Linux lists them: SIGINT is the second bit of the mask.
+    private bool IgnoresInterrupts()
+    {
+        try
+        {
+            var ignored = File.ReadLines($"/proc/{_process.Id}/status")
+                .FirstOrDefault(line => line.StartsWith("SigIgn:", StringComparison.Ordinal));
+            return ignored is not null && (Convert.ToUInt64(ignored["SigIgn:".Length..].Trim(), 16) & 1UL << 1) != 0;
+        }
+        catch (IOException)
+        {
+            return false; // no such file here, or the process has ended
+        }
     }
 
     /// <summary>Ends it at once, as a crash or a power cut would, with whatever it had not finished left on disk.</summary>
