@@ -188,12 +188,17 @@ public sealed class Database : IDisposable
         _backupTimer?.Dispose();
         if (_backupTimer is not null)
             BackUp(atStop: true);
-        lock (_checkpoints)
-            _checkpoints.Dispose();
-        _connection.Dispose();
-        _jobs.Dispose();
         while (_readers.TryDequeue(out var reader))
             reader.Dispose();
+        // A read-only connection cannot copy the log back when it closes, so the file is not left to whichever closes
+        // last: it is made whole here, and can then be copied or moved as it lies.
+        lock (_checkpoints)
+        {
+            EmptyLog();
+            _checkpoints.Dispose();
+        }
+        _connection.Dispose();
+        _jobs.Dispose();
     }
 
     internal void Migrate(string module, IReadOnlyList<string> migrations) =>
@@ -228,6 +233,25 @@ public sealed class Database : IDisposable
             {
                 // Tried again at the next period; the log only grows meanwhile.
             }
+        }
+    }
+
+    // A reader that a request still holds keeps what it reads in the log, which is then read at the next start.
+    private void EmptyLog()
+    {
+        try
+        {
+            if (_checkpoints.ExecuteScalar<long>("PRAGMA wal_checkpoint(TRUNCATE)") == 0)
+                return;
+            _options.OperatorConsole.WriteLine(
+                $"A reader still open kept the latest changes of {_connection.DataSource} in its log beside it."
+            );
+        }
+        catch (SqliteException error)
+        {
+            _options.OperatorConsole.WriteLine(
+                $"The latest changes of {_connection.DataSource} stay in its log beside it: {error.Message}"
+            );
         }
     }
 

@@ -95,6 +95,11 @@ public sealed class ServerDataTests : IDisposable
         if (OperatingSystem.IsWindows())
             return;
         var devices = await ServeAsync(crash: false);
+        // A clean stop leaves the database whole by itself: a log that still held its latest pages would cover those
+        // that the cut takes.
+        var log = new FileInfo(InBackend("backend.db-wal"));
+        var left = log.Exists ? log.Length : 0;
+        Assert.True(left == 0, $"The stop left {left} bytes in {log.FullName}.");
         var backup = InBackend("backend.backup.db");
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(backup));
         var database = InBackend("backend.db");

@@ -26,6 +26,9 @@ internal sealed class ServerProcess : IDisposable
     private readonly BlockingCollection<string> _output = [];
     private readonly ConcurrentQueue<string> _errors = new();
 
+    // Both streams in the order read, for a failure to tell what the server last said.
+    private readonly ConcurrentQueue<string> _said = new();
+
     public ServerProcess(string data, params string[] options)
     {
         var start = new ProcessStartInfo("dotnet", [s_launcher, "server", "--data", data, .. options])
@@ -37,12 +40,18 @@ internal sealed class ServerProcess : IDisposable
         _process.OutputDataReceived += (_, line) =>
         {
             if (line.Data is { } text)
+            {
+                _said.Enqueue(text);
                 _output.Add(text);
+            }
         };
         _process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is { } text)
+            {
+                _said.Enqueue(text);
                 _errors.Enqueue(text);
+            }
         };
         _process.Start();
         _process.BeginOutputReadLine();
@@ -64,7 +73,7 @@ internal sealed class ServerProcess : IDisposable
                 return ServerConnection.Load(Path.Combine(Data, "connection.json"));
             Assert.False(_process.HasExited && _output.Count == 0, $"The server ended: {Errors}");
         }
-        throw new TimeoutException("The server did not start.");
+        throw new TimeoutException($"The server did not start. {LastSaid()}");
     }
 
     /// <summary>Waits for it to refuse to start, and answers its exit code; one that serves instead fails the test.</summary>
@@ -73,8 +82,8 @@ internal sealed class ServerProcess : IDisposable
         var clock = Stopwatch.StartNew();
         while (!_process.WaitForExit(TimeSpan.FromMilliseconds(200)))
         {
-            Assert.False(_output.Any(line => line.StartsWith("Serving at")), "The server served.");
-            Assert.True(clock.Elapsed < Patience, "The server did not end.");
+            Assert.False(_output.Any(line => line.StartsWith("Serving at")), $"The server served. {LastSaid()}");
+            Assert.True(clock.Elapsed < Patience, $"The server did not end. {LastSaid()}");
         }
         return WaitForExit();
     }
@@ -82,14 +91,22 @@ internal sealed class ServerProcess : IDisposable
     /// <summary>Waits for it to end by itself, and answers its exit code.</summary>
     public int WaitForExit()
     {
-        Assert.True(_process.WaitForExit(Patience), "The server did not end.");
+        Assert.True(_process.WaitForExit(Patience), $"The server did not end. {LastSaid()}");
         _process.WaitForExit();
         return _process.ExitCode;
     }
 
+    private string LastSaid() =>
+        _said.IsEmpty ? "It said nothing." : $"It last said:\n{string.Join('\n', _said.TakeLast(10))}";
+
     /// <summary>Ctrl+C, and the exit code once it has stopped.</summary>
     public int Interrupt()
     {
+        Assert.False(
+            IgnoresInterrupts(),
+            "The server ignores Ctrl+C: the tests were started with SIGINT ignored, as a "
+                + "shell without job control starts a job in the background, and the server inherits that."
+        );
         using (
             var kill = Process.Start(
                 "kill",
@@ -98,6 +115,21 @@ internal sealed class ServerProcess : IDisposable
         )
             kill.WaitForExit();
         return WaitForExit();
+    }
+
+    // The signals that the process ignores, as Linux lists them: SIGINT is the second bit of the mask.
+    private bool IgnoresInterrupts()
+    {
+        try
+        {
+            var ignored = File.ReadLines($"/proc/{_process.Id}/status")
+                .FirstOrDefault(line => line.StartsWith("SigIgn:", StringComparison.Ordinal));
+            return ignored is not null && (Convert.ToUInt64(ignored["SigIgn:".Length..].Trim(), 16) & 1UL << 1) != 0;
+        }
+        catch (IOException)
+        {
+            return false; // no such file here, or the process has ended
+        }
     }
 
     /// <summary>Ends it at once, as a crash or a power cut would, with whatever it had not finished left on disk.</summary>

@@ -240,6 +240,34 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
+    public void A_clean_stop_leaves_everything_committed_in_the_database_file_alone()
+    {
+        _database.Transact(db => db.Execute("INSERT INTO Note (Text) VALUES ('kept')"));
+        // Leaves an idle reader open, as a serving backend has a few.
+        Assert.Equal(["kept"], Notes());
+
+        _backend.Host.Dispose();
+
+        var path = Path.Combine(_backend.Options.DataDirectory, Database.FileName);
+        var log = new FileInfo(path + "-wal");
+        var left = log.Exists ? log.Length : 0;
+        Assert.True(left == 0, $"A clean stop left {left} bytes in {log.FullName}.");
+        // Copied as an operator copies it, with nothing beside it.
+        var copy = Path.Combine(Directory.CreateTempSubdirectory("volturn-copy-").FullName, Database.FileName);
+        try
+        {
+            File.Copy(path, copy);
+            using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={copy};Pooling=False");
+            db.Open();
+            Assert.Equal(["kept"], db.Query<string>("SELECT Text FROM Note"));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(copy)!, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_database_gone_from_a_folder_that_served_is_refused_and_not_made_anew()
     {
         _backend.Host.Dispose();
