@@ -286,7 +286,7 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                 var ink = Ink(label);
                 if (ink.Min.X < plate.Min.X + portraitRight + 8 || ink.Max.X > plate.Max.X - portraitRight - 8)
                     crowded.Add($"{key}: \"{label.Value}\" runs under a member portrait");
-                if (ink.Max.Y > plate.Max.Y || Descent(label) < plate.Min.Y)
+                if (label.Arranged.Overflows || ink.Max.Y > plate.Max.Y || Descent(label) < plate.Min.Y)
                     crowded.Add($"{key}: \"{label.Value}\" runs off the banner");
             }
         });
