@@ -230,6 +230,68 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void The_data_use_answers_read_at_one_size_and_fit_their_rows()
+    {
+        WithEachLanguage("UI/Window/DataUsageConfirmWindow", (root, _, crowded) =>
+        {
+            var labels = new[] { "Agree", "Disagree" }
+                .Select(answer => Find(root, answer).Find("Label")!.GetComponent<Text>()!)
+                .ToList();
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var sizes = labels.Select(label => label.Arranged.FontSize).ToList();
+            if (sizes.Distinct().Count() > 1 || sizes[0] < labels[0].FontSize)
+                crowded.Add(
+                    $"the answers are drawn at {string.Join(" and ", sizes)}, not both at {labels[0].FontSize}"
+                );
+            foreach (var label in labels)
+            {
+                var (ink, row) = (Ink(label), Corners(label.RectTransform));
+                if (ink.Min.X < row.Min.X - 1 || ink.Max.X > row.Max.X + 1 || ink.Max.Y > row.Max.Y + 1)
+                    crowded.Add($"\"{label.Value}\" runs out of its row");
+            }
+        });
+    }
+
+    [Fact]
+    public void A_lessons_banner_keeps_clear_of_the_member_portraits_at_the_screen_edges()
+    {
+        WithEachLanguage("UI/InGameTutorial/InGameTutorialPresenter", (root, _, crowded) =>
+        {
+            // The first portrait of each member column, from the screen's edge, as the column sets it down.
+            var icon = Resources.Load<SceneObject>("UI/InGame/map/icons/MemberIconLeft")!;
+            var column = (RectTransform)Find(
+                Resources.Load<SceneObject>("UI/InGame/map/MemberPresenter")!,
+                "MyTeamRoot"
+            );
+            var (iconRect, ring) = (Corners((RectTransform)icon.Transform), Corners((RectTransform)Find(icon, "Ring")));
+            var portraitRight =
+                column.AnchoredPosition.X - column.Pivot.X * column.Size.X + ring.Max.X - iconRect.Min.X;
+            Assert.True(portraitRight > 40, $"a portrait reaching {portraitRight} from the edge");
+            var banner = (RectTransform)Find(root, "Message");
+            var label = banner.Find("MessageLabel")!.GetComponent<Text>()!;
+            var plate = Corners(banner);
+            foreach (
+                var key in new[] { "inGameTutorial.startDescriptionFormat", "inGameTutorial.endDescriptionFormat" }
+            )
+            {
+                label.Value = string.Format(
+                    CultureInfo.InvariantCulture,
+                    LocalizeManager.GetText(key),
+                    "FFD23F",
+                    "FFD23F",
+                    "FFD23F"
+                );
+                Layout.RebuildNow(banner);
+                var ink = Ink(label);
+                if (ink.Min.X < plate.Min.X + portraitRight + 8 || ink.Max.X > plate.Max.X - portraitRight - 8)
+                    crowded.Add($"{key}: \"{label.Value}\" runs under a member portrait");
+                if (label.Arranged.Overflows || ink.Max.Y > plate.Max.Y || Descent(label) < plate.Min.Y)
+                    crowded.Add($"{key}: \"{label.Value}\" runs off the banner");
+            }
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)

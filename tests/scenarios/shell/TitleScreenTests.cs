@@ -1,6 +1,7 @@
 using Engine.Scenes;
 using Engine.UI;
 using Halyn;
+using SkiaSharp;
 using Tessaly;
 
 namespace Scenarios.Shell;
@@ -23,6 +24,25 @@ public sealed class TitleScreenTests : Scenario
         Assert.False(bottom.Shown && bottom.Height > 0.01f, $"a bottom strip of {bottom.Height}");
 
         player.Shot("shell/title-safe-band");
+        // The strip reads as the sky that it covers, not as a dark slab over the top of the picture.
+        using (var shot = SKBitmap.Decode(ScenarioBackend.ShotPath("shell/title-safe-band")))
+        {
+            var scale = shot.Height / (top.CanvasTop - top.CanvasBottom);
+            var (inBand, underBand) = (
+                (int)((top.CanvasTop - top.Bottom) * scale / 2),
+                (int)((top.CanvasTop - top.Bottom + 8) * scale)
+            );
+            foreach (var x in new[] { 0.1f, 0.5f, 0.9f })
+            {
+                var (band, sky) = (
+                    shot.GetPixel((int)(x * shot.Width), inBand),
+                    shot.GetPixel((int)(x * shot.Width), underBand)
+                );
+                var apart =
+                    Math.Abs(band.Red - sky.Red) + Math.Abs(band.Green - sky.Green) + Math.Abs(band.Blue - sky.Blue);
+                Assert.True(apart < 40, $"the strip {band} over the sky {sky} at {x:0.0} of the width");
+            }
+        }
         player.WaitUntil(() => LogoHeight() < -12, "the logo at the bottom of its float");
         player.WaitUntil(() => LogoHeight() > -4, "the logo back at the top of its float");
     }
@@ -79,9 +99,15 @@ public sealed class TitleScreenTests : Scenario
     private static float LogoHeight() =>
         SceneLoader.FindComponents<TitleView>().Single().Transform.FindRecursive("SecondTitle")!.LocalPosition.Y;
 
-    private static (bool Shown, float Height, float Top, float Bottom, float CanvasTop, float PanelTop) Strip(
-        bool isTop
-    )
+    private static (
+        bool Shown,
+        float Height,
+        float Top,
+        float Bottom,
+        float CanvasTop,
+        float CanvasBottom,
+        float PanelTop
+    ) Strip(bool isTop)
     {
         var strip = SceneLoader
             .FindComponents<SafeAreaBlockRect>()
@@ -95,6 +121,7 @@ public sealed class TitleScreenTests : Scenario
             bounds.Max.Y,
             bounds.Min.Y,
             canvas.Max.Y,
+            canvas.Min.Y,
             panel.Max.Y
         );
     }
