@@ -28,7 +28,10 @@ public static partial class TutorialUtil
             discDeckNumber = DECK_NUMBER,
         };
 
-    /// <summary>The free draw of ten discs, whose drop-count reward is one kicker scout ticket.</summary>
+    /// <summary>
+    /// The free draw of ten discs, whose drop-count reward is one kicker scout ticket; once drawn, the ticket has been
+    /// handed out and the pack promises nothing more.
+    /// </summary>
     public static ResponseGachaGroup[] GetUserGachaGroupListInfo() =>
         [
             new()
@@ -47,18 +50,23 @@ public static partial class TutorialUtil
                         dropAmount = DiscDrawAmount,
                     },
                 ],
-                gachaDropCountRewardList =
-                [
-                    new()
-                    {
-                        amount = 1,
-                        goodsId = KickerTicketId,
-                        goodsType = GoodsType.KickerGachaTicket,
-                        nextDropCount = DiscDrawAmount,
-                    },
-                ],
+                gachaDropCountRewardList = IsDiscDrawn()
+                    ? []
+                    :
+                    [
+                        new()
+                        {
+                            amount = 1,
+                            goodsId = KickerTicketId,
+                            goodsType = GoodsType.KickerGachaTicket,
+                            nextDropCount = DiscDrawAmount,
+                        },
+                    ],
             },
         ];
+
+    private static bool IsDiscDrawn() =>
+        TessalyManager.Archive.TutorialProgressStatus >= TutorialProgressStatus.GachaDiscDraw;
 
     /// <summary>The kicker scout that the ticket pays for: one draw from a box of thirteen.</summary>
     public static ResponseGachaGroup[] GetUserKickerGachaGroupListInfo() =>

@@ -147,6 +147,7 @@ public static partial class LocalizeKey
     public const string CAPSULE_SLOT_ATTENTION_TITLE = "capsule.slotAttentionTitle";
 
     public const string DISC_DRAW_FREE_TITLE = "disc.drawFreeTitle";
+    public const string DISC_DRAW_SPENT = "disc.drawSpent";
     public const string DISC_NEXT_DROP_REWARD_TITLE_FORMAT = "disc.nextDropRewardTitleFormat";
     public const string DISC_SET = "disc.set";
     public const string DISC_SORT = "disc.sort";

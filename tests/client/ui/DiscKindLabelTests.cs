@@ -69,6 +69,41 @@ public sealed class DiscKindLabelTests : UITest
         }
     }
 
+    [Fact]
+    public void The_cards_tab_shortened_where_no_level_or_gauge_shows_still_ends_round()
+    {
+        var root = Show("UI/Goods/SkillSelectCellView").Transform;
+        root.SceneObject.GetComponent<SkillSelectCellView>()!.SetLockView();
+        Settle();
+        var tab = (RectTransform)root.Find("AnimRoot/Body/TypeBase")!;
+        using var display = new Engine.Desktop.OffscreenDisplay();
+        display.Draw();
+        var picture = display.Capture();
+
+        // Where the tab's dark colour, run on from its rounded left end, first gives way along a row of the screen;
+        // the frame's dark rim beyond is no part of it.
+        var (min, max) = Corners(tab);
+        int End(float y)
+        {
+            // The picture's rows count up from the bottom, as the screen's do.
+            var row = (int)MathF.Round(y);
+            var x = (int)min.X + 12;
+            while (x < max.X && IsTab(picture.GetPixel(x + 1, row)))
+                x++;
+            return x;
+        }
+        var middle = End((min.Y + max.Y) / 2);
+        var nearEdge = Math.Max(End(min.Y + 2), End(max.Y - 2));
+
+        // A third of the tab is left off; the end that remains is rounded, so that it does not read as cut off.
+        Assert.InRange(middle, min.X + (max.X - min.X) * 0.5f, max.X - (max.X - min.X) * 0.15f);
+        Assert.True(middle - nearEdge >= 4, $"the tab ends at {middle} in its middle and at {nearEdge} by its edge");
+    }
+
+    // The tab's own night blue, told from the black behind the card and from the ink of the frame's rim.
+    private static bool IsTab(Color32 pixel) =>
+        Math.Abs(pixel.R - 10) <= 6 && Math.Abs(pixel.G - 15) <= 6 && Math.Abs(pixel.B - 30) <= 6;
+
     // The label's rectangle within the tab's, both measured in the prefab's own space.
     private static bool Covers(Transform tab, RectTransform label)
     {

@@ -211,7 +211,7 @@ public sealed class HomeShellTests : Scenario
         FollowHand(player, "home/guidance-08-shop-menu", clearOf: "BgRect");
         player.WaitUntil(() => CurrentPage() == "Shop", "the Shop page");
         FollowHand(player, "home/guidance-09-disc-capsule");
-        PassTheShow(player);
+        PassTheShow(player, countsTheShownDisc: true);
         FollowHand(player, "home/guidance-10-draw-result");
         player.WaitForWindow("GetGoods");
         // Over the ticket's window the balloon speaks of the ticket, not of a deck that the guidance never opens.
@@ -233,6 +233,10 @@ public sealed class HomeShellTests : Scenario
         );
         Assert.NotEmpty(offered);
         Assert.All(offered, Assert.False);
+        // It says it has been drawn, with no price that would offer it again, and no bonus that was already given.
+        Assert.Equal(["Drawn"], player.Read(() => Sight.Texts("ShopDiscScroller/GachaParent/RightButton/Free")));
+        Assert.False(player.Sees("ShopDiscScroller/GachaParent/RightButton/Cost"), "a price on the spent draw");
+        Assert.False(player.Sees("ShopDiscScroller/GachaParent/DropRewardRoot"), "the bonus that the draw gave");
         FollowHand(player, "home/guidance-12-kicker-tab");
         FollowHand(player, "home/guidance-13-kicker-scout");
         player.WaitUntil(() => CurrentPage() == "KickerScout", "the scout show", 20);
@@ -256,6 +260,17 @@ public sealed class HomeShellTests : Scenario
         // Back in the shop, the box counts the kicker who joined beside the first one.
         player.WaitUntil(() => CurrentPage() == "Shop" && !SceneManager.IsChangeScene(), "the shop again", 15);
         Assert.Equal("2/13", player.TextOf("ShopKickerScroller/PossessKickerGroup/PossessKicker"));
+        // The ticket went on the scout: none is held, and the scout, whose price is one, stands closed with that price
+        // in red, as a scout that the tickets cannot pay for does.
+        Assert.Equal("0", player.TextOf("ShopKickerScroller/Ticket/PossessTicket"));
+        var (pressable, priceRed) = player.Read(() =>
+        {
+            var button = Engine.Scenes.SceneLoader.FindComponents<ShopKickerPurchaseButton>().Single();
+            var price = button.Transform.Find("Cost/CostValue")!.GetComponent<Engine.UI.Text>()!;
+            return (button.Enabled, (Color32)price.Color == TessalyColorUtil.UI_RED);
+        });
+        Assert.False(pressable, "The spent scout can still be pressed.");
+        Assert.True(priceRed, "The scout's price reads as paid for with no ticket left.");
 
         // The kicker page: the new kicker is chosen, and two balloons ask for a name.
         FollowHand(player, "home/guidance-14-kicker-menu", timeout: 20, clearOf: "BgRect");
@@ -387,12 +402,25 @@ public sealed class HomeShellTests : Scenario
         return (point.X, point.Y);
     }
 
-    // The opening show: the first tap parts the capsule, the skip button leaves the rest for the list.
-    private static void PassTheShow(Player player)
+    // The opening show: the first tap parts the capsule, the skip button leaves the rest for the list. Asked to, it
+    // checks that the capsule's count has let the first disc out as soon as that disc stands named on the screen,
+    // before a new disc's model has given way to its card.
+    private static void PassTheShow(Player player, bool countsTheShownDisc = false)
     {
         player.WaitUntil(() => CurrentPage() == "CapsuleOpen", "the opening show", 20);
         player.WaitUntil(IsShowTapReady, "the show to wait for a tap", 20);
+        var total = player.TextOf("View/Left/Total");
         player.Tap("View/Tap");
+        if (countsTheShownDisc)
+        {
+            player.WaitUntil(() => Sight.Texts("View/Name").Count > 0, "the first disc's name", 15);
+            var (left, tapReady) = player.Read(() => (Sight.Texts("View/Left/Count").Single(), IsShowTapReady()));
+            Assert.False(tapReady, "The first disc was counted only once it waited for a tap.");
+            Assert.Equal(
+                int.Parse(total, CultureInfo.InvariantCulture) - 1,
+                int.Parse(left, CultureInfo.InvariantCulture)
+            );
+        }
         player.WaitUntil(IsShowTapReady, "the first disc", 15);
         player.Tap("View/Skip");
         player.WaitUntil(() => CurrentPage() == "CapsuleOpenList", "the drop list", 15);

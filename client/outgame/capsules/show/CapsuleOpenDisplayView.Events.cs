@@ -167,7 +167,8 @@ public sealed partial class CapsuleOpenDisplayView
         Kill(ref _countSeq);
         var seq = Tween.Sequence();
         _countCue = AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_dg_count, isLoop: true);
-        var startAmount = _totalAmount;
+        var startAmount = _totalAmount + _copiesOut;
+        _copiesOut = 0;
         seq.OnKill(() =>
         {
             _countCue.Stop();
@@ -184,7 +185,7 @@ public sealed partial class CapsuleOpenDisplayView
                     _discNum.Value = Number(copy - startNum);
                     if (copy <= totalMaxAmount)
                         _discView.PlayGaugeAnim(copy, maxAmount);
-                    SetTotalAmount(_totalAmount - 1);
+                    SetTotalAmount(startAmount - (copy - startNum));
                 })
                 .Append(_discNumRoot.TweenScale(Vector3.One, 0.05f))
                 .Join(_discNum.Transform.TweenScale(Vector3.One, 0.05f));

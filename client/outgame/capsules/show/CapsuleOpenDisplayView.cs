@@ -143,6 +143,9 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
     private Action? _showDiscFlashEffectAction;
     private int _nextIndex;
     private int _totalAmount;
+
+    // The copy that a disc's reveal has already taken out of the capsule's count, which its copy count then includes.
+    private int _copiesOut;
     private bool _isUnloaded = true;
     private EffectPlayer? _flashEffect;
     private EffectPlayer? _flashLoopEffect;
@@ -194,6 +197,7 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
         _areaLevel.Value = Number(totalAmount);
         _capsuleDiscNum.Value = Number(totalAmount);
         _totalAmount = totalAmount;
+        _copiesOut = 0;
 
         _unloadAction = index =>
         {
@@ -412,6 +416,13 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
         }
         AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_dg_set_disc);
         _name.Enabled = true;
+        // The disc that stands named on the screen has left the capsule: its count drops with the reveal, not only
+        // once a new disc's model has made way for its card and its copies are counted.
+        if (info.DiscAmount > 0 && _copiesOut == 0)
+        {
+            _copiesOut = 1;
+            SetTotalAmount(_totalAmount - 1);
+        }
         if (rare)
             HomeUIManager.PlayEffect(EffectManager.Effect.UI_004, 2, Vector3.Zero);
         foreach (var back in _backAnimationViews)

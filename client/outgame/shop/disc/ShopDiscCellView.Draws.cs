@@ -45,11 +45,14 @@ public sealed partial class ShopDiscCellView
         return isFree || gacha.DrawableCount < 0 ? ready : ready && gacha.DrawableCount > 0;
     }
 
+    // The tutorial's one free draw, once made, is neither offered again nor priced.
+    private static bool IsSpentTutorialDraw(bool drawable) => TutorialUtil.IsTutorial() && !drawable;
+
     private void OpenWindow(int freePossess, int paidPossess, GachaInfo gacha, GachaGroupInfo group)
     {
         if (TutorialUtil.IsTutorial())
         {
-            SystemManager.Coroutine(TutorialGachaDiscDrawAsync());
+            SystemManager.Coroutine(TutorialGachaDiscDrawAsync(gacha.Id));
             return;
         }
         if (gacha.CostAmount == 0)
@@ -162,7 +165,7 @@ public sealed partial class ShopDiscCellView
             SetButtonActive(true);
     }
 
-    private IEnumerator TutorialGachaDiscDrawAsync()
+    private IEnumerator TutorialGachaDiscDrawAsync(int gachaId)
     {
         var show = new CapsuleOpenDisplayParameter();
         var back = new ShopDisplayParameter();
@@ -175,6 +178,11 @@ public sealed partial class ShopDiscCellView
                     TessalyManager.Archive.TutorialSubStep = TutorialSubStepType.TapGachaResultOk;
                     var info = new GachaDiscDrawInfo(response);
                     FillShow(show, back, info, info.ModelId, isCheckNew: false);
+                    // The draw has handed out the bonus that its ten discs were to bring, and the pack holds no other.
+                    TessalyManager.Archive.DiscGachaGroupListInfo.UpdateGachaDropCountRewardList(
+                        gachaId,
+                        new GachaDropCountRewardListInfo()
+                    );
                     HomeUIManager.Instance.ChangeDisplay(DisplayType.CapsuleOpen, show);
                 },
                 HomeUIManager.OnFailedTutorialRequest

@@ -265,6 +265,8 @@ public sealed partial class ShopDiscCellView : ListCell
                 gacha.CostGoodsType == GoodsType.JetCoinPaid,
                 TimeUtil.GetRemainTime(gacha.DrawableDatetime)
             );
+            if (IsSpentTutorialDraw(drawable))
+                button.SetSpent();
         }
         button.OnClickAction = () =>
         {

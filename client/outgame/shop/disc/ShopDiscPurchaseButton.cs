@@ -59,6 +59,17 @@ public sealed class ShopDiscPurchaseButton : CustomButton
         UpdateEnable(enableCost, enableDraw);
     }
 
+    /// <summary>
+    /// A draw that can be made only once and has been: no price, which would offer it again, but a word that it is
+    /// done, under the greyed face that <see cref="SetCost"/> gave it.
+    /// </summary>
+    public void SetSpent()
+    {
+        _cost.SceneObject.SetActive(false);
+        _free.Enabled = true;
+        _free.Value = ShopText.Get(LocalizeKey.DISC_DRAW_SPENT);
+    }
+
     public void UpdateEnable(bool enableCost, bool enableDraw)
     {
         _costValue.Color = enableCost ? TessalyColorUtil.UI_BLACK : TessalyColorUtil.UI_RED;

@@ -121,19 +121,27 @@ public sealed class ShopKickerCellView : ListCell
 
     private bool CheckCost(GachaInfo gacha)
     {
-        if (TutorialUtil.IsTutorial())
+        if (IsTutorialScoutAhead())
             return true;
         _possess = ShopDiscCellView.GetCostAmount(gacha);
         return _possess >= gacha.CostAmount;
     }
 
+    /// <summary>
+    /// The tutorial's one scout stays open, and its ticket counts as enough, until it has been made; after it the
+    /// button is shown closed, and the price against the tickets left, while the tutorial moves on.
+    /// </summary>
     private static bool CheckDrawable(GachaInfo gacha)
     {
         if (TutorialUtil.IsTutorial())
-            return true;
+            return IsTutorialScoutAhead();
         var ready = TimeUtil.GetRemainTime(gacha.DrawableDatetime) <= TimeSpan.Zero;
         return gacha.DrawableCount < 0 ? ready : ready && gacha.DrawableCount > 0;
     }
+
+    private static bool IsTutorialScoutAhead() =>
+        TutorialUtil.IsTutorial()
+        && TessalyManager.Archive.TutorialProgressStatus < TutorialProgressStatus.GachaKickerDraw;
 
     private void TapDraw(GachaGroupInfo info, GachaInfo gacha)
     {
