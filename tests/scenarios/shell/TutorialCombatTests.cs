@@ -162,6 +162,46 @@ public sealed class TutorialCombatTests : Scenario
         );
     }
 
+    [Fact]
+    public void The_disc_lesson_s_hand_leaves_the_disc_s_label_and_every_other_word_of_the_hud_in_sight()
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleDiscSkillStart,
+            InGameTutorialStateType.HitDiscSkill
+        );
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(
+            () => InputManager.IsActive() && Presenter()!.View.GestureView.Hand is { IsShown: true },
+            "the hand over the disc",
+            20
+        );
+        // Through a whole stroke of the hand, the word under it covers no label, the disc's own among them.
+        var covered = new List<string>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            covered.AddRange(
+                player.Read(() =>
+                {
+                    var word = Presenter()!.View.GestureView.Hand!.Transform.Find("GestureText")!;
+                    var box = Sight.Bounds(word.GetComponent<RectTransform>()!);
+                    return Engine
+                        .Scenes.SceneLoader.FindComponents<Text>()
+                        .Where(text => Battle.HudShotTests.IsDrawn(text) && text.Value.Length > 0)
+                        .Where(text => Sight.Intersects(box, Sight.Bounds(text.RectTransform)))
+                        .Select(text => $"\"{text.Value}\" at {text.Transform.HierarchyPath}")
+                        .ToList();
+                })
+            );
+            if (frame == 10)
+                player.Shot("tutorial/10-hit-disc-skill-hand", after: 0);
+            player.Wait(1f / 20);
+        }
+        Assert.True(covered.Count == 0, "The hand's word covers " + string.Join(", ", covered.Distinct()));
+    }
+
     [Theory]
     [InlineData("en-US")]
     [InlineData("fr-FR")]
