@@ -395,6 +395,12 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
             ?.SetDescriptionFloor(
                 InGameTutorialFlashingView.GetViews(TutorialFlashUIType.SpecialSkillButton).FirstOrDefault().Part
             );
+        // Beside the stack of the rivals' edge icons, which reaches down to the balloon's height at the screen's side.
+        if (SceneLoader.FindComponents<PlayerLookIconView>().FirstOrDefault() is { } icon)
+            Presenter
+                .OrNull()
+                ?.View.OrNull()
+                ?.SetDescriptionAside(icon.t.Parent, icon.IsRight, PlayerLookView.ICON_SIZE / 2);
         SetFlashType(TutorialFlashUIType.SpecialSkillButton);
         SetGetCountIntFunc(() => _state == State.FreeControl ? 1 : 0);
         Presenter.OrNull()?.SetEndCountDown(OnEndCountDown);

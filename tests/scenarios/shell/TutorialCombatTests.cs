@@ -228,6 +228,19 @@ public sealed class TutorialCombatTests : Scenario
             balloonBottom >= buttonTop,
             $"The balloon reaches down to {balloonBottom}, over the special button up to {buttonTop}."
         );
+        // Nor does it hide any of the rivals' edge icons, whose stack reaches down beside it.
+        var hidden = player.Read(() =>
+        {
+            var balloon = Sight.Bounds(Presenter()!.View.Transform.Find("Description")!.GetComponent<RectTransform>()!);
+            return GameUIManager
+                .GetPlayerLookIconDic()!
+                .Values.Where(icon => icon.IsVisible)
+                .Select(icon => Sight.Bounds(icon.GetComponent<RectTransform>()!))
+                .Where(box => Sight.Intersects(balloon, box))
+                .Select(box => $"an icon at {box} under the balloon at {balloon}")
+                .ToList();
+        });
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
 
     /// <summary>Where a part of the screen lies, in pixels with y up.</summary>
