@@ -40,7 +40,9 @@ public sealed class TutorialGestureTests : Client.Tests.UI.UITest
 
         _hand.SetDiscSkillInfo(_disc, _discData, null);
         _hand.SetKickerSkillTarget(_kicker, 1);
-        var category = _hand.t.GetChild(0);
+        // The label is drawn right over the copy's container, so that the copy does not hide it.
+        var holder = _hand.t.Find("DiscSkillViewParent")!;
+        var category = _hand.t.GetChild(holder.SiblingIndex + 1);
         Assert.Equal("CategoryBgRect", category.Name);
         Assert.True((_disc.CategoryBgRect.Position - category.Position).SqrMagnitude < 1e-4f);
         Assert.False(category.SceneObject.ActiveSelf);

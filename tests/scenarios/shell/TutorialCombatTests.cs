@@ -178,28 +178,42 @@ public sealed class TutorialCombatTests : Scenario
             "the hand over the disc",
             20
         );
-        // Through a whole stroke of the hand, the word under it covers no label, the disc's own among them.
+        // Through a whole stroke of the hand, the word under it covers no label, the disc's own among them; and the
+        // copy of the disc that the hand drags up over that label is drawn under it, as the button itself is.
         var covered = new List<string>();
         for (var frame = 0; frame < 30; frame++)
         {
             covered.AddRange(
                 player.Read(() =>
                 {
-                    var word = Presenter()!.View.GestureView.Hand!.Transform.Find("GestureText")!;
-                    var box = Sight.Bounds(word.GetComponent<RectTransform>()!);
-                    return Engine
+                    var hand = Presenter()!.View.GestureView.Hand!.Transform;
+                    var box = Sight.Bounds(hand.Find("GestureText")!.GetComponent<RectTransform>()!);
+                    var found = Engine
                         .Scenes.SceneLoader.FindComponents<Text>()
                         .Where(text => Battle.HudShotTests.IsDrawn(text) && text.Value.Length > 0)
                         .Where(text => Sight.Intersects(box, Sight.Bounds(text.RectTransform)))
                         .Select(text => $"\"{text.Value}\" at {text.Transform.HierarchyPath}")
                         .ToList();
+                    var label = hand.Find("CategoryBgRect")!;
+                    var copy = hand.Find("DiscSkillViewParent")!;
+                    if (
+                        Sight.Intersects(
+                            Sight.Bounds(label.GetComponent<RectTransform>()!),
+                            Sight.Bounds(
+                                hand.GetComponentsInChildren<DiscView>().First().GetComponent<RectTransform>()!
+                            )
+                        )
+                        && label.SiblingIndex < copy.SiblingIndex
+                    )
+                        found.Add("the disc's label, drawn under the copy of the disc");
+                    return found;
                 })
             );
             if (frame == 10)
                 player.Shot("tutorial/10-hit-disc-skill-hand", after: 0);
             player.Wait(1f / 20);
         }
-        Assert.True(covered.Count == 0, "The hand's word covers " + string.Join(", ", covered.Distinct()));
+        Assert.True(covered.Count == 0, "Hidden under the hand: " + string.Join(", ", covered.Distinct()));
     }
 
     [Theory]
