@@ -163,7 +163,7 @@ public sealed class TutorialCombatTests : Scenario
     }
 
     [Fact]
-    public void The_disc_lesson_s_hand_leaves_the_disc_s_label_and_every_other_word_of_the_hud_in_sight()
+    public void The_disc_lesson_s_balloon_and_hand_leave_the_rivals_icons_the_disc_s_label_and_every_other_word_in_sight()
     {
         using var player = Backend.NewPlayer();
         player.RestartAtLesson(
@@ -172,6 +172,9 @@ public sealed class TutorialCombatTests : Scenario
             InGameTutorialStateType.HitDiscSkill
         );
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        // The lesson's balloon hides none of the rivals' edge icons.
+        Assert.Equal("", player.Read(EdgeIconsUnderBalloon));
+        player.Shot("tutorial/10-hit-disc-skill-balloon", after: 0.2f);
         player.Wait(0.2f).Tap("BlackFillImage");
         player.WaitUntil(
             () => InputManager.IsActive() && Presenter()!.View.GestureView.Hand is { IsShown: true },
@@ -243,18 +246,22 @@ public sealed class TutorialCombatTests : Scenario
             $"The balloon reaches down to {balloonBottom}, over the special button up to {buttonTop}."
         );
         // Nor does it hide any of the rivals' edge icons, whose stack reaches down beside it.
-        var hidden = player.Read(() =>
-        {
-            var balloon = Sight.Bounds(Presenter()!.View.Transform.Find("Description")!.GetComponent<RectTransform>()!);
-            return GameUIManager
+        Assert.Equal("", player.Read(EdgeIconsUnderBalloon));
+    }
+
+    // The rivals' edge icons that the lesson's balloon lies over, one a line.
+    private static string EdgeIconsUnderBalloon()
+    {
+        var balloon = Sight.Bounds(Presenter()!.View.Transform.Find("Description")!.GetComponent<RectTransform>()!);
+        return string.Join(
+            "\n",
+            GameUIManager
                 .GetPlayerLookIconDic()!
                 .Values.Where(icon => icon.IsVisible)
                 .Select(icon => Sight.Bounds(icon.GetComponent<RectTransform>()!))
                 .Where(box => Sight.Intersects(balloon, box))
                 .Select(box => $"an icon at {box} under the balloon at {balloon}")
-                .ToList();
-        });
-        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+        );
     }
 
     /// <summary>Where a part of the screen lies, in pixels with y up.</summary>
