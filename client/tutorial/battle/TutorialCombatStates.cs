@@ -8,6 +8,19 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
 {
     public const AIOption ONLY_MOVE = AIOption.Mannequin & ~AIOption.NoMove;
 
+    /// <summary>
+    /// A balloon low on the screen keeps beside the stack of the rivals' edge icons, which reaches down to its height
+    /// at the screen's side, so that it hides none of them.
+    /// </summary>
+    protected void KeepDescriptionBesideEdgeIcons()
+    {
+        if (SceneLoader.FindComponents<PlayerLookIconView>().FirstOrDefault() is { } icon)
+            Presenter
+                .OrNull()
+                ?.View.OrNull()
+                ?.SetDescriptionAside(icon.t.Parent, icon.IsRight, PlayerLookView.ICON_SIZE / 2);
+    }
+
     // The pointer aims at the enemy's chest rather than at its feet.
     private const float EnemyMarkHeight = 1;
 
@@ -267,6 +280,7 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
         );
         SetGesture(TutorialGestureType.FlickDiscSkill);
         SetDescription(LocalizeManager.GetText("inGameTutorial.hitDiscSkillDescription"), 330, 0, true);
+        KeepDescriptionBesideEdgeIcons();
         SetFlashType(TutorialFlashUIType.SkillDisc);
         SetGetCountIntFunc(() => _player.ActionCounter.GetDiscSkillHitCount());
         _player.Param?.DeckParameter.GetSkillParameter(0)?.SetCoolTime(0);
@@ -311,6 +325,7 @@ public sealed class TutorialStateHitKickerSkill(PlayerCharacter player) : Tutori
         );
         SetGesture(TutorialGestureType.FlickKickerSkill);
         SetDescription(LocalizeManager.GetText("inGameTutorial.hitKickerSkillDescription"), 350, 0, true);
+        KeepDescriptionBesideEdgeIcons();
         SetFlashType(TutorialFlashUIType.KiclerDisc);
         SetGetCountIntFunc(() => GetCount(PlayerActionDataType.HitKickerSkillCount));
         if (GetEnemy() is { } enemy && enemy.ConditionActionCtr?.IsExists(ConditionType.DamageRate, true) == false)
@@ -395,6 +410,7 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
             ?.SetDescriptionFloor(
                 InGameTutorialFlashingView.GetViews(TutorialFlashUIType.SpecialSkillButton).FirstOrDefault().Part
             );
+        KeepDescriptionBesideEdgeIcons();
         SetFlashType(TutorialFlashUIType.SpecialSkillButton);
         SetGetCountIntFunc(() => _state == State.FreeControl ? 1 : 0);
         Presenter.OrNull()?.SetEndCountDown(OnEndCountDown);

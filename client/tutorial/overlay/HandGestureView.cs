@@ -172,7 +172,8 @@ public sealed class HandGestureView : ComponentBase
         _discSkillView.SetBlocksRaycast(false);
         var categoryBg = _discSkillView.CategoryBgRect;
         categoryBg.SetParent(t, keepWorldPose: false);
-        categoryBg.SetAsFirstSibling();
+        // Drawn over the copy, as the HUD draws a button's label over its button: under it, the copy would hide it.
+        categoryBg.SiblingIndex = _discSkillViewParent.Parent is { } holder ? holder.SiblingIndex + 1 : 0;
         categoryBg.LocalScale = _discSkillView.t.LocalScale;
         categoryBg.Position = discViewTarget.CategoryBgRect.Position;
         categoryBg.SceneObject.SetActive(false);

@@ -48,11 +48,13 @@ public sealed class InGameTutorialGestureView : ComponentBase
             false,
             Vector3.Zero
         ),
+        // The word stands on the lower half of the disc, clear of the category label over it, which a word higher up
+        // would hide, and of the player's plate under it.
         [TutorialGestureType.FlickDiscSkill] = new(
             HandGestureView.GestureType.FlickUp,
             Vector3.Zero,
             true,
-            new Vector3(25, 33, 0),
+            new Vector3(25, -25, 0),
             1.5f
         ),
         [TutorialGestureType.FlickKickerSkill] = new(

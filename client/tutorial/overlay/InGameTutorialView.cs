@@ -128,6 +128,14 @@ public sealed class InGameTutorialView : ComponentBase
     private RectTransform? _descriptionFloor;
     private const float DescriptionFloorGap = 12;
 
+    // A column of the HUD at one side that the balloon keeps beside, as the stack of the enemies' edge icons, and how
+    // far the balloon keeps from it and from the screen's other side.
+    private RectTransform? _descriptionAside;
+    private bool _isDescriptionAsideRight;
+    private float _descriptionAsideHalfWidth;
+    private const float DescriptionAsideGap = 8;
+    private const float DescriptionSideMargin = 12;
+
     [Serialized]
     private CustomButton _movieButton = null!;
 
@@ -399,7 +407,13 @@ public sealed class InGameTutorialView : ComponentBase
     {
         _descriptionLabel.Value = text;
         var labelRect = (RectTransform)_descriptionLabel.Transform;
-        labelRect.SetSize(Axis.Horizontal, MathF.Min(_descriptionLabel.PreferredWidth, DESCRIPTION_MAX_WIDTH));
+        var maxWidth = DESCRIPTION_MAX_WIDTH;
+        if (FindRoomAside() is { } room)
+        {
+            maxWidth = MathF.Min(maxWidth, room.Width - s_descriptionPadding.X);
+            _description.AnchoredPosition = new Vector2(room.Centre, _description.AnchoredPosition.Y);
+        }
+        labelRect.SetSize(Axis.Horizontal, MathF.Min(_descriptionLabel.PreferredWidth, maxWidth));
         labelRect.SetSize(Axis.Vertical, _descriptionLabel.PreferredHeight + PADDING);
         var size = labelRect.Size + s_descriptionPadding;
         _description.SetSize(Axis.Horizontal, size.X);
@@ -510,6 +524,42 @@ public sealed class InGameTutorialView : ComponentBase
     /// </summary>
     public void SetDescriptionFloor(Transform? part) => _descriptionFloor = part as RectTransform;
 
+    /// <summary>
+    /// Keeps the balloon beside a column of the HUD that stands at the screen's right (or left) side, of the given
+    /// half width about the part's place: the balloon narrows, its words taking more lines, and moves over to the
+    /// other side, so that nothing of the column shows under it.
+    /// </summary>
+    public void SetDescriptionAside(Transform? part, bool isRight, float halfWidth)
+    {
+        _descriptionAside = part as RectTransform;
+        _isDescriptionAsideRight = isRight;
+        _descriptionAsideHalfWidth = halfWidth;
+    }
+
+    // The stretch of the balloon's parent beside the column, as the middle of the stretch from the balloon's anchor
+    // and its width, in the parent's units.
+    private (float Centre, float Width)? FindRoomAside()
+    {
+        if (_descriptionAside is not { } column || !column.SceneObject.ActiveInHierarchy)
+            return null;
+        if (_description.Parent is not RectTransform parent)
+            return null;
+        var near = column.LocalToScreen(
+            new Vector2(_isDescriptionAsideRight ? -_descriptionAsideHalfWidth : _descriptionAsideHalfWidth, 0),
+            CameraOf(column)
+        );
+        if (!parent.TryScreenToLocal(near, CameraOf(parent), out var edge))
+            return null;
+        var rect = parent.Rect;
+        var (from, to) = _isDescriptionAsideRight
+            ? (rect.XMin + DescriptionSideMargin, edge.X - DescriptionAsideGap)
+            : (edge.X + DescriptionAsideGap, rect.XMax - DescriptionSideMargin);
+        if (to - from <= s_descriptionPadding.X)
+            return null;
+        var anchorX = rect.XMin + _description.AnchorMin.X * rect.Width;
+        return ((from + to) / 2 - anchorX, to - from);
+    }
+
     // The balloon's lower edge above its floor part, in the overlay's units, at its full scale.
     private void RaiseDescriptionAboveFloor()
     {
@@ -533,9 +583,10 @@ public sealed class InGameTutorialView : ComponentBase
     public void SetDescriptionPosY(float anchoredPosY, float anchorY)
     {
         _descriptionFloor = null;
+        _descriptionAside = null;
         _description.AnchorMin = new Vector2(0.5f, anchorY);
         _description.AnchorMax = new Vector2(0.5f, anchorY);
-        _description.AnchoredPosition = new Vector2(_description.AnchoredPosition.X, anchoredPosY);
+        _description.AnchoredPosition = new Vector2(0, anchoredPosY);
     }
 
     public void CloseDescription()

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.UI;
 using Halyn;
 using Tessaly;
@@ -40,7 +41,9 @@ public sealed class TutorialGestureTests : Client.Tests.UI.UITest
 
         _hand.SetDiscSkillInfo(_disc, _discData, null);
         _hand.SetKickerSkillTarget(_kicker, 1);
-        var category = _hand.t.GetChild(0);
+        // The label is drawn right over the copy's container, so that the copy does not hide it.
+        var holder = _hand.t.Find("DiscSkillViewParent")!;
+        var category = _hand.t.GetChild(holder.SiblingIndex + 1);
         Assert.Equal("CategoryBgRect", category.Name);
         Assert.True((_disc.CategoryBgRect.Position - category.Position).SqrMagnitude < 1e-4f);
         Assert.False(category.SceneObject.ActiveSelf);
@@ -85,6 +88,32 @@ public sealed class TutorialGestureTests : Client.Tests.UI.UITest
         Assert.Empty(_hand.GetComponentsInChildren<DiscView>());
         Assert.Empty(_hand.GetComponentsInChildren<KickerSkillView>());
         Assert.Equal((1f, 1f), (_disc.GetComponent<CanvasGroup>()!.Alpha, _kicker.GetComponent<CanvasGroup>()!.Alpha));
+    }
+
+    // The flip turn is a swipe down, held there a moment, and a flick up: the hand shows all three, its finger
+    // pressed (the ring under it shown) from the touch to the flick, at the speed the lesson plays it.
+    [Fact]
+    public void The_flip_turn_hand_swipes_down_holds_there_pressed_and_then_flicks_up()
+    {
+        _hand.SetSpeed(1.5f);
+        _hand.Play(HandGestureView.GestureType.FlipFlick, true);
+        var finger = _hand.t.Find("Hand")!.GetComponent<RectTransform>()!;
+        var ring = _hand.t.Find("Controller")!.GetComponent<Graphic>()!;
+        var frames = new List<(float Y, bool Pressed)>();
+        for (var frame = 0; frame < 2 * Application.TargetFrameRate; frame++)
+        {
+            Step();
+            frames.Add((finger.AnchoredPosition.Y, ring.Color.A > 0.5f));
+        }
+        var pressed = frames.FindIndex(f => f.Pressed);
+        var lifted = frames.FindIndex(pressed + 1, f => !f.Pressed);
+        Assert.True(pressed >= 0 && lifted > pressed, "The finger never presses and lifts.");
+        var stroke = frames[pressed..lifted];
+        var (touch, lowest, last) = (stroke[0].Y, stroke.Min(f => f.Y), stroke[^1].Y);
+        var held = stroke.Count(f => f.Y <= lowest + 1) / (float)Application.TargetFrameRate;
+        Assert.True(touch - lowest >= 100, $"The finger swipes down only {touch - lowest} from {touch}.");
+        Assert.True(held >= 0.4f, $"The finger holds at the bottom for only {held} s.");
+        Assert.True(last > touch, $"The finger lifts at {last}, not flicked up above where it touched, {touch}.");
     }
 
     [Fact]

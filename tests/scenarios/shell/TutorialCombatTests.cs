@@ -162,6 +162,63 @@ public sealed class TutorialCombatTests : Scenario
         );
     }
 
+    [Fact]
+    public void The_disc_lesson_s_balloon_and_hand_leave_the_rivals_icons_the_disc_s_label_and_every_other_word_in_sight()
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleDiscSkillStart,
+            InGameTutorialStateType.HitDiscSkill
+        );
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        // The lesson's balloon hides none of the rivals' edge icons.
+        Assert.Equal("", player.Read(EdgeIconsUnderBalloon));
+        player.Shot("tutorial/10-hit-disc-skill-balloon", after: 0.2f);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(
+            () => InputManager.IsActive() && Presenter()!.View.GestureView.Hand is { IsShown: true },
+            "the hand over the disc",
+            20
+        );
+        // Through a whole stroke of the hand, the word under it covers no label, the disc's own among them; and the
+        // copy of the disc that the hand drags up over that label is drawn under it, as the button itself is.
+        var covered = new List<string>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            covered.AddRange(
+                player.Read(() =>
+                {
+                    var hand = Presenter()!.View.GestureView.Hand!.Transform;
+                    var box = Sight.Bounds(hand.Find("GestureText")!.GetComponent<RectTransform>()!);
+                    var found = Engine
+                        .Scenes.SceneLoader.FindComponents<Text>()
+                        .Where(text => Battle.HudShotTests.IsDrawn(text) && text.Value.Length > 0)
+                        .Where(text => Sight.Intersects(box, Sight.Bounds(text.RectTransform)))
+                        .Select(text => $"\"{text.Value}\" at {text.Transform.HierarchyPath}")
+                        .ToList();
+                    var label = hand.Find("CategoryBgRect")!;
+                    var copy = hand.Find("DiscSkillViewParent")!;
+                    if (
+                        Sight.Intersects(
+                            Sight.Bounds(label.GetComponent<RectTransform>()!),
+                            Sight.Bounds(
+                                hand.GetComponentsInChildren<DiscView>().First().GetComponent<RectTransform>()!
+                            )
+                        )
+                        && label.SiblingIndex < copy.SiblingIndex
+                    )
+                        found.Add("the disc's label, drawn under the copy of the disc");
+                    return found;
+                })
+            );
+            if (frame == 10)
+                player.Shot("tutorial/10-hit-disc-skill-hand", after: 0);
+            player.Wait(1f / 20);
+        }
+        Assert.True(covered.Count == 0, "Hidden under the hand: " + string.Join(", ", covered.Distinct()));
+    }
+
     [Theory]
     [InlineData("en-US")]
     [InlineData("fr-FR")]
@@ -187,6 +244,23 @@ public sealed class TutorialCombatTests : Scenario
         Assert.True(
             balloonBottom >= buttonTop,
             $"The balloon reaches down to {balloonBottom}, over the special button up to {buttonTop}."
+        );
+        // Nor does it hide any of the rivals' edge icons, whose stack reaches down beside it.
+        Assert.Equal("", player.Read(EdgeIconsUnderBalloon));
+    }
+
+    // The rivals' edge icons that the lesson's balloon lies over, one a line.
+    private static string EdgeIconsUnderBalloon()
+    {
+        var balloon = Sight.Bounds(Presenter()!.View.Transform.Find("Description")!.GetComponent<RectTransform>()!);
+        return string.Join(
+            "\n",
+            GameUIManager
+                .GetPlayerLookIconDic()!
+                .Values.Where(icon => icon.IsVisible)
+                .Select(icon => Sight.Bounds(icon.GetComponent<RectTransform>()!))
+                .Where(box => Sight.Intersects(balloon, box))
+                .Select(box => $"an icon at {box} under the balloon at {balloon}")
         );
     }
 

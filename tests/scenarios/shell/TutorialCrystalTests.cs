@@ -84,6 +84,46 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.Equal(0, player.Read(() => SceneLoader.FindComponents<PositionArrow>().Count(arrow => arrow.IsVisible)));
     }
 
+    // A newcomer steers at the arrow with strokes aside, held and let go where the arrow stands ahead. However slow
+    // the frames, the turn stops where the finger leaves the glass: a frame that still turned after the lift carried
+    // her past the arrow by a whole frame of turning, a quarter of a turn's worth at ten frames a second.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(30)]
+    public void A_stroke_aside_turns_the_flier_no_further_once_the_finger_is_lifted(int framesPerSecond)
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleCollectCrystalsStart,
+            InGameTutorialStateType.CatchCrystal
+        );
+        player.WaitUntil(
+            () => InputManager.IsActive() && GameUIManager.TutorialUIPresenter.OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            30
+        );
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        player.Do(() => Application.TargetFrameRate = framesPerSecond);
+        var turns = new List<string>();
+        foreach (var stroke in new[] { 200f, -250f, 300f })
+        {
+            var start = player.Read(() => Me()!.t.EulerAngles.Y);
+            player.Press(middle);
+            // Aside over 0.4 s of the game's time, then let go at once.
+            var frames = (int)(0.4f * framesPerSecond);
+            player.Slide(middle, new Vector2(stroke * width / 750, 0), frames);
+            var lifted = player.Read(() => Me()!.t.EulerAngles.Y);
+            player.Release(middle + new Vector2(stroke * width / 750, 0)).Wait(framesPerSecond / 30f);
+            var after = Scalar.DeltaAngle(lifted, player.Read(() => Me()!.t.EulerAngles.Y));
+            var during = Scalar.DeltaAngle(start, lifted);
+            if (MathF.Abs(during) < 20 || Math.Sign(during) != Math.Sign(stroke) || MathF.Abs(after) > 1)
+                turns.Add($"a stroke of {stroke}: {during:0} degrees while held, {after:0} after the lift");
+        }
+        Assert.True(turns.Count == 0, $"At {framesPerSecond} frames a second:\n" + string.Join("\n", turns));
+    }
+
     [Fact]
     public void The_arrow_moves_to_a_crystal_that_comes_into_sight_straight_ahead()
     {

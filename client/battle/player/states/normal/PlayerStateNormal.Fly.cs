@@ -309,7 +309,7 @@ public sealed partial class PlayerStateNormal
         if (IsTouchOnUI && !IsSpecialSkillTargetting)
             return null;
 
-        var swipe = InputManager.IsActionFlag(InputActionFlag.Swipe) ? CanvasSwipeVector() : Vector2.Zero;
+        var swipe = IsSteeringSwipe ? CanvasSwipeVector() : Vector2.Zero;
         var target = CalcTargetAngularVector(swipe);
         var play = InputUtil.GetCalcPlayMovePositionVectorNormalize();
 
@@ -346,7 +346,7 @@ public sealed partial class PlayerStateNormal
             }
             else
                 _inPlayDistanceTime = 0;
-            if (InputManager.IsActionFlag(InputActionFlag.Swipe))
+            if (IsSteeringSwipe)
                 return InputActionLookAround(target, play);
             var rate = Scalar.Clamp01(MathF.Abs(_lookEulerAngles.X) / MAX_ANGLE_X);
             BoneCtr?.UpdateTwistBody(new Vector2(rate * Scalar.Sign(_lookEulerAngles.X), 0), PlayerDeltaTime, false);

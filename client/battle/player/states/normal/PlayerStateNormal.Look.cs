@@ -175,7 +175,7 @@ public sealed partial class PlayerStateNormal
     {
         if (IsLockOn)
             return null;
-        var swipe = InputManager.IsActionFlag(InputActionFlag.Swipe) ? CanvasSwipeVector() : Vector2.Zero;
+        var swipe = IsSteeringSwipe ? CanvasSwipeVector() : Vector2.Zero;
         var target = CalcTargetAngularVector(swipe);
         return InputActionLookAround(target, InputUtil.GetCalcPlayMovePositionVectorNormalize());
     }
@@ -187,7 +187,7 @@ public sealed partial class PlayerStateNormal
             CurveLockOn(InputUtil.GetCalcPlayMovePositionVectorNormalize(), true);
             return;
         }
-        var swipe = InputManager.IsActionFlag(InputActionFlag.Swipe) ? CanvasSwipeVector() : Vector2.Zero;
+        var swipe = IsSteeringSwipe ? CanvasSwipeVector() : Vector2.Zero;
         Curve(CalcTargetAngularVector(swipe));
     }
 
@@ -324,6 +324,14 @@ public sealed partial class PlayerStateNormal
         }
         return true;
     }
+
+    /// <summary>
+    /// A swipe steers while its finger is on the glass. In the frame it is lifted the touch still reads as a swipe,
+    /// but the finger left some time within the frame: turning at the full rate for the whole of it would carry the
+    /// look past where the player let go, by as much more as the frame is longer.
+    /// </summary>
+    private static bool IsSteeringSwipe =>
+        InputManager.IsActionFlag(InputActionFlag.Swipe) && !InputManager.IsActionFlag(InputActionFlag.Ended);
 
     // Screen pixels in the canvas units of the portrait layout.
     private static Vector2 CanvasSwipeVector()
