@@ -162,6 +162,30 @@ public sealed class TwoClientDepartureTests : Scenario
         var atStart = red.Read(() => ObjectManager.Instance.GetMainPlayer()!.NoInputTime);
         Assert.True(atStart < 1, $"Red had been untouched for {atStart:0.0} s as the battle's clock started");
 
+        // Every kind of touch that the battle takes starts the count again: a swipe to fly, a tap, a disc dragged up
+        // to aim and let go, and a tap on one of the HUD's buttons.
+        var (width, height) = red.Read(() =>
+            ((float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height)
+        );
+        var centre = new Vector2(width / 2, height / 2);
+        var (discX, discY) = red.Read(() => Sight.Reach("DiscView0/Button"))!.Value;
+        var (buttonX, buttonY) = red.Read(() => Sight.Reach("DiscView1/Button"))!.Value;
+        var (disc, button) = (new Vector2(discX, discY), new Vector2(buttonX, buttonY));
+        (string Kind, Action<Player> Touch)[] touches =
+        [
+            ("a swipe", player => player.Drag(centre, new Vector2(0, 160))),
+            ("a tap", player => player.Tap(centre)),
+            ("a disc's aim", player => player.Drag(disc, new Vector2(0, 220), 0.3f)),
+            ("a HUD button", player => player.Tap(button)),
+        ];
+        foreach (var (kind, touch) in touches)
+        {
+            red.WaitUntil(() => OnlineSeat.IsIdleFor(3), "Red untouched for 3 s", 10);
+            touch(red);
+            var after = red.Read(() => ObjectManager.Instance.GetMainPlayer()!.NoInputTime);
+            Assert.True(after < 1, $"{kind} left Red's count at {after:0.0} s");
+        }
+
         // Red's finger leaves the screen while Blue plays on: no warning yet after fourteen seconds.
         battle.WaitUntil(red, () => OnlineSeat.IsIdleFor(14), "Red untouched for 14 s", 40, true, untouched: red);
         Assert.False(red.Read(IsIdleAlertShown));
@@ -214,19 +238,13 @@ public sealed class TwoClientDepartureTests : Scenario
         battle.Shot("battle/two-client-idle-removed");
         red.Tap("ExecuteButton").WaitForScene("HomeScene");
 
-        // Home tells Red of the battle at once, while it still runs for Blue, and in the words of a removal.
+        // Home warns Red of the battle left at once, while it still runs for Blue, as of any battle left early: the
+        // battle's own window has said why, and home does not say it again.
         red.WaitForWindow("BattleDisconnectWarning").Shot("battle/two-client-idle-removed-home");
         Assert.True(blue.Read(() => GameManager.IsInstance() && !GameManager.IsFinishedGame));
-        var (removedTitle, removedText, leftText) = red.Read(() =>
-            (
-                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TITLE),
-                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TEXT),
-                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_1)
-            )
-        );
-        Assert.Contains(removedTitle, red.Texts);
-        Assert.Contains(removedText, red.Texts);
-        Assert.DoesNotContain(leftText, red.Texts);
+        var leftText = red.Read(() => LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_1));
+        Assert.Contains(leftText, red.Texts);
+        Assert.DoesNotContain(message, red.Texts);
         red.Tap("Body/OkButton");
         WaitForHomesPopUps(red);
         Assert.False(red.Read(IsWarned));

@@ -64,6 +64,48 @@ public sealed class SoloMatchingTests : Scenario
         first.Shot("matching/solo-result", after: 4.5f);
     }
 
+    [Fact]
+    public void A_player_alone_among_bots_who_leaves_the_screen_untouched_is_neither_warned_nor_removed()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player);
+        Backend.FinishTutorial(player);
+
+        // Alone in the entry: the frontend fills the battle with seven bots, and it runs in the room like any other.
+        player.Tap("StartButton").WaitForScene("MatchingScene");
+        OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("GameScene"), 60);
+        player.WaitUntil(() => SceneManager.IsMainScene("GameScene"), "the battle scene", 0);
+        Assert.Equal(
+            (1, false, true),
+            player.Read(() =>
+                (
+                    TessalyManager.Archive.BattleInfo!.PlayerBattleInfos.Count(slot => slot is { IsAi: false }),
+                    SkeinManager.IsOffline,
+                    TessalyManager.Archive.IsSolo
+                )
+            )
+        );
+        OnlineBattle.WaitAtRoomPace(player, IsPlaying, 180);
+        player.WaitUntil(IsPlaying, "the start of the battle's clock", 0);
+
+        // Nobody waits on a player whose rivals and mates are all bots: well past the twenty seconds the battle
+        // neither warns nor lets the player go, and the own character stays the player's.
+        OnlineBattle.WaitAtRoomPace(player, () => GameManager.GameElapsedTime > 26, 60);
+        player.WaitUntil(() => GameManager.GameElapsedTime > 26, "26 s of the battle's clock", 0);
+        Assert.Equal(
+            (false, false, false, nameof(PlayerType.User)),
+            player.Read(() =>
+                (
+                    Sight.Sees("NoInputAlertView/Alert"),
+                    Sight.HasComponent(nameof(ErrorWindow)),
+                    GameManager.IsForceDisconnect,
+                    ObjectManager.Instance.GetMainPlayer()!.PlayerType.ToString()
+                )
+            )
+        );
+        player.Shot("matching/solo-untouched-kept", after: 0.2f);
+    }
+
     private static bool IsWaitingForBattle() =>
         MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingMemberWait)
         && MatchingManager.Instance.GetController<NormalMatchingController>() is { BattleEntryTicketId.Length: > 0 };

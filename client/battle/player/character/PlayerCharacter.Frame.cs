@@ -52,7 +52,9 @@ public sealed partial class PlayerCharacter
     /// <summary>
     /// The main player's forced disconnect after twenty seconds without a touch in an online battle; dead and
     /// reviving players keep their count. The count runs only once the player can act: the battle's clock has started
-    /// and the own character has been let go after the intro and the start signal, so the intro is never counted.
+    /// and the own character has been let go after the intro and the start signal, so the intro is never counted. A
+    /// solo battle, whose only human is the player among bots, keeps nobody waiting and is played as an offline one:
+    /// it neither warns nor removes.
     /// </summary>
     private void UpdateNoInputTime()
     {
@@ -64,6 +66,7 @@ public sealed partial class PlayerCharacter
             && SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_STATE, SkeinPlayerStateType.None)
                 == SkeinPlayerStateType.Playing
             && !SkeinManager.IsOffline
+            && !TessalyManager.Archive.IsSolo
             && !CombatWorld.IsPlaybackSession()
             && TessalyManager.Archive.BattleRuleInfo.BattleModeType != BattleModeType.Custom
             && !_enableAi;
@@ -83,7 +86,6 @@ public sealed partial class PlayerCharacter
         if (_noInputTime < NO_INPUT_DISCONNECT_TIME || !GameManager.IsInstance())
             return;
         GameManager.IsForceDisconnect = true;
-        TessalyManager.Archive.IsRemovedForNoInput = true;
         GameManager.Instance.ApplicationPause(true);
         ErrorManager.OpenReconnectFailedWindow(
             LocalizeManager.GetText("noInputNotification.forceDisconnectTitle"),
