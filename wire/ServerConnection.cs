@@ -26,6 +26,12 @@ public sealed record ServerConnection
     /// <summary>The 16 characters that encipher a client's copy of the item list.</summary>
     public string DeliveryDatabaseKey { get; init; } = "";
 
+    /// <summary>
+    /// The matchmaking frontend's port, which clients learn from the start-up answer; kept here so that a server started
+    /// again on the same data listens on it again. 0 in a file that names none.
+    /// </summary>
+    public int FrontendPort { get; init; }
+
     /// <exception cref="InvalidDataException">The file is no connection file, or would send keys in the clear.</exception>
     public static ServerConnection Load(string path)
     {

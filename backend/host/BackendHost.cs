@@ -120,9 +120,14 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             foreach (var module in modules)
                 module.MapRoutes(app);
             await app.StartAsync();
-            app.Services.GetRequiredService<Matchmaking.Matchmaker>().Port = frontend!.IPEndPoint!.Port;
+            var frontendPort = frontend!.IPEndPoint!.Port;
+            app.Services.GetRequiredService<Matchmaking.Matchmaker>().Port = frontendPort;
 
-            var connection = new ServerConnection { BaseUrl = BaseUrl(options, listener!.IPEndPoint!.Port) };
+            var connection = new ServerConnection
+            {
+                BaseUrl = BaseUrl(options, listener!.IPEndPoint!.Port),
+                FrontendPort = frontendPort,
+            };
             foreach (var module in modules)
                 connection = module.Describe(connection, app.Services);
             return new BackendHost(app, connection, options.WarmsUp);

@@ -1,4 +1,8 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using Microsoft.AspNetCore.Connections;
+using Tessaly.Wire;
 
 namespace Tessaly.Backend;
 
@@ -21,7 +25,7 @@ public static class StandaloneServer
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
 
-        await using var host = await BackendHost.StartAsync(options);
+        await using var host = await StartOnPortsServedBeforeAsync(options, connectionFile);
         host.Connection.Save(connectionFile);
         console.WriteLine($"Serving at {host.Connection.BaseUrl} from {options.DataDirectory}; Ctrl+C stops.");
         console.WriteLine($"Join with: ./run --profile NAME --server {connectionFile}");
@@ -31,6 +35,88 @@ public static class StandaloneServer
         {
             signal.Cancel = true;
             ended.TrySetResult();
+        }
+    }
+
+    /// <summary>
+    /// Starts on the ports that the connection file of an earlier start names, each that the options leave to chance,
+    /// so that the clients still open, and the copies of the file on other machines, reach the server again once it is
+    /// back. A port that another program holds now is left to chance, and the operator console is told.
+    /// </summary>
+    private static async Task<BackendHost> StartOnPortsServedBeforeAsync(BackendOptions options, string connectionFile)
+    {
+        var console = options.OperatorConsole;
+        if (ServedBefore(connectionFile) is not { } before)
+            return await BackendHost.StartAsync(options);
+        var wanted = options;
+        var http = before.BaseUrl.Port;
+        if (options.Port == 0 && TakeAgain(options.Address, http, "its API", console))
+            wanted = wanted with { Port = http };
+        var frontend = before.FrontendPort;
+        if (
+            options.FrontendPort == 0
+            && frontend > 0
+            && frontend != wanted.Port
+            && TakeAgain(options.Address, frontend, "matchmaking", console)
+        )
+            wanted = wanted with { FrontendPort = frontend };
+        if (wanted == options)
+            return await BackendHost.StartAsync(options);
+        try
+        {
+            return await BackendHost.StartAsync(wanted);
+        }
+        catch (IOException failure) when (failure.InnerException is AddressInUseException)
+        {
+            // Taken between the look and the start.
+            console.WriteLine(
+                $"The ports on which {connectionFile} was served before were taken as it started: "
+                    + $"serving on others. {StartAgain}"
+            );
+            return await BackendHost.StartAsync(options);
+        }
+    }
+
+    private const string StartAgain =
+        "Clients still open must be started again, and copies of the connection file elsewhere replaced.";
+
+    // A file that is gone or unreadable names no port: the server then takes any free one, as on its first start.
+    private static ServerConnection? ServedBefore(string connectionFile)
+    {
+        try
+        {
+            return File.Exists(connectionFile) ? ServerConnection.Load(connectionFile) : null;
+        }
+        catch (Exception unreadable) when (unreadable is InvalidDataException or IOException)
+        {
+            return null;
+        }
+    }
+
+    private static bool TakeAgain(IPAddress address, int port, string what, TextWriter console)
+    {
+        if (IsFree(address, port))
+            return true;
+        console.WriteLine(
+            $"Port {port}, where it served {what} before, is taken: it serves {what} on another. {StartAgain}"
+        );
+        return false;
+    }
+
+    // Binds as the server's listener does, so that a port which only closed connections of the last start still hold
+    // counts as free, as it is to the server.
+    private static bool IsFree(IPAddress address, int port)
+    {
+        try
+        {
+            using var socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+            socket.Bind(new IPEndPoint(address, port));
+            socket.Listen();
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
         }
     }
 }
