@@ -8,6 +8,10 @@ internal sealed class WebViewPage : Component
     private const float Margin = 32;
     private const float Spacing = 20;
 
+    // From one baseline to the next, in font sizes, whatever the font's own line height: a font made for headings
+    // sets its lines too close for a page of running text.
+    private const float LinePitch = 1.25f;
+
     private static readonly Color Ink = new(0x16 / 255f, 0x20 / 255f, 0x3A / 255f, 1);
     private static readonly Color Muted = new(0x7C / 255f, 0x89 / 255f, 0xA6 / 255f, 1);
     private static readonly Color Link = new(0x0E / 255f, 0x8C / 255f, 0x80 / 255f, 1);
@@ -77,6 +81,8 @@ internal sealed class WebViewPage : Component
         text.Alignment = Alignment.TopLeft;
         text.Color = Ink;
         text.FontSize = _view.FontSize;
+        if (text.Font is { LineHeight: > 0 } font)
+            text.LineSpacing = LinePitch / font.LineHeight;
         text.Value = block.Kind.HasFlag(WebBlockKind.Item) ? "• " + block.Text : block.Text;
         if (block.Kind.HasFlag(WebBlockKind.Heading))
         {

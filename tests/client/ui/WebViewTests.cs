@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Engine.UI;
 using Networking;
 using Tessaly;
 using Tessaly.Wire;
@@ -54,6 +55,33 @@ public sealed class WebViewTests : UITest
         window.WebView.LoadUrl("file:///etc/passwd");
         window.WebView.LoadUrl("javascript:alert(1)");
         Assert.Equal(elsewhere, window.WebView.CurrentUrl);
+    }
+
+    [Theory]
+    [InlineData(1.05f)]
+    [InlineData(1.25f)]
+    [InlineData(1.5f)]
+    public void A_page_sets_its_lines_as_far_apart_whatever_the_font_s_own_line_height(float lineHeight)
+    {
+        var window = WindowManager.CreateWindow<CommonWebViewWindow>(window =>
+            window.SetData("Terms", _ours.Address + "webview/agreement/")
+        );
+        var font = window.WebView.Font!;
+        var before = font.LineHeight;
+        try
+        {
+            font.LineHeight = lineHeight;
+            StepUntil(() => window.WebView.CurrentPage != null, timeoutSeconds: 5);
+            Settle();
+
+            var body = window.WebView.GetComponentsInChildren<Text>().Single(text => text.Value.StartsWith("Fly"));
+            var pitch = body.PreferredSizeOf("A\nA").Y - body.PreferredSizeOf("A").Y;
+            Assert.InRange(pitch / body.FontSize, 1.2f, 1.3f);
+        }
+        finally
+        {
+            font.LineHeight = before;
+        }
     }
 
     [Fact]

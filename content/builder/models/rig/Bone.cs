@@ -11,9 +11,16 @@ internal sealed record Bone(string Name, Bone? Parent, Vector3 Offset, Quaternio
 
     public Vector3 Position => ToModel.MultiplyPoint(Vector3.Zero);
 
-    /// <summary>The name of the bone on the other side; its own for one in the middle.</summary>
-    public static string Twin(string name) =>
-        name.EndsWith(Right, StringComparison.Ordinal) ? name[..^Right.Length] + Left
-        : name.EndsWith(Left, StringComparison.Ordinal) ? name[..^Left.Length] + Right
-        : name;
+    /// <summary>
+    /// The name of the bone on the other side; its own for one in the middle. A number after the side counts too:
+    /// <c>Prop_R2</c> and <c>Prop_L2</c> are twins.
+    /// </summary>
+    public static string Twin(string name)
+    {
+        var stem = name.TrimEnd("0123456789".ToCharArray());
+        var number = name[stem.Length..];
+        return stem.EndsWith(Right, StringComparison.Ordinal) ? stem[..^Right.Length] + Left + number
+            : stem.EndsWith(Left, StringComparison.Ordinal) ? stem[..^Left.Length] + Right + number
+            : name;
+    }
 }
