@@ -22,17 +22,23 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         {
             var band = (RectTransform)Find(root, "Cell1").Find("Band")!;
             var subTitle = band.Find("SubTitle")!.GetComponent<Text>()!;
+            var title = band.Find("TitleRoot")!.Find("Title")!.GetComponent<Text>()!;
             foreach (
                 var match in (Tessaly.MatchType[])
                     [Tessaly.MatchType.Regular, Tessaly.MatchType.Ranker, Tessaly.MatchType.Invalid]
             )
             {
                 subTitle.Value = BattleRuleViewInfo.GetSubTitle(match);
+                title.Value = BattleRuleViewInfo.GetMatchTypeName(match);
                 Layout.RebuildNow(band);
                 // The band's lower corners are rounded: the letters keep a little above its lower edge.
                 var (ink, frame) = (Ink(subTitle), Corners(band));
                 if (ink.Min.Y < frame.Min.Y + 10 || ink.Max.Y > frame.Max.Y)
                     crowded.Add($"{match}: \"{subTitle.Value}\" runs off the band");
+                // The title stands clear of the band's top edge, and the description clear below the title.
+                var heading = Ink(title);
+                if (heading.Max.Y > frame.Max.Y - 5 || ink.Max.Y > heading.Min.Y - 4)
+                    crowded.Add($"{match}: \"{title.Value}\" crowds the band's top or its description");
             }
         });
     }
