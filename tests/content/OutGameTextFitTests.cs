@@ -298,6 +298,31 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void A_presents_day_and_its_caption_each_keep_to_one_line_and_read_unsqueezed()
+    {
+        WithEachLanguage("UI/Present/PresentListCellView", (root, _, crowded) =>
+        {
+            var row = (RectTransform)Find(root, "Deadline");
+            var (title, value) = (
+                row.Find("LimitTitle")!.GetComponent<Text>()!,
+                row.Find("LimitValue")!.GetComponent<Text>()!
+            );
+            value.Value = TimeUtil.GetYearString(new DateTimeOffset(2027, 12, 28, 12, 0, 0, TimeSpan.Zero));
+            foreach (var key in new[] { "present.receiveDay", "present.limitTitle" })
+            {
+                title.Value = LocalizeManager.GetText(key);
+                Layout.RebuildNow(row);
+                foreach (var text in new[] { title, value })
+                {
+                    var laid = text.Arranged;
+                    if (laid.LineCount > 1 || laid.Overflows || laid.Squeeze < 0.8f)
+                        crowded.Add($"\"{text.Value}\" takes {laid.LineCount} lines, squeezed to {laid.Squeeze:0.00}");
+                }
+            }
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
