@@ -323,6 +323,28 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void A_received_goods_count_stands_under_the_middle_of_its_window()
+    {
+        WithEachLanguage("UI/Window/GetGoodsWindow", (root, _, crowded) =>
+        {
+            var count = (RectTransform)Find(root, "Count");
+            var (times, num) = (count.Find("Times")!.GetComponent<Text>()!, count.Find("Num")!.GetComponent<Text>()!);
+            var middle =
+                (Corners((RectTransform)root.Transform).Min.X + Corners((RectTransform)root.Transform).Max.X) / 2;
+            foreach (var amount in new[] { "1", "10" })
+            {
+                // As the window sets it: the number as wide as it reads.
+                num.Value = amount;
+                num.RectTransform.SetWidth(num.PreferredWidth);
+                Layout.RebuildNow(count);
+                var centre = (Ink(times).Min.X + Ink(num).Max.X) / 2;
+                if (Math.Abs(centre - middle) > 16)
+                    crowded.Add($"\"× {amount}\" stands {centre - middle:0} off the middle");
+            }
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
