@@ -22,17 +22,23 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         {
             var band = (RectTransform)Find(root, "Cell1").Find("Band")!;
             var subTitle = band.Find("SubTitle")!.GetComponent<Text>()!;
+            var title = band.Find("TitleRoot")!.Find("Title")!.GetComponent<Text>()!;
             foreach (
                 var match in (Tessaly.MatchType[])
                     [Tessaly.MatchType.Regular, Tessaly.MatchType.Ranker, Tessaly.MatchType.Invalid]
             )
             {
                 subTitle.Value = BattleRuleViewInfo.GetSubTitle(match);
+                title.Value = BattleRuleViewInfo.GetMatchTypeName(match);
                 Layout.RebuildNow(band);
                 // The band's lower corners are rounded: the letters keep a little above its lower edge.
                 var (ink, frame) = (Ink(subTitle), Corners(band));
                 if (ink.Min.Y < frame.Min.Y + 10 || ink.Max.Y > frame.Max.Y)
                     crowded.Add($"{match}: \"{subTitle.Value}\" runs off the band");
+                // The title stands clear of the band's top edge, and the description clear below the title.
+                var heading = Ink(title);
+                if (heading.Max.Y > frame.Max.Y - 5 || ink.Max.Y > heading.Min.Y - 4)
+                    crowded.Add($"{match}: \"{title.Value}\" crowds the band's top or its description");
             }
         });
     }
@@ -288,6 +294,53 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                     crowded.Add($"{key}: \"{label.Value}\" runs under a member portrait");
                 if (label.Arranged.Overflows || ink.Max.Y > plate.Max.Y || Descent(label) < plate.Min.Y)
                     crowded.Add($"{key}: \"{label.Value}\" runs off the banner");
+            }
+        });
+    }
+
+    [Fact]
+    public void A_presents_day_and_its_caption_each_keep_to_one_line_and_read_unsqueezed()
+    {
+        WithEachLanguage("UI/Present/PresentListCellView", (root, _, crowded) =>
+        {
+            var row = (RectTransform)Find(root, "Deadline");
+            var (title, value) = (
+                row.Find("LimitTitle")!.GetComponent<Text>()!,
+                row.Find("LimitValue")!.GetComponent<Text>()!
+            );
+            value.Value = TimeUtil.GetYearString(new DateTimeOffset(2027, 12, 28, 12, 0, 0, TimeSpan.Zero));
+            foreach (var key in new[] { "present.receiveDay", "present.limitTitle" })
+            {
+                title.Value = LocalizeManager.GetText(key);
+                Layout.RebuildNow(row);
+                foreach (var text in new[] { title, value })
+                {
+                    var laid = text.Arranged;
+                    if (laid.LineCount > 1 || laid.Overflows || laid.Squeeze < 0.8f)
+                        crowded.Add($"\"{text.Value}\" takes {laid.LineCount} lines, squeezed to {laid.Squeeze:0.00}");
+                }
+            }
+        });
+    }
+
+    [Fact]
+    public void A_received_goods_count_stands_under_the_middle_of_its_window()
+    {
+        WithEachLanguage("UI/Window/GetGoodsWindow", (root, _, crowded) =>
+        {
+            var count = (RectTransform)Find(root, "Count");
+            var (times, num) = (count.Find("Times")!.GetComponent<Text>()!, count.Find("Num")!.GetComponent<Text>()!);
+            var middle =
+                (Corners((RectTransform)root.Transform).Min.X + Corners((RectTransform)root.Transform).Max.X) / 2;
+            foreach (var amount in new[] { "1", "10" })
+            {
+                // As the window sets it: the number as wide as it reads.
+                num.Value = amount;
+                num.RectTransform.SetWidth(num.PreferredWidth);
+                Layout.RebuildNow(count);
+                var centre = (Ink(times).Min.X + Ink(num).Max.X) / 2;
+                if (Math.Abs(centre - middle) > 16)
+                    crowded.Add($"\"× {amount}\" stands {centre - middle:0} off the middle");
             }
         });
     }

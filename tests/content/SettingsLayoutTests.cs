@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Scenes;
 using Engine.UI;
 using Tessaly.Content;
@@ -27,6 +28,21 @@ public sealed class SettingsLayoutTests : BuiltContentTest
 
             Assert.Empty(photographer.TextProblems);
             Assert.Empty(LabelsUnderTheirControls());
+        });
+    }
+
+    [Fact]
+    public void The_social_pages_two_link_buttons_keep_a_gap_between_them()
+    {
+        WithBuiltContent(_ =>
+        {
+            var page = Resources.Load<SceneObject>("UI/Settings/SettingSocialCategory")!;
+            Span<Vector3> upper = stackalloc Vector3[4];
+            Span<Vector3> lower = stackalloc Vector3[4];
+            ((RectTransform)page.Transform.Find("FacebookRow")!.Find("Button")!).GetWorldCorners(upper);
+            ((RectTransform)page.Transform.Find("TwitterRow")!.Find("Button")!).GetWorldCorners(lower);
+            // The faces' shadows reach a little below each button.
+            Assert.True(upper[0].Y - lower[1].Y >= 12, $"a gap of {upper[0].Y - lower[1].Y}");
         });
     }
 

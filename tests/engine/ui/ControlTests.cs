@@ -102,6 +102,28 @@ public sealed class ControlTests : UITest
         Assert.False(Application.Desktop.IsTextEntryActive);
     }
 
+    // A face thickened for a weight that its family lacks spreads its ink past the advance: the caret keeps after it.
+    [Theory]
+    [InlineData(FontStyle.Normal)]
+    [InlineData(FontStyle.Bold)]
+    public void The_caret_stands_after_the_last_characters_ink(FontStyle style)
+    {
+        var field = FocusedField();
+        field.Label.Style = style;
+        RawInput.Type("小明");
+        Step();
+
+        var label = field.Label;
+        var layout = label.Arranged;
+        var last = layout.Characters[^1];
+        var inkEnd = layout.CaretPosition(int.MaxValue).X + (last.Face?.Thickening ?? 0) * layout.FontSize / 2;
+        var caret = (RectTransform)label.Transform.Find("Caret")!;
+        Assert.True(
+            caret.Rect.XMin + caret.LocalPosition.X - label.RectTransform.Rect.XMin >= inkEnd - 0.01f,
+            $"the caret at {caret.Rect.XMin + caret.LocalPosition.X - label.RectTransform.Rect.XMin}, the ink to {inkEnd}"
+        );
+    }
+
     private InputField FocusedField()
     {
         var field = With<InputField>(Add<TouchArea>());

@@ -11,7 +11,15 @@ public sealed class TextTests : UITest
     [InlineData("Prêt à voler !", "Prêt à voler", "Prêt à |voler !")]
     [InlineData("Team-Kampf", "Team-Kam", "Team-|Kampf")]
     [InlineData("空を飛ぶ。次へ", "空を飛ぶ", "空を飛|ぶ。次へ")]
-    [InlineData("請按「開始」", "請按「開", "請按「開|始」")]
+    [InlineData("請按「開始」", "請按「開", "請按|「開始」")]
+    // A paragraph without spaces keeps two characters on its last line, not one and its stop; Latin text is untouched.
+    [InlineData(
+        "長按畫面即可飛行，放開即可降落放。",
+        "長按畫面即可飛行，放開即可降落",
+        "長按畫面即可飛行，放開即可降|落放。"
+    )]
+    [InlineData("空を飛ぶ次へ。\nA", "空を飛ぶ次", "空を飛ぶ|次へ。\n|A")]
+    [InlineData("One two three a.", "One two three", "One two three |a.")]
     [InlineData("하늘을 날아요", "하늘을 날아", "하늘을 |날아요")]
     [InlineData("0000000", "0000", "0000|000")]
     [InlineData("a\n\nb", "wide", "a\n|\n|b")]

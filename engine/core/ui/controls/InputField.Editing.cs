@@ -123,9 +123,15 @@ public partial class InputField
         }
 
         var layout = Label.Arranged;
-        var pen = layout.CaretPosition(CaretIndex - _firstShown);
+        var index = CaretIndex - _firstShown;
+        var pen = layout.CaretPosition(index);
+        // The caret stands just after the pen, clear of the ink of the character before it, which a face thickened
+        // for a weight that its family lacks spreads past the character's advance.
+        var characters = layout.Characters;
+        var before = Math.Min(index, characters.Length) - 1;
+        var spread = before >= 0 ? (characters[before].Face?.Thickening ?? 0) * layout.FontSize / 2 : 0;
         _caret.Color = Label.Color;
-        _caret.RectTransform.SetInsetAndSize(Axis.Horizontal, pen.X - CaretWidth / 2, CaretWidth);
+        _caret.RectTransform.SetInsetAndSize(Axis.Horizontal, pen.X + spread, CaretWidth);
         _caret.RectTransform.SetInsetAndSize(
             Axis.Vertical,
             -pen.Y - TextLayout.Ascent * layout.FontSize,

@@ -41,7 +41,7 @@ internal static class LineBreaks
             || (before is '-' or '–' or '—' or '/' && char.IsLetter(after));
     }
 
-    private static bool IsUnspaced(char c) =>
+    internal static bool IsUnspaced(char c) =>
         c
             is (>= '\u2E80' and < '\u3130')
                 or (>= '\u3190' and < '\uA000')

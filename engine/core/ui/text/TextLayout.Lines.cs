@@ -165,6 +165,7 @@ public sealed partial class TextLayout
         var characters = Characters;
         var line = new Line { Start = start };
         Line? atLastBreak = null;
+        Line? atBreakBefore = null;
         float pen = 0;
         for (line.End = start; line.End < characters.Length; line.End++)
         {
@@ -181,14 +182,35 @@ public sealed partial class TextLayout
                 continue;
 
             if (line.Width > 0 && character.CanStartLine)
-                atLastBreak = line;
+                (atBreakBefore, atLastBreak) = (atLastBreak, line);
             if (line.Width > 0 && character.Advance > 0 && pen > maxWidth + Tolerance)
+            {
+                if (atLastBreak is { } last && atBreakBefore is { } before && LeavesOneIdeograph(last.End))
+                    return before;
                 return atLastBreak ?? line with { EndsInsideWord = true };
+            }
             line.Width = pen;
             line.Size = Math.Max(line.Size, size);
         }
 
         return line.Size > 0 ? line : line with { Size = fontSize };
+    }
+
+    // Whether a break here, between two characters of a text without spaces, would leave one character, and only the
+    // stops that cling to it, alone on the paragraph's last line. Such a line takes one more character down with it.
+    private bool LeavesOneIdeograph(int index)
+    {
+        var characters = Characters;
+        if (!LineBreaks.IsUnspaced(_text![index]) || !LineBreaks.IsUnspaced(_text[index - 1]))
+            return false;
+        for (var i = index + 1; i < characters.Length; i++)
+        {
+            if (characters[i].Kind == CharacterKind.NewLine)
+                return true;
+            if (characters[i].IsDrawn && characters[i].CanStartLine)
+                return false;
+        }
+        return true;
     }
 
     private void Place(Vector2 box, Vector2 extent)
