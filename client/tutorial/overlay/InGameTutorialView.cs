@@ -37,6 +37,10 @@ public sealed class InGameTutorialView : ComponentBase
     private const float MovieButtonPulseScale = 1.1f;
     private const float MovieButtonPulseHalf = 0.4f;
     private const string CountDownKey = "inGameTutorial.countDownMessage";
+    private const string DescriptionTapKey = "inGameTutorial.descriptionTap";
+
+    // The line under a balloon that waits for its tap, smaller and quieter than the balloon's own words.
+    private const string DescriptionTapFormat = "{0}\n<size=20><color=#7C89A6>{1}</color></size>";
     private const string CountDownOneKey = "inGameTutorial.countDownMessageOne";
     private const string CountDownNumberFormat = " <size=39>{0}</size> ";
     private static readonly Vector2 s_descriptionPadding = new Vector2(120, 70) * CanvasRatio;
@@ -433,10 +437,20 @@ public sealed class InGameTutorialView : ComponentBase
             return;
         }
         _description.SceneObject.SetActive(true);
-        LayoutDescription(text);
+        // The whole screen under the balloon takes the tap that closes it, also a tap on the part the balloon tells
+        // of, so the balloon says that its tap only goes on.
+        LayoutDescription(WithTapLine(text));
         RaiseDescriptionAboveFloor();
         _descriptionRoutine = SystemManager.Coroutine(DescriptionAsync(isCloseAfter, onEnd));
     }
+
+    private static string WithTapLine(string text) =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            DescriptionTapFormat,
+            text,
+            LocalizeManager.GetText(DescriptionTapKey)
+        );
 
     private IEnumerator DescriptionAsync(bool isCloseAfter, Action<bool>? onEnd)
     {

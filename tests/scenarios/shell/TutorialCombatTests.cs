@@ -162,6 +162,50 @@ public sealed class TutorialCombatTests : Scenario
         );
     }
 
+    // The balloon takes the first tap wherever it lands, also on the button it tells of: it says so, the tap only goes
+    // on, and the next tap on the button is the lesson's.
+    [Theory]
+    [InlineData("en-US", "Tap to continue")]
+    [InlineData("de-DE", "Tippen zum Fortfahren")]
+    public void The_special_skill_balloon_says_its_tap_only_goes_on_and_the_next_tap_on_the_button_unleashes_it(
+        string culture,
+        string tapLine
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleSpecialSkillStart,
+            InGameTutorialStateType.UseSpecialSkill
+        );
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        var words = player.Read(() =>
+            Presenter()!.View.Transform.Find("Description/DescriptionLabel")!.GetComponent<Text>()!.Value
+        );
+        Assert.EndsWith($"{tapLine}</color></size>", words);
+        player.Shot($"tutorial/12-special-skill-balloon-tap-{culture}", after: 0.2f);
+
+        // The button's middle, under the black-out.
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(Presenter()!.View.Flashing.Views.Single().Find("Button")!);
+            return (box.Center.X, box.Center.Y);
+        });
+        player.Tap(new Vector2(x, y));
+        player.WaitUntil(
+            () => InputManager.IsActive() && Presenter()!.View.IsDescriptionTappable == false,
+            "the player's control",
+            10
+        );
+        Assert.False(
+            player.Read(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill)),
+            "The closing tap unleashed."
+        );
+        player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
+        player.Tap("SpecialSkillView/Button");
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
+    }
+
     [Fact]
     public void The_disc_lesson_s_balloon_and_hand_leave_the_rivals_icons_the_disc_s_label_and_every_other_word_in_sight()
     {
