@@ -58,6 +58,13 @@ public abstract class ResultRotatingScoreViewBase : ResultScoreViewBase
     [Serialized]
     protected Text _enemyScoreLabel = null!;
 
+    /// <summary>The marks that stand on the plates in the scores' place while the scores are hidden.</summary>
+    [Serialized]
+    protected Text _allyHiddenMark = null!;
+
+    [Serialized]
+    protected Text _enemyHiddenMark = null!;
+
     /// <summary>The sign between the plates, which grows with them so that it never stands alone on the screen.</summary>
     [Serialized]
     protected Transform _versus = null!;
@@ -79,6 +86,8 @@ public abstract class ResultRotatingScoreViewBase : ResultScoreViewBase
         _enemyScoreImage.Color = Info.MyTeamType.GetEnemyTeamType().GetColor();
         SetScore(_allyScoreLabel, Info.AllyScore);
         SetScore(_enemyScoreLabel, Info.EnemyScore);
+        _allyHiddenMark.Color = ColorUtil.COLOR_WHITE;
+        _enemyHiddenMark.Color = ColorUtil.COLOR_WHITE;
     }
 
     public override void SetAnim(Image resultTextImage, RectTransform screenEffect, Action onComplete)
@@ -101,6 +110,8 @@ public abstract class ResultRotatingScoreViewBase : ResultScoreViewBase
         seq.Join(resultTextImage.TweenColor(ColorUtil.COLOR_WHITE, BurstSeconds));
         seq.Join(_allyScoreLabel.TweenColor(ColorUtil.COLOR_WHITE, BurstSeconds));
         seq.Join(_enemyScoreLabel.TweenColor(ColorUtil.COLOR_WHITE, BurstSeconds));
+        seq.Join(_allyHiddenMark.TweenColor(ColorUtil.COLOR_WHITE_ALPHA, BurstSeconds));
+        seq.Join(_enemyHiddenMark.TweenColor(ColorUtil.COLOR_WHITE_ALPHA, BurstSeconds));
         var (ally, enemy) = _allyResultType switch
         {
             ResultType.Win => (WinnerScoreSize, LoserScoreSize),

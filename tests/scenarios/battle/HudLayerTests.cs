@@ -8,8 +8,8 @@ namespace Scenarios.Battle;
 
 /// <summary>
 /// The marks that float over the field keep clear of what they would hide in an offline crystal battle: a rival's
-/// crystal badge stands beside its name, and the own guardian's gauge, come down for a deposit, stays under the score
-/// boards.
+/// crystal badge stands beside its name, a rival's damage number hops clear of its name, a neighbour's badge sorts under
+/// the names at its depth, and the own guardian's gauge, come down for a deposit, stays under the score boards.
 /// </summary>
 public sealed class HudLayerTests : Scenario
 {
@@ -90,6 +90,142 @@ public sealed class HudLayerTests : Scenario
             gaugeTop <= boardBottom + 0.5f,
             $"near its guardian the gauge reaches {gaugeTop}, over the score boards' foot at {boardBottom}"
         );
+    }
+
+    [Fact]
+    public void A_rival_s_damage_number_hops_clear_of_its_name_and_a_neighbour_s_badge_never_covers_a_name_at_its_depth()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleRuleType.Scramble50;
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.WaitUntil(() => Hud() is { } hud && hud.TeamScorePresenter.View.IsAlive(), "the HUD", 20);
+
+        // A hit on the rival held in front of the camera: through the number's hop its digits stay off the name.
+        for (var frame = 0; frame < 300 && !player.Read(RivalNameShows); frame++)
+            player.Do(PutRivalAhead).Wait(1 / 30f);
+        player.Do(() =>
+        {
+            PutRivalAhead();
+            var hit = Rival().LastDamageInfo;
+            (hit.Damage, hit.DisplayDamage, hit.AttributeRelationType) = (44, 44, AttributeRelationType.None);
+            hit.ReceiveTime = GameManager.NetworkTime + 1;
+        });
+        var frames = 0;
+        var covered = new List<string>();
+        for (var frame = 0; frame < 120 && frames < 12; frame++)
+        {
+            var over = player.Read(NumberOverRivalName);
+            if (over is { } where)
+            {
+                frames++;
+                if (where != "")
+                    covered.Add(where);
+                if (frames == 3)
+                    player.Shot("hud/layers-rival-number", after: 0);
+            }
+            player.Do(PutRivalAhead).Wait(1 / 30f);
+        }
+        Assert.True(frames > 0, "no damage number over the rival");
+        Assert.Empty(covered);
+
+        // Two rivals side by side at one depth, each with crystals: each badge sorts under both names.
+        player.Do(GiveCrystalsToTwoRivals);
+        for (var frame = 0; frame < 300 && !player.Read(TwoBadgesShow); frame++)
+            player.Do(PutTwoRivalsAhead).Wait(1 / 30f);
+        Assert.True(player.Read(TwoBadgesShow), "no badges over the two rivals");
+        var (badgeTop, nameBottom) = player.Read(BadgeAndGaugeSorting);
+        Assert.True(badgeTop < nameBottom, $"a badge sorts at {badgeTop}, not under the names at {nameBottom}");
+    }
+
+    private static bool RivalNameShows()
+    {
+        var id = Rival().GetViewID();
+        return Hud()!.HpGaugePresenter.OtherViews.TryGetValue(id, out var gauge)
+            && gauge.SceneObject.GetComponent<Canvas>()!.Enabled
+            && NameOf(gauge) is { Enabled: true, Value.Length: > 0 };
+    }
+
+    // None while no number shows; else "" when the shown digits keep off the rival's name, or where they cover it.
+    private static string? NumberOverRivalName()
+    {
+        var number = Hud()!
+            .NumericValuePresenter.ViewManager.Views.FirstOrDefault(view => view.IsPlaying() && view.Alpha > 0.5f);
+        if (number == null)
+            return null;
+        var name = Sight.Bounds(NameOf(Hud()!.HpGaugePresenter.OtherViews[Rival().GetViewID()]).RectTransform);
+        foreach (var digit in number.GetComponentsInChildren<Text>().Where(text => text.Enabled))
+        {
+            var box = Sight.Bounds(digit.RectTransform);
+            if (box.Min.X < name.Max.X && name.Min.X < box.Max.X && box.Min.Y < name.Max.Y && name.Min.Y < box.Max.Y)
+                return $"digit {box} over name {name}";
+        }
+        return "";
+    }
+
+    private static PlayerCharacter[] TwoRivals() =>
+        [
+            .. ObjectManager
+                .Instance.GetPlayers()
+                .Where(player => player != null && player.TeamType.IsEnemyTeamType(Own().TeamType) && !player.IsDead())
+                .OrderBy(player => player.ObjectId)
+                .Take(2),
+        ];
+
+    // Twelve metres ahead, a metre and a half either side: one depth for both.
+    private static void PutTwoRivalsAhead()
+    {
+        var main = Own();
+        var side = Vector3.Cross(Vector3.Up, main.t.Forward).Normalized;
+        var rivals = TwoRivals();
+        for (var i = 0; i < rivals.Length; i++)
+            rivals[i].t.Position =
+                main.t.Position + main.t.Forward * 12 + side * (i == 0 ? -1.5f : 1.5f) + Vector3.Up * 1.2f;
+    }
+
+    private static void GiveCrystalsToTwoRivals()
+    {
+        PutTwoRivalsAhead();
+        var rivals = TwoRivals();
+        var given = 0;
+        foreach (var item in ItemManager.Instance.GetItemInfos()!)
+        {
+            if (given == 4 || item.OwnerObjectId != ItemManager.NO_OWNER_ID)
+                continue;
+            var rival = rivals[given % 2];
+            ItemManager.Instance.SetOwnerToPlayer(item.ItemId, rival.ObjectId, rival.t.Position);
+            given++;
+        }
+    }
+
+    private static bool TwoBadgesShow() =>
+        TwoRivals()
+            .All(rival =>
+                Hud()!.OtherPlayerScorePresenter.GetView(rival.GetViewID()) is { IsShown: true, CountText: not "0" }
+                && Hud()!.HpGaugePresenter.OtherViews.TryGetValue(rival.GetViewID(), out var gauge)
+                && gauge.SceneObject.GetComponent<Canvas>()!.Enabled
+            );
+
+    // The highest sorting of the two badges and the lowest of the two gauges that carry the names.
+    private static (int BadgeTop, int NameBottom) BadgeAndGaugeSorting()
+    {
+        var rivals = TwoRivals();
+        var badges = rivals.Select(rival =>
+            Hud()!
+                .OtherPlayerScorePresenter.GetView(rival.GetViewID())!
+                .SceneObject.GetComponent<Canvas>()!
+                .SortingOrder
+        );
+        var gauges = rivals.Select(rival =>
+            Hud()!.HpGaugePresenter.OtherViews[rival.GetViewID()].SceneObject.GetComponent<Canvas>()!.SortingOrder
+        );
+        return (badges.Max(), gauges.Min());
     }
 
     // The own player drifts off the stand by itself; it is set down again each frame while the wait lasts.

@@ -337,7 +337,7 @@ public sealed class ResultSceneTests : Scenario
         );
     }
 
-    // A part of the announce's score that shows while what it belongs to is still hidden.
+    // A part of the announce's score that shows while what it belongs to is still hidden, or a plate that says nothing.
     private static string? LoneScoreMark()
     {
         static bool Shown(Engine.Scenes.Transform? node) => node != null && node.LocalScale.X > 0.01f;
@@ -346,6 +346,16 @@ public sealed class ResultSceneTests : Scenario
             var root = view.Transform;
             if (root.Find("Versus") is { } versus && Shown(versus) && !Shown(root.Find("Ally")))
                 return "the sign between the plates";
+            // A shown plate carries its score or, while the score is hidden, the mark that stands in its place.
+            foreach (var side in (string[])["Ally", "Enemy"])
+            {
+                if (view is not ResultRotatingScoreViewBase || !Shown(root.Find(side)))
+                    continue;
+                static bool Inked(Engine.Scenes.Transform? label) =>
+                    label.OrNull()?.GetComponent<Text>() is { } text && text.Enabled && text.Color.A > 0.5f;
+                if (!Inked(root.Find($"{side}/Score")) && !Inked(root.Find($"{side}/Hidden")))
+                    return $"an empty {side} plate";
+            }
             var bar = root.Find("Distance/AllyBar").OrNull()?.GetComponent<CanvasGroup>();
             if (Shown(root.Find("Distance/Markers/AllyFlag")) && bar is { Alpha: 0 })
                 return "the flag's distance marker";

@@ -84,6 +84,12 @@ public sealed class TrainingLevelTests : Scenario
 
         Swipe(player, "KickerSkillView/Button");
         player.WaitUntil(() => Me()!.Param!.KickerSkillParameter.CurrentCoolTime > 0, "the kicker skill", 5);
+        // A step towards a task's goal slides its cell out, so that its title says what the score counts.
+        player.WaitUntil(
+            () => Cell(1) is { IsShowed: true, CountText: "1" },
+            "the kicker skill task sliding out at its first step",
+            3
+        );
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "the return to flight", 8);
         for (var disc = 0; disc < 4; disc++)
         {

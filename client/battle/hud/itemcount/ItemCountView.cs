@@ -118,7 +118,8 @@ public class ItemCountView : ComponentBase
         if (_canvas == null)
             return;
         _canvas.OverrideSorting = true;
-        _canvas.SortingOrder = (int)-distance;
+        // One step under the gauges at the same depth, so that a neighbour's badge never hides a name beside it.
+        _canvas.SortingOrder = HPGaugeBase.CalcSortingOrder(distance) - 1;
     }
 
     public void SetCount(int count) => _text.Value = count.ToString(CultureInfo.InvariantCulture);

@@ -8,6 +8,9 @@ public sealed class OtherPlayerNumericValueModel : NumericValueModelBase
     public const float OFFSET_BASE = 73.0f;
     public const float OFFSET_WORLD_ADD_Y = 0.12f;
 
+    /// <summary>How much further up a number starts so that its hop clears the name and the gauge over the player.</summary>
+    public const float NAME_PLATE_CLEARANCE = 110.0f;
+
     private readonly PlayerCharacter _target;
     private readonly Vector3 _offsetWorld;
     private Vector3 _offset;
@@ -26,16 +29,20 @@ public sealed class OtherPlayerNumericValueModel : NumericValueModelBase
 
     public override Vector2 Offset => new(_offset.X, _offset.Y);
 
-    /// <summary>73 canvas units above the tracked point at the camera, down to 21.9 from 30 m on.</summary>
+    /// <summary>
+    /// Above the player's name: 183 canvas units over the tracked point at the camera, down to 54.9 from 30 m on,
+    /// shrinking with distance as the name plate does.
+    /// </summary>
     public void UpdateOffset()
     {
         if (CameraStateManager.GetMainCamera() is not { } camera || Target is not { } target)
             return;
         var distance = Vector3.Distance(camera.Transform.Position, target.t.Position);
-        _offset.Y =
+        var rate =
             distance < FAR_DISTANCE
-                ? Scalar.Lerp(FAR_SCALE_RATE, 1, (FAR_DISTANCE - distance) / FAR_DISTANCE) * OFFSET_BASE
-                : FAR_SCALE_RATE * OFFSET_BASE;
+                ? Scalar.Lerp(FAR_SCALE_RATE, 1, (FAR_DISTANCE - distance) / FAR_DISTANCE)
+                : FAR_SCALE_RATE;
+        _offset.Y = rate * (OFFSET_BASE + NAME_PLATE_CLEARANCE);
     }
 
     protected override void OnNewDamage() => UpdateOffset();

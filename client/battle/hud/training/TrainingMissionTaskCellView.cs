@@ -47,6 +47,8 @@ public sealed class TrainingMissionTaskCellView : ComponentBase
     private Sequence? _seq;
     private bool _isShowed;
     private bool _isRight;
+    private int _shownCount;
+    private int _goal;
 
     public bool IsShowed => _isShowed;
 
@@ -76,6 +78,8 @@ public sealed class TrainingMissionTaskCellView : ComponentBase
             _task.Value = task.Title;
             _count.Value = task.DisplayCount.ToString(CultureInfo.InvariantCulture);
             _goalCount.Value = task.DisplayTargetCount.ToString(CultureInfo.InvariantCulture);
+            _shownCount = task.DisplayCount;
+            _goal = task.DisplayTargetCount;
         }
         _isRight = isRight;
         DominantUISetting();
@@ -89,7 +93,18 @@ public sealed class TrainingMissionTaskCellView : ComponentBase
         SetLocalX(_task.Transform, _isRight ? DEFAULT_MISSION_TEXT_POSITION_X : LEFT_HAND_MISSION_TEXT_POSITION_X);
     }
 
-    public void SetCount(int count) => _count.Value = count.ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// At rest a cell shows only its score, so a step towards the goal slides it out, and the title says what was
+    /// counted. The step that clears the task is left to the clear, which slides the cell by itself.
+    /// </summary>
+    public void SetCount(int count)
+    {
+        _count.Value = count.ToString(CultureInfo.InvariantCulture);
+        var isStep = count > _shownCount && count < _goal;
+        _shownCount = count;
+        if (isStep)
+            Show();
+    }
 
     public void SetClear(bool isClear)
     {
