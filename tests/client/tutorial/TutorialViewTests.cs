@@ -146,6 +146,59 @@ public sealed class TutorialViewTests : Client.Tests.UI.UITest
         Assert.False(shade.SceneObject.ActiveInHierarchy);
     }
 
+    // The disc step lights the whole first card, its level and its count along its bottom edge too.
+    [Fact]
+    public void The_disc_steps_hole_leaves_the_whole_card_bright()
+    {
+        var card = Show("UI/Goods/SkillSelectCellView");
+        card.Transform.Parent!.SceneObject.GetComponent<Canvas>()!.SortingOrder = -1;
+        var cell = card.GetComponent<SkillSelectCellView>()!;
+        cell.SetDefaultView(true, true);
+        card.Transform.Find("AnimRoot/Body/Gauge/Fill")!.SceneObject.GetComponent<Image>()!.FillAmount = 1;
+        Step();
+        var gauge = (RectTransform)card.Transform.Find("AnimRoot/Body/Gauge")!;
+        var level = (RectTransform)card.Transform.Find("AnimRoot/Body/Level")!;
+        Vector2[] lit =
+        [
+            gauge.LocalToScreen(new Vector2(gauge.Rect.Max.X - 10, gauge.Rect.Center.Y), null),
+            gauge.LocalToScreen(new Vector2(gauge.Rect.Center.X, gauge.Rect.Min.Y + 6), null),
+            level.LocalToScreen(new Vector2(level.Rect.Min.X + 10, level.Rect.Center.Y), null),
+        ];
+        using var display = new Engine.Desktop.OffscreenDisplay();
+        display.Draw();
+        var before = display.Capture();
+
+        var hole = cell.UnmaskRect;
+        _view.SetCutOutSprite(AtlasType.Tutorial, "glow_outgame_tutorial_icon_disc_mask");
+        _view.SetCutOutSize(hole.Rect.Size, ImageType.Simple);
+        var centre = hole.TransformPoint(new Vector3(hole.Rect.Center.X, hole.Rect.Center.Y, 0));
+        _view.SetCutOutActive(true);
+        _view.Open();
+        Settle();
+        // Away from the card, the dim lies over it.
+        _view.SetCutOutPosition(centre + new Vector3(hole.Rect.Size.X * 2 * hole.LossyScale.X, 0, 0));
+        _view.SetBgActive(true);
+        Step();
+        display.Draw();
+        Assert.False(Same(before, display.Capture(), lit[0]), $"the dim lies over the card {lit[0]}");
+
+        _view.SetCutOutPosition(centre);
+        _view.SetBgActive(true);
+        Step();
+        display.Draw();
+        var after = display.Capture();
+
+        foreach (var point in lit)
+            Assert.True(Same(before, after, point), $"the card at {point} is dimmed");
+
+        static bool Same(Engine.Graphics.Texture a, Engine.Graphics.Texture b, Vector2 point)
+        {
+            var (x, y) = ((int)MathF.Round(point.X), (int)MathF.Round(point.Y));
+            var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
+            return Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) <= 12;
+        }
+    }
+
     private static bool Contains(RectTransform node, Vector2 point)
     {
         var (low, high) = (node.LocalToScreen(node.Rect.Min, null), node.LocalToScreen(node.Rect.Max, null));

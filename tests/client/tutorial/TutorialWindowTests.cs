@@ -1,3 +1,4 @@
+using Engine.Movies;
 using Engine.Platform;
 using Engine.UI;
 using Halyn;
@@ -100,4 +101,56 @@ public sealed class TutorialWindowTests : Client.Tests.UI.UITest
     [InlineData(9, "movie_tutorial_09.usm")]
     public void A_lesson_movie_is_the_file_of_its_number(int id, string file) =>
         Assert.Equal(file, MovieTutorialWindow.GetFileName(id));
+
+    // The subtitle and the last line are two lines of their own: a two-line subtitle keeps clear of the movie above it
+    // and of the line under it, in either script.
+    [Theory]
+    [InlineData(LanguageType.English)]
+    [InlineData(LanguageType.Japanese)]
+    public void A_two_line_subtitle_stands_clear_of_the_movie_and_of_the_close_line(LanguageType language)
+    {
+        LocalizeManager.LanguageType = language;
+        LocalizeManager.LoadBuiltinTranslation();
+        Run(LocalizeManager.LoadFontAsync());
+        WindowManager.CreateWindow<MovieTutorialWindow>();
+        Settle();
+        // The boost dash's second subtitle, the one that takes two lines.
+        var message = SceneLoader
+            .FindComponents<Text>(includeInactive: true)
+            .Single(text => text.Transform.HierarchyPath.EndsWith("/Message", StringComparison.Ordinal));
+        message.SceneObject.SetActive(true);
+        message.Value = LocalizeManager.GetText("tutorialMovie.message1.2");
+        Step();
+        var hint = Node("CloseHint").GetComponent<Text>()!;
+        Assert.True(message.PreferredHeight > 80, "the subtitle fills two lines");
+        var (messageTop, messageBottom) = Ink(message);
+        var (hintTop, _) = Ink(hint);
+        Assert.True(
+            messageBottom - hintTop >= 44,
+            $"{messageBottom - hintTop:0} between the subtitle and the close line"
+        );
+        Assert.True(
+            Bottom(Node("MovieFrame")) - messageTop >= 44,
+            $"{Bottom(Node("MovieFrame")) - messageTop:0} under the movie"
+        );
+        Shot("tutorial/movie-window-" + language);
+
+        static (float Top, float Bottom) Ink(Text text)
+        {
+            var node = (RectTransform)text.Transform;
+            var middle = (Top(node) + Bottom(node)) / 2;
+            return (middle + text.PreferredHeight / 2, middle - text.PreferredHeight / 2);
+        }
+
+        static float Top(RectTransform node) => Corner(node, 1);
+
+        static float Bottom(RectTransform node) => Corner(node, 0);
+
+        static float Corner(RectTransform node, int corner)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            node.GetWorldCorners(corners);
+            return corners[corner].Y / node.LossyScale.Y;
+        }
+    }
 }
