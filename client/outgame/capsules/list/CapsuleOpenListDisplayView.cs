@@ -17,6 +17,10 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
     public const float DEFAULT_TOTAL_POS = 150.0f;
     public const float SCROLL_AREA_BOTTOM = 719.0f;
 
+    // The first draw's ten discs fill more rows than the list shows, and its guidance holds the list still.
+    private const float TutorialGlideDelay = 1.2f;
+    private const float TutorialGlideSeconds = 1.6f;
+
     [Serialized]
     private OpenDiscScrollView _scrollView = null!;
 
@@ -80,6 +84,7 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
     private float _alpha = 1;
     private Sequence? _alphaSeq;
     private Sequence? _countSeq;
+    private Sequence? _tutorialGlideSeq;
 
     public RectTransform ButtonRect => _buttonRect;
 
@@ -224,8 +229,43 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
     public void TutorialTapCapsuleResult() =>
         HomeUIManager.OpenTutorial(TutorialSubStepType.CapsuleResultOk, _buttonRect);
 
-    public void TutorialTapGachaResult() =>
-        HomeUIManager.OpenTutorial(TutorialSubStepType.TapGachaResultOk, _buttonRect);
+    /// <summary>
+    /// Before the hand points at the way back, the list glides once down to its last row, so that every disc of the
+    /// draw, the better ones at the end among them, has been in view; a list that fits opens the step at once.
+    /// </summary>
+    public void TutorialTapGachaResult()
+    {
+        _tutorialGlideSeq?.Kill();
+        _scrollView.SetScrollPosition(0);
+        if (_scrollView.ScrollSize <= 0)
+        {
+            HomeUIManager.OpenTutorial(TutorialSubStepType.TapGachaResultOk, _buttonRect);
+            return;
+        }
+        var share = 0f;
+        _tutorialGlideSeq = Tween
+            .Sequence()
+            .AppendInterval(TutorialGlideDelay)
+            .Append(
+                Tween.To(
+                    () => share,
+                    value =>
+                    {
+                        share = value;
+                        _scrollView.SetScrollPosition(share * _scrollView.ScrollSize);
+                    },
+                    1f,
+                    TutorialGlideSeconds
+                )
+            )
+            .AppendCallback(() =>
+            {
+                _tutorialGlideSeq = null;
+                // The player may have gone back while the list moved.
+                if (this.IsAlive() && TessalyManager.Archive.TutorialSubStep == TutorialSubStepType.TapGachaResultOk)
+                    HomeUIManager.OpenTutorial(TutorialSubStepType.TapGachaResultOk, _buttonRect);
+            });
+    }
 
     public void ResetList()
     {
@@ -234,6 +274,8 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
         _alphaSeq = null;
         _countSeq?.Kill();
         _countSeq = null;
+        _tutorialGlideSeq?.Kill();
+        _tutorialGlideSeq = null;
     }
 
     protected override void OnDestroy() => ResetList();
