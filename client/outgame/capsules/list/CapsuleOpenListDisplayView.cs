@@ -18,8 +18,8 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
     public const float SCROLL_AREA_BOTTOM = 719.0f;
 
     // The first draw's ten discs fill more rows than the list shows, and its guidance holds the list still.
-    private const float TutorialGlideDelay = 1.2f;
-    private const float TutorialGlideSeconds = 1.6f;
+    public const float TUTORIAL_GLIDE_DELAY = 1.0f;
+    public const float TUTORIAL_GLIDE_SECONDS = 1.6f;
 
     [Serialized]
     private OpenDiscScrollView _scrollView = null!;
@@ -230,22 +230,18 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
         HomeUIManager.OpenTutorial(TutorialSubStepType.CapsuleResultOk, _buttonRect);
 
     /// <summary>
-    /// Before the hand points at the way back, the list glides once down to its last row, so that every disc of the
-    /// draw, the better ones at the end among them, has been in view; a list that fits opens the step at once.
+    /// The hand points at the way back only once the list has glided down to its last row, so that every disc of the
+    /// draw, the better ones at the end among them, has been in view; the guidance's cover holds every touch meanwhile.
     /// </summary>
     public void TutorialTapGachaResult()
     {
+        HomeUIManager.OpenTutorial(TutorialSubStepType.TapGachaResultOk, _buttonRect);
         _tutorialGlideSeq?.Kill();
         _scrollView.SetScrollPosition(0);
-        if (_scrollView.ScrollSize <= 0)
-        {
-            HomeUIManager.OpenTutorial(TutorialSubStepType.TapGachaResultOk, _buttonRect);
-            return;
-        }
         var share = 0f;
         _tutorialGlideSeq = Tween
             .Sequence()
-            .AppendInterval(TutorialGlideDelay)
+            .AppendInterval(TUTORIAL_GLIDE_DELAY)
             .Append(
                 Tween.To(
                     () => share,
@@ -255,16 +251,9 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
                         _scrollView.SetScrollPosition(share * _scrollView.ScrollSize);
                     },
                     1f,
-                    TutorialGlideSeconds
+                    TUTORIAL_GLIDE_SECONDS
                 )
-            )
-            .AppendCallback(() =>
-            {
-                _tutorialGlideSeq = null;
-                // The player may have gone back while the list moved.
-                if (this.IsAlive() && TessalyManager.Archive.TutorialSubStep == TutorialSubStepType.TapGachaResultOk)
-                    HomeUIManager.OpenTutorial(TutorialSubStepType.TapGachaResultOk, _buttonRect);
-            });
+            );
     }
 
     public void ResetList()
