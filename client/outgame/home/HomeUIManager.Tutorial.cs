@@ -191,7 +191,7 @@ public sealed partial class HomeUIManager
             TutorialSubStepType.TapLevelUpResultOk => Round(new(255, -170), 0),
             TutorialSubStepType.TapGachaMenu => Circle("outGameTutorial.discGacha1", new(-95, 335)),
             TutorialSubStepType.TapGacha => Round(new(230, -170), 0, "outGameTutorial.discGacha2", new(-60, -370)),
-            TutorialSubStepType.TapGachaResultOk => Round(new(320, -70), 40),
+            TutorialSubStepType.TapGachaResultOk => AfterTheListsGlide(Round(new(320, -70), 40)),
             TutorialSubStepType.TapKickerTicketOk => Round(
                 new(255, -170),
                 0,
@@ -210,6 +210,14 @@ public sealed partial class HomeUIManager
             TutorialSubStepType.TapKicker => Round(new(50, -230), -15),
             _ => null,
         };
+    }
+
+    // The draw's list first glides down to its last disc under the cover; the hand comes when it has stopped.
+    private static OutGameTutorialInfo AfterTheListsGlide(OutGameTutorialInfo info)
+    {
+        info.Delay =
+            CapsuleOpenListDisplayView.TUTORIAL_GLIDE_DELAY + CapsuleOpenListDisplayView.TUTORIAL_GLIDE_SECONDS;
+        return info;
     }
 
     // The capsule slot's step: two balloons that any tap moves on, then the hand over the slot, whose tap opens it.

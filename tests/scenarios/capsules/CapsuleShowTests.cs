@@ -28,7 +28,7 @@ public sealed class CapsuleShowTests : Scenario
         Assert.Equal(CapsuleSlotView.CapsuleState.Lock, player.Read(() => Slot(4).State));
         // Each slot counts, in hours and minutes, to the time that the server fixed when the capsule came.
         Assert.Equal(
-            ["03:59", "07:59", "07:59"],
+            ["3h 59m", "7h 59m", "7h 59m"],
             new[] { 0, 1, 2 }.Select(slot => player.TextOf($"CapsuleSlots/Slot{slot}/Time"))
         );
         player.Shot($"capsules/{tag}-slots-counting", after: 1.2f);

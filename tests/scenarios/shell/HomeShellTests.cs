@@ -212,6 +212,10 @@ public sealed class HomeShellTests : Scenario
         player.WaitUntil(() => CurrentPage() == "Shop", "the Shop page");
         FollowHand(player, "home/guidance-09-disc-capsule");
         PassTheShow(player, countsTheShownDisc: true);
+        // The ten discs fill more rows than the list shows and the guidance holds it still: before the hand comes,
+        // the list has brought its last disc, below the first rows, wholly into view.
+        player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the draw's list", 20);
+        Assert.True(player.Read(LastDrawnDiscInView), "The draw's last disc is out of sight under the guidance.");
         FollowHand(player, "home/guidance-10-draw-result");
         player.WaitForWindow("GetGoods");
         // Over the ticket's window the balloon speaks of the ticket, not of a deck that the guidance never opens.
@@ -310,6 +314,24 @@ public sealed class HomeShellTests : Scenario
         player.Shot("home/guidance-end", after: 1);
         // The first capsule's slot, the draw's capsule and the disc's glow were all there to be shown.
         Assert.Equal([], player.Read(Scenarios.Home.OutGameWalkTests.ScreenMisses));
+    }
+
+    // The card of the drop list's last disc lies wholly within the list's scroll area.
+    private static bool LastDrawnDiscInView()
+    {
+        var list = Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenListDisplay>().Single();
+        var last = list.Listed[^1].DropDiscInfo.DiscData.Id;
+        var area = Sight.BoundsOf("Body/ScrollArea").Single();
+        return Engine
+            .Scenes.SceneLoader.FindComponents<OpenDiscCellView>()
+            .Where(cell => cell.SceneObject.ActiveInHierarchy && cell.Info?.DiscData.Id == last)
+            .Select(cell => Sight.Bounds((Engine.UI.RectTransform)cell.Transform))
+            .Any(card =>
+                card.Min.X >= area.Min.X - 1
+                && card.Max.X <= area.Max.X + 1
+                && card.Min.Y >= area.Min.Y - 1
+                && card.Max.Y <= area.Max.Y + 1
+            );
     }
 
     // Whether a subtitle runs, and whether its plate is drawn where a guide balloon is drawn too.

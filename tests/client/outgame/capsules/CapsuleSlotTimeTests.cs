@@ -31,4 +31,12 @@ public sealed class CapsuleSlotTimeTests : UITest
         Assert.NotEqual(TimeUtil.GetFormatByMs(remain), TimeUtil.GetFormatByHm(remain));
         Assert.Equal(expected, CapsuleSlotView.TimeText(remain));
     }
+
+    // Two numbers under one colon read as a clock time, or as either pair of units; each number carries its own.
+    [Theory]
+    [InlineData(7, 42, 10, "7h 42m")]
+    [InlineData(0, 51, 5, "51m 05s")]
+    [InlineData(0, 0, 0, "0m 00s")]
+    public void A_slot_countdown_names_its_units(int hours, int minutes, int seconds, string shown) =>
+        Assert.Equal(shown, CapsuleSlotView.TimeText(new TimeSpan(hours, minutes, seconds)));
 }

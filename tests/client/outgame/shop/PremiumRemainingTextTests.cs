@@ -13,15 +13,15 @@ public sealed class PremiumRemainingTextTests : UITest
     [Theory]
     [InlineData(LanguageType.English, 2, 5, 0, 0, "Days left: 2")]
     [InlineData(LanguageType.English, 1, 0, 0, 0, "Days left: 1")]
-    [InlineData(LanguageType.English, 0, 23, 59, 59, "23:59 left")]
-    [InlineData(LanguageType.English, 0, 3, 10, 0, "03:10 left")]
-    [InlineData(LanguageType.English, 0, 1, 0, 0, "01:00 left")]
-    [InlineData(LanguageType.English, 0, 0, 59, 59, "59:59 left")]
-    [InlineData(LanguageType.English, 0, 0, 40, 0, "40:00 left")]
+    [InlineData(LanguageType.English, 0, 23, 59, 59, "23h 59m left")]
+    [InlineData(LanguageType.English, 0, 3, 10, 0, "3h 10m left")]
+    [InlineData(LanguageType.English, 0, 1, 0, 0, "1h 00m left")]
+    [InlineData(LanguageType.English, 0, 0, 59, 59, "59m 59s left")]
+    [InlineData(LanguageType.English, 0, 0, 40, 0, "40m 00s left")]
     [InlineData(LanguageType.Japanese, 2, 5, 0, 0, "残り2日")]
     [InlineData(LanguageType.Japanese, 1, 0, 0, 0, "残り1日")]
-    [InlineData(LanguageType.Japanese, 0, 3, 10, 0, "残り03:10")]
-    [InlineData(LanguageType.Japanese, 0, 0, 40, 0, "残り40:00")]
+    [InlineData(LanguageType.Japanese, 0, 3, 10, 0, "残り3h 10m")]
+    [InlineData(LanguageType.Japanese, 0, 0, 40, 0, "残り40m 00s")]
     public void The_time_left_reads_in_days_then_hours_and_minutes_then_minutes_and_seconds(
         LanguageType language,
         int days,
