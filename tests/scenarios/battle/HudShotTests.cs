@@ -881,7 +881,11 @@ public sealed class HudShotTests : Scenario
         return false;
     }
 
-    private static int PlacedAhead() => Math.Clamp(Enemies().Count(enemy => !enemy.IsDead()), 1, 2);
+    private static int PlacedAhead() => Math.Clamp(Enemies().Count(IsMarked), 1, 2);
+
+    // Only living enemies that can be locked on show their marks: a knocked-out one is skipped, and so is one that a
+    // condition has hidden from sight.
+    private static bool IsMarked(PlayerCharacter enemy) => !enemy.IsDead() && enemy.EnableLockedOn;
 
     private static void PutEnemiesAhead()
     {
@@ -889,8 +893,7 @@ public sealed class HudShotTests : Scenario
         var forward = main.t.Forward;
         var side = Vector3.Cross(Vector3.Up, forward).Normalized;
         var i = 0;
-        // Only living enemies show their marks; a knocked-out one is skipped.
-        foreach (var enemy in Enemies().Where(enemy => !enemy.IsDead()).Take(2))
+        foreach (var enemy in Enemies().Where(IsMarked).Take(2))
         {
             enemy.t.Position =
                 main.t.Position + forward * (i == 0 ? 9 : 22) + side * (i == 0 ? -2.5f : 3) + Vector3.Up * 1.2f;
