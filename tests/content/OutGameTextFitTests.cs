@@ -67,7 +67,14 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                     Layout.RebuildNow(info);
                     if (Ink(text).Max.Y > Ink(nameText).Min.Y)
                         crowded.Add($"kicker {detail.KickerId}: \"{description}\" runs over \"{name}\"");
-                    if (block == "KickerSkill" && Ink(text).Min.Y < Corners(face).Max.Y)
+                    // The descenders of the last line stay inside the text's own box, which is what shrinking keeps.
+                    if (Descent(text) < Corners(text.RectTransform).Min.Y)
+                        crowded.Add($"kicker {detail.KickerId}: \"{description}\" hangs below its box");
+                    if (block == "SpecialSkill" && Descent(text) < Ink(Part("KickerSkill", "Caption")).Max.Y)
+                        crowded.Add(
+                            $"kicker {detail.KickerId}: \"{description}\" runs into the kicker skill's caption"
+                        );
+                    if (block == "KickerSkill" && Descent(text) < Corners(face).Max.Y + 8)
                         crowded.Add($"kicker {detail.KickerId}: \"{description}\" runs under the training button");
                 }
             }
