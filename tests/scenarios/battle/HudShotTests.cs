@@ -291,9 +291,7 @@ public sealed class HudShotTests : Scenario
             Assert.True(overMap == "", $"{moment.Name}: {overMap}");
             if (pictured)
                 player.Shot($"{folder}/{rule}-{team.ToString().ToLowerInvariant()}-{moment.Name}", after: 0.6f);
-            // Held from the first flag picture on: the rows that lift the own flag wait for its marker beside the map,
-            // which a player knocked out meanwhile by a free enemy would keep from showing.
-            areFlagMarkersPictured |= moment.Name == "flag-markers";
+            areFlagMarkersPictured |= moment.Name == "flag-marker-back";
         }
         // Every badge, digit, marker and banner that the moments drew was found in its atlas.
         Assert.Empty(player.Read(AssetMissBattleTests.Misses));
