@@ -45,6 +45,38 @@ public sealed class LoginBonusTests : UITest
         );
     }
 
+    [Fact]
+    public void A_collected_days_stamp_leaves_its_gift_in_sight()
+    {
+        var root = Show("UI/LoginBonus/LoginBonusCellView");
+        root.GetComponent<LoginBonusCellView>()!.Initialize(1, 2, GoodsType.JetCoinFree, 1010001, 200);
+        Step();
+
+        var picture = Box(
+            root.GetComponentsInChildren<Image>().Single(image => image.SceneObject.Name == "Picture").RectTransform
+        );
+        var stamp = Box((RectTransform)root.Transform.Find("GetRoot/Stamp")!);
+        var overlap =
+            MathF.Max(0, MathF.Min(picture.Max.X, stamp.Max.X) - MathF.Max(picture.Min.X, stamp.Min.X))
+            * MathF.Max(0, MathF.Min(picture.Max.Y, stamp.Max.Y) - MathF.Max(picture.Min.Y, stamp.Min.Y));
+        var area = (picture.Max.X - picture.Min.X) * (picture.Max.Y - picture.Min.Y);
+
+        // The stamp takes a corner of the picture at most, never its middle.
+        Assert.True(overlap <= area * 0.15f, $"the stamp covers {overlap / area:P0} of the gift's picture");
+        var middle = (picture.Min + picture.Max) / 2;
+        Assert.False(
+            middle.X > stamp.Min.X && middle.X < stamp.Max.X && middle.Y > stamp.Min.Y && middle.Y < stamp.Max.Y,
+            "the stamp lies on the middle of the gift"
+        );
+    }
+
+    private static (Vector3 Min, Vector3 Max) Box(RectTransform node)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        node.GetWorldCorners(corners);
+        return (corners[0], corners[2]);
+    }
+
     private static (float Bottom, float Top) Rows(RectTransform node)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
