@@ -8,19 +8,6 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
 {
     public const AIOption ONLY_MOVE = AIOption.Mannequin & ~AIOption.NoMove;
 
-    /// <summary>
-    /// A balloon low on the screen keeps beside the stack of the rivals' edge icons, which reaches down to its height
-    /// at the screen's side, so that it hides none of them.
-    /// </summary>
-    protected void KeepDescriptionBesideEdgeIcons()
-    {
-        if (SceneLoader.FindComponents<PlayerLookIconView>().FirstOrDefault() is { } icon)
-            Presenter
-                .OrNull()
-                ?.View.OrNull()
-                ?.SetDescriptionAside(icon.t.Parent, icon.IsRight, PlayerLookView.ICON_SIZE / 2);
-    }
-
     // The pointer aims at the enemy's chest rather than at its feet.
     private const float EnemyMarkHeight = 1;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Tweens;
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
@@ -51,6 +52,41 @@ public abstract class TutorialStateBase : IRoutine
             ?.View.OrNull()
             ?.GuidePointer.OrNull()
             ?.PointAt(arrow != null && arrow.IsVisible ? arrow.Centre : null);
+
+    /// <summary>
+    /// The next description keeps beside the stack of the rivals' edge icons, which reaches across the screen's side
+    /// at the balloon's height, so that it hides none of them; a new position of the description forgets it.
+    /// </summary>
+    protected static void KeepDescriptionBesideEdgeIcons()
+    {
+        if (SceneLoader.FindComponents<PlayerLookIconView>().FirstOrDefault() is { } icon)
+            Presenter
+                .OrNull()
+                ?.View.OrNull()
+                ?.SetDescriptionAside(icon.t.Parent, icon.IsRight, PlayerLookView.ICON_SIZE / 2);
+    }
+
+    /// <summary>
+    /// The next description keeps beside the columns of member portraits at the screen's sides, which stand at the
+    /// height of a balloon high on the screen, so that it hides neither a portrait nor the crystals counted beside
+    /// it; a new position of the description forgets it.
+    /// </summary>
+    protected static void KeepDescriptionBesideMemberPortraits()
+    {
+        if (
+            Presenter.OrNull()?.View.OrNull() is not { } view
+            || SceneLoader.FindComponents<MemberView>().FirstOrDefault() is not { } members
+        )
+            return;
+        foreach (var (icons, isRight) in new[] { (members.LeftTeamIcons, false), (members.RightTeamIcons, true) })
+        {
+            if (icons.Values.FirstOrDefault(icon => icon != null) is not { } icon)
+                continue;
+            // Each portrait of a column is as wide as the column; its inner edge lies this far from its place.
+            var rect = (RectTransform)icon.t;
+            view.SetDescriptionAside(rect, isRight, isRight ? -rect.Rect.XMin : rect.Rect.XMax);
+        }
+    }
 
     /// <summary>Leads the way to a place of the field while it is out of sight; hides the pointer for none.</summary>
     protected static void PointGuideAtPlace(Vector3? place) =>

@@ -108,6 +108,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _gestureType = TutorialGestureType.HoldMove;
         SetGesture(_gestureType);
         SetDescription(LocalizeManager.GetText("inGameTutorial.depositCrystalDescription"), -450, 1, false);
+        // High on the screen, the first word stands across the member portraits' column.
+        KeepDescriptionBesideMemberPortraits();
         SetFlashType(TutorialFlashUIType.ItemCountView);
         SetGetCountIntFunc(() => GetCount(PlayerActionDataType.DepositCrystalCount));
         LockSkills();

@@ -132,11 +132,11 @@ public sealed class InGameTutorialView : ComponentBase
     private RectTransform? _descriptionFloor;
     private const float DescriptionFloorGap = 12;
 
-    // A column of the HUD at one side that the balloon keeps beside, as the stack of the enemies' edge icons, and how
-    // far the balloon keeps from it and from the screen's other side.
-    private RectTransform? _descriptionAside;
-    private bool _isDescriptionAsideRight;
-    private float _descriptionAsideHalfWidth;
+    // The columns of the HUD at the screen's left and right sides that the balloon keeps beside, as the stack of the
+    // enemies' edge icons or the member portraits, each of a half width about its part's place, and how far the
+    // balloon keeps from them and from a side that has none.
+    private (RectTransform Part, float HalfWidth)? _descriptionAsideLeft;
+    private (RectTransform Part, float HalfWidth)? _descriptionAsideRight;
     private const float DescriptionAsideGap = 8;
     private const float DescriptionSideMargin = 12;
 
@@ -541,37 +541,47 @@ public sealed class InGameTutorialView : ComponentBase
     /// <summary>
     /// Keeps the balloon beside a column of the HUD that stands at the screen's right (or left) side, of the given
     /// half width about the part's place: the balloon narrows, its words taking more lines, and moves over to the
-    /// other side, so that nothing of the column shows under it.
+    /// other side, so that nothing of the column shows under it. A column at each side keeps it between the two.
     /// </summary>
     public void SetDescriptionAside(Transform? part, bool isRight, float halfWidth)
     {
-        _descriptionAside = part as RectTransform;
-        _isDescriptionAsideRight = isRight;
-        _descriptionAsideHalfWidth = halfWidth;
+        var aside = part is RectTransform rect ? (rect, halfWidth) : ((RectTransform, float)?)null;
+        if (isRight)
+            _descriptionAsideRight = aside;
+        else
+            _descriptionAsideLeft = aside;
     }
 
-    // The stretch of the balloon's parent beside the column, as the middle of the stretch from the balloon's anchor
+    // The stretch of the balloon's parent beside the columns, as the middle of the stretch from the balloon's anchor
     // and its width, in the parent's units.
     private (float Centre, float Width)? FindRoomAside()
     {
-        if (_descriptionAside is not { } column || !column.SceneObject.ActiveInHierarchy)
-            return null;
         if (_description.Parent is not RectTransform parent)
             return null;
-        var near = column.LocalToScreen(
-            new Vector2(_isDescriptionAsideRight ? -_descriptionAsideHalfWidth : _descriptionAsideHalfWidth, 0),
-            CameraOf(column)
-        );
-        if (!parent.TryScreenToLocal(near, CameraOf(parent), out var edge))
+        var left = FindAsideEdge(_descriptionAsideLeft, parent, isRight: false);
+        var right = FindAsideEdge(_descriptionAsideRight, parent, isRight: true);
+        if (left is null && right is null)
             return null;
         var rect = parent.Rect;
-        var (from, to) = _isDescriptionAsideRight
-            ? (rect.XMin + DescriptionSideMargin, edge.X - DescriptionAsideGap)
-            : (edge.X + DescriptionAsideGap, rect.XMax - DescriptionSideMargin);
+        var from = left is { } l ? l + DescriptionAsideGap : rect.XMin + DescriptionSideMargin;
+        var to = right is { } r ? r - DescriptionAsideGap : rect.XMax - DescriptionSideMargin;
         if (to - from <= s_descriptionPadding.X)
             return null;
         var anchorX = rect.XMin + _description.AnchorMin.X * rect.Width;
         return ((from + to) / 2 - anchorX, to - from);
+    }
+
+    // The x of a shown column's inner edge, the one towards the screen's middle, in the parent's units.
+    private static float? FindAsideEdge(
+        (RectTransform Part, float HalfWidth)? aside,
+        RectTransform parent,
+        bool isRight
+    )
+    {
+        if (aside is not var (column, halfWidth) || column == null || !column.SceneObject.ActiveInHierarchy)
+            return null;
+        var near = column.LocalToScreen(new Vector2(isRight ? -halfWidth : halfWidth, 0), CameraOf(column));
+        return parent.TryScreenToLocal(near, CameraOf(parent), out var edge) ? edge.X : null;
     }
 
     // The balloon's lower edge above its floor part, in the overlay's units, at its full scale.
@@ -597,7 +607,8 @@ public sealed class InGameTutorialView : ComponentBase
     public void SetDescriptionPosY(float anchoredPosY, float anchorY)
     {
         _descriptionFloor = null;
-        _descriptionAside = null;
+        _descriptionAsideLeft = null;
+        _descriptionAsideRight = null;
         _description.AnchorMin = new Vector2(0.5f, anchorY);
         _description.AnchorMax = new Vector2(0.5f, anchorY);
         _description.AnchoredPosition = new Vector2(0, anchoredPosY);

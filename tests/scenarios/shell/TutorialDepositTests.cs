@@ -275,9 +275,12 @@ public sealed class TutorialDepositTests : Scenario
         for (var description = 0; description < 2; description++)
         {
             player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "a description", 20);
+            // Neither word hides the member portraits at the screen's side, nor the crystals counted beside them.
+            Assert.Equal("", player.Read(MemberPortraitsUnderBalloon));
             // The first word stands where the arrow would: the arrow comes with the second, which tells of it.
             if (description == 0)
                 Assert.False(player.Read(() => Arrow().IsVisible), "The arrow shows behind the lesson's first word.");
+            player.Shot($"tutorial/deposit-word-{description + 1}", after: 0.2f);
             // The word that sends the player after the arrow leaves the arrow in sight.
             if (description == 1)
                 Assert.DoesNotContain("/Description/", player.Read(HudOverArrow));
@@ -385,6 +388,15 @@ public sealed class TutorialDepositTests : Scenario
                 .Select(hit => $"{hit.part.Transform.HierarchyPath} at {hit.area} over {box}")
         );
     }
+
+    // The drawn parts of the member columns that the lesson's balloon lies over, one a line.
+    private static string MemberPortraitsUnderBalloon() =>
+        string.Join(
+            "\n",
+            HudOver(ScreenBox(Presenter()!.View.Transform.Find("Description")!.GetComponent<RectTransform>()!))
+                .Split('\n')
+                .Where(line => line.Contains("/MemberView/"))
+        );
 
     private static float Area((Vector2 Min, Vector2 Max) box) => (box.Max.X - box.Min.X) * (box.Max.Y - box.Min.Y);
 
