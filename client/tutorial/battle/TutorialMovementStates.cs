@@ -86,6 +86,7 @@ public sealed class TutorialStateMove : TutorialStateBase
     private float _preDistance;
     private bool _isTurnedInPlace;
     private bool _isWalked;
+    private bool _isTouchedBeforeCount;
 
     public TutorialStateMove(PlayerCharacter player)
         : base(player) => _normalState = player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
@@ -115,6 +116,7 @@ public sealed class TutorialStateMove : TutorialStateBase
         _count = 0;
         _isTurnedInPlace = false;
         _isWalked = false;
+        _isTouchedBeforeCount = false;
     }
 
     public override void OnEndProgressViewAnim(TutorialProgressViewState state)
@@ -142,13 +144,18 @@ public sealed class TutorialStateMove : TutorialStateBase
         UpdateTouchKind();
     }
 
-    // What the touch did instead of flying, so that the lesson can say what flying needs: a standing player whose
-    // finger leaves the press distance before the press has lasted turns on the spot instead of setting off, and a
-    // player who sets off on the ground walks, which is not flown.
+    // What the touch did instead of flying, so that the lesson can say what flying needs: a touch that began before
+    // the lesson counts (the controls carry over from the dash, so the first press may come while the task is still
+    // opening) is not counted however far it flies, a standing player whose finger leaves the press distance before
+    // the press has lasted turns on the spot instead of setting off, and a player who sets off on the ground walks,
+    // which is not flown.
     private void UpdateTouchKind()
     {
         if (InputManager.IsActionFlag(InputActionFlag.Began))
+        {
             _isTurnedInPlace = _isWalked = false;
+            _isTouchedBeforeCount = _state is State.Begin or State.OpendTask;
+        }
         if (
             _normalState is { IsGround: true }
             && _player.IsCurrentState(PlayerStateType.Normal)
@@ -172,10 +179,11 @@ public sealed class TutorialStateMove : TutorialStateBase
             _isTurnedInPlace = true;
     }
 
-    // Said when the distance has not moved after a touch that only turned the player round where it stood, or that
-    // only walked it along the ground.
+    // Said when the distance has not moved after a touch that came before the lesson counted, that only turned the
+    // player round where it stood, or that only walked it along the ground.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        _isTurnedInPlace ? "inGameTutorial.moveHoldFirst"
+        _isTouchedBeforeCount ? "inGameTutorial.moveTouchAgain"
+        : _isTurnedInPlace ? "inGameTutorial.moveHoldFirst"
         : _isWalked ? "inGameTutorial.moveTakeOff"
         : null;
 

@@ -116,6 +116,60 @@ public sealed class TutorialGestureTests : Client.Tests.UI.UITest
         Assert.True(last > touch, $"The finger lifts at {last}, not flicked up above where it touched, {touch}.");
     }
 
+    // A flick's way shows beside the hand in every moment of its loop: down for the under flick; for the flip turn down
+    // on the left, lit through the swipe and the hold, and up on the right, lit for the flick. No other gesture draws
+    // an arrow, nor keeps one from a flick played before it.
+    [Theory]
+    [InlineData(HandGestureView.GestureType.FlickDown, true, false)]
+    [InlineData(HandGestureView.GestureType.FlipFlick, true, true)]
+    [InlineData(HandGestureView.GestureType.Tap, false, false)]
+    [InlineData(HandGestureView.GestureType.SwipeLR, false, false)]
+    [InlineData(HandGestureView.GestureType.FlickUp, false, false)]
+    [InlineData(HandGestureView.GestureType.FlickLR, false, false)]
+    public void A_flick_s_arrows_point_its_way_and_light_as_the_finger_goes_it(
+        HandGestureView.GestureType gesture,
+        bool isDown,
+        bool isUp
+    )
+    {
+        var finger = _hand.t.Find("Hand")!.GetComponent<RectTransform>()!;
+        var down = _hand.t.Find("ArrowDown")!.GetComponent<Graphic>()!;
+        var up = _hand.t.Find("ArrowUp")!.GetComponent<Graphic>()!;
+        var shown = finger.GetComponent<CanvasGroup>()!;
+        _hand.Play(HandGestureView.GestureType.FlipFlick, true);
+        for (var frame = 0; frame < 30; frame++)
+            Step();
+        _hand.SetSpeed(1.5f);
+        _hand.Play(gesture, true);
+        var frames = new List<(float Y, bool Shown, float Down, float Up)>();
+        for (var frame = 0; frame < 3 * Application.TargetFrameRate; frame++)
+        {
+            Step();
+            frames.Add((finger.AnchoredPosition.Y, shown.Alpha > 0.5f, down.Color.A, up.Color.A));
+        }
+
+        Assert.Equal((isDown, isUp), (frames.Min(f => f.Down) > 0.3f, frames.Min(f => f.Up) > 0.3f));
+        Assert.Equal((isDown, isUp), (frames.Max(f => f.Down) > 0, frames.Max(f => f.Up) > 0));
+        Assert.True(
+            down.Transform.Up.Y < -0.99f && up.Transform.Up.Y > 0.99f,
+            $"The arrows point {down.Transform.Up} and {up.Transform.Up}."
+        );
+        Assert.True(down.Transform.Position.X < finger.Position.X && up.Transform.Position.X > finger.Position.X);
+        // While the finger strokes down (or up), the arrow of that way is fully lit.
+        for (var i = 1; i < frames.Count; i++)
+        {
+            if (!frames[i].Shown)
+                continue;
+            var stroke = frames[i].Y - frames[i - 1].Y;
+            if (isDown && stroke < -5)
+                Assert.True(frames[i].Down > 0.9f, $"The down arrow is at {frames[i].Down} as the finger goes down.");
+            if (isUp && stroke > 5)
+                Assert.True(frames[i].Up > 0.9f, $"The up arrow is at {frames[i].Up} as the finger flicks up.");
+            if (isDown && isUp && stroke > 5)
+                Assert.True(frames[i].Down < frames[i].Up, "The down arrow stays lit through the flick up.");
+        }
+    }
+
     [Fact]
     public void The_disc_hint_stands_its_copy_and_category_over_the_real_disc_at_the_real_disc_s_size()
     {

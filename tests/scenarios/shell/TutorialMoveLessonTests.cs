@@ -74,6 +74,53 @@ public sealed class TutorialMoveLessonTests : Scenario
         Assert.False(player.Read(() => Me()!.MoveInfo!.IsMove()), "The flier flies on after the finger is lifted.");
     }
 
+    // The dash lesson's controls carry over, so the first press of the flying lesson may come while its task is still
+    // opening and the flier still glides from the last dash: that touch steers a climb which the lesson does not count,
+    // and the lesson says so when it is let go; the next touch, held still and swiped, counts.
+    [Fact]
+    public void A_swipe_made_as_the_lesson_opens_climbs_uncounted_and_is_told_at_once_and_the_next_touch_counts()
+    {
+        using var player = Backend.NewPlayer();
+        player.EnterFirstLesson().WaitForLesson(InGameTutorialStateType.BoostDash);
+        player.WaitUntil(
+            () => GameUIManager.TutorialUIPresenter.OrNull()?.View.IsDescriptionTappable == true,
+            "the dash lesson's description",
+            20
+        );
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitForWindow("MovieTutorial").Wait(1).Tap("WindowCloseButton");
+        player.WaitUntil(
+            () => InputManager.IsActive() && TimeManager.DefaultTimeScale == 1,
+            "the player's control",
+            10
+        );
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var unit = width / CanvasWidth;
+        var from = new Vector2(width * 0.5f, height * 0.45f);
+        for (var tap = 0; tap < 5; tap++)
+            player.Tap(from).Wait(1);
+
+        player.WaitForLesson(InGameTutorialStateType.Move);
+        var height0 = player.Read(() => Me()!.Transform.Position.Y);
+        var up = new Vector2(0, 130 * unit);
+        player.Press(from).Slide(from, up, 3).Wait(6);
+        var height1 = player.Read(() => Me()!.Transform.Position.Y);
+        Assert.True(height1 > height0 + 10, $"The swipe flew from {height0:0.0} m to {height1:0.0} m high.");
+        Assert.Equal(0, player.Read(Flown));
+        player.Release(from + up).Wait(1);
+        Assert.Equal(0, player.Read(Flown));
+        Assert.Equal(
+            "Flying counts from your next touch. Let go, hold still for a moment, then swipe.",
+            SubDescription(player)
+        );
+        player.Shot("tutorial/move-touch-again");
+
+        // Let go, the flier coasts to a stop in the air; then held still and swiped up, it flies and the lesson counts.
+        player.WaitUntil(() => !Me()!.MoveInfo!.IsMove(), "the flier to stop", 10);
+        player.Press(from).Wait(0.3f).Slide(from, up, 4).Wait(2).Release(from + up).Wait(0.6f);
+        Assert.True(player.Read(Flown) > 3, "The fresh touch's flight is not counted.");
+    }
+
     [Fact]
     public void A_standing_turn_builds_to_its_rate_by_how_far_the_stick_is_pulled_and_stops_when_let_go_left()
     {
