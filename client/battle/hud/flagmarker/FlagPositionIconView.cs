@@ -142,6 +142,9 @@ public sealed class FlagPositionIconView : ComponentBase
 
     public bool IsArrowShown => _flagArrowRoot.SceneObject.ActiveSelf;
 
+    /// <summary>The edge arrow's roll in degrees: 0 points up, 90 to the left.</summary>
+    public float ArrowRoll => _flagArrowRoot.EulerAngles.Z;
+
     /// <summary>The notice on picking a flag up, while it shows.</summary>
     public Image Notification => _notification;
 
