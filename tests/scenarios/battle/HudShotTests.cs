@@ -37,12 +37,14 @@ public sealed class HudShotTests : Scenario
         new("flight", "any", null, null, () => GameManager.IsGameStarted),
         new("minimap", "any", null, null, MiniMapShows),
         new("member-marks", "any", null, RaiseAndLowerStats, StatMarksShow),
-        new("flag-markers", "flag", null, null, FlagMarkersShow),
+        new("flag-markers", "flag", null, null, () => FlagMarkersShow() && OwnFlagArrowPointsOut()),
         // The own flag high up behind to the left: its marker stands at the left edge, beside the mini map.
         new("flag-marker-by-map", "flag", null, PutOwnFlagUpBehindLeft, () =>
             Again(
                 PutOwnFlagUpBehindLeft,
-                OwnFieldFlagMarker() is { IsLeftMaxPosition: true } marker && marker.g.ActiveInHierarchy
+                OwnFieldFlagMarker() is { IsLeftMaxPosition: true } marker
+                    && marker.g.ActiveInHierarchy
+                    && OwnFlagArrowPointsOut()
             )
         ),
         new("flag-marker-back", "flag", null, PutOwnFlagBack, () => true),
@@ -1217,6 +1219,12 @@ public sealed class HudShotTests : Scenario
         );
         return model != null ? markers.Views.GetValueOrDefault(model.TargetId) : null;
     }
+
+    // The own flag's marker at a side edge points its arrow out past that edge, the way to the flag.
+    private static bool OwnFlagArrowPointsOut() =>
+        OwnFieldFlagMarker() is not { IsArrowShown: true } marker
+        || MathF.Sin(marker.ArrowRoll * MathF.PI / 180) is var leftward
+            && (marker.IsLeftMaxPosition ? leftward > 0 : !marker.IsRightMaxPosition || leftward < 0);
 
     // The own team's flag is lifted above the own player, behind it and to its left, out of its camera's sight: its
     // marker stands at the left edge, level with the mini map.

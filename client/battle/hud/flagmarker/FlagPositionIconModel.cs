@@ -168,8 +168,9 @@ public sealed class FlagPositionIconModel
         var toTarget = point - Mine.Transform.Position;
         var forward = camera.Forward;
         var x = MathF.Cos(angle);
-        _screenPosition.Value = new Vector2(x, toTarget.Normalized.Y - forward.Normalized.Y);
+        // The view turns its arrow as the position arrives, so the angle is known first.
         ArrowAngle = (90 - (toTarget.Y - forward.Y)) * (x < 0 ? 1 : -1);
+        _screenPosition.Value = new Vector2(x, toTarget.Normalized.Y - forward.Normalized.Y);
     }
 
     /// <summary>Keeps the markers clear of the enemy edge icons and of the battle menu button.</summary>

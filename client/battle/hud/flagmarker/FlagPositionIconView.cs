@@ -129,6 +129,10 @@ public sealed class FlagPositionIconView : ComponentBase
     private bool _isTopMaxPosition;
     private bool _isBottomMaxPosition;
     private float _maxPositionXTime;
+    private int _maxPositionXTimeFrame = -1;
+    private bool _isEdgeHeld;
+    private Vector3 _placedPosition;
+    private bool _placedIsFlagBehind;
     private Transform? _notificationArrow;
     private Renderer? _notificationArrowRenderer;
 
@@ -137,6 +141,9 @@ public sealed class FlagPositionIconView : ComponentBase
     public TeamType TeamType => _teamType;
 
     public bool IsArrowShown => _flagArrowRoot.SceneObject.ActiveSelf;
+
+    /// <summary>The edge arrow's roll in degrees: 0 points up, 90 to the left.</summary>
+    public float ArrowRoll => _flagArrowRoot.EulerAngles.Z;
 
     /// <summary>The notice on picking a flag up, while it shows.</summary>
     public Image Notification => _notification;
@@ -216,6 +223,7 @@ public sealed class FlagPositionIconView : ComponentBase
     /// <summary>Places the marker inside the screen's margins, at a side edge when its flag is behind the camera.</summary>
     public void SetPosition(Vector3 position, bool isFlagBehind)
     {
+        (_placedPosition, _placedIsFlagBehind) = (position, isFlagBehind);
         var scale = GetPlaneScale();
         var menu = GameUIManager.IsInstance() ? GameUIManager.GetMenuButton() : null;
         var top = menu != null ? menu.Transform.Position.Y / scale : 1 - ICON_POSITION_PADDING_TOP;
@@ -233,7 +241,10 @@ public sealed class FlagPositionIconView : ComponentBase
         var held = false;
         if (crossing)
         {
-            _maxPositionXTime += TimeManager.DeltaTime;
+            // A frame counts once, however often the marker is placed in it.
+            if (_maxPositionXTimeFrame != GameTime.FrameCount)
+                _maxPositionXTime += TimeManager.DeltaTime;
+            _maxPositionXTimeFrame = GameTime.FrameCount;
             if (_maxPositionXTime < FLAG_ICON_MAX_POXITION_X_NOT_TURN_TIME)
             {
                 x = _isLeftMaxPosition ? left : right;
@@ -246,6 +257,7 @@ public sealed class FlagPositionIconView : ComponentBase
             _isRightMaxPosition = x >= right;
             _isLeftMaxPosition = x <= left;
         }
+        _isEdgeHeld = held;
         _isTopMaxPosition = y >= top;
         _isBottomMaxPosition = y <= bottom;
         t.Position = new Vector3(x * scale, y * scale, t.Position.Z);
@@ -253,6 +265,16 @@ public sealed class FlagPositionIconView : ComponentBase
         KeepClearOfPortraits();
         if (_notification.SceneObject.ActiveSelf)
             KeepNotificationOnScreen(_canvasAspect * scale);
+    }
+
+    /// <summary>
+    /// A new position arrives only when it changes, and none does while the flag and the camera keep still: a marker
+    /// held at its edge is placed again each frame, so that it still crosses once the hold is over.
+    /// </summary>
+    protected override void Update()
+    {
+        if (_isEdgeHeld)
+            SetPosition(_placedPosition, _placedIsFlagBehind);
     }
 
     /// <summary>The columns of portraits at the screen's sides, which the markers keep clear of.</summary>

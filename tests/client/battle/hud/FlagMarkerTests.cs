@@ -66,6 +66,25 @@ public sealed class FlagMarkerTests : Models.ModelTest
         Assert.True(_view.IsBottomMaxPosition);
     }
 
+    // The model pushes a position only when it changes: a player and a camera that keep still push none after the
+    // flag has passed behind to the other side, and the marker must cross all the same once the second is over.
+    [Fact]
+    public void A_marker_held_at_its_edge_crosses_after_a_second_while_nothing_moves()
+    {
+        _view.SetPosition(new Vector3(0.3f, 0, 0), isFlagBehind: true);
+        Step();
+        _view.SetPosition(new Vector3(-0.3f, 0, 0), isFlagBehind: true);
+
+        Step(20);
+        Assert.True(_view.IsRightMaxPosition);
+        Assert.Equal(0.9f, _view.t.Position.X, 4);
+
+        Step(20);
+        Assert.True(_view.IsLeftMaxPosition);
+        Assert.False(_view.IsRightMaxPosition);
+        Assert.Equal(-0.9f, _view.t.Position.X, 4);
+    }
+
     [Theory]
     [InlineData(0.2f, 0.775f)]
     [InlineData(0.29f, 0.775f)]
