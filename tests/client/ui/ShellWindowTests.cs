@@ -61,4 +61,23 @@ public sealed class ShellWindowTests : UITest
         Assert.Equal("1234567890123456", password.Value);
         Assert.True(ok.Enabled);
     }
+
+    [Theory]
+    [InlineData(typeof(DataTransferLoginSettingWindow))]
+    [InlineData(typeof(DataTransferRegisterSettingWindow))]
+    public void A_typed_transfer_password_shows_as_dots(Type window)
+    {
+        if (window == typeof(DataTransferLoginSettingWindow))
+            WindowManager.CreateWindow<DataTransferLoginSettingWindow>();
+        else
+            WindowManager.CreateWindow<DataTransferRegisterSettingWindow>();
+        Settle();
+        var password = Node("PasswordInputField").GetComponent<InputField>()!;
+
+        password.Value = "secret12";
+        Settle();
+
+        Assert.Equal("secret12", password.Value);
+        Assert.Equal("••••••••", password.Label.Value);
+    }
 }
