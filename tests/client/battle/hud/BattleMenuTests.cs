@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Assets;
 using Engine.UI;
 using Halyn;
@@ -142,6 +143,12 @@ public sealed class BattleMenuTests : Client.Tests.UI.UITest
     public void A_sound_level_becomes_its_volume_at_once(int level, float volume)
     {
         var page = OpenSettings().SoundSetting;
+        // Each button reads its level, so that the silent one reads 0.
+        foreach (var row in new[] { "Bgm", "Se", "Voice" })
+            Assert.Equal(
+                level.ToString(CultureInfo.InvariantCulture),
+                page.Transform.Find($"{row}/Buttons/Option{level}")!.GetComponentInChildren<Text>()!.Value
+            );
         Click(page, $"Bgm/Buttons/Option{level}");
         Assert.Equal(level, TessalyManager.Archive.SoundSetting.BgmLevel);
         Assert.Equal(volume, TessalyManager.Archive.SoundSetting.BgmVolume);
