@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Assets;
 using Engine.Graphics;
 using Engine.Platform;
@@ -6,11 +7,13 @@ using Halyn;
 
 namespace Tessaly;
 
-// A target is hidden until its sprite is there. What is cached already is delivered inside the call.
+// A target is hidden until its sprite is there. What is cached already is delivered inside the call. An image asked
+// for twice shows the later request's sprite, however the two loads finish.
 public sealed partial class LoadManager
 {
     private readonly Dictionary<string, LoadCacheInfo<Sprite>> _cacheSprites = [];
     private readonly Dictionary<string, LoadCacheInfo<SpriteAtlas>> _cacheAtlases = [];
+    private readonly ConditionalWeakTable<Image, object> _latestRequests = new();
 
     public static void LoadSprite(
         string path,
@@ -43,7 +46,7 @@ public sealed partial class LoadManager
         bool isFront = false
     )
     {
-        Hide(target);
+        var request = Hide(target);
         if (IsCacheAtlas(atlasPath))
             Complete();
         else
@@ -52,7 +55,7 @@ public sealed partial class LoadManager
         void Complete()
         {
             if (!string.IsNullOrEmpty(spriteName) && GetCacheAtlas(atlasPath) is { } atlas)
-                Deliver(FindSprite(atlas, atlasPath, spriteName), target, callback);
+                Deliver(FindSprite(atlas, atlasPath, spriteName), target, request, callback);
         }
     }
 
@@ -72,13 +75,13 @@ public sealed partial class LoadManager
         Func<Action, IEnumerator> load
     )
     {
-        Hide(target);
+        var request = Hide(target);
         if (IsCacheSprite(key))
             Complete();
         else
             EnqueueRoutine(load(Complete), () => callback.Call(null), isFront);
 
-        void Complete() => Deliver(GetCacheSprite(key), target, callback);
+        void Complete() => Deliver(GetCacheSprite(key), target, request, callback);
     }
 
     private static IEnumerator LoadWebSpriteAsync(string imageUrl, Action? callback, DestroyFlag destroyFlag)
@@ -106,15 +109,25 @@ public sealed partial class LoadManager
         return sprite;
     }
 
-    private static void Hide(Image? target)
+    /// <summary>Hides the target and makes this request its latest; the answer names the request.</summary>
+    private static object Hide(Image? target)
     {
+        var request = new object();
         if (target != null)
+        {
             target.Enabled = false;
+            Instance._latestRequests.AddOrUpdate(target, request);
+        }
+        return request;
     }
 
-    private static void Deliver(Sprite? sprite, Image? target, Action<Sprite?>? callback)
+    /// <summary>
+    /// A target that was asked for again meanwhile is left to the later request, whose sprite it shows; the callback
+    /// still hears of this one.
+    /// </summary>
+    private static void Deliver(Sprite? sprite, Image? target, object request, Action<Sprite?>? callback)
     {
-        if (target != null)
+        if (target != null && Instance._latestRequests.TryGetValue(target, out var latest) && latest == request)
         {
             target.Sprite = sprite;
             target.Enabled = true;

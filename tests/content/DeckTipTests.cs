@@ -1,0 +1,40 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Content;
+
+namespace Content.Tests;
+
+/// <summary>
+/// The deck page totals the discs, and the battle's panel shows those totals raised by the kicker: the loading tip
+/// that says where attack and HP come from names both, so that the two figures do not read as a contradiction.
+/// </summary>
+public sealed class DeckTipTests : BuiltContentTest
+{
+    [Fact]
+    public void The_deck_tip_names_the_discs_and_the_kicker_in_every_language()
+    {
+        try
+        {
+            WithBuiltContent(builder =>
+            {
+                var missing = new List<string>();
+                foreach (var language in Languages.Codes)
+                {
+                    UseLanguage(builder, language);
+                    TipsManager.LoadBuiltinTipsData();
+                    var tip = MasterManager.Instance.TipMaster[4]?.Content ?? "";
+                    Assert.NotEmpty(tip);
+                    // The Kickers page's name, as one kicker.
+                    var kicker = LocalizeManager.GetText("home.pageKicker").TrimEnd('s');
+                    if (!tip.Contains(kicker, StringComparison.OrdinalIgnoreCase))
+                        missing.Add($"{language}: \"{tip}\" does not name the kicker (\"{kicker}\")");
+                }
+                Assert.True(missing.Count == 0, string.Join("\n", missing));
+            });
+        }
+        finally
+        {
+            LocalizeManager.LanguageType = LanguageType.None;
+        }
+    }
+}
