@@ -352,6 +352,73 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void A_missions_title_keeps_to_its_row_and_its_deadline_clear_of_the_claim_button()
+    {
+        // The daily tab's pinned row is one, at the width that the list gives every row.
+        WithEachLanguage("UI/Window/MissionListWindow", (root, language, crowded) =>
+        {
+            var cell = (RectTransform)Find(root, "AllClear").Find("Cell")!;
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var title = cell.Find("MessageLabel")!.GetComponent<Text>()!;
+            var limit = (RectTransform)cell.Find("LimitRoot")!;
+            var (caption, date) = (
+                limit.Find("LimitTitleLabel")!.GetComponent<Text>()!,
+                limit.Find("LimitLabel")!.GetComponent<Text>()!
+            );
+            // The face's picture has its shadow round it: what reads as the button is its box.
+            var face = (RectTransform)cell.Find("ReceiveButton")!;
+            static bool Meet((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b, float gap) =>
+                a.Max.X > b.Min.X - gap && a.Min.X < b.Max.X + gap && a.Max.Y > b.Min.Y && a.Min.Y < b.Max.Y;
+            // The longest deadline a row can show: the claim's, with a two-digit day and month.
+            caption.Value = LocalizeManager.GetText("mission.recieveLimit");
+            date.Value = TimeUtil.GetYearString(new DateTimeOffset(2027, 12, 28, 12, 0, 0, TimeSpan.Zero));
+            // As the row sets them: each as wide as it reads.
+            foreach (var label in new[] { caption, date })
+                label.RectTransform.SetWidth(label.PreferredWidth);
+            Layout.RebuildNow(cell);
+            var deadline = (Ink(caption).Min, Ink(date).Max);
+            if (Meet(deadline, Corners(face), 8) || deadline.Max.X > Corners(cell).Max.X - 8)
+                crowded.Add($"\"{caption.Value} {date.Value}\" runs under the claim button or off the row");
+            foreach (var mission in Rows<MissionMasterData>(language, "Mission"))
+            {
+                title.Value = mission.Title.Replace("{{ 0 }}", "10").Replace("{{ 1 }}", "10");
+                // The daily list's rows are lower than the others'.
+                cell.SetHeight(mission.MissionTermType == MissionTermType.Daily ? 200 : 232);
+                Layout.RebuildNow(cell);
+                var (ink, button, row) = (Ink(title), Corners(face), Corners(cell));
+                if (Descent(title) < Corners(limit).Max.Y)
+                    crowded.Add($"mission {mission.Id}: \"{title.Value}\" runs into its deadline");
+                if (Meet(ink, button, 8))
+                    crowded.Add($"mission {mission.Id}: \"{title.Value}\" runs under the claim button");
+                if (title.Arranged.LineCount > 1 && title.Arranged.FontSize < title.FontSize)
+                    crowded.Add($"mission {mission.Id}: \"{title.Value}\" takes two lines at a smaller size");
+            }
+        });
+    }
+
+    [Fact]
+    public void A_members_tasks_lock_reads_whole_inside_its_chip()
+    {
+        WithEachLanguage("UI/Window/MissionListWindow", (root, _, crowded) =>
+        {
+            var chip = (RectTransform)Find(root, "AllClear").Find("Cell")!.Find("ProgressBar")!.Find("LockRoot")!;
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var (lockText, icon) = (
+                chip.Find("Lock")!.GetComponent<Text>()!,
+                Corners((RectTransform)chip.Find("LockIcon")!)
+            );
+            var (ink, plate) = (Ink(lockText), Corners(chip));
+            var laid = lockText.Arranged;
+            if (laid.Overflows || laid.Squeeze < 0.9f)
+                crowded.Add($"\"{lockText.Value}\" overflows or is squeezed to {laid.Squeeze:0.00}");
+            if (ink.Min.X < icon.Max.X + 4 || ink.Max.X > plate.Max.X - 8)
+                crowded.Add($"\"{lockText.Value}\" leaves its chip or reaches the lock icon");
+            if (ink.Max.Y > plate.Max.Y || Descent(lockText) < plate.Min.Y)
+                crowded.Add($"\"{lockText.Value}\" runs above or below its chip");
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
