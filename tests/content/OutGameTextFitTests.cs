@@ -419,6 +419,34 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void A_replays_field_reads_on_one_line_under_its_rule()
+    {
+        WithEachLanguage("UI/Replay/ReplaySelectCellView", (root, language, crowded) =>
+        {
+            var cell = (RectTransform)root.Transform;
+            var (rule, field) = (
+                Find(root, "RuleText").GetComponent<Text>()!,
+                Find(root, "Field").GetComponent<Text>()!
+            );
+            rule.Value = LocalizeManager.GetText("battleRuleType.scramble50");
+            var (scores, pill) = (
+                Corners((RectTransform)Find(root, "ScoreShade")),
+                Corners((RectTransform)Find(root, "PickUp"))
+            );
+            foreach (var place in Rows<FieldMasterData>(language, "Field"))
+            {
+                field.Value = place.Name;
+                Layout.RebuildNow(cell);
+                var ink = Ink(field);
+                if (field.Arranged.LineCount > 1 || field.Arranged.Overflows || Descent(field) < scores.Max.Y + 4)
+                    crowded.Add($"\"{place.Name}\" takes {field.Arranged.LineCount} lines or runs onto the scores");
+                if (ink.Max.Y > Ink(rule).Min.Y || (ink.Max.X > pill.Min.X - 8 && ink.Max.Y > pill.Min.Y))
+                    crowded.Add($"\"{place.Name}\" runs over the rule or the pick-up pill");
+            }
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
