@@ -447,6 +447,25 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void The_video_channels_tabs_read_on_one_line()
+    {
+        WithEachLanguage("UI/Window/ReplaySelectWindow", (root, _, crowded) =>
+        {
+            var bar = (RectTransform)Find(root, "Tabs");
+            Layout.RebuildNow((RectTransform)root.Transform);
+            Layout.RebuildNow(bar);
+            foreach (var label in bar.GetComponentsInChildren<LocalizeText>(true))
+            {
+                var laid = label.Arranged;
+                if (laid.LineCount > 1 || laid.Overflows)
+                    crowded.Add(
+                        $"\"{label.Value}\" takes {laid.LineCount} lines in {label.RectTransform.Rect.Width:0}"
+                    );
+            }
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
