@@ -466,6 +466,29 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void A_locked_kickers_name_reads_beside_its_lock()
+    {
+        WithEachLanguage("UI/Replay/VolturnTVKickerSelectCell", (root, language, crowded) =>
+        {
+            var name = Find(root, "Name").GetComponent<Text>()!;
+            var icon = Corners((RectTransform)Find(root, "Lock").Find("Icon")!);
+            foreach (var kicker in Rows<KickerMasterData>(language, "Kicker"))
+            {
+                name.Value = kicker.Name;
+                Layout.RebuildNow((RectTransform)root.Transform);
+                var ink = Ink(name);
+                if (
+                    ink.Max.X > icon.Min.X - 8
+                    && ink.Min.X < icon.Max.X
+                    && ink.Max.Y > icon.Min.Y
+                    && ink.Min.Y < icon.Max.Y
+                )
+                    crowded.Add($"\"{kicker.Name}\" runs under the lock");
+            }
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
