@@ -402,8 +402,12 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     {
         WithEachLanguage("UI/Window/MissionListWindow", (root, _, crowded) =>
         {
-            var chip = (RectTransform)Find(root, "AllClear").Find("Cell")!.Find("ProgressBar")!.Find("LockRoot")!;
+            var bar = Find(root, "AllClear").Find("Cell")!.Find("ProgressBar")!;
+            var chip = (RectTransform)bar.Find("LockRoot")!;
             Layout.RebuildNow((RectTransform)root.Transform);
+            // As the row locks a members' task: the words as wide as they read, within the chip.
+            bar.GetComponent<MissionProgressBar>()!.SetLockActive(true);
+            Layout.RebuildNow(chip);
             var (lockText, icon) = (
                 chip.Find("Lock")!.GetComponent<Text>()!,
                 Corners((RectTransform)chip.Find("LockIcon")!)
