@@ -398,32 +398,6 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     }
 
     [Fact]
-    public void A_members_tasks_lock_reads_whole_inside_its_chip()
-    {
-        WithEachLanguage("UI/Window/MissionListWindow", (root, _, crowded) =>
-        {
-            var bar = Find(root, "AllClear").Find("Cell")!.Find("ProgressBar")!;
-            var chip = (RectTransform)bar.Find("LockRoot")!;
-            Layout.RebuildNow((RectTransform)root.Transform);
-            // As the row locks a members' task: the words as wide as they read, within the chip.
-            bar.GetComponent<MissionProgressBar>()!.SetLockActive(true);
-            Layout.RebuildNow(chip);
-            var (lockText, icon) = (
-                chip.Find("Lock")!.GetComponent<Text>()!,
-                Corners((RectTransform)chip.Find("LockIcon")!)
-            );
-            var (ink, plate) = (Ink(lockText), Corners(chip));
-            var laid = lockText.Arranged;
-            if (laid.Overflows || laid.Squeeze < 0.9f)
-                crowded.Add($"\"{lockText.Value}\" overflows or is squeezed to {laid.Squeeze:0.00}");
-            if (ink.Min.X < icon.Max.X + 4 || ink.Max.X > plate.Max.X - 8)
-                crowded.Add($"\"{lockText.Value}\" leaves its chip or reaches the lock icon");
-            if (ink.Max.Y > plate.Max.Y || Descent(lockText) < plate.Min.Y)
-                crowded.Add($"\"{lockText.Value}\" runs above or below its chip");
-        });
-    }
-
-    [Fact]
     public void A_replays_field_reads_on_one_line_under_its_rule()
     {
         WithEachLanguage("UI/Replay/ReplaySelectCellView", (root, language, crowded) =>

@@ -111,11 +111,8 @@ public sealed class MissionProgressBar : ComponentBase
     {
         _valueLabel.Enabled = _completeLabel.Enabled = _gauge.Enabled = !active;
         _lockRoot.SetActive(active);
-        // As wide as it reads, but never past the chip's right end: a narrower gauge wraps the words instead.
-        var room = ((RectTransform)_lockRoot.Transform).Rect.Width - _lock.RectTransform.AnchoredPosition.X - 12;
-        var most = room > 0 ? Math.Min(room, LOCK_MAX_WIDTH) : LOCK_MAX_WIDTH;
         var size = _lock.RectTransform.Size;
-        _lock.RectTransform.Size = new Vector2(Math.Min(_lock.PreferredWidth, most), size.Y);
+        _lock.RectTransform.Size = new Vector2(Math.Min(_lock.PreferredWidth, LOCK_MAX_WIDTH), size.Y);
     }
 
     /// <summary>The value over the target in the label's unit: 1234 of 5000 metres in kilometres reads 1.2/5.</summary>
