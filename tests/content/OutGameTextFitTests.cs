@@ -352,6 +352,121 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void A_missions_title_keeps_to_its_row_and_its_deadline_clear_of_the_claim_button()
+    {
+        // The daily tab's pinned row is one, at the width that the list gives every row.
+        WithEachLanguage("UI/Window/MissionListWindow", (root, language, crowded) =>
+        {
+            var cell = (RectTransform)Find(root, "AllClear").Find("Cell")!;
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var title = cell.Find("MessageLabel")!.GetComponent<Text>()!;
+            var limit = (RectTransform)cell.Find("LimitRoot")!;
+            var (caption, date) = (
+                limit.Find("LimitTitleLabel")!.GetComponent<Text>()!,
+                limit.Find("LimitLabel")!.GetComponent<Text>()!
+            );
+            // The face's picture has its shadow round it: what reads as the button is its box.
+            var face = (RectTransform)cell.Find("ReceiveButton")!;
+            static bool Meet((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b, float gap) =>
+                a.Max.X > b.Min.X - gap && a.Min.X < b.Max.X + gap && a.Max.Y > b.Min.Y && a.Min.Y < b.Max.Y;
+            // The longest deadline a row can show: the claim's, with a two-digit day and month.
+            caption.Value = LocalizeManager.GetText("mission.recieveLimit");
+            date.Value = TimeUtil.GetYearString(new DateTimeOffset(2027, 12, 28, 12, 0, 0, TimeSpan.Zero));
+            // As the row sets them: each as wide as it reads.
+            foreach (var label in new[] { caption, date })
+                label.RectTransform.SetWidth(label.PreferredWidth);
+            Layout.RebuildNow(cell);
+            var deadline = (Ink(caption).Min, Ink(date).Max);
+            if (Meet(deadline, Corners(face), 8) || deadline.Max.X > Corners(cell).Max.X - 8)
+                crowded.Add($"\"{caption.Value} {date.Value}\" runs under the claim button or off the row");
+            foreach (var mission in Rows<MissionMasterData>(language, "Mission"))
+            {
+                title.Value = mission.Title.Replace("{{ 0 }}", "10").Replace("{{ 1 }}", "10");
+                // The daily list's rows are lower than the others'.
+                cell.SetHeight(mission.MissionTermType == MissionTermType.Daily ? 200 : 232);
+                Layout.RebuildNow(cell);
+                var (ink, button, row) = (Ink(title), Corners(face), Corners(cell));
+                if (Descent(title) < Corners(limit).Max.Y)
+                    crowded.Add($"mission {mission.Id}: \"{title.Value}\" runs into its deadline");
+                if (Meet(ink, button, 8))
+                    crowded.Add($"mission {mission.Id}: \"{title.Value}\" runs under the claim button");
+                if (title.Arranged.LineCount > 1 && title.Arranged.FontSize < title.FontSize)
+                    crowded.Add($"mission {mission.Id}: \"{title.Value}\" takes two lines at a smaller size");
+            }
+        });
+    }
+
+    [Fact]
+    public void A_replays_field_reads_on_one_line_under_its_rule()
+    {
+        WithEachLanguage("UI/Replay/ReplaySelectCellView", (root, language, crowded) =>
+        {
+            var cell = (RectTransform)root.Transform;
+            var (rule, field) = (
+                Find(root, "RuleText").GetComponent<Text>()!,
+                Find(root, "Field").GetComponent<Text>()!
+            );
+            rule.Value = LocalizeManager.GetText("battleRuleType.scramble50");
+            var (scores, pill) = (
+                Corners((RectTransform)Find(root, "ScoreShade")),
+                Corners((RectTransform)Find(root, "PickUp"))
+            );
+            foreach (var place in Rows<FieldMasterData>(language, "Field"))
+            {
+                field.Value = place.Name;
+                Layout.RebuildNow(cell);
+                var ink = Ink(field);
+                if (field.Arranged.LineCount > 1 || field.Arranged.Overflows || Descent(field) < scores.Max.Y + 4)
+                    crowded.Add($"\"{place.Name}\" takes {field.Arranged.LineCount} lines or runs onto the scores");
+                if (ink.Max.Y > Ink(rule).Min.Y || (ink.Max.X > pill.Min.X - 8 && ink.Max.Y > pill.Min.Y))
+                    crowded.Add($"\"{place.Name}\" runs over the rule or the pick-up pill");
+            }
+        });
+    }
+
+    [Fact]
+    public void The_video_channels_tabs_read_on_one_line()
+    {
+        WithEachLanguage("UI/Window/ReplaySelectWindow", (root, _, crowded) =>
+        {
+            var bar = (RectTransform)Find(root, "Tabs");
+            Layout.RebuildNow((RectTransform)root.Transform);
+            Layout.RebuildNow(bar);
+            foreach (var label in bar.GetComponentsInChildren<LocalizeText>(true))
+            {
+                var laid = label.Arranged;
+                if (laid.LineCount > 1 || laid.Overflows)
+                    crowded.Add(
+                        $"\"{label.Value}\" takes {laid.LineCount} lines in {label.RectTransform.Rect.Width:0}"
+                    );
+            }
+        });
+    }
+
+    [Fact]
+    public void A_locked_kickers_name_reads_beside_its_lock()
+    {
+        WithEachLanguage("UI/Replay/VolturnTVKickerSelectCell", (root, language, crowded) =>
+        {
+            var name = Find(root, "Name").GetComponent<Text>()!;
+            var icon = Corners((RectTransform)Find(root, "Lock").Find("Icon")!);
+            foreach (var kicker in Rows<KickerMasterData>(language, "Kicker"))
+            {
+                name.Value = kicker.Name;
+                Layout.RebuildNow((RectTransform)root.Transform);
+                var ink = Ink(name);
+                if (
+                    ink.Max.X > icon.Min.X - 8
+                    && ink.Min.X < icon.Max.X
+                    && ink.Max.Y > icon.Min.Y
+                    && ink.Min.Y < icon.Max.Y
+                )
+                    crowded.Add($"\"{kicker.Name}\" runs under the lock");
+            }
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
