@@ -255,7 +255,7 @@ public sealed class AppServicesTests : GameServerTest
     [InlineData("de")]
     [InlineData("es")]
     [InlineData("pt")]
-    public async Task Every_language_has_its_own_news_and_law_pages_leading_only_back_to_the_game_server(
+    public async Task Every_language_has_its_own_news_help_and_law_pages_leading_only_back_to_the_game_server(
         string language
     )
     {
