@@ -224,12 +224,24 @@ public sealed class AppServicesTests : GameServerTest
     }
 
     // The server takes no support requests, so the page may only say whom to tell, and where the ID to give is shown.
-    [Fact]
-    public async Task The_contact_page_sends_nothing_and_points_to_the_profile_for_the_player_ID()
+    [Theory]
+    [InlineData("xx", "choose Profile")]
+    [InlineData("fr", "choisissez Profil")]
+    [InlineData("pt", "escolha Perfil")]
+    [InlineData("es", "elige Perfil")]
+    [InlineData("de", "wähle Profil")]
+    [InlineData("ja", "「プロフィール」")]
+    public async Task The_contact_page_sends_nothing_and_points_to_the_profile_for_the_player_ID(
+        string language,
+        string profile
+    )
     {
-        var page = await Server.Http.GetStringAsync("webview/contact/index");
+        using var request = new HttpRequestMessage(HttpMethod.Get, "webview/contact/index");
+        request.Headers.Add("x-app-language", language);
+        using var answer = await Server.Http.SendAsync(request);
+        var page = await answer.Content.ReadAsStringAsync();
 
-        Assert.Contains("choose Profile", page);
+        Assert.Contains(profile, page);
         Assert.DoesNotContain("from the settings", page);
         Assert.DoesNotContain("support request", page);
         Assert.DoesNotContain("<form", page, StringComparison.OrdinalIgnoreCase);
@@ -243,7 +255,7 @@ public sealed class AppServicesTests : GameServerTest
     [InlineData("de")]
     [InlineData("es")]
     [InlineData("pt")]
-    public async Task Every_language_has_its_own_news_and_law_pages_leading_only_back_to_the_game_server(
+    public async Task Every_language_has_its_own_news_help_and_law_pages_leading_only_back_to_the_game_server(
         string language
     )
     {
@@ -255,6 +267,8 @@ public sealed class AppServicesTests : GameServerTest
             "webview/agreement/index",
             "webview/copyright/index",
             "webview/privacypolicy/index",
+            "webview/faq/index",
+            "webview/contact/index",
         ];
         foreach (var path in paths)
         {
