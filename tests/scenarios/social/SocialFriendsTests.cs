@@ -74,7 +74,9 @@ public sealed class SocialFriendsTests : Scenario
             .Shot("social/en-qr-create");
         ada.Tap("WindowCloseButton").WaitForWindow("QRSelect");
         ada.Tap("InfoButton").WaitForWindow("RealFriendDetail").Shot("social/en-real-friend-detail", after: 0.6f);
-        ada.Tap("WindowCloseButton").WaitForWindow("QRSelect").Tap("WindowCloseButton");
+        // The back key closes the hub as its close button does.
+        ada.Tap("WindowCloseButton").WaitForWindow("QRSelect").Wait(0.5f).Back();
+        ada.WaitUntil(() => !WindowManager.HasStack, "the hub closed by the back key");
 
         // Cy's camera first sees a code that is no friend's: the server refuses it, the message stays over the
         // reading, and the reading goes on once it is closed; then it sees the photo of Bo's code.

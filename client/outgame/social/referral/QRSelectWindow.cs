@@ -124,6 +124,7 @@ public sealed class QRSelectWindow : WindowBase
     protected override void OnInitialize()
     {
         _windowCloseButton!.OnClickAction = () => WindowManager.Close();
+        SetBackKeyAction(_windowCloseButton);
         _createButton.OnClickAction = OpenQRCreateWindow;
         _readButton.OnClickAction = OpenQRReadWindow;
         _infoButton.OnClickAction = OpenRealFriendDetailWindow;
