@@ -37,6 +37,53 @@ public sealed class OutGameNamingTests : BuiltContentTest
         }
     }
 
+    /// <summary>
+    /// The data-use question and the privacy page send the player to where the choice is changed, the menu's data-use
+    /// page under its other pages, by the names those buttons carry; and both say that nothing goes to partners.
+    /// </summary>
+    [Fact]
+    public void The_data_use_question_and_the_privacy_page_name_where_the_choice_is_changed()
+    {
+        string[] partners = ["partners", "partenaires", "parceiros", "Partner", "socios", "제휴사", "合作夥伴"];
+        try
+        {
+            WithBuiltContent(builder =>
+            {
+                var wrong = new List<string>();
+                var repository = Path.GetDirectoryName(builder.Source)!;
+                // The Japanese words are written apart.
+                foreach (var language in Languages.Codes.Where(code => code != "ja"))
+                {
+                    UseLanguage(builder, language);
+                    var place = new[] { "home.menuTitle", "home.menuOther", "home.menuDataUsage" }.Select(
+                        LocalizeManager.GetText
+                    );
+                    var question = LocalizeManager.GetText("firstRun.dataUsageDescription");
+                    var page = File.ReadAllText(
+                            Path.Combine(
+                                repository,
+                                "backend/apps/pages",
+                                $"privacypolicy{(language == "en" ? "" : "-" + language)}.html"
+                            )
+                        )
+                        .Replace("&gt;", ">", StringComparison.Ordinal);
+                    foreach (var (name, text) in new[] { ("the question", question), ("the privacy page", page) })
+                    {
+                        if (!text.Contains(string.Join(" > ", place), StringComparison.Ordinal))
+                            wrong.Add($"{language}: {name} does not lead to {string.Join(" > ", place)}");
+                        if (!partners.Any(word => text.Contains(word, StringComparison.Ordinal)))
+                            wrong.Add($"{language}: {name} does not say what partners are given");
+                    }
+                }
+                Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+            });
+        }
+        finally
+        {
+            LocalizeManager.LanguageType = LanguageType.None;
+        }
+    }
+
     [Theory]
     [InlineData("en", "Attack(Shot)")]
     [InlineData("ja", "攻撃(射撃)")]
