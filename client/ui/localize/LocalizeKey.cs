@@ -152,6 +152,9 @@ public static partial class LocalizeKey
     public const string DISC_DRAW_SPENT = "disc.drawSpent";
     public const string DISC_NEXT_DROP_REWARD_TITLE_FORMAT = "disc.nextDropRewardTitleFormat";
     public const string DISC_SET = "disc.set";
+    public const string DISC_LEVEL_UP = "disc.levelUp";
+    public const string DISC_LEVEL_UP_SHORT_FORCE = "disc.levelUpShortForce";
+    public const string DISC_LEVEL_UP_SHORT_COPIES = "disc.levelUpShortCopies";
     public const string DISC_SORT = "disc.sort";
 
     public const string GEAR_ANALYSIS = "gear.analysis";
