@@ -67,6 +67,114 @@ public sealed class OutGameNamingTests : BuiltContentTest
         }
     }
 
+    /// <summary>
+    /// The data-use question and the privacy page send the player to where the choice is changed, the menu's data-use
+    /// page under its other pages, by the names those buttons carry; and both say that nothing goes to partners.
+    /// </summary>
+    [Fact]
+    public void The_data_use_question_and_the_privacy_page_name_where_the_choice_is_changed()
+    {
+        string[] partners = ["partners", "partenaires", "parceiros", "Partner", "socios", "제휴사", "合作夥伴"];
+        try
+        {
+            WithBuiltContent(builder =>
+            {
+                var wrong = new List<string>();
+                var repository = Path.GetDirectoryName(builder.Source)!;
+                // The Japanese words are written apart.
+                foreach (var language in Languages.Codes.Where(code => code != "ja"))
+                {
+                    UseLanguage(builder, language);
+                    var place = new[] { "home.menuTitle", "home.menuOther", "home.menuDataUsage" }.Select(
+                        LocalizeManager.GetText
+                    );
+                    var question = LocalizeManager.GetText("firstRun.dataUsageDescription");
+                    var page = File.ReadAllText(
+                            Path.Combine(
+                                repository,
+                                "backend/apps/pages",
+                                $"privacypolicy{(language == "en" ? "" : "-" + language)}.html"
+                            )
+                        )
+                        .Replace("&gt;", ">", StringComparison.Ordinal);
+                    foreach (var (name, text) in new[] { ("the question", question), ("the privacy page", page) })
+                    {
+                        if (!text.Contains(string.Join(" > ", place), StringComparison.Ordinal))
+                            wrong.Add($"{language}: {name} does not lead to {string.Join(" > ", place)}");
+                        if (!partners.Any(word => text.Contains(word, StringComparison.Ordinal)))
+                            wrong.Add($"{language}: {name} does not say what partners are given");
+                    }
+                }
+                Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+            });
+        }
+        finally
+        {
+            LocalizeManager.LanguageType = LanguageType.None;
+        }
+    }
+
+    /// <summary>The news window's social page, with no feed on this server, sends the player to its news tab by name.</summary>
+    [Fact]
+    public void The_social_page_sends_the_player_to_the_news_tab_by_its_name()
+    {
+        try
+        {
+            WithBuiltContent(builder =>
+            {
+                var wrong = new List<string>();
+                var repository = Path.GetDirectoryName(builder.Source)!;
+                foreach (var language in Languages.Codes)
+                {
+                    UseLanguage(builder, language);
+                    var tab = LocalizeManager.GetText("info.tabNews");
+                    var page = File.ReadAllText(
+                        Path.Combine(
+                            repository,
+                            "backend/apps/pages",
+                            $"twitter{(language == "en" ? "" : "-" + language)}.html"
+                        )
+                    );
+                    if (!page.Contains(tab, StringComparison.Ordinal) || page.Split("<p>").Length != 2)
+                        wrong.Add($"{language}: the social page does not say, in one line, to look in \"{tab}\"");
+                }
+                Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+            });
+        }
+        finally
+        {
+            LocalizeManager.LanguageType = LanguageType.None;
+        }
+    }
+
+    /// <summary>
+    /// The premium invitation lists what the membership brings, with the slots the server grants: three more, six in
+    /// all.
+    /// </summary>
+    [Fact]
+    public void The_premium_invitation_lists_the_benefits_with_their_figures()
+    {
+        try
+        {
+            WithBuiltContent(builder =>
+            {
+                var wrong = new List<string>();
+                foreach (var language in Languages.Codes)
+                {
+                    UseLanguage(builder, language);
+                    var text = LocalizeManager.GetText("premium.guideText");
+                    if (!new[] { "3", "6" }.All(figure => text.Contains(figure, StringComparison.Ordinal)))
+                        wrong.Add($"{language}: \"{text}\"");
+                }
+                Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+            });
+        }
+        finally
+        {
+            LocalizeManager.LanguageType = LanguageType.None;
+        }
+    }
+
     [Theory]
     [InlineData("en", "Attack(Shot)")]
     [InlineData("ja", "攻撃(射撃)")]

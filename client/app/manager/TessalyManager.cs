@@ -56,6 +56,11 @@ public sealed partial class TessalyManager : SingletonManager<TessalyManager>
         SystemManager.CallbackApplicationPause = CallbackApplicationPause;
         SystemManager.CallbackApplicationFocus = CallbackApplicationFocus;
         SystemManager.CallbackApplicationQuit = CallbackApplicationQuit;
+        Application.OnUrlNotOpened = static _ =>
+            CommonWindow.OpenNotice(
+                LocalizeManager.GetText(LocalizeKey.COMMON_LINK_NOT_OPENED_TITLE),
+                LocalizeManager.GetText(LocalizeKey.COMMON_LINK_NOT_OPENED_DESCRIPTION)
+            );
         AudioManager.SetFadeTime(0, 0);
         AudioManager.Instance.IsLibraryReady = static () => AudioInitializer.IsInitialized;
         ReadArchive();

@@ -139,6 +139,9 @@ public sealed class SkillDescriptionWindow : WindowBase
 
     private SkillSelectCellView? _cell;
     private HomeDiscInfo? _homeDiscInfo;
+
+    // What a tap on the greyed level-up button says; none while it levels up.
+    private string? _enhanceRefusal;
     private Action<HomeDiscInfo>? _setInfoAction;
     private Action? _onCancel;
     private Action? _onExecute;
@@ -165,7 +168,8 @@ public sealed class SkillDescriptionWindow : WindowBase
     /// <summary>The control over the summon model, once the model is there.</summary>
     public ObserverModeController? Observer => _controller;
 
-    public bool IsEnhanceButtonActive => _enhanceButton.Enabled;
+    /// <summary>Whether a tap on the level-up button levels the disc up; a greyed one only says what is missing.</summary>
+    public bool IsEnhanceButtonActive => _enhanceButton.Enabled && _enhanceRefusal is null;
 
     public void SetInfo(
         HomeDiscInfo info,
@@ -225,7 +229,9 @@ public sealed class SkillDescriptionWindow : WindowBase
 
         var canPay = checkEnhanceCost(info);
         var pressable = canPay && info.EnableLevelUp;
-        _enhanceButton.SetButtonActive(pressable);
+        // The greyed button still takes a tap, which says what the level-up is waiting for.
+        _enhanceRefusal = pressable ? null : EnhanceRefusal(info, canPay);
+        _enhanceButton.SetButtonActive(true);
         _enhanceButtonBase.Color = pressable ? TessalyColorUtil.UI_BLACK : TessalyColorUtil.UI_BUTTON_BASE_DISABLE;
         _enhanceButtonTitle.Color = pressable ? TessalyColorUtil.UI_WHITE : TessalyColorUtil.UI_BUTTON_TEXT_DISABLE;
         _enhanceButtonCost.Value = info.EnhanceCost.ToString(CultureInfo.InvariantCulture);
@@ -536,6 +542,11 @@ public sealed class SkillDescriptionWindow : WindowBase
 
     private void OnClickEnhance()
     {
+        if (_enhanceRefusal is { } refusal)
+        {
+            CommonWindow.OpenNotice(LocalizeManager.GetText(LocalizeKey.DISC_LEVEL_UP), refusal);
+            return;
+        }
         _enhanceButton.SetButtonActive(false);
         if (HomeUIManager.IsInstance())
             HomeUIManager.CloseTutorial(true);
@@ -762,6 +773,31 @@ public sealed class SkillDescriptionWindow : WindowBase
     private static string TypeLine(SkillMasterData skill) =>
         SkillCategoryTypeExtensions.GetName(skill.SkillCategoryType)
         + (skill.SkillCategoryType == SkillCategoryType.Attack ? GetTypeDetail(skill.SkillActionType) : "");
+
+    /// <summary>Each thing that the level-up lacks, one line each: the disc force, and the copies of the disc.</summary>
+    private static string EnhanceRefusal(HomeDiscInfo info, bool canPay)
+    {
+        var lines = new List<string>();
+        if (!canPay)
+            lines.Add(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    LocalizeManager.GetText(LocalizeKey.DISC_LEVEL_UP_SHORT_FORCE),
+                    info.EnhanceCost,
+                    GoodsUtil.GetDiscForceAmount()
+                )
+            );
+        if (!info.EnableLevelUp)
+            lines.Add(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    LocalizeManager.GetText(LocalizeKey.DISC_LEVEL_UP_SHORT_COPIES),
+                    info.Amount,
+                    info.MaxAmount
+                )
+            );
+        return string.Join("\n", lines);
+    }
 
     private static string Format(string format, int value) =>
         string.Format(CultureInfo.InvariantCulture, format, value);

@@ -33,7 +33,9 @@ public static class AuthenticationManager
         _requestToken = QueryValue(loginUrl, "oauth_token");
         IntentInterceptActivity.Forget();
         IntentInterceptActivity.setCallback(new CallbackHandler());
-        Application.OpenUrl(loginUrl);
+        // Without a browser no page can send the player back, so the sign-in ends here.
+        if (!Application.OpenUrl(loginUrl))
+            CallbackComplete(null, "Twitter: no browser opened the sign-in page");
     }
 
     /// <summary>

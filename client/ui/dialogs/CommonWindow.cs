@@ -59,6 +59,31 @@ public sealed class CommonWindow : WindowBase
 
     public void SetOnCloseEndAction(Action? onCloseEnd) => _onCloseEnd = onCloseEnd;
 
+    /// <summary>
+    /// A short word to the player over the window they are in, whose OK (or the back key) leads back to it. One notice
+    /// open at a time: a second one while it shows is not stacked over it.
+    /// </summary>
+    public static void OpenNotice(string title, string text)
+    {
+        if (WindowManager.GetWindow<CommonWindow>() is { } open && open.IsNotice)
+            return;
+        WindowManager.CreateWindow<CommonWindow>(
+            window =>
+            {
+                window.IsNotice = true;
+                window.SetData(title, text);
+                window.SetExecuteButtonAction(
+                    LocalizeManager.GetText(LocalizeKey.COMMON_OK),
+                    () => WindowManager.Close(openLastWindow: true),
+                    isSetOKButtonText: true
+                );
+            },
+            stackLastWindow: true
+        );
+    }
+
+    private bool IsNotice { get; set; }
+
     protected override void OnInitialize()
     {
         _executeButton.SetActive(false);

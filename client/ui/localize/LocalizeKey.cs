@@ -14,6 +14,8 @@ public static partial class LocalizeKey
     public const string COMMON_ACHIEVEMENT = "common.achievement";
     public const string COMMON_GAME_CENTER_ACCOUNT_LINK_TITLE = "common.gameCenterAccountLinkTitle";
     public const string COMMON_USER_ID_TITLE_FORMAT = "common.userIdTitleFormat";
+    public const string COMMON_LINK_NOT_OPENED_TITLE = "common.linkNotOpenedTitle";
+    public const string COMMON_LINK_NOT_OPENED_DESCRIPTION = "common.linkNotOpenedDescription";
     public const string COMMON_RECEIVED = "common.received";
     public const string COMMON_RECEIVE = "common.receive";
     public const string COMMON_DETAIL = "common.detail";
@@ -150,6 +152,9 @@ public static partial class LocalizeKey
     public const string DISC_DRAW_SPENT = "disc.drawSpent";
     public const string DISC_NEXT_DROP_REWARD_TITLE_FORMAT = "disc.nextDropRewardTitleFormat";
     public const string DISC_SET = "disc.set";
+    public const string DISC_LEVEL_UP = "disc.levelUp";
+    public const string DISC_LEVEL_UP_SHORT_FORCE = "disc.levelUpShortForce";
+    public const string DISC_LEVEL_UP_SHORT_COPIES = "disc.levelUpShortCopies";
     public const string DISC_SORT = "disc.sort";
 
     public const string GEAR_ANALYSIS = "gear.analysis";
@@ -173,6 +178,8 @@ public static partial class LocalizeKey
     public const string SOCIAL_TWITTER_ACCOUNT_DISCONNECT_TITLE = "social.twitterAccountDisconnectExecute";
     public const string SOCIAL_ACCOUNT_MESSAGE = "social.accountMessage";
     public const string SOCIAL_TWITTER_ACCOUNT_LINK_EXECUTE = "social.twitterAccountLinkExecute";
+    public const string SOCIAL_COPY_ID = "social.copyId";
+    public const string SOCIAL_COPY_ID_DONE = "social.copyIdDone";
     public const string SOCIAL_TWITTER_ACCOUNT_DISCONNECT_EXECUTE = "social.twitterAccountDisconnectExecute";
     public const string SOCIAL_FACEBOOK_FRIEND_SETTING_LINK_EXECUTE = "social.facebookFriendSettingLinkExecute";
     public const string SOCIAL_FACEBOOK_FRIEND_SETTING_DISCONNECT_EXECUTE =

@@ -47,13 +47,21 @@ public static class Application
     /// <summary>Asks the host to end after this frame.</summary>
     public static void Quit() => IsQuitRequested = true;
 
-    /// <summary>Opens a web address in the user's browser. Any other kind of address is refused.</summary>
+    /// <summary>Told of a web address that no browser took, so that the game can say so.</summary>
+    public static Action<Uri>? OnUrlNotOpened { get; set; }
+
+    /// <summary>
+    /// Opens a web address in the user's browser; false when it is not a web address, or when no browser took it, which
+    /// <see cref="OnUrlNotOpened"/> is then told of.
+    /// </summary>
     public static bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
             return false;
-        Desktop.OpenUrl(address);
-        return true;
+        if (Desktop.OpenUrl(address))
+            return true;
+        OnUrlNotOpened?.Invoke(address);
+        return false;
     }
 
     public static void ReportFocus(bool hasFocus)
@@ -76,6 +84,7 @@ public static class Application
     internal static void Reset()
     {
         Desktop = new RecordingDesktop();
+        OnUrlNotOpened = null;
         IsNetworkReachable = true;
         TargetFrameRate = DefaultFrameRate;
         IsFrameRateFree = false;

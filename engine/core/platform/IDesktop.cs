@@ -8,5 +8,6 @@ public interface IDesktop
     /// <summary>True while a text field has the caret, so that the system offers its input method.</summary>
     bool IsTextEntryActive { get; set; }
 
-    void OpenUrl(Uri address);
+    /// <summary>Hands the address to the user's browser; false when no browser took it.</summary>
+    bool OpenUrl(Uri address);
 }

@@ -9,5 +9,13 @@ public sealed class RecordingDesktop : IDesktop
 
     public List<Uri> OpenedUrls { get; } = [];
 
-    public void OpenUrl(Uri address) => OpenedUrls.Add(address);
+    /// <summary>False for a desktop without a browser: every address is then refused, and none is remembered.</summary>
+    public bool HasBrowser { get; set; } = true;
+
+    public bool OpenUrl(Uri address)
+    {
+        if (HasBrowser)
+            OpenedUrls.Add(address);
+        return HasBrowser;
+    }
 }

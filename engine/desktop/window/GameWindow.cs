@@ -72,10 +72,12 @@ public sealed unsafe partial class GameWindow : IDesktop, IDisposable
     /// </summary>
     public void TakePicture(Action<Texture> taken) => _pictureTakers.Add(taken);
 
-    public void OpenUrl(Uri address)
+    public bool OpenUrl(Uri address)
     {
-        if (!SDL_OpenURL(address.AbsoluteUri))
-            Log.Warning($"No browser opened {address.Host}: {SDL_GetError()}");
+        if (SDL_OpenURL(address.AbsoluteUri))
+            return true;
+        Log.Warning($"No browser opened {address.Host}: {SDL_GetError()}");
+        return false;
     }
 
     public void Dispose()

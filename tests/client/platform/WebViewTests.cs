@@ -41,7 +41,10 @@ public sealed class WebViewTests : UITest
         Shot("info-news");
 
         Tap("TwitterButton");
-        StepUntilLoaded(() => ShownTexts().Contains("Follow us"));
+        // The server posts no feed: the page says so and sends the player to the news tab.
+        StepUntilLoaded(() =>
+            ShownTexts().Any(text => text.StartsWith("This server posts no social feed", StringComparison.Ordinal))
+        );
         Assert.Equal(InfoWindow.TabType.Twitter, window.CurrentTab);
         Tap("FailureButton");
         StepUntilLoaded(() => ShownTexts().Contains("Known issues"));

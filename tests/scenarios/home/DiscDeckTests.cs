@@ -263,6 +263,45 @@ public sealed class DiscDeckTests : Scenario
         Assert.Equal([], player.Read(OutGameWalkTests.ScreenMisses));
     }
 
+    /// <summary>
+    /// A disc with one copy and no disc force to spend: its greyed level-up button, tapped, says both things that are
+    /// missing, and the OK leads back to the disc with nothing spent.
+    /// </summary>
+    [Fact]
+    public void A_greyed_level_up_says_at_a_tap_what_it_waits_for()
+    {
+        using var player = Backend.NewPlayer("fr-FR");
+        var db = Path.Combine(Backend.DataDirectory, "backend.db");
+        player.ArriveHome();
+        var (userId, discForce) = player.Read(() => (TessalyManager.Archive.UserId ?? "", GoodsUtil.DiscForceItemId));
+        player.Quit();
+        Sql(
+            db,
+            $"""
+            INSERT INTO Disc SELECT Id, {Spare1}, 1, 1, 0 FROM Account WHERE UserId = $user;
+            INSERT OR REPLACE INTO Item SELECT Id, {discForce}, 0 FROM Account WHERE UserId = $user;
+            """,
+            userId
+        );
+        OpenDiscPage(player.Start());
+        player.Tap(CardPoint(player, Spare1)).WaitForWindow("SkillDescription").Wait(0.5f);
+        var (cost, amount, needed) = player.Read(() =>
+        {
+            var info = Window<SkillDescriptionWindow>().Info!;
+            return (info.EnhanceCost, info.Amount, info.MaxAmount);
+        });
+        Assert.True(amount < needed, $"{amount} of {needed} copies");
+        Assert.False(player.Read(() => Window<SkillDescriptionWindow>().IsEnhanceButtonActive));
+
+        player.Tap("EnhanceButton").WaitForWindow("Common").Shot("discs/level-up-refused-fr");
+        var said = string.Join("\n", player.Read(Sight.Texts));
+        Assert.Contains($"Force de disque insuffisante : ce niveau coûte {cost} et vous en avez 0.", said);
+        Assert.Contains($"de ce disque : {amount} sur les {needed} nécessaires.", said);
+        player.Tap("CommonWindow/ExecuteButton").WaitForWindow("SkillDescription").Wait(0.5f);
+        Assert.False(player.Read(() => Sight.HasComponent(nameof(DiscEnhanceWindow))));
+        Assert.Equal(1, ServerLevel(db, userId, Spare1));
+    }
+
     private static void OpenDiscPage(Player player)
     {
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");

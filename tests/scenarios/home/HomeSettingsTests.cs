@@ -554,13 +554,27 @@ public sealed class HomeSettingsTests : Scenario
     }
 
     [Fact]
-    public void The_data_page_clears_the_downloads_and_starts_again_at_the_title()
+    public void The_data_page_asks_before_it_clears_the_downloads_and_starts_again_at_the_title()
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
         OpenSettings(player);
         ScrollTo(player, "CacheSetting/CacheRow/Button");
-        player.Tap("CacheSetting/CacheRow/Button").WaitForScene("TitleScene");
+        var revision = player.Read(() => TessalyManager.Archive.AppAssetRevision);
+        // The first tap only asks; the question's close leads back to the settings with the data kept.
+        player
+            .Tap("CacheSetting/CacheRow/Button")
+            .WaitForWindow("CacheClear")
+            .Shot("home/settings-cache-ask", after: 0.5f);
+        player.Tap("CacheClearWindow/WindowCloseButton").WaitForWindow("OutGameSetting").Wait(0.5f);
+        Assert.Equal(revision, player.Read(() => TessalyManager.Archive.AppAssetRevision));
+        Assert.NotEqual(0, revision);
+        // Asked again, and the back key is the close too; then the execute button clears.
+        player.Tap("CacheSetting/CacheRow/Button").WaitForWindow("CacheClear").Wait(0.5f).Back();
+        player.WaitForWindow("OutGameSetting").Wait(0.5f);
+        Assert.Equal(revision, player.Read(() => TessalyManager.Archive.AppAssetRevision));
+        player.Tap("CacheSetting/CacheRow/Button").WaitForWindow("CacheClear").Wait(0.5f).Tap("ExecuteButton");
+        player.WaitForScene("TitleScene");
         Assert.False(player.Read(() => WindowManager.HasStack));
         Assert.Equal(0, player.Read(() => TessalyManager.Archive.AppAssetRevision));
     }

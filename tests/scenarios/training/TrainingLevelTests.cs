@@ -273,7 +273,8 @@ public sealed class TrainingLevelTests : Scenario
             player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "the return to flight", 8);
         }
         Assert.Empty(player.Read(Column));
-        player.Tap("MenuButton").WaitForWindow("TrialSetting").Wait(0.5f);
+        // The back key opens the trial's settings as its menu button does.
+        player.Back().WaitForWindow("TrialSetting").Wait(0.5f);
         player.Tap("TrialSettingWindow/EndButton").WaitForScene("HomeScene");
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
 
@@ -309,11 +310,11 @@ public sealed class TrainingLevelTests : Scenario
     }
 
     /// <summary>
-    /// The training battle's menu opens its own settings; closing them goes back to the battle, and its end button
-    /// leaves the training for home, which opens on the kicker page as after any training battle.
+    /// The training battle's menu, and the back key, open its own settings; closing them goes back to the battle, and
+    /// its end button leaves the training for home, which opens on the kicker page as after any training battle.
     /// </summary>
     [Fact]
-    public void The_training_menu_closes_back_to_the_battle_and_its_end_button_leaves_for_home()
+    public void The_training_menu_and_the_back_key_open_its_settings_which_close_back_to_the_battle_or_leave_for_home()
     {
         using var player = Backend.NewPlayer();
         ArriveHome(player);
@@ -330,7 +331,10 @@ public sealed class TrainingLevelTests : Scenario
         player.WaitUntil(() => WindowManager.IsCloseFrame, "the settings' close");
         Assert.True(player.Read(() => SceneManager.IsMainScene("GameScene")), "still in the battle");
 
-        player.Tap("MenuButton").WaitForWindow("TrainingSetting").Wait(0.5f);
+        // The back key opens them as the menu button does, and closes them again.
+        player.Back().WaitForWindow("TrainingSetting").Wait(0.5f).Back();
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the settings' close by the back key");
+        player.Back().WaitForWindow("TrainingSetting").Wait(0.5f);
         player.Tap("TrainingSettingWindow/EndButton").WaitForScene("HomeScene");
         player.WaitForWindow("Training");
         Assert.True(player.Read(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker)), "home opens on the kickers");

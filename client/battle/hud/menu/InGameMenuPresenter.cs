@@ -28,8 +28,9 @@ public sealed class InGameMenuPresenter : ComponentBase
         if (ClickActionOf(menuType) is { } open)
         {
             _button.OnClickAction = open;
-            // A playback has no battle to lose: the back key opens its settings, where the playback ends.
-            if (menuType == MenuType.Replay)
+            // A playback, a disc trial and a training have no battle to lose: the back key opens their settings, where
+            // each of them is left.
+            if (menuType is MenuType.Replay or MenuType.Trial or MenuType.Training)
                 UIManager.SetBackKeyAction(_backKeyAction = () => _button.OnClickAction.Call());
         }
         _button.Transform.SetParent(isRight ? _leftRoot : _rightRoot, false);

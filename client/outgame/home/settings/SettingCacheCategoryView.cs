@@ -2,7 +2,10 @@ using Halyn;
 
 namespace Tessaly;
 
-/// <summary>Clears the downloaded data; a clean that succeeds closes every window on the way to the title.</summary>
+/// <summary>
+/// Clears the downloaded data, after asking: the button opens the clear window over the settings, whose close leads
+/// back to them and whose execute button clears and starts again from the title.
+/// </summary>
 public sealed class SettingCacheCategoryView : ComponentBase
 {
     [Serialized]
@@ -11,14 +14,6 @@ public sealed class SettingCacheCategoryView : ComponentBase
     public void Initialize()
     {
         _cacheClearButton.SetButtonActive(true);
-        _cacheClearButton.OnClickAction = () =>
-        {
-            _cacheClearButton.SetButtonActive(false);
-            SystemManager.Coroutine(TessalyManager.CleanCacheAsync(isFadeOut: false, isCleared =>
-                {
-                    if (isCleared)
-                        WindowManager.CloseImmediate();
-                }));
-        };
+        _cacheClearButton.OnClickAction = () => WindowManager.CreateWindow<CacheClearWindow>(stackLastWindow: true);
     }
 }

@@ -143,7 +143,13 @@ public sealed class ProfileWindow : WindowBase
         }
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailBadgePath(player.HonorId), _badge, isFront: true);
         _copyButton.OnClickAction = () =>
+        {
             Application.Desktop.Clipboard = player.DisplayUserId.ToString(CultureInfo.InvariantCulture);
+            CommonWindow.OpenNotice(
+                LocalizeManager.GetText(LocalizeKey.SOCIAL_COPY_ID),
+                LocalizeManager.GetText(LocalizeKey.SOCIAL_COPY_ID_DONE)
+            );
+        };
         _badgeButton.SetButtonActive(true);
         _badgeEditButton.SetButtonActive(true);
         _battleRankGauge.SetData(TessalyManager.Archive.UserBattleRankListInfo, player.UserFrameInfo);

@@ -185,8 +185,12 @@ public static class SocialUtil
 
     private static void OnFacebookLoggedIn(string? accessToken, Action? onComplete)
     {
+        // A sign-in that ends without a token, as one that no browser could open, leaves the player in the game.
         if (string.IsNullOrEmpty(accessToken))
+        {
+            TessalyManager.Archive.IsDuringSocialAuthentication = false;
             return;
+        }
         NetworkManager.SendRequest(
             new SnsFacebookAuthRequest(
                 accessToken,
@@ -213,7 +217,10 @@ public static class SocialUtil
     )
     {
         if (!string.IsNullOrEmpty(error) || result == null)
+        {
+            TessalyManager.Archive.IsDuringSocialAuthentication = false;
             return;
+        }
         NetworkManager.SendRequest(
             new SnsTwitterAuthRequest(
                 result.oauthToken ?? "",
