@@ -40,7 +40,9 @@ public static partial class BattleUtil
     /// recorded name.
     /// </summary>
     public static string GetPlayerName(string? userId, int kickerId, string? recorded) =>
-        IsAIUserId(userId) && Masters.KickerMaster[kickerId]?.ShortName is { Length: > 0 } name ? name : recorded ?? "";
+        IsAIUserId(userId) && Masters.KickerMaster?[kickerId]?.ShortName is { Length: > 0 } name
+            ? name
+            : recorded ?? "";
 
     /// <summary>Names the bots of a battle that another device or the server set up as this player reads them.</summary>
     public static void NameBotsInOwnLanguage(BattleInfo battle)
