@@ -39,6 +39,75 @@ public sealed class OutGameNamingTests : BuiltContentTest
         }
     }
 
+    // The first run asks about the use of the player's data once; the answer is changed later only where the menu keeps
+    // it, so the question names that place with the labels that the player will tap.
+    [Fact]
+    public void The_data_use_question_names_the_menu_path_to_its_answer()
+    {
+        try
+        {
+            WithBuiltContent(builder =>
+            {
+                var lost = new List<string>();
+                foreach (var language in Languages.Codes)
+                {
+                    UseLanguage(builder, language);
+                    var question = LocalizeManager.GetText("firstRun.dataUsageDescription");
+                    var at = 0;
+                    foreach (var label in new[] { "home.menuTitle", "home.menuOther", "home.menuDataUsage" })
+                    {
+                        var found = question.IndexOf(LocalizeManager.GetText(label), at, StringComparison.Ordinal);
+                        if (found < 0)
+                        {
+                            lost.Add(
+                                $"{language}: \"{question}\" does not lead on to \"{LocalizeManager.GetText(label)}\""
+                            );
+                            break;
+                        }
+                        at = found + LocalizeManager.GetText(label).Length;
+                    }
+                }
+                Assert.True(lost.Count == 0, string.Join("\n", lost));
+            });
+        }
+        finally
+        {
+            LocalizeManager.LanguageType = LanguageType.None;
+        }
+    }
+
+    // Japanese calls each thing by one word: handing crystals to the guardian is 預ける, from the lesson to the button.
+    [Theory]
+    [InlineData("納品", "預ける")]
+    [InlineData("クリスタルを届け", "クリスタルを預ける")]
+    [InlineData("に届け", "ガーディアンに預ける")]
+    [InlineData("届けたクリスタル", "預けたクリスタル")]
+    [InlineData("友達", "友だち")]
+    [InlineData("配信サイト", "ライブ配信")]
+    [InlineData("ボルターン", "Volturn")]
+    [InlineData("リバース", "反転")]
+    public void Japanese_uses_one_word_for_one_thing(string retired, string kept)
+    {
+        try
+        {
+            WithBuiltContent(builder =>
+            {
+                UseLanguage(builder, "ja");
+                var stale = MasterManager
+                    .Instance.TranslationMaster.Values.Where(row =>
+                        row.Text.Contains(retired, StringComparison.Ordinal)
+                    )
+                    .Select(row => $"{row.Key}: \"{row.Text}\"")
+                    .ToList();
+                Assert.True(stale.Count == 0, $"say {kept}, not {retired}:\n" + string.Join("\n", stale));
+            });
+        }
+        finally
+        {
+            LocalizeManager.LanguageType = LanguageType.None;
+        }
+    }
+
     // Pairs whose names still differ in the other languages are held to the languages that already agree.
     [Theory]
     [InlineData("home.menuLiveSite", "social.liveSiteTitle", "fr de es pt")]

@@ -243,6 +243,26 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // The slot's figures are drawn in the common font, whichever the language: its units must be among that font's
+    // glyphs, and stay on one line without being squeezed out of shape.
+    [Fact]
+    public void A_capsule_slots_countdown_draws_its_units_in_every_language()
+    {
+        WithEachLanguage("UI/Capsule/CapsuleSlotView", (root, _, crowded) =>
+        {
+            var time = Find(root, "Time").GetComponent<Text>()!;
+            foreach (var span in new[] { new TimeSpan(0, 58, 34), new TimeSpan(23, 42, 0) })
+            {
+                time.Value = CapsuleSlotView.TimeText(span);
+                var laid = time.Arranged;
+                if (laid.MissingGlyph is { } glyph)
+                    crowded.Add($"\"{time.Value}\" has no glyph for U+{glyph.Value:X4}");
+                if (laid.LineCount > 1 || laid.Overflows || laid.Squeeze < 0.6f)
+                    crowded.Add($"\"{time.Value}\" takes {laid.LineCount} lines, squeezed to {laid.Squeeze:0.00}");
+            }
+        });
+    }
+
     [Fact]
     public void The_data_use_answers_read_at_one_size_and_fit_their_rows()
     {

@@ -29,4 +29,28 @@ public static partial class BattleUtil
         BattleInfo.GetPlayerIndex(teamType, teamIndex);
 
     public static string GetAIUserId(int number) => AiUserIdPrefix + number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The ids that the game and the server give bots; an account's id is a GUID and never reads so.</summary>
+    public static bool IsAIUserId(string? userId) =>
+        userId?.StartsWith(AiUserIdPrefix, StringComparison.Ordinal) ?? false;
+
+    /// <summary>
+    /// The name that a player goes by on this device. A bot goes by its kicker's short name in the player's own
+    /// language, whichever language the device or the server that named it in its record reads; anyone else keeps the
+    /// recorded name.
+    /// </summary>
+    public static string GetPlayerName(string? userId, int kickerId, string? recorded) =>
+        IsAIUserId(userId) && Masters.KickerMaster?[kickerId]?.ShortName is { Length: > 0 } name
+            ? name
+            : recorded ?? "";
+
+    /// <summary>Names the bots of a battle that another device or the server set up as this player reads them.</summary>
+    public static void NameBotsInOwnLanguage(BattleInfo battle)
+    {
+        foreach (var player in battle.PlayerBattleInfos)
+        {
+            if (player is not null)
+                player.Name = GetPlayerName(player.UserId, player.KickerId, player.Name);
+        }
+    }
 }

@@ -24,7 +24,10 @@ public sealed partial class MatchingManager
             Archive.SetBattleRuleInfo(ruleInfo);
         var battle = SkeinUtil.GetRoomProperty<byte[]?>(SkeinUtil.PROPERTY_ROOM_BATTLE_INFO, null);
         if (battle is not null && SkeinUtil.TryUnpack<BattleInfo>(battle) is { } battleInfo)
+        {
+            BattleUtil.NameBotsInOwnLanguage(battleInfo);
             Archive.SetBattleInfo(battleInfo);
+        }
     }
 
     /// <summary>Back home after an error, or to the title when the device has no network.</summary>

@@ -8,7 +8,7 @@ public sealed class ReplayPlayerInfo
     {
         UserId = info.UserId ?? "";
         Rank = info.Rank;
-        PlayerName = info.Name ?? "";
+        PlayerName = BattleUtil.GetPlayerName(info.UserId, info.KickerId, info.Name);
         LanguageCode = info.LanguageCode ?? "";
         KickerId = info.KickerId;
         CostumeId = info.ModelId;
@@ -21,13 +21,13 @@ public sealed class ReplayPlayerInfo
     {
         UserId = data.userId;
         Rank = data.rank;
-        PlayerName = data.name;
         LanguageCode = data.languageCode;
         if (MasterManager.Instance.KickerCostumeMaster[data.kickerCostumeId] is { } costume)
         {
             KickerId = costume.KickerId;
             CostumeId = costume.CostumeId;
         }
+        PlayerName = BattleUtil.GetPlayerName(data.userId, KickerId, data.name);
         IsMvp = data.mvpFlag;
         FrameId = data.frameId;
     }

@@ -26,11 +26,10 @@ public sealed class CapsuleShowTests : Scenario
         // Four hours to go: the slot counts down; a tap opens the setup window with the price of opening at once.
         player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.SetUp, "the capsule in slot 1");
         Assert.Equal(CapsuleSlotView.CapsuleState.Lock, player.Read(() => Slot(4).State));
-        // Each slot counts, in hours and minutes, to the time that the server fixed when the capsule came.
-        Assert.Equal(
-            ["3h 59m", "7h 59m", "7h 59m"],
-            new[] { 0, 1, 2 }.Select(slot => player.TextOf($"CapsuleSlots/Slot{slot}/Time"))
-        );
+        // Each slot counts, in hours and minutes as the player's language names them, to the time that the server
+        // fixed when the capsule came.
+        string[] counts = tag == "ja" ? ["3時間59分", "7時間59分", "7時間59分"] : ["3h 59m", "7h 59m", "7h 59m"];
+        Assert.Equal(counts, new[] { 0, 1, 2 }.Select(slot => player.TextOf($"CapsuleSlots/Slot{slot}/Time")));
         player.Shot($"capsules/{tag}-slots-counting", after: 1.2f);
 
         // With every free slot taken, the start warns first, and shows the slots so that one can be opened there.

@@ -32,11 +32,22 @@ public sealed class CapsuleSlotTimeTests : UITest
         Assert.Equal(expected, CapsuleSlotView.TimeText(remain));
     }
 
-    // Two numbers under one colon read as a clock time, or as either pair of units; each number carries its own.
+    // Two numbers under one colon read as a clock time, or as either pair of units; each number carries its own, as
+    // the player's language writes it.
     [Theory]
-    [InlineData(7, 42, 10, "7h 42m")]
-    [InlineData(0, 51, 5, "51m 05s")]
-    [InlineData(0, 0, 0, "0m 00s")]
-    public void A_slot_countdown_names_its_units(int hours, int minutes, int seconds, string shown) =>
+    [InlineData("en", 7, 42, 10, "7h 42m")]
+    [InlineData("en", 0, 51, 5, "51m 05s")]
+    [InlineData("en", 0, 0, 0, "0m 00s")]
+    [InlineData("ja", 0, 58, 34, "58分34秒")]
+    [InlineData("ja", 7, 42, 10, "7時間42分")]
+    [InlineData("ko", 0, 58, 34, "58분 34초")]
+    [InlineData("fr", 0, 58, 34, "58 min 34 s")]
+    [InlineData("de", 7, 42, 10, "7 Std. 42 Min.")]
+    public void A_slot_countdown_names_its_units(string language, int hours, int minutes, int seconds, string shown)
+    {
+        LocalizeManager.LanguageType = LocalizeManager.ParseLanguageType(language);
+        MasterManager.Instance.TranslationMaster.Clear();
+        LocalizeManager.LoadBuiltinTranslation();
         Assert.Equal(shown, CapsuleSlotView.TimeText(new TimeSpan(hours, minutes, seconds)));
+    }
 }

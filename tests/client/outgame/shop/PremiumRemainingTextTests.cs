@@ -20,8 +20,8 @@ public sealed class PremiumRemainingTextTests : UITest
     [InlineData(LanguageType.English, 0, 0, 40, 0, "40m 00s left")]
     [InlineData(LanguageType.Japanese, 2, 5, 0, 0, "残り2日")]
     [InlineData(LanguageType.Japanese, 1, 0, 0, 0, "残り1日")]
-    [InlineData(LanguageType.Japanese, 0, 3, 10, 0, "残り3h 10m")]
-    [InlineData(LanguageType.Japanese, 0, 0, 40, 0, "残り40m 00s")]
+    [InlineData(LanguageType.Japanese, 0, 3, 10, 0, "残り3時間10分")]
+    [InlineData(LanguageType.Japanese, 0, 0, 40, 0, "残り40分00秒")]
     public void The_time_left_reads_in_days_then_hours_and_minutes_then_minutes_and_seconds(
         LanguageType language,
         int days,

@@ -1,0 +1,66 @@
+using Client.Tests.Battle;
+using Networking;
+using Tessaly;
+
+namespace Client.Tests.Matching;
+
+/// <summary>
+/// A bot goes by its kicker's name as the player's own language writes it, though the server or the room's master
+/// named it in another: in the battle, on its result and in the published replays.
+/// </summary>
+public sealed class BotNameTests : FrameworkTest
+{
+    private const int Odile = 12;
+    private const string Human = "3f2b6c1e-9d4a-4e4b-8a51-2f0c7d9e6b10";
+
+    [Theory]
+    [InlineData("ja", "AI5", "オディール")]
+    [InlineData("zh", "AI5", "奧迪兒")]
+    [InlineData("en", "AI5", "Odile")]
+    [InlineData("ja", Human, "Odile")]
+    public void A_bot_is_named_in_the_players_language_and_a_person_keeps_their_name(
+        string language,
+        string userId,
+        string shown
+    )
+    {
+        GameTables.Load(language);
+        var masters = MasterManager.Instance;
+        var costume = masters.KickerCostumeMaster.Values.First(row => row.KickerId == Odile);
+
+        var published = new ReplayPlayerInfo(
+            new ResponseBattleReplayPlayer
+            {
+                userId = userId,
+                name = "Odile",
+                kickerCostumeId = costume.Id,
+            }
+        );
+        var battle = new BattleInfo
+        {
+            PlayerBattleInfos =
+            [
+                new PlayerBattleInfo
+                {
+                    UserId = userId,
+                    Name = "Odile",
+                    KickerId = Odile,
+                    IsAi = userId != Human,
+                },
+                null!,
+            ],
+        };
+        BattleUtil.NameBotsInOwnLanguage(battle);
+        var kept = new ReplayPlayerInfo(
+            new PlayerBattleInfo
+            {
+                UserId = userId,
+                Name = "Odile",
+                KickerId = Odile,
+            },
+            isMvp: false
+        );
+
+        Assert.Equal((shown, shown, shown), (published.PlayerName, battle.PlayerBattleInfos[0].Name, kept.PlayerName));
+    }
+}
