@@ -28,6 +28,11 @@ public sealed partial class HomeUIManager
     // After a balloon opens, the player gets a moment to read it before a tap counts.
     private const float ReadBalloonSeconds = 0.5f;
     private const float CloseBalloonSeconds = 0.2f;
+
+    // A balloon with no hand goes on at a tap anywhere, and says so on a smaller, quieter line under its words, as the
+    // battle lessons' balloons do.
+    private const string BalloonTapKey = "inGameTutorial.descriptionTap";
+    private const string BalloonTapFormat = "{0}\n<size=75%><color=#7C89A6>{1}</color></size>";
     private const float TapSlotLeadSeconds = 0.5f;
 
     [Serialized("_tutorialViewPrefab")]
@@ -320,7 +325,16 @@ public sealed partial class HomeUIManager
         var hasText = info.Text != "";
         if (hasText)
         {
-            view.SetPopData(info.Text);
+            view.SetPopData(
+                info.IsThumb
+                    ? info.Text
+                    : string.Format(
+                        System.Globalization.CultureInfo.InvariantCulture,
+                        BalloonTapFormat,
+                        info.Text,
+                        LocalizeManager.GetText(BalloonTapKey)
+                    )
+            );
             view.SetPopPosition(info.Position);
             view.SetPopLocalPosition(info.PopLocalPos);
             view.PopOpen();

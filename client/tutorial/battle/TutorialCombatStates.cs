@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
@@ -217,19 +218,27 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
 /// </summary>
 public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialCombatStateBase(player)
 {
+    private readonly List<Graphic> _hits = [];
     private int _usedAtTouch;
     private bool _isOnSkill;
+    private bool _isOnButton;
 
     protected abstract int UsedSkillCount { get; }
 
     protected abstract string ShortDragHintKey { get; }
+
+    /// <summary>Said when a touch began on the lesson's button while the button could not yet take it.</summary>
+    protected abstract string NotReadyHintKey { get; }
+
+    /// <summary>Whether a part of the HUD under a touch belongs to the button the lesson teaches.</summary>
+    protected abstract bool IsLessonButton(Graphic hit);
 
     protected override bool IsHudGestureJudged => true;
 
     public override void Update()
     {
         if (InputManager.IsActionFlag(InputActionFlag.Began))
-            (_usedAtTouch, _isOnSkill) = (UsedSkillCount, false);
+            (_usedAtTouch, _isOnSkill, _isOnButton) = (UsedSkillCount, false, IsOnLessonButton());
         // The skill buttons hold the HUD's touch while a finger drags them.
         _isOnSkill |= UIManager.IsInstance() && UIManager.IsTouchUI;
         base.Update();
@@ -243,9 +252,19 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     }
 
     // A touch off the skill buttons is flight or another button's; one whose skill was used and missed is no short
-    // drag.
+    // drag. A touch on the lesson's button that the button never took came while it was not yet ready, as in the
+    // first moment of the lesson's control: it did nothing, and the player is told to try again.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsOnHud && _isOnSkill && UsedSkillCount == _usedAtTouch ? ShortDragHintKey : null;
+        !gesture.IsOnHud || UsedSkillCount != _usedAtTouch ? null
+        : _isOnSkill ? ShortDragHintKey
+        : _isOnButton ? NotReadyHintKey
+        : null;
+
+    private bool IsOnLessonButton()
+    {
+        SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
+        return _hits.Exists(IsLessonButton);
+    }
 
     protected override bool IsGestureStillShort() => UsedSkillCount == _usedAtTouch;
 }
@@ -291,6 +310,10 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
         ]);
 
     protected override string ShortDragHintKey => "inGameTutorial.hitDiscSkillShort";
+
+    protected override string NotReadyHintKey => "inGameTutorial.hitDiscSkillNotReady";
+
+    protected override bool IsLessonButton(Graphic hit) => hit.GetComponentInParent<DiscView>() is { Index: 0 };
 }
 
 /// <summary>One hit with the kicker's own skill, against an enemy that takes a fifth of the damage.</summary>
@@ -352,6 +375,10 @@ public sealed class TutorialStateHitKickerSkill(PlayerCharacter player) : Tutori
     protected override int UsedSkillCount => GetCount(PlayerActionDataType.UsedKickerSkillCount);
 
     protected override string ShortDragHintKey => "inGameTutorial.hitKickerSkillShort";
+
+    protected override string NotReadyHintKey => "inGameTutorial.hitKickerSkillNotReady";
+
+    protected override bool IsLessonButton(Graphic hit) => hit.GetComponentInParent<KickerSkillView>() != null;
 }
 
 /// <summary>

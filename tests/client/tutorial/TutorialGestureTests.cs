@@ -117,57 +117,86 @@ public sealed class TutorialGestureTests : Client.Tests.UI.UITest
     }
 
     // A flick's way shows beside the hand in every moment of its loop: down for the under flick; for the flip turn down
-    // on the left, lit through the swipe and the hold, and up on the right, lit for the flick. No other gesture draws
-    // an arrow, nor keeps one from a flick played before it.
+    // on the left, lit through the swipe and the hold, and up on the right, lit for the flick; for the flick aside,
+    // which turns either way, left and right under the stroke's ends, each lit while the finger flicks its way. No
+    // other gesture draws an arrow, nor keeps one from a flick played before it.
     [Theory]
-    [InlineData(HandGestureView.GestureType.FlickDown, true, false)]
-    [InlineData(HandGestureView.GestureType.FlipFlick, true, true)]
-    [InlineData(HandGestureView.GestureType.Tap, false, false)]
-    [InlineData(HandGestureView.GestureType.SwipeLR, false, false)]
-    [InlineData(HandGestureView.GestureType.FlickUp, false, false)]
-    [InlineData(HandGestureView.GestureType.FlickLR, false, false)]
+    [InlineData(HandGestureView.GestureType.FlickDown, "down")]
+    [InlineData(HandGestureView.GestureType.FlipFlick, "down up")]
+    [InlineData(HandGestureView.GestureType.FlickLR, "left right")]
+    [InlineData(HandGestureView.GestureType.Tap, "")]
+    [InlineData(HandGestureView.GestureType.SwipeLR, "")]
+    [InlineData(HandGestureView.GestureType.FlickUp, "")]
     public void A_flick_s_arrows_point_its_way_and_light_as_the_finger_goes_it(
         HandGestureView.GestureType gesture,
-        bool isDown,
-        bool isUp
+        string ways
     )
     {
         var finger = _hand.t.Find("Hand")!.GetComponent<RectTransform>()!;
-        var down = _hand.t.Find("ArrowDown")!.GetComponent<Graphic>()!;
-        var up = _hand.t.Find("ArrowUp")!.GetComponent<Graphic>()!;
         var shown = finger.GetComponent<CanvasGroup>()!;
-        _hand.Play(HandGestureView.GestureType.FlipFlick, true);
-        for (var frame = 0; frame < 30; frame++)
-            Step();
+        // Each arrow, the way it points and the way the finger goes along it.
+        var arrows = new (string Way, Graphic Arrow, Vector2 Points)[]
+        {
+            ("down", _hand.t.Find("ArrowDown")!.GetComponent<Graphic>()!, new Vector2(0, -1)),
+            ("up", _hand.t.Find("ArrowUp")!.GetComponent<Graphic>()!, new Vector2(0, 1)),
+            ("left", _hand.t.Find("ArrowLeft")!.GetComponent<Graphic>()!, new Vector2(-1, 0)),
+            ("right", _hand.t.Find("ArrowRight")!.GetComponent<Graphic>()!, new Vector2(1, 0)),
+        };
+        // Played after the gestures that light arrows, so that none is carried over.
+        foreach (var before in new[] { HandGestureView.GestureType.FlipFlick, HandGestureView.GestureType.FlickLR })
+        {
+            _hand.Play(before, true);
+            for (var frame = 0; frame < 30; frame++)
+                Step();
+        }
         _hand.SetSpeed(1.5f);
         _hand.Play(gesture, true);
-        var frames = new List<(float Y, bool Shown, float Down, float Up)>();
+        var frames = new List<(Vector2 At, bool Shown, float[] Lit)>();
         for (var frame = 0; frame < 3 * Application.TargetFrameRate; frame++)
         {
             Step();
-            frames.Add((finger.AnchoredPosition.Y, shown.Alpha > 0.5f, down.Color.A, up.Color.A));
+            frames.Add((finger.AnchoredPosition, shown.Alpha > 0.5f, arrows.Select(a => a.Arrow.Color.A).ToArray()));
         }
 
-        Assert.Equal((isDown, isUp), (frames.Min(f => f.Down) > 0.3f, frames.Min(f => f.Up) > 0.3f));
-        Assert.Equal((isDown, isUp), (frames.Max(f => f.Down) > 0, frames.Max(f => f.Up) > 0));
-        Assert.True(
-            down.Transform.Up.Y < -0.99f && up.Transform.Up.Y > 0.99f,
-            $"The arrows point {down.Transform.Up} and {up.Transform.Up}."
-        );
-        Assert.True(down.Transform.Position.X < finger.Position.X && up.Transform.Position.X > finger.Position.X);
-        // While the finger strokes down (or up), the arrow of that way is fully lit.
-        for (var i = 1; i < frames.Count; i++)
+        var expected = ways.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+        for (var i = 0; i < arrows.Length; i++)
         {
-            if (!frames[i].Shown)
+            var (way, arrow, points) = arrows[i];
+            var isShown = expected.Contains(way);
+            Assert.True(
+                (frames.Min(f => f.Lit[i]) > 0.3f, frames.Max(f => f.Lit[i]) > 0) == (isShown, isShown),
+                $"The {way} arrow is lit from {frames.Min(f => f.Lit[i])} to {frames.Max(f => f.Lit[i])}."
+            );
+            var up = arrow.Transform.Up;
+            Assert.True(
+                Vector2.Dot(new Vector2(up.X, up.Y), points) > 0.99f,
+                $"The {way} arrow points {arrow.Transform.Up}."
+            );
+            if (!isShown)
                 continue;
-            var stroke = frames[i].Y - frames[i - 1].Y;
-            if (isDown && stroke < -5)
-                Assert.True(frames[i].Down > 0.9f, $"The down arrow is at {frames[i].Down} as the finger goes down.");
-            if (isUp && stroke > 5)
-                Assert.True(frames[i].Up > 0.9f, $"The up arrow is at {frames[i].Up} as the finger flicks up.");
-            if (isDown && isUp && stroke > 5)
-                Assert.True(frames[i].Down < frames[i].Up, "The down arrow stays lit through the flick up.");
+            // While the finger strokes its way, the arrow is fully lit, and brighter than any other arrow shown.
+            for (var f = 1; f < frames.Count; f++)
+            {
+                if (!frames[f].Shown || Vector2.Dot(frames[f].At - frames[f - 1].At, points) <= 5)
+                    continue;
+                Assert.True(
+                    frames[f].Lit[i] > 0.9f,
+                    $"The {way} arrow is at {frames[f].Lit[i]} as the finger goes {way}."
+                );
+                for (var other = 0; other < arrows.Length; other++)
+                {
+                    if (other != i && expected.Contains(arrows[other].Way))
+                        Assert.True(
+                            frames[f].Lit[other] < frames[f].Lit[i],
+                            $"The {arrows[other].Way} arrow stays lit."
+                        );
+                }
+            }
         }
+        Assert.True(
+            arrows[0].Arrow.Transform.Position.X < finger.Position.X
+                && arrows[1].Arrow.Transform.Position.X > finger.Position.X
+        );
     }
 
     [Fact]

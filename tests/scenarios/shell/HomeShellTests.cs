@@ -345,13 +345,16 @@ public sealed class HomeShellTests : Scenario
         return (running, plates.Any(plate => balloons.Any(balloon => Sight.Intersects(plate, balloon))));
     }
 
-    // A balloon that a tap anywhere moves on: the tap lands in the screen's middle, well away from any hole.
+    // A balloon that a tap anywhere moves on, and that says so on its last line: the tap lands in the screen's middle,
+    // well away from any hole.
     private static void FollowBalloon(Player player, string shot, string? says = null)
     {
         player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, shot, 20);
         player.Shot(shot, after: 0.3f);
+        var text = player.TextOf("PopView/BgRect/Text");
+        Assert.EndsWith("\n<size=75%><color=#7C89A6>Tap to continue</color></size>", text);
         if (says is not null)
-            Assert.Equal(says, player.TextOf("PopView/BgRect/Text"));
+            Assert.StartsWith(says + "\n", text);
         player.Tap(new Vector2(375, 560));
         player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, $"{shot} to end");
     }

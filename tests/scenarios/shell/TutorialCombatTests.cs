@@ -364,6 +364,51 @@ public sealed class TutorialCombatTests : Scenario
         player.Wait(0.25f);
     }
 
+    // A newcomer's first try comes at once: a slow drag up the button and a short hold, in the first moment of the
+    // lesson's control, before the button can take a touch. It does nothing, and the lesson says so; the next flick
+    // up from the button is taken.
+    [Theory]
+    [InlineData(
+        TutorialProgressStatus.BattleDiscSkillStart,
+        InGameTutorialStateType.HitDiscSkill,
+        "DiscPresenter/DiscView0/Button",
+        "inGameTutorial.hitDiscSkillNotReady"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleKickerSkillStart,
+        InGameTutorialStateType.HitKickerSkill,
+        "KickerSkillPresenter/KickerSkillView/Button",
+        "inGameTutorial.hitKickerSkillNotReady"
+    )]
+    public void A_skill_try_made_before_its_button_is_ready_says_why_and_the_next_flick_is_taken(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        string button,
+        string hintKey
+    )
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, status, lesson);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(() => InputManager.IsActive() && Presenter()!.View.IsFilterActive == false, "control", 20);
+        var reach = player.Read(() => Sight.Reach(button))!.Value;
+        var from = new Vector2(reach.X, reach.Y);
+        player
+            .Press(from)
+            .Wait(0.3f)
+            .Slide(from, new Vector2(0, 120), 30)
+            .Wait(0.5f)
+            .Release(from + new Vector2(0, 120));
+        var hint = player.Read(() => LocalizeManager.GetText(hintKey));
+        player.WaitUntil(() => SubDescription() == hint, "the word on why the try did nothing", 2);
+        player.Shot($"tutorial/{lesson.ToString().ToLowerInvariant()}-not-ready", after: 0.2f);
+        Assert.Equal(lesson, player.Read(() => InGameTutorialManager.Instance.StateMachine.CurrentKey));
+
+        player.Wait(1).Flick(from, new Vector2(0, 200));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the flick to be taken", 2);
+    }
+
     private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
 
     private static string SubDescription() => Presenter().OrNull()?.Model?.SubDescription.CurrentValue ?? "";

@@ -298,6 +298,55 @@ public sealed class TutorialDepositTests : Scenario
         );
     }
 
+    // One hold banks all ten, and as fast at a few frames a second as at many: each crystal takes its own time, and
+    // the part of a frame that runs past it counts towards the next. A step that began each crystal afresh lost half a
+    // frame a crystal, nearly half a second over the ten at ten frames a second.
+    [Theory]
+    [InlineData(Way.Tap, 10)]
+    [InlineData(Way.Dive, 30)]
+    public void One_hold_banks_all_ten_in_the_same_time_at_any_frame_rate(Way way, int framesPerSecond)
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        ComeDown(player, way);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), $"the {way} to land within the guardian's reach", 3);
+        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
+        player.Do(() => Application.TargetFrameRate = framesPerSecond);
+        player.Press("DepositButton");
+        // Frames since the hand-over began, and each crystal's own time as it began.
+        var (frames, started, owed, broken) = (0, -1, 0f, new List<string>());
+        var lastCount = -1;
+        while (frames < 10 * framesPerSecond && player.Read(DepositCount) < 10)
+        {
+            player.Wait(1f / 30);
+            var (depositing, count, time) = player.Read(() =>
+                (
+                    Me()!.IsCurrentState(PlayerStateType.Deposit),
+                    DepositCount(),
+                    Me()!.GetStateRoutine<PlayerStateDeposit>(PlayerStateType.Deposit)!.DepositTime
+                )
+            );
+            if (started < 0 && depositing)
+                started = frames;
+            if (started >= 0 && !depositing && count < 10)
+                broken.Add($"frame {frames}: out of the hand-over at {count}");
+            if (depositing && count != lastCount && count < 10)
+                owed += time;
+            lastCount = depositing ? count : lastCount;
+            frames++;
+        }
+        Assert.True(broken.Count == 0, string.Join("\n", broken.Distinct().Take(5)));
+        Assert.Equal(10, player.Read(DepositCount));
+        var took = (frames - started) / (float)framesPerSecond;
+        Assert.True(
+            // A frame for the start of the hand-over and one for a crystal whose time falls on a frame's end.
+            took <= owed + 2.5f / framesPerSecond,
+            $"At {framesPerSecond} frames a second ten crystals took {took:0.00} s, owed {owed:0.00} s."
+        );
+        player.Do(() => Application.TargetFrameRate = SystemUtil.DEFAULT_FPS);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
+    }
+
     private static void ComeDown(Player player, Way way)
     {
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));

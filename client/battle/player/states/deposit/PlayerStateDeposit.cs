@@ -121,7 +121,16 @@ public sealed class PlayerStateDeposit : PlayerStateBase
         }
 
         _isSyncDepositProgress = false;
-        _depositElapsedTime = 0;
+        // The part of the frame that ran past this crystal's time counts towards the next, so that a stay banks as
+        // many crystals in a second at a few frames a second as at many. The next time is shorter, by the count that
+        // the hand-over raises; the carry leaves room for the longest frame, so that every crystal still has a frame
+        // of progress of its own before it is handed over.
+        var next = MathF.Pow(_dipositCount + 1, Param?.CrystalDepositSpeedCoefficient ?? -0.2f) + DEPOSIT_TIME_OFFSET;
+        _depositElapsedTime = Math.Clamp(
+            _depositElapsedTime - DepositTime,
+            0,
+            MathF.Max(0, next - Engine.GameTime.MaxDeltaTime)
+        );
         TrainingManager.AddTrainingCount(TrainingMissionType.CrystalDeposit, 1, Player, null);
         if (Player.PlayerResultInfo is { } result)
             result.DepositCrystalCount += 1;
