@@ -10,7 +10,7 @@ public sealed class TextTests : UITest
     [InlineData("one two three", "one two t", "one two |three")]
     [InlineData("Prêt à voler !", "Prêt à voler", "Prêt à |voler !")]
     [InlineData("Team-Kampf", "Team-Kam", "Team-|Kampf")]
-    [InlineData("Mettez 10 ennemis K.-O.", "Mettez 10 ennemis K.-", "Mettez 10 ennemis |K.-O.")]
+    [InlineData("Mettez 10 ennemis K.-O.", "Mettez 10 ennemis K.-O", "Mettez 10 ennemis |K.-O.")]
     [InlineData("dès 4\u00A0h", "dès 4", "dès |4\u00A0h")]
     [InlineData("空を飛ぶ。次へ", "空を飛ぶ", "空を|飛ぶ。|次へ")]
     // A phrase wider than the line breaks between its characters, keeping the small kana with the one before it.
