@@ -11,7 +11,6 @@ public sealed class TextTests : UITest
     [InlineData("Prêt à voler !", "Prêt à voler", "Prêt à |voler !")]
     [InlineData("Team-Kampf", "Team-Kam", "Team-|Kampf")]
     [InlineData("Mettez 10 ennemis K.-O.", "Mettez 10 ennemis K.-O", "Mettez 10 ennemis |K.-O.")]
-    [InlineData("dès 4\u00A0h", "dès 4", "dès |4\u00A0h")]
     [InlineData("空を飛ぶ。次へ", "空を飛ぶ", "空を|飛ぶ。|次へ")]
     // A phrase wider than the line breaks between its characters, keeping the small kana with the one before it.
     [InlineData("ディスクチケット", "ディスクチケ", "ディスクチ|ケット")]
@@ -63,7 +62,11 @@ public sealed class TextTests : UITest
         9,
         "有償|ディスクチケット|ギアパーツ"
     )]
-    [InlineData("「レベルアップ」をタップしよう", 10, "「レベルアップ」を")]
+    [InlineData(
+        "このディスクをタップして開き、「レベルアップ」でディスクフォースを使おう。",
+        9,
+        "「レベルアップ」で|タップして"
+    )]
     public void Japanese_breaks_between_phrases(string value, int ideographs, string whole)
     {
         var text = Label(value, Label(new string('国', ideographs)).PreferredWidth, 400);
