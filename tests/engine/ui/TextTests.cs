@@ -10,8 +10,12 @@ public sealed class TextTests : UITest
     [InlineData("one two three", "one two t", "one two |three")]
     [InlineData("Prêt à voler !", "Prêt à voler", "Prêt à |voler !")]
     [InlineData("Team-Kampf", "Team-Kam", "Team-|Kampf")]
-    [InlineData("空を飛ぶ。次へ", "空を飛ぶ", "空を飛|ぶ。次へ")]
+    [InlineData("Mettez 10 ennemis K.-O.", "Mettez 10 ennemis K.-O", "Mettez 10 ennemis |K.-O.")]
+    [InlineData("空を飛ぶ。次へ", "空を飛ぶ", "空を|飛ぶ。|次へ")]
+    // A phrase wider than the line breaks between its characters, keeping the small kana with the one before it.
+    [InlineData("ディスクチケット", "ディスクチケ", "ディスクチ|ケット")]
     [InlineData("請按「開始」", "請按「開", "請按|「開始」")]
+    [InlineData("已暫緩下載。遊玩需要", "已暫緩下載。遊玩", "已暫緩下載。遊玩|需要")]
     // A paragraph without spaces keeps two characters on its last line, not one and its stop; Latin text is untouched.
     [InlineData(
         "長按畫面即可飛行，放開即可降落放。",
@@ -34,6 +38,79 @@ public sealed class TextTests : UITest
             .Select(line => string.Concat(line));
 
         Assert.Equal(expected, string.Join('|', lines));
+    }
+
+    // Lines of the game's own Japanese, at widths where every phrase fits: a line starts where a phrase does, never
+    // inside a katakana word or between a kanji and the kana that follow it.
+    [Theory]
+    [InlineData("準備ができたら画面をタップしてください。", 10, "タップして")]
+    [InlineData("下にスワイプしたら、上へすばやくフリックして指を離そう。", 8, "フリックして")]
+    [InlineData(
+        "届けたクリスタルはチームの得点になります。ガーディアンが倒されると落としてしまうので、しっかり守りましょう。",
+        10,
+        "ガーディアンが|しっかり"
+    )]
+    [InlineData(
+        "ゲームの改善とおすすめ情報の表示のため、プレイ状況を提携先と共有してもよろしいですか？あとから設定で変更できます。",
+        13,
+        "プレイ状況を|あとから"
+    )]
+    [InlineData("<color=#FFD800>下にスワイプしてから上にフリック</color>して反転しよう", 8, "反転しよう|フリック")]
+    [InlineData("現在開催中のランカーマッチはありません。またあとで来てね", 14, "ありません")]
+    [InlineData(
+        "有償ジェットコイン2000枚、ディスクチケット3枚、ギアパーツ10個。",
+        9,
+        "有償|ディスクチケット|ギアパーツ"
+    )]
+    [InlineData(
+        "このディスクをタップして開き、「レベルアップ」でディスクフォースを使おう。",
+        9,
+        "「レベルアップ」で|タップして"
+    )]
+    public void Japanese_breaks_between_phrases(string value, int ideographs, string whole)
+    {
+        var text = Label(value, Label(new string('国', ideographs)).PreferredWidth, 400);
+
+        var characters = text.Arranged.Characters.ToArray();
+        var lines = characters
+            .Select((character, i) => (character, i))
+            .Where(item => item.character.IsDrawn)
+            .GroupBy(item => item.character.Line, item => value[item.i])
+            .Select(line => string.Concat(line))
+            .ToList();
+
+        Assert.True(lines.Count > 1, string.Join('|', lines));
+        foreach (var word in whole.Split('|'))
+            Assert.Contains(lines, line => line.Contains(word));
+        for (var i = 1; i < lines.Count; i++)
+        {
+            var (end, start) = (lines[i - 1][^1], lines[i][0]);
+            Assert.False(
+                IsHiragana(start) && end is not ('、' or '。' or '？' or '！')
+                    || Kind(end) is 'K' or 'T' && Kind(start) == Kind(end),
+                string.Join('|', lines)
+            );
+        }
+    }
+
+    private static bool IsHiragana(char c) => c is >= 'ぁ' and <= 'ゟ';
+
+    private static char Kind(char c) =>
+        c switch
+        {
+            >= '゠' and <= 'ヿ' and not '・' => 'T',
+            >= '一' and <= '鿿' => 'K',
+            _ => '\0',
+        };
+
+    [Fact]
+    public void A_shrinking_text_shrinks_before_it_splits_a_phrase()
+    {
+        var text = Label("マイリプレイ", Label("マイリプ").PreferredWidth, 400);
+        Assert.Equal(2, text.Arranged.LineCount);
+
+        text.ShrinkToFit = true;
+        Assert.Equal(1, text.Arranged.LineCount);
     }
 
     // A balanced text takes as many lines as a plain one, but of about equal length; what fits stays on one line.

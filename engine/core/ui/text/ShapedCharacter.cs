@@ -20,6 +20,9 @@ internal struct ShapedCharacter
     public bool Bold;
     public bool Italic;
     public bool CanStartLine;
+
+    /// <summary>Whether a line may start here when the phrase around it is wider than the line, as in Japanese.</summary>
+    public bool CanStartLineInsidePhrase;
     public Color? Color;
 
     /// <summary>In multiples of the text's font size.</summary>

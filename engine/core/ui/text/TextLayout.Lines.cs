@@ -62,7 +62,7 @@ public sealed partial class TextLayout
         while (
             _settings.ShrinkToFit
             && FontSize > Math.Max(_settings.MinFontSize, 1)
-            && (!Fits(extent, box) || SplitsAWord())
+            && (!Fits(extent, box) || SplitsAWord() || PhraseSplits(_lines) > 0)
         )
             extent = Break(_lines, --FontSize, WrapWidth(box.X));
 
@@ -119,16 +119,22 @@ public sealed partial class TextLayout
     /// <summary>Whether a line ends inside a word, because the word is wider than the box.</summary>
     public bool SplitsAWord() => _lines.Exists(static line => line.EndsInsideWord);
 
-    // The narrowest width, to a unit, that breaks the text into no more lines than it has now and splits no word.
+    // The narrowest width, to a unit, that breaks the text into no more lines than it has now, splits no word and no
+    // more phrases than it splits now.
     private Vector2 Balanced(Vector2 extent)
     {
         var count = _lines.Count;
+        var phrases = PhraseSplits(_lines);
         var (narrow, wide) = (extent.X / count, extent.X);
         while (wide - narrow > 1)
         {
             var middle = (narrow + wide) / 2;
             Break(ScratchLines, FontSize, middle);
-            if (ScratchLines.Count <= count && !ScratchLines.Exists(static line => line.EndsInsideWord))
+            if (
+                ScratchLines.Count <= count
+                && !ScratchLines.Exists(static line => line.EndsInsideWord)
+                && PhraseSplits(ScratchLines) <= phrases
+            )
                 wide = middle;
             else
                 narrow = middle;
@@ -166,6 +172,7 @@ public sealed partial class TextLayout
         var line = new Line { Start = start };
         Line? atLastBreak = null;
         Line? atBreakBefore = null;
+        Line? insidePhrase = null;
         float pen = 0;
         for (line.End = start; line.End < characters.Length; line.End++)
         {
@@ -183,11 +190,17 @@ public sealed partial class TextLayout
 
             if (line.Width > 0 && character.CanStartLine)
                 (atBreakBefore, atLastBreak) = (atLastBreak, line);
+            if (line.Width > 0 && character.CanStartLineInsidePhrase)
+                insidePhrase = line;
             if (line.Width > 0 && character.Advance > 0 && pen > maxWidth + Tolerance)
             {
                 if (atLastBreak is { } last && atBreakBefore is { } before && LeavesOneIdeograph(last.End))
                     return before;
-                return atLastBreak ?? line with { EndsInsideWord = true };
+                if (atLastBreak is { } phraseEnd)
+                    return phraseEnd;
+                if (insidePhrase is { } split)
+                    return split with { EndsInsidePhrase = true };
+                return line with { EndsInsideWord = true };
             }
             line.Width = pen;
             line.Size = Math.Max(line.Size, size);
@@ -207,7 +220,7 @@ public sealed partial class TextLayout
         {
             if (characters[i].Kind == CharacterKind.NewLine)
                 return true;
-            if (characters[i].IsDrawn && characters[i].CanStartLine)
+            if (characters[i].IsDrawn && characters[i].CanStartLineInsidePhrase)
                 return false;
         }
         return true;
@@ -234,6 +247,14 @@ public sealed partial class TextLayout
         }
     }
 
+    private static int PhraseSplits(List<Line> lines)
+    {
+        var count = 0;
+        foreach (var line in lines)
+            count += line.EndsInsidePhrase ? 1 : 0;
+        return count;
+    }
+
     /// <summary>A range of characters on one baseline. The width leaves trailing spaces out.</summary>
     private record struct Line(
         int Start,
@@ -242,6 +263,7 @@ public sealed partial class TextLayout
         float Size,
         float Baseline,
         bool EndsInsideWord,
+        bool EndsInsidePhrase,
         Vector2 Pen
     )
     {
