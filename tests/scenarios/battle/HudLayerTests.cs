@@ -228,6 +228,93 @@ public sealed class HudLayerTests : Scenario
         return (badges.Max(), gauges.Min());
     }
 
+    [Fact]
+    public void A_fallen_mate_s_name_beside_the_portraits_is_read_whole()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleRuleType.Scramble50;
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.WaitUntil(() => Hud() is { } hud && hud.MemberPresenter.View.IsAlive(), "the HUD", 20);
+
+        // A mate goes down; its body is held behind the own column, on the mate's own portrait, where a name centred
+        // on it would run under the portraits.
+        player.Do(() =>
+        {
+            var mate = Mate();
+            var damage = new ReceiveDamageInfo
+            {
+                AttackerId = Rival().ObjectId,
+                AttackType = AttackType.WeaponDirect,
+                ReceiveTime = GameManager.GameElapsedTime,
+            };
+            typeof(CharacterBase).GetProperty(nameof(CharacterBase.LastDamageInfo))!.SetValue(mate, damage);
+            mate.Param!.HP = 0;
+            mate.ApplyDead(damage);
+        });
+        var (viewX, viewY) = (0.3f, 0.5f);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            player.Do(() => HoldMateAt(viewX, viewY)).Wait(1 / 30f);
+            if (frame % 10 != 9 || !player.Read(() => DeadMark() is { IsActive: true }))
+                continue;
+            // Step the body towards the spot: a third of the way each time, read off where its name now stands.
+            var (dx, dy) = player.Read(() =>
+            {
+                var (screenMin, screenMax) = Sight.Bounds((RectTransform)Hud()!.DeadPointPresenter.Transform);
+                var (portraitMin, portraitMax) = MatePortrait().MarkBounds();
+                var peke = Sight.Bounds((RectTransform)DeadMark()!.Transform.Find("AnimRoot/Peke")!);
+                var (nameMin, nameMax) = DeadMark()!.NameBounds();
+                return (
+                    ((portraitMin.X + portraitMax.X) / 2 - (peke.Min.X + peke.Max.X) / 2) / (screenMax.X - screenMin.X),
+                    ((portraitMin.Y + portraitMax.Y) / 2 - (nameMin.Y + nameMax.Y) / 2) / (screenMax.Y - screenMin.Y)
+                );
+            });
+            (viewX, viewY) = (viewX + dx, viewY + dy);
+        }
+        player.Shot("hud/layers-dead-mate-name", after: 0);
+        var (left, right, bottom, top, portraitRight, portraitBottom, portraitTop) = player.Read(() =>
+        {
+            var (nameMin, nameMax) = DeadMark()!.NameBounds();
+            var (portraitMin, portraitMax) = MatePortrait().MarkBounds();
+            return (nameMin.X, nameMax.X, nameMin.Y, nameMax.Y, portraitMax.X, portraitMin.Y, portraitMax.Y);
+        });
+        Assert.True(right > left, "no name drawn");
+        Assert.True(
+            bottom < portraitTop && top > portraitBottom,
+            $"the name at {bottom}..{top} is not level with the portrait at {portraitBottom}..{portraitTop}"
+        );
+        Assert.True(
+            left >= portraitRight,
+            $"the name begins at {left}, under the portrait that reaches {portraitRight}"
+        );
+    }
+
+    private static PlayerCharacter Mate() =>
+        ObjectManager
+            .Instance.GetPlayers()
+            .Where(p => p != null && p != Own() && p.TeamType == Own().TeamType)
+            .OrderBy(p => p.ObjectId)
+            .First();
+
+    private static void HoldMateAt(float viewX, float viewY)
+    {
+        if (CameraStateManager.GetMainCamera() is not { } camera)
+            return;
+        Mate().t.Position = camera.ViewportToWorldPoint(new Vector3(viewX, viewY, 8));
+    }
+
+    private static DeadPointView? DeadMark() => Hud()!.DeadPointPresenter.GetView(Mate().GetViewID());
+
+    // The mate's own portrait in the own column.
+    private static MemberIconView MatePortrait() => Hud()!.MemberPresenter.View!.LeftTeamIcons[Mate().ObjectId];
+
     // The own player drifts off the stand by itself; it is set down again each frame while the wait lasts.
     private static void Hold(Player player, [InGame] Func<bool> until, string what, int frames = 300)
     {
