@@ -296,6 +296,90 @@ public sealed class HudLayerTests : Scenario
         );
     }
 
+    [Fact]
+    public void The_own_flag_s_marker_level_with_a_banner_stands_above_it()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleRuleType.FlagBattle;
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.WaitUntil(
+            () => OwnFlagMarker() is { } marker && marker.g.ActiveInHierarchy,
+            "the own flag's marker",
+            20
+        );
+
+        // The start's cut-in has gone by.
+        player.Wait(2);
+
+        // The enemy takes the flag: once the banner says so at its full size, the own flag is held ahead where its
+        // marker would stand on the middle of the banner.
+        player.Do(() =>
+            Banner().AddDefaultNotificationData("", Own().TeamType, NotificationCategoryType.GetEnemyTeamFlag)
+        );
+        player.WaitUntil(
+            () => Banner() is { IsShowing: true, IsImageBanner: true, Image.Color.A: > 0.99f },
+            "the banner",
+            5
+        );
+        for (var frame = 0; frame < 8; frame++)
+            player.Do(HoldOwnFlagOnBanner).Wait(1 / 30f);
+        player.Shot("hud/layers-flag-marker-banner", after: 0);
+        var (bannerTop, markerBottom, distance) = player.Read(() =>
+        {
+            var (_, bannerMax) = FlagPositionIconView.BannerBounds(Banner());
+            var (markerMin, _) = Sight.Bounds((RectTransform)OwnFlagMarker()!.Transform);
+            return (bannerMax.Y, markerMin.Y, OwnFlagMarker()!.DistanceText);
+        });
+        Assert.True(player.Read(() => Banner().IsShowing), "no banner");
+        Assert.NotEqual("", distance);
+        Assert.True(
+            markerBottom >= bannerTop,
+            $"the marker reaches down to {markerBottom}, over the banner's top at {bannerTop}"
+        );
+
+        // The banner gone, the marker comes back down to its flag.
+        player.WaitUntil(() => !Banner().IsShowing, "the banner's end", 5);
+        for (var frame = 0; frame < 3; frame++)
+            player.Do(HoldOwnFlagOnBanner).Wait(1 / 30f);
+        Assert.True(
+            player.Read(() => Sight.Bounds((RectTransform)OwnFlagMarker()!.Transform).Min.Y) < bannerTop,
+            "the marker stays up after the banner"
+        );
+    }
+
+    private static CommonNotificationView Banner() => SceneLoader.FindComponents<CommonNotificationView>().First();
+
+    private static FlagPositionIconView? OwnFlagMarker()
+    {
+        var markers = SceneLoader.FindComponents<FlagPositionIconPresenter>().FirstOrDefault();
+        if (markers == null)
+            return null;
+        var model = markers.Models.FirstOrDefault(model =>
+            model.TargetFlag is { } flag && flag.TeamType == Own().TeamType
+        );
+        return model != null ? markers.Views.GetValueOrDefault(model.TargetId) : null;
+    }
+
+    // The flag is set where the centre of its marker would fall on the centre of the banner at rest.
+    private static void HoldOwnFlagOnBanner()
+    {
+        if (CameraStateManager.GetMainCamera() is not { } camera || OwnFlagMarker() is not { } marker)
+            return;
+        var (min, max) = FlagPositionIconView.BannerBounds(Banner());
+        var middle = (min + max) / 2;
+        var view = GameUIManager.GetMainUICamera().WorldToViewportPoint(new Vector3(middle.X, middle.Y, 0));
+        var markers = SceneLoader.FindComponents<FlagPositionIconPresenter>().First();
+        var flag = markers.Models.First(model => model.TargetFlag is { } flag && flag.TeamType == Own().TeamType);
+        flag.Target.Position = camera.ViewportToWorldPoint(new Vector3(view.X, view.Y, 14)) - marker.OffsetWorld;
+    }
+
     private static PlayerCharacter Mate() =>
         ObjectManager
             .Instance.GetPlayers()
