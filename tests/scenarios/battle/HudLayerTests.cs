@@ -344,14 +344,26 @@ public sealed class HudLayerTests : Scenario
             $"the marker reaches down to {markerBottom}, over the banner's top at {bannerTop}"
         );
 
-        // The banner gone, the marker comes back down to its flag.
+        // The banner gone, the marker comes back down to its flag; bots may raise another banner meanwhile, under
+        // which it steps up again.
         player.WaitUntil(() => !Banner().IsShowing, "the banner's end", 5);
-        for (var frame = 0; frame < 3; frame++)
+        // The marker is placed before the banner's tweens run, so it follows a banner's end one frame later.
+        var (down, bare, wasBare) = (0, 0, false);
+        for (var frame = 0; frame < 90 && down < 3; frame++)
+        {
             player.Do(HoldOwnFlagOnBanner).Wait(1 / 30f);
-        Assert.True(
-            player.Read(() => Sight.Bounds((RectTransform)OwnFlagMarker()!.Transform).Min.Y) < bannerTop,
-            "the marker stays up after the banner"
-        );
+            var (shown, bottom) = player.Read(() =>
+                (Banner().IsShowing, Sight.Bounds((RectTransform)OwnFlagMarker()!.Transform).Min.Y)
+            );
+            var settled = !shown && wasBare;
+            wasBare = !shown;
+            if (!settled)
+                continue;
+            bare++;
+            if (bottom < bannerTop)
+                down++;
+        }
+        Assert.True(down > 0 || bare == 0, $"the marker stays up through {bare} frames without a banner");
     }
 
     private static CommonNotificationView Banner() => SceneLoader.FindComponents<CommonNotificationView>().First();
