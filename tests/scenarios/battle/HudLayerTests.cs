@@ -228,6 +228,189 @@ public sealed class HudLayerTests : Scenario
         return (badges.Max(), gauges.Min());
     }
 
+    [Fact]
+    public void A_fallen_mate_s_name_beside_the_portraits_is_read_whole()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleRuleType.Scramble50;
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.WaitUntil(() => Hud() is { } hud && hud.MemberPresenter.View.IsAlive(), "the HUD", 20);
+
+        // A mate goes down; its body is held behind the own column, on the mate's own portrait, where a name centred
+        // on it would run under the portraits.
+        player.Do(() =>
+        {
+            var mate = Mate();
+            var damage = new ReceiveDamageInfo
+            {
+                AttackerId = Rival().ObjectId,
+                AttackType = AttackType.WeaponDirect,
+                ReceiveTime = GameManager.GameElapsedTime,
+            };
+            typeof(CharacterBase).GetProperty(nameof(CharacterBase.LastDamageInfo))!.SetValue(mate, damage);
+            mate.Param!.HP = 0;
+            mate.ApplyDead(damage);
+        });
+        var (viewX, viewY) = (0.3f, 0.5f);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            player.Do(() => HoldMateAt(viewX, viewY)).Wait(1 / 30f);
+            if (frame % 10 != 9 || !player.Read(() => DeadMark() is { IsActive: true }))
+                continue;
+            // Step the body towards the spot: a third of the way each time, read off where its name now stands.
+            var (dx, dy) = player.Read(() =>
+            {
+                var (screenMin, screenMax) = Sight.Bounds((RectTransform)Hud()!.DeadPointPresenter.Transform);
+                var (portraitMin, portraitMax) = MatePortrait().MarkBounds();
+                var peke = Sight.Bounds((RectTransform)DeadMark()!.Transform.Find("AnimRoot/Peke")!);
+                var (nameMin, nameMax) = DeadMark()!.NameBounds();
+                return (
+                    ((portraitMin.X + portraitMax.X) / 2 - (peke.Min.X + peke.Max.X) / 2) / (screenMax.X - screenMin.X),
+                    ((portraitMin.Y + portraitMax.Y) / 2 - (nameMin.Y + nameMax.Y) / 2) / (screenMax.Y - screenMin.Y)
+                );
+            });
+            (viewX, viewY) = (viewX + dx, viewY + dy);
+        }
+        player.Shot("hud/layers-dead-mate-name", after: 0);
+        var (left, right, bottom, top, portraitRight, portraitBottom, portraitTop) = player.Read(() =>
+        {
+            var (nameMin, nameMax) = DeadMark()!.NameBounds();
+            var (portraitMin, portraitMax) = MatePortrait().MarkBounds();
+            return (nameMin.X, nameMax.X, nameMin.Y, nameMax.Y, portraitMax.X, portraitMin.Y, portraitMax.Y);
+        });
+        Assert.True(right > left, "no name drawn");
+        Assert.True(
+            bottom < portraitTop && top > portraitBottom,
+            $"the name at {bottom}..{top} is not level with the portrait at {portraitBottom}..{portraitTop}"
+        );
+        Assert.True(
+            left >= portraitRight,
+            $"the name begins at {left}, under the portrait that reaches {portraitRight}"
+        );
+    }
+
+    [Fact]
+    public void The_own_flag_s_marker_level_with_a_banner_stands_above_it()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleRuleType.FlagBattle;
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.WaitUntil(
+            () => OwnFlagMarker() is { } marker && marker.g.ActiveInHierarchy,
+            "the own flag's marker",
+            20
+        );
+
+        // The start's cut-in has gone by.
+        player.Wait(2);
+
+        // The enemy takes the flag: once the banner says so at its full size, the own flag is held ahead where its
+        // marker would stand on the middle of the banner.
+        player.Do(() =>
+            Banner().AddDefaultNotificationData("", Own().TeamType, NotificationCategoryType.GetEnemyTeamFlag)
+        );
+        player.WaitUntil(
+            () => Banner() is { IsShowing: true, IsImageBanner: true, Image.Color.A: > 0.99f },
+            "the banner",
+            5
+        );
+        for (var frame = 0; frame < 8; frame++)
+            player.Do(HoldOwnFlagOnBanner).Wait(1 / 30f);
+        player.Shot("hud/layers-flag-marker-banner", after: 0);
+        var (bannerTop, markerBottom, distance) = player.Read(() =>
+        {
+            var (_, bannerMax) = FlagPositionIconView.BannerBounds(Banner());
+            var (markerMin, _) = Sight.Bounds((RectTransform)OwnFlagMarker()!.Transform);
+            return (bannerMax.Y, markerMin.Y, OwnFlagMarker()!.DistanceText);
+        });
+        Assert.True(player.Read(() => Banner().IsShowing), "no banner");
+        Assert.NotEqual("", distance);
+        Assert.True(
+            markerBottom >= bannerTop,
+            $"the marker reaches down to {markerBottom}, over the banner's top at {bannerTop}"
+        );
+
+        // The banner gone, the marker comes back down to its flag; bots may raise another banner meanwhile, under
+        // which it steps up again.
+        player.WaitUntil(() => !Banner().IsShowing, "the banner's end", 5);
+        // The marker is placed before the banner's tweens run, so it follows a banner's end one frame later.
+        var (down, bare, wasBare) = (0, 0, false);
+        for (var frame = 0; frame < 90 && down < 3; frame++)
+        {
+            player.Do(HoldOwnFlagOnBanner).Wait(1 / 30f);
+            var (shown, bottom) = player.Read(() =>
+                (Banner().IsShowing, Sight.Bounds((RectTransform)OwnFlagMarker()!.Transform).Min.Y)
+            );
+            var settled = !shown && wasBare;
+            wasBare = !shown;
+            if (!settled)
+                continue;
+            bare++;
+            if (bottom < bannerTop)
+                down++;
+        }
+        Assert.True(down > 0 || bare == 0, $"the marker stays up through {bare} frames without a banner");
+    }
+
+    private static CommonNotificationView Banner() => SceneLoader.FindComponents<CommonNotificationView>().First();
+
+    private static FlagPositionIconView? OwnFlagMarker()
+    {
+        var markers = SceneLoader.FindComponents<FlagPositionIconPresenter>().FirstOrDefault();
+        if (markers == null)
+            return null;
+        var model = markers.Models.FirstOrDefault(model =>
+            model.TargetFlag is { } flag && flag.TeamType == Own().TeamType
+        );
+        return model != null ? markers.Views.GetValueOrDefault(model.TargetId) : null;
+    }
+
+    // The flag is set where the centre of its marker would fall on the centre of the banner at rest.
+    private static void HoldOwnFlagOnBanner()
+    {
+        if (CameraStateManager.GetMainCamera() is not { } camera || OwnFlagMarker() is not { } marker)
+            return;
+        var (min, max) = FlagPositionIconView.BannerBounds(Banner());
+        var middle = (min + max) / 2;
+        var view = GameUIManager.GetMainUICamera().WorldToViewportPoint(new Vector3(middle.X, middle.Y, 0));
+        var markers = SceneLoader.FindComponents<FlagPositionIconPresenter>().First();
+        var flag = markers.Models.First(model => model.TargetFlag is { } flag && flag.TeamType == Own().TeamType);
+        flag.Target.Position = camera.ViewportToWorldPoint(new Vector3(view.X, view.Y, 14)) - marker.OffsetWorld;
+    }
+
+    private static PlayerCharacter Mate() =>
+        ObjectManager
+            .Instance.GetPlayers()
+            .Where(p => p != null && p != Own() && p.TeamType == Own().TeamType)
+            .OrderBy(p => p.ObjectId)
+            .First();
+
+    private static void HoldMateAt(float viewX, float viewY)
+    {
+        if (CameraStateManager.GetMainCamera() is not { } camera)
+            return;
+        Mate().t.Position = camera.ViewportToWorldPoint(new Vector3(viewX, viewY, 8));
+    }
+
+    private static DeadPointView? DeadMark() => Hud()!.DeadPointPresenter.GetView(Mate().GetViewID());
+
+    // The mate's own portrait in the own column.
+    private static MemberIconView MatePortrait() => Hud()!.MemberPresenter.View!.LeftTeamIcons[Mate().ObjectId];
+
     // The own player drifts off the stand by itself; it is set down again each frame while the wait lasts.
     private static void Hold(Player player, [InGame] Func<bool> until, string what, int frames = 300)
     {

@@ -110,6 +110,40 @@ public sealed class IntroCameraTests : Scenario
         }
     }
 
+    [Theory]
+    [InlineData("ja-JP")]
+    [InlineData("fr-FR")]
+    [InlineData("de-DE")]
+    [InlineData("pt-BR")]
+    public void The_rule_s_sentence_stays_inside_its_plate(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        player.ArriveHome();
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleLaunch.ParseRule("crystal");
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => Intro() is { IsPlaying: true }, "the intro", 90);
+        var (plateLeft, plateRight, inkLeft, inkRight) = player.Read(() =>
+        {
+            var lower = Intro()!.Transform.FindDescendant("LowerUI")!;
+            var (min, max) = Sight.Bounds((Engine.UI.RectTransform)lower.Find("RulePlate")!);
+            var text = lower.Find("RuleDescriptionText")!.GetComponent<Engine.UI.Text>()!;
+            var (left, right) = Sight.InkEnds(text);
+            return (min.X, max.X, left.X, right.X);
+        });
+        player.Shot($"intro-camera/rule-{culture[..2]}", after: 3);
+        // The plate's soft rim is a twentieth of its width on each side: the words stand within it.
+        var rim = (plateRight - plateLeft) / 20;
+        Assert.True(
+            inkLeft >= plateLeft + rim && inkRight <= plateRight - rim,
+            $"the sentence runs {inkLeft:0}..{inkRight:0} on a plate of {plateLeft:0}..{plateRight:0}"
+        );
+    }
+
     // The open name plates, and where the letters of one run past the picture's side (viewport x of its two ends).
     private static (int Open, string Off) NamesOffTheScreen()
     {

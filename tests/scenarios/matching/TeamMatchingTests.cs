@@ -1,3 +1,4 @@
+using Engine.Scenes;
 using Halyn;
 using Microsoft.Data.Sqlite;
 using Tessaly;
@@ -237,6 +238,43 @@ public sealed class TeamMatchingTests : Scenario
             NormalMatchingJoinTeamRoomState.NO_ENTRY_TIMEOUT,
             NormalMatchingJoinTeamRoomState.NO_ENTRY_TIMEOUT + 10
         );
+    }
+
+    [Fact]
+    public void A_team_room_whose_server_stops_tells_so_with_no_spinner_over_the_words()
+    {
+        using var host = Backend.NewPlayer("en-US");
+        host.ArriveHome();
+        host.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        host.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
+        Backend.FinishTutorial(host);
+        host.Tap("TeamButton").Wait(0.3f).Tap("StartButton");
+        host.WaitForScene("MatchingScene");
+        host.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
+        host.Type("CodeGroup/Field", Code).Tap("MemberRecruitingButton");
+        host.WaitUntil(() => IsInTeamRoom(1), "the host's own team room", 30);
+
+        // The server stops under the waiting team: the window says so, and the spinner is gone from over it, also
+        // after whatever the loss set going has had its time.
+        Backend.Stop();
+        host.WaitUntil(() => Sight.HasComponent("ErrorWindow"), "the window about the lost connection", 60);
+        for (var look = 0; look < 10; look++)
+        {
+            host.Wait(1);
+            Assert.True(host.Read(() => Sight.HasComponent("ErrorWindow")), "the window closed by itself");
+            Assert.False(
+                host.Read(() =>
+                    SceneLoader
+                        .FindComponents<LoadingView>()
+                        .Any(view =>
+                            view.SceneObject.ActiveInHierarchy && view.GetComponentInParent<ReconnectWindow>() == null
+                        )
+                ),
+                $"the spinner stands over the window {look + 1} s after it opened"
+            );
+        }
+        host.Shot("matching/en-45-team-room-server-stopped", after: 0);
+        Backend.Start();
     }
 
     [Fact]

@@ -42,6 +42,9 @@ public sealed class FirstRunTests : Scenario
         player.Tap("OkButton");
         player.WaitFor("DownloadObject").Shot("shell/first-run-7-download-gauge", after: 0.1f);
         Assert.True(player.Read(TipsShown), "no tip while the download runs");
+        // The cover that follows the download spells its word where the screen's spinner does not stand, so that the
+        // two never lie on one another while the one fades into the other.
+        Assert.False(player.Read(SpinnerOnCoverWord), "the download's spinner stands on the cover's word");
 
         player.WaitForScene("TutorialScene").Shot("shell/first-run-8-tutorial");
 
@@ -70,6 +73,32 @@ public sealed class FirstRunTests : Scenario
             Assert.True(contrast > 0.5f, $"the mark of {chosen}: {seen}");
         }
         player.Shot("shell/first-run-consent-chosen");
+    }
+
+    private static bool SpinnerOnCoverWord()
+    {
+        var spinner = Engine
+            .Scenes.SceneLoader.FindComponents<DownloadScene>()
+            .Single()
+            .Transform.FindDescendant("Loading")!;
+        var word = Engine
+            .Scenes.SceneLoader.FindComponents<FadeScene>(includeInactive: true)
+            .Last()
+            .Transform.FindDescendant("Caption")!;
+        return Sight.Intersects(
+            ScreenRect((Engine.UI.RectTransform)spinner.Find("Plate")!),
+            ScreenRect((Engine.UI.RectTransform)word)
+        );
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenRect(Engine.UI.RectTransform node)
+    {
+        var camera = node.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var (a, b) = (node.LocalToScreen(node.Rect.Min, camera), node.LocalToScreen(node.Rect.Max, camera));
+        return (
+            new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)),
+            new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y))
+        );
     }
 
     private static bool TipsShown() =>

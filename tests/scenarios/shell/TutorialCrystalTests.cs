@@ -183,6 +183,61 @@ public sealed class TutorialCrystalTests : Scenario
         player.Shot("tutorial/crystal-arrow-ahead", after: 0.3f);
     }
 
+    [Theory]
+    [InlineData("ja-JP")]
+    [InlineData("en-US")]
+    public void The_lesson_s_hint_stands_clear_of_the_discs_and_their_labels(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleCollectCrystalsStart,
+            InGameTutorialStateType.CatchCrystal
+        );
+        player.WaitUntil(
+            () => InputManager.IsActive() && GameUIManager.TutorialUIPresenter.OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            30
+        );
+        player.WaitUntil(() => HintGroup() is { Alpha: > 0.99f }, "the lesson's hint", 10);
+        player.Shot($"tutorial/crystal-hint-{culture[..2]}", after: 0);
+        // Engine values do not cross from the game's world to the test's: the game answers in words.
+        var fault = player.Read(() =>
+        {
+            var hint = ScreenRect((Engine.UI.RectTransform)HintGroup()!.Transform);
+            var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+            foreach (var disc in SceneLoader.FindComponents<DiscView>())
+            foreach (var part in disc.GetComponentsInChildren<Engine.UI.Graphic>())
+            {
+                if (!part.SceneObject.ActiveInHierarchy || !part.Enabled)
+                    continue;
+                var (low, high) = ScreenRect(part.RectTransform);
+                (min, max) = (Vector2.Min(min, low), Vector2.Max(max, high));
+            }
+            return Sight.Intersects(hint, (min, max))
+                ? $"the hint at {hint.Min.Y:0}..{hint.Max.Y:0} lies on the discs at {min.Y:0}..{max.Y:0}"
+                : "";
+        });
+        Assert.Equal("", fault);
+    }
+
+    private static Engine.UI.CanvasGroup? HintGroup()
+    {
+        var presenter = GameUIManager.TutorialUIPresenter.OrNull();
+        var hint = presenter == null ? null : presenter.Transform.FindDescendant("Description").OrNull();
+        return hint == null ? null : hint.SceneObject.GetComponent<Engine.UI.CanvasGroup>();
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenRect(Engine.UI.RectTransform node)
+    {
+        var camera = node.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var (a, b) = (node.LocalToScreen(node.Rect.Min, camera), node.LocalToScreen(node.Rect.Max, camera));
+        return (
+            new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)),
+            new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y))
+        );
+    }
+
     [Fact]
     public void Nothing_of_the_hud_hides_the_arrow_in_the_open_nor_the_pointer_on_its_edge()
     {

@@ -21,12 +21,15 @@ public sealed class DeadPointPresenter : ComponentBase
         RemoveAll();
         if (!isShow)
             return;
+        var presenters = t.Parent.OrNull()?.GetComponent<InGameUIPresenter>().OrNull()?.Presenters;
+        var columns = presenters?.MemberPresenter.OrNull()?.View;
         foreach (var player in players)
         {
             if (player == null)
                 continue;
             var view = _deadPointViewPrefab.SceneObject.Instantiate().GetComponent<DeadPointView>()!;
             view.Initialize(t, player.TeamType, player.PlayerName, player.LanguageCode);
+            view.SetPortraitColumns(columns);
             _views[player.GetViewID()] = view;
             _models.Add(new DeadPointModel(mine, player));
         }

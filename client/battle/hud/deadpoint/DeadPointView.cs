@@ -28,6 +28,10 @@ public sealed class DeadPointView : ComponentBase
     private CanvasGroup _canvasGroup = null!;
 
     private Sequence? _seq;
+    private MemberView? _portraitColumns;
+
+    /// <summary>The room kept between the name and a portrait or the screen's edge.</summary>
+    public const float NAME_CLEARANCE = 6;
 
     public bool IsActive { get; private set; }
 
@@ -79,8 +83,83 @@ public sealed class DeadPointView : ComponentBase
             _distanceScaleView.SetScale(distance);
     }
 
-    /// <summary>Stands on the place where the player went down, even where that lies at or past the screen's edge.</summary>
-    public void SetPosition(Vector2 position) => t.Position = new Vector3(position.X, position.Y, t.Position.Z);
+    /// <summary>The columns of portraits at the screen's sides, which the name keeps clear of.</summary>
+    public void SetPortraitColumns(MemberView? columns) => _portraitColumns = columns;
+
+    /// <summary>
+    /// Stands on the place where the player went down, even where that lies at or past the screen's edge; the name
+    /// alone moves sideways as far as it must to be read whole, between the portraits level with it and the edges.
+    /// </summary>
+    public void SetPosition(Vector2 position)
+    {
+        t.Position = new Vector3(position.X, position.Y, t.Position.Z);
+        KeepNameReadable();
+    }
+
+    /// <summary>The world span of the name's drawn text, across and up.</summary>
+    public (Vector2 Min, Vector2 Max) NameBounds()
+    {
+        var (min, max) = WorldBounds(_name.RectTransform);
+        var box = _name.RectTransform.Size.X;
+        if (box <= 0)
+            return (min, max);
+        // The label is wider than most names: only the drawn text counts, centred in its box.
+        var drawn = MathF.Min(_name.PreferredWidth, box) / box;
+        var (middle, half) = ((min.X + max.X) / 2, (max.X - min.X) / 2 * drawn);
+        return (min with { X = middle - half }, max with { X = middle + half });
+    }
+
+    private void KeepNameReadable()
+    {
+        var rect = _name.RectTransform;
+        rect.LocalPosition = rect.LocalPosition with { X = 0 };
+        if (string.IsNullOrEmpty(_name.Value))
+            return;
+        var (min, max) = NameBounds();
+        if (max.X <= min.X)
+            return;
+        var (low, high) = (float.NegativeInfinity, float.PositiveInfinity);
+        if (t.Parent.OrNull() is RectTransform screen)
+        {
+            var (screenMin, screenMax) = WorldBounds(screen);
+            (low, high) = (screenMin.X, screenMax.X);
+        }
+        var clearance = NAME_CLEARANCE * MathF.Abs(t.LossyScale.X);
+        var middle = float.IsInfinity(low) ? 0 : (low + high) / 2;
+        if (_portraitColumns != null)
+        {
+            foreach (var icon in _portraitColumns.LeftTeamIcons.Values.Concat(_portraitColumns.RightTeamIcons.Values))
+            {
+                if (icon == null || !icon.g.ActiveInHierarchy)
+                    continue;
+                var (iconMin, iconMax) = icon.MarkBounds();
+                if (iconMax.Y <= min.Y || iconMin.Y >= max.Y)
+                    continue;
+                if ((iconMin.X + iconMax.X) / 2 < middle)
+                    low = MathF.Max(low, iconMax.X);
+                else
+                    high = MathF.Min(high, iconMin.X);
+            }
+        }
+        (low, high) = (low + clearance, high - clearance);
+        var shift =
+            max.X - min.X > high - low ? (low + high) / 2 - (min.X + max.X) / 2
+            : max.X > high ? high - max.X
+            : min.X < low ? low - min.X
+            : 0;
+        if (shift != 0)
+            rect.Position += new Vector3(shift, 0, 0);
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldBounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (
+            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
+        );
+    }
 
     public void SetVisible(bool visible) => _canvasGroup.Alpha = visible ? 1 : 0;
 

@@ -26,6 +26,10 @@ public sealed class FlagPositionIconPresenter : ComponentBase
         var presenters = t.Parent.OrNull()?.GetComponent<InGameUIPresenter>().OrNull()?.Presenters;
         var columns = presenters?.MemberPresenter.OrNull()?.View;
         var map = presenters?.MiniMapPresenter.OrNull()?.GetVariables().MiniMapView;
+        var banner = presenters
+            ?.NotificationPresenter.OrNull()
+            ?.CommonNotificationPresenter.OrNull()
+            ?.Vars.CommonNotificationView.OrNull();
         foreach (var player in players)
         {
             if (player == null)
@@ -35,6 +39,7 @@ public sealed class FlagPositionIconPresenter : ComponentBase
             view.Initialize(t, player.TeamType, player == mine);
             view.SetPortraitColumns(columns);
             view.SetMiniMap(map);
+            view.SetBanner(banner);
             var height = player.ModelCtr != null ? player.ModelCtr.Height : 0;
             view.OffsetWorld = new Vector3(0, height * FLAG_ICON_OFFSET_RATIO, 0);
             view.SetVisible(false, player.TeamType);
@@ -53,6 +58,7 @@ public sealed class FlagPositionIconPresenter : ComponentBase
             view.Initialize(t, flag.TeamType, false);
             view.SetPortraitColumns(columns);
             view.SetMiniMap(map);
+            view.SetBanner(banner);
             view.SetVisible(true, flag.TeamType);
             _flagPositionIconViews[flag.ObjectId] = view;
             _flagPositionIconModels.Add(model);

@@ -114,6 +114,8 @@ public sealed class FlagPositionIconView : ComponentBase
     private float _canvasAspect = 1;
     private MemberView? _portraitColumns;
     private MiniMapView? _miniMap;
+    private CommonNotificationView? _banner;
+    private bool _isBannerKept;
     private TeamType _teamType;
     private float _leftIconPositionPaddingOffsetX;
     private float _rightIconPositionPaddingOffsetX;
@@ -263,6 +265,7 @@ public sealed class FlagPositionIconView : ComponentBase
         t.Position = new Vector3(x * scale, y * scale, t.Position.Z);
         KeepClearOfMiniMap();
         KeepClearOfPortraits();
+        KeepClearOfBanner();
         if (_notification.SceneObject.ActiveSelf)
             KeepNotificationOnScreen(_canvasAspect * scale);
     }
@@ -273,12 +276,57 @@ public sealed class FlagPositionIconView : ComponentBase
     /// </summary>
     protected override void Update()
     {
-        if (_isEdgeHeld)
+        // A banner comes and goes while the flag may keep still: the marker is placed again while one shows, and
+        // once more when it has gone.
+        if (_isEdgeHeld || _isBannerKept || IsBannerShown())
             SetPosition(_placedPosition, _placedIsFlagBehind);
     }
 
     /// <summary>The columns of portraits at the screen's sides, which the markers keep clear of.</summary>
     public void SetPortraitColumns(MemberView? columns) => _portraitColumns = columns;
+
+    /// <summary>The battle's banner, which the markers keep clear of while it shows.</summary>
+    public void SetBanner(CommonNotificationView? banner) => _banner = banner;
+
+    private bool IsBannerShown() => _banner != null && _banner.IsShowing && _banner.g.ActiveInHierarchy;
+
+    /// <summary>
+    /// A marker level with the banner on screen stands just above it, where its distance stays readable; the banner
+    /// is measured at the size it settles to, so that the marker does not run from its opening zoom.
+    /// </summary>
+    private void KeepClearOfBanner()
+    {
+        _isBannerKept = false;
+        if (!IsBannerShown())
+            return;
+        var (min, max) = BannerBounds(_banner!);
+        if (max.X <= min.X)
+            return;
+        var (markerMin, markerMax) = WorldBounds((RectTransform)t);
+        var isBeside =
+            markerMin.Y >= max.Y + MiniMapClearance
+            || markerMax.Y <= min.Y - MiniMapClearance
+            || markerMin.X >= max.X
+            || markerMax.X <= min.X;
+        if (isBeside)
+            return;
+        t.Position = t.Position with { Y = max.Y + MiniMapClearance + (markerMax.Y - markerMin.Y) / 2 };
+        _isBannerKept = true;
+    }
+
+    /// <summary>The span of the banner at rest: its picture, or its plate when it has none.</summary>
+    public static (Vector2 Min, Vector2 Max) BannerBounds(CommonNotificationView banner)
+    {
+        var rect = banner.IsImageBanner ? banner.Image.RectTransform : (RectTransform)banner.Transform;
+        var (min, max) = WorldBounds(rect);
+        var scale = rect.LocalScale;
+        var (middle, half) = ((min + max) / 2, (max - min) / 2);
+        half = new Vector2(
+            half.X / MathF.Max(MathF.Abs(scale.X), 1e-3f),
+            half.Y / MathF.Max(MathF.Abs(scale.Y), 1e-3f)
+        );
+        return (middle - half, middle + half);
+    }
 
     /// <summary>The mini map in the screen's corner, which the markers keep clear of.</summary>
     public void SetMiniMap(MiniMapView? map) => _miniMap = map;

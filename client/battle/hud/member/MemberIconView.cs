@@ -138,6 +138,25 @@ public sealed class MemberIconView : ComponentBase
 
     public string ItemCountText => _itemCount.Value;
 
+    /// <summary>The world span of the portrait with its marks, the lost mark included where it reaches past it.</summary>
+    public (Vector2 Min, Vector2 Max) MarkBounds()
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        foreach (var rect in (ReadOnlySpan<RectTransform>)[(RectTransform)t, _lost.RectTransform])
+        {
+            if (!rect.SceneObject.ActiveInHierarchy)
+                continue;
+            rect.GetWorldCorners(corners);
+            foreach (var corner in corners)
+            {
+                min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
+                max = Vector2.Max(max, new Vector2(corner.X, corner.Y));
+            }
+        }
+        return (min, max);
+    }
+
     public void Initialize(
         int kickerId,
         int costumeId,

@@ -76,6 +76,9 @@ public sealed class CommonNotificationView : ComponentBase
 
     public Image Image => _image;
 
+    /// <summary>The banner on screen is drawn by its picture rather than by the plate with its text.</summary>
+    public bool IsImageBanner => _isExistSprite;
+
     /// <summary>Queues a banner; after the third goal banner of either team the battle takes no more of them.</summary>
     public void AddDefaultNotificationData(
         string msg,

@@ -131,7 +131,16 @@ public sealed partial class ErrorManager : SingletonManager<ErrorManager>
 
     private static void ChangeScene(SceneType scene) => TessalyManager.ChangeScene(scene.Name());
 
+    /// <summary>
+    /// A window that tells how a wait ended is the answer to it: the spinner goes, so that none of it lies over the
+    /// window's words, whichever sender showed it and whether or not that sender hides it afterwards.
+    /// </summary>
     private static T? OpenInFront<T>(Action<T> initialize, bool stackLastWindow = false)
-        where T : WindowBase =>
-        WindowManager.IsInstance() ? WindowManager.CreateWindow(initialize, stackLastWindow, forceFront: true) : null;
+        where T : WindowBase
+    {
+        if (!WindowManager.IsInstance())
+            return null;
+        LoadingManager.HideLoading();
+        return WindowManager.CreateWindow(initialize, stackLastWindow, forceFront: true);
+    }
 }
