@@ -14,6 +14,9 @@ public sealed class OutGameNamingTests : BuiltContentTest
     [InlineData("common.battleRecord", "battleSummary.title")]
     [InlineData("home.menuSetting", "setting.title")]
     [InlineData("home.menuPurchaseAlert", "shop.purchaseAlertTitle")]
+    [InlineData("home.menuLiveSite", "social.liveSiteTitle")]
+    [InlineData("common.termsOfService", "firstRun.termsTitle")]
+    [InlineData("firstRun.termsOfService", "firstRun.termsTitle")]
     public void A_menu_button_and_its_window_title_read_alike(string buttonKey, string titleKey)
     {
         try
@@ -100,34 +103,6 @@ public sealed class OutGameNamingTests : BuiltContentTest
                     .Select(row => $"{row.Key}: \"{row.Text}\"")
                     .ToList();
                 Assert.True(stale.Count == 0, $"say {kept}, not {retired}:\n" + string.Join("\n", stale));
-            });
-        }
-        finally
-        {
-            LocalizeManager.LanguageType = LanguageType.None;
-        }
-    }
-
-    // Pairs whose names still differ in the other languages are held to the languages that already agree.
-    [Theory]
-    [InlineData("home.menuLiveSite", "social.liveSiteTitle", "fr de es pt")]
-    [InlineData("common.termsOfService", "firstRun.termsTitle", "ja ko fr de es pt")]
-    public void A_button_and_what_it_opens_read_alike_in(string buttonKey, string titleKey, string languages)
-    {
-        try
-        {
-            WithBuiltContent(builder =>
-            {
-                var differing = new List<string>();
-                foreach (var language in languages.Split(' '))
-                {
-                    UseLanguage(builder, language);
-                    var (button, title) = (LocalizeManager.GetText(buttonKey), LocalizeManager.GetText(titleKey));
-                    Assert.NotEmpty(button);
-                    if (button != title)
-                        differing.Add($"{language}: \"{button}\" opens \"{title}\"");
-                }
-                Assert.True(differing.Count == 0, string.Join("\n", differing));
             });
         }
         finally
