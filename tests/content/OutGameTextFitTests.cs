@@ -467,6 +467,32 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void A_members_tasks_lock_reads_whole_on_its_chip()
+    {
+        // The season's rows hold the same bar, at the same width.
+        WithEachLanguage("UI/Mission/MissionListCellView", (root, _, crowded) =>
+        {
+            var bar = Find(root, "ProgressBar").GetComponent<MissionProgressBar>()!;
+            // As the row does on a task out of the player's reach, before anything is laid out.
+            bar.SetLockActive(true);
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var label = Find(root, "Lock").GetComponent<Text>()!;
+            var (ink, chip) = (Ink(label), Corners((RectTransform)Find(root, "LockRoot")));
+            var icon = Corners((RectTransform)Find(root, "LockIcon"));
+            var laid = label.Arranged;
+            if (laid.Overflows || laid.LineCount > 2)
+                crowded.Add($"\"{label.Value}\" takes {laid.LineCount} lines or overflows its box");
+            if (
+                ink.Max.X > chip.Max.X - 8
+                || ink.Min.X < icon.Max.X
+                || ink.Min.Y < chip.Min.Y
+                || ink.Max.Y > chip.Max.Y
+            )
+                crowded.Add($"\"{label.Value}\" runs off the lock chip or under its icon");
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)

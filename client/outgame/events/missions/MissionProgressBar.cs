@@ -13,6 +13,9 @@ public sealed class MissionProgressBar : ComponentBase
     public const int ANIMATION_SE_MAX_COUNT = 10;
     public const float LOCK_MAX_WIDTH = 425;
 
+    // The lock text starts after its icon and ends short of the lock's right edge; the lock overhangs the bar by 4.
+    private const float LOCK_INSET = 68;
+
     [Serialized]
     private Text _valueLabel = null!;
 
@@ -111,8 +114,12 @@ public sealed class MissionProgressBar : ComponentBase
     {
         _valueLabel.Enabled = _completeLabel.Enabled = _gauge.Enabled = !active;
         _lockRoot.SetActive(active);
+        // The bar's own width is set by the row that holds it, whether or not the lock has been laid out yet;
+        // a text longer than the room wraps onto a second line.
+        var room = ((RectTransform)Transform).Size.X - LOCK_INSET;
+        var cap = room > 0 ? Math.Min(LOCK_MAX_WIDTH, room) : LOCK_MAX_WIDTH;
         var size = _lock.RectTransform.Size;
-        _lock.RectTransform.Size = new Vector2(Math.Min(_lock.PreferredWidth, LOCK_MAX_WIDTH), size.Y);
+        _lock.RectTransform.Size = new Vector2(Math.Min(_lock.PreferredWidth, cap), size.Y);
     }
 
     /// <summary>The value over the target in the label's unit: 1234 of 5000 metres in kilometres reads 1.2/5.</summary>
