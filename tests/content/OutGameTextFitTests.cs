@@ -471,11 +471,14 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     public void A_members_tasks_lock_reads_whole_on_its_chip()
     {
         // The season's rows hold the same bar, at the same width.
-        WithEachLanguage("UI/Mission/MissionListCellView", (root, _, crowded) =>
+        WithEachLanguage("UI/Mission/MissionListCellView", (prefab, _, crowded) =>
         {
-            var bar = Find(root, "ProgressBar").GetComponent<MissionProgressBar>()!;
-            // As the row does on a task out of the player's reach, before anything is laid out.
-            bar.SetLockActive(true);
+            // As the list does: a fresh row, locked while it is still hidden, its texts not yet in the language.
+            var root = prefab.Instantiate();
+            root.SetActive(false);
+            Find(root, "Lock").GetComponent<Text>()!.Value = "";
+            root.GetComponent<MissionListCellView>()!.SetPremiunLockActive(true);
+            root.SetActive(true);
             Layout.RebuildNow((RectTransform)root.Transform);
             var label = Find(root, "Lock").GetComponent<Text>()!;
             var (ink, chip) = (Ink(label), Corners((RectTransform)Find(root, "LockRoot")));
