@@ -496,6 +496,39 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void A_kickers_details_keep_a_margin_inside_their_panel()
+    {
+        WithEachLanguage("UI/Home/KickerDetailDisplay", (root, language, crowded) =>
+        {
+            var panel = Corners((RectTransform)Find(root, "Texts"));
+            Text Part(string block, string name) => Find(root, block).Find(name)!.GetComponent<Text>()!;
+            foreach (var detail in Rows<KickerDetailMasterData>(language, "KickerDetail"))
+            {
+                var texts = new[]
+                {
+                    (Find(root, "Introduction").GetComponent<Text>()!, detail.KickerIntroductionText),
+                    (Part("Special", "Description"), detail.SpecialSkillLongText),
+                    (Part("Skill", "Description"), detail.KickerSkillLongText),
+                    (Part("Profile", "Description"), detail.ProfileText),
+                    (Part("Special", "Name"), detail.SpecialSkillName),
+                };
+                foreach (var (text, value) in texts)
+                    text.Value = value;
+                Layout.RebuildNow((RectTransform)root.Transform);
+                Layout.RebuildNow((RectTransform)Find(root, "Content"));
+                foreach (var (text, value) in texts)
+                {
+                    var ink = Ink(text);
+                    if (ink.Min.X < panel.Min.X + 24 || ink.Max.X > panel.Max.X - 24)
+                        crowded.Add(
+                            $"kicker {detail.KickerId}: \"{value}\" reaches the panel's edge {ink.Min.X:0}..{ink.Max.X:0} in {panel.Min.X:0}..{panel.Max.X:0}"
+                        );
+                }
+            }
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
