@@ -529,6 +529,22 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void A_windows_title_stands_clear_of_its_close_button()
+    {
+        WithEachLanguage("UI/Window/InAppWindow", (root, _, crowded) =>
+        {
+            var title = Find(root, "Title").GetComponent<Text>()!;
+            var close = Corners((RectTransform)Find(root, "WindowCloseButton"));
+            // The longest title that this window shows.
+            title.Value = LocalizeManager.GetText(LocalizeKey.IN_APP_TRAINING_TITLE);
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var ink = Ink(title);
+            if (ink.Max.X > close.Min.X - 40)
+                crowded.Add($"\"{title.Value}\" ends {close.Min.X - ink.Max.X:0} short of the close button");
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
