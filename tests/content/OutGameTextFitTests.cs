@@ -545,6 +545,23 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void The_menus_captions_read_unsqueezed_on_their_buttons()
+    {
+        WithEachLanguage("UI/Window/MenuWindow", (root, _, crowded) =>
+        {
+            Layout.RebuildNow((RectTransform)root.Transform);
+            foreach (var label in Find(root, "Buttons").GetComponentsInChildren<LocalizeText>(true))
+            {
+                var laid = label.Arranged;
+                if (laid.Squeeze < 0.9f || laid.Overflows || laid.LineCount > 2)
+                    crowded.Add(
+                        $"\"{label.Value}\" is narrowed to {laid.Squeeze:0.00} or takes {laid.LineCount} lines"
+                    );
+            }
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
