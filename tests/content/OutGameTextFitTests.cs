@@ -487,6 +487,101 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void A_members_tasks_lock_reads_whole_on_its_chip()
+    {
+        // The season's rows hold the same bar, at the same width.
+        WithEachLanguage("UI/Mission/MissionListCellView", (prefab, _, crowded) =>
+        {
+            // As the list does: a fresh row, locked while it is still hidden, its texts not yet in the language.
+            var root = prefab.Instantiate();
+            root.SetActive(false);
+            Find(root, "Lock").GetComponent<Text>()!.Value = "";
+            root.GetComponent<MissionListCellView>()!.SetPremiunLockActive(true);
+            root.SetActive(true);
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var label = Find(root, "Lock").GetComponent<Text>()!;
+            var (ink, chip) = (Ink(label), Corners((RectTransform)Find(root, "LockRoot")));
+            var icon = Corners((RectTransform)Find(root, "LockIcon"));
+            var laid = label.Arranged;
+            if (laid.Overflows || laid.LineCount > 2)
+                crowded.Add($"\"{label.Value}\" takes {laid.LineCount} lines or overflows its box");
+            if (
+                ink.Max.X > chip.Max.X - 8
+                || ink.Min.X < icon.Max.X
+                || ink.Min.Y < chip.Min.Y
+                || ink.Max.Y > chip.Max.Y
+            )
+                crowded.Add($"\"{label.Value}\" runs off the lock chip or under its icon");
+        });
+    }
+
+    [Fact]
+    public void A_kickers_details_keep_a_margin_inside_their_panel()
+    {
+        WithEachLanguage("UI/Home/KickerDetailDisplay", (root, language, crowded) =>
+        {
+            var panel = Corners((RectTransform)Find(root, "Texts"));
+            Text Part(string block, string name) => Find(root, block).Find(name)!.GetComponent<Text>()!;
+            foreach (var detail in Rows<KickerDetailMasterData>(language, "KickerDetail"))
+            {
+                var texts = new[]
+                {
+                    (Find(root, "Introduction").GetComponent<Text>()!, detail.KickerIntroductionText),
+                    (Part("Special", "Description"), detail.SpecialSkillLongText),
+                    (Part("Skill", "Description"), detail.KickerSkillLongText),
+                    (Part("Profile", "Description"), detail.ProfileText),
+                    (Part("Special", "Name"), detail.SpecialSkillName),
+                };
+                foreach (var (text, value) in texts)
+                    text.Value = value;
+                Layout.RebuildNow((RectTransform)root.Transform);
+                Layout.RebuildNow((RectTransform)Find(root, "Content"));
+                foreach (var (text, value) in texts)
+                {
+                    var ink = Ink(text);
+                    if (ink.Min.X < panel.Min.X + 24 || ink.Max.X > panel.Max.X - 24)
+                        crowded.Add(
+                            $"kicker {detail.KickerId}: \"{value}\" reaches the panel's edge {ink.Min.X:0}..{ink.Max.X:0} in {panel.Min.X:0}..{panel.Max.X:0}"
+                        );
+                }
+            }
+        });
+    }
+
+    [Fact]
+    public void A_windows_title_stands_clear_of_its_close_button()
+    {
+        WithEachLanguage("UI/Window/InAppWindow", (root, _, crowded) =>
+        {
+            var title = Find(root, "Title").GetComponent<Text>()!;
+            var close = Corners((RectTransform)Find(root, "WindowCloseButton"));
+            // The longest title that this window shows.
+            title.Value = LocalizeManager.GetText(LocalizeKey.IN_APP_TRAINING_TITLE);
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var ink = Ink(title);
+            if (ink.Max.X > close.Min.X - 40)
+                crowded.Add($"\"{title.Value}\" ends {close.Min.X - ink.Max.X:0} short of the close button");
+        });
+    }
+
+    [Fact]
+    public void The_menus_captions_read_unsqueezed_on_their_buttons()
+    {
+        WithEachLanguage("UI/Window/MenuWindow", (root, _, crowded) =>
+        {
+            Layout.RebuildNow((RectTransform)root.Transform);
+            foreach (var label in Find(root, "Buttons").GetComponentsInChildren<LocalizeText>(true))
+            {
+                var laid = label.Arranged;
+                if (laid.Squeeze < 0.9f || laid.Overflows || laid.LineCount > 2)
+                    crowded.Add(
+                        $"\"{label.Value}\" is narrowed to {laid.Squeeze:0.00} or takes {laid.LineCount} lines"
+                    );
+            }
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)

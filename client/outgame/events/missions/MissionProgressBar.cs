@@ -28,6 +28,7 @@ public sealed class MissionProgressBar : ComponentBase
     [Serialized]
     private SceneObject _lockRoot = null!;
 
+    private float _lockRoom = -1;
     private int _value;
     private int _minValue;
     private int _maxValue = 1;
@@ -111,8 +112,19 @@ public sealed class MissionProgressBar : ComponentBase
     {
         _valueLabel.Enabled = _completeLabel.Enabled = _gauge.Enabled = !active;
         _lockRoot.SetActive(active);
-        var size = _lock.RectTransform.Size;
-        _lock.RectTransform.Size = new Vector2(Math.Min(_lock.PreferredWidth, LOCK_MAX_WIDTH), size.Y);
+        // The text's box as the layout draws it is the room on the chip after the icon: read once, before it is
+        // first narrowed, and from the box itself, whose width holds whether or not the row has been laid out yet.
+        // A text longer than the room wraps onto a second line.
+        // A row fresh from its prefab has not put its texts into the language yet: the lock is measured in it.
+        if (_lock is LocalizeText localized)
+            localized.Apply();
+        var label = _lock.RectTransform;
+        if (_lockRoom < 0)
+            _lockRoom = label.SizeDelta.X;
+        label.SizeDelta = label.SizeDelta with
+        {
+            X = Math.Min(_lock.PreferredWidth, Math.Min(LOCK_MAX_WIDTH, _lockRoom)),
+        };
     }
 
     /// <summary>The value over the target in the label's unit: 1234 of 5000 metres in kilometres reads 1.2/5.</summary>
