@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Halyn;
 using Scenarios.Capsules;
 using Scenarios.Shop;
@@ -108,6 +109,106 @@ public sealed class VoiceSubtitleTests : ShopScenario
         });
         Assert.Equal(0, covered);
     }
+
+    [Fact]
+    public void Shown_alone_in_the_viewer_or_in_ar_the_kicker_speaks_with_her_line_clear_of_her()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player);
+        player.Tap("KickerButton").WaitUntil(() => CurrentDisplay() == DisplayType.Kicker, "the kicker page");
+        player.CloseTrainingPromotion();
+        player.Tap("KickerInfoButton").WaitUntil(() => CurrentDisplay() == DisplayType.KickerDetail, "the detail");
+        player
+            .Tap("ShowModelButton")
+            .WaitUntil(() => Detail().CurrentViewMode == KickerDetailDisplayView.ViewMode.SHOW_MODEL, "the viewer");
+        AssertSpeaksClear(player, "viewer", ViewerCamera);
+
+        // Stood on the table in AR, she answers a tap in the middle of the screen.
+        player.Tap("ARButton");
+        player.WaitUntil(
+            () =>
+                Detail().CurrentViewMode == KickerDetailDisplayView.ViewMode.SHOW_AR_DETECTION
+                && ARManager.ARFramework is { PlaneCount: > 0 },
+            "a plane to place the kicker on",
+            10
+        );
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        player.Tap(new Vector2(width * 0.5f, height * 0.5f));
+        player.WaitUntil(
+            () => Detail().CurrentViewMode == KickerDetailDisplayView.ViewMode.SHOW_AR,
+            "the kicker placed"
+        );
+        AssertSpeaksClear(player, "ar", ArCamera);
+    }
+
+    // A tap on the kicker's middle has her say a line, and its subtitle stands above her head or below her feet.
+    private static void AssertSpeaksClear(
+        Player player,
+        string view,
+        Func<(float X, float Y, float Feet, float Head)> seen
+    )
+    {
+        player.WaitUntil(() => !IsSpeaking() && !IsSubtitled(), "the kicker to be quiet", 20);
+        var (x, y, _, _) = player.Read(seen);
+        player.Tap(new Vector2(x, y)).WaitUntil(IsSubtitled, $"her line in the {view}", 10);
+        player.Shot($"voice/kicker-detail-{view}", after: 0.2f);
+        var (_, _, feet, head) = player.Read(seen);
+        var (bottom, top) = player.Read(() =>
+        {
+            var plate = (Engine.UI.RectTransform)HomeUIManager.VoiceText!.Transform.Find("Plate")!;
+            var camera = EventCamera(plate);
+            var (a, b) = (plate.LocalToScreen(plate.Rect.Min, camera), plate.LocalToScreen(plate.Rect.Max, camera));
+            return (MathF.Min(a.Y, b.Y), MathF.Max(a.Y, b.Y));
+        });
+        Assert.True(
+            bottom > MathF.Max(feet, head) || top < MathF.Min(feet, head),
+            $"in the {view} the subtitle at {bottom:0}..{top:0} lies on the kicker at {feet:0}..{head:0}"
+        );
+    }
+
+    // Where the viewer shows the kicker on the screen: her middle, and the heights of her feet and of the top of her head;
+    // plain numbers, which alone cross into the player's world.
+    private static (float X, float Y, float Feet, float Head) ViewerCamera()
+    {
+        var camera = HomeUIManager.GetRenderTextureCtr()!.RenderTextureCamera!;
+        var image = Detail().Transform.FindDescendant("ModelImage")!.GetComponent<Engine.UI.RectTransform>()!;
+        return KickerOnScreen(world =>
+        {
+            var viewport = camera.WorldToViewportPoint(world);
+            var point = image.Rect.Min + image.Rect.Size * new Vector2(viewport.X, viewport.Y);
+            return image.LocalToScreen(point, EventCamera(image));
+        });
+    }
+
+    // The same, through the AR camera, whose picture fills the screen.
+    private static (float X, float Y, float Feet, float Head) ArCamera()
+    {
+        var camera = ARManager.ARFramework!.MainCamera!;
+        return KickerOnScreen(world =>
+        {
+            var viewport = camera.WorldToViewportPoint(world);
+            return new Vector2(viewport.X * Screen.Width, viewport.Y * Screen.Height);
+        });
+    }
+
+    private static (float X, float Y, float Feet, float Head) KickerOnScreen(Func<Vector3, Vector2> shown)
+    {
+        var model = HomeUIManager.GetModelCtr()!.Player!;
+        var center = model.ModelCenter;
+        var middle = shown(model.Transform.TransformPoint(center));
+        return (
+            middle.X,
+            middle.Y,
+            shown(model.Transform.TransformPoint(new Vector3(center.X, 0, center.Z))).Y,
+            shown(model.Transform.TransformPoint(new Vector3(center.X, 2 * center.Y, center.Z))).Y
+        );
+    }
+
+    private static Engine.Graphics.Camera? EventCamera(Engine.UI.RectTransform node) =>
+        node.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
+
+    private static KickerDetailDisplayView Detail() =>
+        Engine.Scenes.SceneLoader.FindComponents<KickerDetailDisplayView>().Single();
 
     private static bool IsSubtitled() => HomeUIManager.VoiceText.OrNull()?.IsShown == true;
 

@@ -29,6 +29,8 @@ public sealed class VoiceText : ComponentBase
     private bool _isEnd = true;
     private bool _hasRoom = true;
     private bool _isUnderGuide;
+    private DisplayType? _display;
+    private bool _isModelView;
 
     public bool IsEnd => _isEnd;
 
@@ -90,9 +92,28 @@ public sealed class VoiceText : ComponentBase
     /// <summary>Moves the plate to the display's spot, or hides it there; a running subtitle keeps its time.</summary>
     public void Place(DisplayType display)
     {
-        if (_spots.Count == 0)
+        _display = display;
+        PlaceOnSpot();
+    }
+
+    /// <summary>
+    /// The kicker detail shows its kicker alone, in the viewer or in AR, where the information panel's spot would lie on
+    /// her: the plate takes the display's spot for that view when it has one.
+    /// </summary>
+    public void SetModelView(bool isModelView)
+    {
+        if (isModelView == _isModelView)
             return;
-        var spot = _spots.Find(spot => spot.Display == display);
+        _isModelView = isModelView;
+        PlaceOnSpot();
+    }
+
+    private void PlaceOnSpot()
+    {
+        if (_spots.Count == 0 || _display is not { } display)
+            return;
+        var spot = _spots.Find(spot => spot.Display == display && spot.IsModelView == _isModelView)
+            ?? _spots.Find(spot => spot.Display == display && !spot.IsModelView);
         _hasRoom = spot != null;
         if (spot != null && _plate.OrNull()?.Transform is RectTransform rect)
             rect.AnchoredPosition = spot.Offset;
@@ -154,7 +175,13 @@ public sealed class VoiceTextSpot
     [Serialized]
     private Vector2 _offset;
 
+    // The spot of the kicker detail's view of the kicker alone, rather than of its information panel.
+    [Serialized]
+    private bool _modelView;
+
     public DisplayType Display => _display;
+
+    public bool IsModelView => _modelView;
 
     public Vector2 Offset => _offset;
 }

@@ -265,6 +265,7 @@ public sealed partial class KickerDetailDisplayView : ComponentBase
         _modelGroup.Interactable = mode == ViewMode.SHOW_MODEL && _availableCostume;
         _modelGroup.BlocksRaycasts = mode == ViewMode.SHOW_MODEL;
         SetGroup(_arGroup, arActive, arActive, arActive);
+        HomeUIManager.VoiceText.OrNull()?.SetModelView(mode != ViewMode.SHOW_INFO);
         if (mode == ViewMode.SHOW_MODEL)
             PlaceARButtonInModel();
         else if (arActive)

@@ -1,0 +1,82 @@
+using Client.Tests.UI;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+
+namespace Client.Tests.Battle.Hud;
+
+/// <summary>The watched player's discs on the spectator panel, with the labels of each language.</summary>
+public sealed class SpectatorDiscLabelTests : UITest
+{
+    public static TheoryData<LanguageType, string> Languages =>
+        new()
+        {
+            { LanguageType.English, "en" },
+            { LanguageType.Japanese, "ja" },
+            { LanguageType.TraditionalChinese, "zh" },
+            { LanguageType.Korean, "ko" },
+            { LanguageType.French, "fr" },
+            { LanguageType.German, "de" },
+            { LanguageType.Spanish, "es" },
+            { LanguageType.Portuguese, "pt" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_disc_s_level_stands_on_its_own_disc_clear_of_every_disc_s_rarity(LanguageType language, string tag)
+    {
+        LocalizeManager.LanguageType = language;
+        LocalizeManager.LoadBuiltinTranslation();
+        if (language is LanguageType.English or LanguageType.Japanese)
+            Run(LocalizeManager.LoadFontAsync());
+        var panel = Show("UI/InGame/lines/spectator/SpectatorInfoView");
+        var view = panel.GetComponent<SpectatorInfoView>()!;
+        // Two digits are the widest level a disc reaches.
+        for (var i = 0; i < 4; i++)
+            view.SetDiscSkill(null, null, 10, i);
+        Step();
+
+        var discs = Enumerable.Range(0, 4).Select(i => panel.Transform.FindDescendant($"Disc{i}")!).ToList();
+        var rarities = discs.Select(disc => Bounds((RectTransform)disc.Find("Rarity")!)).ToList();
+        for (var i = 0; i < discs.Count; i++)
+        {
+            var level = discs[i].Find("Level")!.GetComponent<Text>()!;
+            Assert.Equal(LocalizeManager.GetText("common.levelTitle") + "10", level.Value);
+            var ink = InkBounds(level);
+            var frame = Bounds((RectTransform)discs[i].Find("Frame")!);
+            Assert.True(
+                ink.Min.X >= frame.Min.X && ink.Max.X <= frame.Max.X,
+                $"disc {i}'s level runs {ink.Min.X:0}..{ink.Max.X:0} past its disc's {frame.Min.X:0}..{frame.Max.X:0}"
+            );
+            for (var j = 0; j < rarities.Count; j++)
+                Assert.False(Overlaps(ink, rarities[j]), $"disc {i}'s level lies on disc {j}'s rarity");
+        }
+        Shot($"spectator/{tag}-disc-levels");
+    }
+
+    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (
+            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
+        );
+    }
+
+    // Where a text's letters are drawn, without the slack of its line: a fifth of the font size, half above, half below.
+    private static (Vector2 Min, Vector2 Max) InkBounds(Text text)
+    {
+        var rect = text.RectTransform.Rect;
+        var laid = text.Arranged;
+        var ink = new Rect(laid.Bounds.Position + new Vector2(rect.XMin, rect.YMax), laid.Bounds.Size);
+        var slack = laid.FontSize * 0.1f;
+        ink = new Padding(0, slack, 0, slack).Shrink(ink);
+        Vector2 a = text.Transform.TransformPoint(ink.Min);
+        Vector2 b = text.Transform.TransformPoint(ink.Max);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+}
