@@ -202,7 +202,7 @@ internal static class Sight
     }
 
     /// <summary>A path names the node last, after any of its ancestors: "TermsWindow/Agree". Case does not count.</summary>
-    private static IEnumerable<RectTransform> Find(string path)
+    public static IEnumerable<RectTransform> Find(string path)
     {
         var names = path.Split('/');
         return SceneLoader

@@ -64,6 +64,8 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => Me()!.IsDepositable(out _), $"the {way} to land within the guardian's reach", 3);
         player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
         player.Shot($"{shots}-landed", after: 0.3f);
+        // The button's balloon hides neither the own HP gauge beside her nor a skill button.
+        Assert.Equal("", player.Read(HudUnderBalloon));
 
         // Within reach and while the crystals are handed over, the button alone shows the way: no arrow, no pointer.
         var pointedAt = 0;
@@ -414,6 +416,36 @@ public sealed class TutorialDepositTests : Scenario
             (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
         }
         return HudOver((min, max));
+    }
+
+    // The own gauge's drawn parts and the skill buttons that the deposit button's balloon lies over, one a line.
+    private static string HudUnderBalloon()
+    {
+        var balloon = Sight.Find("Description/DescriptionText/Plate").Single();
+        var tip = Sight.Find("Description/DescriptionText/Tip").Single();
+        var hud = SceneLoader.FindComponents<InGameUIPresenter>().First().Presenters;
+        var gauge = hud.HpGaugePresenter.OwnView!;
+        string[] parts = ["SettingVisibleRoot/HpGaugeParent/HpGaugeFrame", "SettingVisibleRoot/BoostGaugeView/Frame"];
+        string[] skills = ["DiscView0", "DiscView1", "DiscView2", "DiscView3", "KickerSkillView", "SpecialSkillView"];
+        var under = parts
+            .Select(path => (RectTransform)gauge.Transform.Find(path)!)
+            .Concat(skills.SelectMany(Sight.Find));
+        return string.Join(
+            "\n",
+            under
+                .Where(part =>
+                    Sight.Intersects(OnScreen(balloon), OnScreen(part))
+                    || Sight.Intersects(OnScreen(tip), OnScreen(part))
+                )
+                .Select(part => $"{part.SceneObject.Name} {OnScreen(part)} under the balloon {OnScreen(balloon)}")
+        );
+    }
+
+    private static (Vector2 Min, Vector2 Max) OnScreen(RectTransform rect)
+    {
+        var camera = rect.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var (a, b) = (rect.LocalToScreen(rect.Rect.Min, camera), rect.LocalToScreen(rect.Rect.Max, camera));
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     /// <summary>

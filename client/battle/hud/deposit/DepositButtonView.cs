@@ -27,6 +27,8 @@ public sealed class DepositButtonView : ComponentBase
     private Sequence? _slideAnimSeq;
     private float _defaultButtonLocalPosX = -1;
     private float _defaultDescriptionLocalPosX = float.MinValue;
+    private float _defaultTipLocalPosX = float.MinValue;
+    private float _defaultTipAngle;
 
     public DepositButton Button => _depositButton;
 
@@ -63,6 +65,14 @@ public sealed class DepositButtonView : ComponentBase
         {
             X = right ? _defaultDescriptionLocalPosX : -_defaultDescriptionLocalPosX,
         };
+        // The balloon stands beside the button on the screen's inner side, its tip turned towards the button.
+        if (_descriptionText.Find("Tip") is { } tip)
+        {
+            if (_defaultTipLocalPosX == float.MinValue)
+                (_defaultTipLocalPosX, _defaultTipAngle) = (tip.LocalPosition.X, tip.LocalEulerAngles.Z);
+            tip.LocalPosition = tip.LocalPosition with { X = right ? _defaultTipLocalPosX : -_defaultTipLocalPosX };
+            tip.LocalEulerAngles = tip.LocalEulerAngles with { Z = right ? _defaultTipAngle : -_defaultTipAngle };
+        }
         _group.Alpha = 0;
         SetTakesInput(false);
     }

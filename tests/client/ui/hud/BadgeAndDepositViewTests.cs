@@ -103,6 +103,13 @@ public sealed class BadgeAndDepositViewTests : UITest
         Assert.Equal(view.ShownX, view.Button.Transform.LocalPosition.X, 2);
         Assert.True(view.Button.TakesTouches);
         Assert.True(view.IsDescriptionShown);
+        // The balloon stands on the screen's inner side of the button, its tip between the two and turned to it.
+        var balloon = view.Transform.Find("Description/DescriptionText")!;
+        var tip = balloon.Find("Tip")!;
+        var inward = rightHand ? 1 : -1;
+        Assert.True(inward * (tip.Position.X - balloon.Position.X) > 0, "the tip on the balloon's far side");
+        Assert.True(inward * (view.Button.Transform.Position.X - tip.Position.X) > 0, "the button beyond the tip");
+        Assert.Equal(inward, MathF.Sin(tip.LocalEulerAngles.Z * MathF.PI / 180), 3);
 
         view.Button.OnPressAction!();
         Assert.False(view.IsDescriptionShown);
