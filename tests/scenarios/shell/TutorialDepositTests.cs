@@ -129,6 +129,39 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
     }
 
+    // A press on the button as it slides in, as soon as it shows, is the button's: it banks, and she stays put. The
+    // press must not fall through to the screen behind and fly her off.
+    [Fact]
+    public void A_press_on_the_button_while_it_slides_in_banks_the_crystals()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => View().IsVisibleButton, "the deposit button to slide in", 3);
+        player.Wait(0.1f);
+        var (x, y, sliding, alpha) = player.Read(() =>
+        {
+            var box = ScreenBox(View().Button.GetComponent<RectTransform>()!);
+            var middle = (box.Min + box.Max) / 2;
+            return (
+                middle.X,
+                middle.Y,
+                View().Button.Transform.LocalPosition.X != View().ShownX,
+                View().GetComponent<CanvasGroup>()!.Alpha
+            );
+        });
+        Assert.True(sliding && alpha > 0.3f, $"The button came to rest too soon to press it sliding (alpha {alpha}).");
+        var spot = new Vector2(x, y);
+        player.Press(spot).Wait(0.2f);
+        Assert.True(player.Read(() => View().Button.IsHeld), "The press on the sliding button went past it.");
+        for (var wait = 0; wait < 10 * 4 && player.Read(DepositCount) < 10; wait++)
+            player.Wait(0.25f);
+        var state = player.Read(() => Me()!.GetCurrentStateType());
+        player.Release(spot);
+        Assert.True(player.Read(DepositCount) >= 10, $"Only {player.Read(DepositCount)} banked, state {state}.");
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
+    }
+
     [Fact]
     public void Turned_away_from_the_guardian_the_pointer_leads_back_to_its_arrow()
     {
@@ -489,6 +522,8 @@ public sealed class TutorialDepositTests : Scenario
         var b = rect.LocalToScreen(rect.Rect.Max, camera);
         return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
+
+    private static DepositButtonView View() => SceneLoader.FindComponents<DepositButtonView>().Single();
 
     private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
 

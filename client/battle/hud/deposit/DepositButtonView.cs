@@ -88,10 +88,13 @@ public sealed class DepositButtonView : ComponentBase
         }
         _depositButton.SetRaycastTarget(isVisible);
         _slideAnimSeq.SafeKill();
+        // A button sliding in is already the one the player sees and presses: it takes touches from the slide's start,
+        // or a press on it would fall through to the screen behind and fly her off. A button sliding out takes none.
+        SetTakesInput(isVisible);
         var button = _depositButton.Transform;
         _slideAnimSeq = Tween
             .Sequence()
-            .OnStart(() => SetTakesInput(false))
+            .OnStart(() => SetTakesInput(isVisible))
             .Append(button.TweenLocalPositionX(isVisible ? _toPosX : _fromPosX, 0.25f).SetEase(Ease.InOutSine))
             .Join(_group.TweenAlpha(isVisible ? 1 : 0, 0.2f).SetEase(Ease.OutCubic))
             .OnComplete(() =>
