@@ -39,7 +39,7 @@ public sealed class LoginBonusTests : UITest
         var shade = root.GetComponentsInChildren<Image>().Single(image => image.SceneObject.Name == "Shade");
         var (screen, covered) = (Box((RectTransform)root.Transform), Box(shade.RectTransform));
         Assert.Equal(screen, covered);
-        Assert.True(1 - shade.Color.A <= 0.1f, $"home shows through at {1 - shade.Color.A:P0}");
+        Assert.True(1 - shade.Color.A <= 0.03f, $"home shows through at {1 - shade.Color.A:P0}");
     }
 
     [Fact]
