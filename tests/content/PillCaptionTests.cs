@@ -58,6 +58,35 @@ public sealed partial class PillCaptionTests : BuiltContentTest
         }
     }
 
+    // The stamps are drawn at their own size in the palette; their word must read like body text, not fine print.
+    [Fact]
+    public void A_stamps_word_reads_at_body_text_size()
+    {
+        WithBuiltContent(builder =>
+        {
+            var svg = XElement.Load(Path.Combine(builder.Source, Folder, "stamp", "stamps.svg"));
+            var words = svg.Descendants().Where(element => element.Name.LocalName == "text").ToList();
+            Assert.NotEmpty(words);
+            foreach (var word in words)
+            {
+                var scale = word.Ancestors()
+                    .Select(element => (string?)element.Attribute("transform"))
+                    .Select(transform => transform is null ? null : ScaleOf.Match(transform))
+                    .Where(match => match is { Success: true })
+                    .Aggregate(1f, (total, match) =>
+                        total * float.Parse(match!.Groups[1].Value, CultureInfo.InvariantCulture)
+                    );
+                Assert.True(
+                    Number(word, "font-size") * scale >= 22,
+                    $"\"{word.Value}\" is {Number(word, "font-size") * scale:0.#} px"
+                );
+            }
+        });
+    }
+
+    [GeneratedRegex(@"scale\(([\d.]+)\)")]
+    private static partial Regex ScaleOf { get; }
+
     private sealed record Caption(string File, string Key, float Size, float Room);
 
     // A centred caption whose line lies within a rounded plate drawn before it: the room is the plate's width less half

@@ -184,6 +184,36 @@ public sealed class BattleTabBannerTests : UITest
         Step();
     }
 
+    // A light band laid across the banner reads as a title bar; one with no word on it looks like a missing title.
+    [Fact]
+    public void A_banner_lays_no_light_band_without_a_word_on_it()
+    {
+        Report(Progress(FestivalMission, 3, (5, MissionTaskStatus.InProgress)));
+        Fill();
+
+        var banner = Corners((RectTransform)_festival.Transform);
+        var words = _festival
+            .GetComponentsInChildren<Text>()
+            .Where(text => text.SceneObject.ActiveInHierarchy && text.Value.Length > 0)
+            .Select(text => Corners(text.RectTransform))
+            .ToList();
+        var bare = _festival
+            .GetComponentsInChildren<Image>()
+            .Where(image => image.SceneObject.ActiveInHierarchy && image.SceneObject.Name is not ("Base" or "Shadow"))
+            .Where(image => image.Color is { R: > 0.7f, G: > 0.7f, B: > 0.7f, A: > 0.1f })
+            .Where(image => Corners(image.RectTransform) is var band && band.Width > banner.Width / 2)
+            .Where(image => !words.Any(word => word.Overlaps(Corners(image.RectTransform))))
+            .Select(image => image.SceneObject.Name);
+        Assert.Empty(bare);
+    }
+
+    private static Rect Corners(RectTransform node)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        node.GetWorldCorners(corners);
+        return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
+    }
+
     private static void Report(params ResponseUserMissionProgress[] progress) =>
         TessalyManager.Archive.UserMissionProgressListInfo = new(progress, isApplyMaster: true);
 

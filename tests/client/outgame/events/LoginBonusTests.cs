@@ -28,6 +28,20 @@ public sealed class LoginBonusTests : UITest
         Assert.True(cell.IsStamped);
     }
 
+    // The gift lays its own big amount over where home's buttons stand: home must fade to a hint behind the shade,
+    // so that a button's label under it no longer reads as part of the gift.
+    [Fact]
+    public void The_shade_behind_the_gift_lets_home_through_as_a_hint_only()
+    {
+        var root = Show("UI/LoginBonus/LoginBonusView");
+        Step();
+
+        var shade = root.GetComponentsInChildren<Image>().Single(image => image.SceneObject.Name == "Shade");
+        var (screen, covered) = (Box((RectTransform)root.Transform), Box(shade.RectTransform));
+        Assert.Equal(screen, covered);
+        Assert.True(1 - shade.Color.A <= 0.03f, $"home shows through at {1 - shade.Color.A:P0}");
+    }
+
     [Fact]
     public void A_collected_days_stamp_leaves_its_amount_readable()
     {
