@@ -624,6 +624,25 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void A_kickers_stat_names_read_unsqueezed_before_their_gauges()
+    {
+        WithEachLanguage("UI/Home/KickerDisplay", (root, _, crowded) =>
+        {
+            Layout.RebuildNow((RectTransform)root.Transform);
+            foreach (var stat in new[] { "Attack", "Hp", "Speed" })
+            {
+                var row = Find(root, stat);
+                var label = row.Find("Label")!.GetComponent<LocalizeText>()!;
+                var laid = label.Arranged;
+                if (laid.Squeeze < 0.95f || laid.Overflows)
+                    crowded.Add($"\"{label.Value}\" is narrowed to {laid.Squeeze:0.00}");
+                if (Ink(label).Max.X > Corners((RectTransform)row.Find("Gauge")!).Min.X - 8)
+                    crowded.Add($"\"{label.Value}\" runs into its gauge");
+            }
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
