@@ -582,6 +582,67 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Theory]
+    [InlineData("UI/Window/OutGameSettingWindow")]
+    [InlineData("UI/Window/InGameSettingWindow")]
+    public void A_settings_rows_labels_read_unsqueezed_beside_their_options(string window)
+    {
+        WithEachLanguage(window, (root, _, crowded) =>
+        {
+            Layout.RebuildNow((RectTransform)root.Transform);
+            foreach (var label in root.Transform.GetComponentsInChildren<LocalizeText>(true))
+            {
+                // The rows' own labels, not their options' captions.
+                var row = label.Transform.Parent!;
+                if (label.Transform.Name != "Label" || (row.Find("Buttons") == null && row.Find("Switch") == null))
+                    continue;
+                // A narrowing that the eye sees reads as a squeezed word: past a few hundredths, the label breaks instead.
+                var laid = label.Arranged;
+                if (laid.Squeeze < 0.95f || laid.Overflows || laid.LineCount > 2 || laid.FontSize < 24)
+                    crowded.Add(
+                        $"\"{label.Value}\" is narrowed to {laid.Squeeze:0.00}, takes {laid.LineCount} lines at {laid.FontSize:0}"
+                    );
+            }
+        });
+    }
+
+    [Theory]
+    [InlineData("UI/Window/DataTransferRegisterSelectWindow", LocalizeKey.DATA_TRANSFER_REGISTER_SELECT_GOOGLE_PLAY)]
+    [InlineData("UI/Window/DataTransferLoginSelectWindow", LocalizeKey.DATA_TRANSFER_LOGIN_SELECT_GOOGLE_PLAY)]
+    public void A_transfers_service_button_holds_its_name_inside_its_face(string window, string key)
+    {
+        WithEachLanguage(window, (root, _, crowded) =>
+        {
+            var label = Find(root, "PlatformButton").Find("Label")!.GetComponent<LocalizeText>()!;
+            label.Value = LocalizeManager.GetText(key);
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var face = Corners((RectTransform)Find(root, "PlatformButton"));
+            var ink = Ink(label);
+            // Clear of the face's rim above and of its shadow below.
+            if (label.Arranged.Overflows || ink.Min.Y < face.Min.Y + 16 || ink.Max.Y > face.Max.Y - 12)
+                crowded.Add($"\"{label.Value}\" spills out of its button: {ink} in {face}");
+        });
+    }
+
+    [Fact]
+    public void A_kickers_stat_names_read_unsqueezed_before_their_gauges()
+    {
+        WithEachLanguage("UI/Home/KickerDisplay", (root, _, crowded) =>
+        {
+            Layout.RebuildNow((RectTransform)root.Transform);
+            foreach (var stat in new[] { "Attack", "Hp", "Speed" })
+            {
+                var row = Find(root, stat);
+                var label = row.Find("Label")!.GetComponent<LocalizeText>()!;
+                var laid = label.Arranged;
+                if (laid.Squeeze < 0.95f || laid.Overflows)
+                    crowded.Add($"\"{label.Value}\" is narrowed to {laid.Squeeze:0.00}");
+                if (Ink(label).Max.X > Corners((RectTransform)row.Find("Gauge")!).Min.X - 8)
+                    crowded.Add($"\"{label.Value}\" runs into its gauge");
+            }
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
