@@ -27,6 +27,35 @@ public abstract class BuiltContentTest : EngineTest
         }
     }
 
+    /// <summary>
+    /// Runs a check in each of the given languages (all of them when none is given) on the built content, and fails
+    /// with every fault it reports; the check answers null where the language is right.
+    /// </summary>
+    protected void AssertInEachLanguage(
+        Func<ContentBuilder, string, string?> fault,
+        IEnumerable<string>? languages = null
+    )
+    {
+        try
+        {
+            WithBuiltContent(builder =>
+            {
+                var faults = new List<string>();
+                foreach (var language in languages ?? Languages.Codes)
+                {
+                    UseLanguage(builder, language);
+                    if (fault(builder, language) is { } found)
+                        faults.Add($"{language}: {found}");
+                }
+                Assert.True(faults.Count == 0, string.Join("\n", faults));
+            });
+        }
+        finally
+        {
+            LocalizeManager.LanguageType = LanguageType.None;
+        }
+    }
+
     /// <summary>Reads the built translation and installs the fonts of one language, as a player of it starts.</summary>
     protected static void UseLanguage(ContentBuilder builder, string language)
     {

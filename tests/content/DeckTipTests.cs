@@ -11,30 +11,18 @@ namespace Content.Tests;
 public sealed class DeckTipTests : BuiltContentTest
 {
     [Fact]
-    public void The_deck_tip_names_the_discs_and_the_kicker_in_every_language()
-    {
-        try
-        {
-            WithBuiltContent(builder =>
+    public void The_deck_tip_names_the_discs_and_the_kicker_in_every_language() =>
+        AssertInEachLanguage(
+            (_, _) =>
             {
-                var missing = new List<string>();
-                foreach (var language in Languages.Codes)
-                {
-                    UseLanguage(builder, language);
-                    TipsManager.LoadBuiltinTipsData();
-                    var tip = MasterManager.Instance.TipMaster[4]?.Content ?? "";
-                    Assert.NotEmpty(tip);
-                    // The Kickers page's name, as one kicker.
-                    var kicker = LocalizeManager.GetText("home.pageKicker").TrimEnd('s');
-                    if (!tip.Contains(kicker, StringComparison.OrdinalIgnoreCase))
-                        missing.Add($"{language}: \"{tip}\" does not name the kicker (\"{kicker}\")");
-                }
-                Assert.True(missing.Count == 0, string.Join("\n", missing));
-            });
-        }
-        finally
-        {
-            LocalizeManager.LanguageType = LanguageType.None;
-        }
-    }
+                TipsManager.LoadBuiltinTipsData();
+                var tip = MasterManager.Instance.TipMaster[4]?.Content ?? "";
+                Assert.NotEmpty(tip);
+                // The Kickers page's name, as one kicker.
+                var kicker = LocalizeManager.GetText("home.pageKicker").TrimEnd('s');
+                return tip.Contains(kicker, StringComparison.OrdinalIgnoreCase)
+                    ? null
+                    : $"\"{tip}\" does not name the kicker (\"{kicker}\")";
+            }
+        );
 }

@@ -11,28 +11,16 @@ namespace Content.Tests;
 public sealed class HomeGuidanceTextTests : BuiltContentTest
 {
     [Fact]
-    public void The_disc_step_names_the_level_up_button_as_the_disc_window_labels_it()
-    {
-        try
-        {
-            WithBuiltContent(builder =>
+    public void The_disc_step_names_the_level_up_button_as_the_disc_window_labels_it() =>
+        AssertInEachLanguage(
+            (_, _) =>
             {
-                var unnamed = new List<string>();
-                foreach (var language in Languages.Codes)
-                {
-                    UseLanguage(builder, language);
-                    var balloon = LocalizeManager.GetText("outGameTutorial.growDisc2");
-                    var button = LocalizeManager.GetText("disc.levelUp");
-                    Assert.NotEmpty(button);
-                    if (!balloon.Contains(button, StringComparison.Ordinal))
-                        unnamed.Add($"{language}: \"{balloon}\" does not name \"{button}\"");
-                }
-                Assert.True(unnamed.Count == 0, string.Join("\n", unnamed));
-            });
-        }
-        finally
-        {
-            LocalizeManager.LanguageType = LanguageType.None;
-        }
-    }
+                var balloon = LocalizeManager.GetText("outGameTutorial.growDisc2");
+                var button = LocalizeManager.GetText("disc.levelUp");
+                Assert.NotEmpty(button);
+                return balloon.Contains(button, StringComparison.Ordinal)
+                    ? null
+                    : $"\"{balloon}\" does not name \"{button}\"";
+            }
+        );
 }

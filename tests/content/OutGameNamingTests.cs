@@ -17,30 +17,16 @@ public sealed class OutGameNamingTests : BuiltContentTest
     [InlineData("home.menuLiveSite", "social.liveSiteTitle")]
     [InlineData("common.termsOfService", "firstRun.termsTitle")]
     [InlineData("firstRun.termsOfService", "firstRun.termsTitle")]
-    public void A_menu_button_and_its_window_title_read_alike(string buttonKey, string titleKey)
-    {
-        try
-        {
-            WithBuiltContent(builder =>
+    public void A_menu_button_and_its_window_title_read_alike(string buttonKey, string titleKey) =>
+        AssertInEachLanguage(
+            (_, _) =>
             {
-                var differing = new List<string>();
-                foreach (var language in Languages.Codes)
-                {
-                    UseLanguage(builder, language);
-                    var button = LocalizeManager.GetText(buttonKey);
-                    var title = LocalizeManager.GetText(titleKey);
-                    Assert.NotEmpty(button);
-                    if (button != title)
-                        differing.Add($"{language}: the button reads \"{button}\", its window \"{title}\"");
-                }
-                Assert.True(differing.Count == 0, string.Join("\n", differing));
-            });
-        }
-        finally
-        {
-            LocalizeManager.LanguageType = LanguageType.None;
-        }
-    }
+                var button = LocalizeManager.GetText(buttonKey);
+                var title = LocalizeManager.GetText(titleKey);
+                Assert.NotEmpty(button);
+                return button == title ? null : $"the button reads \"{button}\", its window \"{title}\"";
+            }
+        );
 
     // The first run asks about the use of the player's data once; the answer is changed later only where the menu keeps
     // it, so the question names that place with the labels that the player will tap.
@@ -196,28 +182,16 @@ public sealed class OutGameNamingTests : BuiltContentTest
     /// all.
     /// </summary>
     [Fact]
-    public void The_premium_invitation_lists_the_benefits_with_their_figures()
-    {
-        try
-        {
-            WithBuiltContent(builder =>
+    public void The_premium_invitation_lists_the_benefits_with_their_figures() =>
+        AssertInEachLanguage(
+            (_, _) =>
             {
-                var wrong = new List<string>();
-                foreach (var language in Languages.Codes)
-                {
-                    UseLanguage(builder, language);
-                    var text = LocalizeManager.GetText("premium.guideText");
-                    if (!new[] { "3", "6" }.All(figure => text.Contains(figure, StringComparison.Ordinal)))
-                        wrong.Add($"{language}: \"{text}\"");
-                }
-                Assert.True(wrong.Count == 0, string.Join("\n", wrong));
-            });
-        }
-        finally
-        {
-            LocalizeManager.LanguageType = LanguageType.None;
-        }
-    }
+                var text = LocalizeManager.GetText("premium.guideText");
+                return new[] { "3", "6" }.All(figure => text.Contains(figure, StringComparison.Ordinal))
+                    ? null
+                    : $"\"{text}\"";
+            }
+        );
 
     [Theory]
     [InlineData("en", "Attack(Shot)")]

@@ -59,8 +59,8 @@ public sealed class ResultLevelCardTests : UITest
         var ink = InkBounds(stamp);
         // The card's picture leaves a clear margin inside its box: its title marks how high letters may stand.
         var title = InkBounds(card.Find("Title")!.GetComponent<Text>()!);
-        var bar = Sight((RectTransform)card.Find("Gauge/Frame")!);
-        var plate = Sight((RectTransform)card.Find("Plate")!);
+        var bar = WorldBounds((RectTransform)card.Find("Gauge/Frame")!);
+        var plate = WorldBounds((RectTransform)card.Find("Plate")!);
         Assert.True(
             ink.Max.Y <= title.Max.Y + 1,
             $"the stamp's letters rise to {ink.Max.Y}, over the title's {title.Max.Y}"
@@ -72,31 +72,5 @@ public sealed class ResultLevelCardTests : UITest
         Assert.False(Overlaps(ink, title), "the stamp lies over the card's title");
         Assert.False(Overlaps(ink, bar), "the stamp lies over the experience bar");
         Shot($"result/{tag}-level-up-card");
-    }
-
-    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-
-    private static (Vector2 Min, Vector2 Max) Sight(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return (
-            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
-            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
-        );
-    }
-
-    // Where a text's letters are drawn, without the slack of its line: a fifth of the font size, half above, half below.
-    private static (Vector2 Min, Vector2 Max) InkBounds(Text text)
-    {
-        var rect = text.RectTransform.Rect;
-        var laid = text.Arranged;
-        var ink = new Rect(laid.Bounds.Position + new Vector2(rect.XMin, rect.YMax), laid.Bounds.Size);
-        var slack = laid.FontSize * 0.1f;
-        ink = new Padding(0, slack, 0, slack).Shrink(ink);
-        Vector2 a = text.Transform.TransformPoint(ink.Min);
-        Vector2 b = text.Transform.TransformPoint(ink.Max);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 }

@@ -57,6 +57,34 @@ public abstract class UITest : FrameworkTest
     }
 
     /// <summary>Saves <c>artifacts/shots/NAME.png</c>, and fails on a clipped text or a missing glyph.</summary>
+    /// <summary>Whether two screen boxes share any room.</summary>
+    protected static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    /// <summary>A part's box in world units, however it is turned.</summary>
+    protected static (Vector2 Min, Vector2 Max) WorldBounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (
+            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
+        );
+    }
+
+    // Where a text's letters are drawn, without the slack of its line: a fifth of the font size, half above, half below.
+    protected static (Vector2 Min, Vector2 Max) InkBounds(Text text)
+    {
+        var rect = text.RectTransform.Rect;
+        var laid = text.Arranged;
+        var ink = new Rect(laid.Bounds.Position + new Vector2(rect.XMin, rect.YMax), laid.Bounds.Size);
+        var slack = laid.FontSize * 0.1f;
+        ink = new Padding(0, slack, 0, slack).Shrink(ink);
+        Vector2 a = text.Transform.TransformPoint(ink.Min);
+        Vector2 b = text.Transform.TransformPoint(ink.Max);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     protected static void Shot(string name)
     {
         using var display = new OffscreenDisplay();

@@ -240,19 +240,34 @@ public sealed class TeamMatchingTests : Scenario
         );
     }
 
+    // A new player past the tutorial goes from home to a team room of its own under the code, alone in it.
+    private Player OpenOwnTeamRoom(string culture)
+    {
+        var host = Backend.NewPlayer(culture);
+        try
+        {
+            host.ArriveHome();
+            host.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+            host.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
+            Backend.FinishTutorial(host);
+            host.Tap("TeamButton").Wait(0.3f).Tap("StartButton");
+            host.WaitForScene("MatchingScene");
+            host.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
+            host.Type("CodeGroup/Field", Code).Tap("MemberRecruitingButton");
+            host.WaitUntil(() => IsInTeamRoom(1), "the host's own team room", 30);
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
     [Fact]
     public void A_team_room_whose_server_stops_tells_so_with_no_spinner_over_the_words()
     {
-        using var host = Backend.NewPlayer("en-US");
-        host.ArriveHome();
-        host.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
-        host.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
-        Backend.FinishTutorial(host);
-        host.Tap("TeamButton").Wait(0.3f).Tap("StartButton");
-        host.WaitForScene("MatchingScene");
-        host.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
-        host.Type("CodeGroup/Field", Code).Tap("MemberRecruitingButton");
-        host.WaitUntil(() => IsInTeamRoom(1), "the host's own team room", 30);
+        using var host = OpenOwnTeamRoom("en-US");
 
         // The server stops under the waiting team: the window says so, and the spinner is gone from over it, also
         // after whatever the loss set going has had its time.
@@ -478,16 +493,7 @@ public sealed class TeamMatchingTests : Scenario
     [Fact]
     public void A_battle_start_that_the_server_refuses_is_told_in_the_battle_room_and_leads_home()
     {
-        using var host = Backend.NewPlayer("ja-JP");
-        host.ArriveHome();
-        host.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
-        host.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
-        Backend.FinishTutorial(host);
-        host.Tap("TeamButton").Wait(0.3f).Tap("StartButton");
-        host.WaitForScene("MatchingScene");
-        host.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
-        host.Type("CodeGroup/Field", Code).Tap("MemberRecruitingButton");
-        host.WaitUntil(() => IsInTeamRoom(1), "the host's own team room", 30);
+        using var host = OpenOwnTeamRoom("ja-JP");
         host.Tap("Buttons/NextButton");
         OnlineBattle.WaitAtRoomPace(host, () => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingMemberWait), 30);
 

@@ -37,13 +37,13 @@ public sealed class SpectatorDiscLabelTests : UITest
         Step();
 
         var discs = Enumerable.Range(0, 4).Select(i => panel.Transform.FindDescendant($"Disc{i}")!).ToList();
-        var rarities = discs.Select(disc => Bounds((RectTransform)disc.Find("Rarity")!)).ToList();
+        var rarities = discs.Select(disc => WorldBounds((RectTransform)disc.Find("Rarity")!)).ToList();
         for (var i = 0; i < discs.Count; i++)
         {
             var level = discs[i].Find("Level")!.GetComponent<Text>()!;
             Assert.Equal(LocalizeManager.GetText("common.levelTitle") + "10", level.Value);
             var ink = InkBounds(level);
-            var frame = Bounds((RectTransform)discs[i].Find("Frame")!);
+            var frame = WorldBounds((RectTransform)discs[i].Find("Frame")!);
             Assert.True(
                 ink.Min.X >= frame.Min.X && ink.Max.X <= frame.Max.X,
                 $"disc {i}'s level runs {ink.Min.X:0}..{ink.Max.X:0} past its disc's {frame.Min.X:0}..{frame.Max.X:0}"
@@ -52,31 +52,5 @@ public sealed class SpectatorDiscLabelTests : UITest
                 Assert.False(Overlaps(ink, rarities[j]), $"disc {i}'s level lies on disc {j}'s rarity");
         }
         Shot($"spectator/{tag}-disc-levels");
-    }
-
-    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-
-    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return (
-            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
-            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
-        );
-    }
-
-    // Where a text's letters are drawn, without the slack of its line: a fifth of the font size, half above, half below.
-    private static (Vector2 Min, Vector2 Max) InkBounds(Text text)
-    {
-        var rect = text.RectTransform.Rect;
-        var laid = text.Arranged;
-        var ink = new Rect(laid.Bounds.Position + new Vector2(rect.XMin, rect.YMax), laid.Bounds.Size);
-        var slack = laid.FontSize * 0.1f;
-        ink = new Padding(0, slack, 0, slack).Shrink(ink);
-        Vector2 a = text.Transform.TransformPoint(ink.Min);
-        Vector2 b = text.Transform.TransformPoint(ink.Max);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 }
