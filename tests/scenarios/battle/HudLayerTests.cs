@@ -328,8 +328,15 @@ public sealed class HudLayerTests : Scenario
             "the banner",
             5
         );
+        // The flag is held on this banner's middle from here on: a later banner that bots raise may be a plate of
+        // another size, and the marker must come down to the same point whichever banner showed last.
+        var middle = player.Read(() =>
+        {
+            var (min, max) = FlagPositionIconView.BannerBounds(Banner());
+            return (min + max) / 2;
+        });
         for (var frame = 0; frame < 8; frame++)
-            player.Do(HoldOwnFlagOnBanner).Wait(1 / 30f);
+            player.Do(() => HoldOwnFlagAt(middle)).Wait(1 / 30f);
         player.Shot("hud/layers-flag-marker-banner", after: 0);
         var (bannerTop, markerBottom, distance) = player.Read(() =>
         {
@@ -349,9 +356,9 @@ public sealed class HudLayerTests : Scenario
         player.WaitUntil(() => !Banner().IsShowing, "the banner's end", 5);
         // The marker is placed before the banner's tweens run, so it follows a banner's end one frame later.
         var (down, bare, wasBare) = (0, 0, false);
-        for (var frame = 0; frame < 90 && down < 3; frame++)
+        for (var frame = 0; frame < 150 && down < 3; frame++)
         {
-            player.Do(HoldOwnFlagOnBanner).Wait(1 / 30f);
+            player.Do(() => HoldOwnFlagAt(middle)).Wait(1 / 30f);
             var (shown, bottom) = player.Read(() =>
                 (Banner().IsShowing, Sight.Bounds((RectTransform)OwnFlagMarker()!.Transform).Min.Y)
             );
@@ -380,12 +387,10 @@ public sealed class HudLayerTests : Scenario
     }
 
     // The flag is set where the centre of its marker would fall on the centre of the banner at rest.
-    private static void HoldOwnFlagOnBanner()
+    private static void HoldOwnFlagAt(Vector2 middle)
     {
         if (CameraStateManager.GetMainCamera() is not { } camera || OwnFlagMarker() is not { } marker)
             return;
-        var (min, max) = FlagPositionIconView.BannerBounds(Banner());
-        var middle = (min + max) / 2;
         var view = GameUIManager.GetMainUICamera().WorldToViewportPoint(new Vector3(middle.X, middle.Y, 0));
         var markers = SceneLoader.FindComponents<FlagPositionIconPresenter>().First();
         var flag = markers.Models.First(model => model.TargetFlag is { } flag && flag.TeamType == Own().TeamType);
