@@ -333,7 +333,7 @@ public sealed class HudLayerTests : Scenario
         var middle = player.Read(() =>
         {
             var (min, max) = FlagPositionIconView.BannerBounds(Banner());
-            return (min + max) / 2;
+            return ((min.X + max.X) / 2, (min.Y + max.Y) / 2);
         });
         for (var frame = 0; frame < 8; frame++)
             player.Do(() => HoldOwnFlagAt(middle)).Wait(1 / 30f);
@@ -387,7 +387,7 @@ public sealed class HudLayerTests : Scenario
     }
 
     // The flag is set where the centre of its marker would fall on the centre of the banner at rest.
-    private static void HoldOwnFlagAt(Vector2 middle)
+    private static void HoldOwnFlagAt((float X, float Y) middle)
     {
         if (CameraStateManager.GetMainCamera() is not { } camera || OwnFlagMarker() is not { } marker)
             return;
