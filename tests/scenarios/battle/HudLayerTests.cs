@@ -355,23 +355,43 @@ public sealed class HudLayerTests : Scenario
         // which it steps up again.
         player.WaitUntil(() => !Banner().IsShowing, "the banner's end", 5);
         // The marker is placed before the banner's tweens run, so it follows a banner's end one frame later.
-        var (down, bare, wasBare) = (0, 0, false);
+        // A flag that a bot picks up or knocks loose meanwhile hides its marker, which is then not judged.
+        var (down, bare, wasBare, last) = (0, 0, false, "");
         for (var frame = 0; frame < 150 && down < 3; frame++)
         {
             player.Do(() => HoldOwnFlagAt(middle)).Wait(1 / 30f);
-            var (shown, bottom) = player.Read(() =>
-                (Banner().IsShowing, Sight.Bounds((RectTransform)OwnFlagMarker()!.Transform).Min.Y)
-            );
-            var settled = !shown && wasBare;
+            var (shown, bottom, isMarked, state) = player.Read(() =>
+            {
+                var marker = OwnFlagMarker()!;
+                var flag = OwnFlag();
+                return (
+                    Banner().IsShowing,
+                    Sight.Bounds((RectTransform)marker.Transform).Min.Y,
+                    marker.g.ActiveInHierarchy && flag.IsVisible && !flag.IsMove,
+                    $"marker {marker.g.ActiveInHierarchy}, flag visible {flag.IsVisible}, moving {flag.IsMove}"
+                );
+            });
+            var settled = !shown && wasBare && isMarked;
             wasBare = !shown;
             if (!settled)
                 continue;
-            bare++;
+            (bare, last) = (bare + 1, $"{state}, bottom {bottom}");
             if (bottom < bannerTop)
                 down++;
         }
-        Assert.True(down > 0 || bare == 0, $"the marker stays up through {bare} frames without a banner");
+        Assert.True(
+            down > 0 || bare == 0,
+            $"the marker stays up through {bare} frames without a banner ({last}; the banner's top {bannerTop})"
+        );
     }
+
+    private static Flag OwnFlag() =>
+        SceneLoader
+            .FindComponents<FlagPositionIconPresenter>()
+            .First()
+            .Models.Select(model => model.TargetFlag)
+            .OfType<Flag>()
+            .First(flag => flag.TeamType == Own().TeamType);
 
     private static CommonNotificationView Banner() => SceneLoader.FindComponents<CommonNotificationView>().First();
 
