@@ -74,13 +74,15 @@ public sealed class ArSession : Component
         PointCloudUpdated = Status == ArTrackingState.Tracking;
     }
 
-    /// <summary>Casts a ray from a screen point through the camera with one filter, nearest hit first.</summary>
+    /// <summary>Casts a ray from a point of the screen through the camera with one filter, nearest hit first.</summary>
     public bool Raycast(Vector2 screenPoint, Camera camera, ArHitFilter filter, out ArHit hit)
     {
         hit = default;
         if (Status != ArTrackingState.Tracking)
             return false;
-        var ray = camera.ScreenPointToRay(screenPoint);
+        // The camera's picture fills the screen, whatever the size of the texture that the camera draws into, so the
+        // point is one of the whole screen and not a pixel of that texture.
+        var ray = camera.ViewportPointToRay(new Vector2(screenPoint.X / Screen.Width, screenPoint.Y / Screen.Height));
         return filter switch
         {
             ArHitFilter.FeaturePointWithSurfaceNormal => HitPoint(ray, onPlaneOnly: true, out hit),

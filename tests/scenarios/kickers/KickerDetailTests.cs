@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.UI;
 using Halyn;
 using Tessaly;
@@ -94,6 +95,61 @@ public sealed class KickerDetailTests : Scenario
         Assert.All(shown, text => Assert.False(string.IsNullOrEmpty(text)));
         Assert.NotEqual("", player.Read(() => Text(Plate + "Costume")));
     }
+
+    // The AR picture is drawn smaller than the screen (the render scale) and stretched over it; a tap on the table,
+    // near and left or far and right, stands the kicker's feet where the finger is, and a second placing follows
+    // the second tap.
+    [Fact]
+    public void In_ar_a_tap_on_the_table_stands_the_kicker_where_the_finger_points()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player
+            .Tap("KickerButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page")
+            .CloseTrainingPromotion();
+        player.Tap("KickerInfoButton");
+        player.WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.KickerDetail), "the detail display");
+        player
+            .Tap("ShowModelButton")
+            .WaitUntil(() => Detail().CurrentViewMode == KickerDetailDisplayView.ViewMode.SHOW_MODEL, "model mode");
+        var (width, height, drawn) = player.Read(() =>
+            ((float)Screen.Width, (float)Screen.Height, TessalyManager.Archive.NowGraphicsSettingInfo.RenderTargetScale)
+        );
+        Assert.True(drawn < 1, $"The AR picture is drawn at the screen's own size ({drawn}), which hides the fault.");
+
+        player.Tap("ARButton");
+        foreach (var (x, y, shot) in new[] { (0.3f, 0.38f, "near-left"), (0.64f, 0.56f, "far-right") })
+        {
+            player.WaitUntil(
+                () =>
+                    Detail().CurrentViewMode == KickerDetailDisplayView.ViewMode.SHOW_AR_DETECTION
+                    && ARManager.ARFramework is { PlaneCount: > 0 },
+                "a plane to place the kicker on",
+                10
+            );
+            var tap = new Vector2(width * x, height * y);
+            player.Tap(tap);
+            player.WaitUntil(
+                () => Detail().CurrentViewMode == KickerDetailDisplayView.ViewMode.SHOW_AR,
+                "the kicker placed"
+            );
+            player.Shot($"kickers/ar-placed-{shot}", after: 0.3f);
+            // Plain numbers, which alone cross into the player's world.
+            var (feetX, feetY) = player.Read(() =>
+            {
+                var model = HomeUIManager.GetModelCtr()!.Player!;
+                var point = ARManager.ARFramework!.MainCamera!.WorldToViewportPoint(model.Transform.Position);
+                return (point.X * Screen.Width, point.Y * Screen.Height);
+            });
+            // A feature point within 2 cm of the finger's ray is taken before the plane, some 20 pixels away at most.
+            var feet = new Vector2(feetX, feetY);
+            Assert.True((feet - tap).Magnitude < 24, $"{shot}: tapped at {tap}, her feet stand at {feet}");
+            player.Tap("ARButton");
+        }
+    }
+
+    private static KickerDetailDisplayView Detail() => SceneLoader.FindComponents<KickerDetailDisplayView>().Single();
 
     private static string Shown(string? text) => string.IsNullOrEmpty(text) ? KickerDetailDisplayView.EMPTY_TEXT : text;
 

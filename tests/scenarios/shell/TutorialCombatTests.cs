@@ -364,20 +364,37 @@ public sealed class TutorialCombatTests : Scenario
         player.Wait(0.25f);
     }
 
-    // A newcomer's first try comes at once: a slow drag up the button and a short hold, in the first moment of the
-    // lesson's control, before the button can take a touch. It does nothing, and the lesson says so; the next flick
-    // up from the button is taken.
+    // The lesson hands over control in the frame's late steps, after the HUD has polled the player. A flick up from
+    // the button in the very next frame, while the player's last poll still says that she may not use a skill, is
+    // taken all the same.
+    [Theory]
+    [InlineData(TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill, DiscButton)]
+    [InlineData(TutorialProgressStatus.BattleKickerSkillStart, InGameTutorialStateType.HitKickerSkill, KickerButton)]
+    public void A_flick_made_the_moment_the_lesson_gives_control_is_taken(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        string button
+    )
+    {
+        using var player = Backend.NewPlayer();
+        var from = ReachSkillLessonInControl(player, status, lesson, button);
+        player.Flick(from, new Vector2(0, 200));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the first flick to be taken", 2);
+    }
+
+    // A try on the button while its disc still cools, as after a miss, does nothing, and the lesson says so; the
+    // next flick up from the button, once it is ready, is taken.
     [Theory]
     [InlineData(
         TutorialProgressStatus.BattleDiscSkillStart,
         InGameTutorialStateType.HitDiscSkill,
-        "DiscPresenter/DiscView0/Button",
+        DiscButton,
         "inGameTutorial.hitDiscSkillNotReady"
     )]
     [InlineData(
         TutorialProgressStatus.BattleKickerSkillStart,
         InGameTutorialStateType.HitKickerSkill,
-        "KickerSkillPresenter/KickerSkillView/Button",
+        KickerButton,
         "inGameTutorial.hitKickerSkillNotReady"
     )]
     public void A_skill_try_made_before_its_button_is_ready_says_why_and_the_next_flick_is_taken(
@@ -388,18 +405,22 @@ public sealed class TutorialCombatTests : Scenario
     )
     {
         using var player = Backend.NewPlayer();
-        player.RestartAtLesson(Backend, status, lesson);
-        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
-        player.Wait(0.2f).Tap("BlackFillImage");
-        player.WaitUntil(() => InputManager.IsActive() && Presenter()!.View.IsFilterActive == false, "control", 20);
-        var reach = player.Read(() => Sight.Reach(button))!.Value;
-        var from = new Vector2(reach.X, reach.Y);
+        var from = ReachSkillLessonInControl(player, status, lesson, button);
+        player.Do(() =>
+        {
+            var skill =
+                lesson == InGameTutorialStateType.HitDiscSkill
+                    ? (SkillParameterBase)Me()!.Param!.DeckParameter.GetSkillParameter(0)!
+                    : Me()!.Param!.KickerSkillParameter;
+            skill.SetCoolTime(skill.GetMaxCoolTime());
+        });
         player
             .Press(from)
             .Wait(0.3f)
             .Slide(from, new Vector2(0, 120), 30)
             .Wait(0.5f)
             .Release(from + new Vector2(0, 120));
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "A cooling disc was used.");
         var hint = player.Read(() => LocalizeManager.GetText(hintKey));
         player.WaitUntil(() => SubDescription() == hint, "the word on why the try did nothing", 2);
         player.Shot($"tutorial/{lesson.ToString().ToLowerInvariant()}-not-ready", after: 0.2f);
@@ -407,6 +428,26 @@ public sealed class TutorialCombatTests : Scenario
 
         player.Wait(1).Flick(from, new Vector2(0, 200));
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the flick to be taken", 2);
+    }
+
+    private const string DiscButton = "DiscPresenter/DiscView0/Button";
+    private const string KickerButton = "KickerSkillPresenter/KickerSkillView/Button";
+
+    // Restarts at the lesson, dismisses its description and answers where a finger reaches the lesson's button, in
+    // the first frame of the player's control.
+    private Vector2 ReachSkillLessonInControl(
+        Player player,
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        string button
+    )
+    {
+        player.RestartAtLesson(Backend, status, lesson);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(() => InputManager.IsActive() && Presenter()!.View.IsFilterActive == false, "control", 20);
+        var reach = player.Read(() => Sight.Reach(button))!.Value;
+        return new Vector2(reach.X, reach.Y);
     }
 
     private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;

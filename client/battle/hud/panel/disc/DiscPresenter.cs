@@ -121,6 +121,9 @@ public sealed class DiscPresenter : ComponentBase
     {
         if (GetModel(index) is not { } model)
             return;
+        // The models are polled in the frame's update, after the touches: a player's state that allows skills from
+        // this frame on (control just given back, a blow-off just over) is read now, or its first touch is lost.
+        model.UpdateState();
         if (_playerInfoPresenter != null && !_playerInfoPresenter.IsDepositable)
             _playerInfoPresenter.OpenDefaultDescription(
                 model.Player.OrNull()?.Param?.DeckParameter.GetSkillParameter(index)?.GetDescription() ?? ""

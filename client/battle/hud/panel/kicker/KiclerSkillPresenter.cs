@@ -100,6 +100,8 @@ public sealed class KiclerSkillPresenter : ComponentBase
     {
         if (!UIManager.IsInstance() || UIManager.IsTouchUI || _kickerSkillModel is not { } model)
             return;
+        // As a disc's press: the state of this frame, not of the last poll, decides whether the press is taken.
+        model.UpdateState();
         if (_playerInfoPresenter != null && !_playerInfoPresenter.IsDepositable)
             _playerInfoPresenter.OpenSpecialDescription(KickerSkillDescription(model.Mine));
         if (model.CoolTimeRate.CurrentValue > 0 || !_kickerSkillView.IsEnable)
