@@ -259,7 +259,7 @@ public sealed class PositionArrow : ComponentBase
     public const float TIP_HEIGHT = 5.3f;
     public const float HEIGHT = 1.7f;
 
-    /// <summary>How far its bob lifts the arrow above where it stands, at the top of each swing.</summary>
+    /// <summary>How far its bob (the "bob" motion of its animator) lifts the arrow, at the top of each swing.</summary>
     public const float BOB_HEIGHT = 0.3f;
 
     /// <summary>How many corners <see cref="GetOutlineCorner"/> gives.</summary>

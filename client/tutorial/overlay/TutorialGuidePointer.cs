@@ -182,7 +182,7 @@ public sealed class TutorialGuidePointer : ComponentBase
     /// Whether a box of the screen, in shares from the bottom left, lies wholly in its open middle: within its bounds
     /// and over none of the parts cut out of it.
     /// </summary>
-    public static bool IsOpen(Vector2 min, Vector2 max) =>
+    private static bool IsOpen(Vector2 min, Vector2 max) =>
         min.X >= OPEN_MIN.X
         && max.X <= OPEN_MAX.X
         && min.Y >= OPEN_MIN.Y

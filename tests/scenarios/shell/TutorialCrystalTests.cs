@@ -407,7 +407,7 @@ public sealed class TutorialCrystalTests : Scenario
         var over = HudOverArrow(box);
         if (over.Length > 0)
             return $"The arrow is drawn under the HUD: {over}";
-        return isPointed ? $"The pointer shows beside the arrow seen whole at {box}." : "";
+        return isPointed ? $"The pointer shows beside the arrow drawn at {box}." : "";
     }
 
     // Where the arrow's shape would lie if drawn: under the task panel or among the member portraits at the screen's
