@@ -319,8 +319,8 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
 /// <summary>
 /// Ten crystals caught by flying through them. An arrow stands over the free crystal that is quickest to reach, the
 /// nearest with those ahead and in sight counted nearer than those aside, behind, out of view or behind a wall, and
-/// moves to another as soon as that one is clearly quicker to reach from where the player now flies. While the arrow is
-/// out of sight the overlay's pointer leads the way to it.
+/// moves to another as soon as that one is clearly quicker to reach from where the player now flies. While not the whole
+/// arrow can be seen clear of the HUD it is hidden, and the overlay's pointer leads the way to it.
 /// </summary>
 public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : TutorialStateCountedMove(player)
 {
@@ -364,26 +364,29 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         _arrow.OrNull()?.SetVisible(false);
     }
 
+    /// <summary>The crystal that the arrow, or the pointer while the arrow is hidden, shows the way to; none for none.</summary>
+    public Crystal? Target => IsComplete ? null : _target;
+
+    /// <summary>The arrow over <see cref="Target"/>, drawn only while nothing of the HUD covers it.</summary>
+    public PositionArrow? Arrow => _arrow;
+
     public override void Update()
     {
         base.Update();
-        UpdateArrow();
-        PointGuideAt(_arrow);
+        GuideByArrow(_arrow, UpdateArrow());
     }
 
-    private void UpdateArrow()
+    // Puts the arrow over the crystal to catch next; false when there is none.
+    private bool UpdateArrow()
     {
         if (_arrow == null)
-            return;
+            return false;
         _target = FindTarget(_target);
         if (_target == null || IsComplete)
-        {
-            _arrow.SetVisible(false);
-            return;
-        }
+            return false;
         _arrow.t.Position = _target.t.Position + new Vector3(0, ArrowClearance - PositionArrow.TIP_HEIGHT, 0);
         _arrow.OnManagedUpdate();
-        _arrow.SetVisible(true);
+        return true;
     }
 
     public override void OnCompleteTask()

@@ -54,6 +54,29 @@ public abstract class TutorialStateBase : IRoutine
             ?.PointAt(arrow != null && arrow.IsVisible ? arrow.Centre : null);
 
     /// <summary>
+    /// Shows the way to where a lesson's arrow stands, or hides both it and the pointer for none: the arrow is drawn
+    /// while the whole of it stands in the open middle of the screen; wherever the HUD would cover any of it, it is
+    /// hidden and the pointer leads to it instead, so that there is always the one guide to see whole.
+    /// </summary>
+    protected static void GuideByArrow(PositionArrow? arrow, bool isShown)
+    {
+        if (arrow == null)
+        {
+            PointGuideAtPlace(null);
+            return;
+        }
+        var pointer = Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull();
+        if (pointer != null)
+        {
+            if (isShown)
+                pointer.LeadTo(arrow);
+            else
+                pointer.Hide();
+        }
+        arrow.SetVisible(isShown && (pointer == null || !pointer.IsShown));
+    }
+
+    /// <summary>
     /// The next description keeps beside the stack of the rivals' edge icons, which reaches across the screen's side
     /// at the balloon's height, so that it hides none of them; a new position of the description forgets it.
     /// </summary>

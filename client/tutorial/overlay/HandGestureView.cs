@@ -258,6 +258,12 @@ public sealed class PositionArrow : ComponentBase
     /// <summary>How far above its foot the arrow's tip stands, and how tall the arrow is above its tip.</summary>
     public const float TIP_HEIGHT = 5.3f;
     public const float HEIGHT = 1.7f;
+
+    /// <summary>How far its bob (the "bob" motion of its animator) lifts the arrow, at the top of each swing.</summary>
+    public const float BOB_HEIGHT = 0.3f;
+
+    /// <summary>How many corners <see cref="GetOutlineCorner"/> gives.</summary>
+    public const int OUTLINE_CORNER_COUNT = 16;
     private const string AlphaProperty = "_Alpha";
 
     [Serialized]
@@ -283,6 +289,26 @@ public sealed class PositionArrow : ComponentBase
 
     /// <summary>The middle of the arrow's shape.</summary>
     public Vector3 Centre => t.Position + new Vector3(0, TIP_HEIGHT + HEIGHT / 2, 0);
+
+    /// <summary>
+    /// A corner of the box that the arrow's shape fills where it stands, facing the camera, at the bottom and at the top
+    /// of its bob: whatever of it lies within these corners on the screen is all there is to see of it.
+    /// </summary>
+    public Vector3 GetOutlineCorner(int index)
+    {
+        var box =
+            _renderer != null && _renderer is MeshRenderer shape && shape.Mesh != null
+                ? shape.Mesh.Bounds
+                : new Bounds(Vector3.Zero, Vector3.Zero);
+        var (min, max) = (box.Min, box.Max);
+        var corner = new Vector3(
+            (index & 1) == 0 ? min.X : max.X,
+            (index & 2) == 0 ? min.Y : max.Y,
+            (index & 4) == 0 ? min.Z : max.Z
+        );
+        // The shape hangs from the object's own place; its bob lifts it.
+        return t.TransformPoint(corner) + Vector3.Up * ((index & 8) == 0 ? 0 : BOB_HEIGHT);
+    }
 
     public void SetVisible(bool visible)
     {

@@ -7,7 +7,8 @@ namespace Tessaly;
 /// <summary>
 /// The overlay's pointer to a lesson's goal when the goal's arrow cannot be seen in the open: off the screen, behind
 /// the camera, or up or down among the HUD's parts. It stands on the edge of the open middle of the screen, between the
-/// task panel and the skill buttons, and points the way to turn. While the arrow stands in the open it is hidden.
+/// task panel and the skill buttons, and points the way to turn. While the arrow stands in the open it is hidden; a
+/// lesson that hides its arrow wherever the HUD would cover part of it is led by the pointer until all of it is clear.
 /// </summary>
 public sealed class TutorialGuidePointer : ComponentBase
 {
@@ -25,6 +26,12 @@ public sealed class TutorialGuidePointer : ComponentBase
     public static readonly Vector2 PLATE_MIN = new(0.49f, 0.39f);
     public static readonly Vector2 PLATE_MAX = new(0.9f, 0.49f);
     private const float CornerClearance = 0.04f;
+
+    /// <summary>
+    /// How far, in units of the canvas's 750 across, a lesson's arrow may reach out of the open middle and over the
+    /// edges of the parts cut out of it: the HUD keeps at least this far from every point of the open.
+    /// </summary>
+    public const float ARROW_REACH = 20;
 
     /// <summary>
     /// Degrees either side of straight behind within which the pointer keeps the side it points to, so that a goal
@@ -50,7 +57,46 @@ public sealed class TutorialGuidePointer : ComponentBase
     public Vector2 ScreenShare => _rect.AnchorMin;
 
     /// <summary>Points at a place of the field, or hides when the place can be seen in the open or there is none.</summary>
-    public void PointAt(Vector3? place)
+    public void PointAt(Vector3? place) => Point(place, isHiddenInOpen: true);
+
+    /// <summary>
+    /// Leads to a lesson's arrow while not the whole of it can be seen in the open middle of the screen, pointing at
+    /// its middle wherever that stands; hides while it can, or when there is none.
+    /// </summary>
+    public void LeadTo(PositionArrow? arrow)
+    {
+        if (arrow == null || IsWhollyOpen(arrow))
+            Hide();
+        else
+            Point(arrow.Centre, isHiddenInOpen: false);
+    }
+
+    /// <summary>
+    /// Whether the whole of an arrow, at any point of its bob, stands ahead in the open middle of the screen, where
+    /// nothing of the HUD covers it.
+    /// </summary>
+    public static bool IsWhollyOpen(PositionArrow arrow)
+    {
+        if (CameraStateManager.GetMainCamera() is not { } camera)
+            return false;
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        for (var i = 0; i < PositionArrow.OUTLINE_CORNER_COUNT; i++)
+        {
+            var point = camera.WorldToViewportPoint(arrow.GetOutlineCorner(i));
+            if (point.Z <= 0)
+                return false;
+            (min, max) = (
+                Vector2.Min(min, new Vector2(point.X, point.Y)),
+                Vector2.Max(max, new Vector2(point.X, point.Y))
+            );
+        }
+        // Drawn a little beyond the open on every side, it still keeps clear of the HUD.
+        var reach = new Vector2(ARROW_REACH / 750, ARROW_REACH / 750 * Screen.Width / Screen.Height);
+        var middle = (min + max) / 2;
+        return IsOpen(Vector2.Min(min + reach, middle), Vector2.Max(max - reach, middle));
+    }
+
+    private void Point(Vector3? place, bool isHiddenInOpen)
     {
         if (place is not { } at || CameraStateManager.GetMainCamera() is not { } camera)
         {
@@ -60,7 +106,7 @@ public sealed class TutorialGuidePointer : ComponentBase
         var point = camera.WorldToViewportPoint(at);
         var share = new Vector2(point.X, point.Y);
         var isAhead = point.Z > 0;
-        if (isAhead && IsOpen(share))
+        if (isHiddenInOpen && isAhead && IsOpen(share))
         {
             Hide();
             return;
@@ -132,7 +178,24 @@ public sealed class TutorialGuidePointer : ComponentBase
         && !IsWithin(share, COUNT_MIN, COUNT_MAX)
         && !IsWithin(share, PLATE_MIN, PLATE_MAX);
 
+    /// <summary>
+    /// Whether a box of the screen, in shares from the bottom left, lies wholly in its open middle: within its bounds
+    /// and over none of the parts cut out of it.
+    /// </summary>
+    private static bool IsOpen(Vector2 min, Vector2 max) =>
+        min.X >= OPEN_MIN.X
+        && max.X <= OPEN_MAX.X
+        && min.Y >= OPEN_MIN.Y
+        && max.Y <= OPEN_MAX.Y
+        && !Overlaps(min, max, CORNER_MIN, CORNER_MAX)
+        && !Overlaps(min, max, COUNT_MIN, COUNT_MAX)
+        && !Overlaps(min, max, PLATE_MIN, PLATE_MAX);
+
     private static bool IsInCorner(Vector2 share) => IsWithin(share, CORNER_MIN, CORNER_MAX);
+
+    // The same bounds as IsWithin's, so that a box of one point overlaps just where the point lies within.
+    private static bool Overlaps(Vector2 min, Vector2 max, Vector2 low, Vector2 high) =>
+        max.X >= low.X && min.X < high.X && max.Y > low.Y && min.Y <= high.Y;
 
     private static bool IsWithin(Vector2 share, Vector2 min, Vector2 max) =>
         share.X >= min.X && share.X < max.X && share.Y > min.Y && share.Y <= max.Y;

@@ -1,3 +1,4 @@
+using Engine.Graphics;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Scenes;
@@ -39,6 +40,11 @@ public sealed class TutorialCrystalTests : Scenario
             player.Read(() => GameUIManager.IsInCameraFrustumView(ArrowPoint()!.Value, false)),
             "The arrow is out of sight where the crystal lesson begins."
         );
+        Assert.Equal("", player.Read(GuideFault));
+        Assert.True(
+            player.Read(() => Lesson()!.Arrow!.IsVisible),
+            "The pointer, not the arrow, shows the way at first."
+        );
 
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         var middle = new Vector2(width * 0.5f, height * 0.55f);
@@ -48,6 +54,7 @@ public sealed class TutorialCrystalTests : Scenario
         var frames = 0;
         var faults = new List<string>();
         var lastFault = "";
+        var guideFaults = new List<string>();
         // The finger here turns the flier straight at the arrow in every frame. A newcomer's hand, which overshoots and
         // sees fewer frames, takes several times as long; a quarter of a minute of such flight keeps the newcomer's
         // well within three minutes.
@@ -60,13 +67,16 @@ public sealed class TutorialCrystalTests : Scenario
             lastFault = fault;
             var aim = player.Read(() =>
             {
+                var guide = GuideFault();
                 if (ArrowPoint() is not { } at || Me() is not { } me)
-                    return (0f, 0f);
+                    return (0f, 0f, guide);
                 var local = Quaternion.Inverse(me.t.Rotation) * (at - me.t.Position);
                 var yaw = MathF.Atan2(local.X, local.Z) * Scalar.Rad2Deg;
                 var pitch = MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Magnitude) * Scalar.Rad2Deg;
-                return (Math.Clamp(yaw * 3, -160f, 160f), Math.Clamp(pitch * 3, -137f, 137f));
+                return (Math.Clamp(yaw * 3, -160f, 160f), Math.Clamp(pitch * 3, -137f, 137f), guide);
             });
+            if (aim.Item3.Length > 0)
+                guideFaults.Add(aim.Item3);
             var next = middle + new Vector2(aim.Item1, aim.Item2) * scale;
             player.Slide(finger, next - finger, 1);
             finger = next;
@@ -75,6 +85,8 @@ public sealed class TutorialCrystalTests : Scenario
         }
         player.Release(finger);
         Assert.Empty(faults);
+        // All the way the one guide shows whole: the arrow clear of the HUD, or the pointer in its place.
+        Assert.True(guideFaults.Count == 0, string.Join("\n", guideFaults.Distinct().Take(10)));
         Assert.True(
             !IsInLesson(player),
             $"Flying at the arrow for 15 s caught only {player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.AcquiredCrystalCount))} crystals."
@@ -143,26 +155,7 @@ public sealed class TutorialCrystalTests : Scenario
         );
 
         // A free crystal far from the one under the arrow, and an open spot a few metres from it at its height.
-        var found = player.Read(() =>
-        {
-            var first = ArrowPoint()!.Value;
-            foreach (var at in FreeCrystals())
-            {
-                if (new Vector2(at.X - first.X, at.Z - first.Z).Magnitude < 25 || at.Y > 10)
-                    continue;
-                for (var i = 0; i < 8; i++)
-                {
-                    var angle = i * MathF.PI / 4;
-                    var side = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
-                    if (
-                        !PhysicsWorld.Raycast(at, side, 14, LayerType.Field.GetMask())
-                        && PhysicsWorld.Raycast(at + side * 12, Vector3.Down, 10, LayerType.Field.GetMask())
-                    )
-                        return new[] { at.X, at.Y, at.Z, side.X * 12, side.Z * 12 };
-                }
-            }
-            return Array.Empty<float>();
-        });
+        var found = player.Read(() => OpenSpotBesideAFreeCrystal(25));
         Assert.NotEmpty(found);
 
         // The player now faces that crystal from a few metres, at its height: the arrow goes over it. (The game's
@@ -181,6 +174,75 @@ public sealed class TutorialCrystalTests : Scenario
             5
         );
         player.Shot("tutorial/crystal-arrow-ahead", after: 0.3f);
+    }
+
+    // Wherever the arrow would stand on the screen, high under the task panel, among the portraits at the side or in
+    // the open, the player sees one guide whole: the arrow where nothing of the HUD lies over any of it, else the
+    // pointer alone, leading to it.
+    [Fact]
+    public void The_arrow_is_drawn_only_where_nothing_of_the_hud_covers_it_and_the_pointer_leads_elsewhere()
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleCollectCrystalsStart,
+            InGameTutorialStateType.CatchCrystal
+        );
+        player.WaitUntil(
+            () =>
+                ArrowPoint() != null
+                && InputManager.IsActive()
+                && GameUIManager.TutorialUIPresenter.OrNull()?.View.IsFilterActive == false,
+            "the crystal lesson's arrow and the player's control",
+            30
+        );
+        var found = player.Read(() => OpenSpotBesideAFreeCrystal(0));
+        Assert.NotEmpty(found);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+
+        // From 12 m off the crystal, above it and below it, the player faces it and then turns away to the right with
+        // a stroke, so that the arrow passes from the middle of the screen to its left edge, high and low.
+        var faults = new List<string>();
+        var places = new List<string>();
+        foreach (var rise in new[] { 2f, -1.5f, -3f })
+        {
+            if (-rise > found[5] - 1.5f)
+                continue;
+            player.Do(() =>
+            {
+                var crystal = new Vector3(found[0], found[1], found[2]);
+                var way = new Vector3(found[3], 0, found[4]);
+                var look = QuaternionUtil.LookRotation(-way);
+                Me()!.IsWarp = true;
+                Me()!.SetPosition(crystal + way + new Vector3(0, rise, 0), true);
+                Me()!.t.Rotation = look;
+                Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
+            });
+            player.Wait(0.1f).Do(() => Me()!.IsWarp = false).Wait(0.5f);
+            var step = new Vector2(12 * width / 750, 0);
+            player.Press(middle);
+            for (var frame = 0; frame <= 12; frame++)
+            {
+                var (fault, where) = player.Read(() => (GuideFault(), ArrowPlaceOnScreen()));
+                if (fault.Length > 0)
+                    faults.Add($"from {rise} m over the crystal, {frame} frames into the turn: {fault}");
+                if (!places.Contains(where))
+                    player.Shot($"tutorial/crystal-arrow-{where}", after: 0);
+                places.Add(where);
+                if (frame < 12)
+                    player.Slide(middle + step * frame, step, 1);
+            }
+            player.Release(middle + step * 12);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        // The placings put the arrow under the task panel, among the portraits and in the open.
+        Assert.True(
+            places.Contains("under-the-panel")
+                && places.Contains("among-the-portraits")
+                && places.Contains("in-the-open"),
+            "The arrow stood only " + string.Join(", ", places.Distinct())
+        );
     }
 
     [Theory]
@@ -263,14 +325,16 @@ public sealed class TutorialCrystalTests : Scenario
                     new Vector2(share.X * width, share.Y * height) + Vector2.One * size * unit / 2
                 );
             var found = new List<string>();
-            // The arrow's tip, wherever in the open it stands, is covered by nothing.
+            // Nothing lies within the arrow's reach of any point in the open, so that an arrow drawn in the open and
+            // that little beyond it is covered by nothing.
             for (var x = 0.05f; x < 1; x += 0.05f)
             for (var y = 0.05f; y < 1; y += 0.025f)
             {
                 var share = new Vector2(x, y);
                 if (
                     TutorialGuidePointer.IsOpen(share)
-                    && TutorialDepositTests.HudOver(Box(share, 40)) is { Length: > 0 } over
+                    && TutorialDepositTests.HudOver(Box(share, 2 * TutorialGuidePointer.ARROW_REACH))
+                        is { Length: > 0 } over
                 )
                     found.Add($"arrow at {share}: {over}");
             }
@@ -318,11 +382,84 @@ public sealed class TutorialCrystalTests : Scenario
                 < TutorialStateCatchCrystal.TARGET_COUNT
         );
 
-    // The point a little above the crystal that the arrow's tip shows, while the lesson shows an arrow.
-    private static Vector3? ArrowPoint() =>
-        SceneLoader.FindComponents<PositionArrow>().FirstOrDefault(arrow => arrow.IsVisible) is { } arrow
-            ? arrow.t.Position + new Vector3(0, ArrowTip, 0)
+    private static TutorialStateCatchCrystal? Lesson() =>
+        InGameTutorialManager.IsInstance()
+            ? InGameTutorialManager.Instance.StateMachine.CurrentState as TutorialStateCatchCrystal
             : null;
+
+    // The point a little above the crystal that the lesson shows the way to, where the arrow's tip stands, drawn or
+    // hidden while the pointer leads to it; none while the lesson shows the way to none.
+    private static Vector3? ArrowPoint() =>
+        Lesson() is { } lesson && lesson.Target != null && lesson.Arrow != null
+            ? lesson.Arrow.t.Position + new Vector3(0, ArrowTip, 0)
+            : null;
+
+    // What is wrong with the way shown to the lesson's crystal; empty when the arrow is seen with nothing of the HUD
+    // over any of it and no pointer beside it, or is not seen while the pointer leads to it.
+    private static string GuideFault()
+    {
+        if (ArrowPoint() == null)
+            return "";
+        var isPointed = GameUIManager.TutorialUIPresenter!.View.GuidePointer.IsShown;
+        var drawn = Lesson()!.Arrow!.IsVisible ? DrawnBox() : null;
+        if (drawn is not { } box)
+            return isPointed ? "" : "Neither the arrow nor the pointer shows the way.";
+        var over = HudOverArrow(box);
+        if (over.Length > 0)
+            return $"The arrow is drawn under the HUD: {over}";
+        return isPointed ? $"The pointer shows beside the arrow drawn at {box}." : "";
+    }
+
+    // Where the arrow's shape would lie if drawn: under the task panel or among the member portraits at the screen's
+    // left when they cover part of it, elsewhere under the HUD, in the open, or off the screen.
+    private static string ArrowPlaceOnScreen()
+    {
+        if (DrawnBox() is not { } box)
+            return "away";
+        var over = HudOverArrow(box);
+        return over.Length == 0 ? "in-the-open"
+            : over.Contains("/MemberView/") ? "among-the-portraits"
+            : over.Contains("/Progress") ? "under-the-panel"
+            : "under-the-hud";
+    }
+
+    // The drawn parts of the HUD over a box of the screen, one a line, but for the flier's own crystal badge and HP
+    // plate: they ride beside her body as it moves about the screen and pass over the arrow only as she flies by it.
+    private static string HudOverArrow((Vector2 Min, Vector2 Max) box)
+    {
+        var hud = SceneLoader.FindComponents<InGameUIPresenter>().First().Presenters;
+        string?[] own =
+        [
+            hud.OtherPlayerScorePresenter.GetView(Me()!.GetViewID()).OrNull()?.Transform.HierarchyPath,
+            hud.HpGaugePresenter.OwnView.OrNull()?.Transform.HierarchyPath,
+        ];
+        return string.Join(
+            "\n",
+            TutorialDepositTests
+                .HudOver(box)
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Where(line => !own.Any(path => path != null && line.StartsWith(path + "/", StringComparison.Ordinal)))
+        );
+    }
+
+    // Where the points of the arrow's shape lie on the screen, in pixels with y up, as it stands in this frame; none
+    // when none of it is on the screen.
+    private static (Vector2 Min, Vector2 Max)? DrawnBox()
+    {
+        var renderer = (MeshRenderer)Lesson()!.Arrow!.GetComponentInChildren<Renderer>()!;
+        var camera = CameraStateManager.GetMainCamera()!;
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        foreach (var position in renderer.Mesh!.Positions)
+        {
+            var point = camera.WorldToViewportPoint(renderer.Transform.TransformPoint(position));
+            if (point.Z <= 0)
+                continue;
+            var onScreen = new Vector2(point.X * Screen.Width, point.Y * Screen.Height);
+            (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
+        }
+        var isOnScreen = max.X > 0 && max.Y > 0 && min.X < Screen.Width && min.Y < Screen.Height;
+        return isOnScreen ? (min, max) : null;
+    }
 
     // What is wrong with the arrow while the lesson runs; empty when it stands over a free crystal.
     private static string ArrowFault()
@@ -333,6 +470,32 @@ public sealed class TutorialCrystalTests : Scenario
             .Where(at => new Vector2(at.X - tip.X, at.Z - tip.Z).Magnitude < 0.1f && tip.Y - at.Y is > 0.5f and < 3)
             .Any();
         return under ? "" : $"The arrow at {tip} stands over no free crystal.";
+    }
+
+    // A free crystal at least so far from the one under the arrow, and a way to an open spot 12 m from it at its
+    // height with ground at most 10 m below: { x, y, z of the crystal, x and z of the way, the depth of the ground };
+    // of those, the one with the deepest ground below the spot; none when there is none.
+    private static float[] OpenSpotBesideAFreeCrystal(float farFromArrow)
+    {
+        var first = ArrowPoint()!.Value;
+        float[] best = [];
+        foreach (var at in FreeCrystals())
+        {
+            if (new Vector2(at.X - first.X, at.Z - first.Z).Magnitude < farFromArrow || at.Y > 10)
+                continue;
+            for (var i = 0; i < 8; i++)
+            {
+                var angle = i * MathF.PI / 4;
+                var side = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
+                if (
+                    !PhysicsWorld.Raycast(at, side, 14, LayerType.Field.GetMask())
+                    && PhysicsWorld.Raycast(at + side * 12, Vector3.Down, out var ground, 10, LayerType.Field.GetMask())
+                    && (best.Length == 0 || ground.Distance > best[5])
+                )
+                    best = [at.X, at.Y, at.Z, side.X * 12, side.Z * 12, ground.Distance];
+            }
+        }
+        return best;
     }
 
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
