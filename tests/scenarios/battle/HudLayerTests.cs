@@ -315,8 +315,15 @@ public sealed class HudLayerTests : Scenario
             20
         );
 
-        // The start's cut-in has gone by.
+        // The start's cut-in has gone by. The bots hold still, so that none takes a flag, knocks the player about
+        // or raises banners of its own while the marker is measured.
         player.Wait(2);
+        player.Do(() =>
+        {
+            AIManager.AttachHelper((AIHelper?)null);
+            foreach (var bot in ObjectManager.Instance.GetPlayers().Where(each => each != null && each.IsAiPlayer()))
+                bot.EnableAI = false;
+        });
 
         // The enemy takes the flag: once the banner says so at its full size, the own flag is held ahead where its
         // marker would stand on the middle of the banner.
@@ -351,8 +358,8 @@ public sealed class HudLayerTests : Scenario
             $"the marker reaches down to {markerBottom}, over the banner's top at {bannerTop}"
         );
 
-        // The banner gone, the marker comes back down to its flag; bots may raise another banner meanwhile, under
-        // which it steps up again.
+        // The banner gone, the marker comes back down to its flag; the game may raise another banner meanwhile,
+        // under which it steps up again.
         player.WaitUntil(() => !Banner().IsShowing, "the banner's end", 5);
         // The marker is placed before the banner's tweens run, so it follows a banner's end one frame later.
         // A flag that a bot picks up or knocks loose meanwhile hides its marker, which is then not judged.
