@@ -99,26 +99,32 @@ public sealed class TutorialDepositTests : Scenario
         ArriveAtTheLesson(player);
         ComeDown(player, way);
         player.WaitUntil(() => Me()!.IsDepositable(out _), $"the {way} to land within the guardian's reach", 3);
-        player.Hold("DepositButton", 2.5f);
-        player.Wait(0.5f);
+        // Let go after the guardian has woken with the first crystals and opened, which widens its body.
+        player.Press("DepositButton");
+        player.WaitUntil(() => Guardian().GetAI().OrNull()?.IsOpened == true, "the guardian to open", 5);
+        player.Wait(0.5f).Release("DepositButton");
         var (banked, carried) = player.Read(() => (DepositCount(), Me()!.GetCrystalCount()));
         Assert.InRange(banked, 1, 9);
         // A crystal of the field picked up on the way down is carried too.
         Assert.True(carried >= 10 - banked, $"{banked} banked and only {carried} carried.");
 
-        // Let go, the player stays within the guardian's reach with the rest of the crystals and the button at hand.
-        player.Wait(3);
-        var (ground, away, visible) = player.Read(() =>
+        // Let go, the player stays within the guardian's reach with the rest of the crystals and the button at hand:
+        // the open guardian's body holds her off, but not out of its reach, and the button never hides.
+        var hidden = new List<string>();
+        for (var frame = 0; frame < 3 * 30; frame++)
         {
-            var me = Me()!;
-            var guardian = InGameTutorialManager.Instance.GetGuardian(me.TeamType)!.GetGroundPosition();
-            var gap = me.t.Position - guardian;
-            return (
-                me.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true,
-                $"{gap.X:0.00} {gap.Y:0.00} {gap.Z:0.00} state {me.GetCurrentStateType()}",
-                me.IsVisibleDepositButton(out _)
-            );
-        });
+            player.Wait(1f / 30);
+            if (player.Read(() => Me()!.IsVisibleDepositButton(out _) ? "" : Where()) is { Length: > 0 } where)
+                hidden.Add($"frame {frame}: {where}");
+        }
+        Assert.True(hidden.Count == 0, $"The button hid after the hold:\n{string.Join("\n", hidden.Take(5))}");
+        var (ground, away, visible) = player.Read(() =>
+            (
+                Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true,
+                Where(),
+                Me()!.IsVisibleDepositButton(out _)
+            )
+        );
         Assert.True(ground && visible, $"On the ground {ground}, button {visible}, from the guardian {away}.");
         Assert.Equal((banked, carried), player.Read(() => (DepositCount(), Me()!.GetCrystalCount())));
         Assert.True(player.Read(() => Me()!.IsDepositable(out _)), "The player left the guardian's reach.");
@@ -521,6 +527,16 @@ public sealed class TutorialDepositTests : Scenario
         var a = rect.LocalToScreen(rect.Rect.Min, camera);
         var b = rect.LocalToScreen(rect.Rect.Max, camera);
         return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static NPCGuardian Guardian() => InGameTutorialManager.Instance.GetGuardian(Me()!.TeamType)!;
+
+    // Where the player stands from the guardian's ground point, and in which state.
+    private static string Where()
+    {
+        var gap = Me()!.t.Position - Guardian().GetGroundPosition();
+        var across = MathF.Sqrt(gap.X * gap.X + gap.Z * gap.Z);
+        return $"{across:0.00} m across, {gap.Y:0.00} m up, state {Me()!.GetCurrentStateType()}";
     }
 
     private static DepositButtonView View() => SceneLoader.FindComponents<DepositButtonView>().Single();
