@@ -69,17 +69,32 @@ public sealed class TutorialDepositTests : Scenario
 
         // Within reach and while the crystals are handed over, the button alone shows the way: no arrow, no pointer.
         var pointedAt = 0;
-        player.Press("DepositButton");
+        var (x, y) = player.Read(() => Sight.Reach("DepositButton"))!.Value;
+        var button = new Vector2(x, y);
+        player.Press(button);
         for (var look = 0; look < 8 * 4 && player.Read(DepositCount) < 10; look++)
         {
             if (player.Read(() => Arrow().IsVisible || Pointer().IsShown))
                 pointedAt++;
             player.Wait(0.25f);
         }
-        player.Release("DepositButton");
+        // Held on, every crystal carried is banked: a crystal of the field picked up on the way too.
+        player.WaitAtMost(() => Me()!.GetCrystalCount() == 0, 2);
+        player.Release(button);
         Assert.Equal(0, pointedAt);
-        // Ten or more: a crystal of the field picked up on the way is banked too.
         player.WaitUntil(() => DepositCount() >= 10, "ten crystals banked", 2);
+        // With the ten banked the arrow does not send her back to the guardian she stands by.
+        for (
+            var frame = 0;
+            frame < 10 * 30 && !player.Read(() => Presenter().OrNull()?.View.IsDescriptionTappable == true);
+            frame++
+        )
+        {
+            if (player.Read(() => Arrow().IsVisible))
+                pointedAt++;
+            player.Wait(1f / 30);
+        }
+        Assert.True(pointedAt == 0, $"The arrow showed for {pointedAt} frames after the ten were banked.");
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
         player.Shot($"{shots}-banked", after: 0.2f);
         player.Wait(0.2f).Tap("BlackFillImage");

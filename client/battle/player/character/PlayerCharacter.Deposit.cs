@@ -38,9 +38,19 @@ public sealed partial class PlayerCharacter
             )
         )
             return false;
+        guardian = GetGuardianInReach();
+        return guardian != null;
+    }
+
+    /// <summary>
+    /// The crystal-stock guardian, not of the enemy side, in whose deposit range this character stands, or which holds
+    /// it off with its body; none without one.
+    /// </summary>
+    public NPCGuardian? GetGuardianInReach()
+    {
         if (!ObjectManager.IsInstance())
-            return false;
-        guardian = ObjectManager.Instance.GetDepositableGuardian(
+            return null;
+        var guardian = ObjectManager.Instance.GetDepositableGuardian(
             t.Position,
             TeamType,
             CommonUtil.DEPOSIT_RADIUS,
@@ -48,7 +58,7 @@ public sealed partial class PlayerCharacter
         );
         if (guardian == null)
             guardian = GetGuardianHoldingOff();
-        return guardian != null;
+        return guardian;
     }
 
     // How far apart two spheres may stand and still count as touching: the sweep that pushes one out of the other
