@@ -180,8 +180,14 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _positionArrow.OnManagedUpdate();
         if (_isOpenLastDescription)
             return;
-        // Within the guardian's reach, or handing crystals over, the deposit button takes over from the arrow.
-        if (!_isArrowInUse || _player.IsCurrentState(PlayerStateType.Deposit) || _player.IsVisibleDepositButton(out _))
+        // Within the guardian's reach, or handing crystals over, the deposit button takes over from the arrow; with the
+        // ten banked there is nowhere more to go.
+        if (
+            !_isArrowInUse
+            || _player.IsCurrentState(PlayerStateType.Deposit)
+            || _player.IsVisibleDepositButton(out _)
+            || GetCount(PlayerActionDataType.DepositCrystalCount) >= TARGET_COUNT
+        )
         {
             _positionArrow.SetVisible(false);
             return;

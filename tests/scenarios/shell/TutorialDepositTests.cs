@@ -69,17 +69,32 @@ public sealed class TutorialDepositTests : Scenario
 
         // Within reach and while the crystals are handed over, the button alone shows the way: no arrow, no pointer.
         var pointedAt = 0;
-        player.Press("DepositButton");
+        var (x, y) = player.Read(() => Sight.Reach("DepositButton"))!.Value;
+        var button = new Vector2(x, y);
+        player.Press(button);
         for (var look = 0; look < 8 * 4 && player.Read(DepositCount) < 10; look++)
         {
             if (player.Read(() => Arrow().IsVisible || Pointer().IsShown))
                 pointedAt++;
             player.Wait(0.25f);
         }
-        player.Release("DepositButton");
+        // Held on, every crystal carried is banked: a crystal of the field picked up on the way too.
+        player.WaitAtMost(() => Me()!.GetCrystalCount() == 0, 2);
+        player.Release(button);
         Assert.Equal(0, pointedAt);
-        // Ten or more: a crystal of the field picked up on the way is banked too.
         player.WaitUntil(() => DepositCount() >= 10, "ten crystals banked", 2);
+        // With the ten banked the arrow does not send her back to the guardian she stands by.
+        for (
+            var frame = 0;
+            frame < 10 * 30 && !player.Read(() => Presenter().OrNull()?.View.IsDescriptionTappable == true);
+            frame++
+        )
+        {
+            if (player.Read(() => Arrow().IsVisible))
+                pointedAt++;
+            player.Wait(1f / 30);
+        }
+        Assert.True(pointedAt == 0, $"The arrow showed for {pointedAt} frames after the ten were banked.");
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
         player.Shot($"{shots}-banked", after: 0.2f);
         player.Wait(0.2f).Tap("BlackFillImage");
@@ -99,26 +114,32 @@ public sealed class TutorialDepositTests : Scenario
         ArriveAtTheLesson(player);
         ComeDown(player, way);
         player.WaitUntil(() => Me()!.IsDepositable(out _), $"the {way} to land within the guardian's reach", 3);
-        player.Hold("DepositButton", 2.5f);
-        player.Wait(0.5f);
+        // Let go after the guardian has woken with the first crystals and opened, which widens its body.
+        player.Press("DepositButton");
+        player.WaitUntil(() => Guardian().GetAI().OrNull()?.IsOpened == true, "the guardian to open", 5);
+        player.Wait(0.5f).Release("DepositButton");
         var (banked, carried) = player.Read(() => (DepositCount(), Me()!.GetCrystalCount()));
         Assert.InRange(banked, 1, 9);
         // A crystal of the field picked up on the way down is carried too.
         Assert.True(carried >= 10 - banked, $"{banked} banked and only {carried} carried.");
 
-        // Let go, the player stays within the guardian's reach with the rest of the crystals and the button at hand.
-        player.Wait(3);
-        var (ground, away, visible) = player.Read(() =>
+        // Let go, the player stays within the guardian's reach with the rest of the crystals and the button at hand:
+        // the open guardian's body holds her off, but not out of its reach, and the button never hides.
+        var hidden = new List<string>();
+        for (var frame = 0; frame < 3 * 30; frame++)
         {
-            var me = Me()!;
-            var guardian = InGameTutorialManager.Instance.GetGuardian(me.TeamType)!.GetGroundPosition();
-            var gap = me.t.Position - guardian;
-            return (
-                me.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true,
-                $"{gap.X:0.00} {gap.Y:0.00} {gap.Z:0.00} state {me.GetCurrentStateType()}",
-                me.IsVisibleDepositButton(out _)
-            );
-        });
+            player.Wait(1f / 30);
+            if (player.Read(() => Me()!.IsVisibleDepositButton(out _) ? "" : Where()) is { Length: > 0 } where)
+                hidden.Add($"frame {frame}: {where}");
+        }
+        Assert.True(hidden.Count == 0, $"The button hid after the hold:\n{string.Join("\n", hidden.Take(5))}");
+        var (ground, away, visible) = player.Read(() =>
+            (
+                Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true,
+                Where(),
+                Me()!.IsVisibleDepositButton(out _)
+            )
+        );
         Assert.True(ground && visible, $"On the ground {ground}, button {visible}, from the guardian {away}.");
         Assert.Equal((banked, carried), player.Read(() => (DepositCount(), Me()!.GetCrystalCount())));
         Assert.True(player.Read(() => Me()!.IsDepositable(out _)), "The player left the guardian's reach.");
@@ -521,6 +542,16 @@ public sealed class TutorialDepositTests : Scenario
         var a = rect.LocalToScreen(rect.Rect.Min, camera);
         var b = rect.LocalToScreen(rect.Rect.Max, camera);
         return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static NPCGuardian Guardian() => InGameTutorialManager.Instance.GetGuardian(Me()!.TeamType)!;
+
+    // Where the player stands from the guardian's ground point, and in which state.
+    private static string Where()
+    {
+        var gap = Me()!.t.Position - Guardian().GetGroundPosition();
+        var across = MathF.Sqrt(gap.X * gap.X + gap.Z * gap.Z);
+        return $"{across:0.00} m across, {gap.Y:0.00} m up, state {Me()!.GetCurrentStateType()}";
     }
 
     private static DepositButtonView View() => SceneLoader.FindComponents<DepositButtonView>().Single();

@@ -74,17 +74,10 @@ public sealed class GuardianHpGaugeModel
         _screenPosition.Value = new Vector3(canvas.X, canvas.Y, 0);
     }
 
-    /// <summary>Standing still on the ground in this guardian's deposit area.</summary>
+    /// <summary>Standing still on the ground in this guardian's deposit area, or against its body.</summary>
     private static bool IsDepositableHere(PlayerCharacter mine, NPCGuardian guardian)
     {
-        if (!ObjectManager.IsInstance())
-            return false;
-        var found = ObjectManager.Instance.GetDepositableGuardian(
-            mine.t.Position,
-            mine.TeamType,
-            CommonUtil.DEPOSIT_RADIUS,
-            CommonUtil.DEPOSIT_HEIGHT
-        );
+        var found = mine.GetGuardianInReach();
         return found != null
             && found.GetViewID() == guardian.GetViewID()
             && mine.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal { IsGround: true }
