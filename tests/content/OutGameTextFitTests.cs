@@ -643,6 +643,33 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Fact]
+    public void A_scouts_ticket_count_keeps_clear_of_its_button_and_of_the_guidance_frame_round_it()
+    {
+        WithEachLanguage("UI/Shop/ShopKickerCellView", (root, _, crowded) =>
+        {
+            // As wide as the kicker list lays its cells.
+            var cell = (RectTransform)root.Transform;
+            cell.Size = new Vector2(1032, 680);
+            Layout.RebuildNow(cell);
+            var count = root.Transform.Find("Ticket/PossessTicket")!.GetComponent<Text>()!;
+            var plate = Corners((RectTransform)root.Transform.Find("Ticket")!);
+            // The guidance's frame round the button swells to this much of its size while it pulses.
+            var button = Corners((RectTransform)root.Transform.Find("Button")!);
+            var frameLeft =
+                button.Min.X - (button.Max.X - button.Min.X) * (HomeUIManager.TUTORIAL_SLICED_SPRITE_SCALE_TO - 1) / 2;
+            foreach (var held in new[] { "1", "99", "999" })
+            {
+                count.Value = held;
+                var ink = Ink(count);
+                if (ink.Max.X > plate.Max.X - 8 || ink.Min.X < plate.Min.X + 56)
+                    crowded.Add($"the count \"{held}\" leaves its plate: {ink} in {plate}");
+                if (plate.Max.X > frameLeft - 8)
+                    crowded.Add($"the tickets' plate ends at {plate.Max.X:0}, under the frame from {frameLeft:0}");
+            }
+        });
+    }
+
     private ContentBuilder? _builder;
 
     private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
