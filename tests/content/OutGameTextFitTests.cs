@@ -35,11 +35,30 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                 var (ink, frame) = (Ink(subTitle), Corners(band));
                 if (ink.Min.Y < frame.Min.Y + 10 || ink.Max.Y > frame.Max.Y)
                     crowded.Add($"{match}: \"{subTitle.Value}\" runs off the band");
-                // The title stands clear of the band's top edge, and the description clear below the title.
+                // The title stands clear of the band's rounded top edge, and the description clear below the title.
                 var heading = Ink(title);
-                if (heading.Max.Y > frame.Max.Y - 5 || ink.Max.Y > heading.Min.Y - 4)
-                    crowded.Add($"{match}: \"{title.Value}\" crowds the band's top or its description");
+                if (heading.Max.Y > frame.Max.Y - 12 || ink.Max.Y > heading.Min.Y - 4)
+                    crowded.Add(
+                        $"{match}: \"{title.Value}\" stands {frame.Max.Y - heading.Max.Y:0} under the band's top, {heading.Min.Y - ink.Max.Y:0} over its description"
+                    );
             }
+        });
+    }
+
+    [Fact]
+    public void The_rank_caption_stands_clear_under_the_cards_band_and_above_its_gauge()
+    {
+        WithEachLanguage("UI/Home/BattleDisplay", (root, _, crowded) =>
+        {
+            var cell = (RectTransform)Find(root, "Cell1");
+            Layout.RebuildNow(cell);
+            var band = Corners((RectTransform)cell.Find("Band")!);
+            var caption = Ink(cell.Find("DefaultView/Hide/RankLabel")!.GetComponent<Text>()!);
+            var gauge = Corners((RectTransform)cell.Find("DefaultView/Hide/RankGaugeRoot")!);
+            if (caption.Max.Y > band.Min.Y - 14 || caption.Min.Y < gauge.Max.Y + 8)
+                crowded.Add(
+                    $"the rank caption {caption} stands {band.Min.Y - caption.Max.Y:0} under the band, {caption.Min.Y - gauge.Max.Y:0} over the gauge"
+                );
         });
     }
 
