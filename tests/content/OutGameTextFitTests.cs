@@ -465,6 +465,51 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     }
 
     [Fact]
+    public void A_replays_end_of_showing_reads_whole_clear_of_the_field_and_the_buttons()
+    {
+        WithEachLanguage("UI/Replay/ReplaySelectCellView", (root, language, crowded) =>
+        {
+            // An own replay whose showing has ended stands in its taller row.
+            var cell = (RectTransform)root.Transform;
+            cell.Size = new Vector2(904, BattleReplayInfo.PUBLISH_END_HEIGHT);
+            var (field, ended, invalid) = (
+                Find(root, "Field").GetComponent<Text>()!,
+                Find(root, "PublishEndText").GetComponent<Text>()!,
+                Find(root, "InvalidVersionText").GetComponent<Text>()!
+            );
+            var plate = Corners((RectTransform)Find(root, "Plate"));
+            var (low, high) = Corners((RectTransform)Find(root, "LeftBackImage"));
+            var teams = (low - new Vector2(0, 8), high);
+            var buttons = new[] { "ArPlayButton", "PlayButton" }.Select(name =>
+                Corners((RectTransform)Find(root, name))
+            );
+            Layout.RebuildNow(cell);
+            if (invalid.Arranged.Overflows || invalid.Arranged.LineCount > 2)
+                crowded.Add($"\"{invalid.Value}\" does not fit where the buttons were");
+            foreach (var days in new[] { 10, 99 })
+            {
+                ended.Value = string.Format(
+                    CultureInfo.InvariantCulture,
+                    LocalizeManager.GetText(LocalizeKey.REPLAY_PUBLISH_END_ATTENTION),
+                    days
+                );
+                foreach (var place in Rows<FieldMasterData>(language, "Field"))
+                {
+                    field.Value = place.Name;
+                    Layout.RebuildNow(cell);
+                    var ink = Ink(ended);
+                    if (ended.Arranged.Overflows || ended.Arranged.LineCount > 2 || Overlaps(ink, Ink(field)))
+                        crowded.Add($"\"{ended.Value}\" runs over \"{place.Name}\" or out of its box");
+                    if (buttons.Any(button => Overlaps(ink, button)) || Overlaps(ink, Corners(invalid.RectTransform)))
+                        crowded.Add($"\"{ended.Value}\" runs under the buttons or the version notice");
+                    if (ink.Min.X < plate.Min.X + 16 || ink.Min.Y < plate.Min.Y + 8 || Overlaps(ink, teams))
+                        crowded.Add($"\"{ended.Value}\" leaves the card or runs onto the teams");
+                }
+            }
+        });
+    }
+
+    [Fact]
     public void The_video_channels_tabs_read_on_one_line()
     {
         WithEachLanguage("UI/Window/ReplaySelectWindow", (root, _, crowded) =>
@@ -568,15 +613,18 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
-    [Fact]
-    public void A_windows_title_stands_clear_of_its_close_button()
+    // Each window with the longest title that it shows.
+    [Theory]
+    [InlineData("UI/Window/InAppWindow", LocalizeKey.IN_APP_TRAINING_TITLE)]
+    [InlineData("UI/Window/CommonWebViewWindow", LocalizeKey.COMMON_PRIVACY_POLICY)]
+    [InlineData("UI/Window/CommonWebViewWindow", LocalizeKey.COMMON_TERM_OF_SERVICE)]
+    public void A_windows_title_stands_clear_of_its_close_button(string window, string key)
     {
-        WithEachLanguage("UI/Window/InAppWindow", (root, _, crowded) =>
+        WithEachLanguage(window, (root, _, crowded) =>
         {
             var title = Find(root, "Title").GetComponent<Text>()!;
             var close = Corners((RectTransform)Find(root, "WindowCloseButton"));
-            // The longest title that this window shows.
-            title.Value = LocalizeManager.GetText(LocalizeKey.IN_APP_TRAINING_TITLE);
+            title.Value = LocalizeManager.GetText(key);
             Layout.RebuildNow((RectTransform)root.Transform);
             var ink = Ink(title);
             if (ink.Max.X > close.Min.X - 40)
@@ -770,6 +818,9 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         var end = text.Arranged.CaretPosition(int.MaxValue);
         return text.Transform.TransformPoint(new Vector2(rect.XMin + end.X, rect.YMax + end.Y)).X;
     }
+
+    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static (Vector2 Min, Vector2 Max) Corners(RectTransform node)
     {
