@@ -615,10 +615,10 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
 
     // Each window with the longest title that it shows.
     [Theory]
-    [InlineData("UI/Window/InAppWindow", LocalizeKey.IN_APP_TRAINING_TITLE)]
-    [InlineData("UI/Window/CommonWebViewWindow", LocalizeKey.COMMON_PRIVACY_POLICY)]
-    [InlineData("UI/Window/CommonWebViewWindow", LocalizeKey.COMMON_TERM_OF_SERVICE)]
-    public void A_windows_title_stands_clear_of_its_close_button(string window, string key)
+    [InlineData("UI/Window/InAppWindow", LocalizeKey.IN_APP_TRAINING_TITLE, false)]
+    [InlineData("UI/Window/CommonWebViewWindow", LocalizeKey.COMMON_PRIVACY_POLICY, true)]
+    [InlineData("UI/Window/CommonWebViewWindow", LocalizeKey.COMMON_TERM_OF_SERVICE, true)]
+    public void A_windows_title_stands_clear_of_its_close_button(string window, string key, bool oneLine)
     {
         WithEachLanguage(window, (root, _, crowded) =>
         {
@@ -629,6 +629,9 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
             var ink = Ink(title);
             if (ink.Max.X > close.Min.X - 40)
                 crowded.Add($"\"{title.Value}\" ends {close.Min.X - ink.Max.X:0} short of the close button");
+            // A page's title between the header's edges: one line, still at a title's size.
+            if (oneLine && (title.Arranged.LineCount > 1 || title.Arranged.Overflows || title.Arranged.FontSize < 40))
+                crowded.Add($"\"{title.Value}\" takes {title.Arranged.LineCount} lines at {title.Arranged.FontSize:0}");
         });
     }
 
