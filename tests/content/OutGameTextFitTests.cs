@@ -35,11 +35,30 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                 var (ink, frame) = (Ink(subTitle), Corners(band));
                 if (ink.Min.Y < frame.Min.Y + 10 || ink.Max.Y > frame.Max.Y)
                     crowded.Add($"{match}: \"{subTitle.Value}\" runs off the band");
-                // The title stands clear of the band's top edge, and the description clear below the title.
+                // The title stands clear of the band's rounded top edge, and the description clear below the title.
                 var heading = Ink(title);
-                if (heading.Max.Y > frame.Max.Y - 5 || ink.Max.Y > heading.Min.Y - 4)
-                    crowded.Add($"{match}: \"{title.Value}\" crowds the band's top or its description");
+                if (heading.Max.Y > frame.Max.Y - 12 || ink.Max.Y > heading.Min.Y - 4)
+                    crowded.Add(
+                        $"{match}: \"{title.Value}\" stands {frame.Max.Y - heading.Max.Y:0} under the band's top, {heading.Min.Y - ink.Max.Y:0} over its description"
+                    );
             }
+        });
+    }
+
+    [Fact]
+    public void The_rank_caption_stands_clear_under_the_cards_band_and_above_its_gauge()
+    {
+        WithEachLanguage("UI/Home/BattleDisplay", (root, _, crowded) =>
+        {
+            var cell = (RectTransform)Find(root, "Cell1");
+            Layout.RebuildNow(cell);
+            var band = Corners((RectTransform)cell.Find("Band")!);
+            var caption = Ink(cell.Find("DefaultView/Hide/RankLabel")!.GetComponent<Text>()!);
+            var gauge = Corners((RectTransform)cell.Find("DefaultView/Hide/RankGaugeRoot")!);
+            if (caption.Max.Y > band.Min.Y - 14 || caption.Min.Y < gauge.Max.Y + 8)
+                crowded.Add(
+                    $"the rank caption {caption} stands {band.Min.Y - caption.Max.Y:0} under the band, {caption.Min.Y - gauge.Max.Y:0} over the gauge"
+                );
         });
     }
 
@@ -446,6 +465,51 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     }
 
     [Fact]
+    public void A_replays_end_of_showing_reads_whole_clear_of_the_field_and_the_buttons()
+    {
+        WithEachLanguage("UI/Replay/ReplaySelectCellView", (root, language, crowded) =>
+        {
+            // An own replay whose showing has ended stands in its taller row.
+            var cell = (RectTransform)root.Transform;
+            cell.Size = new Vector2(904, BattleReplayInfo.PUBLISH_END_HEIGHT);
+            var (field, ended, invalid) = (
+                Find(root, "Field").GetComponent<Text>()!,
+                Find(root, "PublishEndText").GetComponent<Text>()!,
+                Find(root, "InvalidVersionText").GetComponent<Text>()!
+            );
+            var plate = Corners((RectTransform)Find(root, "Plate"));
+            var (low, high) = Corners((RectTransform)Find(root, "LeftBackImage"));
+            var teams = (low - new Vector2(0, 8), high);
+            var buttons = new[] { "ArPlayButton", "PlayButton" }.Select(name =>
+                Corners((RectTransform)Find(root, name))
+            );
+            Layout.RebuildNow(cell);
+            if (invalid.Arranged.Overflows || invalid.Arranged.LineCount > 2)
+                crowded.Add($"\"{invalid.Value}\" does not fit where the buttons were");
+            foreach (var days in new[] { 10, 99 })
+            {
+                ended.Value = string.Format(
+                    CultureInfo.InvariantCulture,
+                    LocalizeManager.GetText(LocalizeKey.REPLAY_PUBLISH_END_ATTENTION),
+                    days
+                );
+                foreach (var place in Rows<FieldMasterData>(language, "Field"))
+                {
+                    field.Value = place.Name;
+                    Layout.RebuildNow(cell);
+                    var ink = Ink(ended);
+                    if (ended.Arranged.Overflows || ended.Arranged.LineCount > 2 || Overlaps(ink, Ink(field)))
+                        crowded.Add($"\"{ended.Value}\" runs over \"{place.Name}\" or out of its box");
+                    if (buttons.Any(button => Overlaps(ink, button)) || Overlaps(ink, Corners(invalid.RectTransform)))
+                        crowded.Add($"\"{ended.Value}\" runs under the buttons or the version notice");
+                    if (ink.Min.X < plate.Min.X + 16 || ink.Min.Y < plate.Min.Y + 8 || Overlaps(ink, teams))
+                        crowded.Add($"\"{ended.Value}\" leaves the card or runs onto the teams");
+                }
+            }
+        });
+    }
+
+    [Fact]
     public void The_video_channels_tabs_read_on_one_line()
     {
         WithEachLanguage("UI/Window/ReplaySelectWindow", (root, _, crowded) =>
@@ -549,19 +613,25 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
-    [Fact]
-    public void A_windows_title_stands_clear_of_its_close_button()
+    // Each window with the longest title that it shows.
+    [Theory]
+    [InlineData("UI/Window/InAppWindow", LocalizeKey.IN_APP_TRAINING_TITLE, false)]
+    [InlineData("UI/Window/CommonWebViewWindow", LocalizeKey.COMMON_PRIVACY_POLICY, true)]
+    [InlineData("UI/Window/CommonWebViewWindow", LocalizeKey.COMMON_TERM_OF_SERVICE, true)]
+    public void A_windows_title_stands_clear_of_its_close_button(string window, string key, bool oneLine)
     {
-        WithEachLanguage("UI/Window/InAppWindow", (root, _, crowded) =>
+        WithEachLanguage(window, (root, _, crowded) =>
         {
             var title = Find(root, "Title").GetComponent<Text>()!;
             var close = Corners((RectTransform)Find(root, "WindowCloseButton"));
-            // The longest title that this window shows.
-            title.Value = LocalizeManager.GetText(LocalizeKey.IN_APP_TRAINING_TITLE);
+            title.Value = LocalizeManager.GetText(key);
             Layout.RebuildNow((RectTransform)root.Transform);
             var ink = Ink(title);
             if (ink.Max.X > close.Min.X - 40)
                 crowded.Add($"\"{title.Value}\" ends {close.Min.X - ink.Max.X:0} short of the close button");
+            // A page's title between the header's edges: one line, still at a title's size.
+            if (oneLine && (title.Arranged.LineCount > 1 || title.Arranged.Overflows || title.Arranged.FontSize < 40))
+                crowded.Add($"\"{title.Value}\" takes {title.Arranged.LineCount} lines at {title.Arranged.FontSize:0}");
         });
     }
 
@@ -639,6 +709,33 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                     crowded.Add($"\"{label.Value}\" is narrowed to {laid.Squeeze:0.00}");
                 if (Ink(label).Max.X > Corners((RectTransform)row.Find("Gauge")!).Min.X - 8)
                     crowded.Add($"\"{label.Value}\" runs into its gauge");
+            }
+        });
+    }
+
+    [Fact]
+    public void A_scouts_ticket_count_keeps_clear_of_its_button_and_of_the_guidance_frame_round_it()
+    {
+        WithEachLanguage("UI/Shop/ShopKickerCellView", (root, _, crowded) =>
+        {
+            // As wide as the kicker list lays its cells.
+            var cell = (RectTransform)root.Transform;
+            cell.Size = new Vector2(1032, 680);
+            Layout.RebuildNow(cell);
+            var count = root.Transform.Find("Ticket/PossessTicket")!.GetComponent<Text>()!;
+            var plate = Corners((RectTransform)root.Transform.Find("Ticket")!);
+            // The guidance's frame round the button swells to this much of its size while it pulses.
+            var button = Corners((RectTransform)root.Transform.Find("Button")!);
+            var frameLeft =
+                button.Min.X - (button.Max.X - button.Min.X) * (HomeUIManager.TUTORIAL_SLICED_SPRITE_SCALE_TO - 1) / 2;
+            foreach (var held in new[] { "1", "99", "999" })
+            {
+                count.Value = held;
+                var ink = Ink(count);
+                if (ink.Max.X > plate.Max.X - 8 || ink.Min.X < plate.Min.X + 56)
+                    crowded.Add($"the count \"{held}\" leaves its plate: {ink} in {plate}");
+                if (plate.Max.X > frameLeft - 8)
+                    crowded.Add($"the tickets' plate ends at {plate.Max.X:0}, under the frame from {frameLeft:0}");
             }
         });
     }
@@ -724,6 +821,9 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         var end = text.Arranged.CaretPosition(int.MaxValue);
         return text.Transform.TransformPoint(new Vector2(rect.XMin + end.X, rect.YMax + end.Y)).X;
     }
+
+    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static (Vector2 Min, Vector2 Max) Corners(RectTransform node)
     {

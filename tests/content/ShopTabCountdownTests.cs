@@ -68,8 +68,10 @@ public sealed class ShopTabCountdownTests : BuiltContentTest
             var face = Corners((RectTransform)display.Transform.Find($"View/Tabs/{tab}/ActiveRoot")!);
             var name = Corners((RectTransform)display.Transform.Find($"View/Tabs/{tab}/ActiveRoot/ActiveLabel")!);
             var pill = Corners((RectTransform)display.Transform.Find($"View/{countdown}")!);
+            // Clear of the face's sides and above its rounded lower corners: a pill as wide as the face, flush with its
+            // foot, reads as a strip hanging under the tab.
             Assert.True(
-                pill.Min.X >= face.Min.X && pill.Max.X <= face.Max.X && pill.Min.Y >= face.Min.Y + 4,
+                pill.Min.X >= face.Min.X + 12 && pill.Max.X <= face.Max.X - 12 && pill.Min.Y >= face.Min.Y + 8,
                 $"the countdown {pill} leaves the face {face}"
             );
             Assert.True(pill.Max.Y <= name.Min.Y + 8, $"the countdown {pill} covers the name {name}");

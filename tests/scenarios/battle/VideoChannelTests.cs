@@ -145,6 +145,22 @@ public sealed class VideoChannelTests : Scenario
         pilot.Tap("PickTabButton").Wait(0.5f).Shot("replay/channel-pickup", after: 1.2f);
         pilot.Tap("KickerTabButton").Wait(0.5f).Tap("SelectButton").WaitForWindow("VolturnTVKickerSelect");
         pilot.Shot("replay/kicker-select", after: 0.6f).Tap("WindowCloseButton").Wait(0.5f);
+
+        // Nine days after its showing ended, the own record says so beside its buttons, clear of its field's name.
+        pilot.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the channel to close");
+        Execute("UPDATE BattleReplay SET DisplayEndAt = DisplayStartAt - 9 * 86400");
+        OpenChannel(pilot);
+        pilot.Tap("KickerTabButton").Wait(0.5f).WaitFor("Replay 0/PublishEndText");
+        Assert.Equal("Showing ended 10 days ago", pilot.TextOf("Replay 0/PublishEndText"));
+        var crowded = pilot.Read(() =>
+            new[] { "Replay 0/Field", "Replay 0/ArPlayButton", "Replay 0/PlayButton" }
+                .Where(other =>
+                    Sight.Intersects(Sight.BoundsOf("Replay 0/PublishEndText")[0], Sight.BoundsOf(other)[0])
+                )
+                .ToList()
+        );
+        Assert.Empty(crowded);
+        pilot.Shot("replay/channel-kicker-ended", after: 0.6f);
         pilot.Tap("ReplayTabButton").Wait(0.3f).Tap("Replay 0/PlayButton");
         pilot.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the own record's playback", 60);
         pilot.Shot("replay/playback-hud", after: 0.5f);
