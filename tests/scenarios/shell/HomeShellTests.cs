@@ -218,6 +218,9 @@ public sealed class HomeShellTests : Scenario
         Assert.True(player.Read(LastDrawnDiscInView), "The draw's last disc is out of sight under the guidance.");
         FollowHand(player, "home/guidance-10-draw-result");
         player.WaitForWindow("GetGoods");
+        // The window that tells of the ticket stands clear of the dim round its OK, its title and its words bright.
+        player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the ticket's OK");
+        Assert.Equal([], player.Read(() => DimmedOf("GetGoodsWindow/Header/Title", "GetGoodsWindow/Body/Name")));
         // Over the ticket's window the balloon speaks of the ticket, not of a deck that the guidance never opens.
         FollowHand(
             player,
@@ -332,6 +335,21 @@ public sealed class HomeShellTests : Scenario
                 && card.Min.Y >= area.Min.Y - 1
                 && card.Max.Y <= area.Max.Y + 1
             );
+    }
+
+    // The nodes on those paths that a piece of the guidance's dim lies over.
+    private static List<string> DimmedOf(params string[] paths)
+    {
+        var shades = new[] { "ShadeTop", "ShadeBottom", "ShadeLeft", "ShadeRight", "Bg" }
+            .SelectMany(shade => Sight.BoundsOf("TutorialView/" + shade))
+            .ToList();
+        Assert.NotEmpty(shades);
+        return
+        [
+            .. paths.Where(path =>
+                Sight.BoundsOf(path).Any(node => shades.Any(shade => Sight.Intersects(node, shade)))
+            ),
+        ];
     }
 
     // Whether a subtitle runs, and whether its plate is drawn where a guide balloon is drawn too.
