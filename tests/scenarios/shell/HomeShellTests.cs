@@ -216,6 +216,8 @@ public sealed class HomeShellTests : Scenario
         // the list has brought its last disc, below the first rows, wholly into view.
         player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the draw's list", 20);
         Assert.True(player.Read(LastDrawnDiscInView), "The draw's last disc is out of sight under the guidance.");
+        // It rests on whole rows: no disc is cut by the list's top or bottom edge.
+        Assert.Equal([], player.Read(CutDrawnDiscs));
         FollowHand(player, "home/guidance-10-draw-result");
         player.WaitForWindow("GetGoods");
         // The window that tells of the ticket stands clear of the dim round its OK, its title and its words bright.
@@ -349,6 +351,26 @@ public sealed class HomeShellTests : Scenario
             .. paths.Where(path =>
                 Sight.BoundsOf(path).Any(node => shades.Any(shade => Sight.Intersects(node, shade)))
             ),
+        ];
+    }
+
+    // The discs of the drop list whose cards the list's edges cut, part in the scroll area and part out of it.
+    private static List<string> CutDrawnDiscs()
+    {
+        var area = Sight.BoundsOf("Body/ScrollArea").Single();
+        var edge = new Vector2(1, 1);
+        return
+        [
+            .. Engine
+                .Scenes.SceneLoader.FindComponents<OpenDiscCellView>()
+                .Where(cell => cell.SceneObject.ActiveInHierarchy && cell.Info is not null)
+                .Where(cell =>
+                {
+                    var (min, max) = Sight.Bounds((Engine.UI.RectTransform)cell.Transform);
+                    var inside = min.Y >= area.Min.Y - 1 && max.Y <= area.Max.Y + 1;
+                    return Sight.Intersects((min + edge, max - edge), area) && !inside;
+                })
+                .Select(cell => cell.Info!.DiscData.Id.ToString(CultureInfo.InvariantCulture)),
         ];
     }
 
