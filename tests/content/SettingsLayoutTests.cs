@@ -12,6 +12,9 @@ public sealed class SettingsLayoutTests : BuiltContentTest
     [Theory]
     [InlineData("TrainingSettingWindow", "settings-languages.png")]
     [InlineData("OutGameSettingWindow", "home-settings-languages.png")]
+    [InlineData("TutorialSettingWindow", "tutorial-settings-languages.png")]
+    [InlineData("ReplaySettingWindow", "replay-settings-languages.png")]
+    [InlineData("TrialSettingWindow", "trial-settings-languages.png")]
     public void Every_settings_text_is_whole_in_every_language(string window, string shot)
     {
         WithBuiltContent(builder =>
@@ -28,6 +31,25 @@ public sealed class SettingsLayoutTests : BuiltContentTest
 
             Assert.Empty(photographer.TextProblems);
             Assert.Empty(LabelsUnderTheirControls());
+        });
+    }
+
+    // The way out of a battle's settings stands clear below the pages, not just under their last row.
+    [Theory]
+    [InlineData("TutorialSettingWindow", "EndRoot/EndButton")]
+    [InlineData("ReplaySettingWindow", "EndRoot/EndButton")]
+    [InlineData("TrainingSettingWindow", "EndButton")]
+    [InlineData("TrialSettingWindow", "EndButton")]
+    public void The_way_out_keeps_its_room_below_the_pages(string window, string button)
+    {
+        WithBuiltContent(_ =>
+        {
+            var root = Resources.Load<SceneObject>($"UI/Window/{window}")!.Transform;
+            Span<Vector3> pages = stackalloc Vector3[4];
+            Span<Vector3> end = stackalloc Vector3[4];
+            ((RectTransform)root.Find("Body/Pages")!).GetWorldCorners(pages);
+            ((RectTransform)root.Find($"Body/{button}")!).GetWorldCorners(end);
+            Assert.True(pages[0].Y - end[1].Y >= 40, $"a gap of {pages[0].Y - end[1].Y}");
         });
     }
 

@@ -48,7 +48,15 @@ public sealed partial class HomeUIManager
     public static bool IsTutorialTapAwaited => IsInstance() && Instance._isTutorialTapAwaited && TutorialView != null;
 
     /// <summary>Locks the carousel and shows the highlight of <paramref name="subStep"/> over the element.</summary>
-    public static void OpenTutorial(TutorialSubStepType subStep, Vector3 position, Vector2 size)
+    public static void OpenTutorial(TutorialSubStepType subStep, Vector3 position, Vector2 size) =>
+        OpenTutorial(subStep, position, size, null);
+
+    private static void OpenTutorial(
+        TutorialSubStepType subStep,
+        Vector3 position,
+        Vector2 size,
+        (Vector3 Position, Vector2 Size)? litWindow
+    )
     {
         SetActiveDraggableSnapScroll(false);
         if (!IsInstance())
@@ -64,7 +72,11 @@ public sealed partial class HomeUIManager
                 break;
             default:
                 if (StepInfo(subStep, position, size) is { } info)
+                {
+                    if (litWindow is var (litPosition, litSize))
+                        (info.LitWindowPosition, info.LitWindowSize) = (litPosition, litSize);
                     SystemManager.Coroutine(self.PlayTutorialAsync(info, null));
+                }
                 break;
         }
     }
@@ -72,11 +84,25 @@ public sealed partial class HomeUIManager
     /// <summary>The step over a rectangle of the screen: its centre in the world and its size on the main canvas.</summary>
     public static void OpenTutorial(TutorialSubStepType subStep, RectTransform? rect)
     {
+        var (centre, size) = OnMainCanvas(rect);
+        OpenTutorial(subStep, centre, size);
+    }
+
+    /// <summary>
+    /// The step over a button of <paramref name="window"/>: the whole window stays bright, for the player to read it,
+    /// while only the button takes the tap.
+    /// </summary>
+    public static void OpenTutorial(TutorialSubStepType subStep, RectTransform? rect, RectTransform? window)
+    {
+        var (centre, size) = OnMainCanvas(rect);
+        OpenTutorial(subStep, centre, size, window == null || rect == null ? null : OnMainCanvas(window));
+    }
+
+    // A rectangle's centre in the world and its size on the main canvas; nothing without a rectangle.
+    private static (Vector3 Centre, Vector2 Size) OnMainCanvas(RectTransform? rect)
+    {
         if (rect == null)
-        {
-            OpenTutorial(subStep, Vector3.Zero, Vector2.Zero);
-            return;
-        }
+            return (Vector3.Zero, Vector2.Zero);
         var scale = rect.LossyScale;
         if (GetMainCanvas() is { } canvas)
         {
@@ -89,7 +115,7 @@ public sealed partial class HomeUIManager
         }
         var local = rect.Rect;
         var centre = rect.TransformPoint(new Vector3(local.Center.X, local.Center.Y, 0));
-        OpenTutorial(subStep, centre, new Vector2(local.Size.X * scale.X, local.Size.Y * scale.Y));
+        return (centre, new Vector2(local.Size.X * scale.X, local.Size.Y * scale.Y));
     }
 
     /// <summary>Ends the current highlight; with <paramref name="isAllClose"/> the whole overlay and its locks.</summary>
@@ -296,6 +322,8 @@ public sealed partial class HomeUIManager
             view.SetCutOutSprite(info.CutOutAtlasType, info.CutOutSpriteName);
         view.SetCutOutPosition(info.Position);
         view.SetCutOutSize(info.Size, ImageType.Sliced);
+        if (info.LitWindowSize != Vector2.Zero)
+            view.SetLitWindow(info.LitWindowPosition, info.LitWindowSize);
         view.SetCutOutActive(info.CutOutSpriteName != "");
         view.StopThumbAnim();
         if (info.IsThumb)

@@ -24,6 +24,10 @@ public sealed class OutGameTutorialInfo
     public bool IsThumb = true;
     public bool IsVisibleTapIcon;
 
+    // The window round the element, left bright too when its words are to be read before the tap; no size, none.
+    public Vector3 LitWindowPosition;
+    public Vector2 LitWindowSize;
+
     public enum ThumbDirection
     {
         Right = 0,

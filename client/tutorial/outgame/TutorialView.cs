@@ -18,6 +18,9 @@ public sealed class TutorialView : ComponentBase
     private static readonly Vector2 s_tapIconPosition = Vector2.Zero;
     private const float HandScale = 1080f / 750f;
 
+    // A window's panel is rounded by 48 units, and the dim round a lit window follows it.
+    private const string WindowCorners = "hole_round_48px";
+
     [Serialized]
     private CanvasGroup _rootGroup = null!;
 
@@ -39,7 +42,11 @@ public sealed class TutorialView : ComponentBase
     [Serialized]
     private Image _cutOut = null!;
 
-    // The dim in the hole's corners, outside the rounded shape of the element that the hole leaves clear.
+    // What the dim leaves bright: the hole, unless a window round the element is to be read as well.
+    [Serialized]
+    private RectTransform _litRect = null!;
+
+    // The dim in the bright area's corners, outside the rounded shape of the element or window that it leaves clear.
     [Serialized]
     private Image _shadeCorners = null!;
 
@@ -87,6 +94,7 @@ public sealed class TutorialView : ComponentBase
     private Sequence? _flashSeq;
     private float _flashScaleFrom = 0.7f;
     private float _flashScaleTo = 1;
+    private (string Sprite, ImageType Type) _holeCorners = ("hole_round_20px", ImageType.Sliced);
 
     public HandGestureView? Hand => _handGestureView;
 
@@ -149,8 +157,8 @@ public sealed class TutorialView : ComponentBase
     private void FitShade()
     {
         var size = ((RectTransform)t).Rect.Size;
-        var centre = size / 2 + _cutOutRect.AnchoredPosition;
-        var half = _cutOutRect.Size / 2;
+        var centre = size / 2 + _litRect.AnchoredPosition;
+        var half = _litRect.Size / 2;
         var (left, right) = (centre.X - half.X, centre.X + half.X);
         var (bottom, top) = (centre.Y - half.Y, centre.Y + half.Y);
         Place(_shadeTop, new Vector2(0, top), size);
@@ -182,10 +190,27 @@ public sealed class TutorialView : ComponentBase
             "glow_outgame_tutorial_icon_disc_mask" => ("hole_disc_mask", ImageType.Simple),
             _ => ("", ImageType.Simple),
         };
+        _holeCorners = (corners, type);
+        SetShadeCorners(corners, type);
+    }
+
+    private void SetShadeCorners(string corners, ImageType type)
+    {
         _shadeCorners.Sprite = corners == "" ? null : UIManager.GetSprite(AtlasType.Common, corners);
         _shadeCorners.Type = type;
         if (_shadeCorners.Sprite == null)
             _shadeCorners.SceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Leaves a whole window bright round the hole, so that the player reads what the window says before pressing its
+    /// button; only the hole still takes touches. The next hole's position or size is lit alone again.
+    /// </summary>
+    public void SetLitWindow(Vector3 position, Vector2 size)
+    {
+        _litRect.Position = _litRect.Position with { X = position.X, Y = position.Y };
+        _litRect.SizeDelta = size;
+        SetShadeCorners(WindowCorners, ImageType.Sliced);
     }
 
     public void SetFlashSprite(AtlasType atlasType, string spriteName) =>
@@ -196,11 +221,14 @@ public sealed class TutorialView : ComponentBase
     {
         _cutOut.Type = imageType;
         _cutOutRect.SizeDelta = size - Vector2.One * 2;
+        _litRect.SizeDelta = _cutOutRect.SizeDelta;
+        SetShadeCorners(_holeCorners.Sprite, _holeCorners.Type);
     }
 
     public void SetCutOutPosition(Vector3 position)
     {
         _cutOutRect.Position = _cutOutRect.Position with { X = position.X, Y = position.Y };
+        _litRect.Position = _cutOutRect.Position;
         _flash.Transform.Position = _flash.Transform.Position with { X = position.X, Y = position.Y };
     }
 

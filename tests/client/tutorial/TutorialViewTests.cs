@@ -111,6 +111,45 @@ public sealed class TutorialViewTests : Client.Tests.UI.UITest
         Assert.False(_view.Transform.Find("ShadeTop")!.SceneObject.ActiveSelf);
     }
 
+    // A window whose words are to be read stays bright round its button, while the touches still go to the button
+    // alone; the next step's hole is lit alone again, with its own corners.
+    [Fact]
+    public void A_lit_window_stands_clear_of_the_dim_while_only_its_button_takes_touches()
+    {
+        var hole = _view.CutOutRect;
+        var centre = hole.Parent!.TransformPoint(new Vector3(0, -200, 0));
+        _view.SetCutOutSprite(AtlasType.Common, "bg_round_20px");
+        _view.SetCutOutPosition(centre);
+        _view.SetCutOutSize(new Vector2(440, 112), ImageType.Sliced);
+        _view.SetLitWindow(hole.Parent!.TransformPoint(new Vector3(0, 100, 0)), new Vector2(860, 780));
+        _view.SetCutOutActive(true);
+        _view.SetBgActive(true);
+        _view.SetRaycastCover();
+        _view.SetRaycastCoverActive(true);
+        _view.SetRaycastCoverAllActive(false);
+        Step();
+
+        var shades = new[] { "ShadeTop", "ShadeBottom", "ShadeLeft", "ShadeRight" }.Select(Node).ToArray();
+        var screen = (RectTransform)hole.Parent!;
+        Vector2 At(float x, float y) => screen.LocalToScreen(new Vector2(x, y), null);
+        // The window spans 430 units either side of its middle, and 390 above and below it.
+        var (title, corner) = (At(0, 450), At(-400, 460));
+        Assert.DoesNotContain(shades, shade => Contains(shade, title));
+        Assert.DoesNotContain(shades, shade => Contains(shade, corner));
+        Assert.True(Contains(shades[0], At(0, 520)), "the dim lies above the window");
+        Assert.True(Contains(shades[3], At(460, 100)), "and beside it");
+        var corners = Node("ShadeCorners");
+        Assert.Same(UIManager.GetSprite(AtlasType.Common, "hole_round_48px"), corners.GetComponent<Image>()!.Sprite);
+        Assert.Equal(new Vector2(860, 780), corners.Rect.Size);
+        Assert.Null(HitAt(PointOf(hole)));
+        Assert.StartsWith("RaycastCover", HitAt(title));
+
+        _view.SetCutOutSize(new Vector2(200, 100), ImageType.Sliced);
+        Step();
+        Assert.Same(UIManager.GetSprite(AtlasType.Common, "hole_round_20px"), corners.GetComponent<Image>()!.Sprite);
+        Assert.Equal(hole.Size, corners.Rect.Size);
+    }
+
     [Theory]
     [InlineData(AtlasType.Common, "bg_round_20px", "hole_round_20px", ImageType.Sliced)]
     [InlineData(AtlasType.Common, "bg_upper_part_round_20px", "hole_upper_part_round_20px", ImageType.Sliced)]

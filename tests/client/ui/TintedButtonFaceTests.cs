@@ -7,14 +7,24 @@ namespace Client.Tests.UI;
 
 /// <summary>
 /// Buttons whose code tints the face and the label: the face's picture is multiplied by the tint, so it must be
-/// neutral for the tint to show as given, and the label must read against the face as it is drawn.
+/// white for the tint to show as given. A button that can be pressed is white on black; one that cannot is greyed on a
+/// light face, as the game's other greyed controls, its label muted but still legible.
 /// </summary>
 public sealed class TintedButtonFaceTests : UITest
 {
     public TintedButtonFaceTests() => TessalyManager.Archive = new ArchiveData();
 
     public static TheoryData<string> Screens =>
-        ["NameEdit", "TutorialName", "FestivalTeam", "GearAnalysis", "SeasonPass", "IdSearch", "Birthday"];
+        [
+            "NameEdit",
+            "TutorialName",
+            "FestivalTeam",
+            "GearAnalysis",
+            "SeasonPass",
+            "IdSearch",
+            "Birthday",
+            "DiscEnhance",
+        ];
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -23,8 +33,7 @@ public sealed class TintedButtonFaceTests : UITest
         var button = Open(screen, pressable: false);
         var (face, label) = Shown(button);
         Assert.Equal(TessalyColorUtil.UI_BUTTON_TEXT_DISABLE, (Color32)label);
-        AssertNeutral(face);
-        Assert.InRange(Contrast(face, label), 4.5, 21);
+        AssertGreyed(face, label);
         Shot($"buttons/greyed-{screen}");
 
         SetPressable(screen, true);
@@ -45,8 +54,7 @@ public sealed class TintedButtonFaceTests : UITest
         var button = Node("Button");
         var (face, label) = Shown(button);
         Assert.Equal(TessalyColorUtil.UI_BUTTON_TEXT_DISABLE, (Color32)label);
-        AssertNeutral(face);
-        Assert.InRange(Contrast(face, label), 4.5, 21);
+        AssertGreyed(face, label);
         Assert.False(SceneLoader.FindComponents<TutorialInputNameWindow>()[0].IsButtonEnabled);
         Shot("buttons/opened-TutorialName");
     }
@@ -95,10 +103,21 @@ public sealed class TintedButtonFaceTests : UITest
             case "Birthday":
                 WindowManager.CreateWindow<BirthdayRegistrationWindow>();
                 break;
+            case "DiscEnhance":
+                // The level-up show's OK, greyed while the show counts up.
+                Show("UI/Window/DiscEnhanceWindow");
+                break;
         }
         Settle();
         SetPressable(screen, pressable);
-        return Node(screen is "TutorialName" or "SeasonPass" ? "Button" : "ExecuteButton");
+        return Node(
+            screen switch
+            {
+                "TutorialName" or "SeasonPass" => "Button",
+                "DiscEnhance" => "BackButton",
+                _ => "ExecuteButton",
+            }
+        );
     }
 
     private static void SetPressable(string screen, bool pressable)
@@ -133,6 +152,9 @@ public sealed class TintedButtonFaceTests : UITest
                 Node("MonthField").GetComponent<InputField>()!.Value = pressable ? "4" : "";
                 SceneLoader.FindComponents<BirthdayRegistrationWindow>()[0].OnValueChanged("");
                 break;
+            case "DiscEnhance":
+                SceneLoader.FindComponents<DiscEnhanceView>()[0].SetButtonActive(pressable);
+                break;
         }
     }
 
@@ -152,7 +174,7 @@ public sealed class TintedButtonFaceTests : UITest
     }
 
     // A face tinted black loses its lip and sheen, so they lie over it untinted: down the face's middle some pixel of
-    // the overlay (the lip) is opaque and light, and the overlay itself is drawn white, as its picture is.
+    // the overlay (the lip) lightens what lies under it, and the overlay itself is drawn white, as its picture is.
     private static void AssertShaped(Transform button)
     {
         var shine = button.Find("Face/Shine").OrNull()?.GetComponent<Image>();
@@ -163,9 +185,18 @@ public sealed class TintedButtonFaceTests : UITest
         var lip = Enumerable
             .Range((int)sprite.Rect.Y, (int)sprite.Rect.Height)
             .Select(y => (Color)sprite.Texture.GetPixel(x, y))
-            .Where(c => c.A > 0.9f)
+            .Where(c => c.A > 0.15f)
             .ToList();
-        Assert.True(lip.Count > 0 && lip.Max(c => c.R) > 0.15f, "no lip is drawn over the face");
+        Assert.True(lip.Count > 0 && lip.Max(c => c.R * c.A) > 0.15f, "no lip is drawn over the face");
+    }
+
+    // Greyed as the game's other greyed controls: a light grey face, far from the black of a button that can be
+    // pressed, under a muted label that still stands out from it.
+    private static void AssertGreyed(Color face, Color label)
+    {
+        AssertNeutral(face);
+        Assert.True(face.R > 0.8f, $"face {face} is not light");
+        Assert.InRange(Contrast(face, label), 2, 4.5);
     }
 
     private static void AssertNeutral(Color c) =>

@@ -70,8 +70,11 @@ public sealed class VideoChannelTests : Scenario
         viewer.Tap("KickerTabButton").Wait(0.5f).WaitFor("Replay 0").Tap("Replay 0/ArPlayButton");
         viewer.WaitUntil(() => Placement() == ARReplayScene.State.TryDetect, "the AR placement", 60);
         viewer.WaitFor("DetectingText").Shot("replay/ar-detect-ja", after: 0.3f);
+        // Until the field stands, the play button is greyed, its mark with its label.
+        Assert.Equal([false, false], viewer.Read(PlayMarkAndLabelAreWhite));
         viewer.Tap(new Vector2(375, 700)).Wait(0.3f);
         Assert.Equal(ARReplayScene.State.Detected, viewer.Read(Placement));
+        Assert.Equal([true, true], viewer.Read(PlayMarkAndLabelAreWhite));
         // A miniature: the game's camera stands as many times farther from the field as the AR scale, and the AR
         // camera over the room draws nothing of the field itself.
         var (arDistance, gameDistance, placedScale, arMask) = viewer.Read(() =>
@@ -284,4 +287,12 @@ public sealed class VideoChannelTests : Scenario
         // The recording plays only the battle's last seconds; the game server's clock passes over the rest as well.
         Backend.Clock.Skip(TimeSpan.FromSeconds(GameManager.BATTLE_TIME - PlaySeconds));
     }
+
+    // Whether the AR play button's mark and its label are drawn white, as on a button that can be pressed.
+    private static List<bool> PlayMarkAndLabelAreWhite() =>
+        [
+            .. new[] { "PlayButton/Icon", "PlayButton/Label" }.Select(path =>
+                Sight.Find(path).Single().GetComponent<Engine.UI.Graphic>()!.Color == Color.White
+            ),
+        ];
 }

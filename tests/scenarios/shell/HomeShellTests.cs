@@ -216,8 +216,13 @@ public sealed class HomeShellTests : Scenario
         // the list has brought its last disc, below the first rows, wholly into view.
         player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the draw's list", 20);
         Assert.True(player.Read(LastDrawnDiscInView), "The draw's last disc is out of sight under the guidance.");
+        // It rests on whole rows: no disc is cut by the list's top or bottom edge.
+        Assert.Equal([], player.Read(CutDrawnDiscs));
         FollowHand(player, "home/guidance-10-draw-result");
         player.WaitForWindow("GetGoods");
+        // The window that tells of the ticket stands clear of the dim round its OK, its title and its words bright.
+        player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the ticket's OK");
+        Assert.Equal([], player.Read(() => DimmedOf("GetGoodsWindow/Header/Title", "GetGoodsWindow/Body/Name")));
         // Over the ticket's window the balloon speaks of the ticket, not of a deck that the guidance never opens.
         FollowHand(
             player,
@@ -332,6 +337,41 @@ public sealed class HomeShellTests : Scenario
                 && card.Min.Y >= area.Min.Y - 1
                 && card.Max.Y <= area.Max.Y + 1
             );
+    }
+
+    // The nodes on those paths that a piece of the guidance's dim lies over.
+    private static List<string> DimmedOf(params string[] paths)
+    {
+        var shades = new[] { "ShadeTop", "ShadeBottom", "ShadeLeft", "ShadeRight", "Bg" }
+            .SelectMany(shade => Sight.BoundsOf("TutorialView/" + shade))
+            .ToList();
+        Assert.NotEmpty(shades);
+        return
+        [
+            .. paths.Where(path =>
+                Sight.BoundsOf(path).Any(node => shades.Any(shade => Sight.Intersects(node, shade)))
+            ),
+        ];
+    }
+
+    // The discs of the drop list whose cards the list's edges cut, part in the scroll area and part out of it.
+    private static List<string> CutDrawnDiscs()
+    {
+        var area = Sight.BoundsOf("Body/ScrollArea").Single();
+        var edge = new Vector2(1, 1);
+        return
+        [
+            .. Engine
+                .Scenes.SceneLoader.FindComponents<OpenDiscCellView>()
+                .Where(cell => cell.SceneObject.ActiveInHierarchy && cell.Info is not null)
+                .Where(cell =>
+                {
+                    var (min, max) = Sight.Bounds((Engine.UI.RectTransform)cell.Transform);
+                    var inside = min.Y >= area.Min.Y - 1 && max.Y <= area.Max.Y + 1;
+                    return Sight.Intersects((min + edge, max - edge), area) && !inside;
+                })
+                .Select(cell => cell.Info!.DiscData.Id.ToString(CultureInfo.InvariantCulture)),
+        ];
     }
 
     // Whether a subtitle runs, and whether its plate is drawn where a guide balloon is drawn too.

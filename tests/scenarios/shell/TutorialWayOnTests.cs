@@ -81,6 +81,39 @@ public sealed class TutorialWayOnTests : Scenario
         );
     }
 
+    // A lesson played again from home's menu has its way out in the settings, clear below their pages, and it leads
+    // back home.
+    [Fact]
+    public void A_lesson_played_again_from_the_menu_offers_its_way_out_clear_below_the_settings()
+    {
+        using var player = Backend.NewPlayer("ja-JP");
+        player.ArriveHome();
+        player.Tap("MenuButton").WaitForWindow("Menu").Wait(0.5f).Tap("TutorialButton");
+        player.WaitForScene("TutorialScene");
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
+        // The lesson's words first, moved on by a tap, and its movie, then the player's control and the cog.
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's words", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitForWindow("MovieTutorial").Wait(1).Tap("WindowCloseButton");
+        player.WaitUntil(
+            () => InputManager.IsActive() && Presenter().OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            30
+        );
+        player.Tap("MenuButton").WaitForWindow("TutorialSetting").Shot("tutorial/replayed-settings", after: 0.5f);
+        // Engine values do not cross from the game's world to the test's: the gap comes back as a number, in the
+        // window's own units.
+        var gap = player.Read(() =>
+        {
+            var end = Sight.Find("TutorialSettingWindow/EndButton").Single();
+            var pages = Sight.Find("TutorialSettingWindow/Pages").Single();
+            return (Sight.Bounds(pages).Min.Y - Sight.Bounds(end).Max.Y) / end.LossyScale.Y;
+        });
+        Assert.InRange(gap, 40, 80);
+        Assert.Equal(["チュートリアルを終了"], player.Read(() => Sight.Texts("TutorialSettingWindow/EndButton")));
+        player.Tap("TutorialSettingWindow/EndButton").WaitForScene("HomeScene");
+    }
+
     private void Resume(
         Player player,
         TutorialProgressStatus status,

@@ -237,7 +237,7 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
     {
         HomeUIManager.OpenTutorial(TutorialSubStepType.TapGachaResultOk, _buttonRect);
         _tutorialGlideSeq?.Kill();
-        _scrollView.SetScrollPosition(0);
+        _scrollView.SetScrollShare(0);
         var share = 0f;
         _tutorialGlideSeq = Tween
             .Sequence()
@@ -248,7 +248,7 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
                     value =>
                     {
                         share = value;
-                        _scrollView.SetScrollPosition(share * _scrollView.ScrollSize);
+                        _scrollView.SetScrollShare(share);
                     },
                     1f,
                     TUTORIAL_GLIDE_SECONDS

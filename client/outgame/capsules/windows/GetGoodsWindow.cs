@@ -29,13 +29,15 @@ public sealed class GetGoodsWindow : WindowBase
             SetBackKeyAction(_executeButton);
     }
 
+    // The guidance leaves the whole window bright, so that the player reads what came before tapping OK.
     protected override void OnOpenEnd()
     {
         base.OnOpenEnd();
         if (TutorialUtil.IsTutorial())
             HomeUIManager.OpenTutorial(
                 TutorialSubStepType.TapKickerTicketOk,
-                _executeButton.Transform as RectTransform
+                _executeButton.Transform as RectTransform,
+                Transform as RectTransform
             );
     }
 

@@ -48,6 +48,10 @@ public sealed class ARReplayScene : SubSceneBase
     [Serialized]
     private Text _playButtonText = null!;
 
+    // The play mark beside the label, greyed with it.
+    [Serialized]
+    private Image? _playButtonIcon;
+
     [Serialized]
     private Text _prepareText = null!;
 
@@ -413,6 +417,7 @@ public sealed class ARReplayScene : SubSceneBase
     {
         _playButtonBase.Color = active ? TessalyColorUtil.UI_BLACK : TessalyColorUtil.UI_BUTTON_BASE_DISABLE;
         _playButtonText.Color = active ? TessalyColorUtil.UI_WHITE : TessalyColorUtil.UI_BUTTON_TEXT_DISABLE;
+        _playButtonIcon.OrNull()?.Color = _playButtonText.Color;
         _playButton.SetButtonActive(active);
     }
 }
