@@ -105,7 +105,8 @@ public sealed class TextTests : UITest
 
     // A phrase of the game's Japanese that is wider than its line breaks where a new word starts inside its hiragana:
     // after a particle, after a te-form before the verb that helps it, before ください or ございます, or at a zero-width
-    // space that the text carries, which is never drawn. A polite お or ご goes with the word after it.
+    // space that the text carries, which is never drawn. A polite お or ご goes with the word after it, and もう一度
+    // stays whole.
     [Theory]
     [InlineData("カプセル枠がいっぱいです", 8, "カプセル枠が|いっぱいです")]
     [InlineData("現在開催中のランカーマッチはありません。", 9, "現在開催中の|ランカーマッチは|ありません。")]
@@ -114,6 +115,7 @@ public sealed class TextTests : UITest
     [InlineData("プレゼントを送ってもらいましょう。", 8, "プレゼントを|送って|もらいましょう。")]
     [InlineData("まだ誰もフォローしていません。", 7, "まだ誰も|フォローして|いません。")]
     [InlineData("しばらくしてからもう一度お試しください。", 8, "しばらくしてから|もう一度|お試しください。")]
+    [InlineData("使用できません。もう一度お試しください。", 10, "使用できません。|もう一度|お試しください。")]
     [InlineData("データを保存できませんでした。", 9, "データを|保存|できませんでした。")]
     [InlineData("ログインできませんでした。", 9, "ログイン|できませんでした。")]
     [InlineData("ご招待ありがとうございました！", 9, "ご招待ありがとう|ございました！")]

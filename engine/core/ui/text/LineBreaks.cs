@@ -36,7 +36,12 @@ internal static class LineBreaks
                 var allowed = CanBreak(twoBefore, before, after, afterSpace);
                 character.CanStartLine =
                     allowed
-                    && (afterSpace || !japanese || !IsUnspacedPair(before, after) || EndsPhrase(before, after, next));
+                    && (
+                        afterSpace
+                        || !japanese
+                        || !IsUnspacedPair(before, after)
+                        || EndsPhrase(twoBefore, before, after, next)
+                    );
                 character.CanStartLineAfterParticle =
                     character.CanStartLine
                     || (
@@ -69,12 +74,18 @@ internal static class LineBreaks
 
     // A Japanese phrase is a word in kanji or katakana with the hiragana that follow it, or a bracket's contents, so it
     // ends after hiragana or a closing mark, where no more hiragana follow, and after a stop. The polite お and ご
-    // before kanji start the phrase of the word that they belong to, as in もう一度|お試し.
-    private static bool EndsPhrase(char before, char after, char next) =>
+    // before kanji start the phrase of the word that they belong to, as in もう一度|お試し, and もう keeps the 一 of
+    // もう一度 and もう一つ.
+    private static bool EndsPhrase(char twoBefore, char before, char after, char next) =>
         NeverEndsLine.Contains(after)
         || Stops.Contains(before)
         || IsPrefix(after, next)
-        || ((IsHiragana(before) || IsClosingMark(before)) && !IsHiragana(after) && !IsPrefix(before, after));
+        || (
+            (IsHiragana(before) || IsClosingMark(before))
+            && !IsHiragana(after)
+            && !IsPrefix(before, after)
+            && (twoBefore, before, after) != ('も', 'う', '一')
+        );
 
     private static bool IsPrefix(char kana, char next) => kana is 'お' or 'ご' && IsIdeograph(next);
 
