@@ -103,6 +103,48 @@ public sealed class TextTests : UITest
             _ => '\0',
         };
 
+    // A phrase of the game's Japanese that is wider than its line breaks where a new word starts inside its hiragana:
+    // after a particle, after a te-form before the verb that helps it, before ください or ございます, or at a zero-width
+    // space that the text carries, which is never drawn. A polite お or ご goes with the word after it, and もう一度
+    // stays whole.
+    [Theory]
+    [InlineData("カプセル枠がいっぱいです", 8, "カプセル枠が|いっぱいです")]
+    [InlineData("現在開催中のランカーマッチはありません。", 9, "現在開催中の|ランカーマッチは|ありません。")]
+    [InlineData("プレイ状況を利用してもよろしいですか？", 10, "プレイ状況を|利用しても|よろしいですか？")]
+    [InlineData("必ず控えておいてください。", 7, "必ず|控えておいて|ください。")]
+    [InlineData("プレゼントを送ってもらいましょう。", 8, "プレゼントを|送って|もらいましょう。")]
+    [InlineData("まだ誰もフォローしていません。", 7, "まだ誰も|フォローして|いません。")]
+    [InlineData("しばらくしてからもう一度お試しください。", 8, "しばらくしてから|もう一度|お試しください。")]
+    [InlineData("使用できません。もう一度お試しください。", 10, "使用できません。|もう一度|お試しください。")]
+    [InlineData("データを保存できませんでした。", 9, "データを|保存|できませんでした。")]
+    [InlineData("ログインできませんでした。", 9, "ログイン|できませんでした。")]
+    [InlineData("ご招待ありがとうございました！", 9, "ご招待ありがとう|ございました！")]
+    // Where only the character rule is left, it takes a character down with one that would stand alone with its stop.
+    [InlineData("該当するプレイヤーが見つかりませんでした。", 10, "該当するプレイヤーが|見つかりませんで|した。")]
+    [InlineData("Volturnへようこそ！", 6, "Volturnへ|ようこそ！")]
+    [InlineData("ギフトカード\u200Bプレゼント", 8, "ギフトカード|プレゼント")]
+    public void A_long_Japanese_phrase_breaks_where_a_word_starts_inside_it(
+        string value,
+        int ideographs,
+        string expected
+    )
+    {
+        var text = Label(value, Label(new string('国', ideographs)).PreferredWidth, 400);
+
+        var lines = text
+            .Arranged.Characters.ToArray()
+            .Select((character, i) => (character, Letter: value[i]))
+            .Where(item => item.character.IsDrawn)
+            .GroupBy(item => item.character.Line, item => item.Letter)
+            .Select(line => string.Concat(line));
+
+        Assert.Equal(expected, string.Join('|', lines));
+        Assert.Equal(
+            Label(value.Replace("\u200B", "", StringComparison.Ordinal)).PreferredWidth,
+            Label(value).PreferredWidth
+        );
+    }
+
     [Fact]
     public void A_shrinking_text_shrinks_before_it_splits_a_phrase()
     {

@@ -49,6 +49,13 @@ internal static class Sight
         TextsOf(SceneLoader.FindComponents<Text>().Where(text => text.Arranged.SplitsAWord()));
 
     /// <summary>
+    /// The shown texts that break a phrase between two of its letters, as a Japanese one wider than its line that has no
+    /// particle or other word boundary inside it to break at.
+    /// </summary>
+    public static List<string> SplitPhrases() =>
+        TextsOf(SceneLoader.FindComponents<Text>().Where(text => text.Arranged.SplitsAPhraseBetweenLetters()));
+
+    /// <summary>
     /// The shown texts whose letters a badge lies over, of the tab or button that the badge belongs to: a count drawn on
     /// its own tab's label. The line's slack above and below the letters does not count, so a badge may sit just above.
     /// </summary>

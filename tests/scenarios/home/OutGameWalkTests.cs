@@ -222,6 +222,9 @@ public sealed partial class OutGameWalkTests : ShopScenario
         var language = _language;
         _misses.AddRange(player.Read(() => Misread(Sight.Texts(), language)).Select(text => $"{name}: {text}"));
         _misses.AddRange(player.Read(Sight.SplitWords).Select(text => $"{name}: a word broken in \"{text}\""));
+        _misses.AddRange(
+            player.Read(Sight.SplitPhrases).Select(text => $"{name}: a phrase broken between letters in \"{text}\"")
+        );
         _misses.AddRange(player.Read(Sight.TextsUnderBadges).Select(text => $"{name}: a badge over \"{text}\""));
         _misses.AddRange(player.Read(Sight.LabelsOverIcons).Select(text => $"{name}: an icon under \"{text}\""));
     }

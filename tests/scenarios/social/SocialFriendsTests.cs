@@ -131,6 +131,8 @@ public sealed class SocialFriendsTests : Scenario
             .Tap("Banner")
             .WaitForWindow("SocialGifteeCampaignDetail");
         bo.Shot("social/ja-giftee-campaign");
+        // Each gift's button wraps before its number, not between the number and its particle.
+        Assert.Equal([], bo.Read(Sight.SplitPhrases));
         // Bo and Cy earned the campaign's first reward once each, in their present boxes; Ada made no real friend.
         foreach (var (player, rewards) in new[] { (ada, 0L), (bo, 1L), (cy, 1L) })
             Assert.Equal(rewards, Rewards(player));

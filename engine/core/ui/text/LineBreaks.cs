@@ -2,11 +2,12 @@ namespace Engine.UI;
 
 /// <summary>
 /// Where a line may break: between words in Latin and Korean, between characters in Chinese, and between phrases in
-/// Japanese, which breaks between characters only inside a phrase wider than the line.
+/// Japanese. A Japanese phrase wider than the line breaks after one of its particles or at a zero-width space that the
+/// text carries, and between characters only where it has neither.
 /// </summary>
 internal static class LineBreaks
 {
-    private const char ZeroWidthSpace = '\u200B';
+    internal const char ZeroWidthSpace = '\u200B';
     private const string NeverStartsLine =
         "!%),.:;?]}»’”…‥、。，．：；！？）］｝」』】〕〉》〙〗・ー〜～％々ゝゞヽヾぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
     private const string NeverEndsLine = "([{«‘“¿¡（［｛「『【〔〈《〘〖￥＄";
@@ -17,6 +18,7 @@ internal static class LineBreaks
     public static void Mark(string text, Span<ShapedCharacter> characters)
     {
         var japanese = HoldsKana(text);
+        char threeBefore = '\0';
         char twoBefore = '\0';
         char before = '\0';
         var afterSpace = false;
@@ -30,11 +32,26 @@ internal static class LineBreaks
             else if (character.Kind != CharacterKind.Hidden)
             {
                 var after = text[i];
+                var next = NextLetter(text, i);
                 var allowed = CanBreak(twoBefore, before, after, afterSpace);
                 character.CanStartLine =
-                    allowed && (afterSpace || !japanese || !IsUnspacedPair(before, after) || EndsPhrase(before, after));
+                    allowed
+                    && (
+                        afterSpace
+                        || !japanese
+                        || !IsUnspacedPair(before, after)
+                        || EndsPhrase(twoBefore, before, after, next)
+                    );
+                character.CanStartLineAfterParticle =
+                    character.CanStartLine
+                    || (
+                        allowed
+                        && japanese
+                        && IsHiragana(after)
+                        && EndsParticle(threeBefore, twoBefore, before, after, next)
+                    );
                 character.CanStartLineInsidePhrase = allowed;
-                (twoBefore, before) = (before, after);
+                (threeBefore, twoBefore, before) = (twoBefore, before, after);
                 afterSpace = false;
             }
         }
@@ -56,11 +73,68 @@ internal static class LineBreaks
     private static bool IsUnspacedPair(char before, char after) => IsUnspaced(before) || IsUnspaced(after);
 
     // A Japanese phrase is a word in kanji or katakana with the hiragana that follow it, or a bracket's contents, so it
-    // ends after hiragana or a closing mark, where no more hiragana follow, and after a stop.
-    private static bool EndsPhrase(char before, char after) =>
+    // ends after hiragana or a closing mark, where no more hiragana follow, and after a stop. The polite お and ご
+    // before kanji start the phrase of the word that they belong to, as in もう一度|お試し, and もう keeps the 一 of
+    // もう一度 and もう一つ.
+    private static bool EndsPhrase(char twoBefore, char before, char after, char next) =>
         NeverEndsLine.Contains(after)
         || Stops.Contains(before)
-        || ((IsHiragana(before) || IsClosingMark(before)) && !IsHiragana(after));
+        || IsPrefix(after, next)
+        || (
+            (IsHiragana(before) || IsClosingMark(before))
+            && !IsHiragana(after)
+            && !IsPrefix(before, after)
+            && (twoBefore, before, after) != ('も', 'う', '一')
+        );
+
+    private static bool IsPrefix(char kana, char next) => kana is 'お' or 'ご' && IsIdeograph(next);
+
+    private static bool IsKatakana(char c) => c is (>= '\u30A1' and <= '\u30FA') or 'ー';
+
+    private static bool IsIdeograph(char c) => c is (>= '\u3400' and <= '\u4DBF') or (>= '\u4E00' and <= '\u9FFF');
+
+    // Inside a phrase's hiragana, a new word follows a particle that comes straight after the phrase's kanji, katakana
+    // or Latin word (を, が, は, に, へ, の, も, と, で, or two of them as in には, and から, まで, より); the te-form of a
+    // verb before the verb that helps it (して|ください, しても|よろしい, して|から), and ように; and the helping words
+    // ください, ございます and, after a kanji or katakana word, できる.
+    private static bool EndsParticle(char threeBefore, char twoBefore, char before, char after, char next)
+    {
+        if (
+            (after, next) is ('く', 'だ') or ('ご', 'ざ')
+            || (after, next) == ('で', 'き') && (IsIdeograph(before) || IsKatakana(before))
+        )
+            return true;
+        if (EndsWord(twoBefore) && Particles.Contains(before))
+        {
+            // で begins です, でした and できる; a particle before は, も or の is the first of two; and として is one word.
+            return !(before == 'で' && after is 'す' or 'し' or 'き' or 'あ')
+                && !(before is 'に' or 'で' or 'と' or 'へ' && after is 'は' or 'も' or 'の')
+                && !(before == 'と' && after == 'し' && next == 'て');
+        }
+        if ((twoBefore, before) is ('か', 'ら') or ('ま', 'で') or ('よ', 'り'))
+            return EndsWord(threeBefore) || threeBefore == 'て';
+        // ても is one particle unless もらう follows: 取って|もらう.
+        if (before is 'て' or 'で')
+        {
+            return after is 'い' or 'お' or 'く' or 'み' or 'ほ' or 'し' or 'あ'
+                    && !(before == 'で' && after is 'し' or 'あ')
+                || (after == 'も' && next == 'ら');
+        }
+        if (twoBefore is 'て' or 'で' && before is 'も' or 'は')
+            return !(before == 'も' && after == 'ら');
+        if (EndsWord(threeBefore) && (twoBefore, before) is ('に' or 'で' or 'と' or 'へ', 'は' or 'も' or 'の'))
+            return true;
+        return (threeBefore, twoBefore, before) == ('よ', 'う', 'に');
+    }
+
+    private const string Particles = "をがはにへのもとで";
+
+    private static char NextLetter(string text, int index) => index + 1 < text.Length ? text[index + 1] : '\0';
+
+    // A word in kanji, katakana, Latin letters or digits, or a bracket, ends here; hiragana and stops end no word.
+    private static bool EndsWord(char c) =>
+        (char.IsLetterOrDigit(c) && !IsHiragana(c))
+        || c is '」' or '』' or '）' or '】' or '〕' or '〉' or '》' or ')' or ']';
 
     private static bool IsClosingMark(char c) => NeverStartsLine.Contains(c) && !char.IsLetter(c);
 

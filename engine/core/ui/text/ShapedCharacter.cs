@@ -21,6 +21,12 @@ internal struct ShapedCharacter
     public bool Italic;
     public bool CanStartLine;
 
+    /// <summary>
+    /// Whether a line may start here, at a word inside a phrase, when the phrase around it is wider than the line, as
+    /// after a Japanese particle.
+    /// </summary>
+    public bool CanStartLineAfterParticle;
+
     /// <summary>Whether a line may start here when the phrase around it is wider than the line, as in Japanese.</summary>
     public bool CanStartLineInsidePhrase;
     public Color? Color;

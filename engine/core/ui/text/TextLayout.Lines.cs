@@ -119,6 +119,12 @@ public sealed partial class TextLayout
     /// <summary>Whether a line ends inside a word, because the word is wider than the box.</summary>
     public bool SplitsAWord() => _lines.Exists(static line => line.EndsInsideWord);
 
+    /// <summary>
+    /// Whether a line ends between two letters of a phrase, as in Japanese, because the phrase is wider than the box and
+    /// has no particle or other word boundary inside it that would do.
+    /// </summary>
+    public bool SplitsAPhraseBetweenLetters() => _lines.Exists(static line => line.EndsBetweenLetters);
+
     // The narrowest width, to a unit, that breaks the text into no more lines than it has now, splits no word and no
     // more phrases than it splits now.
     private Vector2 Balanced(Vector2 extent)
@@ -172,7 +178,9 @@ public sealed partial class TextLayout
         var line = new Line { Start = start };
         Line? atLastBreak = null;
         Line? atBreakBefore = null;
+        Line? afterParticle = null;
         Line? insidePhrase = null;
+        Line? insidePhraseBefore = null;
         float pen = 0;
         for (line.End = start; line.End < characters.Length; line.End++)
         {
@@ -190,16 +198,24 @@ public sealed partial class TextLayout
 
             if (line.Width > 0 && character.CanStartLine)
                 (atBreakBefore, atLastBreak) = (atLastBreak, line);
+            if (line.Width > 0 && character.CanStartLineAfterParticle)
+                afterParticle = line;
             if (line.Width > 0 && character.CanStartLineInsidePhrase)
-                insidePhrase = line;
+                (insidePhraseBefore, insidePhrase) = (insidePhrase, line);
             if (line.Width > 0 && character.Advance > 0 && pen > maxWidth + Tolerance)
             {
                 if (atLastBreak is { } last && atBreakBefore is { } before && LeavesOneIdeograph(last.End))
                     return before;
                 if (atLastBreak is { } phraseEnd)
                     return phraseEnd;
+                if (afterParticle is { } word)
+                    return word with { EndsInsidePhrase = true };
                 if (insidePhrase is { } split)
-                    return split with { EndsInsidePhrase = true };
+                {
+                    if (insidePhraseBefore is { } earlier && LeavesOneIdeograph(split.End))
+                        split = earlier;
+                    return split with { EndsInsidePhrase = true, EndsBetweenLetters = true };
+                }
                 return line with { EndsInsideWord = true };
             }
             line.Width = pen;
@@ -264,6 +280,7 @@ public sealed partial class TextLayout
         float Baseline,
         bool EndsInsideWord,
         bool EndsInsidePhrase,
+        bool EndsBetweenLetters,
         Vector2 Pen
     )
     {

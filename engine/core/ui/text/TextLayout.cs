@@ -48,7 +48,8 @@ public sealed partial class TextLayout
             if (character.Kind != CharacterKind.Plain)
                 continue;
 
-            if (char.IsControl(text[i]))
+            // A zero-width space only marks where a line may break.
+            if (char.IsControl(text[i]) || text[i] == LineBreaks.ZeroWidthSpace)
             {
                 character.Kind = text[i] switch
                 {
