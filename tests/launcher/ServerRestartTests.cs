@@ -27,8 +27,12 @@ public sealed class ServerRestartTests : IDisposable
         using var again = new ServerProcess(Data);
         var after = again.WaitUntilServing();
 
-        Assert.Equal(before.BaseUrl, after.BaseUrl);
-        Assert.Equal(before.FrontendPort, after.FrontendPort);
+        // The ports were the system's choice, from the range it hands out to outgoing connections as well: one that
+        // another program's connection holds at the restart is served on another, and the operator is told.
+        AssertTakenAgainOrTold(before.BaseUrl.Port, after.BaseUrl.Port, "its API", again);
+        AssertTakenAgainOrTold(before.FrontendPort, after.FrontendPort, "matchmaking", again);
+        if (before != after)
+            return;
         // The call goes by the connection read before the stop, as an open client's retry does.
         Assert.NotEqual("", await device.SignInAsync(before));
         using var frontend = new TcpClient();
@@ -55,6 +59,17 @@ public sealed class ServerRestartTests : IDisposable
             StringComparison.Ordinal
         );
         Assert.Equal(after, ServerConnection.Load(Path.Combine(Data, "connection.json")));
+    }
+
+    private static void AssertTakenAgainOrTold(int before, int after, string what, ServerProcess server)
+    {
+        if (after == before)
+            return;
+        Assert.Contains(
+            $"Port {before}, where it served {what} before, is taken",
+            server.Errors,
+            StringComparison.Ordinal
+        );
     }
 
     // A first start that a client signs up with, then Ctrl+C; the connection that the client read from it.
