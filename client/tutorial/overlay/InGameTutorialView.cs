@@ -118,6 +118,9 @@ public sealed class InGameTutorialView : ComponentBase
     private Image _filterImage = null!;
 
     [Serialized]
+    private CustomButton _filterButton = null!;
+
+    [Serialized]
     private LoadingCaptionView _filterCaption = null!;
 
     [Serialized]
@@ -651,6 +654,9 @@ public sealed class InGameTutorialView : ComponentBase
     public void HideGesture() => _gestureView.Hide();
 
     public void SetAttribite(AttributeType type) => _gestureView.SetAttribute(type);
+
+    /// <summary>What a tap on the filter does; the touch goes no further in any case.</summary>
+    public void SetFilterTapAction(Action? action) => _filterButton.OnClickAction = action;
 
     /// <summary>While shown, the filter takes every touch meant for what lies under it.</summary>
     public void SetActiveFilter(bool active)
