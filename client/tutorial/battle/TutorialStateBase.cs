@@ -20,6 +20,7 @@ public abstract class TutorialStateBase : IRoutine
     private bool _isCloseAfter;
     private TutorialFlashUIType _flashType;
     private Tween? _descriptionDelay;
+    private bool _isOpeningAsked;
     private Tween? _enableControlDelay;
     private Func<int>? _getCountInt;
     private Func<float>? _getCountFloat;
@@ -128,6 +129,7 @@ public abstract class TutorialStateBase : IRoutine
         SetEnableAutoAttack(false);
         IsComplete = false;
         _isOpenedProgress = false;
+        _isOpeningAsked = false;
         _description = null;
         _subDescription = null;
         _flashType = TutorialFlashUIType.None;
@@ -242,6 +244,7 @@ public abstract class TutorialStateBase : IRoutine
         _player.OrNull()?.ActionCounter.Reset();
         IsComplete = false;
         _isOpenedProgress = false;
+        _isOpeningAsked = false;
         _descriptionDelay.SafeKill();
         _enableControlDelay.SafeKill();
         _descriptionDelay = null;
@@ -296,18 +299,44 @@ public abstract class TutorialStateBase : IRoutine
     protected void PlayDescription()
     {
         _descriptionDelay.SafeKill();
-        _descriptionDelay = Tween.DelayedCall(DESCRIPTION_DELAY, () =>
+        _descriptionDelay = null;
+        if (_isOpeningAsked)
+            OpenDescription();
+        else
+            _descriptionDelay = Tween.DelayedCall(DESCRIPTION_DELAY, OpenDescription);
+    }
+
+    private void OpenDescription()
+    {
+        _descriptionDelay = null;
+        _isOpeningAsked = false;
+        SetEnableControl(false);
+        if (!string.IsNullOrEmpty(_description))
         {
-            SetEnableControl(false);
-            if (!string.IsNullOrEmpty(_description))
-            {
-                Presenter.OrNull()?.SetActiveInputFilter(false);
-                Presenter.OrNull()?.SetDescription(_description, _isCloseAfter);
-            }
-            if (_flashType != TutorialFlashUIType.None)
-                Presenter.OrNull()?.SetFlashUI(_flashType);
-            OnOpenBlackOut();
-        });
+            Presenter.OrNull()?.SetActiveInputFilter(false);
+            Presenter.OrNull()?.SetDescription(_description, _isCloseAfter);
+        }
+        if (_flashType != TutorialFlashUIType.None)
+            Presenter.OrNull()?.SetFlashUI(_flashType);
+        OnOpenBlackOut();
+    }
+
+    /// <summary>
+    /// A tap on the filter while the lesson has yet to open: the task stands on the screen but the controls are not the
+    /// player's yet, so the tap does nothing in the battle. The lesson then opens at once, or as soon as its task has
+    /// come in, and its description says what to do, instead of the tap going unanswered.
+    /// </summary>
+    public void OnTapFilter()
+    {
+        if (Presenter is not { } presenter || presenter.View.IsFilterCaptionShown)
+            return;
+        if (_descriptionDelay is { IsActive: true })
+        {
+            _descriptionDelay.SafeKill();
+            OpenDescription();
+        }
+        else if (!_isOpenedProgress)
+            _isOpeningAsked = true;
     }
 
     protected void OnOpened()

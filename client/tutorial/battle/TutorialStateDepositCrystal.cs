@@ -108,8 +108,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _gestureType = TutorialGestureType.HoldMove;
         SetGesture(_gestureType);
         SetDescription(LocalizeManager.GetText("inGameTutorial.depositCrystalDescription"), -450, 1, false);
-        // High on the screen, the first word stands across the member portraits' column.
+        // High on the screen, the first word stands across the member portraits' column; narrowed beside it, it
+        // takes more lines and keeps below the task panel's count.
         KeepDescriptionBesideMemberPortraits();
+        Presenter.OrNull()?.View.KeepDescriptionBelowProgress();
         SetFlashType(TutorialFlashUIType.ItemCountView);
         SetGetCountIntFunc(() => GetCount(PlayerActionDataType.DepositCrystalCount));
         LockSkills();

@@ -40,6 +40,7 @@ public sealed class TutorialStateMachine : StateMachineBase<InGameTutorialStateT
         presenter.SetCloseMovieAction(current.OnCloseMovie);
         presenter.SetEndProgressViewAnimAction(current.OnEndProgressViewAnim);
         presenter.SetCompleteTask(current.OnCompleteTask);
+        presenter.SetTapFilterAction(current.OnTapFilter);
         presenter.SetActiveGestureCondition(current.IsActiveGesture);
         presenter.SetEnableCompleteCondition(current.IsEnableComplete);
         TessalyManager.Archive.InGameTutorialStateType = current.StateType;

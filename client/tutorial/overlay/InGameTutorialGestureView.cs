@@ -14,7 +14,14 @@ public sealed class InGameTutorialGestureView : ComponentBase
     >
     {
         [TutorialGestureType.TapDash] = new(HandGestureView.GestureType.Tap, Vector3.Zero, true, Vector3.Zero),
-        [TutorialGestureType.HoldMove] = new(HandGestureView.GestureType.SwipeLR, Vector3.Zero, true, Vector3.Zero),
+        // The swipe's hand stands higher than the taps', clear of the hint that says where to swipe under it, whose
+        // words take up to three lines.
+        [TutorialGestureType.HoldMove] = new(
+            HandGestureView.GestureType.SwipeLR,
+            new Vector3(0, 110, 0),
+            true,
+            Vector3.Zero
+        ),
         [TutorialGestureType.FlickTurnAvoid] = new(
             HandGestureView.GestureType.FlickLR,
             Vector3.Zero,

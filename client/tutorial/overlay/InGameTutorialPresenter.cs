@@ -22,6 +22,7 @@ public sealed class InGameTutorialPresenter : ComponentBase
     private Action? _onCompleteTask;
     private Action? _onEndCountDown;
     private Action<TutorialProgressViewState>? _onEndProgressViewAnim;
+    private Action? _onTapFilter;
     private Func<bool>? _activeGestureCondition;
     private Func<bool>? _enableCompleteCondition;
     private InGameTutorialModel? _model;
@@ -42,6 +43,7 @@ public sealed class InGameTutorialPresenter : ComponentBase
             deck?.GetSkillParameter(0)
         );
         _model = new InGameTutorialModel(mine);
+        _view.SetFilterTapAction(() => _onTapFilter?.Invoke());
         Bind(_model);
     }
 
@@ -128,6 +130,7 @@ public sealed class InGameTutorialPresenter : ComponentBase
         _onCompleteTask = null;
         _onEndCountDown = null;
         _onEndProgressViewAnim = null;
+        _onTapFilter = null;
         _activeGestureCondition = null;
         _enableCompleteCondition = null;
     }
@@ -143,6 +146,8 @@ public sealed class InGameTutorialPresenter : ComponentBase
     public void SetCloseMovieAction(Action? action) => _onCloseMovie = action;
 
     public void SetCompleteTask(Action? action) => _onCompleteTask = action;
+
+    public void SetTapFilterAction(Action? action) => _onTapFilter = action;
 
     public void SetEndCountDown(Action? action) => _onEndCountDown = action;
 

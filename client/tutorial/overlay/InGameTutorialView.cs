@@ -118,6 +118,9 @@ public sealed class InGameTutorialView : ComponentBase
     private Image _filterImage = null!;
 
     [Serialized]
+    private CustomButton _filterButton = null!;
+
+    [Serialized]
     private LoadingCaptionView _filterCaption = null!;
 
     [Serialized]
@@ -130,6 +133,7 @@ public sealed class InGameTutorialView : ComponentBase
     private TutorialGuidePointer _guidePointer = null!;
 
     private RectTransform? _descriptionFloor;
+    private bool _isDescriptionBelowProgress;
     private const float DescriptionFloorGap = 12;
 
     // The columns of the HUD at the screen's left and right sides that the balloon keeps beside, as the stack of the
@@ -441,6 +445,7 @@ public sealed class InGameTutorialView : ComponentBase
         // of, so the balloon says that its tap only goes on.
         LayoutDescription(WithTapLine(text));
         RaiseDescriptionAboveFloor();
+        LowerDescriptionBelowProgress();
         _descriptionRoutine = SystemManager.Coroutine(DescriptionAsync(isCloseAfter, onEnd));
     }
 
@@ -601,12 +606,34 @@ public sealed class InGameTutorialView : ComponentBase
             _description.AnchoredPosition += new Vector2(0, lift);
     }
 
+    /// <summary>Keeps the balloon of the place set last with its top edge below the task panel, clear of its count.</summary>
+    public void KeepDescriptionBelowProgress() => _isDescriptionBelowProgress = true;
+
+    // The balloon's upper edge under the task panel's lower edge, in the overlay's units, at its full scale.
+    private void LowerDescriptionBelowProgress()
+    {
+        if (!_isDescriptionBelowProgress || _description.Parent is not RectTransform parent)
+            return;
+        var panelBottom = _progress.LocalToScreen(
+            new Vector2(_progress.Rect.Center.X, _progress.Rect.YMin),
+            CameraOf(_progress)
+        );
+        if (!parent.TryScreenToLocal(panelBottom, CameraOf(parent), out var bottom))
+            return;
+        var anchorY = parent.Rect.YMin + _description.AnchorMin.Y * parent.Rect.Height;
+        var top = anchorY + _description.AnchoredPosition.Y + (1 - _description.Pivot.Y) * _description.Size.Y;
+        var drop = top - (bottom.Y - DescriptionFloorGap);
+        if (drop > 0)
+            _description.AnchoredPosition -= new Vector2(0, drop);
+    }
+
     private static Engine.Graphics.Camera? CameraOf(RectTransform rect) =>
         rect.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
 
     public void SetDescriptionPosY(float anchoredPosY, float anchorY)
     {
         _descriptionFloor = null;
+        _isDescriptionBelowProgress = false;
         _descriptionAsideLeft = null;
         _descriptionAsideRight = null;
         _description.AnchorMin = new Vector2(0.5f, anchorY);
@@ -651,6 +678,9 @@ public sealed class InGameTutorialView : ComponentBase
     public void HideGesture() => _gestureView.Hide();
 
     public void SetAttribite(AttributeType type) => _gestureView.SetAttribute(type);
+
+    /// <summary>What a tap on the filter does; the touch goes no further in any case.</summary>
+    public void SetFilterTapAction(Action? action) => _filterButton.OnClickAction = action;
 
     /// <summary>While shown, the filter takes every touch meant for what lies under it.</summary>
     public void SetActiveFilter(bool active)

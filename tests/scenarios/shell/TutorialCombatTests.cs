@@ -118,6 +118,58 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/09-auto-attack-tap-lock", after: 0.3f);
     }
 
+    [Fact]
+    public void A_tap_on_the_rival_before_the_lesson_opens_brings_its_description_at_once_and_the_next_locks_on()
+    {
+        using var player = Backend.NewPlayer();
+        player.EnterTutorial();
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        player.WaitForLesson(InGameTutorialStateType.BoostDash);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleAttackStart);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
+
+        // The task has come in and the rival stands in its sight, but the controls are not the player's until the
+        // description has been read: a tap on the rival now brings the description at once, long before its pause.
+        player.WaitUntil(
+            () => Presenter().OrNull()?.Model?.ProgressViewState.CurrentValue == TutorialProgressViewState.Center,
+            "the task panel",
+            20
+        );
+        Assert.False(player.Read(() => InputManager.IsActive()), "The controls are the player's before the lesson.");
+        player.Tap(RivalOnScreen(player)).Wait(0.5f);
+        Assert.True(
+            player.Read(() => Presenter()!.View.Transform.Find("Description")!.SceneObject.ActiveSelf),
+            "The tap before the lesson's opening went unanswered."
+        );
+        player.Shot("tutorial/09-auto-attack-early-tap", after: 0.5f);
+
+        player.WaitUntil(() => Presenter()!.View.IsDescriptionTappable, "the description's tap", 10);
+        player.Tap("BlackFillImage");
+        player.WaitUntil(
+            () => InputManager.IsActive() && !Presenter()!.View.IsFilterActive,
+            "the player's control",
+            10
+        );
+        player.Tap(RivalOnScreen(player)).Wait(0.3f);
+        Assert.True(
+            player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())),
+            "The first tap on the rival with the controls did not lock on to it."
+        );
+    }
+
+    // The middle of the rival's body on the screen.
+    private static Vector2 RivalOnScreen(Player player)
+    {
+        var (x, y) = player.Read(() =>
+        {
+            var point = CameraStateManager.GetMainCamera()!.WorldToViewportPoint(Enemy()!.ColliderPosition);
+            return (point.X * Screen.Width, point.Y * Screen.Height);
+        });
+        return new Vector2(x, y);
+    }
+
     [Theory]
     [InlineData("en-US", "That tap only dashed ahead.", "The rival is too far")]
     [InlineData("de-DE", "Nur ein Sprint!", "Der Gegner ist zu weit weg")]

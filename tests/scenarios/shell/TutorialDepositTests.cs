@@ -331,8 +331,10 @@ public sealed class TutorialDepositTests : Scenario
         for (var description = 0; description < 2; description++)
         {
             player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "a description", 20);
-            // Neither word hides the member portraits at the screen's side, nor the crystals counted beside them.
+            // Neither word hides the member portraits at the screen's side, nor the crystals counted beside them,
+            // nor the task panel's count above.
             Assert.Equal("", player.Read(MemberPortraitsUnderBalloon));
+            Assert.Equal("", player.Read(() => PartsUnderBalloon("/Progress/Counts/")));
             // The first word stands where the arrow would: the arrow comes with the second, which tells of it.
             if (description == 0)
                 Assert.False(player.Read(() => Arrow().IsVisible), "The arrow shows behind the lesson's first word.");
@@ -525,12 +527,15 @@ public sealed class TutorialDepositTests : Scenario
     }
 
     // The drawn parts of the member columns that the lesson's balloon lies over, one a line.
-    private static string MemberPortraitsUnderBalloon() =>
+    private static string MemberPortraitsUnderBalloon() => PartsUnderBalloon("/MemberView/");
+
+    // The drawn parts under a path that the lesson's balloon lies over, one a line.
+    private static string PartsUnderBalloon(string path) =>
         string.Join(
             "\n",
             HudOver(ScreenBox(Presenter()!.View.Transform.Find("Description")!.GetComponent<RectTransform>()!))
                 .Split('\n')
-                .Where(line => line.Contains("/MemberView/"))
+                .Where(line => line.Contains(path, StringComparison.Ordinal))
         );
 
     private static float Area((Vector2 Min, Vector2 Max) box) => (box.Max.X - box.Min.X) * (box.Max.Y - box.Min.Y);

@@ -156,6 +156,64 @@ public sealed class TutorialMoveLessonTests : Scenario
         }
     }
 
+    // The hand that shows the swipe sweeps from side to side under the middle of the screen, the lesson's words under
+    // it: in every language, nothing of the hand, its ring or its word lies over the words at any point of its sweep.
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    [InlineData("zh-TW")]
+    [InlineData("ko-KR")]
+    [InlineData("fr-FR")]
+    [InlineData("de-DE")]
+    [InlineData("es-ES")]
+    [InlineData("pt-BR")]
+    public void The_swipe_hand_leaves_the_lesson_s_words_clear(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move);
+        WaitForControl(player);
+        player.WaitUntil(
+            () =>
+                GameUIManager.TutorialUIPresenter!.View.GestureView.Hand is { IsShown: true }
+                && GameUIManager.TutorialUIPresenter.View.Transform.Find("Description")!.SceneObject.ActiveSelf,
+            "the hand and the lesson's words",
+            10
+        );
+        var over = new SortedSet<string>();
+        string? first = null;
+        for (var sample = 0; sample < 20; sample++)
+        {
+            foreach (var line in player.Read(HandOverWords).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                first ??= line;
+                over.Add(line[..line.IndexOf(" at ", StringComparison.Ordinal)]);
+            }
+            player.Wait(0.1f);
+        }
+        player.Shot($"tutorial/move-hand-{culture}", after: 0);
+        Assert.True(over.Count == 0, $"{string.Join(", ", over)}; first {first}");
+    }
+
+    // The drawn parts of the hand that lie over the balloon of the lesson's words, one a line, by name.
+    private static string HandOverWords()
+    {
+        var balloon = GameUIManager.TutorialUIPresenter!.View.Transform.Find("Description")!;
+        return string.Join(
+            '\n',
+            TutorialDepositTests
+                .HudOver(ScreenBox(balloon.GetComponent<Engine.UI.RectTransform>()!))
+                .Split('\n')
+                .Where(line => line.Contains("/HandParent/", StringComparison.Ordinal))
+        );
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBox(Engine.UI.RectTransform rect)
+    {
+        var camera = rect.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var (a, b) = (rect.LocalToScreen(rect.Rect.Min, camera), rect.LocalToScreen(rect.Rect.Max, camera));
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
 
     private static bool IsOnGround() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.IsGround;
