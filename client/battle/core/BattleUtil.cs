@@ -37,12 +37,12 @@ public static partial class BattleUtil
     /// <summary>
     /// The name that a player goes by on this device. A bot goes by its kicker's short name in the player's own
     /// language, whichever language the device or the server that named it in its record reads; anyone else keeps the
-    /// recorded name.
+    /// recorded name, and a player who has not chosen one yet goes by the newcomer's name, as in a team room.
     /// </summary>
     public static string GetPlayerName(string? userId, int kickerId, string? recorded) =>
-        IsAIUserId(userId) && Masters.KickerMaster?[kickerId]?.ShortName is { Length: > 0 } name
-            ? name
-            : recorded ?? "";
+        IsAIUserId(userId) && Masters.KickerMaster?[kickerId]?.ShortName is { Length: > 0 } name ? name
+        : IsAIUserId(userId) ? recorded ?? ""
+        : TutorialUtil.GetBattleName(recorded);
 
     /// <summary>Names the bots of a battle that another device or the server set up as this player reads them.</summary>
     public static void NameBotsInOwnLanguage(BattleInfo battle)

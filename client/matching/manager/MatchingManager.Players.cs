@@ -39,7 +39,7 @@ public sealed partial class MatchingManager
             return;
         var info = FindOrAdd(battlePlayer.UserId);
         info.UserId = battlePlayer.UserId;
-        info.Name = battlePlayer.Name;
+        info.Name = BattleUtil.GetPlayerName(battlePlayer.UserId, battlePlayer.KickerId, battlePlayer.Name);
         info.Rank = battlePlayer.Rank;
         info.KickerId = battlePlayer.KickerId;
         info.CostumeId = battlePlayer.KickerCostumeId;

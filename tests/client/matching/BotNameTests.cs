@@ -6,7 +6,8 @@ namespace Client.Tests.Matching;
 
 /// <summary>
 /// A bot goes by its kicker's name as the player's own language writes it, though the server or the room's master
-/// named it in another: in the battle, on its result and in the published replays.
+/// named it in another: in the battle, on its result and in the published replays. A player who never chose a name
+/// goes by the newcomer's name there, as the viewer's language writes it, and is never shown blank.
 /// </summary>
 public sealed class BotNameTests : FrameworkTest
 {
@@ -14,13 +15,16 @@ public sealed class BotNameTests : FrameworkTest
     private const string Human = "3f2b6c1e-9d4a-4e4b-8a51-2f0c7d9e6b10";
 
     [Theory]
-    [InlineData("ja", "AI5", "オディール")]
-    [InlineData("zh", "AI5", "奧迪兒")]
-    [InlineData("en", "AI5", "Odile")]
-    [InlineData("ja", Human, "Odile")]
+    [InlineData("ja", "AI5", "Odile", "オディール")]
+    [InlineData("zh", "AI5", "Odile", "奧迪兒")]
+    [InlineData("en", "AI5", "Odile", "Odile")]
+    [InlineData("ja", Human, "Odile", "Odile")]
+    [InlineData("es", Human, "", "Novato")]
+    [InlineData("en", Human, null, "Rookie")]
     public void A_bot_is_named_in_the_players_language_and_a_person_keeps_their_name(
         string language,
         string userId,
+        string? recorded,
         string shown
     )
     {
@@ -32,7 +36,7 @@ public sealed class BotNameTests : FrameworkTest
             new ResponseBattleReplayPlayer
             {
                 userId = userId,
-                name = "Odile",
+                name = recorded ?? "",
                 kickerCostumeId = costume.Id,
             }
         );
@@ -43,7 +47,7 @@ public sealed class BotNameTests : FrameworkTest
                 new PlayerBattleInfo
                 {
                     UserId = userId,
-                    Name = "Odile",
+                    Name = recorded,
                     KickerId = Odile,
                     IsAi = userId != Human,
                 },
@@ -55,7 +59,7 @@ public sealed class BotNameTests : FrameworkTest
             new PlayerBattleInfo
             {
                 UserId = userId,
-                Name = "Odile",
+                Name = recorded,
                 KickerId = Odile,
             },
             isMvp: false

@@ -69,6 +69,22 @@ public sealed class ReplayRewardWindowTests : UITest
         );
     }
 
+    [Fact]
+    public void A_player_who_never_chose_a_name_is_greeted_as_the_newcomer()
+    {
+        TessalyManager.Archive.UserPlayerInfo.Name = "";
+        Open(Notice(PickupChannel, mvp: false, endHours: 24));
+
+        Assert.Contains(
+            string.Format(
+                CultureInfo.InvariantCulture,
+                LocalizeManager.GetText(LocalizeKey.REPLAY_REWARD_HONORIFIC),
+                LocalizeManager.GetText(LocalizeKey.TUTORIAL_DEFAULT_PLAYER_NAME)
+            ),
+            ShownTexts()
+        );
+    }
+
     private ReplayRewardWindow Open(UserBattleReplayNotificationInfo notice)
     {
         WindowManager.CreateWindow<ReplayRewardWindow>(window =>

@@ -90,9 +90,10 @@ public sealed class HomeHeaderView : ComponentBase
 
     public void SetMenuButtonAction(Action onClick) => _menuButton.OnClickAction = onClick;
 
+    /// <summary>A player who has not chosen a name yet reads as the newcomer, as in battle.</summary>
     public void SetName(string? name)
     {
-        _name.Value = name ?? "";
+        _name.Value = TutorialUtil.GetBattleName(name);
         SetNameWidth();
     }
 

@@ -44,7 +44,7 @@ public sealed class ReplayRewardWindow : WindowBase
         _name.Value = string.Format(
             CultureInfo.InvariantCulture,
             LocalizeManager.GetText(LocalizeKey.REPLAY_REWARD_HONORIFIC),
-            TessalyManager.Archive.UserPlayerInfo.Name
+            TutorialUtil.GetBattleName(TessalyManager.Archive.UserPlayerInfo.Name)
         );
     }
 
