@@ -1,5 +1,6 @@
 using Engine.Graphics;
 using Tessaly;
+using Tests.Support;
 
 namespace Client.Tests.Battle;
 
@@ -93,6 +94,26 @@ public sealed class ToonLightTests : FrameworkTest
         }
 
         Assert.Equal(Enumerable.Range(1, 60 / everyFrames).Select(n => n * everyFrames), refreshes);
+    }
+
+    [Fact]
+    public void A_model_lit_anew_every_frame_allocates_nothing_once_lit()
+    {
+        Light<ToonLightPoint>(Vector3.Zero).Initialize(Color.White, 100);
+        Light<ToonLightPoint>(new Vector3(0, 0, 50)).Initialize(Color.White, 10);
+        Step();
+        var before = _body.Material.GetVector(ToonLightReceiver.PARAM_DIR);
+
+        using (var meter = new AllocationMeter())
+        {
+            for (var frame = 1; frame <= 10; frame++)
+            {
+                _receiver.Transform.Position += Vector3.Right * 0.5f;
+                Step();
+            }
+            meter.AssertNothingAllocated();
+        }
+        Assert.NotEqual(before, _body.Material.GetVector(ToonLightReceiver.PARAM_DIR));
     }
 
     [Fact]

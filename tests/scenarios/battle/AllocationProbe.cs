@@ -83,8 +83,8 @@ public static class AllocationProbe
             if (warmUp-- == warmUpFrames)
             {
                 // The bots' manager seeds their draws and the shared generator from the wall clock as it begins: from
-                // the start of the clock they draw from the given seed instead, as in the soak, so that one run plays
-                // much the battle that the last did and the figure moves less between runs.
+                // the start of the clock they draw from the given seed instead, as in the soak, so that a battle
+                // prepared on the same frame plays the same way in every run.
                 AIRandom.InitState(seed);
                 AIManager.Helper.OrNull()?.EngineSynchronizer.Clear();
                 AIManager.Helper.OrNull()?.RouteTraceSynchronizer.Clear();

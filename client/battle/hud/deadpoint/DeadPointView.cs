@@ -128,7 +128,7 @@ public sealed class DeadPointView : ComponentBase
         var middle = float.IsInfinity(low) ? 0 : (low + high) / 2;
         if (_portraitColumns != null)
         {
-            foreach (var icon in _portraitColumns.LeftTeamIcons.Values.Concat(_portraitColumns.RightTeamIcons.Values))
+            foreach (var icon in _portraitColumns.AllIcons)
             {
                 if (icon == null || !icon.g.ActiveInHierarchy)
                     continue;

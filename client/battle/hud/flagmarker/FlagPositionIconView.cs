@@ -359,7 +359,7 @@ public sealed class FlagPositionIconView : ComponentBase
         var (markerMin, markerMax) = WorldBounds((RectTransform)t);
         var half = (markerMax - markerMin) / 2;
         var position = t.Position;
-        foreach (var icon in _portraitColumns.LeftTeamIcons.Values.Concat(_portraitColumns.RightTeamIcons.Values))
+        foreach (var icon in _portraitColumns.AllIcons)
         {
             if (icon == null || !icon.g.ActiveInHierarchy)
                 continue;
@@ -400,7 +400,7 @@ public sealed class FlagPositionIconView : ComponentBase
         var (low, high) = (-edge, edge);
         if (_portraitColumns != null)
         {
-            foreach (var icon in _portraitColumns.LeftTeamIcons.Values.Concat(_portraitColumns.RightTeamIcons.Values))
+            foreach (var icon in _portraitColumns.AllIcons)
             {
                 if (icon == null || !icon.g.ActiveInHierarchy)
                     continue;

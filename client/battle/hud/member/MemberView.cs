@@ -24,6 +24,35 @@ public sealed class MemberView : ComponentBase
 
     public IReadOnlyDictionary<int, MemberIconView> RightTeamIcons => _rightTeamDic;
 
+    /// <summary>The portraits of both columns, left first, walked without allocating: the HUD walks them each frame.</summary>
+    public PortraitWalk AllIcons => new(_leftTeamDic, _rightTeamDic);
+
+    /// <summary>One walk over the left column's portraits, then the right one's.</summary>
+    public struct PortraitWalk(Dictionary<int, MemberIconView> left, Dictionary<int, MemberIconView> right)
+    {
+        private Dictionary<int, MemberIconView>.ValueCollection.Enumerator _left = left.Values.GetEnumerator();
+        private Dictionary<int, MemberIconView>.ValueCollection.Enumerator _right = right.Values.GetEnumerator();
+        private bool _isOnRight;
+
+        public MemberIconView Current { get; private set; } = null!;
+
+        public readonly PortraitWalk GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (!_isOnRight && _left.MoveNext())
+            {
+                Current = _left.Current;
+                return true;
+            }
+            _isOnRight = true;
+            if (!_right.MoveNext())
+                return false;
+            Current = _right.Current;
+            return true;
+        }
+    }
+
     public void AddLeftTeamIcon(
         int objectId,
         int kickerId,

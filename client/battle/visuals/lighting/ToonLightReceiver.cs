@@ -92,8 +92,11 @@ public sealed class ToonLightReceiver : ComponentBase
 
         ToonLight? best = null;
         var bestPower = 0f;
-        foreach (var light in _lightGetEvent())
+        // Walked by index: a foreach over the read-only list would box its enumerator at each refresh.
+        var lights = _lightGetEvent();
+        for (var i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (light == null)
                 continue;
             var power = light.CalcEffectPower(position);

@@ -5,6 +5,7 @@ using Engine.UI;
 using Halyn;
 using Networking;
 using Tessaly;
+using Tests.Support;
 
 namespace Client.Tests.Battle.Hud;
 
@@ -38,6 +39,48 @@ public sealed class MemberColumnTests : PlayerTest
 
     private static int[] Ids(IReadOnlyDictionary<int, MemberIconView> icons) =>
         [.. icons.OrderBy(icon => icon.Value.t.SiblingIndex).Select(icon => icon.Key)];
+
+    [Fact]
+    public void A_death_marker_placed_anew_each_frame_keeps_clear_of_the_portraits_without_allocating()
+    {
+        // The name is measured in the font, on a canvas of the game's size.
+        LocalizeManager.LanguageType = LanguageType.English;
+        Run(SystemManager.RegisterManagerAsync(LocalizeManager.Instance));
+        Run(LocalizeManager.LoadFontAsync());
+        var canvas = _presenter.Transform.Parent!;
+        canvas.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(750, 1334);
+        var mine = Spawn(Vector3.Zero, TeamType.Red);
+        Spawn(Vector3.Zero, TeamType.Red, "mate");
+        Spawn(Vector3.Zero, TeamType.Blue, "enemy");
+        _presenter.Initialize(mine, ObjectManager.Instance.GetPlayers(), fixedLocation: false, isNonScore: false);
+        var marker = Resources
+            .Load<SceneObject>("UI/InGame/hudcore/DeadPoint")!
+            .Instantiate(canvas)
+            .GetComponent<DeadPointView>()!;
+        marker.Initialize(canvas, TeamType.Blue, "Ada", "en");
+        marker.SetPortraitColumns(_presenter.View);
+        marker.Show();
+        StepSeconds(1.4f);
+        // The first placings meet the firsts of the text's measure.
+        for (var frame = 0; frame < 3; frame++)
+        {
+            marker.SetPosition(new Vector2(-frame, -frame));
+            Step();
+        }
+        var (nameMin, nameMax) = marker.NameBounds();
+        Assert.True(nameMax.X > nameMin.X, "the name is drawn, so the marker measures it against the portraits");
+
+        using (var meter = new AllocationMeter())
+        {
+            for (var frame = 1; frame <= 30; frame++)
+            {
+                marker.SetPosition(new Vector2(frame, frame));
+                Step();
+            }
+            meter.AssertNothingAllocated();
+        }
+        Assert.Equal(new Vector2(30, 30), new Vector2(marker.Transform.Position.X, marker.Transform.Position.Y));
+    }
 
     [Fact]
     public void Without_a_fixed_location_the_local_player_leads_its_team_on_the_left()
