@@ -50,6 +50,8 @@ public sealed partial class OutGameTextFitTests
                 var label = Find(root, row + "Title").GetComponent<Text>()!;
                 var figure = Find(root, row + "Current").GetComponent<Text>()!;
                 label.Value = LocalizeManager.GetText(key);
+                // As the window does: the label as wide as its text, up to its limit.
+                label.RectTransform.SetWidth(MathF.Min(label.PreferredWidth, DiscPurchaseWindow.MAX_TITLE_WIDTH));
                 figure.Value = "99999";
                 Layout.RebuildNow((RectTransform)root.Transform);
                 var laid = label.Arranged;
@@ -140,6 +142,9 @@ public sealed partial class OutGameTextFitTests
                 var balloon = Corners(view.PopView.BgRect);
                 if (balloon.Max.Y > panel.Min.Y - 24 && balloon.Min.X < panel.Max.X)
                     crowded.Add($"{key}: the balloon {balloon} stands over the kicker's panel {panel}");
+                // Its tap mark, half outside its lower corner, keeps above the footer.
+                if (balloon.Min.Y - 32 < page.LocalPosition.Y - page.Size.Y / 2)
+                    crowded.Add($"{key}: the balloon {balloon} reaches the footer");
             }
         });
     }

@@ -263,10 +263,10 @@ public sealed partial class HomeUIManager
     }
 
     /// <summary>
-    /// Where the name step's balloons stand from the screen's centre: low, over the dimmed grid, clear of the kicker's
-    /// panel and its buttons.
+    /// Where the name step's balloons stand from the screen's centre: low, over the dimmed grid's locked kickers, clear
+    /// of the kicker's panel and its buttons and of the kicker just chosen, above the footer.
     /// </summary>
-    public static readonly Vector3 NAME_BALLOON_OFFSET = new(0, -400, 0);
+    public static readonly Vector3 NAME_BALLOON_OFFSET = new(0, -560, 0);
 
     /// <summary>A balloon's text with the line under it that says a tap goes on.</summary>
     public static string TapToGoOn(string text) =>
