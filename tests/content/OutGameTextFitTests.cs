@@ -263,21 +263,25 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     }
 
     // The slot's figures are drawn in the common font, whichever the language: its units must be among that font's
-    // glyphs, and stay on one line without being squeezed out of shape.
+    // glyphs, and stay on the slot without being squeezed out of shape, a long time on two lines.
     [Fact]
     public void A_capsule_slots_countdown_draws_its_units_in_every_language()
     {
         WithEachLanguage("UI/Capsule/CapsuleSlotView", (root, _, crowded) =>
         {
             var time = Find(root, "Time").GetComponent<Text>()!;
+            var plate = Corners((RectTransform)Find(root, "Bg"));
             foreach (var span in new[] { new TimeSpan(0, 58, 34), new TimeSpan(23, 42, 0) })
             {
                 time.Value = CapsuleSlotView.TimeText(span);
                 var laid = time.Arranged;
                 if (laid.MissingGlyph is { } glyph)
                     crowded.Add($"\"{time.Value}\" has no glyph for U+{glyph.Value:X4}");
-                if (laid.LineCount > 1 || laid.Overflows || laid.Squeeze < 0.6f)
+                if (laid.LineCount > 2 || laid.Overflows || laid.Squeeze < 0.95f)
                     crowded.Add($"\"{time.Value}\" takes {laid.LineCount} lines, squeezed to {laid.Squeeze:0.00}");
+                var ink = Ink(time);
+                if (ink.Min.X < plate.Min.X || ink.Max.X > plate.Max.X || ink.Min.Y < plate.Min.Y)
+                    crowded.Add($"\"{time.Value}\" leaves the slot: {ink} in {plate}");
             }
         });
     }

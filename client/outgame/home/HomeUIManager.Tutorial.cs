@@ -288,6 +288,21 @@ public sealed partial class HomeUIManager
         yield return PlayTutorialAsync(Phase("", 0, true), null);
     }
 
+    /// <summary>
+    /// Where the name step's balloons stand from the screen's centre: low, over the dimmed grid's locked kickers, clear
+    /// of the kicker's panel and its buttons and of the kicker just chosen, above the footer.
+    /// </summary>
+    public static readonly Vector3 NAME_BALLOON_OFFSET = new(0, -560, 0);
+
+    /// <summary>A balloon's text with the line under it that says a tap goes on.</summary>
+    public static string TapToGoOn(string text) =>
+        string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            BalloonTapFormat,
+            text,
+            LocalizeManager.GetText(BalloonTapKey)
+        );
+
     // The name step: two balloons over the dimmed screen, then the window where the player types the name.
     private IEnumerator PlayInputNameAsync()
     {
@@ -295,6 +310,7 @@ public sealed partial class HomeUIManager
             new()
             {
                 Text = LocalizeManager.GetText(text),
+                PopLocalPos = NAME_BALLOON_OFFSET,
                 Delay = delay,
                 IsThumb = false,
                 IsTap = false,
@@ -353,16 +369,7 @@ public sealed partial class HomeUIManager
         var hasText = info.Text != "";
         if (hasText)
         {
-            view.SetPopData(
-                info.IsThumb
-                    ? info.Text
-                    : string.Format(
-                        System.Globalization.CultureInfo.InvariantCulture,
-                        BalloonTapFormat,
-                        info.Text,
-                        LocalizeManager.GetText(BalloonTapKey)
-                    )
-            );
+            view.SetPopData(info.IsThumb ? info.Text : TapToGoOn(info.Text));
             view.SetPopPosition(info.Position);
             view.SetPopLocalPosition(info.PopLocalPos);
             view.PopOpen();

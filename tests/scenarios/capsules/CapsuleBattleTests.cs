@@ -14,6 +14,8 @@ public sealed class CapsuleBattleTests : Scenario
     [Theory]
     [InlineData("en-US")]
     [InlineData("ja-JP")]
+    // The longest time left, "Std." and "Min.", stands in the slot on two lines.
+    [InlineData("de-DE")]
     public void A_capsule_won_in_battle_flies_into_a_slot_and_opens_at_once_for_jet_coins(string culture)
     {
         var tag = culture[..2];

@@ -71,6 +71,9 @@ public sealed partial class OutGameWalkTests : ShopScenario
         // The replay channels.
         player.WaitFor("ReplayButton").Tap("ReplayButton").WaitForWindow("ReplaySelect");
         Seen(player, "replays");
+        // The picked-up videos: their cards come once their pictures have loaded.
+        player.Tap("PickTabButton").WaitUntil(PickedVideoShown, "a picked-up video's card", 15);
+        Seen(player, "replays-featured", after: 1);
         CloseWindows(player);
 
         // The menu and what it opens.
@@ -212,6 +215,11 @@ public sealed partial class OutGameWalkTests : ShopScenario
         );
         Assert.Equal([], player.Read(ScreenMisses));
     }
+
+    private static bool PickedVideoShown() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<VolturnTVYouTubeSelectCellView>()
+            .Any(card => card.IsCardShown && card.SceneObject.ActiveInHierarchy);
 
     // Pictures the screen once it has settled, and keeps what it missed under its name.
     private void Seen(Player player, string name, float after = 0.8f)

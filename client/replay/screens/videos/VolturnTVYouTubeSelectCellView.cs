@@ -10,6 +10,7 @@ public sealed class VolturnTVYouTubeSelectCellView : ListCell
     public const float CATEGORY_SCALE = 1.6f;
     public const float CATEGORY_PADDING = 20;
     public const float TIME_POSITION_OFFSET = 231;
+    public const float TIME_RIGHT_MARGIN = 32;
 
     [Serialized]
     private SceneObject _cellRoot = null!;
@@ -52,13 +53,9 @@ public sealed class VolturnTVYouTubeSelectCellView : ListCell
     {
         Movie = info;
         _categoryBack.Color = info.MovieCategoryColor;
-        _category.Value = info.MovieCategoryName;
-        _time.Value = TimeUtil.GetYearString(info.StartDateTime);
+        SetHeading(info.MovieCategoryName, TimeUtil.GetYearString(info.StartDateTime));
         _title.Value = info.Title;
         _channelName.Value = LocalizeManager.GetText(LocalizeKey.PICK_UP_BY) + " " + info.ChannelName;
-        var width = _category.PreferredWidth;
-        ((RectTransform)_categoryBack.Transform).SetWidth(width / CATEGORY_SCALE + CATEGORY_PADDING);
-        ((RectTransform)_time.Transform).SetAnchoredPositionX(width + TIME_POSITION_OFFSET);
         // Cards are reused as the row scrolls: a picture that arrives after the card has gone on to another video is
         // kept for that first video only, not put on this card.
         _loadAction = () =>
@@ -95,6 +92,20 @@ public sealed class VolturnTVYouTubeSelectCellView : ListCell
                 );
         };
         _isWaitSendAnalysis = false;
+    }
+
+    /// <summary>The category's chip, as wide as its name, and the date after it.</summary>
+    public void SetHeading(string category, string date)
+    {
+        _category.Value = category;
+        _time.Value = date;
+        var width = _category.PreferredWidth;
+        ((RectTransform)_categoryBack.Transform).SetWidth(width / CATEGORY_SCALE + CATEGORY_PADDING);
+        // A long category name, in some languages, would push the date off the card: it then ends that far inside the
+        // card's rounded right edge instead.
+        var card = ((RectTransform)_time.Transform.Parent!).Rect.Width;
+        var x = MathF.Min(width + TIME_POSITION_OFFSET, card - TIME_RIGHT_MARGIN - _time.PreferredWidth);
+        ((RectTransform)_time.Transform).SetAnchoredPositionX(x);
     }
 
     public void SetActive(bool active) => _cellRoot.SetActive(active);

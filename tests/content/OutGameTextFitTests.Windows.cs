@@ -1,0 +1,151 @@
+using Engine.Assets;
+using Engine.Scenes;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+
+namespace Content.Tests;
+
+// The shop's windows, the first-run terms and the video channel's cards.
+public sealed partial class OutGameTextFitTests
+{
+    [Fact]
+    public void A_picked_videos_date_stays_on_its_card_after_the_category()
+    {
+        WithEachLanguage("UI/Replay/VolturnTVYouTubeSelectCellView", (root, language, crowded) =>
+        {
+            var card = root.GetComponent<VolturnTVYouTubeSelectCellView>()!;
+            var time = Find(root, "Time").GetComponent<Text>()!;
+            var face = Corners((RectTransform)Find(root, "PlayButton"));
+            // The widest date of the year: two-figure day and month.
+            var date = TimeUtil.GetYearString(new DateTimeOffset(2026, 12, 28, 12, 0, 0, TimeSpan.Zero));
+            foreach (var category in Rows<MovieCategoryMasterData>(language, "MovieCategory"))
+            {
+                card.SetHeading(category.Name, date);
+                Layout.RebuildNow((RectTransform)root.Transform);
+                var (ink, chip) = (Ink(time), Corners((RectTransform)Find(root, "CategoryBack")));
+                // The card's corners are rounded by 24: the date keeps inside them.
+                if (ink.Max.X > face.Max.X - 24 || ink.Min.X < chip.Max.X + 16 || time.Arranged.Overflows)
+                    crowded.Add(
+                        $"\"{date}\" after \"{category.Name}\" spans {ink.Min.X:0}..{ink.Max.X:0}, the chip ends at {chip.Max.X:0}, the card at {face.Max.X:0}"
+                    );
+            }
+        });
+    }
+
+    [Fact]
+    public void A_draws_amount_rows_name_what_they_count_unsqueezed_and_clear_of_the_figures()
+    {
+        WithEachLanguage("UI/Window/DiscPurchaseWindow", (root, _, crowded) =>
+        {
+            foreach (
+                var (row, key) in new[]
+                {
+                    ("Free", LocalizeKey.COMMON_PAID_FREE),
+                    ("Free", LocalizeKey.COMMON_POSSESSION),
+                    ("Paid", "shop.paid"),
+                }
+            )
+            {
+                var label = Find(root, row + "Title").GetComponent<Text>()!;
+                var figure = Find(root, row + "Current").GetComponent<Text>()!;
+                label.Value = LocalizeManager.GetText(key);
+                // As the window does: the label as wide as its text, up to its limit.
+                label.RectTransform.SetWidth(MathF.Min(label.PreferredWidth, DiscPurchaseWindow.MAX_TITLE_WIDTH));
+                figure.Value = "99999";
+                Layout.RebuildNow((RectTransform)root.Transform);
+                var laid = label.Arranged;
+                if (laid.Squeeze < 0.95f || laid.Overflows || laid.LineCount > 1)
+                    crowded.Add($"\"{label.Value}\" is narrowed to {laid.Squeeze:0.00} on {laid.LineCount} lines");
+                if (Ink(label).Max.X > Ink(figure).Min.X - 16)
+                    crowded.Add($"\"{label.Value}\" runs into \"{figure.Value}\"");
+            }
+        });
+    }
+
+    [Fact]
+    public void The_received_tickets_title_reads_on_one_line_in_its_header()
+    {
+        WithEachLanguage("UI/Window/GetGoodsWindow", (root, _, crowded) =>
+        {
+            var title = Find(root, "Title").GetComponent<Text>()!;
+            title.Value =
+                LocalizeManager.GetText(LocalizeKey.COMMON_KICKER_TICKET)
+                + LocalizeManager.GetText(LocalizeKey.KICKER_GET_TITLE);
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var laid = title.Arranged;
+            var header = Corners((RectTransform)Find(root, "Header"));
+            var ink = Ink(title);
+            if (laid.LineCount > 1 || laid.Overflows || laid.FontSize < 44)
+                crowded.Add($"\"{title.Value}\" takes {laid.LineCount} lines at {laid.FontSize:0}");
+            // Clear of the header's slanted ends.
+            if (ink.Min.X < header.Min.X + 40 || ink.Max.X > header.Max.X - 40)
+                crowded.Add($"\"{title.Value}\" reaches the header's ends: {ink} in {header}");
+        });
+    }
+
+    [Fact]
+    public void The_terms_agree_button_reads_on_one_line_at_a_buttons_size()
+    {
+        WithEachLanguage("UI/Window/TermsAgreementWindow", (root, _, crowded) =>
+        {
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var laid = Find(root, "Button").Find("Label")!.GetComponent<LocalizeText>()!.Arranged;
+            if (laid.LineCount > 1 || laid.Overflows || laid.FontSize < 40 || laid.Squeeze < 0.95f)
+                crowded.Add($"the button's caption takes {laid.LineCount} lines at {laid.FontSize:0}");
+        });
+    }
+
+    [Fact]
+    public void The_kicker_grid_starts_below_the_kickers_panel()
+    {
+        WithEachLanguage("UI/Home/KickerDisplay", (root, _, crowded) =>
+        {
+            var display = (RectTransform)root.Transform;
+            display.Size = new Vector2(1080, 1500);
+            Layout.RebuildNow(display);
+            // A row scrolled above the list's top is cut off there: the list's top stands clear under the panel's
+            // plate, shadow and all, so that no row shows half hidden behind it.
+            var plate = Corners((RectTransform)Find(root, "Default").Find("Plate")!);
+            var list = Corners((RectTransform)Find(root, "List"));
+            if (list.Max.Y > plate.Min.Y - 8)
+                crowded.Add($"the grid's top {list.Max.Y:0} is under the panel, which ends at {plate.Min.Y:0}");
+        });
+    }
+
+    [Fact]
+    public void The_name_steps_balloons_keep_off_the_kickers_panel()
+    {
+        WithEachLanguage("UI/Tutorial/TutorialView", (overlay, _, crowded) =>
+        {
+            // The kicker page as home lays it: between the header's 232 and the footer's 184 of the 1920 canvas,
+            // whose centre is the overlay's.
+            var page = (RectTransform)Resources.Load<SceneObject>("UI/Home/KickerDisplay")!.Transform;
+            page.Size = new Vector2(1080, 1920 - 232 - 184);
+            page.LocalPosition = new Vector3(0, (184 - 232) / 2f, 0);
+            Layout.RebuildNow(page);
+            var panel = Corners(
+                (RectTransform)
+                    page.GetComponentsInChildren<RectTransform>(true)
+                        .First(node => node.Name == "Default")
+                        .Find("Plate")!
+            );
+            var view = overlay.GetComponent<TutorialView>()!;
+            view.Initialize();
+            view.PopView.BgRect.LocalScale = Vector3.One;
+            foreach (var key in new[] { LocalizeKey.OUT_TUTORIAL_INPUT_NAME_1, "outGameTutorial.inputName2" })
+            {
+                view.SetPopData(HomeUIManager.TapToGoOn(LocalizeManager.GetText(key)));
+                view.SetPopPosition(Vector3.Zero);
+                view.SetPopLocalPosition(HomeUIManager.NAME_BALLOON_OFFSET);
+                Layout.RebuildNow(view.PopView.BgRect);
+                var balloon = Corners(view.PopView.BgRect);
+                if (balloon.Max.Y > panel.Min.Y - 24 && balloon.Min.X < panel.Max.X)
+                    crowded.Add($"{key}: the balloon {balloon} stands over the kicker's panel {panel}");
+                // Its tap mark, half outside its lower corner, keeps above the footer.
+                if (balloon.Min.Y - 32 < page.LocalPosition.Y - page.Size.Y / 2)
+                    crowded.Add($"{key}: the balloon {balloon} reaches the footer");
+            }
+        });
+    }
+}
