@@ -367,6 +367,8 @@ public static partial class LocalizeKey
     public const string BATTLE_DISCONNECT_WARNING_PENALTY_1 = "battleDisconnect.penaltyText1";
     public const string BATTLE_DISCONNECT_WARNING_PENALTY_2 = "battleDisconnect.penaltyText2";
     public const string BATTLE_DISCONNECT_RESULT_TEXT = "battleDisconnect.resultText";
+    public const string BATTLE_DISCONNECT_REMOVED_TITLE = "battleDisconnect.removedTitle";
+    public const string BATTLE_DISCONNECT_REMOVED_TEXT = "battleDisconnect.removedText";
     public const string GAUGES_TAKEN_OVER_MARK = "gauges.takenOverMark";
     public const string RESULT_FOLLOW_TITLE = "result.followTitle";
     public const string RESULT_FOLLOW_BOT = "result.followBot";

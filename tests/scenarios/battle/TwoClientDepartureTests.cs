@@ -238,13 +238,22 @@ public sealed class TwoClientDepartureTests : Scenario
         battle.Shot("battle/two-client-idle-removed");
         red.Tap("ExecuteButton").WaitForScene("HomeScene");
 
-        // Home warns Red of the battle left at once, while it still runs for Blue, as of any battle left early: the
-        // battle's own window has said why, and home does not say it again.
+        // Home tells Red of the battle at once, while it still runs for Blue, in the words of a removal: Red did not
+        // leave it.
         red.WaitForWindow("BattleDisconnectWarning").Shot("battle/two-client-idle-removed-home");
         Assert.True(blue.Read(() => GameManager.IsInstance() && !GameManager.IsFinishedGame));
-        var leftText = red.Read(() => LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_1));
-        Assert.Contains(leftText, red.Texts);
-        Assert.DoesNotContain(message, red.Texts);
+        var (removedTitle, removedText, leftTitle, leftText) = red.Read(() =>
+            (
+                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TITLE),
+                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TEXT),
+                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TITLE),
+                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_1)
+            )
+        );
+        Assert.Contains(removedTitle, red.Texts);
+        Assert.Contains(removedText, red.Texts);
+        Assert.DoesNotContain(leftTitle, red.Texts);
+        Assert.DoesNotContain(leftText, red.Texts);
         red.Tap("Body/OkButton");
         WaitForHomesPopUps(red);
         Assert.False(red.Read(IsWarned));

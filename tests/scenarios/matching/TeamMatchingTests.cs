@@ -519,6 +519,55 @@ public sealed class TeamMatchingTests : Scenario
         host.WaitUntil(() => !SkeinManager.IsJoinedRoom(), "the battle room left", 10);
     }
 
+    [Fact]
+    public void A_team_of_two_from_its_code_plays_past_the_idle_time_to_its_result_while_both_touch_the_field()
+    {
+        using var host = Backend.NewPlayer("en-US");
+        using var guest = Backend.NewPlayer("en-US");
+        Player[] team = [host, guest];
+        FirstRun.ArriveHomeTogether(Backend, team);
+        foreach (var player in team)
+        {
+            player.Tap("TeamButton").Wait(0.3f).Tap("StartButton");
+            player.WaitForScene("MatchingScene");
+            player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
+        }
+        host.Type("CodeGroup/Field", Code).Tap("MemberRecruitingButton");
+        host.WaitUntil(() => IsInTeamRoom(1), "the host's own team room", 30);
+        JoinByCode(guest);
+        host.WaitUntil(() => TeamCells() == 2, "the guest in the host's team wait", 10);
+        host.Tap("Buttons/NextButton");
+        foreach (var player in team)
+            OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("GameScene"), 90);
+        foreach (var player in team)
+            OnlineBattle.WaitAtRoomPace(player, IsPlaying, 180);
+
+        // Both swipe on the field every few seconds, well past the time after which an untouched player is let go:
+        // neither is removed, and each one's idle count starts again with every swipe.
+        var side = 1;
+        for (var second = 0; second < 30; second += 3)
+        {
+            foreach (var player in team)
+            {
+                side = -side;
+                var from = new Vector2(375, 700);
+                player.Press(from).Slide(from, new Vector2(80 * side, 0), 18).Release(from + new Vector2(80 * side, 0));
+                var idle = player.Read(() => ObjectManager.Instance.GetMainPlayer()!.NoInputTime);
+                Assert.True(idle < 1, $"a swipe left the idle count at {idle:0.0} s");
+            }
+            OnlineBattle.WaitAtRoomPace(host, () => false, 3);
+            foreach (var player in team)
+                Assert.False(player.Read(() => GameManager.IsForceDisconnect || Sight.HasComponent("ErrorWindow")));
+        }
+
+        // The battle runs out on the room's clock and both reach their own result.
+        Backend.RunBattleOut(3, [.. team]);
+        foreach (var player in team)
+            OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("ResultScene"), 60);
+        foreach (var player in team)
+            player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
+    }
+
     // Types the code, finds the team under it and joins.
     private static void JoinByCode(Player player)
     {

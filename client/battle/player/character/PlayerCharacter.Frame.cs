@@ -86,6 +86,7 @@ public sealed partial class PlayerCharacter
         if (_noInputTime < NO_INPUT_DISCONNECT_TIME || !GameManager.IsInstance())
             return;
         GameManager.IsForceDisconnect = true;
+        TessalyManager.Archive.IsRemovedForNoInput = true;
         GameManager.Instance.ApplicationPause(true);
         ErrorManager.OpenReconnectFailedWindow(
             LocalizeManager.GetText("noInputNotification.forceDisconnectTitle"),

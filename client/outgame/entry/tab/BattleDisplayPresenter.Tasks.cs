@@ -509,20 +509,26 @@ public sealed partial class BattleDisplayPresenter
     }
 
     /// <summary>
-    /// One or two battles left early give the warning, more the penalty; either is shown once. A removal for not touching
-    /// the screen counts as a battle left, and the battle's own window has already said why, so home does not say it
-    /// again.
+    /// One or two battles left early give the warning, more the penalty; either is shown once, in the words of a removal
+    /// when the last battle of this run sent the player out for not touching the screen.
     /// </summary>
     private IEnumerator BattleDisconnectWindowTask()
     {
         var count = Archive.BattleDisconnectCount;
+        var isRemoved = Archive.IsRemovedForNoInput;
+        Archive.IsRemovedForNoInput = false;
         if (count <= 0)
             yield break;
         var isDone = false;
+        void Prepare(BattleDisconnectWindowBase window)
+        {
+            window.SetRemoved(isRemoved);
+            window.SetOnCloseAction(() => isDone = true);
+        }
         if (count <= SHOW_WARNING_BATTLE_DISCONNECT_COUNT)
-            OpenTaskWindow<BattleDisconnectWarningWindow>(window => window.SetOnCloseAction(() => isDone = true));
+            OpenTaskWindow<BattleDisconnectWarningWindow>(Prepare);
         else
-            OpenTaskWindow<BattleDisconnectPenaltyWindow>(window => window.SetOnCloseAction(() => isDone = true));
+            OpenTaskWindow<BattleDisconnectPenaltyWindow>(Prepare);
         Archive.BattleDisconnectCount = -1;
         // OK goes on only once the server has read the notice. When that fails its error takes the window's place;
         // once the player has closed the error the run goes on without the notice, which the server, still counting

@@ -11,9 +11,26 @@ public abstract class BattleDisconnectWindowBase : WindowBase
     [Serialized]
     private CustomButton _okButton = null!;
 
+    // The words for a battle that the player left, and those for one that sent the player out for not touching the
+    // screen; a window whose words hold for both has neither.
+    [Serialized]
+    private SceneObject[] _leftTexts = [];
+
+    [Serialized]
+    private SceneObject[] _removedTexts = [];
+
     private Action? _onCloseEnd;
 
     public void SetOnCloseAction(Action? onCloseEnd) => _onCloseEnd = onCloseEnd;
+
+    /// <summary>Tells of the last battle as one that sent the player out, rather than one the player left.</summary>
+    public void SetRemoved(bool isRemoved)
+    {
+        foreach (var text in _leftTexts)
+            text.SetActive(!isRemoved);
+        foreach (var text in _removedTexts)
+            text.SetActive(isRemoved);
+    }
 
     protected override void OnInitialize()
     {
