@@ -228,6 +228,8 @@ public sealed class KickerScreenTests : Scenario
         player.Shot($"kickers/{shot}-14-ar-turned", after: 0);
         player.WaitUntil(() => !Detail().IsARUIVisible, "the AR interface to hide", 6);
         Assert.False(player.Sees("AR/BackButton"));
+        // The guide goes with its plate: nothing is left drawn in its place.
+        Assert.Empty(player.Read(ShownGuidePlates));
         // A tap on the small kicker says a line and leaves the interface hidden; one beside it brings it back.
         var (kickerX, kickerY) = player.Read(KickerOnScreen);
         player.Tap(new Vector2(kickerX, kickerY)).Wait(0.2f);
@@ -402,6 +404,15 @@ public sealed class KickerScreenTests : Scenario
     }
 
     private static bool PlaneFound() => ARManager.ARFramework is { PlaneCount: > 0 };
+
+    private static List<string> ShownGuidePlates() =>
+        [
+            .. Sight
+                .Find("AR/Guides")
+                .SelectMany(guides => guides.GetComponentsInChildren<Engine.UI.Image>(true))
+                .Where(plate => plate.Enabled && plate.SceneObject.ActiveInHierarchy)
+                .Select(plate => plate.Transform.HierarchyPath),
+        ];
 
     // The AR scale and turn as the kicker's view last gave them to the framework's targets.
     private static (float Scale, float Turn) ArPose()

@@ -252,6 +252,32 @@ public sealed class ShopDrawTests : ShopScenario
 
     // The longest words of the tabs and their countdowns, and the lines of the announced sale's and the packs'
     // banners, in the long languages.
+    [Fact]
+    public void The_draw_info_names_the_drop_table_of_each_featured_rate()
+    {
+        using var player = Backend.NewPlayer("en-US");
+        ArriveHome(player);
+        player.Tap("ShopButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0, "the shop");
+        player.WaitForWindow("ShopAddItem").Tap("WindowCloseButton");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
+        player.Tap("ShopDiscScroller/Viewport/Content/Cell 0/GachaParent/InfoButton").WaitForWindow("DiscGachaDetail");
+
+        // The featured disc is listed once for every draw and once for the tenth of ten, each rate with its table.
+        var featured = player.Read(() =>
+            Engine
+                .Scenes.SceneLoader.FindComponents<DiscGachaDetailNewDiscCellView>()
+                .Select(cell => cell.Transform.GetComponentsInChildren<Text>().Select(text => text.Value).ToList())
+                .ToList()
+        );
+        Assert.Equal(2, featured.Count);
+        Assert.Contains("Every Draw", featured[0]);
+        Assert.Contains("2.000%", featured[0]);
+        Assert.Contains("10th Draw", featured[1]);
+        Assert.Contains("15.000%", featured[1]);
+        player.Shot("shop/en-disc-rates-featured", after: 0.6f);
+    }
+
     [Theory]
     [InlineData("de-DE")]
     [InlineData("fr-FR")]

@@ -3,7 +3,10 @@ using Halyn;
 
 namespace Tessaly;
 
-/// <summary>One featured disc: its card, name, description and the rank from which it drops.</summary>
+/// <summary>
+/// One featured disc: its card, the group whose rate the card shows, its name, description and the rank from which it
+/// drops.
+/// </summary>
 public sealed class DiscGachaDetailNewDiscCellView : ComponentBase
 {
     [Serialized]
@@ -18,9 +21,13 @@ public sealed class DiscGachaDetailNewDiscCellView : ComponentBase
     [Serialized]
     private Text _unlockRank = null!;
 
-    public void SetData(DiscGachaDetailLotteryDropDiscInfo info)
+    [Serialized]
+    private Text _group = null!;
+
+    public void SetData(DiscGachaDetailLotteryDropDiscInfo info, string groupName)
     {
         _cell.SetData(info, showRate: true, showNew: false, forceButtonActive: true);
+        _group.Value = groupName;
         _name.Value = info.HomeDiscInfo.DiscData.Name;
         _description.Value = info.HomeDiscInfo.SkillData.Description;
         _unlockRank.Value = string.Format(

@@ -3,7 +3,10 @@ using Halyn;
 
 namespace Tessaly;
 
-/// <summary>The featured discs of every group, each with its name, description and unlocking rank.</summary>
+/// <summary>
+/// The featured discs of every group, each with its name, description and unlocking rank. A disc featured in several
+/// groups is listed once for each, under the name of the group whose rate it shows.
+/// </summary>
 public sealed class DiscGachaDetailNewDiscView : ComponentBase
 {
     public const float CELL_HEIGHT = 315;
@@ -21,11 +24,13 @@ public sealed class DiscGachaDetailNewDiscView : ComponentBase
 
     public void SetActive(bool active) => g.SetActive(active);
 
-    public void SetData(List<DiscGachaDetailLotteryDropDiscInfo> info)
+    public void SetData(IReadOnlyList<DiscGachaDetailGroupInfo> groups)
     {
-        var featured = info.FindAll(disc => disc.PickupFlag);
-        foreach (var disc in featured)
-            ResourceManager.Instantiate(_cellTemplate, _cellParent).OrNull()?.SetData(disc);
+        var featured = groups
+            .SelectMany(group => group.AllDiscs.Where(disc => disc.PickupFlag).Select(disc => (disc, group.Name)))
+            .ToList();
+        foreach (var (disc, groupName) in featured)
+            ResourceManager.Instantiate(_cellTemplate, _cellParent).OrNull()?.SetData(disc, groupName);
         var n = featured.Count;
         if (n > 0)
             _rect.SetHeight(n * CELL_HEIGHT + TOP_SPACE + (n - 1) * CELL_SPACE);

@@ -60,7 +60,7 @@ public sealed class DiscGachaDetailWindow : WindowBase
         _description.Value = info.InformationText;
         _precautions.Value = info.NoticeText;
         DiscGachaDetailBanner.Load(_thumbnail, info.ThumbnailPath, _content);
-        _newDiscView.SetData([.. info.GroupInfo.SelectMany(group => group.AllDiscs)]);
+        _newDiscView.SetData(info.GroupInfo);
         _appearanceView.SetData(info.GroupInfo, index =>
         {
             _discView.SetData(info.GroupInfo[index].UnLockDiscs, showRate: true);

@@ -1,0 +1,52 @@
+using System.Text.RegularExpressions;
+using Tessaly;
+
+namespace Content.Tests;
+
+/// <summary>
+/// One name for one thing in each language: the packs of a rank read as the other rank packs do, the special gauge
+/// has a single name, the swipe and flick settings name a sensitivity, and a kicker's details say nothing twice.
+/// </summary>
+public sealed class WordingTests : BuiltContentTest
+{
+    [Theory]
+    [InlineData("fr", @"\bPack rang\b")]
+    [InlineData("pt", @"\bPacote patente\b")]
+    [InlineData("pt", @"\bmedidor especial\b")]
+    [InlineData("pt", @"\bAlcance do (arraste|deslize)\b")]
+    public void No_text_uses_the_stray_wording(string language, string stray)
+    {
+        WithBuiltContent(builder =>
+        {
+            var text = new Regex($@"\b{language}: (""[^""]*""|[^,}}]*)");
+            var pattern = new Regex(stray);
+            var hits = new[] { "texts", Path.Combine("tables", "_texts") }
+                .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(builder.Source, folder), "*.yaml"))
+                .SelectMany(file => File.ReadLines(file).Select(line => (File: Path.GetFileName(file), Line: line)))
+                .SelectMany(item => text.Matches(item.Line).Select(match => (item.File, match.Groups[1].Value)))
+                .Where(item => pattern.IsMatch(item.Value))
+                .Select(item => $"{item.File}: {item.Value}")
+                .ToList();
+
+            Assert.True(hits.Count == 0, string.Join("\n", hits));
+        });
+    }
+
+    [Fact]
+    public void A_kickers_profile_does_not_repeat_its_introduction() =>
+        AssertInEachLanguage(
+            (builder, language) =>
+            {
+                var repeated = MasterManager
+                    .ReadMasterDataFromJsonContents<KickerDetailMasterData>(
+                        File.ReadAllText(Path.Combine(builder.Output.Tables, language, "KickerDetail.json"))
+                    )
+                    .Where(detail =>
+                        detail.ProfileText.Contains(detail.KickerIntroductionText, StringComparison.Ordinal)
+                    )
+                    .Select(detail => $"kicker {detail.KickerId}: {detail.ProfileText}")
+                    .ToList();
+                return repeated.Count == 0 ? null : string.Join("\n", repeated);
+            }
+        );
+}
