@@ -20,19 +20,6 @@ public sealed class ResultLevelCardTests : UITest
         base.Dispose();
     }
 
-    public static TheoryData<LanguageType, string> Languages =>
-        new()
-        {
-            { LanguageType.English, "en" },
-            { LanguageType.Japanese, "ja" },
-            { LanguageType.TraditionalChinese, "zh" },
-            { LanguageType.Korean, "ko" },
-            { LanguageType.French, "fr" },
-            { LanguageType.German, "de" },
-            { LanguageType.Spanish, "es" },
-            { LanguageType.Portuguese, "pt" },
-        };
-
     [Theory]
     [MemberData(nameof(Languages))]
     public void The_level_up_stamp_lands_inside_the_card_clear_of_its_title_and_bar(LanguageType language, string tag)

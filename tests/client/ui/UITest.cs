@@ -34,6 +34,20 @@ public abstract class UITest : FrameworkTest
         base.Dispose();
     }
 
+    /// <summary>Every language of the game, with the tag of its tables.</summary>
+    public static TheoryData<LanguageType, string> Languages =>
+        new()
+        {
+            { LanguageType.English, "en" },
+            { LanguageType.Japanese, "ja" },
+            { LanguageType.TraditionalChinese, "zh" },
+            { LanguageType.Korean, "ko" },
+            { LanguageType.French, "fr" },
+            { LanguageType.German, "de" },
+            { LanguageType.Spanish, "es" },
+            { LanguageType.Portuguese, "pt" },
+        };
+
     /// <summary>The active node of that name that was made last.</summary>
     protected static RectTransform Node(string name) =>
         SceneLoader

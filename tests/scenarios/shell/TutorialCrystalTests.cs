@@ -139,20 +139,7 @@ public sealed class TutorialCrystalTests : Scenario
     [Fact]
     public void The_arrow_moves_to_a_crystal_that_comes_into_sight_straight_ahead()
     {
-        using var player = Backend.NewPlayer();
-        player.RestartAtLesson(
-            Backend,
-            TutorialProgressStatus.BattleCollectCrystalsStart,
-            InGameTutorialStateType.CatchCrystal
-        );
-        player.WaitUntil(
-            () =>
-                ArrowPoint() != null
-                && InputManager.IsActive()
-                && GameUIManager.TutorialUIPresenter.OrNull()?.View.IsFilterActive == false,
-            "the crystal lesson's arrow and the player's control",
-            30
-        );
+        using var player = InTheLessonWithControl();
 
         // A free crystal far from the one under the arrow, and an open spot a few metres from it at its height.
         var found = player.Read(() => OpenSpotBesideAFreeCrystal(25));
@@ -182,20 +169,7 @@ public sealed class TutorialCrystalTests : Scenario
     [Fact]
     public void The_arrow_is_drawn_only_where_nothing_of_the_hud_covers_it_and_the_pointer_leads_elsewhere()
     {
-        using var player = Backend.NewPlayer();
-        player.RestartAtLesson(
-            Backend,
-            TutorialProgressStatus.BattleCollectCrystalsStart,
-            InGameTutorialStateType.CatchCrystal
-        );
-        player.WaitUntil(
-            () =>
-                ArrowPoint() != null
-                && InputManager.IsActive()
-                && GameUIManager.TutorialUIPresenter.OrNull()?.View.IsFilterActive == false,
-            "the crystal lesson's arrow and the player's control",
-            30
-        );
+        using var player = InTheLessonWithControl();
         var found = player.Read(() => OpenSpotBesideAFreeCrystal(0));
         Assert.NotEmpty(found);
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
@@ -496,6 +470,34 @@ public sealed class TutorialCrystalTests : Scenario
             }
         }
         return best;
+    }
+
+    // A player restarted at the crystal lesson, once its arrow shows and the player has control.
+    private Player InTheLessonWithControl()
+    {
+        var player = Backend.NewPlayer();
+        try
+        {
+            player.RestartAtLesson(
+                Backend,
+                TutorialProgressStatus.BattleCollectCrystalsStart,
+                InGameTutorialStateType.CatchCrystal
+            );
+            player.WaitUntil(
+                () =>
+                    ArrowPoint() != null
+                    && InputManager.IsActive()
+                    && GameUIManager.TutorialUIPresenter.OrNull()?.View.IsFilterActive == false,
+                "the crystal lesson's arrow and the player's control",
+                30
+            );
+            return player;
+        }
+        catch
+        {
+            player.Dispose();
+            throw;
+        }
     }
 
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;

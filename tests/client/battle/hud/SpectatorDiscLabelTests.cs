@@ -8,19 +8,6 @@ namespace Client.Tests.Battle.Hud;
 /// <summary>The watched player's discs on the spectator panel, with the labels of each language.</summary>
 public sealed class SpectatorDiscLabelTests : UITest
 {
-    public static TheoryData<LanguageType, string> Languages =>
-        new()
-        {
-            { LanguageType.English, "en" },
-            { LanguageType.Japanese, "ja" },
-            { LanguageType.TraditionalChinese, "zh" },
-            { LanguageType.Korean, "ko" },
-            { LanguageType.French, "fr" },
-            { LanguageType.German, "de" },
-            { LanguageType.Spanish, "es" },
-            { LanguageType.Portuguese, "pt" },
-        };
-
     [Theory]
     [MemberData(nameof(Languages))]
     public void A_disc_s_level_stands_on_its_own_disc_clear_of_every_disc_s_rarity(LanguageType language, string tag)
