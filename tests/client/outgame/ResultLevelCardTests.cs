@@ -21,7 +21,7 @@ public sealed class ResultLevelCardTests : UITest
     }
 
     [Theory]
-    [MemberData(nameof(Languages))]
+    [MemberData(nameof(EveryLanguage))]
     public void The_level_up_stamp_lands_inside_the_card_clear_of_its_title_and_bar(LanguageType language, string tag)
     {
         GameTables.Load(tag);

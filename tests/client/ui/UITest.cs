@@ -35,7 +35,7 @@ public abstract class UITest : FrameworkTest
     }
 
     /// <summary>Every language of the game, with the tag of its tables.</summary>
-    public static TheoryData<LanguageType, string> Languages =>
+    public static TheoryData<LanguageType, string> EveryLanguage =>
         new()
         {
             { LanguageType.English, "en" },

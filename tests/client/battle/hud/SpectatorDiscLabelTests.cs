@@ -9,7 +9,7 @@ namespace Client.Tests.Battle.Hud;
 public sealed class SpectatorDiscLabelTests : UITest
 {
     [Theory]
-    [MemberData(nameof(Languages))]
+    [MemberData(nameof(EveryLanguage))]
     public void A_disc_s_level_stands_on_its_own_disc_clear_of_every_disc_s_rarity(LanguageType language, string tag)
     {
         LocalizeManager.LanguageType = language;
