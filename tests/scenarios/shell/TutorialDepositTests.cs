@@ -69,6 +69,7 @@ public sealed class TutorialDepositTests : Scenario
 
         // Within reach and while the crystals are handed over, the button alone shows the way: no arrow, no pointer.
         var pointedAt = 0;
+        var badgesOver = new List<string>();
         var (x, y) = player.Read(() => Sight.Reach("DepositButton"))!.Value;
         var button = new Vector2(x, y);
         player.Press(button);
@@ -76,8 +77,14 @@ public sealed class TutorialDepositTests : Scenario
         {
             if (player.Read(() => Arrow().IsVisible || Pointer().IsShown))
                 pointedAt++;
+            // Her own count, with its filling ring, and the guardian's growing stock both stay readable.
+            if (player.Read(BadgesOverlap) is { Length: > 0 } over)
+                badgesOver.Add(over);
+            if (look == 6)
+                player.Shot($"{shots}-banking", after: 0);
             player.Wait(0.25f);
         }
+        Assert.True(badgesOver.Count == 0, string.Join("\n", badgesOver.Distinct()));
         // Held on, every crystal carried is banked: a crystal of the field picked up on the way too.
         player.WaitAtMost(() => Me()!.GetCrystalCount() == 0, 2);
         player.Release(button);
@@ -547,6 +554,18 @@ public sealed class TutorialDepositTests : Scenario
         var a = rect.LocalToScreen(rect.Rect.Min, camera);
         var b = rect.LocalToScreen(rect.Rect.Max, camera);
         return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    // The own crystal badge and the guardian's where both show and one lies over the other; empty when apart.
+    private static string BadgesOverlap()
+    {
+        var hud = SceneLoader.FindComponents<InGameUIPresenter>().FirstOrDefault().OrNull()?.Presenters;
+        var own = hud?.OtherPlayerScorePresenter.GetView(Me()!.GetViewID());
+        var stock = hud?.GuardianHpGaugePresenter.GetView(Guardian().ObjectId);
+        if (own is not { IsShown: true } || stock is not { IsShown: true } || stock.ItemCount is not { IsShown: true })
+            return "";
+        var (mine, its) = (ScreenBox(own.ItemFrame.RectTransform), ScreenBox(stock.ItemCount.ItemFrame.RectTransform));
+        return Sight.Intersects(mine, its) ? $"her badge at {mine} under the guardian's at {its}" : "";
     }
 
     private static NPCGuardian Guardian() => InGameTutorialManager.Instance.GetGuardian(Me()!.TeamType)!;
