@@ -12,9 +12,10 @@ namespace Scenarios.Shell;
 public sealed class PracticeBattleResultTests : Scenario
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_practice_battle_result_names_the_team_that_led_at_the_end(bool fromLastLesson)
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(true, 8)]
+    public void The_practice_battle_result_names_the_team_that_led_at_the_end(bool fromLastLesson, int framesPerSecond)
     {
         using var player = Backend.NewPlayer();
         if (fromLastLesson)
@@ -44,10 +45,13 @@ public sealed class PracticeBattleResultTests : Scenario
         }
         player.WaitForScene("GameScene");
         player.WaitUntil(() => GameManager.IsGameStarted, "the practice battle's clock", 90);
+        // A slow phone plays the same battle in a few frames a second.
+        if (framesPerSecond > 0)
+            player.Do(() => Application.TargetFrameRate = framesPerSecond);
 
-        // The board as it stood in the last frame of play, own team first.
+        // The board as it stood when the battle left the screen, own team first.
         int[] last = [0, 0];
-        while (player.Read(() => SceneManager.IsMainScene("GameScene") && !GameManager.IsFinishedGame))
+        while (player.Read(() => SceneManager.IsMainScene("GameScene")))
         {
             if (player.Read(Board) is { } board)
                 last = board;
@@ -56,7 +60,7 @@ public sealed class PracticeBattleResultTests : Scenario
         player
             .WaitForScene("ResultScene")
             .WaitFor("OkButton")
-            .Shot($"tutorial/practice-result-{(fromLastLesson ? "lessons" : "title")}");
+            .Shot($"tutorial/practice-result-{(fromLastLesson ? "lessons" : "title")}-{framesPerSecond}");
         var (ally, allyScore, enemyScore) = player.Read(() =>
             (
                 (int)ResultManager.ResultInfo.AllyResult,
