@@ -134,21 +134,21 @@ public sealed class LocalizeTests : UITest
     [InlineData(
         "de-DE",
         LanguageType.English,
-        "0.700% 1.2/5 ×1.5 66.7% 2.5 01/02/2026 66.7% ×1.5",
+        "0.700% 1.2/5 ×1.5 66.7% 2.5 01/02/2026 12:00 66.7% ×1.5",
         "Up to 20,000 per month",
         "Disc Force ×1.5!"
     )]
     [InlineData(
         "en-US",
         LanguageType.German,
-        "0,700% 1,2/5 ×1,5 66,7% 2,5 02.01.2026 66,7% ×1,5",
+        "0,700% 1,2/5 ×1,5 66,7% 2,5 02.01.2026 12:00 66,7% ×1,5",
         "Bis zu 20.000 pro Monat",
         "Disc-Kraft ×1,5!"
     )]
     [InlineData(
         "fr-FR",
         LanguageType.Japanese,
-        "0.700% 1.2/5 ×1.5 66.7% 2.5 2026年1月2日 66.7% ×1.5",
+        "0.700% 1.2/5 ×1.5 66.7% 2.5 2026年1月2日 12:00 66.7% ×1.5",
         "月20,000まで",
         "ディスクフォース1.5倍！"
     )]

@@ -71,6 +71,9 @@ public class MissionListCellView : ListCell
     [Serialized]
     protected CustomButton? _tweetButton;
 
+    [Serialized]
+    protected Text? _ruleLockLabel;
+
     protected GoodsThumbnailView? _thumbnail;
     protected MissionTermType _termType;
     protected UserMissionTaskStatusInfo? _taskStatusInfo;
@@ -129,6 +132,17 @@ public class MissionListCellView : ListCell
             _badgeSubValue
         );
         SetPremiunLockActive(isLock);
+        SetRuleLock(isLock || task.TaskStatus != MissionTaskStatus.InProgress ? null : record?.MissionCondition);
+    }
+
+    // A task under way whose rule the player cannot play yet tells, where its button would stand, what opens it.
+    private void SetRuleLock(MissionConditionMasterData? condition)
+    {
+        if (_ruleLockLabel == null)
+            return;
+        var text = MissionUtil.GetRuleLockText(condition);
+        _ruleLockLabel.SceneObject.SetActive(text.Length > 0);
+        _ruleLockLabel.Value = text;
     }
 
     public void SetReceiveButtonAction(Action<UserMissionTaskStatusInfo, MissionTermType>? onSelected) =>

@@ -71,6 +71,32 @@ public static class MissionUtil
         ];
     }
 
+    /// <summary>
+    /// The line that tells which rank opens the battle rule that the condition names, while no match of that rule is
+    /// open to the player; empty when the condition names no rule or one of its matches is open.
+    /// </summary>
+    public static string GetRuleLockText(MissionConditionMasterData? condition)
+    {
+        if (condition is null)
+            return "";
+        BattleRuleMasterData[] rules;
+        if (condition.BattleRuleId > 0)
+            rules = Masters.BattleRuleMaster[condition.BattleRuleId] is { } rule ? [rule] : [];
+        else if (condition.BattleRuleType != BattleRuleType.Invalid)
+            rules = Masters.BattleRuleMaster.FindAll(rule =>
+                rule.BattleRuleType == condition.BattleRuleType
+                && rule.MatchType is MatchType.Regular or MatchType.Ranker
+            );
+        else
+            return "";
+        if (rules.Length == 0 || Array.Exists(rules, rule => new BattleRuleViewInfo(rule.MatchType, rule).IsOpen))
+            return "";
+        // Every rule but the crystal one opens at the first rank past the regular ones.
+        return Masters.BattleRankMaster.RegularEndRank is { } rank
+            ? string.Format(LocalizeManager.Culture, LocalizeManager.GetText("mission.ruleOpenRank"), rank.Name)
+            : LocalizeManager.GetText("battleRule.openRank");
+    }
+
     public static bool IsExistSeasonMission() =>
         BattleScheduleUtil.GetCurrentSeasonRuleMaster() is not null
         || CanStillReceive(BattleScheduleUtil.GetLastSeasonRuleMaster());
