@@ -224,8 +224,9 @@ public sealed partial class HomeUIManager
                 Text = LocalizeManager.GetText("outGameTutorial.growDisc2"),
                 PopLocalPos = new Vector3(210, -370, 0),
                 // From above, over the deck's tabs: from below the hand would hide the card's level and copies and
-                // the deck's attack and HP, which the level-up is about to raise.
-                ThumbLocalPos = new Vector3(HandFromAbove.X, HandFromAbove.Y, 0),
+                // the deck's attack and HP, which the level-up is about to raise. A little to the right, so that its
+                // touch ring leaves the deck's name to be read.
+                ThumbLocalPos = new Vector3(HandFromAbove.X + 40, HandFromAbove.Y, 0),
                 ThumbDir = OutGameTutorialInfo.ThumbDirection.Left,
                 ThumbRotationZ = 180,
             },
