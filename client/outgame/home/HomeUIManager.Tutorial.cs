@@ -168,6 +168,12 @@ public sealed partial class HomeUIManager
     // Where the hand's anchor stands when it points down at an element: its fingertip then rests just above the centre.
     private static readonly Vector2 HandFromAbove = new(150, 165);
 
+    // The shop's kicker tab sits right above the coins' row: the hand points down at it from above, its fingertip on
+    // the tab's upper edge so that the tab's name stays to be read, and lies over the header's level bar, clear of the
+    // free and paid coins. The balloon stands in the free room under the disc draw's button, clear of the draw's title.
+    private const float KickerTabHandLift = 40;
+    private static readonly Vector2 KickerTabBalloon = new(116, -1150);
+
     // The highlight of each step that points at one element; the capsule slot's and the name's phases are their own.
     private static OutGameTutorialInfo? StepInfo(TutorialSubStepType subStep, Vector3 position, Vector2 size)
     {
@@ -192,12 +198,13 @@ public sealed partial class HomeUIManager
             Rounded(text, pop, thumb, rotation, TUTORIAL_BG_ROUND_20PX);
         // The footer's buttons lie on the screen's foot: the hand points down at them from above, turned upside down
         // and mirrored, so that it stays on the screen and its palm leans inwards; the balloon stands above the hand.
-        OutGameTutorialInfo Circle(string text, Vector2 pop)
+        static OutGameTutorialInfo FromAbove(OutGameTutorialInfo info)
         {
-            var info = Rounded(text, pop, HandFromAbove, 180, TUTORIAL_COMMON_CIRCLE);
             info.ThumbDir = OutGameTutorialInfo.ThumbDirection.Left;
             return info;
         }
+        OutGameTutorialInfo Circle(string text, Vector2 pop) =>
+            FromAbove(Rounded(text, pop, HandFromAbove, 180, TUTORIAL_COMMON_CIRCLE));
 
         return subStep switch
         {
@@ -216,39 +223,38 @@ public sealed partial class HomeUIManager
                 FlashScaleTo = 1.15f,
                 Text = LocalizeManager.GetText("outGameTutorial.growDisc2"),
                 PopLocalPos = new Vector3(210, -370, 0),
-                ThumbLocalPos = new Vector3(170, -170, 0),
+                // From above, over the deck's tabs: from below the hand would hide the card's level and copies and
+                // the deck's attack and HP, which the level-up is about to raise. A little to the right, so that its
+                // touch ring leaves the deck's name to be read.
+                ThumbLocalPos = new Vector3(HandFromAbove.X + 40, HandFromAbove.Y, 0),
+                ThumbDir = OutGameTutorialInfo.ThumbDirection.Left,
+                ThumbRotationZ = 180,
             },
             TutorialSubStepType.TapDetailLevelUp => Round(new(245, -170), 0),
             TutorialSubStepType.TapLevelUpResultOk => Round(new(255, -170), 0),
             TutorialSubStepType.TapGachaMenu => Circle("outGameTutorial.discGacha1", new(-95, 335)),
             TutorialSubStepType.TapGacha => Round(new(230, -170), 0, "outGameTutorial.discGacha2", new(-60, -370)),
-            TutorialSubStepType.TapGachaResultOk => AfterTheListsGlide(Round(new(320, -70), 40)),
+            TutorialSubStepType.TapGachaResultOk => Round(new(320, -70), 40),
             TutorialSubStepType.TapKickerTicketOk => Round(
                 new(255, -170),
                 0,
                 "outGameTutorial.discGacha3",
                 new(0, -370)
             ),
-            TutorialSubStepType.TapKickerTab => Rounded(
-                "outGameTutorial.kickerScout1",
-                new(68, -370),
-                new(93, -170),
-                0,
-                TUTORIAL_BG_UPPER_PART_ROUND_20PX
+            TutorialSubStepType.TapKickerTab => FromAbove(
+                Rounded(
+                    "outGameTutorial.kickerScout1",
+                    KickerTabBalloon,
+                    HandFromAbove + new Vector2(0, KickerTabHandLift),
+                    180,
+                    TUTORIAL_BG_UPPER_PART_ROUND_20PX
+                )
             ),
             TutorialSubStepType.TapKickerScout => Round(new(230, -170), 0),
             TutorialSubStepType.TapKickerMenu => Circle("outGameTutorial.changeKicker1", new(40, 390)),
             TutorialSubStepType.TapKicker => Round(new(50, -230), -15),
             _ => null,
         };
-    }
-
-    // The draw's list first glides down to its last disc under the cover; the hand comes when it has stopped.
-    private static OutGameTutorialInfo AfterTheListsGlide(OutGameTutorialInfo info)
-    {
-        info.Delay =
-            CapsuleOpenListDisplayView.TUTORIAL_GLIDE_DELAY + CapsuleOpenListDisplayView.TUTORIAL_GLIDE_SECONDS;
-        return info;
     }
 
     // The capsule slot's step: two balloons that any tap moves on, then the hand over the slot, whose tap opens it.

@@ -27,6 +27,7 @@ public class ScrollaryGridView : ComponentBase, IListSource
     protected int _cellCount;
 
     private Action<ScrollaryGridCellView>? _onInstantiateCell;
+    private float? _bottomPadding;
 
     public float ScrollSize => _scroller.ScrollSize;
 
@@ -104,6 +105,41 @@ public class ScrollaryGridView : ComponentBase, IListSource
 
     public ListCell GetCellView(RecyclingList list, int dataIndex, int cellIndex) =>
         OnGetCellView(list, dataIndex, cellIndex);
+
+    /// <summary>
+    /// Makes a grid that scrolls end where its top edge lies in the gap above a row, as it begins: below the last row
+    /// it leaves as much room as that takes, so that the grid scrolled to its end, or jumped to one of its last rows,
+    /// cuts no row at its top edge while its last row stands whole. Call it again when the count of rows changes.
+    /// </summary>
+    public void EndOnWholeRows()
+    {
+        var padding = _scroller.Padding;
+        _bottomPadding ??= padding.Bottom;
+        var bottom = _bottomPadding.Value;
+        var spacing = _scroller.Spacing;
+        var pitch = _cellHeight + spacing;
+        // The rows are drawn at the content's scale: the view holds more of them than its own height.
+        var scale = _scroller.ScrollView.Content.LocalScale.Y;
+        var view = _scroller.ViewSize / (scale <= 0 ? 1 : scale);
+        if (view <= 0)
+            return;
+        var rows = _cellCount;
+        var length = padding.Top + rows * pitch - spacing;
+        if (rows > 0 && length + bottom > view)
+        {
+            // The first row that stands at the view's top edge, with the gap above it, while the last row still shows
+            // whole; past the last row the grid keeps at least the padding it had.
+            float Room(int row) => padding.Top - spacing + row * pitch + view - length;
+            var first = Math.Max(1, (int)MathF.Ceiling(rows - view / pitch - 0.001f));
+            while (Room(first) < bottom)
+                first++;
+            bottom = Room(first);
+        }
+        if (MathF.Abs(bottom - padding.Bottom) < 0.01f)
+            return;
+        _scroller.Padding = padding with { Bottom = bottom };
+        ReloadData();
+    }
 
     protected virtual void OnInitialize() { }
 

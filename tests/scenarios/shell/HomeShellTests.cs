@@ -197,7 +197,8 @@ public sealed class HomeShellTests : Scenario
         // The disc page: the footer, the first deck card, its level-up and the result's back button.
         FollowHand(player, "home/guidance-04-disc-menu", clearOf: "BgRect");
         player.WaitUntil(() => CurrentPage() == "Disc", "the Disc page");
-        FollowHand(player, "home/guidance-05-disc");
+        // The hand comes from above: the card's level and copies and the deck's attack and HP stay to be read.
+        FollowHand(player, "home/guidance-05-disc", clearOfAll: ["Totals/Attack/Value", "Totals/Hp/Value"]);
         player.WaitForWindow("SkillDescription");
         FollowHand(player, "home/guidance-06-level-up");
         player.WaitForWindow("DiscEnhance");
@@ -212,12 +213,19 @@ public sealed class HomeShellTests : Scenario
         player.WaitUntil(() => CurrentPage() == "Shop", "the Shop page");
         FollowHand(player, "home/guidance-09-disc-capsule");
         PassTheShow(player, countsTheShownDisc: true);
-        // The ten discs fill more rows than the list shows and the guidance holds it still: before the hand comes,
-        // the list has brought its last disc, below the first rows, wholly into view.
+        // The guidance holds the list still: every disc of the ten stands whole in it, and the disc force that their
+        // cards show adds up to the total under them.
         player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the draw's list", 20);
-        Assert.True(player.Read(LastDrawnDiscInView), "The draw's last disc is out of sight under the guidance.");
-        // It rests on whole rows: no disc is cut by the list's top or bottom edge.
+        var (listed, inView) = player.Read(DrawnDiscsInView);
+        Assert.Equal(listed, inView);
         Assert.Equal([], player.Read(CutDrawnDiscs));
+        var shownForce = player.Read(() =>
+            Sight
+                .Texts("ScrollArea/Force/Value")
+                .Where(text => text.StartsWith('×'))
+                .Sum(text => int.Parse(text[1..], CultureInfo.InvariantCulture))
+        );
+        Assert.Equal(player.TextOf("Body/Info/Total/Value"), shownForce.ToString(CultureInfo.InvariantCulture));
         FollowHand(player, "home/guidance-10-draw-result");
         player.WaitForWindow("GetGoods");
         // The window that tells of the ticket stands clear of the dim round its OK, its title and its words bright.
@@ -246,7 +254,18 @@ public sealed class HomeShellTests : Scenario
         Assert.Equal(["Drawn"], player.Read(() => Sight.Texts("ShopDiscScroller/GachaParent/RightButton/Free")));
         Assert.False(player.Sees("ShopDiscScroller/GachaParent/RightButton/Cost"), "a price on the spent draw");
         Assert.False(player.Sees("ShopDiscScroller/GachaParent/DropRewardRoot"), "the bonus that the draw gave");
-        FollowHand(player, "home/guidance-12-kicker-tab");
+        // Neither the hand nor the balloon hides the coins' row or the disc draw's title.
+        FollowHand(
+            player,
+            "home/guidance-12-kicker-tab",
+            clearOfAll:
+            [
+                "JetCoinGroup/PaidTitle",
+                "JetCoinGroup/PaidValue",
+                "JetCoinGroup/FreeValue",
+                "ShopDiscScroller/Title",
+            ]
+        );
         FollowHand(player, "home/guidance-13-kicker-scout");
         player.WaitUntil(() => CurrentPage() == "KickerScout", "the scout show", 20);
         // The title asks for the tap that brings the kicker in.
@@ -321,22 +340,24 @@ public sealed class HomeShellTests : Scenario
         Assert.Equal([], player.Read(Scenarios.Home.OutGameWalkTests.ScreenMisses));
     }
 
-    // The card of the drop list's last disc lies wholly within the list's scroll area.
-    private static bool LastDrawnDiscInView()
+    // The discs of the drop list, and those whose cards lie wholly within the list's scroll area.
+    private static (List<int> Listed, List<int> InView) DrawnDiscsInView()
     {
         var list = Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenListDisplay>().Single();
-        var last = list.Listed[^1].DropDiscInfo.DiscData.Id;
         var area = Sight.BoundsOf("Body/ScrollArea").Single();
-        return Engine
+        var inView = Engine
             .Scenes.SceneLoader.FindComponents<OpenDiscCellView>()
-            .Where(cell => cell.SceneObject.ActiveInHierarchy && cell.Info?.DiscData.Id == last)
-            .Select(cell => Sight.Bounds((Engine.UI.RectTransform)cell.Transform))
-            .Any(card =>
-                card.Min.X >= area.Min.X - 1
-                && card.Max.X <= area.Max.X + 1
-                && card.Min.Y >= area.Min.Y - 1
-                && card.Max.Y <= area.Max.Y + 1
-            );
+            .Where(cell => cell.SceneObject.ActiveInHierarchy && cell.Info is not null)
+            .Where(cell =>
+            {
+                var card = Sight.Bounds((Engine.UI.RectTransform)cell.Transform);
+                return card.Min.X >= area.Min.X - 1
+                    && card.Max.X <= area.Max.X + 1
+                    && card.Min.Y >= area.Min.Y - 1
+                    && card.Max.Y <= area.Max.Y + 1;
+            })
+            .Select(cell => cell.Info!.DiscData.Id);
+        return ([.. list.Listed.Select(info => info.DropDiscInfo.DiscData.Id).Order()], [.. inView.Order()]);
     }
 
     // The nodes on those paths that a piece of the guidance's dim lies over.
@@ -407,7 +428,8 @@ public sealed class HomeShellTests : Scenario
         string shot,
         float timeout = 15,
         string? says = null,
-        string? clearOf = null
+        string? clearOf = null,
+        string[]? clearOfAll = null
     )
     {
         player.WaitUntil(
@@ -421,6 +443,8 @@ public sealed class HomeShellTests : Scenario
         Assert.True(player.Read(IsHandOnScreen), $"At {shot} the hand runs off the screen.");
         if (clearOf is not null)
             Assert.False(player.Read(() => HandCovers(clearOf)), $"At {shot} the hand lies over {clearOf}.");
+        foreach (var path in clearOfAll ?? [])
+            Assert.Equal((false, false), player.Read(() => (HandOver(path), BalloonOver(path))));
         var (x, y) = player.Read(HoleCentre);
         player.Tap(new Vector2(x, y));
         player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, $"{shot} to end");
@@ -452,6 +476,21 @@ public sealed class HomeShellTests : Scenario
         var (min, max) = Sight.Bounds(node);
         return low.X < max.X && min.X < high.X && low.Y < max.Y && min.Y < high.Y;
     }
+
+    // Whether the hand's picture, or the balloon while it shows, overlaps a shown node on that path.
+    private static bool HandOver(string path)
+    {
+        var hand = Sight.Bounds(HandPicture());
+        var nodes = Sight.BoundsOf(path);
+        Assert.NotEmpty(nodes);
+        return nodes.Any(node => Sight.Intersects(node, hand));
+    }
+
+    private static bool BalloonOver(string path) =>
+        HomeUIManager.TutorialView.OrNull()?.PopView is { IsShown: true }
+        && Sight
+            .BoundsOf(path)
+            .Any(node => Sight.BoundsOf("PopView/BgRect").Any(balloon => Sight.Intersects(node, balloon)));
 
     private static Engine.UI.RectTransform HandPicture() =>
         HomeUIManager
@@ -496,6 +535,72 @@ public sealed class HomeShellTests : Scenario
 
     private static KickerScoutDisplayView Scout() =>
         Engine.Scenes.SceneLoader.FindComponents<KickerScoutDisplayView>().Single();
+
+    [Fact]
+    public void A_scouted_kicker_in_the_grids_last_row_is_pointed_at_among_whole_rows()
+    {
+        using var player = Backend.NewPlayer();
+        player.SignUp(shareData: true);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.GachaKickerDraw);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home's pages");
+        // The scout gave the kicker that the grid lists last, in its first costume; a new start brings it.
+        var last = player.Read(() => MasterManager.Instance.KickerParameterMaster.Values.Last().Id);
+        var costume = 2010001 + last * 100;
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        (string, object) user = ("$user", userId!);
+        Backend.Sql($"INSERT INTO Kicker SELECT Id, {last}, {costume} FROM Account WHERE UserId = $user", user);
+        Backend.Sql(
+            $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId) SELECT Id, {last}, {costume} FROM Account WHERE UserId = $user",
+            user
+        );
+        player.Quit();
+        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to begin", 30);
+
+        FollowHand(player, "home/guidance-last-row-kicker-menu", timeout: 20, clearOf: "BgRect");
+        player.WaitUntil(() => CurrentPage() == "Kicker", "the Kicker page");
+        player.WaitUntil(
+            () => HomeUIManager.IsTutorialTapAwaited && HomeUIManager.TutorialView!.IsCutOutActive,
+            "the hand over the scouted kicker",
+            15
+        );
+        player.Shot("home/guidance-last-row-kicker", after: 0.3f);
+        // The grid has jumped as far as it goes: its top edge lies between two rows, so that no row shows as a sliver
+        // under the kicker's panel, and the scouted kicker stands whole.
+        Assert.Equal([], player.Read(CutKickerCells));
+        Assert.Contains(last, player.Read(WholeKickerCells));
+    }
+
+    // The grid's cells that the list's top or bottom edge cuts, by their kickers, and those that stand whole in it.
+    private static List<int> CutKickerCells() => KickerCells(whole: false);
+
+    private static List<int> WholeKickerCells() => KickerCells(whole: true);
+
+    private static List<int> KickerCells(bool whole)
+    {
+        var cells = Engine
+            .Scenes.SceneLoader.FindComponents<CharacterSelectCellView>()
+            .Where(cell => cell.SceneObject.ActiveInHierarchy)
+            .ToList();
+        // The grid's own frame, the one its rows scroll in.
+        var list = cells[0].Transform;
+        while (list.Name != "List")
+            list = list.Parent!;
+        var area = Sight.Bounds((Engine.UI.RectTransform)list);
+        var edge = new Vector2(1, 1);
+        return
+        [
+            .. cells
+                .Where(cell =>
+                {
+                    var (min, max) = Sight.Bounds((Engine.UI.RectTransform)cell.Transform);
+                    var inside = min.Y >= area.Min.Y - 1 && max.Y <= area.Max.Y + 1;
+                    return whole ? inside : Sight.Intersects((min + edge, max - edge), area) && !inside;
+                })
+                .Select(cell => cell.Info.KickerData.KickerId),
+        ];
+    }
 
     [Theory]
     [InlineData("ja-JP", "ひかり")]

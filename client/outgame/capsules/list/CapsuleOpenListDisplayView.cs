@@ -17,10 +17,6 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
     public const float DEFAULT_TOTAL_POS = 150.0f;
     public const float SCROLL_AREA_BOTTOM = 719.0f;
 
-    // The first draw's ten discs fill more rows than the list shows, and its guidance holds the list still.
-    public const float TUTORIAL_GLIDE_DELAY = 1.0f;
-    public const float TUTORIAL_GLIDE_SECONDS = 1.6f;
-
     [Serialized]
     private OpenDiscScrollView _scrollView = null!;
 
@@ -84,7 +80,6 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
     private float _alpha = 1;
     private Sequence? _alphaSeq;
     private Sequence? _countSeq;
-    private Sequence? _tutorialGlideSeq;
 
     public RectTransform ButtonRect => _buttonRect;
 
@@ -230,31 +225,11 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
         HomeUIManager.OpenTutorial(TutorialSubStepType.CapsuleResultOk, _buttonRect);
 
     /// <summary>
-    /// The hand points at the way back only once the list has glided down to its last row, so that every disc of the
-    /// draw, the better ones at the end among them, has been in view; the guidance's cover holds every touch meanwhile.
+    /// The hand points at the way back. The first draw's ten discs stand whole in the grid's two rows, so the player
+    /// sees every one of them while the guidance holds the list.
     /// </summary>
-    public void TutorialTapGachaResult()
-    {
+    public void TutorialTapGachaResult() =>
         HomeUIManager.OpenTutorial(TutorialSubStepType.TapGachaResultOk, _buttonRect);
-        _tutorialGlideSeq?.Kill();
-        _scrollView.SetScrollShare(0);
-        var share = 0f;
-        _tutorialGlideSeq = Tween
-            .Sequence()
-            .AppendInterval(TUTORIAL_GLIDE_DELAY)
-            .Append(
-                Tween.To(
-                    () => share,
-                    value =>
-                    {
-                        share = value;
-                        _scrollView.SetScrollShare(share);
-                    },
-                    1f,
-                    TUTORIAL_GLIDE_SECONDS
-                )
-            );
-    }
 
     public void ResetList()
     {
@@ -263,8 +238,6 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
         _alphaSeq = null;
         _countSeq?.Kill();
         _countSeq = null;
-        _tutorialGlideSeq?.Kill();
-        _tutorialGlideSeq = null;
     }
 
     protected override void OnDestroy() => ResetList();

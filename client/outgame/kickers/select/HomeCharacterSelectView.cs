@@ -154,6 +154,9 @@ public sealed partial class HomeCharacterSelectView : ComponentBase
         _onInfo = onInfo;
         _list = _getListFunc();
         _scrollView.Initialize(_characterCellPrefab, _list.Count, FillCell);
+        // The guidance jumps to the row of the kicker that a scout gave, often among the last: the grid then rests on
+        // whole rows, none cut into a sliver under the panel.
+        _scrollView.EndOnWholeRows();
     }
 
     public void InitializeInfoView() => SetInfoView(ViewType.Default);
@@ -170,6 +173,7 @@ public sealed partial class HomeCharacterSelectView : ComponentBase
         }
         _scrollView.UpdateDataCount(_list.Count);
         _scrollView.ReloadData();
+        _scrollView.EndOnWholeRows();
         if (unfinishedGearId > 0)
         {
             SetInfoView(ViewType.Custom);
