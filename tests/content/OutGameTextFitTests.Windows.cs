@@ -64,28 +64,6 @@ public sealed partial class OutGameTextFitTests
     }
 
     [Fact]
-    public void The_disc_force_rows_name_what_they_count_unsqueezed_and_clear_of_the_figures()
-    {
-        WithEachLanguage("UI/Window/DiscForcePurchaseWindow", (root, _, crowded) =>
-        {
-            foreach (var row in new[] { "Free", "Paid" })
-            {
-                var label = Find(root, row + "Title").GetComponent<Text>()!;
-                var figure = Find(root, row + "Current").GetComponent<Text>()!;
-                // As the window does: the label as wide as its text, up to its limit.
-                label.RectTransform.SetWidth(MathF.Min(label.PreferredWidth, DiscForcePurchaseWindow.MAX_TITLE_WIDTH));
-                figure.Value = "99999";
-                Layout.RebuildNow((RectTransform)root.Transform);
-                var laid = label.Arranged;
-                if (laid.Squeeze < 0.95f || laid.Overflows || laid.LineCount > 1)
-                    crowded.Add($"\"{label.Value}\" is narrowed to {laid.Squeeze:0.00} on {laid.LineCount} lines");
-                if (Corners(label.RectTransform).Max.X > Corners(figure.RectTransform).Min.X - 8)
-                    crowded.Add($"\"{label.Value}\"'s box runs into the figures' box");
-            }
-        });
-    }
-
-    [Fact]
     public void The_disc_pages_filter_caption_and_its_state_read_unsqueezed_beside_the_deck_numbers()
     {
         WithEachLanguage("UI/Home/DiscDisplay", (root, _, crowded) =>

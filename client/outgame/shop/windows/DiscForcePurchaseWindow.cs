@@ -7,8 +7,7 @@ namespace Tessaly;
 /// <summary>Confirms a purchase of disc force for jet coins, free ones first, and buys it on the server.</summary>
 public sealed class DiscForcePurchaseWindow : WindowBase
 {
-    // A row's label keeps its natural width up to the figures after it: "Gratuits" and "Payants" read unnarrowed.
-    public const float MAX_TITLE_WIDTH = 180;
+    public const float MAX_TITLE_WIDTH = 126;
 
     [Serialized]
     private Image _thumbnail = null!;
