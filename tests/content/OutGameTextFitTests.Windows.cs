@@ -64,6 +64,60 @@ public sealed partial class OutGameTextFitTests
     }
 
     [Fact]
+    public void The_disc_pages_filter_caption_and_its_state_read_unsqueezed_beside_the_deck_numbers()
+    {
+        WithEachLanguage("UI/Home/DiscDisplay", (root, _, crowded) =>
+        {
+            // The page fills the screen.
+            ((RectTransform)root.Transform).SetFixedSize(CommonUtil.OUT_GAME_CANVAS_SIZE);
+            var bar = (RectTransform)Find(root, "SortBar");
+            var filter = (RectTransform)bar.Find("Filter")!;
+            var label = filter.Find("Label")!.GetComponent<Text>()!;
+            var value = filter.Find("Value")!.GetComponent<Text>()!;
+            foreach (var state in new[] { "common.on", "common.off" })
+            {
+                value.Value = LocalizeManager.GetText(state);
+                Layout.RebuildNow((RectTransform)root.Transform);
+                foreach (var text in new[] { label, value })
+                {
+                    var laid = text.Arranged;
+                    if (laid.Squeeze < 0.95f || laid.Overflows || laid.LineCount > 1)
+                        crowded.Add($"\"{text.Value}\" is narrowed to {laid.Squeeze:0.00} on {laid.LineCount} lines");
+                }
+                if (Ink(label).Max.X > Ink(value).Min.X - 8)
+                    crowded.Add($"\"{label.Value}\" runs into \"{value.Value}\"");
+            }
+            // The fifth deck's number keeps clear of the bar.
+            var carousel = Corners((RectTransform)Find(root, "Carousel"));
+            if (carousel.Min.X + 5 * 104 > Corners(bar).Min.X - 8)
+                crowded.Add($"the bar at {Corners(bar).Min.X:0} meets the fifth deck's button");
+        });
+    }
+
+    [Fact]
+    public void The_battle_logs_kicker_filter_names_itself_clear_of_the_change_button()
+    {
+        WithEachLanguage("UI/Window/BattleSummaryWindow", (root, language, crowded) =>
+        {
+            var caption = Find(root, "KickerCaption").GetComponent<Text>()!;
+            var name = Find(root, "KickerName").GetComponent<Text>()!;
+            var button = Corners((RectTransform)Find(root, "KickerChangeButton"));
+            var names = Rows<KickerMasterData>(language, "Kicker").Select(kicker => kicker.Name);
+            foreach (var shown in names.Append(LocalizeManager.GetText(LocalizeKey.COMMON_ALL)))
+            {
+                name.Value = shown;
+                // As the window does: the name as wide as its text, up to 400.
+                name.RectTransform.SetWidth(MathF.Min(name.PreferredWidth, 400));
+                Layout.RebuildNow((RectTransform)root.Transform);
+                if (caption.Arranged.Squeeze < 0.95f || caption.Arranged.Overflows || caption.Value == "")
+                    crowded.Add($"\"{caption.Value}\" is narrowed to {caption.Arranged.Squeeze:0.00}");
+                if (Ink(caption).Max.X > Ink(name).Min.X - 8 || Ink(name).Max.X > button.Min.X - 8)
+                    crowded.Add($"\"{shown}\" meets \"{caption.Value}\" or the change button");
+            }
+        });
+    }
+
+    [Fact]
     public void The_received_tickets_title_reads_on_one_line_in_its_header()
     {
         WithEachLanguage("UI/Window/GetGoodsWindow", (root, _, crowded) =>

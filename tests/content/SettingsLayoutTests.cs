@@ -83,7 +83,9 @@ public sealed class SettingsLayoutTests : BuiltContentTest
                 continue;
             text.RectTransform.GetWorldCorners(label);
             controlRect.GetWorldCorners(control);
-            if (label[2].X > control[0].X + 0.5f)
+            // A label may stand above its controls, as the graphics level's does; beside them it ends before them.
+            var besideThem = label[0].Y < control[1].Y - 0.5f && control[0].Y < label[1].Y - 0.5f;
+            if (besideThem && label[2].X > control[0].X + 0.5f)
                 problems.Add($"{text.Transform.HierarchyPath} \"{text.Value}\" runs under {controls.Name}.");
         }
         return problems;

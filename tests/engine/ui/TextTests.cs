@@ -123,6 +123,11 @@ public sealed class TextTests : UITest
     [InlineData("該当するプレイヤーが見つかりませんでした。", 10, "該当するプレイヤーが|見つかりませんで|した。")]
     [InlineData("Volturnへようこそ！", 6, "Volturnへ|ようこそ！")]
     [InlineData("ギフトカード\u200Bプレゼント", 8, "ギフトカード|プレゼント")]
+    // A phrase of kanji and katakana without a particle keeps its katakana word whole where the line holds it, and
+    // splits the word only where the line is narrower than the word.
+    [InlineData("敵フラッグ阻止数", 6, "敵フラッグ|阻止数")]
+    [InlineData("キッカースキル使用数", 8, "キッカースキル|使用数")]
+    [InlineData("スペシャルスキル使用数", 6, "スペシャルス|キル使用数")]
     public void A_long_Japanese_phrase_breaks_where_a_word_starts_inside_it(
         string value,
         int ideographs,

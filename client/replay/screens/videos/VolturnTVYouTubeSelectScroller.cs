@@ -86,6 +86,13 @@ public sealed class VolturnTVYouTubeSelectScroller : ComponentBase, IListSource
             _scroller.Loop = false;
             _scroller.Padding = _scroller.Padding with { Left = 60 };
         }
+        // Two videos would loop into view on both sides of the one shown, one of them twice, beside two dots: they
+        // lie side by side instead, each snapping to the middle.
+        else if (_datas.Count == 2)
+        {
+            _scroller.Loop = false;
+            _scroller.Padding = _scroller.Padding with { Left = 60, Right = 60 };
+        }
         _scroller.Snapping = false;
         _scroller.Source = this;
         _scroller.Reload();

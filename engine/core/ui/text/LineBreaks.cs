@@ -3,7 +3,8 @@ namespace Engine.UI;
 /// <summary>
 /// Where a line may break: between words in Latin and Korean, between characters in Chinese, and between phrases in
 /// Japanese. A Japanese phrase wider than the line breaks after one of its particles or at a zero-width space that the
-/// text carries, and between characters only where it has neither.
+/// text carries, else where a katakana word in it starts or ends, and between characters only where it has none of
+/// these.
 /// </summary>
 internal static class LineBreaks
 {
@@ -50,6 +51,7 @@ internal static class LineBreaks
                         && IsHiragana(after)
                         && EndsParticle(threeBefore, twoBefore, before, after, next)
                     );
+                character.CanStartLineAtKatakanaEdge = allowed && japanese && IsKatakanaEdge(before, after);
                 character.CanStartLineInsidePhrase = allowed;
                 (threeBefore, twoBefore, before) = (twoBefore, before, after);
                 afterSpace = false;
@@ -88,6 +90,14 @@ internal static class LineBreaks
         );
 
     private static bool IsPrefix(char kana, char next) => kana is 'お' or 'ご' && IsIdeograph(next);
+
+    // Where a katakana word meets a kanji, a Latin word or a figure; the hiragana after a word are its own.
+    private static bool IsKatakanaEdge(char before, char after) =>
+        IsKatakana(before) != IsKatakana(after)
+        && char.IsLetterOrDigit(before)
+        && char.IsLetterOrDigit(after)
+        && !IsHiragana(before)
+        && !IsHiragana(after);
 
     private static bool IsKatakana(char c) => c is (>= '\u30A1' and <= '\u30FA') or 'ー';
 

@@ -27,6 +27,12 @@ internal struct ShapedCharacter
     /// </summary>
     public bool CanStartLineAfterParticle;
 
+    /// <summary>
+    /// Whether a line may start here, at an edge of a katakana word inside a phrase, when the phrase around it is wider
+    /// than the line and has no particle to break after: 敵|フラッグ|阻止数.
+    /// </summary>
+    public bool CanStartLineAtKatakanaEdge;
+
     /// <summary>Whether a line may start here when the phrase around it is wider than the line, as in Japanese.</summary>
     public bool CanStartLineInsidePhrase;
     public Color? Color;

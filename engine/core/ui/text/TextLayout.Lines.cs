@@ -179,6 +179,7 @@ public sealed partial class TextLayout
         Line? atLastBreak = null;
         Line? atBreakBefore = null;
         Line? afterParticle = null;
+        Line? atKatakanaEdge = null;
         Line? insidePhrase = null;
         Line? insidePhraseBefore = null;
         float pen = 0;
@@ -200,6 +201,8 @@ public sealed partial class TextLayout
                 (atBreakBefore, atLastBreak) = (atLastBreak, line);
             if (line.Width > 0 && character.CanStartLineAfterParticle)
                 afterParticle = line;
+            if (line.Width > 0 && character.CanStartLineAtKatakanaEdge)
+                atKatakanaEdge = line;
             if (line.Width > 0 && character.CanStartLineInsidePhrase)
                 (insidePhraseBefore, insidePhrase) = (insidePhrase, line);
             if (line.Width > 0 && character.Advance > 0 && pen > maxWidth + Tolerance)
@@ -210,6 +213,9 @@ public sealed partial class TextLayout
                     return phraseEnd;
                 if (afterParticle is { } word)
                     return word with { EndsInsidePhrase = true };
+                // A katakana word keeps whole beside the kanji of its compound where the line holds it.
+                if (atKatakanaEdge is { } edge)
+                    return edge with { EndsInsidePhrase = true };
                 if (insidePhrase is { } split)
                 {
                     if (insidePhraseBefore is { } earlier && LeavesOneIdeograph(split.End))

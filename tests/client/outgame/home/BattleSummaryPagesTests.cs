@@ -1,4 +1,5 @@
 using Engine.UI;
+using Networking;
 using Tessaly;
 
 namespace Client.Tests.UI;
@@ -29,5 +30,27 @@ public sealed class BattleSummaryPagesTests : UITest
         Assert.Contains(LocalizeManager.GetText("battleSummary.battleLog"), season);
         Assert.Contains("season", season, StringComparison.OrdinalIgnoreCase);
         Assert.Contains("festival", festival, StringComparison.OrdinalIgnoreCase);
+    }
+
+    // The all-rules entry has no emblem: its name stands between the carousel's arrows, not under an empty band.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rule_cells_name_stands_in_the_middle_only_without_an_emblem(bool showIcon)
+    {
+        var cell = Show("UI/Home/Rules/CustomRuleCellView").GetComponent<CustomRuleCellView>()!;
+        Settle();
+        cell.InitRuleView(showIcon ? 1 : (int)BattleRuleType.Max, "All", showIcon);
+        Settle();
+        var name = WorldBounds((RectTransform)cell.Transform.Find("RuleName")!);
+        var face = WorldBounds((RectTransform)cell.Transform);
+        var (middle, centre) = ((name.Min.Y + name.Max.Y) / 2, (face.Min.Y + face.Max.Y) / 2);
+        if (showIcon)
+            Assert.True(
+                middle < centre - 40,
+                $"the name at {middle} keeps under the emblem, the cell's middle {centre}"
+            );
+        else
+            Assert.InRange(middle, centre - 2, centre + 2);
     }
 }

@@ -1,5 +1,7 @@
+using Client.Tests.Battle;
 using Client.Tests.UI;
 using Engine.UI;
+using Halyn;
 using Tessaly;
 
 namespace Client.Tests.Outgame.Home;
@@ -25,6 +27,30 @@ public sealed class SettingPagesLayoutTests : UITest
                 $"{row.Name} spans {min} to {max}, outside {low} to {high}"
             );
         }
+    }
+
+    // Four levels share the graphics row: each reads at the options' size, not narrowed, as do the others.
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void Every_option_of_the_graphics_page_reads_unsqueezed_in_its_button(LanguageType language, string tag)
+    {
+        GameTables.Load(tag);
+        LocalizeManager.LanguageType = language;
+        LocalizeManager.LoadBuiltinTranslation();
+        if (language is LanguageType.English or LanguageType.Japanese)
+            Run(LocalizeManager.LoadFontAsync());
+        var page = Show("UI/Settings/SettingGraphicCategory");
+        foreach (var text in page.GetComponentsInChildren<LocalizeText>(true))
+            text.Apply();
+        Step();
+
+        var squeezed = page.GetComponentsInChildren<Text>(true)
+            .Where(text => text.Transform.Parent!.Name.StartsWith("Option", StringComparison.Ordinal))
+            .Where(text => text.Arranged.Squeeze < 0.95f || text.Arranged.FontSize < 30 || text.Arranged.Overflows)
+            .Select(text =>
+                $"\"{text.Value}\" at {text.Arranged.FontSize:0}, narrowed to {text.Arranged.Squeeze:0.00}"
+            );
+        Assert.Empty(squeezed);
     }
 
     [Fact]
