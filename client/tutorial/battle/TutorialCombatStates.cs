@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Platform;
 using Engine.UI;
 using Halyn;
 
@@ -119,6 +120,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     public override void Update()
     {
         base.Update();
+        TakeEarlyTouch();
         var gesture = GetGestureType();
         SetGesture(gesture);
         if (gesture != _gestureType)
@@ -126,6 +128,29 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         _gestureType = gesture;
         PointGuideAtEnemy(_enemy);
         BringBackStray();
+    }
+
+    // The hand points at the rival's icon as soon as the description has gone, half a second before the controls are
+    // the player's. A touch in that time brings the controls at once; a tap on the rival itself locks on to it, as it
+    // does with the controls.
+    private void TakeEarlyTouch()
+    {
+        if (!IsControlDelayed)
+            return;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.Phase != TouchPhase.Began)
+                continue;
+            GiveControlNow();
+            if (
+                _enemy != null
+                && ObjectManager.GetTouchCharacter(touch.Position) == _enemy
+                && !_player.IsLockOn()
+                && _player.CanLockOnTarget(_enemy)
+            )
+                _player.SetLockOnTarget(_enemy, false, -1, false);
+            return;
+        }
     }
 
     // Dashes before the lock carry a newcomer on past the rival, as far as the field's far side: once she has stopped

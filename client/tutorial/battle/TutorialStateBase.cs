@@ -368,15 +368,38 @@ public abstract class TutorialStateBase : IRoutine
         if (!withCloseBg)
             return;
         _enableControlDelay.SafeKill();
-        _enableControlDelay = Tween.DelayedCall(EnableInputDelay, () =>
-        {
-            SetEnableAutoAttack(true);
-            SetEnableControl(true);
-            if (!string.IsNullOrEmpty(_subDescription))
-                Presenter.OrNull()?.SetSubDescription(_subDescription);
-        });
+        _enableControlDelay = Tween.DelayedCall(EnableInputDelay, GiveControl);
         Presenter.OrNull()?.SetFlashUI(TutorialFlashUIType.None);
         Presenter.OrNull()?.SetEnableGesture(true);
+    }
+
+    private void GiveControl()
+    {
+        _enableControlDelay = null;
+        SetEnableAutoAttack(true);
+        SetEnableControl(true);
+        if (!string.IsNullOrEmpty(_subDescription))
+            Presenter.OrNull()?.SetSubDescription(_subDescription);
+    }
+
+    /// <summary>
+    /// The description has gone and the gesture hint shows, but the controls are not the player's until the lesson's
+    /// <see cref="EnableInputDelay"/> has passed.
+    /// </summary>
+    protected bool IsControlDelayed => _enableControlDelay is { IsActive: true };
+
+    /// <summary>
+    /// Gives the controls at once to a player who touches the screen before the delay has passed. The touch itself
+    /// began while the controls were off, so it is dropped rather than read from its middle; the lesson answers it.
+    /// </summary>
+    protected void GiveControlNow()
+    {
+        if (!IsControlDelayed)
+            return;
+        _enableControlDelay.SafeKill();
+        // Switched off once more, the input drops the touch under way until its finger is lifted.
+        SetEnableControl(false);
+        GiveControl();
     }
 
     public virtual void OnEndProgressViewAnim(TutorialProgressViewState state)

@@ -7,7 +7,8 @@ namespace Tessaly;
 /// <summary>
 /// The overlay's pointer to a lesson's goal when the goal's arrow cannot be seen in the open: off the screen, behind
 /// the camera, or up or down among the HUD's parts. It stands on the edge of the open middle of the screen, between the
-/// task panel and the skill buttons, and points the way to turn. While the arrow stands in the open it is hidden; a
+/// task panel and the skill buttons, and points the way to turn; a goal ahead within the open middle but under a part
+/// of the HUD there it points at from just by it. While the arrow stands in the open it is hidden; a
 /// lesson that hides its arrow wherever the HUD would cover part of it is led by the pointer until all of it is clear.
 /// </summary>
 public sealed class TutorialGuidePointer : ComponentBase
@@ -26,6 +27,10 @@ public sealed class TutorialGuidePointer : ComponentBase
     public static readonly Vector2 PLATE_MIN = new(0.49f, 0.39f);
     public static readonly Vector2 PLATE_MAX = new(0.9f, 0.49f);
     private const float CornerClearance = 0.04f;
+
+    // How far under a goal ahead the pointer's middle stands, in shares of the screen's height: its tip just short of
+    // the goal.
+    private const float BesideGap = 0.06f;
 
     /// <summary>
     /// How far, in units of the canvas's 750 across, a lesson's arrow may reach out of the open middle and over the
@@ -113,6 +118,15 @@ public sealed class TutorialGuidePointer : ComponentBase
         }
         var centre = (OPEN_MIN + OPEN_MAX) / 2;
         var pixels = new Vector2(Screen.Width, Screen.Height);
+        if (isAhead && IsWithinOpenBounds(share))
+        {
+            // Ahead, within the open's bounds but under a part of the HUD there, such as her own crystal count or HP
+            // plate beside her body: pointed at from the open's edge on that side, the goal would seem to lie that way
+            // when it lies almost straight ahead, and a player who turned towards the pointer would send the goal
+            // across her body and the pointer to the other edge. The pointer stands just by it instead.
+            StandBeside(share, pixels);
+            return;
+        }
         var (bearing, rise) = BearingOf(camera.Transform, at);
         Vector2 wayOnScreen;
         if (!isAhead && MathF.Abs(bearing) > 90)
@@ -141,16 +155,32 @@ public sealed class TutorialGuidePointer : ComponentBase
         );
         var edge = centre + new Vector2(wayOnScreen.X * reach / pixels.X, wayOnScreen.Y * reach / pixels.Y);
         edge = StandingPlace(edge);
-        _rect.AnchorMin = _rect.AnchorMax = edge;
-        _rect.AnchoredPosition = Vector2.Zero;
         // A place ahead is pointed at from where the pointer stands, which the corner may have moved aside.
         var fromEdge = Vector2.Scale(share - edge, pixels);
-        Direction = isAhead && fromEdge.SqrMagnitude > 1 ? fromEdge.Normalized : wayOnScreen;
+        Show(edge, isAhead && fromEdge.SqrMagnitude > 1 ? fromEdge.Normalized : wayOnScreen);
+    }
+
+    // Stands under a goal ahead, or over it where there is no room under it, pointing at it.
+    private void StandBeside(Vector2 share, Vector2 pixels)
+    {
+        _side = share.X >= 0.5f ? 1 : -1;
+        var below = share.Y - BesideGap;
+        var place = StandingPlace(new Vector2(share.X, below >= OPEN_MIN.Y ? below : share.Y + BesideGap));
+        Show(place, Vector2.Scale(share - place, pixels).Normalized);
+    }
+
+    private void Show(Vector2 place, Vector2 direction)
+    {
+        _rect.AnchorMin = _rect.AnchorMax = place;
+        _rect.AnchoredPosition = Vector2.Zero;
+        Direction = direction;
         // The picture points up; turning by z turns it counter-clockwise.
         _rect.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(-Direction.X, Direction.Y) * Scalar.Rad2Deg);
         if (!SceneObject.ActiveSelf)
             SceneObject.SetActive(true);
     }
+
+    private static bool IsWithinOpenBounds(Vector2 share) => IsWithin(share, OPEN_MIN, OPEN_MAX);
 
     /// <summary>
     /// Where the pointer stands for a point on the edge of the open middle: out of the member icon's corner to the
@@ -165,6 +195,11 @@ public sealed class TutorialGuidePointer : ComponentBase
                 edge.Y < (PLATE_MIN.Y + PLATE_MAX.Y) / 2
                     ? PLATE_MIN.Y - CornerClearance
                     : PLATE_MAX.Y + CornerClearance;
+        if (IsWithin(edge, COUNT_MIN, COUNT_MAX))
+            edge.Y =
+                edge.Y < (COUNT_MIN.Y + COUNT_MAX.Y) / 2
+                    ? COUNT_MIN.Y - CornerClearance
+                    : COUNT_MAX.Y + CornerClearance;
         return edge;
     }
 

@@ -145,18 +145,19 @@ public sealed class TutorialCombatTests : Scenario
         );
         player.Shot("tutorial/09-auto-attack-early-tap", after: 0.5f);
 
+        // The description gone, the hand points at the rival's icon half a second before the controls are the
+        // player's: a tap on the rival then locks on all the same, and the controls are hers at once.
         player.WaitUntil(() => Presenter()!.View.IsDescriptionTappable, "the description's tap", 10);
         player.Tap("BlackFillImage");
-        player.WaitUntil(
-            () => InputManager.IsActive() && !Presenter()!.View.IsFilterActive,
-            "the player's control",
-            10
-        );
+        player.WaitUntil(() => Presenter()!.Model!.GestureActive.CurrentValue, "the hand", 5);
+        Assert.False(player.Read(() => InputManager.IsActive()), "The controls came with the hand.");
         player.Tap(RivalOnScreen(player)).Wait(0.3f);
         Assert.True(
             player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())),
-            "The first tap on the rival with the controls did not lock on to it."
+            "The first tap on the rival after the description did not lock on to it."
         );
+        Assert.True(player.Read(() => InputManager.IsActive()), "The controls did not come with the tap.");
+        player.Shot("tutorial/09-auto-attack-tap-as-the-hand-comes", after: 0.3f);
     }
 
     // The middle of the rival's body on the screen.

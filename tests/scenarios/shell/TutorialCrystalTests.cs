@@ -96,6 +96,65 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.Equal(0, player.Read(() => SceneLoader.FindComponents<PositionArrow>().Count(arrow => arrow.IsVisible)));
     }
 
+    // A newcomer steers towards where the pointer stands. A crystal at her own height ahead lies on the screen just
+    // beside her body, under her own crystal count or HP plate, where the arrow is not drawn. There the pointer stood
+    // at the far edge of the open on the crystal's side, pointing back in: turning towards it turned her past the
+    // crystal, which crossed to her other side, and the pointer jumped to the other edge, each turn an overshoot. Turned
+    // by steps past the crystal, she now finds the pointer just by it wherever it lies beside her.
+    [Fact]
+    public void The_pointer_to_a_crystal_beside_her_body_stands_by_it_and_not_past_it()
+    {
+        using var player = InTheLessonWithControl();
+        var found = player.Read(() => OpenSpotBesideAFreeCrystal(0));
+        Assert.NotEmpty(found);
+        var (beside, past) = (0, new List<string>());
+        for (var turn = -30f; turn <= 30; turn += 3)
+        {
+            var offset = turn;
+            // 12 m off the crystal at its height, held there facing a little aside from it.
+            player.Do(() =>
+            {
+                var crystal = new Vector3(found[0], found[1], found[2]);
+                var way = new Vector3(found[3], 0, found[4]);
+                var look = QuaternionUtil.LookRotation(-way) * Quaternion.Euler(0, offset, 0);
+                Me()!.IsWarp = true;
+                Me()!.SetPosition(crystal + way, true);
+                Me()!.t.Rotation = look;
+                Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
+            });
+            player.Wait(0.25f);
+            var pastBy = player.Read(() =>
+            {
+                var pointer = GameUIManager.TutorialUIPresenter!.View.GuidePointer;
+                var camera = CameraStateManager.GetMainCamera()!;
+                var body = camera.WorldToViewportPoint(Me()!.ColliderPosition);
+                var goal = camera.WorldToViewportPoint(Lesson()!.Arrow!.Centre);
+                var (min, max) = (TutorialGuidePointer.OPEN_MIN, TutorialGuidePointer.OPEN_MAX);
+                if (
+                    !pointer.IsShown
+                    || goal.Z <= 0
+                    || goal.X < min.X
+                    || goal.X > max.X
+                    || goal.Y < min.Y
+                    || goal.Y > max.Y
+                )
+                    return float.NaN;
+                // How much farther aside of her body the pointer stands than the crystal it leads to.
+                return MathF.Sign(goal.X - body.X) * (pointer.ScreenShare.X - goal.X);
+            });
+            if (float.IsNaN(pastBy))
+                continue;
+            beside++;
+            if (pastBy > 0.02f)
+                past.Add(
+                    $"turned {turn} degrees aside: the pointer stood {pastBy:0.00} of the screen past the crystal"
+                );
+        }
+        player.Do(() => Me()!.IsWarp = false);
+        Assert.True(beside > 0, "The crystal never lay beside her with the pointer leading to it.");
+        Assert.True(past.Count == 0, string.Join("\n", past));
+    }
+
     // A newcomer steers at the arrow with strokes aside, held and let go where the arrow stands ahead. However slow
     // the frames, the turn stops where the finger leaves the glass: a frame that still turned after the lift carried
     // her past the arrow by a whole frame of turning, a quarter of a turn's worth at ten frames a second.
