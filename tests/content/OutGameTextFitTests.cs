@@ -263,7 +263,7 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     }
 
     // The slot's figures are drawn in the common font, whichever the language: its units must be among that font's
-    // glyphs, and stay on the slot without being squeezed out of shape, a long time on two lines.
+    // glyphs, and stay on the slot under the capsule without being squeezed out of shape, a long time on two lines.
     [Fact]
     public void A_capsule_slots_countdown_draws_its_units_in_every_language()
     {
@@ -271,19 +271,56 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         {
             var time = Find(root, "Time").GetComponent<Text>()!;
             var plate = Corners((RectTransform)Find(root, "Bg"));
-            foreach (var span in new[] { new TimeSpan(0, 58, 34), new TimeSpan(23, 42, 0) })
+            var picture = Corners((RectTransform)Find(root, "CapsuleBase"));
+            foreach (var span in new[] { new TimeSpan(0, 58, 34), new TimeSpan(0, 45, 28), new TimeSpan(23, 42, 0) })
             {
                 time.Value = CapsuleSlotView.TimeText(span);
                 var laid = time.Arranged;
                 if (laid.MissingGlyph is { } glyph)
                     crowded.Add($"\"{time.Value}\" has no glyph for U+{glyph.Value:X4}");
                 if (laid.LineCount > 2 || laid.Overflows || laid.Squeeze < 0.95f)
-                    crowded.Add($"\"{time.Value}\" takes {laid.LineCount} lines, squeezed to {laid.Squeeze:0.00}");
+                    crowded.Add(
+                        $"\"{time.Value}\" takes {laid.LineCount} lines at {laid.FontSize:0}, squeezed to {laid.Squeeze:0.00}"
+                    );
                 var ink = Ink(time);
-                if (ink.Min.X < plate.Min.X || ink.Max.X > plate.Max.X || ink.Min.Y < plate.Min.Y)
+                if (ink.Min.X < plate.Min.X + 4 || ink.Max.X > plate.Max.X - 4 || ink.Min.Y < plate.Min.Y + 2)
                     crowded.Add($"\"{time.Value}\" leaves the slot: {ink} in {plate}");
+                // The capsule is drawn in the upper two thirds of its picture's square; the time keeps to its lowest
+                // quarter.
+                var pictureFoot = picture.Min.Y + (picture.Max.Y - picture.Min.Y) / 4;
+                if (ink.Max.Y > pictureFoot)
+                    crowded.Add($"\"{time.Value}\" reaches {ink.Max.Y - pictureFoot:0} into the capsule's picture");
             }
         });
+    }
+
+    [Fact]
+    public void A_teams_result_buttons_read_on_one_line()
+    {
+        WithEachLanguage(
+            () =>
+                Resources
+                    .Load<SceneAsset>(Resources.SceneFolder + "ResultScene")!
+                    .Roots.Select(root => root.Transform.FindDescendant("TeamButtons"))
+                    .First(found => found != null)!
+                    .SceneObject,
+            (root, _, crowded) =>
+            {
+                var buttons = (RectTransform)root.Transform;
+                buttons.Size = new Vector2(1080, 128);
+                Layout.RebuildNow(buttons);
+                foreach (var name in new[] { "LeftTeamButton", "ContinueBattleButton" })
+                {
+                    var label = Find(root, name).Find("Label")!.GetComponent<LocalizeText>()!;
+                    var laid = label.Arranged;
+                    if (laid.LineCount > 1 || laid.Overflows || laid.FontSize < 32 || laid.Squeeze < 0.95f)
+                        crowded.Add($"{name}: \"{label.Value}\" takes {laid.LineCount} lines at {laid.FontSize:0}");
+                    var (ink, face) = (Ink(label), Corners((RectTransform)Find(root, name).Find("Face")!));
+                    if (ink.Min.X < face.Min.X + 16 || ink.Max.X > face.Max.X - 16)
+                        crowded.Add($"{name}: \"{label.Value}\" reaches its face's ends: {ink} in {face}");
+                }
+            }
+        );
     }
 
     [Fact]
@@ -746,14 +783,17 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
 
     private ContentBuilder? _builder;
 
-    private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check)
+    private void WithEachLanguage(string prefab, Action<SceneObject, string, List<string>> check) =>
+        WithEachLanguage(() => Resources.Load<SceneObject>(prefab)!, check);
+
+    private void WithEachLanguage(Func<SceneObject> load, Action<SceneObject, string, List<string>> check)
     {
         try
         {
             WithBuiltContent(builder =>
             {
                 _builder = builder;
-                var root = Resources.Load<SceneObject>(prefab)!;
+                var root = load();
                 var crowded = new List<string>();
                 foreach (var language in Languages.Codes)
                 {

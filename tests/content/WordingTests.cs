@@ -32,6 +32,28 @@ public sealed class WordingTests : BuiltContentTest
         });
     }
 
+    // The welcome and the notice of changed terms call the terms by the title the player reads above them.
+    [Fact]
+    public void Texts_about_the_terms_name_them_by_their_title() =>
+        AssertInEachLanguage(
+            (_, _) =>
+            {
+                var title = LocalizeManager.GetText("firstRun.termsTitle");
+                var other = new[]
+                {
+                    "common.termsOfService",
+                    "common.termsOfServiceDescription",
+                    "common.termsOfServiceDescriptionForJapanese",
+                    "error.message.agreementUpdateToTitle",
+                }
+                    .Select(key => (key, text: LocalizeManager.GetText(key)))
+                    .Where(item => !item.text.Contains(title, StringComparison.CurrentCultureIgnoreCase))
+                    .Select(item => $"{item.key} \"{item.text}\" does not name \"{title}\"")
+                    .ToList();
+                return other.Count == 0 ? null : string.Join("\n", other);
+            }
+        );
+
     [Fact]
     public void A_kickers_profile_does_not_repeat_its_introduction() =>
         AssertInEachLanguage(

@@ -120,7 +120,7 @@ public sealed class ProfileWindow : WindowBase
             LocalizeManager.GetText(LocalizeKey.COMMON_USER_ID_TITLE_FORMAT),
             player.DisplayUserId
         );
-        _userName.Value = player.Name ?? "";
+        _userName.Value = TutorialUtil.GetBattleName(player.Name);
         _level.Value = string.Format(CultureInfo.InvariantCulture, CommonUtil.LEVEL_FORMAT, player.Level);
         if (player.IsLevelMax)
         {
