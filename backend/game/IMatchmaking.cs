@@ -15,6 +15,9 @@ public interface IMatchmaking
     /// <summary>A ticket that is still waiting stops: its stream ends as not found.</summary>
     void Withdraw(string ticketId);
 
+    /// <summary>Whether a battle took the ticket already, though its player may not have heard of it yet.</summary>
+    bool IsPlaced(string ticketId);
+
     /// <summary>A battle that the frontend formed, or null for any other name.</summary>
     FormedBattle? Find(string battleId);
 }

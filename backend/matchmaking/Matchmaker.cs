@@ -12,8 +12,9 @@ namespace Tessaly.Backend.Matchmaking;
 /// <summary>
 /// Places the waiting tickets of each battle rule in battles of eight. Tickets are taken in the order in which they
 /// entered, a team's all together on one side; a battle forms as soon as eight humans fit, or with bots in the free
-/// places once its oldest ticket has waited <see cref="MatchmakingOptions.FillAfter"/>. Each ticket's followers hear
-/// every change of its provisional battle and, last, the final list, which is the same for all of its players.
+/// places once its oldest ticket has waited <see cref="MatchmakingOptions.FillAfter"/>, shortly before the time limit
+/// that its players are shown runs out. Each ticket's followers hear every change of its provisional battle and, last,
+/// the final list, which is the same for all of its players.
 /// </summary>
 /// <remarks>
 /// The lock guards only the queue's order: who waits, who is placed where. The match statuses are written, the
@@ -98,6 +99,12 @@ internal sealed class Matchmaker(
             waiting.End(null);
         }
         Tick();
+    }
+
+    public bool IsPlaced(string ticketId)
+    {
+        lock (_lock)
+            return _placing.ContainsKey(ticketId) || _placed.ContainsKey(ticketId);
     }
 
     /// <summary>A formed battle: kept here from its forming until a while after it is stored, then the stored one.</summary>
@@ -281,7 +288,8 @@ internal sealed class Matchmaker(
             var isFull = groups.Sum(group => group.Members.Count) == BattleSize;
             if (!isFull && now - groups[0].Members[0].EnteredAt < options.FillAfter)
             {
-                views.Add(new View(++_views, queue));
+                var drafted = groups.SelectMany(group => group.Members).ToHashSet();
+                views.Add(new View(++_views, queue, drafted, groups[0].Members[0].EnteredAt));
                 return;
             }
             foreach (var member in groups.SelectMany(group => group.Members))
@@ -375,11 +383,21 @@ internal sealed class Matchmaker(
 
     private sealed record Formation(FormedBattle Battle, Assignment Final, List<Waiting> Members);
 
-    /// <summary>A rule's waiting tickets in their order, as they stood at the numbered moment.</summary>
-    private sealed record View(long Number, List<Waiting> Queue);
+    /// <summary>
+    /// A rule's waiting tickets in their order, as they stood at the numbered moment, with those drafted for its next
+    /// battle and the entry of the oldest of them, by which that battle fills.
+    /// </summary>
+    private sealed record View(
+        long Number,
+        List<Waiting> Queue,
+        HashSet<Waiting> Drafted,
+        DateTimeOffset OldestEntered
+    );
 
-    // What a waiting ticket sees: the humans gathered for its next battle so far, and its own expiry. Only the tickets
-    // that have heard no later view are told, and those that expire within the same second share one status.
+    // What a waiting ticket sees: the humans gathered for its next battle so far, and its expiry. A ticket drafted for
+    // the next battle is shown the expiry of that battle's oldest ticket, a few seconds after bots fill it, so that
+    // its time limit is the one its battle keeps; the others are shown their own. Only the tickets that have heard no
+    // later view are told, and those that expire within the same second share one status.
     private void Tell(View view)
     {
         var behind = view.Queue.Where(waiting => waiting.IsBefore(view.Number)).ToList();
@@ -391,7 +409,8 @@ internal sealed class Matchmaker(
         var statuses = new Dictionary<string, Assignment>();
         foreach (var waiting in behind)
         {
-            var expiry = Expiration(waiting.EnteredAt + options.Expiry);
+            var entered = view.Drafted.Contains(waiting) ? view.OldestEntered : waiting.EnteredAt;
+            var expiry = Expiration(entered + options.Expiry);
             if (!statuses.TryGetValue(expiry, out var assignment))
                 statuses[expiry] = assignment = new Assignment("", Status(players, expiry, regionId));
             waiting.Tell(view.Number, assignment);

@@ -166,16 +166,21 @@ internal sealed class BattleEndpoints(
     private static Dictionary<int, int> Pings(RequestUserPing[] pings) =>
         pings.GroupBy(ping => ping.skeinCloudRegionId).ToDictionary(group => group.Key, group => group.First().ping);
 
-    // A matched entry can no longer be withdrawn; an entry that was withdrawn already stays as it was.
+    // A matched entry can no longer be withdrawn; an entry that was withdrawn already stays as it was. An entry does
+    // not time out once a battle took it, though it opens only when the battle starts: its player has yet to hear.
     private T Withdraw<T>(Player player, string entryId, BattleEntryState state, string cause)
         where T : ResponseDataBase, new()
     {
         var entry = FindOwnEntry(player, entryId);
-        if (entry.State == BattleEntryState.Matched)
+        var isPlaced =
+            entry.State == BattleEntryState.Matched
+            || (entry.State == BattleEntryState.Waiting && matchmaking?.IsPlaced(entryId) == true);
+        if (isPlaced)
         {
             if (state == BattleEntryState.TimedOut)
                 throw new ApiException(ApiError.BattleAlreadyMatched);
-            return new();
+            if (entry.State == BattleEntryState.Matched)
+                return new();
         }
         if (entry.State == BattleEntryState.Waiting)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Grpc.Core;
 using Grpc.Net.Client;
@@ -60,6 +61,54 @@ public sealed class FrontendTests : GameServerTest
 
         // A stream that asks again after the battle formed hears its final at once.
         Assert.Equal(battleId, (await Final(Follow(channel, entries[0]))).Assignment.Connection);
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(20)]
+    [InlineData(40)]
+    public async Task A_player_who_searches_within_the_first_ones_time_limit_joins_its_battle_before_the_limit_runs_out(
+        int secondsLater
+    )
+    {
+        var first = Enter(NewPlayer().FinishTutorial("First"));
+        using var channel = Channel();
+        var firstStream = Follow(channel, first);
+        var limit = Expiry(await Next(firstStream));
+        Assert.Equal(Server.Clock.GetUtcNow() + Server.Options.Matchmaking.Expiry, limit, TimeSpan.FromSeconds(1));
+
+        Server.Clock.Advance(TimeSpan.FromSeconds(secondsLater));
+        Server.Service<Matchmaking.Matchmaker>().Tick();
+        var second = Enter(NewPlayer().FinishTutorial("Second"));
+        var secondStream = Follow(channel, second);
+        // The second is shown the limit of the battle it waits for, which is the first one's, not a later one.
+        var waiting = await Next(secondStream);
+        Assert.Equal("", waiting.Assignment.Connection);
+        Assert.Equal(limit, Expiry(waiting));
+        Assert.Equal(2, Status(waiting)["battlePlayerList"]!.AsArray().Count);
+
+        Server.Clock.Advance(Server.Options.Matchmaking.FillAfter - TimeSpan.FromSeconds(secondsLater));
+        var finals = new[] { await Final(firstStream), await Final(secondStream) };
+        Assert.True(Server.Clock.GetUtcNow() < limit, "Bots filled only after the limit shown.");
+        Assert.Equal(finals[0].Assignment.Connection, finals[1].Assignment.Connection);
+        var battle = Server.Service<IMatchmaking>().Find(finals[0].Assignment.Connection)!;
+        Assert.Equal(new[] { first, second }.Order(), battle.Humans.Select(seat => seat.EntryId).Order());
+    }
+
+    [Fact]
+    public void A_ticket_that_a_battle_took_does_not_time_out_before_its_battle_starts()
+    {
+        var player = NewPlayer().FinishTutorial();
+        var entry = Enter(player);
+        Server.Clock.Advance(Server.Options.Matchmaking.FillAfter);
+        Server.Service<Matchmaking.Matchmaker>().Tick();
+        Assert.True(Server.Service<IMatchmaking>().IsPlaced(entry));
+
+        // The stream's final may reach the client after its own time-out: the server refuses it, and the client waits.
+        player.Send(ApiPaths.BattleTimeout, new { battleEntryId = entry }).FailWith(ErrorType.BattleAlreadyMatched);
+        var waiting = NewPlayer().FinishTutorial();
+        var other = Enter(waiting);
+        waiting.Send(ApiPaths.BattleTimeout, new { battleEntryId = other }).Succeed();
     }
 
     [Fact]
@@ -241,6 +290,9 @@ public sealed class FrontendTests : GameServerTest
             )
             .Read<BattleEntryResponseData>()
             .battleEntryId;
+
+    private static DateTimeOffset Expiry(GetAssignmentsResponse response) =>
+        DateTimeOffset.Parse((string)Status(response)["matchmakingExpirationDatetime"]!, CultureInfo.InvariantCulture);
 
     private GrpcChannel Channel() => GrpcChannel.ForAddress($"http://127.0.0.1:{Server.Service<IMatchmaking>().Port}");
 
