@@ -54,6 +54,12 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>, IManager
 
     public static bool IsPlaybackSession => LatestReplayMode == ReplayMode.Playback;
 
+    /// <summary>
+    /// Who were bots in the battle that the latest playback showed: its participants all come back without the AI
+    /// flag, and its result, after the session has ended, still tells a bot from a player's place that a bot took.
+    /// </summary>
+    public static IReadOnlySet<string> PlaybackBotIds { get; internal set; } = new HashSet<string>();
+
     public static bool IsRecordingSession => LatestReplayMode == ReplayMode.Recording;
 
     public static bool IsPlaybackARSession => ARMode && IsPlaybackSession;

@@ -659,6 +659,14 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     [InlineData("UI/Window/InAppWindow", LocalizeKey.IN_APP_TRAINING_TITLE, false)]
     [InlineData("UI/Window/CommonWebViewWindow", LocalizeKey.COMMON_PRIVACY_POLICY, true)]
     [InlineData("UI/Window/CommonWebViewWindow", LocalizeKey.COMMON_TERM_OF_SERVICE, true)]
+    [InlineData("UI/Window/DataTransferWindow", "transfer.title", true)]
+    [InlineData("UI/Window/DataTransferLoginSelectWindow", "transfer.loginSelectTitle", true)]
+    [InlineData("UI/Window/DataTransferLoginSettingWindow", "transfer.loginSettingTitle", true)]
+    [InlineData("UI/Window/DataTransferLoginExecuteWindow", "transfer.loginExecuteTitle", true)]
+    [InlineData("UI/Window/DataTransferRegisterSelectWindow", "transfer.registerSelectTitle", true)]
+    [InlineData("UI/Window/DataTransferRegisterSettingWindow", "transfer.registerSettingTitle", true)]
+    [InlineData("UI/Window/DataTransferNoticesWindow", "transfer.noticesTitle", true)]
+    [InlineData("UI/Window/DataTransferResetWindow", "transfer.resetTitle", true)]
     public void A_windows_title_stands_clear_of_its_close_button(string window, string key, bool oneLine)
     {
         WithEachLanguage(window, (root, _, crowded) =>

@@ -6,6 +6,8 @@ namespace Content.Tests;
 /// <summary>
 /// One name for one thing in each language: the packs of a rank read as the other rank packs do, the special gauge
 /// has a single name, the swipe and flick settings name a sensitivity, and a kicker's details say nothing twice.
+/// French reads as French: whole sentences with a subject, a title that fits both joining and watching a room, and
+/// the typographic apostrophe.
 /// </summary>
 public sealed class WordingTests : BuiltContentTest
 {
@@ -14,6 +16,17 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("pt", @"\bPacote patente\b")]
     [InlineData("pt", @"\bmedidor especial\b")]
     [InlineData("pt", @"\bAlcance do (arraste|deslize)\b")]
+    [InlineData("fr", @"\bFiltré\b")]
+    [InlineData("fr", @"\bmarquez un court temps\b")]
+    [InlineData("fr", @"^Vous avertit\b")]
+    [InlineData("fr", @"\bSensibilité (glissé|balayage)\b")]
+    [InlineData("fr", @"\btechniques mobiles\b")]
+    [InlineData("es", @"\btécnicas móviles\b")]
+    [InlineData("pt", @"\btécnicas móveis\b")]
+    [InlineData("pt", @"^PERDEU$")]
+    [InlineData("fr", @"^""?Impossible de rejoindre""?$")]
+    // An elision before a vowel or h, not the quoting of a date pattern.
+    [InlineData("fr", @"\p{L}'[aeiouyhâàéèêîôAEIOUYHÉÀ]")]
     public void No_text_uses_the_stray_wording(string language, string stray)
     {
         WithBuiltContent(builder =>

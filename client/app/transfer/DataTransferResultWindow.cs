@@ -32,7 +32,9 @@ public sealed class DataTransferResultWindow : WindowBase
         SetBackKeyAction(_okButton);
     }
 
-    public void OnCopyButton() =>
+    /// <summary>Copies both, then says so over this window, which comes back when the notice closes.</summary>
+    public void OnCopyButton()
+    {
         Application.Desktop.Clipboard = string.Join(
             "\n",
             LocalizeManager.GetText(LocalizeKey.DATA_TRANSFER_ID),
@@ -40,6 +42,11 @@ public sealed class DataTransferResultWindow : WindowBase
             LocalizeManager.GetText(LocalizeKey.DATA_TRANSFER_PASSWORD),
             _passwordText.Value
         );
+        CommonWindow.OpenNotice(
+            LocalizeManager.GetText(LocalizeKey.TRANSFER_COPY),
+            LocalizeManager.GetText(LocalizeKey.TRANSFER_COPY_DONE)
+        );
+    }
 
     public void OnOkButton() => WindowManager.Close();
 }

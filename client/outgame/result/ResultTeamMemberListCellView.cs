@@ -197,8 +197,12 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
                 isFront: true
             );
         // A user's place that a bot played on after its user left for good: the row's score is the place's, and the
-        // mark says who earned most of it.
-        _takenOverMark.SetActive(result.BreakawayFlag && !battle.IsAi);
+        // mark says who earned most of it. A playback's participants have lost their AI flag; its file still knows
+        // its bots.
+        var wasBot =
+            battle.IsAi
+            || (ReplayManager.IsPlaybackSession && ReplayManager.PlaybackBotIds.Contains(battle.UserId ?? ""));
+        _takenOverMark.SetActive(result.BreakawayFlag && !wasBot);
         _ptLabel.Value =
             result.Score.ToString(CultureInfo.InvariantCulture)
             + LocalizeManager.GetText(LocalizeKey.COMMON_POINT_UNIT);

@@ -22,6 +22,8 @@ public sealed class ReplayBattleFile : ReplayJsonFile
     [Serialized("_playerInfos")]
     private PlayerInfo[] _playerInfos = [];
 
+    private readonly HashSet<string> _botIds = [];
+
     /// <summary>For reading.</summary>
     private ReplayBattleFile() { }
 
@@ -36,6 +38,9 @@ public sealed class ReplayBattleFile : ReplayJsonFile
     }
 
     public override string CurrentFileVersion => FILE_VERSION;
+
+    /// <summary>The user ids of the participants that were bots in the battle itself, which loading no longer says.</summary>
+    public IReadOnlySet<string> BotIds => _botIds;
 
     public BattleInfo BattleInfo => _battleInfo;
 
@@ -58,10 +63,13 @@ public sealed class ReplayBattleFile : ReplayJsonFile
         {
             if (players[index] is not { } player)
                 return null;
+            var wasAi = player.IsAi;
             player.IsAi = false;
             player.DiscInfo = file._playerInfos![index].CreateDiscInfo();
             if (string.IsNullOrEmpty(player.UserId))
                 player.UserId = string.Format(CultureInfo.InvariantCulture, NamelessUserId, index);
+            if (wasAi)
+                file._botIds.Add(player.UserId);
         }
         battle.OfflineBattle = true;
         file._battleRuleInfo ??= new BattleRuleInfo();

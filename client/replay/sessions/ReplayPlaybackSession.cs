@@ -24,6 +24,7 @@ public sealed class ReplayPlaybackSession : ReplaySession
         if (ReplayBattleFile.Load(GetBattlePath()) is not { } battle || !battle.IsValid())
             return false;
         BattleFile = battle;
+        ReplayManager.PlaybackBotIds = battle.BotIds;
         BattleUtil.NameBotsInOwnLanguage(battle.BattleInfo);
         TessalyManager.Archive.SetBattleInfo(battle.BattleInfo);
         TessalyManager.Archive.SetBattleRuleInfo(battle.BattleRuleInfo);

@@ -125,6 +125,8 @@ public static partial class LocalizeKey
     public const string DATA_TRANSFER_ID = "dataTransfer.id";
     public const string DATA_TRANSFER_LOGIN_FINISHED = "dataTransfer.loginFinished";
     public const string DATA_TRANSFER_PASSWORD = "dataTransfer.password";
+    public const string TRANSFER_COPY = "transfer.copy";
+    public const string TRANSFER_COPY_DONE = "transfer.copyDone";
     public const string DATA_TRANSFER_TITLE = "dataTransfer.title";
     public const string DATA_TRANSFER_REGISTER = "dataTransfer.register";
     public const string DATA_TRANSFER_REGISTER_EXECUTE_DESCRIPTION = "dataTransfer.registerExecuteDescription";

@@ -166,6 +166,8 @@ public sealed class EnvelopeTests : GameServerTest
         Assert.All(errors, error =>
             Assert.Distinct(GameTexts.Languages.Select(language => GameTexts.Get(error.Text, language)))
         );
+        // French sets its elisions with the typographic apostrophe, as the game's own texts do.
+        Assert.All(errors, error => Assert.DoesNotContain("'", GameTexts.Get(error.Text, "fr")));
     }
 
     [Fact]

@@ -30,7 +30,9 @@ public sealed class ReplayBattleTests : Scenario
         Assert.Contains("\"ended\":true", recorded, StringComparison.Ordinal);
         Assert.Matches(":[1-9][0-9]*/", recorded);
 
-        player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
+        player.WaitForScene("ResultScene").WaitFor("OkButton");
+        Assert.Equal([], player.Read(TakenOverRows));
+        player.Tap("OkButton").WaitForScene("HomeScene");
         var record = player.Read(() => ReplayManager.GetRecordDirectoryPath(0));
         Assert.True(player.Read(() => ReplayFileInfo.Load(record, 0).IsValid), "the battle is kept in slot 0");
         Assert.Equal(
@@ -76,7 +78,16 @@ public sealed class ReplayBattleTests : Scenario
         player.Do(() => Assert.True(ReplayManager.Instance.StartPlayback(record, false)));
         player.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback's clock");
         // The speed row opens, and a choice sets the replay clock's speed; stop keeps it to play on with.
-        player.Wait(1).Tap("SpeedGroup/Button").Wait(0.3f).Tap("SpeedGroup/List/X2").Wait(0.3f);
+        player.Wait(1).Tap("SpeedGroup/Button").Wait(0.3f);
+        // Open, the speed row leaves every switch on the right whole.
+        foreach (var button in (string[])["AppreciationButton", "CameraButton", "ShowButton"])
+            Assert.False(
+                player.Read(() =>
+                    Sight.Intersects(Sight.BoundsOf("SpeedGroup").Single(), Sight.BoundsOf(button).Single())
+                ),
+                $"The open speed row lies over {button}."
+            );
+        player.Tap("SpeedGroup/List/X2").Wait(0.3f);
         Assert.Equal(2, player.Read(() => GameTime.TimeScale));
         // Speed 0 pauses under the stop mark; play leaves it paused, and only a speed goes on.
         player.Tap("SpeedGroup/Button").Wait(0.3f).Tap("SpeedGroup/List/X0").Wait(0.3f);
@@ -148,7 +159,18 @@ public sealed class ReplayBattleTests : Scenario
         player.Do(() => ReplayProbe.BeginPlayback(skips, untilRemaining: PlaySeconds / 2));
         player.Shot(shot, after: 0.5f);
         var played = player.Read(ReplayProbe.Playback);
-        player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
+        // The playback's result marks the bots as the battle's own did: not as players' places taken over.
+        player.WaitForScene("ResultScene").WaitFor("OkButton");
+        Assert.Equal([], player.Read(TakenOverRows));
+        player.Tap("OkButton").WaitForScene("HomeScene");
         return played;
     }
+
+    private static List<string> TakenOverRows() =>
+        [
+            .. Engine
+                .Scenes.SceneLoader.FindComponents<ResultTeamMemberListCellView>()
+                .Where(cell => cell.Transform.Find("TakenOverMark").OrNull()?.SceneObject.ActiveSelf == true)
+                .Select(cell => cell.UserId),
+        ];
 }

@@ -1,3 +1,4 @@
+using Engine.Maths;
 using Engine.UI;
 using Halyn;
 using Scenarios.Capsules;
@@ -57,6 +58,19 @@ public sealed class FirstHourScreensTests : ShopScenario
         // The disc page: each kind reads in its attribute's colour.
         player.Tap("DiscButton").WaitUntil(() => CurrentDisplay() == DisplayType.Disc, "the disc page");
         player.Shot("first-hour/disc-kinds", after: 0.8f);
+        // At the end of the grid its last row stands clear above the offer balloon.
+        for (var drag = 0; drag < 12; drag++)
+            player.Drag("BaseBottom/List", new Vector2(0, 900), 0.3f);
+        player.Wait(1f).Shot("first-hour/disc-list-end", after: 0.3f);
+        var clearance = player.Read(() =>
+        {
+            var balloon = Sight.BoundsOf("ShopItemAttention/Base").Single();
+            var lowest = new[] { "SkillSelectCellView", "NotPossessTitle/Title", "LockTitle/Title" }
+                .SelectMany(node => Sight.BoundsOf("BaseBottom/List/" + node))
+                .Min(bounds => bounds.Min.Y);
+            return lowest - balloon.Max.Y;
+        });
+        Assert.True(clearance >= 0, $"the grid's last row ends {-clearance} under the top of the offer balloon");
 
         // The training window says which battles move its tasks on.
         player.Tap("KickerButton").WaitUntil(() => CurrentDisplay() == DisplayType.Kicker, "the kicker page");

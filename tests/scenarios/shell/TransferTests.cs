@@ -26,6 +26,9 @@ public sealed class TransferTests : Scenario
         Assert.Equal(16, transferId.Length);
         owner.Tap("CopyButton");
         Assert.Contains(transferId, owner.Read(() => Engine.Platform.Application.Desktop.Clipboard));
+        // The copy says so, and closing that word goes back to the id and password.
+        owner.WaitForText("The transfer ID and password were copied.").Shot("shell/transfer-2b-copied");
+        owner.Tap("ExecuteButton").WaitForWindow("DataTransferResult");
 
         using var newcomer = Backend.NewPlayer();
         newcomer.WaitForScene("TitleScene").Wait(3.5f).Tap("MenuButton");
