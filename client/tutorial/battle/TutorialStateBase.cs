@@ -215,7 +215,19 @@ public abstract class TutorialStateBase : IRoutine
         // The same words as the last try's still stand: the balloon opens anew for this one.
         Presenter.OrNull()?.RepeatSubDescription(LocalizeManager.GetText(key));
         _shortHintEnd.SafeKill();
-        _shortHintEnd = Tween.DelayedCall(TutorialGestureShortfall.HINT_DURATION, EndShortGestureHint);
+        _shortHintEnd = Tween.DelayedCall(TutorialGestureShortfall.HINT_DURATION, EndShortGestureHintUnlessTrying);
+    }
+
+    // A try under way, or lifted and still to be judged, keeps the balloon up: it does not go just before the try's
+    // own answer, which would leave the player without a word for that moment.
+    private void EndShortGestureHintUnlessTrying()
+    {
+        if (_gesture.IsTracking || _pendingShortHintKey is not null)
+        {
+            _shortHintEnd = Tween.DelayedCall(TutorialGestureShortfall.JUDGE_DELAY, EndShortGestureHintUnlessTrying);
+            return;
+        }
+        EndShortGestureHint();
     }
 
     private void EndShortGestureHint()

@@ -265,7 +265,16 @@ public sealed class TutorialTests : Scenario
                 Shot(player, "tutorial/flip-turn-short-again");
             player.WaitUntil(() => BalloonScale() >= 1, "the balloon to stand", 1);
         }
+
+        // A try begun as the balloon's time runs out keeps it up until the try's own answer.
+        player.Wait(TutorialGestureShortfall.HINT_DURATION - 1);
+        player.Press(start).Slide(start, down - start, 5).Wait(0.2f);
+        player.Slide(down, new Vector2(0, 200), 40).Release(down + new Vector2(0, 200));
+        for (var frame = 0; frame < 30; frame++)
+            Assert.Equal("After the swipe down, flick up quickly and let go.", player.Wait(1 / 30f).Read(SubText));
     }
+
+    private static string SubText() => Presenter()!.Model!.SubDescription.CurrentValue;
 
     // The balloon of the lesson's words grows to its full size as it opens.
     private static float BalloonScale() => Presenter()!.View.Transform.FindDescendant("Description")!.LocalScale.X;
