@@ -212,7 +212,7 @@ public abstract class TutorialStateBase : IRoutine
     private void ShowShortGestureHint(string key, int count)
     {
         _countAtShortHint = count;
-        // The same words as the last try's still stand: the balloon opens anew for this one.
+        // When the last try's words still stand, the balloon opens anew for this one.
         Presenter.OrNull()?.RepeatSubDescription(LocalizeManager.GetText(key));
         _shortHintEnd.SafeKill();
         _shortHintEnd = Tween.DelayedCall(TutorialGestureShortfall.HINT_DURATION, EndShortGestureHintUnlessTrying);
