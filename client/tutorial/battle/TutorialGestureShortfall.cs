@@ -29,6 +29,9 @@ public sealed class TutorialGestureShortfall
 
     public bool IsTap { get; private set; }
 
+    /// <summary>A touch that will be judged is on the screen.</summary>
+    public bool IsTracking => _isTracking;
+
     /// <summary>
     /// A tap whose finger stayed within a tap's reach all the way. A brisk stroke that comes back to where it began
     /// within the tap's time is taken as a tap too, but it pulled the stick farther: an attempt at a swipe or flick.

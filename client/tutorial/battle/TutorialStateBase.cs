@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Platform;
 using Engine.Tweens;
 using Engine.UI;
 using Halyn;
@@ -142,6 +143,7 @@ public abstract class TutorialStateBase : IRoutine
     {
         if (Presenter is not { } presenter)
             return;
+        HurryClosingDescription(presenter.View);
         if (_getCountFloat is not null)
         {
             var count = _getCountFloat();
@@ -210,9 +212,22 @@ public abstract class TutorialStateBase : IRoutine
     private void ShowShortGestureHint(string key, int count)
     {
         _countAtShortHint = count;
-        Presenter.OrNull()?.SetSubDescription(LocalizeManager.GetText(key));
+        // When the last try's words still stand, the balloon opens anew for this one.
+        Presenter.OrNull()?.RepeatSubDescription(LocalizeManager.GetText(key));
         _shortHintEnd.SafeKill();
-        _shortHintEnd = Tween.DelayedCall(TutorialGestureShortfall.HINT_DURATION, EndShortGestureHint);
+        _shortHintEnd = Tween.DelayedCall(TutorialGestureShortfall.HINT_DURATION, EndShortGestureHintUnlessTrying);
+    }
+
+    // A try under way, or lifted and still to be judged, keeps the balloon up: it does not go just before the try's
+    // own answer, which would leave the player without a word for that moment.
+    private void EndShortGestureHintUnlessTrying()
+    {
+        if (_gesture.IsTracking || _pendingShortHintKey is not null)
+        {
+            _shortHintEnd = Tween.DelayedCall(TutorialGestureShortfall.JUDGE_DELAY, EndShortGestureHintUnlessTrying);
+            return;
+        }
+        EndShortGestureHint();
     }
 
     private void EndShortGestureHint()
@@ -337,6 +352,24 @@ public abstract class TutorialStateBase : IRoutine
         }
         else if (!_isOpenedProgress)
             _isOpeningAsked = true;
+    }
+
+    /// <summary>
+    /// A touch while a dismissed description is still fading out: the controls are not the player's yet and the
+    /// touch does nothing in the battle, so the description goes at once and the lesson goes on, its movie opening or
+    /// the controls coming back, instead of the touch going unanswered.
+    /// </summary>
+    private static void HurryClosingDescription(InGameTutorialView? view)
+    {
+        if (view == null || !view.IsDescriptionClosing)
+            return;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.Phase != TouchPhase.Began)
+                continue;
+            view.FinishDescriptionClose();
+            return;
+        }
     }
 
     protected void OnOpened()

@@ -213,6 +213,20 @@ public sealed class InGameTutorialPresenter : ComponentBase
 
     public void SetSubDescription(string text) => _model?.SetSubDescription(text);
 
+    /// <summary>
+    /// Shows the words in the sub-description's balloon; a balloon that already says them opens anew, so that it
+    /// is seen to answer once more.
+    /// </summary>
+    public void RepeatSubDescription(string text)
+    {
+        if (_model == null)
+            return;
+        if (_model.SubDescription.CurrentValue == text)
+            _view.OpenDescription(text, true);
+        else
+            _model.SetSubDescription(text);
+    }
+
     public void SetFlashUI(TutorialFlashUIType type) => _model?.SetFlashUI(type);
 
     public void SetVisibleScreen(bool visible) => _model?.SetVisibleScreen(visible);

@@ -158,6 +158,7 @@ public sealed class InGameTutorialView : ComponentBase
     private TapIcon? _tapIcon;
     private Routine? _movieButtonRoutine;
     private Routine? _descriptionRoutine;
+    private bool _isDescriptionClosing;
 
     public InGameTutorialGestureView GestureView => _gestureView;
 
@@ -170,6 +171,12 @@ public sealed class InGameTutorialView : ComponentBase
     public bool IsDescriptionTappable => _blackFillButton.Enabled && _blackFillImage.SceneObject.ActiveSelf;
 
     public bool IsFilterActive => _filterImage.SceneObject.ActiveSelf;
+
+    /// <summary>A dismissed description is fading out; the lesson goes on once it has gone.</summary>
+    public bool IsDescriptionClosing => _isDescriptionClosing;
+
+    /// <summary>Ends the fade of a dismissed description in the next frame, and with it the wait for the lesson.</summary>
+    public void FinishDescriptionClose() => _isDescriptionClosing = false;
 
     private static float CanvasWidth =>
         GameUIManager.GetCanvasRect().OrNull()?.Size.X ?? CommonUtil.IN_GAME_CANVAS_SIZE.X;
@@ -432,6 +439,7 @@ public sealed class InGameTutorialView : ComponentBase
     public void OpenDescription(string text, bool isCloseAfter, Action<bool>? onEnd)
     {
         SystemManager.DestroyCoroutine(_descriptionRoutine);
+        _isDescriptionClosing = false;
         _blackFillButton.OnClickAction = null;
         if (string.IsNullOrEmpty(text))
         {
@@ -502,9 +510,10 @@ public sealed class InGameTutorialView : ComponentBase
 
         _tapIcon.OrNull()?.SetActive(false);
         timer = 0;
+        _isDescriptionClosing = true;
         do
         {
-            timer += TimeManager.DeltaTime;
+            timer = _isDescriptionClosing ? timer + TimeManager.DeltaTime : DESCRIPTION_FADE_DURATION;
             k = Scalar.Clamp01(timer / DESCRIPTION_FADE_DURATION);
             _description.LocalScale = Vector3.One * Scalar.Lerp(1, DESCRIPTION_BEGIN_SCALE, k);
             _descriptionGroup.Alpha = 1 - k;
@@ -514,6 +523,7 @@ public sealed class InGameTutorialView : ComponentBase
                 _blackFillImage.Color = Color.Lerp(BLACKOUT_COLOR, Color.Black.WithAlpha(0), k);
             yield return null;
         } while (k < 1);
+        _isDescriptionClosing = false;
         _blackFillButton.OnClickAction = null;
         if (isCloseAfter)
             _blackFillImage.SceneObject.SetActive(false);

@@ -65,6 +65,29 @@ public sealed class TutorialDashLessonTests : Scenario
         player.WaitUntil(() => Lesson() == InGameTutorialStateType.Move, "the next lesson", 20);
     }
 
+    [Fact]
+    public void A_tap_made_as_the_dash_lessons_words_fade_opens_its_movie_at_once()
+    {
+        using var player = Backend.NewPlayer();
+        player.EnterFirstLesson();
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        player.WaitUntil(() => Lesson() == InGameTutorialStateType.BoostDash, "the dash lesson", 30);
+        player.WaitUntil(IsTappable, "the dash lesson's description", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        Assert.False(player.Read(() => Sight.HasComponent("MovieTutorialWindow")), "The movie came with the tap.");
+
+        // The words are still fading and the controls are not the player's: a tap then brings the movie at once,
+        // where before it fell into the fade unanswered. The tap itself dashes nowhere.
+        player.Tap(middle).Wait(1 / 30f);
+        Assert.True(
+            player.Read(() => Sight.HasComponent("MovieTutorialWindow")),
+            "A tap as the words faded was not answered: the movie had not opened."
+        );
+        player.Shot("tutorial/dash-movie-at-once", after: 0.3f);
+        Assert.Equal(0, player.Read(Dashes));
+    }
+
     private static int Dashes() =>
         ObjectManager.Instance.GetMainPlayer()!.ActionCounter.GetCount(PlayerActionDataType.DashCount);
 

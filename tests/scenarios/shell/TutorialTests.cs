@@ -237,6 +237,49 @@ public sealed class TutorialTests : Scenario
     }
 
     [Fact]
+    public void Every_flip_turn_try_that_falls_short_is_answered_while_the_last_one_s_words_still_stand()
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn);
+        WaitForControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        s_middle = new Vector2(width * 0.5f, height * 0.45f);
+
+        // Three tries alike, each a pull down far enough and then a slow drag up instead of a flick, one right after
+        // the other: the balloon that said why the first fell short still stands when the next is judged, and opens
+        // anew for each, its words the same.
+        var start = Middle();
+        var down = start + new Vector2(0, -160);
+        for (var attempt = 1; attempt <= 3; attempt++)
+        {
+            player.Press(start).Slide(start, down - start, 5).Wait(0.2f);
+            player.Slide(down, new Vector2(0, 200), 40).Release(down + new Vector2(0, 200));
+            player.WaitUntil(
+                () => Presenter()!.Model!.SubDescription.CurrentValue.Length > 0 && BalloonScale() < 1,
+                $"the balloon to answer try {attempt}",
+                TutorialGestureShortfall.JUDGE_DELAY + 0.5f
+            );
+            Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
+            Assert.Equal("After the swipe down, flick up quickly and let go.", SubDescription(player));
+            if (attempt == 2)
+                Shot(player, "tutorial/flip-turn-short-again");
+            player.WaitUntil(() => BalloonScale() >= 1, "the balloon to stand", 1);
+        }
+
+        // A try begun as the balloon's time runs out keeps it up until the try's own answer.
+        player.Wait(TutorialGestureShortfall.HINT_DURATION - 1);
+        player.Press(start).Slide(start, down - start, 5).Wait(0.2f);
+        player.Slide(down, new Vector2(0, 200), 40).Release(down + new Vector2(0, 200));
+        for (var frame = 0; frame < 30; frame++)
+            Assert.Equal("After the swipe down, flick up quickly and let go.", player.Wait(1 / 30f).Read(SubText));
+    }
+
+    private static string SubText() => Presenter()!.Model!.SubDescription.CurrentValue;
+
+    // The balloon of the lesson's words grows to its full size as it opens.
+    private static float BalloonScale() => Presenter()!.View.Transform.FindDescendant("Description")!.LocalScale.X;
+
+    [Fact]
     public void Tapping_the_rival_where_it_flies_locks_on_and_the_kicker_skill_lesson_ends_without_a_long_dark()
     {
         using var player = Backend.NewPlayer();
