@@ -200,7 +200,12 @@ public sealed class HomeShellTests : Scenario
         // The hand comes from above: the card's level and copies and the deck's attack and HP stay to be read.
         FollowHand(player, "home/guidance-05-disc", clearOfAll: ["Totals/Attack/Value", "Totals/Hp/Value"]);
         player.WaitForWindow("SkillDescription");
-        FollowHand(player, "home/guidance-06-level-up");
+        // The hand touches the level-up from below its name and price: the cost it takes stays to be read.
+        FollowHand(
+            player,
+            "home/guidance-06-level-up",
+            clearOfAll: ["EnhanceButton/Cost/Value", "EnhanceButton/Cost/Icon"]
+        );
         player.WaitForWindow("DiscEnhance");
         FollowHand(player, "home/guidance-07-level-up-result", timeout: 20);
         Assert.Equal(
