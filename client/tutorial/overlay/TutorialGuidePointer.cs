@@ -10,6 +10,8 @@ namespace Tessaly;
 /// task panel and the skill buttons, and points the way to turn; a goal ahead within the open middle but under a part
 /// of the HUD there it points at from just by it. While the arrow stands in the open it is hidden; a
 /// lesson that hides its arrow wherever the HUD would cover part of it is led by the pointer until all of it is clear.
+/// Her own crystal badge, which rides beside her body as the camera frames her, is kept clear of where it stands in
+/// each frame, by the pointer and by the arrow alike.
 /// </summary>
 public sealed class TutorialGuidePointer : ComponentBase
 {
@@ -132,22 +134,10 @@ public sealed class TutorialGuidePointer : ComponentBase
         const float Step = 0.005f;
         Vector2[] ways =
         [
-            place with
-            {
-                Y = badge.Min.Y - Step,
-            },
-            place with
-            {
-                Y = badge.Max.Y + Step,
-            },
-            place with
-            {
-                X = badge.Min.X - Step,
-            },
-            place with
-            {
-                X = badge.Max.X + Step,
-            },
+            new(place.X, badge.Min.Y - Step),
+            new(place.X, badge.Max.Y + Step),
+            new(badge.Min.X - Step, place.Y),
+            new(badge.Max.X + Step, place.Y),
         ];
         var clear = ways.Where(way =>
             way.X is > 0 and < 1 && way.Y >= OPEN_MIN.Y && way.Y <= OPEN_MAX.Y && StandingPlace(way) == way
