@@ -230,7 +230,9 @@ public sealed partial class HomeUIManager
                 ThumbDir = OutGameTutorialInfo.ThumbDirection.Left,
                 ThumbRotationZ = 180,
             },
-            TutorialSubStepType.TapDetailLevelUp => Round(new(245, -170), 0),
+            // The fingertip rests on the button's lower edge between its name and its cost, so that the hand hides
+            // neither the word nor the price the level-up takes.
+            TutorialSubStepType.TapDetailLevelUp => Round(new(140, -196), 0),
             TutorialSubStepType.TapLevelUpResultOk => Round(new(255, -170), 0),
             TutorialSubStepType.TapGachaMenu => Circle("outGameTutorial.discGacha1", new(-95, 335)),
             TutorialSubStepType.TapGacha => Round(new(230, -170), 0, "outGameTutorial.discGacha2", new(-60, -370)),

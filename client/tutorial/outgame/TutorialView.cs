@@ -112,6 +112,9 @@ public sealed class TutorialView : ComponentBase
         _handGestureView.Rect.AnchoredPosition = s_handPosition;
         _handGestureView.Initialize();
         _handGestureView.SetVisibleBase(false);
+        // The tap's ring pulses at the hand's anchor, well below its fingertip, where it would ring round whatever
+        // lies there instead of the element the finger touches; the flash of the hole's frame shows each touch.
+        _handGestureView.SetVisibleController(false);
         _handGestureView.SetTouchAction(PlayFlashAnim);
         _handGestureViewTemplate.SceneObject.SetActive(false);
         _handGestureViewParent.LocalScale = Vector3.One * HandScale;

@@ -10,6 +10,8 @@ namespace Tessaly;
 /// task panel and the skill buttons, and points the way to turn; a goal ahead within the open middle but under a part
 /// of the HUD there it points at from just by it. While the arrow stands in the open it is hidden; a
 /// lesson that hides its arrow wherever the HUD would cover part of it is led by the pointer until all of it is clear.
+/// Her own crystal badge, which rides beside her body as the camera frames her, is kept clear of where it stands in
+/// each frame, by the pointer and by the arrow alike.
 /// </summary>
 public sealed class TutorialGuidePointer : ComponentBase
 {
@@ -27,6 +29,10 @@ public sealed class TutorialGuidePointer : ComponentBase
     public static readonly Vector2 PLATE_MIN = new(0.49f, 0.39f);
     public static readonly Vector2 PLATE_MAX = new(0.9f, 0.49f);
     private const float CornerClearance = 0.04f;
+
+    // Half the pointer's reach across, in units of the canvas's 750 across: its middle keeps this far off her own
+    // crystal badge.
+    private const float PointerHalfReach = 50;
 
     // How far under a goal ahead the pointer's middle stands, in shares of the screen's height: its tip just short of
     // the goal.
@@ -98,7 +104,47 @@ public sealed class TutorialGuidePointer : ComponentBase
         // Drawn a little beyond the open on every side, it still keeps clear of the HUD.
         var reach = new Vector2(ARROW_REACH / 750, ARROW_REACH / 750 * Screen.Width / Screen.Height);
         var middle = (min + max) / 2;
+        // Her own crystal badge rides beside her body wherever it stands on the screen: the arrow keeps off it whole.
+        if (OwnBadge(0) is { } badge && Overlaps(min, max, badge.Min, badge.Max))
+            return false;
         return IsOpen(Vector2.Min(min + reach, middle), Vector2.Max(max - reach, middle));
+    }
+
+    /// <summary>
+    /// Where her own crystal badge stands on the screen in this frame, in shares from the bottom left, grown on every
+    /// side by so many units of the canvas's 750 across; none while it is hidden.
+    /// </summary>
+    private static (Vector2 Min, Vector2 Max)? OwnBadge(float grownBy)
+    {
+        if (GameUIManager.GetOwnItemCountFrame() is not { } frame || Screen.Width <= 0 || Screen.Height <= 0)
+            return null;
+        var camera = frame.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var (a, b) = (frame.LocalToScreen(frame.Rect.Min, camera), frame.LocalToScreen(frame.Rect.Max, camera));
+        var pixels = new Vector2(Screen.Width, Screen.Height);
+        var grown = Vector2.One * grownBy * Screen.Width / 750;
+        return ((Vector2.Min(a, b) - grown) / pixels, (Vector2.Max(a, b) + grown) / pixels);
+    }
+
+    // The place nearest to the pointer's standing place, straight above, below or beside it, where the pointer keeps
+    // clear of her own crystal badge and of the parts of the HUD around the open; the place itself when it is clear.
+    private static Vector2 ClearOfOwnBadge(Vector2 place)
+    {
+        if (OwnBadge(PointerHalfReach) is not { } badge || !IsWithin(place, badge.Min, badge.Max))
+            return place;
+        const float Step = 0.005f;
+        Vector2[] ways =
+        [
+            new(place.X, badge.Min.Y - Step),
+            new(place.X, badge.Max.Y + Step),
+            new(badge.Min.X - Step, place.Y),
+            new(badge.Max.X + Step, place.Y),
+        ];
+        var clear = ways.Where(way =>
+            way.X is > 0 and < 1 && way.Y >= OPEN_MIN.Y && way.Y <= OPEN_MAX.Y && StandingPlace(way) == way
+        );
+        return clear
+            .Concat(ways)
+            .MinBy(way => Vector2.Scale(way - place, new Vector2(Screen.Width, Screen.Height)).SqrMagnitude);
     }
 
     private void Point(Vector3? place, bool isHiddenInOpen)
@@ -111,7 +157,12 @@ public sealed class TutorialGuidePointer : ComponentBase
         var point = camera.WorldToViewportPoint(at);
         var share = new Vector2(point.X, point.Y);
         var isAhead = point.Z > 0;
-        if (isHiddenInOpen && isAhead && IsOpen(share))
+        if (
+            isHiddenInOpen
+            && isAhead
+            && IsOpen(share)
+            && !(OwnBadge(0) is { } badge && IsWithin(share, badge.Min, badge.Max))
+        )
         {
             Hide();
             return;
@@ -154,7 +205,7 @@ public sealed class TutorialGuidePointer : ComponentBase
             MathF.Abs(wayOnScreen.Y) > 1e-6f ? half.Y / MathF.Abs(wayOnScreen.Y) : float.MaxValue
         );
         var edge = centre + new Vector2(wayOnScreen.X * reach / pixels.X, wayOnScreen.Y * reach / pixels.Y);
-        edge = StandingPlace(edge);
+        edge = ClearOfOwnBadge(StandingPlace(edge));
         // A place ahead is pointed at from where the pointer stands, which the corner may have moved aside.
         var fromEdge = Vector2.Scale(share - edge, pixels);
         Show(edge, isAhead && fromEdge.SqrMagnitude > 1 ? fromEdge.Normalized : wayOnScreen);
@@ -165,7 +216,9 @@ public sealed class TutorialGuidePointer : ComponentBase
     {
         _side = share.X >= 0.5f ? 1 : -1;
         var below = share.Y - BesideGap;
-        var place = StandingPlace(new Vector2(share.X, below >= OPEN_MIN.Y ? below : share.Y + BesideGap));
+        var place = ClearOfOwnBadge(
+            StandingPlace(new Vector2(share.X, below >= OPEN_MIN.Y ? below : share.Y + BesideGap))
+        );
         Show(place, Vector2.Scale(share - place, pixels).Normalized);
     }
 

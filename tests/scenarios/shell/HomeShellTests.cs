@@ -200,7 +200,12 @@ public sealed class HomeShellTests : Scenario
         // The hand comes from above: the card's level and copies and the deck's attack and HP stay to be read.
         FollowHand(player, "home/guidance-05-disc", clearOfAll: ["Totals/Attack/Value", "Totals/Hp/Value"]);
         player.WaitForWindow("SkillDescription");
-        FollowHand(player, "home/guidance-06-level-up");
+        // The hand touches the level-up from below its name and price: the cost it takes stays to be read.
+        FollowHand(
+            player,
+            "home/guidance-06-level-up",
+            clearOfAll: ["EnhanceButton/Cost/Value", "EnhanceButton/Cost/Icon"]
+        );
         player.WaitForWindow("DiscEnhance");
         FollowHand(player, "home/guidance-07-level-up-result", timeout: 20);
         Assert.Equal(
@@ -268,6 +273,11 @@ public sealed class HomeShellTests : Scenario
         );
         FollowHand(player, "home/guidance-13-kicker-scout");
         player.WaitUntil(() => CurrentPage() == "KickerScout", "the scout show", 20);
+        // The show opens on the sky of its flight: no dark screen stands before the flight's first picture.
+        var darkest = 1f;
+        for (var frame = 0; frame < 30; frame++)
+            darkest = MathF.Min(darkest, player.Wait(1 / 30f).Read(Device.Brightness));
+        Assert.True(darkest > 0.5f, $"The scout show opens on a screen of brightness {darkest:0.00}.");
         // The title asks for the tap that brings the kicker in.
         player.WaitUntil(() => Scout().IsTapEnabled && Scout().IsTapPromptShown, "the show to ask for a tap", 15);
         player.Shot("home/guidance-13-scout-title", after: 0.3f);

@@ -155,6 +155,61 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(past.Count == 0, string.Join("\n", past));
     }
 
+    // Her own crystal badge rides beside her body on the screen, higher or lower as the camera frames her. Turned by
+    // steps all the way round a crystal, from above it, level with it and below it, she never finds the pointer nor
+    // the arrow under the badge: the guide keeps clear of where the badge stands in that frame.
+    [Fact]
+    public void Neither_the_pointer_nor_the_arrow_stands_under_her_own_crystal_badge()
+    {
+        using var player = InTheLessonWithControl();
+        // The badge shows once she carries crystals: she flies through three.
+        for (var caught = 0; caught < 3; caught++)
+        {
+            player.Do(() =>
+            {
+                Me()!.IsWarp = true;
+                Me()!.SetPosition(FreeCrystals().First(), true);
+            });
+            player.Wait(0.3f).Do(() => Me()!.IsWarp = false).Wait(0.2f);
+        }
+        player.WaitUntil(() => OwnBadgeBox() != null, "her crystal badge", 5);
+        var found = player.Read(() => OpenSpotBesideAFreeCrystal(0));
+        Assert.NotEmpty(found);
+        var (faults, seen) = (new List<string>(), 0);
+        foreach (var rise in new[] { 0f, 2f, -1.5f })
+        {
+            if (-rise > found[5] - 1.5f)
+                continue;
+            for (var turn = -180f; turn < 180; turn += 10)
+            {
+                var (height, offset) = (rise, turn);
+                player.Do(() =>
+                {
+                    var crystal = new Vector3(found[0], found[1], found[2]);
+                    var way = new Vector3(found[3], 0, found[4]);
+                    var look = QuaternionUtil.LookRotation(-way) * Quaternion.Euler(0, offset, 0);
+                    Me()!.IsWarp = true;
+                    Me()!.SetPosition(crystal + way + new Vector3(0, height, 0), true);
+                    Me()!.t.Rotation = look;
+                    Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
+                });
+                player.Wait(0.25f);
+                var (fault, isBadgeShown) = player.Read(() => (GuideUnderOwnBadge(), OwnBadgeBox() != null));
+                if (isBadgeShown)
+                    seen++;
+                if (fault.Length > 0)
+                {
+                    if (faults.Count == 0)
+                        player.Shot("tutorial/crystal-guide-under-badge", after: 0);
+                    faults.Add($"{rise} m over the crystal, turned {turn} degrees: {fault}");
+                }
+            }
+        }
+        player.Do(() => Me()!.IsWarp = false);
+        Assert.True(seen > 0, "Her crystal badge never showed.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // A newcomer steers at the arrow with strokes aside, held and let go where the arrow stands ahead. However slow
     // the frames, the turn stops where the finger leaves the glass: a frame that still turned after the lift carried
     // her past the arrow by a whole frame of turning, a quarter of a turn's worth at ten frames a second.
@@ -473,6 +528,34 @@ public sealed class TutorialCrystalTests : Scenario
                 .Split('\n', StringSplitOptions.RemoveEmptyEntries)
                 .Where(line => !own.Any(path => path != null && line.StartsWith(path + "/", StringComparison.Ordinal)))
         );
+    }
+
+    // Where her own crystal badge stands on the screen in this frame, in pixels with y up; none while it is hidden.
+    private static (Vector2 Min, Vector2 Max)? OwnBadgeBox()
+    {
+        var hud = SceneLoader.FindComponents<InGameUIPresenter>().First().Presenters;
+        return hud.OtherPlayerScorePresenter.GetView(Me()!.GetViewID()) is { IsShown: true } badge
+            ? ScreenRect(badge.ItemFrame.RectTransform)
+            : null;
+    }
+
+    // What of the guide lies over her own crystal badge in this frame; empty when nothing does.
+    private static string GuideUnderOwnBadge()
+    {
+        if (OwnBadgeBox() is not { } badge)
+            return "";
+        var pointer = GameUIManager.TutorialUIPresenter!.View.GuidePointer;
+        var (size, faults) = (72 * Screen.Width / 750f, new List<string>());
+        if (pointer.IsShown)
+        {
+            var at = new Vector2(pointer.ScreenShare.X * Screen.Width, pointer.ScreenShare.Y * Screen.Height);
+            var box = (at - Vector2.One * size / 2, at + Vector2.One * size / 2);
+            if (Sight.Intersects(box, badge))
+                faults.Add($"the pointer at {at} under the badge at {badge}");
+        }
+        if (Lesson()!.Arrow!.IsVisible && DrawnBox() is { } drawn && Sight.Intersects(drawn, badge))
+            faults.Add($"the arrow at {drawn} under the badge at {badge}");
+        return string.Join("; ", faults);
     }
 
     // Where the points of the arrow's shape lie on the screen, in pixels with y up, as it stands in this frame; none

@@ -153,6 +153,15 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
     public static RectTransform? GetTeamScoreRect() =>
         (Root.OrNull()?.Presenters.TeamScorePresenter.OrNull()?.View as Component).OrNull()?.Transform as RectTransform;
 
+    /// <summary>The crystal picture of the local player's own count badge while it shows, riding beside her body.</summary>
+    public static RectTransform? GetOwnItemCountFrame() =>
+        ObjectManager.IsInstance()
+        && ObjectManager.Instance.GetMainPlayer() is { } mine
+        && Root.OrNull()?.Presenters.OtherPlayerScorePresenter.OrNull()?.GetView(mine.GetViewID())
+            is { IsShown: true } badge
+            ? badge.ItemFrame.RectTransform
+            : null;
+
     public static Canvas GetMainCanvas() => Instance._canvas;
 
     public static RectTransform GetCanvasRect() => Instance._canvasRect;
