@@ -317,8 +317,9 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
 }
 
 /// <summary>
-/// Ten crystals caught by flying through them. An arrow stands over the free crystal that is quickest to reach, the
-/// nearest with those ahead and in sight counted nearer than those aside, behind, out of view or behind a wall, and
+/// Ten crystals caught by flying through them. An arrow stands over the free crystal that is quickest to reach of those
+/// the player sees on the screen in the open, or of all when she sees none, the nearest with those ahead counted
+/// nearer than those aside or behind, and
 /// moves to another as soon as that one is clearly quicker to reach from where the player now flies. While not the whole
 /// arrow can be seen clear of the HUD it is hidden, and the overlay's pointer leads the way to it.
 /// </summary>
@@ -416,7 +417,9 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         && ItemManager.Instance.GetItemInfoFromItemId(crystal.ItemId)
             is { OwnerObjectId: ItemManager.NO_OWNER_ID, LocalOwnerObjectId: ItemManager.NO_OWNER_ID };
 
-    // The free crystal of the least cost, kept while no other costs less than its share of the current one's.
+    // The free crystal of the least cost, kept while no other costs less than its share of the current one's. A crystal
+    // the player sees on the screen, with nothing of the field between the camera and it, always comes before one she
+    // does not: she is led to a crystal she can fly straight at, and only when none is in sight to one out of sight.
     private Crystal? FindTarget(Crystal? current)
     {
         if (!ObjectManager.IsInstance())
@@ -425,33 +428,49 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         var ahead = _player.t.Forward;
         ahead.Y = 0;
         ahead = ahead.SqrMagnitude > 0 ? ahead.Normalized : Vector3.Forward;
+        var eye = CameraStateManager.GetMainCamera() is { } camera ? camera.Transform.Position : position;
         Crystal? best = null;
-        var bestCost = float.MaxValue;
-        var currentCost = float.MaxValue;
+        var (bestCost, bestSeen) = (float.MaxValue, false);
+        var (currentCost, currentSeen) = (float.MaxValue, false);
         foreach (var item in ObjectManager.Instance.GetItems())
         {
             if (item is not Crystal crystal || !IsFree(crystal))
                 continue;
-            var cost = Cost(crystal.t.Position, position, ahead);
+            var at = crystal.t.Position;
+            var seen = IsInSight(at, eye);
+            var cost = Cost(at, position, ahead, seen);
             if (crystal == current)
-                currentCost = cost;
-            if (cost < bestCost)
-                (best, bestCost) = (crystal, cost);
+                (currentCost, currentSeen) = (cost, seen);
+            if (seen && !bestSeen || seen == bestSeen && cost < bestCost)
+                (best, bestCost, bestSeen) = (crystal, cost, seen);
         }
-        return currentCost < float.MaxValue && bestCost >= currentCost * SwitchShare ? current : best;
+        var keep = currentCost < float.MaxValue && currentSeen == bestSeen && bestCost >= currentCost * SwitchShare;
+        return keep ? current : best;
+    }
+
+    // On the screen, with no part of the field between the camera and it.
+    private static bool IsInSight(Vector3 crystal, Vector3 eye)
+    {
+        if (!GameUIManager.IsInCameraFrustumView(crystal, false))
+            return false;
+        var way = crystal - eye;
+        var distance = way.Magnitude;
+        return distance <= 1 || !PhysicsWorld.Raycast(eye, way / distance, distance - 1, LayerType.Field.GetMask());
     }
 
     // The distance to a crystal, a crystal to the side counting twice its distance and one behind three times, so that
     // the arrow leads on ahead rather than back and forth; each metre of climb counts as three, so that it leads first
     // to the crystals at hand rather than up a tower's wall or onto a roof; one out of the camera's view or behind a
     // wall counts farther still, so that the one a player sees straight ahead comes first.
-    private static float Cost(Vector3 crystal, Vector3 position, Vector3 ahead)
+    private static float Cost(Vector3 crystal, Vector3 position, Vector3 ahead, bool isInSight)
     {
         var way = crystal - position;
         var flat = new Vector3(way.X, 0, way.Z);
         var facing = flat.SqrMagnitude > 0 ? Vector3.Dot(flat.Normalized, ahead) : 1;
         var distance = way.Magnitude;
         var cost = (distance + ClimbWeight * MathF.Max(0, way.Y)) * (2 - facing);
+        if (isInSight)
+            return cost;
         if (!GameUIManager.IsInCameraFrustumView(crystal, false))
             cost *= OutOfViewWeight;
         if (distance > 1 && PhysicsWorld.Raycast(position, way / distance, distance - 1, LayerType.Field.GetMask()))

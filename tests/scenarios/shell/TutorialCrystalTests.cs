@@ -17,6 +17,7 @@ public sealed class TutorialCrystalTests : Scenario
 {
     // The arrow's tip stands this far above its foot, and floats a little above its crystal.
     private const float ArrowTip = 5.3f;
+    private const float ArrowClearance = 1.2f;
 
     [Fact]
     public void A_newcomer_who_flies_at_the_arrow_catches_ten_crystals_within_fifteen_seconds_of_flight()
@@ -275,6 +276,63 @@ public sealed class TutorialCrystalTests : Scenario
             5
         );
         player.Shot("tutorial/crystal-arrow-ahead", after: 0.3f);
+    }
+
+    // Beside the garden walls and the observatory the nearest free crystal often lies out of the camera's view or
+    // behind the wall from where the camera looks, and the lesson led there: the pointer stood on the wall's face or
+    // turned back and forth while no crystal was ever seen. Wherever she stands, while a free crystal is on the
+    // screen in the open, the lesson leads to one she sees.
+    [Fact]
+    public void By_a_wall_the_lesson_leads_to_a_crystal_in_sight()
+    {
+        using var player = InTheLessonWithControl();
+        float[][] places =
+        [
+            [-22, 2, -28],
+            [-22, 2, -20],
+            [22, 2, -27],
+            [22, 2, -20],
+            [-15, 2, -26],
+            [15, 2, -26],
+            [0, 2, -10],
+            [0, 13, 0],
+        ];
+        var faults = new List<string>();
+        foreach (var place in places)
+        {
+            player.Do(() =>
+            {
+                Me()!.IsWarp = true;
+                Me()!.SetPosition(new Vector3(place[0], place[1], place[2]), true);
+                Me()!.t.Rotation = QuaternionUtil.LookRotation(Vector3.Forward);
+            });
+            player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+            player.Wait(1);
+            faults.Add(
+                player.Read(() =>
+                {
+                    var eye = CameraStateManager.GetMainCamera()!.Transform.Position;
+                    var inSight = FreeCrystals().Where(at => IsInSight(at, eye)).ToList();
+                    if (inSight.Count == 0 || ArrowPoint() is not { } tip)
+                        return "";
+                    var crystal = tip - new Vector3(0, ArrowClearance, 0);
+                    return IsInSight(crystal, eye)
+                        ? ""
+                        : $"At {Me()!.t.Position} the lesson leads to the crystal by {crystal}, out of sight, while {inSight.Count} are in sight.";
+                })
+            );
+        }
+        faults.RemoveAll(fault => fault.Length == 0);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // On the screen, with nothing of the field between the camera and it.
+    private static bool IsInSight(Vector3 at, Vector3 eye)
+    {
+        if (!GameUIManager.IsInCameraFrustumView(at, false))
+            return false;
+        var way = at - eye;
+        return !PhysicsWorld.Raycast(eye, way.Normalized, way.Magnitude - 1, LayerType.Field.GetMask());
     }
 
     // Wherever the arrow would stand on the screen, high under the task panel, among the portraits at the side or in
