@@ -319,9 +319,9 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
 /// <summary>
 /// Ten crystals caught by flying through them. An arrow stands over the free crystal that is quickest to reach of those
 /// the player sees on the screen in the open, or of all when she sees none, the nearest with those ahead counted
-/// nearer than those aside or behind, and
-/// moves to another as soon as that one is clearly quicker to reach from where the player now flies. While not the whole
-/// arrow can be seen clear of the HUD it is hidden, and the overlay's pointer leads the way to it.
+/// nearer than those aside or behind, and moves to another as soon as that one is clearly quicker to reach from where
+/// the player now flies. While not the whole arrow can be seen clear of the HUD it is hidden, and the overlay's pointer
+/// leads the way to it.
 /// </summary>
 public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : TutorialStateCountedMove(player)
 {
