@@ -308,6 +308,8 @@ public sealed class TutorialCrystalTests : Scenario
             });
             player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
             player.Wait(1);
+            if (place == places[0])
+                player.Shot("tutorial/crystal-by-the-wall", after: 0.3f);
             faults.Add(
                 player.Read(() =>
                 {
