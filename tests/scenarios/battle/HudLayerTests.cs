@@ -179,14 +179,20 @@ public sealed class HudLayerTests : Scenario
         ];
 
     // Twelve metres ahead, a metre and a half either side: one depth for both.
+    // Side by side at one depth: both at the same distance from the camera, half a metre inside a whole metre, since
+    // names and badges sort by whole metres and two rivals either side of one would lie at two depths.
     private static void PutTwoRivalsAhead()
     {
         var main = Own();
-        var side = Vector3.Cross(Vector3.Up, main.t.Forward).Normalized;
         var rivals = TwoRivals();
+        if (CameraStateManager.GetMainCamera() is not { } camera)
+            return;
+        var eye = camera.Transform.Position;
+        var ahead = main.t.Position + main.t.Forward * 12 + Vector3.Up * 1.2f - eye;
+        var side = Vector3.Cross(Vector3.Up, ahead).Normalized;
+        var along = MathF.Sqrt(MathF.Pow(MathF.Floor(ahead.Magnitude) + 0.5f, 2) - 1.5f * 1.5f);
         for (var i = 0; i < rivals.Length; i++)
-            rivals[i].t.Position =
-                main.t.Position + main.t.Forward * 12 + side * (i == 0 ? -1.5f : 1.5f) + Vector3.Up * 1.2f;
+            rivals[i].t.Position = eye + ahead.Normalized * along + side * (i == 0 ? -1.5f : 1.5f);
     }
 
     private static void GiveCrystalsToTwoRivals()
