@@ -6,7 +6,10 @@ using Tessaly.Content;
 
 namespace Content.Tests;
 
-/// <summary>The countdowns under the shop's tabs, as each language writes its longest: whole, at full size, with room.</summary>
+/// <summary>
+/// The countdowns under the shop's tabs, as each language writes its longest: whole, at full size, with room; and the
+/// tabs' marks, whole beside the header.
+/// </summary>
 public sealed class ShopTabCountdownTests : BuiltContentTest
 {
     // The longest of each pattern: two-digit hours within the two days counted down, then minutes, then seconds.
@@ -77,6 +80,79 @@ public sealed class ShopTabCountdownTests : BuiltContentTest
             Assert.True(pill.Max.Y <= name.Min.Y + 8, $"the countdown {pill} covers the name {name}");
         });
     }
+
+    // The header stays over every page, and its buttons at the right hang down beside the shop's tab bar: each tab's
+    // mark stays clear of them, measured across from the page's right side and down from the screen's top.
+    [Fact]
+    public void A_tabs_mark_is_clear_of_the_headers_buttons_and_of_its_name()
+    {
+        try
+        {
+            WithBuiltContent(builder =>
+            {
+                var canvas = Resources
+                    .Load<SceneAsset>(Resources.SceneFolder + "HomeScene")!
+                    .Roots.Single(root => root.Name == "Canvas");
+                var root = (RectTransform)canvas.Transform;
+                root.Size = new Vector2(1080, 1920);
+                Layout.RebuildNow(root);
+                // The carousel gives each page the width of its view when it runs.
+                var pages = (RectTransform)canvas.Transform.Find("Displays/Pages")!;
+                var page = (RectTransform)pages.Find("Content/Shop")!;
+                page.Size = pages.Rect.Size;
+                Layout.RebuildNow(page);
+                Layout.RebuildNow((RectTransform)page.Find("View/Tabs")!);
+                var pageCorners = Corners(page);
+                var screen = Corners(root);
+                var buttons = new[]
+                {
+                    "Displays/CommonUI/Header/MenuButton",
+                    "Displays/CommonUI/Header/InvitationNotice/Button",
+                }
+                    .Select(path => Shift(Corners((RectTransform)canvas.Transform.Find(path)!), screen.Max))
+                    .ToList();
+                foreach (var tab in new[] { "Disc", "Kicker", "Premium", "Exchange" })
+                {
+                    var mark = Shift(
+                        Corners((RectTransform)page.Find($"View/Tabs/{tab}TabButton/{tab}TabAttention")!),
+                        new Vector2(pageCorners.Max.X, screen.Max.Y)
+                    );
+                    // Beside the name in every language: a name too wide for its label is shrunk to it.
+                    var label = page.Find($"View/Tabs/{tab}TabButton/ActiveRoot/ActiveLabel")!
+                        .GetComponent<LocalizeText>()!;
+                    var labelBox = Shift(Corners(label.RectTransform), new Vector2(pageCorners.Max.X, screen.Max.Y));
+                    foreach (var language in Languages.Codes)
+                    {
+                        UseLanguage(builder, language);
+                        label.Apply();
+                        var textRight = MathF.Min(
+                            labelBox.Max.X,
+                            (labelBox.Min.X + labelBox.Max.X + label.PreferredWidth) / 2
+                        );
+                        Assert.True(
+                            mark.Min.X >= textRight + 4,
+                            $"the {tab} tab's mark {mark} covers \"{label.Value}\" ({language}), which ends at {textRight}"
+                        );
+                    }
+                    foreach (var button in buttons)
+                        Assert.False(
+                            mark.Min.X < button.Max.X
+                                && button.Min.X < mark.Max.X
+                                && mark.Min.Y < button.Max.Y
+                                && button.Min.Y < mark.Max.Y,
+                            $"the {tab} tab's mark {mark} lies under a header button {button}"
+                        );
+                }
+            });
+        }
+        finally
+        {
+            LocalizeManager.LanguageType = LanguageType.None;
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) Shift((Vector2 Min, Vector2 Max) box, Vector2 origin) =>
+        (box.Min - origin, box.Max - origin);
 
     private static (Vector2 Min, Vector2 Max) Corners(RectTransform node)
     {

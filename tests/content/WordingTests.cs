@@ -24,6 +24,8 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("es", @"\btécnicas móviles\b")]
     [InlineData("pt", @"\btécnicas móveis\b")]
     [InlineData("pt", @"^PERDEU$")]
+    // Korean calls bought and granted coins 유상 and 무상, as the shop's header does.
+    [InlineData("ko", @"유료")]
     [InlineData("fr", @"^""?Impossible de rejoindre""?$")]
     // An elision before a vowel or h, not the quoting of a date pattern.
     [InlineData("fr", @"\p{L}'[aeiouyhâàéèêîôAEIOUYHÉÀ]")]

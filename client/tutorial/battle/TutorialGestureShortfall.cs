@@ -16,9 +16,14 @@ public sealed class TutorialGestureShortfall
     // The farthest a tap's finger can end from where it began, as a share of the stick's radius.
     private const float TapReach = InputManager.TAP_DISTANCE / InputManager.BASE_POSITION_LIMIT_DISTANCE;
 
+    // A flick's distance, as a share of the stick's radius.
+    private const float FlickReach = InputManager.FLICK_DISTANCE / InputManager.BASE_POSITION_LIMIT_DISTANCE;
+
     private float _lowestPull;
     private float _highestPull;
     private float _farthestPull;
+    private float _touchTime;
+    private float _lowestTime;
     private bool _isTracking;
 
     /// <summary>The stick's deepest pull down during the touch, as the play vector's y (-1 at the full radius).</summary>
@@ -43,6 +48,13 @@ public sealed class TutorialGestureShortfall
 
     public bool IsFlick { get; private set; }
 
+    /// <summary>
+    /// The finger rose from its deepest pull by a flick's distance within a flick's time, yet no flick was felt: it
+    /// went straight on from the pull down, with no moment's rest at the bottom, so the flick was measured from where
+    /// the stroke began.
+    /// </summary>
+    public bool IsQuickRiseWithoutRest { get; private set; }
+
     /// <summary>The way the flick went, by the player's flick settings; <c>Invaild</c> without a flick.</summary>
     public InputSwipeDirectionType FlickDirection { get; private set; } = InputSwipeDirectionType.Invaild;
 
@@ -57,14 +69,20 @@ public sealed class TutorialGestureShortfall
             IsOnHud = InputManager.IsActionFlag(InputActionFlag.UI);
             _isTracking = isHudJudged || !IsOnHud;
             _lowestPull = _highestPull = _farthestPull = 0;
+            _touchTime = _lowestTime = 0;
         }
         if (!_isTracking)
             return false;
+        _touchTime += TimeManager.DeltaTime;
         // Every place the finger passed in the frame, so that a slow frame does not hide how far it went.
         foreach (var move in InputManager.GetFrameMovePositionVectors())
         {
             var pull = InputUtil.CalcPlayMovePositionVectorNormalize(move);
-            _lowestPull = MathF.Min(_lowestPull, pull.Y);
+            if (pull.Y < _lowestPull)
+            {
+                _lowestPull = pull.Y;
+                _lowestTime = _touchTime;
+            }
             _highestPull = MathF.Max(_highestPull, pull.Y);
             _farthestPull = MathF.Max(_farthestPull, pull.Magnitude);
         }
@@ -76,6 +94,12 @@ public sealed class TutorialGestureShortfall
         FlickDirection = IsFlick
             ? InputUtil.CalcSwipeDirection(InputUtil.GetMovePositionVector())
             : InputSwipeDirectionType.Invaild;
+        var endPull = InputUtil.CalcPlayMovePositionVectorNormalize(InputUtil.GetMovePositionVector()).Y;
+        IsQuickRiseWithoutRest =
+            !IsFlick
+            && !IsTap
+            && endPull - _lowestPull >= FlickReach
+            && _touchTime - _lowestTime <= InputManager.FLICK_TIME;
         return true;
     }
 
@@ -83,7 +107,8 @@ public sealed class TutorialGestureShortfall
     {
         _isTracking = false;
         _lowestPull = _highestPull = _farthestPull = 0;
-        IsTap = IsFlick = IsOnHud = false;
+        IsTap = IsFlick = IsOnHud = IsQuickRiseWithoutRest = false;
+        _touchTime = _lowestTime = 0;
         FlickDirection = InputSwipeDirectionType.Invaild;
     }
 }

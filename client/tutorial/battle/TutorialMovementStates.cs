@@ -308,11 +308,12 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
         !_player.IsCurrentState(PlayerStateType.Avoid) && !_player.IsCurrentState(PlayerStateType.TurnAround);
 
     // A flick that did not turn the player was not preceded by a pull far enough down, or one held long enough to be
-    // felt; a stroke down and back so brisk that it ended as a tap was held for no time at all. Without a flick at the
-    // end, the flick was too slow or too short.
+    // felt; a stroke down and back so brisk that it ended as a tap was held for no time at all, and one that rose
+    // quickly from the bottom without resting there had its flick taken from where it began. Otherwise, without a
+    // flick at the end, the flick was too slow or too short.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         gesture.IsTapInPlace ? null
-        : gesture.IsFlick || gesture.IsTap ? "inGameTutorial.flipTurnShortSwipe"
+        : gesture.IsFlick || gesture.IsTap || gesture.IsQuickRiseWithoutRest ? "inGameTutorial.flipTurnShortSwipe"
         : "inGameTutorial.flipTurnShortFlick";
 }
 

@@ -78,6 +78,31 @@ public sealed class TutorialGestureShortfallTests : FrameworkTest
         return judged;
     }
 
+    // A flip's pull down and its rise: straight on without a rest at the bottom, the rise is quick yet felt as no flick,
+    // for the flick is measured from where the stroke began; a slow drag up after a rest is no quick rise.
+    [Theory]
+    [InlineData(0f, 0.1f, false, true)]
+    [InlineData(0.1f, 0.5f, false, false)]
+    public void A_quick_rise_straight_from_the_pull_down_is_told_from_a_slow_one(
+        float rest,
+        float rise,
+        bool isFlick,
+        bool isQuickRiseWithoutRest
+    )
+    {
+        foreach (var framesPerSecond in new[] { 30, 60 })
+        {
+            var stroke = new TimedStroke(
+                Origin,
+                (0.06f, new Vector2(0, -130)),
+                (0.06f + rest, new Vector2(0, -130)),
+                (0.06f + rest + rise, new Vector2(0, 100))
+            );
+            Assert.True(Judge(stroke, framesPerSecond));
+            Assert.Equal((isFlick, isQuickRiseWithoutRest), (_gesture.IsFlick, _gesture.IsQuickRiseWithoutRest));
+        }
+    }
+
     [Fact]
     public void A_new_touch_forgets_how_far_the_last_one_pulled()
     {
