@@ -627,21 +627,31 @@ public sealed class HudShotTests : Scenario
         {
             var isWarning = (how & Warning) != 0;
             var isEnemy = (how & Enemy) != 0;
+            // The bots raise banners of their own: a warning of the kind already on screen is refused, and that one
+            // may close under a badge before it is judged, so the banner is raised anew until it shows clear.
             yield return new Moment(
                 $"banner-{(int)kind:00}-{kind}",
                 rule,
                 null,
+                () => RaiseBanner(kind, isWarning, isEnemy),
                 () =>
-                {
-                    var team = isEnemy ? Own().TeamType.GetEnemyTeamType() : Own().TeamType;
-                    if (isWarning)
-                        Banner().AddWarningNotificationData("", team, kind);
-                    else
-                        Banner().AddDefaultNotificationData("", team, kind);
-                },
-                () => Banner().ShowNotificationCategoryType == kind && Banner().Image.Color.A > 0.99f && BannerIsClear()
+                    Again(
+                        () => RaiseBanner(kind, isWarning, isEnemy),
+                        Banner().ShowNotificationCategoryType == kind
+                            && Banner().Image.Color.A > 0.99f
+                            && BannerIsClear()
+                    )
             );
         }
+    }
+
+    private static void RaiseBanner(NotificationCategoryType kind, bool isWarning, bool isEnemy)
+    {
+        var team = isEnemy ? Own().TeamType.GetEnemyTeamType() : Own().TeamType;
+        if (isWarning)
+            Banner().AddWarningNotificationData("", team, kind);
+        else
+            Banner().AddDefaultNotificationData("", team, kind);
     }
 
     // The notices of a flag picked up, over the own flag's marker.
