@@ -628,7 +628,8 @@ public sealed class HudShotTests : Scenario
             var isWarning = (how & Warning) != 0;
             var isEnemy = (how & Enemy) != 0;
             // The bots raise banners of their own: a warning of the kind already on screen is refused, and that one
-            // may close under a badge before it is judged, so the banner is raised anew until it shows clear.
+            // may close under a badge before it is judged, so the banner is raised anew, once gone, until it shows
+            // clear.
             yield return new Moment(
                 $"banner-{(int)kind:00}-{kind}",
                 rule,
@@ -647,6 +648,12 @@ public sealed class HudShotTests : Scenario
 
     private static void RaiseBanner(NotificationCategoryType kind, bool isWarning, bool isEnemy)
     {
+        // Raised again only once it has gone: a banner waiting behind the one on screen would cut that one short.
+        if (
+            Banner().ShowNotificationCategoryType == kind
+            || Banner().Queue.Any(data => data.NotificationCategoryType == kind)
+        )
+            return;
         var team = isEnemy ? Own().TeamType.GetEnemyTeamType() : Own().TeamType;
         if (isWarning)
             Banner().AddWarningNotificationData("", team, kind);
