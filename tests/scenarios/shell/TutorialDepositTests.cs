@@ -561,6 +561,14 @@ public sealed class TutorialDepositTests : Scenario
     {
         var hud = SceneLoader.FindComponents<InGameUIPresenter>().FirstOrDefault().OrNull()?.Presenters;
         var own = hud?.OtherPlayerScorePresenter.GetView(Me()!.GetViewID());
+        // Her filling ring passes under her count's digits, which are drawn after it, so that they read whole.
+        if (own is { IsShown: true, DepositGauge: { } ring } && ring.SceneObject.ActiveInHierarchy)
+        {
+            var count = own.ItemFrame.Transform.Find("Text")!;
+            var (box, digits) = (ScreenBox((RectTransform)ring.Transform), ScreenBox((RectTransform)count));
+            if (Sight.Intersects(box, digits) && ring.Transform.SiblingIndex > count.SiblingIndex)
+                return $"her ring at {box} drawn over her count \"{own.CountText}\" at {digits}";
+        }
         var stock = hud?.GuardianHpGaugePresenter.GetView(Guardian().ObjectId);
         if (own is not { IsShown: true } || stock is not { IsShown: true } || stock.ItemCount is not { IsShown: true })
             return "";
