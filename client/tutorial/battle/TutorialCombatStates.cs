@@ -97,6 +97,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             LocalizeManager.GetText("inGameTutorial.timesUnit")
         );
         SetDescription(LocalizeManager.GetText("inGameTutorial.autoAttackDescription"), -400, 0.5f, true);
+        KeepDescriptionBesideEdgeIcons();
         SetFlashType(TutorialFlashUIType.PlayerLookIcon);
         SetGetCountIntFunc(() =>
             GetCount([PlayerActionDataType.HitAutoAttackCount, PlayerActionDataType.HitDashAttackCount])

@@ -148,6 +148,8 @@ public sealed class TutorialCombatTests : Scenario
         // The description gone, the hand points at the rival's icon half a second before the controls are the
         // player's: a tap on the rival then locks on all the same, and the controls are hers at once.
         player.WaitUntil(() => Presenter()!.View.IsDescriptionTappable, "the description's tap", 10);
+        // The balloon leaves whole the rival's edge icon, which the hand points at next.
+        Assert.Equal("", player.Read(EdgeIconsUnderBalloon));
         player.Tap("BlackFillImage");
         player.WaitUntil(() => Presenter()!.Model!.GestureActive.CurrentValue, "the hand", 5);
         Assert.False(player.Read(() => InputManager.IsActive()), "The controls came with the hand.");
@@ -344,6 +346,39 @@ public sealed class TutorialCombatTests : Scenario
         );
         // Nor does it hide any of the rivals' edge icons, whose stack reaches down beside it.
         Assert.Equal("", player.Read(EdgeIconsUnderBalloon));
+        // Over the rivals, each one's crystal badge is drawn at its gauge's scale and keeps off its own name and gauge.
+        var badges = player.Read(BadgesOverTheirOwnMarks);
+        Assert.True(badges == "", badges);
+    }
+
+    // The rivals whose crystal badge lies over their own name or gauge, or is drawn at another scale than the gauge it
+    // stands beside, one a line.
+    private static string BadgesOverTheirOwnMarks()
+    {
+        var hud = Engine.Scenes.SceneLoader.FindComponents<InGameUIPresenter>().First().Presenters;
+        var found = new List<string>();
+        foreach (var rival in ObjectManager.Instance.GetTeamPlayers(Me()!.TeamType.GetEnemyTeamType()) ?? [])
+        {
+            var id = rival.GetViewID();
+            if (
+                hud.OtherPlayerScorePresenter.GetView(id) is not { IsShown: true } badge
+                || !hud.HpGaugePresenter.OtherViews.TryGetValue(id, out var gauge)
+                || !gauge.SceneObject.GetComponent<Canvas>()!.Enabled
+            )
+                continue;
+            var name = gauge.Transform.Find("NameText")!.GetComponent<Text>()!;
+            var frame = Sight.Bounds(badge.ItemFrame.RectTransform);
+            var (badgeScale, gaugeScale) = (badge.Transform.LocalScale.X, gauge.Transform.LocalScale.X);
+            if (MathF.Abs(badgeScale - gaugeScale) > 0.01f)
+                found.Add($"{name.Value}'s badge at scale {badgeScale} beside its gauge at {gaugeScale}");
+            var bar = (RectTransform)gauge.Transform.Find("SettingVisibleRoot/HpGaugeParent")!;
+            foreach (var (what, mark) in new[] { ("name", name.RectTransform), ("gauge", bar) })
+            {
+                if (Sight.Intersects(frame, Sight.Bounds(mark)))
+                    found.Add($"{name.Value}'s badge at {frame} over its {what} at {Sight.Bounds(mark)}");
+            }
+        }
+        return string.Join("\n", found);
     }
 
     // The rivals' edge icons that the lesson's balloon lies over, one a line.

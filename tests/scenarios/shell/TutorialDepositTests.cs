@@ -190,6 +190,50 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
     }
 
+    // At a few frames a second, a press where the button comes to rest, made as soon as it shows while she still
+    // drifts in over the guardian's base, holds on to the end: all ten are banked and she stays by the guardian.
+    [Fact]
+    public void A_hold_made_as_the_button_shows_at_a_few_frames_a_second_banks_all_ten()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        player.Do(() => Application.TargetFrameRate = 8);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => View().IsVisibleButton, "the deposit button to show", 5);
+        // A player's finger comes down some time after the button has come into sight.
+        player.Wait(0.4f);
+        var (x, y) = player.Read(() =>
+        {
+            var button = View().Button;
+            var rect = button.GetComponent<RectTransform>()!;
+            var box = ScreenBox(rect);
+            var perUnit = (box.Max.X - box.Min.X) / rect.Rect.Width;
+            var middle = (box.Min + box.Max) / 2;
+            return (middle.X + (View().ShownX - button.Transform.LocalPosition.X) * perUnit, middle.Y);
+        });
+        var spot = new Vector2(x, y);
+        player.Press(spot);
+        var broken = new List<string>();
+        for (var wait = 0; wait < 12 * 4 && player.Read(DepositCount) < 10; wait++)
+        {
+            player.Wait(0.25f);
+            if (
+                player.Read(() =>
+                    Me()!.IsVisibleDepositButton(out _) || Me()!.GetCrystalCount() == 0
+                        ? ""
+                        : $"{Where()}, {DepositCount()} banked"
+                ) is
+                { Length: > 0 } where
+            )
+                broken.Add($"{wait / 4f:0.00} s: {where}");
+        }
+        player.Shot("tutorial/deposit-slow-hold", after: 0);
+        player.Release(spot);
+        player.Do(() => Application.TargetFrameRate = SystemUtil.DEFAULT_FPS);
+        Assert.True(broken.Count == 0, "The button left her hold:\n" + string.Join("\n", broken.Take(6)));
+        Assert.Equal(10, player.Read(DepositCount));
+    }
+
     [Fact]
     public void Turned_away_from_the_guardian_the_pointer_leads_back_to_its_arrow()
     {
@@ -561,6 +605,14 @@ public sealed class TutorialDepositTests : Scenario
     {
         var hud = SceneLoader.FindComponents<InGameUIPresenter>().FirstOrDefault().OrNull()?.Presenters;
         var own = hud?.OtherPlayerScorePresenter.GetView(Me()!.GetViewID());
+        // Her filling ring passes under her count's digits, which are drawn after it, so that they read whole.
+        if (own is { IsShown: true, DepositGauge: { } ring } && ring.SceneObject.ActiveInHierarchy)
+        {
+            var count = own.ItemFrame.Transform.Find("Text")!;
+            var (box, digits) = (ScreenBox((RectTransform)ring.Transform), ScreenBox((RectTransform)count));
+            if (Sight.Intersects(box, digits) && ring.Transform.SiblingIndex > count.SiblingIndex)
+                return $"her ring at {box} drawn over her count \"{own.CountText}\" at {digits}";
+        }
         var stock = hud?.GuardianHpGaugePresenter.GetView(Guardian().ObjectId);
         if (own is not { IsShown: true } || stock is not { IsShown: true } || stock.ItemCount is not { IsShown: true })
             return "";

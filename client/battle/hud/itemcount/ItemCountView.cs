@@ -79,6 +79,8 @@ public class ItemCountView : ComponentBase
         if (!hasDepositGauge)
             return;
         _depositGauge = _depositGaugePrefab.Instantiate(_itemFrame.Transform);
+        // The ring round the frame passes under the count, which stands out over the frame's corner.
+        _depositGauge.Transform.SetAsFirstSibling();
         _depositGauge.Initialize(team);
         _depositGauge.SetActive(false);
     }
