@@ -168,6 +168,10 @@ public sealed partial class HomeUIManager
     // Where the hand's anchor stands when it points down at an element: its fingertip then rests just above the centre.
     private static readonly Vector2 HandFromAbove = new(150, 165);
 
+    // Where the hand's anchor stands when it points left at the first deck card from over the second: its fingertip
+    // then rests on the card's right half, and the hand lies between the deck's tabs above and the cards' levels below.
+    private static readonly Vector2 DiscHandFromRight = new(220, 148);
+
     // The shop's kicker tab sits right above the coins' row: the hand points down at it from above, its fingertip on
     // the tab's upper edge so that the tab's name stays to be read, and lies over the header's level bar, clear of the
     // free and paid coins. The balloon stands in the free room under the disc draw's button, clear of the draw's title.
@@ -223,12 +227,11 @@ public sealed partial class HomeUIManager
                 FlashScaleTo = 1.15f,
                 Text = LocalizeManager.GetText("outGameTutorial.growDisc2"),
                 PopLocalPos = new Vector3(210, -370, 0),
-                // From above, over the deck's tabs: from below the hand would hide the card's level and copies and
-                // the deck's attack and HP, which the level-up is about to raise. A little to the right, so that its
-                // touch ring leaves the deck's name to be read.
-                ThumbLocalPos = new Vector3(HandFromAbove.X + 40, HandFromAbove.Y, 0),
-                ThumbDir = OutGameTutorialInfo.ThumbDirection.Left,
-                ThumbRotationZ = 180,
+                // From the right, over the second card: from below the hand would hide the card's level and copies
+                // and the deck's attack and HP, which the level-up is about to raise, and from above its cuff would
+                // lie over the deck's tabs and the deck's name.
+                ThumbLocalPos = new Vector3(DiscHandFromRight.X, DiscHandFromRight.Y, 0),
+                ThumbRotationZ = 90,
             },
             // The fingertip rests on the button's lower edge between its name and its cost, so that the hand hides
             // neither the word nor the price the level-up takes.

@@ -14,6 +14,9 @@ public abstract class ResultDisplayBase : HomeDisplayBase
 
     private Sequence? _slideSeq;
 
+    /// <summary>True once the display has slid in and takes touches, until it begins to leave.</summary>
+    public bool IsSlidIn { get; private set; }
+
     /// <summary>Just right of the screen.</summary>
     public void InitializePosition()
     {
@@ -26,6 +29,7 @@ public abstract class ResultDisplayBase : HomeDisplayBase
         if (isPlaySlideSe && AudioManager.IsInstance())
             AudioManager.PlaySe(SoundUtil.SE_COMMON, CommonSe.se_slide_long, false, 1);
         _slideSeq.SafeKill();
+        IsSlidIn = false;
         Enabled = true;
         g.SetActive(true);
         _slideSeq = Tween
@@ -35,6 +39,7 @@ public abstract class ResultDisplayBase : HomeDisplayBase
             {
                 Interactable = true;
                 BlocksRaycasts = true;
+                IsSlidIn = true;
                 onComplete.Call();
             });
     }
@@ -42,6 +47,7 @@ public abstract class ResultDisplayBase : HomeDisplayBase
     public void Close(Action? onComplete)
     {
         _slideSeq.SafeKill();
+        IsSlidIn = false;
         _slideSeq = Tween
             .Sequence()
             .AppendCallback(() =>

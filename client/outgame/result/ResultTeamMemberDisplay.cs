@@ -165,9 +165,11 @@ public sealed class ResultTeamMemberDisplay : ResultDisplayBase
         _stampRoutines.Clear();
     }
 
+    // OK stands over the list's foot: it shows once the list has come to rest and takes touches, never over a list
+    // still sliding in.
     public override void OnManagedUpdate()
     {
-        if (_isActiveOkButtonOnce || !_isEnableCompleted || !ResultManager.IsSuccessRequest)
+        if (_isActiveOkButtonOnce || !_isEnableCompleted || !IsSlidIn || !ResultManager.IsSuccessRequest)
             return;
         _isActiveOkButtonOnce = true;
         ResultUIManager.SetActiveOkButton(true);

@@ -197,8 +197,13 @@ public sealed class HomeShellTests : Scenario
         // The disc page: the footer, the first deck card, its level-up and the result's back button.
         FollowHand(player, "home/guidance-04-disc-menu", clearOf: "BgRect");
         player.WaitUntil(() => CurrentPage() == "Disc", "the Disc page");
-        // The hand comes from above: the card's level and copies and the deck's attack and HP stay to be read.
-        FollowHand(player, "home/guidance-05-disc", clearOfAll: ["Totals/Attack/Value", "Totals/Hp/Value"]);
+        // The hand comes from the right: the card's level and copies, the deck's attack and HP and the deck's tabs
+        // stay to be read.
+        FollowHand(
+            player,
+            "home/guidance-05-disc",
+            clearOfAll: ["Totals/Attack/Value", "Totals/Hp/Value", "Carousel/Root/Base", "Deck/Level", "Deck/Gauge"]
+        );
         player.WaitForWindow("SkillDescription");
         // The hand touches the level-up from below its name and price: the cost it takes stays to be read.
         FollowHand(
@@ -451,14 +456,36 @@ public sealed class HomeShellTests : Scenario
         if (says is not null)
             Assert.Equal(says, player.TextOf("PopView/BgRect/Text"));
         Assert.True(player.Read(IsHandOnScreen), $"At {shot} the hand runs off the screen.");
-        if (clearOf is not null)
-            Assert.False(player.Read(() => HandCovers(clearOf)), $"At {shot} the hand lies over {clearOf}.");
-        foreach (var path in clearOfAll ?? [])
-            Assert.Equal((false, false), player.Read(() => (HandOver(path), BalloonOver(path))));
+        // The hand taps without end, from where it rests down to where it touches: what it must leave to be read stays
+        // clear all the way.
+        var paths = clearOfAll ?? [];
+        player.Do(() => (s_handSamples, s_handOver) = (0, []));
+        player.WaitUntil(
+            () =>
+            {
+                if (clearOf is not null && HandCovers(clearOf))
+                    s_handOver.Add(clearOf);
+                foreach (var path in paths)
+                {
+                    if (HandOver(path))
+                        s_handOver.Add(path);
+                    if (BalloonOver(path))
+                        s_handOver.Add($"balloon over {path}");
+                }
+                return ++s_handSamples > HandTapFrames;
+            },
+            $"a whole tap of the hand at {shot}"
+        );
+        Assert.Equal([], player.Read(() => s_handOver.Order().ToArray()));
         var (x, y) = player.Read(HoleCentre);
         player.Tap(new Vector2(x, y));
         player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, $"{shot} to end");
     }
+
+    // One loop of the hand's tap lasts 1.2 s, 36 frames: a few more see it from its rest to its touch and back.
+    private const int HandTapFrames = 40;
+    private static int s_handSamples;
+    private static HashSet<string> s_handOver = [];
 
     // Every corner of the hand's picture lies within the guidance overlay, which fills the screen.
     private static bool IsHandOnScreen()
