@@ -280,10 +280,12 @@ public sealed class TutorialCrystalTests : Scenario
 
     // Beside the garden walls and the observatory the nearest free crystal often lies out of the camera's view or
     // behind the wall from where the camera looks, and the lesson led there: the pointer stood on the wall's face or
-    // turned back and forth while no crystal was ever seen. Wherever she stands, while a free crystal is on the
-    // screen in the open, the lesson leads to one she sees.
+    // turned back and forth while no crystal was ever seen. By the brick wall the crystal in sight was often a small
+    // one over the wall's top, or high under the see-through task panel, while another lay in the open before her.
+    // Wherever she stands, while a free crystal is on the screen, the lesson leads to one she sees; and while one is
+    // in the open of the screen with nothing between her and it, to such a one.
     [Fact]
-    public void By_a_wall_the_lesson_leads_to_a_crystal_in_sight()
+    public void By_a_wall_the_lesson_leads_to_a_crystal_in_sight_that_she_flies_straight_at()
     {
         using var player = InTheLessonWithControl();
         float[][] places =
@@ -296,6 +298,11 @@ public sealed class TutorialCrystalTests : Scenario
             [15, 2, -26],
             [0, 2, -10],
             [0, 13, 0],
+            [-20, 2, 20],
+            [10, 2, 30],
+            [20, 2, 10],
+            [20, 2, 20],
+            [30, 2, 30],
         ];
         var faults = new List<string>();
         foreach (var place in places)
@@ -310,6 +317,8 @@ public sealed class TutorialCrystalTests : Scenario
             player.Wait(1);
             if (place == places[0])
                 player.Shot("tutorial/crystal-by-the-wall", after: 0.3f);
+            if (place == places[8])
+                player.Shot("tutorial/crystal-by-the-brick-wall", after: 0.3f);
             faults.Add(
                 player.Read(() =>
                 {
@@ -318,20 +327,48 @@ public sealed class TutorialCrystalTests : Scenario
                     if (inSight.Count == 0 || ArrowPoint() is not { } tip)
                         return "";
                     var crystal = tip - new Vector3(0, ArrowClearance, 0);
-                    return IsInSight(crystal, eye)
+                    if (!IsInSight(crystal, eye))
+                        return $"At {Me()!.t.Position} the lesson leads to the crystal by {crystal}, out of sight, while {inSight.Count} are in sight.";
+                    var plain = inSight.Count(at => IsPlainlyInReach(at, eye));
+                    return plain == 0 || IsPlainlyInReach(crystal, eye)
                         ? ""
-                        : $"At {Me()!.t.Position} the lesson leads to the crystal by {crystal}, out of sight, while {inSight.Count} are in sight.";
+                        : $"At {Me()!.t.Position} the lesson leads to the crystal by {crystal}, "
+                            + (IsStraightAhead(crystal) ? "under the HUD" : "past the field")
+                            + $", while {plain} lie in the open with nothing between her and them.";
                 })
             );
         }
+        Assert.True(IsInLesson(player), "The crystals caught on the way ended the lesson.");
         faults.RemoveAll(fault => fault.Length == 0);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A crystal she sees on the screen in the open and flies straight at: nothing of the field between the camera and
+    // it, nor between her and it, and nothing of the HUD over where it stands.
+    private static bool IsPlainlyInReach(Vector3 at, Vector3 eye) =>
+        IsInSight(at, eye) && IsStraightAhead(at) && HudOverArrow(SpotOnScreen(at)).Length == 0;
+
+    private static bool IsStraightAhead(Vector3 at)
+    {
+        var from = Me()!.t.Position;
+        var way = at - from;
+        return way.Magnitude <= 1
+            || !PhysicsWorld.Raycast(from, way.Normalized, way.Magnitude - 1, LayerType.Field.GetMask());
+    }
+
+    // A small box of the screen, in pixels with y up, around where a point of the field stands.
+    private static (Vector2 Min, Vector2 Max) SpotOnScreen(Vector3 at)
+    {
+        var point = CameraStateManager.GetMainCamera()!.WorldToViewportPoint(at);
+        var middle = new Vector2(point.X * Screen.Width, point.Y * Screen.Height);
+        return (middle - Vector2.One * 4, middle + Vector2.One * 4);
     }
 
     // On the screen, with nothing of the field between the camera and it.
     private static bool IsInSight(Vector3 at, Vector3 eye)
     {
-        if (!GameUIManager.IsInCameraFrustumView(at, false))
+        var camera = CameraStateManager.GetMainCamera()!;
+        if (camera.WorldToViewportPoint(at).Z <= 0 || !GameUIManager.IsInCameraFrustumView(at, false))
             return false;
         var way = at - eye;
         return !PhysicsWorld.Raycast(eye, way.Normalized, way.Magnitude - 1, LayerType.Field.GetMask());
