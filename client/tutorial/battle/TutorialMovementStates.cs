@@ -1,4 +1,6 @@
+using Engine.Graphics;
 using Engine.Physics;
+using Engine.Platform;
 using Halyn;
 
 namespace Tessaly;
@@ -339,6 +341,15 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // The arrow leaves its crystal for one that costs less than this share of it, so that it does not flicker between
     // two crystals about as quick to reach.
     private const float SwitchShare = 0.5f;
+
+    // An arrow behind her rises at most this far over its crystal, in metres, and this far clear of her head, in shares
+    // of the screen's height; a few passes of the rise bring it there in the camera's perspective.
+    private const float MostRaise = 12;
+    private const float RaiseGap = 0.01f;
+    private const int RaisePasses = 3;
+
+    // Half her body's width and depth, in shares of her height: her arms, hair and skirts reach out about so far.
+    private const float BodyHalfWidthShare = 0.3f;
     private PositionArrow? _arrow;
     private Crystal? _target;
 
@@ -388,7 +399,68 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             return false;
         _arrow.t.Position = _target.t.Position + new Vector3(0, ArrowClearance - PositionArrow.TIP_HEIGHT, 0);
         _arrow.OnManagedUpdate();
+        RaiseClearOfHer(_arrow);
         return true;
+    }
+
+    // A crystal straight ahead lies on the screen just behind her body, and the arrow over it behind her, where it is
+    // not seen, or aside of her under her own crystal count or HP plate, where it is hidden and the pointer stands over
+    // her body. The arrow then rises, still straight over its crystal, until the whole of it stands over her head, as
+    // far as the open middle of the screen reaches.
+    private void RaiseClearOfHer(PositionArrow arrow)
+    {
+        if (
+            CameraStateManager.GetMainCamera() is not { } camera
+            || camera.WorldToViewportPoint(arrow.Centre).Z <= camera.WorldToViewportPoint(_player.t.Position).Z
+            || BodyOnScreen(camera) is not var (low, high)
+        )
+            return;
+        var aspect = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 1;
+        var highest = TutorialGuidePointer.OPEN_MAX.Y - TutorialGuidePointer.ARROW_REACH / 750 * aspect;
+        var raised = 0f;
+        for (var pass = 0; pass < RaisePasses && TutorialGuidePointer.OutlineOnScreen(arrow) is var (min, max); pass++)
+        {
+            if (!TutorialGuidePointer.Overlaps(min, max, low, high))
+                return;
+            // How far up the screen a metre of rise carries the arrow where it stands.
+            var tip = arrow.t.Position + Vector3.Up * PositionArrow.TIP_HEIGHT;
+            var perMetre = camera.WorldToViewportPoint(tip + Vector3.Up).Y - camera.WorldToViewportPoint(tip).Y;
+            if (perMetre <= 1e-4f)
+                return;
+            var rise = MathF.Min(high.Y + RaiseGap - min.Y, highest - max.Y) / perMetre;
+            if (rise <= 0 || raised + rise > MostRaise)
+                return;
+            raised += rise;
+            arrow.t.Position += Vector3.Up * rise;
+        }
+    }
+
+    // The box of the screen, in shares from the bottom left, that her body fills from her feet to the top of her head;
+    // none while any of it lies behind the camera.
+    private (Vector2 Min, Vector2 Max)? BodyOnScreen(Camera camera)
+    {
+        if (_player.Param is not { } param)
+            return null;
+        var height = param.GetHeight();
+        var feet = _player.t.Position - Vector3.Up * param.GetFootHeight();
+        var half = height * BodyHalfWidthShare;
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        for (var i = 0; i < 8; i++)
+        {
+            var corner =
+                feet
+                + Vector3.Up * ((i & 1) == 0 ? 0 : height)
+                + Vector3.Right * ((i & 2) == 0 ? -half : half)
+                + Vector3.Forward * ((i & 4) == 0 ? -half : half);
+            var point = camera.WorldToViewportPoint(corner);
+            if (point.Z <= 0)
+                return null;
+            (min, max) = (
+                Vector2.Min(min, new Vector2(point.X, point.Y)),
+                Vector2.Max(max, new Vector2(point.X, point.Y))
+            );
+        }
+        return (min, max);
     }
 
     public override void OnCompleteTask()

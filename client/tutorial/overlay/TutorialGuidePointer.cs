@@ -300,8 +300,11 @@ public sealed class TutorialGuidePointer : ComponentBase
 
     private static bool IsInCorner(Vector2 share) => IsWithin(share, CORNER_MIN, CORNER_MAX);
 
-    // The same bounds as IsWithin's, so that a box of one point overlaps just where the point lies within.
-    private static bool Overlaps(Vector2 min, Vector2 max, Vector2 low, Vector2 high) =>
+    /// <summary>
+    /// Whether two boxes of the screen overlap; with the same bounds as a point's within a box, so that a box of one
+    /// point overlaps just where the point lies within.
+    /// </summary>
+    public static bool Overlaps(Vector2 min, Vector2 max, Vector2 low, Vector2 high) =>
         max.X >= low.X && min.X < high.X && max.Y > low.Y && min.Y <= high.Y;
 
     private static bool IsWithin(Vector2 share, Vector2 min, Vector2 max) =>
