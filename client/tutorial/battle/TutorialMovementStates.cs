@@ -1,4 +1,6 @@
+using Engine.Graphics;
 using Engine.Physics;
+using Engine.Platform;
 using Halyn;
 
 namespace Tessaly;
@@ -319,10 +321,10 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
 
 /// <summary>
 /// Ten crystals caught by flying through them. An arrow stands over the free crystal that is quickest to reach of those
-/// the player sees on the screen in the open, or of all when she sees none, the nearest with those ahead counted
-/// nearer than those aside or behind, and moves to another as soon as that one is clearly quicker to reach from where
-/// the player now flies. While not the whole arrow can be seen clear of the HUD it is hidden, and the overlay's pointer
-/// leads the way to it.
+/// the player sees on the screen in the open and flies straight at, or of the rest when there is none, the nearest
+/// with those ahead counted nearer than those aside or behind, and moves to another as soon as that one is clearly
+/// quicker to reach from where the player now flies. While not the whole arrow can be seen clear of the HUD it is
+/// hidden, and the overlay's pointer leads the way to it.
 /// </summary>
 public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : TutorialStateCountedMove(player)
 {
@@ -339,6 +341,15 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // The arrow leaves its crystal for one that costs less than this share of it, so that it does not flicker between
     // two crystals about as quick to reach.
     private const float SwitchShare = 0.5f;
+
+    // An arrow behind her rises at most this far over its crystal, in metres, and this far clear of her head, in shares
+    // of the screen's height; a few passes of the rise bring it there in the camera's perspective.
+    private const float MostRaise = 12;
+    private const float RaiseGap = 0.01f;
+    private const int RaisePasses = 3;
+
+    // Half her body's width and depth, in shares of her height: her arms, hair and skirts reach out about so far.
+    private const float BodyHalfWidthShare = 0.3f;
     private PositionArrow? _arrow;
     private Crystal? _target;
 
@@ -388,7 +399,68 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             return false;
         _arrow.t.Position = _target.t.Position + new Vector3(0, ArrowClearance - PositionArrow.TIP_HEIGHT, 0);
         _arrow.OnManagedUpdate();
+        RaiseClearOfHer(_arrow);
         return true;
+    }
+
+    // A crystal straight ahead lies on the screen just behind her body, and the arrow over it behind her, where it is
+    // not seen, or aside of her under her own crystal count or HP plate, where it is hidden and the pointer stands over
+    // her body. The arrow then rises, still straight over its crystal, until the whole of it stands over her head, as
+    // far as the open middle of the screen reaches.
+    private void RaiseClearOfHer(PositionArrow arrow)
+    {
+        if (
+            CameraStateManager.GetMainCamera() is not { } camera
+            || camera.WorldToViewportPoint(arrow.Centre).Z <= camera.WorldToViewportPoint(_player.t.Position).Z
+            || BodyOnScreen(camera) is not var (low, high)
+        )
+            return;
+        var aspect = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 1;
+        var highest = TutorialGuidePointer.OPEN_MAX.Y - TutorialGuidePointer.ARROW_REACH / 750 * aspect;
+        var raised = 0f;
+        for (var pass = 0; pass < RaisePasses && TutorialGuidePointer.OutlineOnScreen(arrow) is var (min, max); pass++)
+        {
+            if (!TutorialGuidePointer.Overlaps(min, max, low, high))
+                return;
+            // How far up the screen a metre of rise carries the arrow where it stands.
+            var tip = arrow.t.Position + Vector3.Up * PositionArrow.TIP_HEIGHT;
+            var perMetre = camera.WorldToViewportPoint(tip + Vector3.Up).Y - camera.WorldToViewportPoint(tip).Y;
+            if (perMetre <= 1e-4f)
+                return;
+            var rise = MathF.Min(high.Y + RaiseGap - min.Y, highest - max.Y) / perMetre;
+            if (rise <= 0 || raised + rise > MostRaise)
+                return;
+            raised += rise;
+            arrow.t.Position += Vector3.Up * rise;
+        }
+    }
+
+    // The box of the screen, in shares from the bottom left, that her body fills from her feet to the top of her head;
+    // none while any of it lies behind the camera.
+    private (Vector2 Min, Vector2 Max)? BodyOnScreen(Camera camera)
+    {
+        if (_player.Param is not { } param)
+            return null;
+        var height = param.GetHeight();
+        var feet = _player.t.Position - Vector3.Up * param.GetFootHeight();
+        var half = height * BodyHalfWidthShare;
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        for (var i = 0; i < 8; i++)
+        {
+            var corner =
+                feet
+                + Vector3.Up * ((i & 1) == 0 ? 0 : height)
+                + Vector3.Right * ((i & 2) == 0 ? -half : half)
+                + Vector3.Forward * ((i & 4) == 0 ? -half : half);
+            var point = camera.WorldToViewportPoint(corner);
+            if (point.Z <= 0)
+                return null;
+            (min, max) = (
+                Vector2.Min(min, new Vector2(point.X, point.Y)),
+                Vector2.Max(max, new Vector2(point.X, point.Y))
+            );
+        }
+        return (min, max);
     }
 
     public override void OnCompleteTask()
@@ -418,9 +490,12 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         && ItemManager.Instance.GetItemInfoFromItemId(crystal.ItemId)
             is { OwnerObjectId: ItemManager.NO_OWNER_ID, LocalOwnerObjectId: ItemManager.NO_OWNER_ID };
 
-    // The free crystal of the least cost, kept while no other costs less than its share of the current one's. A crystal
-    // the player sees on the screen, with nothing of the field between the camera and it, always comes before one she
-    // does not: she is led to a crystal she can fly straight at, and only when none is in sight to one out of sight.
+    // The free crystal of the least cost of those led to first, kept while no other of them costs less than its share of
+    // the current one's. A crystal the player sees on the screen, with nothing of the field between the camera and it,
+    // always comes before one she does not; of those she sees, one she flies straight at, with nothing of the field
+    // between her and it, comes before one over a wall's top or round a corner, and one in the open middle of the
+    // screen before one under the task panel or a badge. She is led to a crystal she sees in the open and can fly
+    // straight at, and only when there is none to the nearest of the rest.
     private Crystal? FindTarget(Crystal? current)
     {
         if (!ObjectManager.IsInstance())
@@ -431,39 +506,47 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         ahead = ahead.SqrMagnitude > 0 ? ahead.Normalized : Vector3.Forward;
         var eye = CameraStateManager.GetMainCamera() is { } camera ? camera.Transform.Position : position;
         Crystal? best = null;
-        var (bestCost, bestSeen) = (float.MaxValue, false);
-        var (currentCost, currentSeen) = (float.MaxValue, false);
+        var (bestCost, bestRank) = (float.MaxValue, -1);
+        var (currentCost, currentRank) = (float.MaxValue, -1);
         foreach (var item in ObjectManager.Instance.GetItems())
         {
             if (item is not Crystal crystal || !IsFree(crystal))
                 continue;
             var at = crystal.t.Position;
             var seen = IsInSight(at, eye);
-            var cost = Cost(at, position, ahead, seen);
+            var blocked = IsBlocked(position, at);
+            var cost = Cost(at, position, ahead, seen, blocked);
+            var rank = seen ? 1 + (blocked ? 0 : 2) + (TutorialGuidePointer.IsInOpen(at) ? 1 : 0) : 0;
             if (crystal == current)
-                (currentCost, currentSeen) = (cost, seen);
-            if (seen && !bestSeen || seen == bestSeen && cost < bestCost)
-                (best, bestCost, bestSeen) = (crystal, cost, seen);
+                (currentCost, currentRank) = (cost, rank);
+            if (rank > bestRank || rank == bestRank && cost < bestCost)
+                (best, bestCost, bestRank) = (crystal, cost, rank);
         }
-        var keep = currentCost < float.MaxValue && currentSeen == bestSeen && bestCost >= currentCost * SwitchShare;
+        var keep = currentCost < float.MaxValue && currentRank == bestRank && bestCost >= currentCost * SwitchShare;
         return keep ? current : best;
     }
 
-    // On the screen, with no part of the field between the camera and it.
-    private static bool IsInSight(Vector3 crystal, Vector3 eye)
+    // On the screen, with no part of the field between the camera and it. The HUD's test of the screen's area takes a
+    // place behind the camera for its mirror image before it, so the camera's own facing decides that first.
+    private static bool IsInSight(Vector3 crystal, Vector3 eye) =>
+        IsBeforeCamera(crystal) && GameUIManager.IsInCameraFrustumView(crystal, false) && !IsBlocked(eye, crystal);
+
+    private static bool IsBeforeCamera(Vector3 place) =>
+        CameraStateManager.GetMainCamera() is { } camera && camera.WorldToViewportPoint(place).Z > 0;
+
+    // Some part of the field stands on the straight line from a place to a crystal.
+    private static bool IsBlocked(Vector3 from, Vector3 crystal)
     {
-        if (!GameUIManager.IsInCameraFrustumView(crystal, false))
-            return false;
-        var way = crystal - eye;
+        var way = crystal - from;
         var distance = way.Magnitude;
-        return distance <= 1 || !PhysicsWorld.Raycast(eye, way / distance, distance - 1, LayerType.Field.GetMask());
+        return distance > 1 && PhysicsWorld.Raycast(from, way / distance, distance - 1, LayerType.Field.GetMask());
     }
 
     // The distance to a crystal, a crystal to the side counting twice its distance and one behind three times, so that
     // the arrow leads on ahead rather than back and forth; each metre of climb counts as three, so that it leads first
     // to the crystals at hand rather than up a tower's wall or onto a roof; one out of the camera's view or behind a
     // wall counts farther still, so that the one a player sees straight ahead comes first.
-    private static float Cost(Vector3 crystal, Vector3 position, Vector3 ahead, bool isInSight)
+    private static float Cost(Vector3 crystal, Vector3 position, Vector3 ahead, bool isInSight, bool isBlocked)
     {
         var way = crystal - position;
         var flat = new Vector3(way.X, 0, way.Z);
@@ -472,9 +555,9 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         var cost = (distance + ClimbWeight * MathF.Max(0, way.Y)) * (2 - facing);
         if (isInSight)
             return cost;
-        if (!GameUIManager.IsInCameraFrustumView(crystal, false))
+        if (!IsBeforeCamera(crystal) || !GameUIManager.IsInCameraFrustumView(crystal, false))
             cost *= OutOfViewWeight;
-        if (distance > 1 && PhysicsWorld.Raycast(position, way / distance, distance - 1, LayerType.Field.GetMask()))
+        if (isBlocked)
             cost *= BlockedWeight;
         return cost;
     }

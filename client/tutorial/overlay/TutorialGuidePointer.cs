@@ -88,19 +88,8 @@ public sealed class TutorialGuidePointer : ComponentBase
     /// </summary>
     public static bool IsWhollyOpen(PositionArrow arrow)
     {
-        if (CameraStateManager.GetMainCamera() is not { } camera)
+        if (OutlineOnScreen(arrow) is not var (min, max))
             return false;
-        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
-        for (var i = 0; i < PositionArrow.OUTLINE_CORNER_COUNT; i++)
-        {
-            var point = camera.WorldToViewportPoint(arrow.GetOutlineCorner(i));
-            if (point.Z <= 0)
-                return false;
-            (min, max) = (
-                Vector2.Min(min, new Vector2(point.X, point.Y)),
-                Vector2.Max(max, new Vector2(point.X, point.Y))
-            );
-        }
         // Drawn a little beyond the open on every side, it still keeps clear of the HUD.
         var reach = new Vector2(ARROW_REACH / 750, ARROW_REACH / 750 * Screen.Width / Screen.Height);
         var middle = (min + max) / 2;
@@ -108,6 +97,41 @@ public sealed class TutorialGuidePointer : ComponentBase
         if (OwnBadge(0) is { } badge && Overlaps(min, max, badge.Min, badge.Max))
             return false;
         return IsOpen(Vector2.Min(min + reach, middle), Vector2.Max(max - reach, middle));
+    }
+
+    /// <summary>
+    /// The box of the screen, in shares from the bottom left, that the whole of an arrow fills at any point of its bob;
+    /// none while any of it lies behind the camera.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max)? OutlineOnScreen(PositionArrow arrow)
+    {
+        if (CameraStateManager.GetMainCamera() is not { } camera)
+            return null;
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        for (var i = 0; i < PositionArrow.OUTLINE_CORNER_COUNT; i++)
+        {
+            var point = camera.WorldToViewportPoint(arrow.GetOutlineCorner(i));
+            if (point.Z <= 0)
+                return null;
+            (min, max) = (
+                Vector2.Min(min, new Vector2(point.X, point.Y)),
+                Vector2.Max(max, new Vector2(point.X, point.Y))
+            );
+        }
+        return (min, max);
+    }
+
+    /// <summary>
+    /// Whether a place of the field stands ahead on the screen in its open middle, where neither the HUD around the
+    /// open nor her own crystal badge covers it.
+    /// </summary>
+    public static bool IsInOpen(Vector3 place)
+    {
+        if (CameraStateManager.GetMainCamera() is not { } camera)
+            return false;
+        var point = camera.WorldToViewportPoint(place);
+        var share = new Vector2(point.X, point.Y);
+        return point.Z > 0 && IsOpen(share) && !(OwnBadge(0) is { } badge && IsWithin(share, badge.Min, badge.Max));
     }
 
     /// <summary>
@@ -157,12 +181,7 @@ public sealed class TutorialGuidePointer : ComponentBase
         var point = camera.WorldToViewportPoint(at);
         var share = new Vector2(point.X, point.Y);
         var isAhead = point.Z > 0;
-        if (
-            isHiddenInOpen
-            && isAhead
-            && IsOpen(share)
-            && !(OwnBadge(0) is { } badge && IsWithin(share, badge.Min, badge.Max))
-        )
+        if (isHiddenInOpen && IsInOpen(at))
         {
             Hide();
             return;
@@ -281,8 +300,11 @@ public sealed class TutorialGuidePointer : ComponentBase
 
     private static bool IsInCorner(Vector2 share) => IsWithin(share, CORNER_MIN, CORNER_MAX);
 
-    // The same bounds as IsWithin's, so that a box of one point overlaps just where the point lies within.
-    private static bool Overlaps(Vector2 min, Vector2 max, Vector2 low, Vector2 high) =>
+    /// <summary>
+    /// Whether two boxes of the screen overlap; with the same bounds as a point's within a box, so that a box of one
+    /// point overlaps just where the point lies within.
+    /// </summary>
+    public static bool Overlaps(Vector2 min, Vector2 max, Vector2 low, Vector2 high) =>
         max.X >= low.X && min.X < high.X && max.Y > low.Y && min.Y <= high.Y;
 
     private static bool IsWithin(Vector2 share, Vector2 min, Vector2 max) =>

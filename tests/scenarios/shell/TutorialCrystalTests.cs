@@ -278,12 +278,87 @@ public sealed class TutorialCrystalTests : Scenario
         player.Shot("tutorial/crystal-arrow-ahead", after: 0.3f);
     }
 
+    // Straight ahead, a crystal lies on the screen just behind her body, and the arrow over it stood behind her, or
+    // was hidden aside of her under her own count or HP plate while the pointer stood over her body leading to it: no
+    // arrow was seen. Near and far, from above and level, with and without the finger held, the arrow is drawn, clear
+    // of her body.
+    [Theory]
+    [InlineData(9, 0, false)]
+    [InlineData(12, 3.5f, false)]
+    [InlineData(24, 6, false)]
+    [InlineData(24, 3, true)]
+    public void The_arrow_over_a_crystal_straight_ahead_is_drawn_clear_of_her_body(
+        float distance,
+        float above,
+        bool isSteering
+    )
+    {
+        using var player = InTheLessonWithControl();
+        var found = player.Read(() => OpenSpotBesideAFreeCrystal(0));
+        Assert.NotEmpty(found);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        player.Do(() =>
+        {
+            var crystal = new Vector3(found[0], found[1], found[2]);
+            var way = new Vector3(found[3], 0, found[4]) / 12 * distance + new Vector3(0, above, 0);
+            var look = QuaternionUtil.LookRotation(new Vector3(-way.X, 0, -way.Z));
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(crystal + way, true);
+            Me()!.t.Rotation = look;
+            Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
+        });
+        player.Wait(0.5f);
+        if (isSteering)
+            player.Press(middle).Wait(0.1f);
+        var fault = player.Read(() =>
+        {
+            if (!Lesson()!.Arrow!.IsVisible || DrawnBox() is not { } arrow)
+                return $"The arrow over the crystal straight ahead is hidden: {GuideFault()}";
+            return BodyBox() is { } body && Sight.Intersects(arrow, body)
+                ? $"The arrow at {arrow} stands behind her body at {body}."
+                : "";
+        });
+        player.Shot($"tutorial/crystal-straight-ahead-{distance}-{above}{(isSteering ? "-steering" : "")}", after: 0);
+        if (isSteering)
+            player.Release(middle);
+        player.Do(() => Me()!.IsWarp = false);
+        Assert.True(fault.Length == 0, fault);
+    }
+
+    // Where her drawn body stands on the screen, in pixels with y up; none when none of it is.
+    private static (Vector2 Min, Vector2 Max)? BodyBox()
+    {
+        var camera = CameraStateManager.GetMainCamera()!;
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        foreach (var renderer in Me()!.GetComponentsInChildren<SkinnedMeshRenderer>())
+        {
+            if (!renderer.Enabled)
+                continue;
+            var bounds = renderer.Bounds;
+            for (var i = 0; i < 8; i++)
+            {
+                var corner = new Vector3(
+                    (i & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                    (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                    (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z
+                );
+                var point = camera.WorldToViewportPoint(corner);
+                var onScreen = new Vector2(point.X * Screen.Width, point.Y * Screen.Height);
+                (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
+            }
+        }
+        return min.X <= max.X ? (min, max) : null;
+    }
+
     // Beside the garden walls and the observatory the nearest free crystal often lies out of the camera's view or
     // behind the wall from where the camera looks, and the lesson led there: the pointer stood on the wall's face or
-    // turned back and forth while no crystal was ever seen. Wherever she stands, while a free crystal is on the
-    // screen in the open, the lesson leads to one she sees.
+    // turned back and forth while no crystal was ever seen. By the brick wall the crystal in sight was often a small
+    // one over the wall's top, or high under the see-through task panel, while another lay in the open before her.
+    // Wherever she stands, while a free crystal is on the screen, the lesson leads to one she sees; and while one is
+    // in the open of the screen with nothing between her and it, to such a one.
     [Fact]
-    public void By_a_wall_the_lesson_leads_to_a_crystal_in_sight()
+    public void By_a_wall_the_lesson_leads_to_a_crystal_in_sight_that_she_flies_straight_at()
     {
         using var player = InTheLessonWithControl();
         float[][] places =
@@ -296,6 +371,11 @@ public sealed class TutorialCrystalTests : Scenario
             [15, 2, -26],
             [0, 2, -10],
             [0, 13, 0],
+            [-20, 2, 20],
+            [10, 2, 30],
+            [20, 2, 10],
+            [20, 2, 20],
+            [30, 2, 30],
         ];
         var faults = new List<string>();
         foreach (var place in places)
@@ -310,6 +390,8 @@ public sealed class TutorialCrystalTests : Scenario
             player.Wait(1);
             if (place == places[0])
                 player.Shot("tutorial/crystal-by-the-wall", after: 0.3f);
+            if (place == places[8])
+                player.Shot("tutorial/crystal-by-the-brick-wall", after: 0.3f);
             faults.Add(
                 player.Read(() =>
                 {
@@ -318,20 +400,48 @@ public sealed class TutorialCrystalTests : Scenario
                     if (inSight.Count == 0 || ArrowPoint() is not { } tip)
                         return "";
                     var crystal = tip - new Vector3(0, ArrowClearance, 0);
-                    return IsInSight(crystal, eye)
+                    if (!IsInSight(crystal, eye))
+                        return $"At {Me()!.t.Position} the lesson leads to the crystal by {crystal}, out of sight, while {inSight.Count} are in sight.";
+                    var plain = inSight.Count(at => IsPlainlyInReach(at, eye));
+                    return plain == 0 || IsPlainlyInReach(crystal, eye)
                         ? ""
-                        : $"At {Me()!.t.Position} the lesson leads to the crystal by {crystal}, out of sight, while {inSight.Count} are in sight.";
+                        : $"At {Me()!.t.Position} the lesson leads to the crystal by {crystal}, "
+                            + (IsStraightAhead(crystal) ? "under the HUD" : "past the field")
+                            + $", while {plain} lie in the open with nothing between her and them.";
                 })
             );
         }
+        Assert.True(IsInLesson(player), "The crystals caught on the way ended the lesson.");
         faults.RemoveAll(fault => fault.Length == 0);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A crystal she sees on the screen in the open and flies straight at: nothing of the field between the camera and
+    // it, nor between her and it, and nothing of the HUD over where it stands.
+    private static bool IsPlainlyInReach(Vector3 at, Vector3 eye) =>
+        IsInSight(at, eye) && IsStraightAhead(at) && HudOverArrow(SpotOnScreen(at)).Length == 0;
+
+    private static bool IsStraightAhead(Vector3 at)
+    {
+        var from = Me()!.t.Position;
+        var way = at - from;
+        return way.Magnitude <= 1
+            || !PhysicsWorld.Raycast(from, way.Normalized, way.Magnitude - 1, LayerType.Field.GetMask());
+    }
+
+    // A small box of the screen, in pixels with y up, around where a point of the field stands.
+    private static (Vector2 Min, Vector2 Max) SpotOnScreen(Vector3 at)
+    {
+        var point = CameraStateManager.GetMainCamera()!.WorldToViewportPoint(at);
+        var middle = new Vector2(point.X * Screen.Width, point.Y * Screen.Height);
+        return (middle - Vector2.One * 4, middle + Vector2.One * 4);
     }
 
     // On the screen, with nothing of the field between the camera and it.
     private static bool IsInSight(Vector3 at, Vector3 eye)
     {
-        if (!GameUIManager.IsInCameraFrustumView(at, false))
+        var camera = CameraStateManager.GetMainCamera()!;
+        if (camera.WorldToViewportPoint(at).Z <= 0 || !GameUIManager.IsInCameraFrustumView(at, false))
             return false;
         var way = at - eye;
         return !PhysicsWorld.Raycast(eye, way.Normalized, way.Magnitude - 1, LayerType.Field.GetMask());
@@ -637,13 +747,14 @@ public sealed class TutorialCrystalTests : Scenario
         return isOnScreen ? (min, max) : null;
     }
 
-    // What is wrong with the arrow while the lesson runs; empty when it stands over a free crystal.
+    // What is wrong with the arrow while the lesson runs; empty when it stands over a free crystal, a little above it or,
+    // where it would stand behind her on the screen, risen over her head.
     private static string ArrowFault()
     {
         if (ArrowPoint() is not { } tip)
             return "The crystal lesson shows no arrow.";
         var under = FreeCrystals()
-            .Where(at => new Vector2(at.X - tip.X, at.Z - tip.Z).Magnitude < 0.1f && tip.Y - at.Y is > 0.5f and < 3)
+            .Where(at => new Vector2(at.X - tip.X, at.Z - tip.Z).Magnitude < 0.1f && tip.Y - at.Y is > 0.5f and < 15)
             .Any();
         return under ? "" : $"The arrow at {tip} stands over no free crystal.";
     }
