@@ -84,6 +84,9 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     private TutorialGestureType _gestureType;
     private float _changeGestureTime;
 
+    // Where a touch began while the dismissed description still faded out; it is answered once the controls are due.
+    private Vector2? _closingTouch;
+
     public override InGameTutorialStateType StateType => InGameTutorialStateType.AutoAttack;
 
     public override float EnableInputDelay => 0.5f;
@@ -91,6 +94,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     public override void Begin()
     {
         base.Begin();
+        _closingTouch = null;
         PlayState(
             LocalizeManager.GetText("inGameTutorial.autoAttackTitle"),
             TARGET_COUNT,
@@ -120,6 +124,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
 
     public override void Update()
     {
+        KeepTouchOnClosingDescription();
         base.Update();
         TakeEarlyTouch();
         var gesture = GetGestureType();
@@ -133,23 +138,45 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
 
     // The hand points at the rival's icon as soon as the description has gone, half a second before the controls are
     // the player's. A touch in that time brings the controls at once; a tap on the rival itself locks on to it, as it
-    // does with the controls.
+    // does with the controls. So does a touch kept from the description's fade.
     private void TakeEarlyTouch()
     {
         if (!IsControlDelayed)
+            return;
+        var began = _closingTouch;
+        _closingTouch = null;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.Phase == TouchPhase.Began)
+            {
+                began = touch.Position;
+                break;
+            }
+        }
+        if (began is not { } position)
+            return;
+        GiveControlNow();
+        if (
+            _enemy != null
+            && ObjectManager.GetTouchCharacter(position) == _enemy
+            && !_player.IsLockOn()
+            && _player.CanLockOnTarget(_enemy)
+        )
+            _player.SetLockOnTarget(_enemy, false, -1, false);
+    }
+
+    // A tap straight after the one that dismissed the description lands while the description still fades out: the
+    // touch ends the fade, but the half-second before the controls starts only after it. The touch is kept, and taken
+    // as a touch in that half-second, so that a tap on the rival then locks on as it would a moment later.
+    private void KeepTouchOnClosingDescription()
+    {
+        if (Presenter.OrNull()?.View.OrNull() is not { IsDescriptionClosing: true })
             return;
         foreach (var touch in RawInput.Touches)
         {
             if (touch.Phase != TouchPhase.Began)
                 continue;
-            GiveControlNow();
-            if (
-                _enemy != null
-                && ObjectManager.GetTouchCharacter(touch.Position) == _enemy
-                && !_player.IsLockOn()
-                && _player.CanLockOnTarget(_enemy)
-            )
-                _player.SetLockOnTarget(_enemy, false, -1, false);
+            _closingTouch = touch.Position;
             return;
         }
     }

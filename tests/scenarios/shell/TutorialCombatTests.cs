@@ -162,6 +162,25 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/09-auto-attack-tap-as-the-hand-comes", after: 0.3f);
     }
 
+    [Fact]
+    public void A_tap_on_the_rival_while_the_dismissed_description_fades_locks_on()
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackDescription(player);
+        var rival = RivalOnScreen(player);
+        // The tap that dismisses the description and, at once, one on the rival: the second lands while the
+        // description still fades out, before the half-second that leads to the controls has begun.
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(() => Presenter()!.View.IsDescriptionClosing, "the description's fade", 3);
+        player.Tap(rival).Wait(0.3f);
+        Assert.True(
+            player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())),
+            "The tap on the rival as the description faded did not lock on to it."
+        );
+        Assert.True(player.Read(() => InputManager.IsActive()), "The controls did not come with the tap.");
+        player.Shot("tutorial/09-auto-attack-tap-as-the-description-fades", after: 0.3f);
+    }
+
     // The middle of the rival's body on the screen.
     private static Vector2 RivalOnScreen(Player player)
     {
@@ -399,7 +418,7 @@ public sealed class TutorialCombatTests : Scenario
     /// <summary>Where a part of the screen lies, in pixels with y up.</summary>
     // Resumes a new player at the attack lesson, as a restart does, and waits until its description is tapped
     // away and she is hers to steer.
-    private void ReachAutoAttackInControl(Player player)
+    private void ReachAutoAttackDescription(Player player)
     {
         player.EnterTutorial();
         player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
@@ -409,6 +428,11 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitForScene("TutorialScene");
         player.WaitForLesson(InGameTutorialStateType.AutoAttack);
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+    }
+
+    private void ReachAutoAttackInControl(Player player)
+    {
+        ReachAutoAttackDescription(player);
         player.Wait(0.2f).Tap("BlackFillImage");
         player.WaitUntil(
             () => InputManager.IsActive() && Presenter().OrNull()?.View.IsFilterActive == false,
