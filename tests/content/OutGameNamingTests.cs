@@ -28,6 +28,30 @@ public sealed class OutGameNamingTests : BuiltContentTest
             }
         );
 
+    /// <summary>
+    /// The kicker scout's card bears one name in the guidance, which names it itself, and in the shop later, where the
+    /// server names it from its table; its banner letters the same name.
+    /// </summary>
+    [Fact]
+    public void The_kicker_scout_has_one_name_in_the_guidance_the_shop_and_its_banner() =>
+        AssertInEachLanguage(
+            (builder, language) =>
+            {
+                var guidance = LocalizeManager.GetText("common.kickerPurchaseTitle");
+                var shop = MasterManager
+                    .ReadMasterDataFromJsonContents<GachaGroupMasterData>(
+                        File.ReadAllText(Path.Combine(builder.Output.Tables, language, "GachaGroup.json"))
+                    )
+                    .Single(group => group.Id == 101)
+                    .Name;
+                var banner = LocalizeManager.GetText("shop.bannerKickers");
+                Assert.NotEmpty(guidance);
+                return guidance == shop && shop == banner
+                    ? null
+                    : $"the guidance says \"{guidance}\", the shop \"{shop}\", the banner \"{banner}\"";
+            }
+        );
+
     // The first run asks about the use of the player's data once; the answer is changed later only where the menu keeps
     // it, so the question names that place with the labels that the player will tap.
     [Fact]

@@ -97,6 +97,47 @@ public sealed class ReplaySelectCellTests : UITest
         Assert.True(thumbnail.Sprite == LoadManager.GetCacheSprite(pictures.Url("fast")), "the late picture took over");
     }
 
+    // A published battle lists the bots that filled its free places; only a member with an account has a profile.
+    [Fact]
+    public void A_published_row_opens_the_profile_of_other_players_but_not_of_bots_or_oneself()
+    {
+        var row = Show("UI/Replay/ReplaySelectCellView").GetComponent<ReplaySelectCellView>()!;
+        var replay = Replay("crystal", BattleRuleType.Scramble50, leftScore: 40, rightScore: 25);
+        foreach (
+            var (list, ids) in new[]
+            {
+                (replay.LeftInfos, new[] { "me", "AI2" }),
+                (replay.RightInfos, ["other", "AI5"]),
+            }
+        )
+        {
+            list.Clear();
+            list.AddRange(ids.Select(id => new ReplayPlayerInfo(new ResponseBattleReplayPlayer { userId = id })));
+        }
+        Settle();
+
+        row.SetData(replay, (int)BattleReplayChannelType.Kicker);
+        Step();
+
+        var tappable = row
+            .SceneObject.GetComponentsInChildren<ReplaySelectPlayerCellView>()
+            .Where(member => member.SceneObject.ActiveSelf)
+            .ToDictionary(
+                member => member.UserId,
+                member => member.SceneObject.GetComponentsInChildren<CustomButton>().Single().Enabled
+            );
+        Assert.Equal(
+            new Dictionary<string, bool>
+            {
+                ["me"] = false,
+                ["AI2"] = false,
+                ["other"] = true,
+                ["AI5"] = false,
+            },
+            tappable
+        );
+    }
+
     // The server names where a published package lies; a file on this device is none of its business, even one that
     // would play.
     [Fact]

@@ -41,8 +41,8 @@ public sealed class TwoClientSpectatorTests : Scenario
         battle.Shot("battle/two-client-spectator-switched");
     }
 
-    // The panel names the followed player (users who skipped the first run have no name yet) and shows its attack,
-    // and the camera follows that player.
+    // The panel names the followed player (users who skipped the first run have no name yet) and shows its attack as
+    // its own panel does, and the camera follows that player.
     private static bool IsPanelOn(string userId)
     {
         if (ObjectManager.Instance.GetPlayerFromUserId(userId) is not { Param: { } param } player)
@@ -50,7 +50,7 @@ public sealed class TwoClientSpectatorTests : Scenario
         var texts = Sight.Texts("SpectatorInfoView");
         return CameraStateManager.MainPlayer == player
             && (player.PlayerName.Length == 0 || texts.Contains(player.PlayerName))
-            && texts.Contains(param.GetAttack(0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            && texts.Contains(param.GetAttack(false).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     // A screen point of a player icon of the panel that is not the followed one, where a press reaches it.

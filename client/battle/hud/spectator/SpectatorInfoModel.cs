@@ -69,7 +69,9 @@ public sealed class SpectatorInfoModel
         var maxHp = param.GetMaxHP();
         _targetHpRate.Value = maxHp > 0 ? param.HP / (float)maxHp : 0;
         _targetHp.Value = param.HP;
-        _targetAttack.Value = param.GetAttack(0);
+        // The attack that the player's own panel shows at this moment, kicker, buffs and gear included, so that a replay
+        // or a watcher reads the figure that the player saw beside the same health.
+        _targetAttack.Value = param.GetAttack(false);
         _targetAttribute.Value = param.AttributeType;
         var maxSp = param.GetMaxSP();
         _targetSpRate.Value = maxSp > 0 ? param.SP / maxSp : 0;

@@ -315,7 +315,8 @@ public sealed partial class ReplaySelectCellView : ListCell
                         ruleMaster?.MatchType ?? MatchType.Regular,
                         member.FrameId,
                         ruleMaster?.BattleRuleType ?? BattleRuleType.Invalid,
-                        isUserCellButtonActive && member.UserId != userId
+                        // A bot that filled a free place has no profile for the server to find.
+                        isUserCellButtonActive && member.UserId != userId && !BattleUtil.IsAIUserId(member.UserId)
                     );
             }
         }

@@ -101,6 +101,25 @@ public sealed class SpectatorPanelTests : PlayerTest
         Assert.False(_presenter.IsAllViewType());
     }
 
+    [Fact]
+    public void The_watched_attack_is_the_players_own_panel_figure_under_a_buff_or_a_weakening()
+    {
+        var players = Players(1);
+        var watched = players[0];
+        _presenter.Initialize(watched, players, _chosen.Add, false);
+        var param = watched.Param!;
+        var buffed = new PlayerParameterModel(watched);
+        foreach (var rate in new[] { 1.5f, 0.6f })
+        {
+            watched.ConditionActionCtr!.ConditionParameter.AttackRate = rate;
+            _presenter.Model!.UpdateState();
+            buffed.UpdateParameter();
+            // The deck's bare sum reads the same under a buff or a weakening.
+            Assert.NotEqual(param.GetAttack(0), buffed.Attack.CurrentValue);
+            Assert.Equal(buffed.Attack.CurrentValue, _presenter.Model.TargetAttack.CurrentValue);
+        }
+    }
+
     [Theory]
     [InlineData(0, 10, 0, 0)]
     [InlineData(0.4f, 10, 0.04f, 1)]
