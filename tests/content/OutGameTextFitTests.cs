@@ -171,6 +171,24 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // The exchange's texts start a gap right of the goods' box at the size the cell draws it.
+    [Fact]
+    public void An_exchanges_texts_stand_clear_of_its_goods_box() =>
+        WithBuiltContent(_ =>
+        {
+            var root = Resources.Load<SceneObject>("UI/Shop/ShopExchangeCellView")!;
+            ((RectTransform)root.Transform).SetWidth(920);
+            var thumbnail = Find(root, "Thumbnail").GetComponent<GoodsThumbnailView>()!;
+            thumbnail.SetScale(0.8f);
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var box = Corners((RectTransform)Find(root, "Bg"));
+            foreach (var name in new[] { "Name", "SubName", "Count" })
+            {
+                var left = Corners((RectTransform)Find(root, name)).Min.X;
+                Assert.True(left >= box.Max.X + 16, $"{name} starts at {left:0}, {left - box.Max.X:0} after the box");
+            }
+        });
+
     [Fact]
     public void A_team_members_note_that_the_leader_starts_fits_its_plate()
     {
