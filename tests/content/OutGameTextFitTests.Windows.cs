@@ -33,6 +33,28 @@ public sealed partial class OutGameTextFitTests
         });
     }
 
+    // The featured tab's rows peek at their next card on the right, where the column's scroll bar runs: the rows end
+    // short of the bar, so it is never drawn over a card.
+    [Fact]
+    public void The_featured_columns_scroll_bar_runs_beside_its_rows_not_over_them() =>
+        WithBuiltContent(_ =>
+        {
+            var window = Resources.Load<SceneObject>("UI/Window/ReplaySelectWindow")!.Instantiate();
+            var column = Find(window, "PickScrollRect");
+            var content = (RectTransform)column.Find("Viewport/Content")!;
+            var row = Resources.Load<SceneObject>("UI/Replay/VolturnTVYoutubeCategoryCellView")!.Instantiate(content);
+            Layout.RebuildNow((RectTransform)window.Transform);
+            Layout.RebuildNow(content);
+            var (cards, bar) = (
+                Corners((RectTransform)row.Transform),
+                Corners((RectTransform)column.Find("Scrollbar")!)
+            );
+            Assert.True(
+                cards.Max.X <= bar.Min.X - 4,
+                $"the row reaches {cards.Max.X:0}, the bar starts at {bar.Min.X:0}"
+            );
+        });
+
     [Fact]
     public void A_draws_amount_rows_name_what_they_count_unsqueezed_and_clear_of_the_figures()
     {

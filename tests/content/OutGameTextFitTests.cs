@@ -140,6 +140,55 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // The rank that opens a task's rule reads in the button's place, clear of the gauge beside it and of the row's
+    // lower edge, and never stands alone on a line.
+    [Fact]
+    public void A_tasks_rule_lock_keeps_its_rank_with_its_words_beside_the_gauge()
+    {
+        WithEachLanguage("UI/Window/MissionListWindow", (root, _, crowded) =>
+        {
+            var cell = (RectTransform)Find(root, "AllClear").Find("Cell")!;
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var label = cell.Find("RuleLock")!.GetComponent<Text>()!;
+            var gauge = Corners((RectTransform)cell.Find("ProgressBar")!);
+            var frame = Corners(cell);
+            var format = LocalizeManager.GetText("mission.ruleOpenRank");
+            // The words without the rank: a rank pushed onto a line of its own leaves their lines as they were.
+            label.Value = string.Format(LocalizeManager.Culture, format, "").Trim();
+            Layout.RebuildNow(cell);
+            var (wordLines, wordWidth) = (label.Arranged.LineCount, label.Arranged.Bounds.Width);
+            // S, the first rank past the regular ones, opens every rule but the crystal one.
+            label.Value = string.Format(LocalizeManager.Culture, format, "S");
+            Layout.RebuildNow(cell);
+            var laid = label.Arranged;
+            if (laid.LineCount > wordLines && Math.Abs(laid.Bounds.Width - wordWidth) < 1)
+                crowded.Add($"\"{label.Value}\" leaves its rank alone on a line");
+            if (laid.LineCount > 2 || laid.Overflows)
+                crowded.Add($"\"{label.Value}\" takes {laid.LineCount} lines at {laid.FontSize:0}");
+            var ink = Ink(label);
+            if (ink.Min.X < gauge.Max.X + 12 || ink.Max.X > frame.Max.X - 12 || ink.Min.Y < frame.Min.Y + 8)
+                crowded.Add($"\"{label.Value}\" at {ink} crowds the gauge to {gauge.Max.X:0} or the row {frame}");
+        });
+    }
+
+    // The exchange's texts start a gap right of the goods' box at the size the cell draws it.
+    [Fact]
+    public void An_exchanges_texts_stand_clear_of_its_goods_box() =>
+        WithBuiltContent(_ =>
+        {
+            var root = Resources.Load<SceneObject>("UI/Shop/ShopExchangeCellView")!;
+            ((RectTransform)root.Transform).SetWidth(920);
+            var thumbnail = Find(root, "Thumbnail").GetComponent<GoodsThumbnailView>()!;
+            thumbnail.SetScale(0.8f);
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var box = Corners((RectTransform)Find(root, "Bg"));
+            foreach (var name in new[] { "Name", "SubName", "Count" })
+            {
+                var left = Corners((RectTransform)Find(root, name)).Min.X;
+                Assert.True(left >= box.Max.X + 16, $"{name} starts at {left:0}, {left - box.Max.X:0} after the box");
+            }
+        });
+
     [Fact]
     public void A_team_members_note_that_the_leader_starts_fits_its_plate()
     {

@@ -29,6 +29,9 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("fr", @"^""?Impossible de rejoindre""?$")]
     // An elision before a vowel or h, not the quoting of a date pattern.
     [InlineData("fr", @"\p{L}'[aeiouyhâàéèêîôAEIOUYHÉÀ]")]
+    // German counts the followed players under the tab's own word, and joins two short orders with "oder" alone.
+    [InlineData("de", @"^""?Folge ich\b")]
+    [InlineData("de", @", oder tippe\b")]
     public void No_text_uses_the_stray_wording(string language, string stray)
     {
         WithBuiltContent(builder =>

@@ -33,7 +33,7 @@ public sealed class DownloadConfirmWindow : WindowBase
         {
             _size.Value = string.Format(
                 CultureInfo.InvariantCulture,
-                "{0}:{1}KB",
+                LocalizeManager.GetText(LocalizeKey.COMMON_DATA_SIZE_KB),
                 label,
                 kb.ToString("0.##", LocalizeManager.Culture)
             );
@@ -45,7 +45,7 @@ public sealed class DownloadConfirmWindow : WindowBase
         var mb = kb * 0.0009765625f;
         _size.Value = string.Format(
             CultureInfo.InvariantCulture,
-            "{0}:{1}MB",
+            LocalizeManager.GetText(LocalizeKey.COMMON_DATA_SIZE_MB),
             label,
             mb.ToString("0.##", LocalizeManager.Culture)
         );

@@ -36,6 +36,14 @@ public static partial class TimeUtil
 
     public static string GetMonthString(string? time) => GetMonthString(GetDatetimeFromString(time));
 
+    /// <summary>The end that something runs until, its date and time as <see cref="GetMonthString(long)"/> gives them.</summary>
+    public static string GetUntilMonthString(string? time) =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            LocalizeManager.GetText(LocalizeKey.COMMON_UNTIL_DATE),
+            GetMonthString(time)
+        );
+
     public static string GetMonthWithTimezoneString(long unixTime) =>
         Format(unixTime, LocalizeKey.DATETIME_FORMAT_MONTH_WITH_TIMEZONE);
 

@@ -8,6 +8,9 @@ public static partial class LocalizeKey
     public const string COMMON_DATA_UPDATE_DESCRIPTION = "common.dataUpdateDescription";
     public const string COMMON_DATA_UPDATE_RETURN_HOME_DESCRIPTION = "common.dataUpdateReturnHomeDescription";
     public const string COMMON_DATA_SIZE = "common.dataSize";
+    public const string COMMON_DATA_SIZE_KB = "common.dataSizeKb";
+    public const string COMMON_DATA_SIZE_MB = "common.dataSizeMb";
+    public const string COMMON_UNTIL_DATE = "common.untilDate";
     public const string COMMON_OK = "common.ok";
     public const string COMMON_CHANGE_HOME_CONFIRM_TITLE = "common.changeHomeConfirmTitle";
     public const string COMMON_CHANGE_HOME_CONFIRM_DESCRIPTION = "common.changeHomeConfirmDescription";

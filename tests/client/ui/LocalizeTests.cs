@@ -115,6 +115,20 @@ public sealed class LocalizeTests : UITest
             Enum.GetValues<T>().Where(value => value.CompareTo(first) >= 0 && value.CompareTo(end) < 0).Cast<Enum>();
     }
 
+    // Where the dash of "-02/01 18:29" is no way to write "until", the language says it in words.
+    [Theory]
+    [InlineData(LanguageType.English, "-")]
+    [InlineData(LanguageType.German, "bis ")]
+    [InlineData(LanguageType.French, "jusqu’au ")]
+    public void A_campaigns_end_reads_as_until_in_its_language(LanguageType language, string until)
+    {
+        LocalizeManager.LanguageType = language;
+        LocalizeManager.LoadBuiltinTranslation();
+        const string end = "2027-02-01T18:29:00+00:00";
+
+        Assert.Equal(until + TimeUtil.GetMonthString(end), TimeUtil.GetUntilMonthString(end));
+    }
+
     [Theory]
     [InlineData(LanguageType.English, "1d 03h 25m", "3:25:09")]
     [InlineData(LanguageType.Japanese, "1日 03時間 25分", "3:25:09")]

@@ -25,6 +25,18 @@ public sealed class ShellWindowTests : UITest
         Assert.Equal(isWifiAdvised, ShownTexts().Any(text => text.Contains("Wi-Fi")));
     }
 
+    // German sets the size apart from its label and its unit, and writes the decimal comma.
+    [Fact]
+    public void The_german_download_size_is_spaced_and_uses_the_decimal_comma()
+    {
+        LocalizeManager.LanguageType = LanguageType.German;
+        LocalizeManager.LoadBuiltinTranslation();
+        WindowManager.CreateWindow<DownloadConfirmWindow>(window => window.SetData(149381.1f));
+        Settle();
+
+        Assert.Equal("Downloadgröße: 145,88\u00A0MB", Node("Size").GetComponent<Text>()!.Value);
+    }
+
     [Fact]
     public void The_terms_start_only_with_both_boxes_ticked()
     {

@@ -11,6 +11,7 @@ public sealed class TextTests : UITest
     [InlineData("Prêt à voler !", "Prêt à voler", "Prêt à |voler !")]
     [InlineData("Team-Kampf", "Team-Kam", "Team-|Kampf")]
     [InlineData("Mettez 10 ennemis K.-O.", "Mettez 10 ennemis K.-O", "Mettez 10 ennemis |K.-O.")]
+    [InlineData("vor dem 4-gegen-4-Kampf", "vor dem 4-gegen-4-K", "vor dem |4-gegen-4-Kampf")]
     [InlineData("空を飛ぶ。次へ", "空を飛ぶ", "空を|飛ぶ。|次へ")]
     // A phrase wider than the line breaks between its characters, keeping the small kana with the one before it.
     [InlineData("ディスクチケット", "ディスクチケ", "ディスクチ|ケット")]

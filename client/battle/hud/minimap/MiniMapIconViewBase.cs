@@ -36,7 +36,7 @@ public abstract class MiniMapIconViewBase : ComponentBase
 
     public virtual void SetExpandView(bool isExpandView) { }
 
-    public void SetPosition(Vector3 position) => t.Position = position;
+    public virtual void SetPosition(Vector3 position) => t.Position = position;
 
     public void SetVisible(bool active)
     {

@@ -308,8 +308,26 @@ public sealed class MiniMapGuardianIconView : MiniMapIconViewBase
     [Serialized]
     private Text _itemCount = null!;
 
+    // The circle is cut to the map's window, which the guardian's layer fills, while the shield and its count stand
+    // whole at the window's edge: the clip takes the window's place and size, the holder keeps the circle on the icon.
+    [Serialized]
+    private RectTransform? _circleClip;
+
+    [Serialized]
+    private RectTransform? _circleHolder;
+
     private TeamType _teamType;
     private Tween? _scaleSeq;
+
+    public override void SetPosition(Vector3 position)
+    {
+        base.SetPosition(position);
+        if (_circleClip == null || _circleHolder == null || t.Parent is not RectTransform window)
+            return;
+        _circleClip.Position = window.TransformPoint(window.Rect.Center);
+        _circleClip.SizeDelta = window.Rect.Size;
+        _circleHolder.Position = position;
+    }
 
     public override void Initialize(int kickerId, int costumeId, TeamType teamType)
     {

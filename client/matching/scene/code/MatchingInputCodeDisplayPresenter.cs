@@ -97,7 +97,7 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
             banners.Add(
                 new BannerInfo(
                     ResourceUtil.GetBannerRealFriendDetailPath(campaignId),
-                    string.IsNullOrEmpty(end) ? "" : "-" + TimeUtil.GetMonthString(end),
+                    string.IsNullOrEmpty(end) ? "" : TimeUtil.GetUntilMonthString(end),
                     OpenRealFriendDetailWindow
                 )
             );

@@ -157,7 +157,7 @@ public sealed class QRSelectWindow : WindowBase
             );
             if (hasEnd)
             {
-                _endDateLabel.Value = "-" + TimeUtil.GetMonthString(end!);
+                _endDateLabel.Value = TimeUtil.GetUntilMonthString(end!);
                 var labelWidth = _endDateLabel.PreferredWidth;
                 _endDateLabel.RectTransform.SetWidth(labelWidth);
                 var frame = _endDateFrame.RectTransform;

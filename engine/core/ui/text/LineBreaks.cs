@@ -62,14 +62,20 @@ internal static class LineBreaks
     private static bool IsBreakingSpace(char space) => space is not ('\u00A0' or '\u202F');
 
     // The punctuation rules hold across a space too, which French puts before "!" and inside its quotation marks. A
-    // hyphen after a full stop belongs to an abbreviation, as in "K.-O.", and keeps the next letter.
+    // hyphen after a full stop belongs to an abbreviation, as in "K.-O.", and keeps the next letter; one after a figure
+    // starts a compound that stays whole, as "4-gegen-4-Kampf" does.
     private static bool CanBreak(char twoBefore, char before, char after, bool acrossSpace)
     {
         if (NeverStartsLine.Contains(after) || NeverEndsLine.Contains(before))
             return false;
         return acrossSpace
             || IsUnspacedPair(before, after)
-            || (before is '-' or '–' or '—' or '/' && twoBefore != '.' && char.IsLetter(after));
+            || (
+                before is '-' or '–' or '—' or '/'
+                && twoBefore != '.'
+                && !char.IsDigit(twoBefore)
+                && char.IsLetter(after)
+            );
     }
 
     private static bool IsUnspacedPair(char before, char after) => IsUnspaced(before) || IsUnspaced(after);

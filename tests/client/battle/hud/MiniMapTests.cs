@@ -406,6 +406,54 @@ public sealed class MiniMapTests : PlayerTest
         }
     }
 
+    // A guardian stands at the map's end: its grown circle is cut to the map's window, while its shield and count stay
+    // whole across the edge, and the circle keeps centred on the shield as it moves.
+    [Fact]
+    public void A_guardians_circle_at_the_maps_end_is_cut_to_the_window_and_its_shield_stays_whole()
+    {
+        var (mine, _, _) = Players(TeamType.Blue);
+        Build(mine);
+        const int guardian = 5000;
+        View.AddGuardianIcon(guardian, TeamType.Red);
+        View.SetScore(guardian, 25);
+        var icon = View.GetMapIcon(guardian)!;
+        var window = Drawn((RectTransform)View.t.FindRecursive("Window")!);
+        // 120 m along the field is the window's upper edge, 112 map units up; then a little in from it.
+        foreach (var z in new[] { 120f, 100f })
+        {
+            View.SetPosition(guardian, new Vector3(0, 0, z));
+            Step(8);
+            var circle = (RectTransform)icon.t.FindRecursive("Circle")!;
+            var (cut, whole) = (Drawn(circle), Corners(circle));
+            Assert.Equal(84, circle.SizeDelta.X, 2);
+            Assert.True(cut.YMax <= window.YMax + 0.01f && cut.YMin >= window.YMin - 0.01f, $"{cut} leaves {window}");
+            Assert.Equal(whole.Center.X, icon.t.Position.X, 2);
+            Assert.Equal(whole.Center.Y, icon.t.Position.Y, 2);
+            var shield = (RectTransform)icon.t.FindRecursive("Frame")!;
+            Assert.Equal(Corners(shield), Drawn(shield));
+        }
+    }
+
+    // A node's rectangle on the canvas.
+    private static Rect Corners(RectTransform node)
+    {
+        Vector2 a = node.TransformPoint(node.Rect.Min);
+        Vector2 b = node.TransformPoint(node.Rect.Max);
+        return Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    // What of a node is drawn: its rectangle, cut by every clipping node above it.
+    private static Rect Drawn(RectTransform node)
+    {
+        var drawn = Corners(node);
+        for (var above = node.Parent; above != null; above = above.Parent)
+        {
+            if (above is RectTransform clip && clip.SceneObject.GetComponent<RectMask>() != null)
+                drawn = Rect.Intersection(drawn, Corners(clip));
+        }
+        return drawn;
+    }
+
     [Fact]
     public void A_moving_ball_dispenser_spins_one_clockwise_turn_every_two_seconds_easing_into_each_half_turn()
     {
