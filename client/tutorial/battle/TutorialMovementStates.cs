@@ -350,6 +350,10 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
 
     // Half her body's width and depth, in shares of her height: her arms, hair and skirts reach out about so far.
     private const float BodyHalfWidthShare = 0.3f;
+
+    // A hint balloon faded aside for a crystal under it comes back once the crystal stands this far above it, in shares
+    // of the screen's height, so that a crystal at its edge does not make it flicker.
+    private const float HintHoldShare = 0.04f;
     private PositionArrow? _arrow;
     private Crystal? _target;
 
@@ -387,6 +391,31 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     {
         base.Update();
         GuideByArrow(_arrow, UpdateArrow());
+        if (Presenter.OrNull()?.View.OrNull() is { } view)
+            view.SetHintGivingWay(IsGoalUnderHint(view));
+    }
+
+    // While she flies high over the crystals they lie on the screen under the hint balloon at its foot, or below it
+    // among the skill buttons, and the pointer at the open's lower edge points down into the balloon: the balloon
+    // fades aside, so that she sees the pointer lead down to the crystal, until the crystal has risen clear of it.
+    private bool IsGoalUnderHint(InGameTutorialView view)
+    {
+        if (
+            _target == null
+            || _arrow == null
+            || IsComplete
+            || view.GuidePointer is not { IsShown: true, Direction.Y: < 0 }
+            || CameraStateManager.GetMainCamera() is not { } camera
+        )
+            return false;
+        var grownUp = view.IsHintGivingWay ? HintHoldShare : 0;
+        foreach (var place in new[] { _target.t.Position, _arrow.Centre })
+        {
+            var point = camera.WorldToViewportPoint(place);
+            if (point.Z > 0 && view.IsUnderHint(new Vector2(point.X, point.Y), grownUp))
+                return true;
+        }
+        return false;
     }
 
     // Puts the arrow over the crystal to catch next; false when there is none.
@@ -468,6 +497,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         base.OnCompleteTask();
         _arrow.OrNull()?.SetVisible(false);
         PointGuideAt(null);
+        Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
     }
 
     public override void End()
@@ -475,6 +505,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         base.End();
         PointGuideAt(null);
         _target = null;
+        Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
         if (_arrow != null)
             _arrow.SceneObject.DestroyNow();
         _arrow = null;
