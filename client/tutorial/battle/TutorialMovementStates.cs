@@ -351,8 +351,8 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // Half her body's width and depth, in shares of her height: her arms, hair and skirts reach out about so far.
     private const float BodyHalfWidthShare = 0.3f;
 
-    // A hint balloon faded aside for a crystal under it comes back once the crystal stands this far above it, in shares
-    // of the screen's height, so that a crystal at its edge does not make it flicker.
+    // A hint balloon faded aside for the pointer's way comes back only once the way misses it by this much, in shares of
+    // the screen's width, so that a way along its edge does not make it flicker.
     private const float HintHoldShare = 0.04f;
     private PositionArrow? _arrow;
     private Crystal? _target;
@@ -392,31 +392,18 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         base.Update();
         GuideByArrow(_arrow, UpdateArrow());
         if (Presenter.OrNull()?.View.OrNull() is { } view)
-            view.SetHintGivingWay(IsGoalUnderHint(view));
+            view.SetHintGivingWay(IsGuideThroughHint(view));
     }
 
-    // While she flies high over the crystals they lie on the screen under the hint balloon at its foot, or below it
-    // among the skill buttons, and the pointer at the open's lower edge points down into the balloon: the balloon
-    // fades aside, so that she sees the pointer lead down to the crystal, until the crystal has risen clear of it.
-    private bool IsGoalUnderHint(InGameTutorialView view)
-    {
-        if (
-            _target == null
-            || _arrow == null
-            || IsComplete
-            || view.GuidePointer is not { IsShown: true, Direction.Y: < 0 }
-            || CameraStateManager.GetMainCamera() is not { } camera
-        )
-            return false;
-        var grownUp = view.IsHintGivingWay ? HintHoldShare : 0;
-        foreach (var place in new[] { _target.t.Position, _arrow.Centre })
-        {
-            var point = camera.WorldToViewportPoint(place);
-            if (point.Z > 0 && view.IsUnderHint(new Vector2(point.X, point.Y), grownUp))
-                return true;
-        }
-        return false;
-    }
+    // While she flies high over the crystals they lie on the screen under the hint balloon at its foot, below it among
+    // the skill buttons or behind the camera, and the pointer at the open's lower edge points down into the balloon: the
+    // balloon fades aside while the pointer's way runs through it, so that she sees the pointer lead down to the crystal
+    // and the crystal itself, and comes back once the pointer turns off it or hides.
+    private bool IsGuideThroughHint(InGameTutorialView view) =>
+        !IsComplete
+        && _target != null
+        && view.GuidePointer is { IsShown: true } pointer
+        && view.IsHintOnWay(pointer.ScreenShare, pointer.Direction, view.IsHintGivingWay ? HintHoldShare : 0);
 
     // Puts the arrow over the crystal to catch next; false when there is none.
     private bool UpdateArrow()

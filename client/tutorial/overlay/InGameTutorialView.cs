@@ -576,26 +576,39 @@ public sealed class InGameTutorialView : ComponentBase
     public bool IsHintGivingWay => _isHintShown && _isHintGivingWay;
 
     /// <summary>
-    /// Whether a point of the screen, in shares from the bottom left, lies under the lesson's lasting hint or below it
-    /// within its width, reached from above only through it; grown upwards by so many shares of the screen's height.
+    /// Whether the way from a point of the screen, in shares from the bottom left, in a direction on the screen (y up,
+    /// as the eye sees it) passes through the lesson's lasting hint before it leaves the screen; the hint is taken as
+    /// grown on every side by so many shares of the screen's width.
     /// </summary>
-    public bool IsUnderHint(Vector2 share, float grownUp)
+    public bool IsHintOnWay(Vector2 from, Vector2 direction, float grownBy)
     {
-        if (!_isHintShown || _description.Parent is not RectTransform || Screen.Width <= 0 || Screen.Height <= 0)
+        if (!_isHintShown || Screen.Width <= 0 || Screen.Height <= 0 || direction.SqrMagnitude < 1e-6f)
             return false;
         var camera = CameraOf(_description);
         var rect = _description.Rect;
-        var (a, b) = (_description.LocalToScreen(rect.Min, camera), _description.LocalToScreen(rect.Max, camera));
         var pixels = new Vector2(Screen.Width, Screen.Height);
-        var (min, max) = (Vector2.Min(a, b) / pixels, Vector2.Max(a, b) / pixels);
+        var (a, b) = (_description.LocalToScreen(rect.Min, camera), _description.LocalToScreen(rect.Max, camera));
+        var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
         // Where it stands at its full scale, whatever its fade: it grows about its pivot.
         var scale = _description.LocalScale.X;
         if (scale > 1e-4f)
         {
-            var pivot = _description.LocalToScreen(Vector2.Zero, camera) / pixels;
+            var pivot = _description.LocalToScreen(Vector2.Zero, camera);
             (min, max) = (pivot + (min - pivot) / scale, pivot + (max - pivot) / scale);
         }
-        return share.X >= min.X && share.X <= max.X && share.Y <= max.Y + grownUp;
+        var grown = Vector2.One * grownBy * pixels.X;
+        (min, max) = (min - grown, max + grown);
+        var step = direction.Normalized * pixels.X * 0.01f;
+        for (
+            var at = Vector2.Scale(from, pixels);
+            at.X >= 0 && at.X <= pixels.X && at.Y >= 0 && at.Y <= pixels.Y;
+            at += step
+        )
+        {
+            if (at.X >= min.X && at.X <= max.X && at.Y >= min.Y && at.Y <= max.Y)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>

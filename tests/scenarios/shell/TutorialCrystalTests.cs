@@ -504,8 +504,9 @@ public sealed class TutorialCrystalTests : Scenario
     }
 
     // High over the crystals she sees them at the foot of the screen, under the hint balloon or below it among the
-    // skill buttons, and the pointer at the open's lower edge points down into the balloon. The balloon fades aside
-    // while the crystal led to lies under it, so that crystal and pointer are seen, and comes back once she is down.
+    // skill buttons, or climbing away not at all, and the pointer at the open's lower edge points down into the
+    // balloon. The balloon fades aside while the pointer's way runs through it, so that crystal and pointer are seen,
+    // and comes back once she is down.
     [Fact]
     public void High_over_the_crystals_the_hint_balloon_gives_way_to_the_crystal_under_it()
     {
@@ -514,17 +515,28 @@ public sealed class TutorialCrystalTests : Scenario
         var found = player.Read(() => OpenSpotBesideAFreeCrystal(0));
         Assert.NotEmpty(found);
         var (under, faults, seenAt) = (0, new List<string>(), new List<string>());
-        foreach (var (rise, back) in new[] { (8f, 14f), (8f, 12f), (10f, 16f), (12f, 18f), (15f, 22f) })
+        // Facing the crystal level, and climbing steeply away from it with the crystal behind the camera.
+        foreach (
+            var (rise, back, pitch) in new[]
+            {
+                (8f, 14f, 0f),
+                (8f, 12f, 0f),
+                (10f, 16f, 0f),
+                (12f, 18f, 0f),
+                (15f, 22f, 0f),
+                (12f, 4f, -50f),
+            }
+        )
         {
             player.Do(() =>
             {
                 var crystal = new Vector3(found[0], found[1], found[2]);
                 var way = new Vector3(found[3], 0, found[4]).Normalized;
-                var look = QuaternionUtil.LookRotation(-way);
+                var look = QuaternionUtil.LookRotation(-way) * Quaternion.Euler(pitch, 0, 0);
                 Me()!.IsWarp = true;
                 Me()!.SetPosition(crystal + way * back + new Vector3(0, rise, 0), true);
                 Me()!.t.Rotation = look;
-                Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
+                Me()!.SetLookEulerAngles(new Vector3(pitch, look.EulerAngles.Y, 0));
             });
             player.Wait(0.6f);
             var (isUnder, fault) = player.Read(() =>
@@ -539,11 +551,16 @@ public sealed class TutorialCrystalTests : Scenario
                 // On the screen under the balloon, or below it among the skill buttons.
                 var hidden = goal.Z > 0 && at.X >= low.X && at.X <= high.X && at.Y >= 0 && at.Y <= high.Y;
                 var seen = HintGroup()!.Alpha;
+                // Nor does the pointer stand over the balloon pointing down into it.
+                var pointer = view.GuidePointer;
+                var from = new Vector2(pointer.ScreenShare.X * Screen.Width, pointer.ScreenShare.Y * Screen.Height);
+                var isIntoHint = pointer.Direction.Y < -0.7f && from.X >= low.X && from.X <= high.X && from.Y > high.Y;
                 return (
                     hidden,
-                    hidden && seen > 0.1f
-                        ? $"{rise} m up, the crystal at {at} lay under the hint {low}..{high} shown at {seen:0.00}"
-                        : ""
+                    seen <= 0.1f ? ""
+                    : hidden ? $"{rise} m up, the crystal at {at} lay under the hint {low}..{high} shown at {seen:0.00}"
+                    : isIntoHint ? $"{rise} m up, the pointer at {from} pointed down into the hint {low}..{high}"
+                    : ""
                 );
             });
             seenAt.Add(
@@ -572,7 +589,10 @@ public sealed class TutorialCrystalTests : Scenario
         player.Do(() =>
         {
             var crystal = new Vector3(found[0], found[1], found[2]);
+            var look = QuaternionUtil.LookRotation(-new Vector3(found[3], 0, found[4]));
             Me()!.SetPosition(crystal + new Vector3(found[3], 0, found[4]), true);
+            Me()!.t.Rotation = look;
+            Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
         });
         player.Wait(0.6f).Do(() => Me()!.IsWarp = false);
         Assert.True(
