@@ -350,6 +350,10 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
 
     // Half her body's width and depth, in shares of her height: her arms, hair and skirts reach out about so far.
     private const float BodyHalfWidthShare = 0.3f;
+
+    // A hint balloon faded aside for the pointer's way comes back only once the way misses it by this much, in shares of
+    // the screen's width, so that a way along its edge does not make it flicker.
+    private const float HintHoldShare = 0.04f;
     private PositionArrow? _arrow;
     private Crystal? _target;
 
@@ -387,7 +391,19 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     {
         base.Update();
         GuideByArrow(_arrow, UpdateArrow());
+        if (Presenter.OrNull()?.View.OrNull() is { } view)
+            view.SetHintGivingWay(IsGuideThroughHint(view));
     }
+
+    // While she flies high over the crystals they lie on the screen under the hint balloon at its foot, below it among
+    // the skill buttons or behind the camera, and the pointer at the open's lower edge points down into the balloon: the
+    // balloon fades aside while the pointer's way runs through it, so that she sees the pointer lead down to the crystal
+    // and the crystal itself, and comes back once the pointer turns off it or hides.
+    private bool IsGuideThroughHint(InGameTutorialView view) =>
+        !IsComplete
+        && _target != null
+        && view.GuidePointer is { IsShown: true } pointer
+        && view.IsHintOnWay(pointer.ScreenShare, pointer.Direction, view.IsHintGivingWay ? HintHoldShare : 0);
 
     // Puts the arrow over the crystal to catch next; false when there is none.
     private bool UpdateArrow()
@@ -468,6 +484,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         base.OnCompleteTask();
         _arrow.OrNull()?.SetVisible(false);
         PointGuideAt(null);
+        Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
     }
 
     public override void End()
@@ -475,6 +492,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         base.End();
         PointGuideAt(null);
         _target = null;
+        Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
         if (_arrow != null)
             _arrow.SceneObject.DestroyNow();
         _arrow = null;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Platform;
 using Engine.Tweens;
 using Engine.UI;
 using Halyn;
@@ -134,6 +135,10 @@ public sealed class InGameTutorialView : ComponentBase
 
     private RectTransform? _descriptionFloor;
     private bool _isDescriptionBelowProgress;
+
+    // Whether the balloon shows the lesson's lasting hint, and whether the hint has faded aside for a goal under it.
+    private bool _isHintShown;
+    private bool _isHintGivingWay;
     private const float DescriptionFloorGap = 12;
 
     // The columns of the HUD at the screen's left and right sides that the balloon keeps beside, as the stack of the
@@ -441,6 +446,7 @@ public sealed class InGameTutorialView : ComponentBase
         SystemManager.DestroyCoroutine(_descriptionRoutine);
         _isDescriptionClosing = false;
         _blackFillButton.OnClickAction = null;
+        _isHintShown = false;
         if (string.IsNullOrEmpty(text))
         {
             _blackFillImage.SceneObject.SetActive(false);
@@ -538,13 +544,71 @@ public sealed class InGameTutorialView : ComponentBase
         LayoutDescription(text);
         _description.LocalScale = Vector3.One * DESCRIPTION_BEGIN_SCALE;
         _tapIcon.OrNull()?.SetActive(false);
+        _isHintShown = true;
         _descriptionSeq.SafeKill();
         var seq = Tween.Sequence();
-        seq.Append(_description.TweenScale(1, DESCRIPTION_FADE_DURATION));
-        seq.Join(_descriptionGroup.TweenAlpha(1, DESCRIPTION_FADE_DURATION));
+        seq.Append(_description.TweenScale(_isHintGivingWay ? DESCRIPTION_BEGIN_SCALE : 1, DESCRIPTION_FADE_DURATION));
+        seq.Join(_descriptionGroup.TweenAlpha(_isHintGivingWay ? 0 : 1, DESCRIPTION_FADE_DURATION));
         _descriptionSeq = seq;
         if (isFixed)
             SetDescriptionPosY(250, 0);
+    }
+
+    /// <summary>
+    /// Fades the lesson's lasting hint out while a goal the player is led to lies under it, so that the goal and the
+    /// pointer's way to it are seen, and back in once it no longer does; a tapped description is not touched.
+    /// </summary>
+    public void SetHintGivingWay(bool isGivingWay)
+    {
+        if (_isHintGivingWay == isGivingWay)
+            return;
+        _isHintGivingWay = isGivingWay;
+        if (!_isHintShown)
+            return;
+        _descriptionSeq.SafeKill();
+        var seq = Tween.Sequence();
+        seq.Append(_description.TweenScale(isGivingWay ? DESCRIPTION_BEGIN_SCALE : 1, DESCRIPTION_FADE_DURATION));
+        seq.Join(_descriptionGroup.TweenAlpha(isGivingWay ? 0 : 1, DESCRIPTION_FADE_DURATION));
+        _descriptionSeq = seq;
+    }
+
+    /// <summary>Whether the lesson's lasting hint has faded aside for a goal under it.</summary>
+    public bool IsHintGivingWay => _isHintShown && _isHintGivingWay;
+
+    /// <summary>
+    /// Whether the way from a point of the screen, in shares from the bottom left, in a direction on the screen (y up,
+    /// as the eye sees it) passes through the lesson's lasting hint before it leaves the screen; the hint is taken as
+    /// grown on every side by so many shares of the screen's width.
+    /// </summary>
+    public bool IsHintOnWay(Vector2 from, Vector2 direction, float grownBy)
+    {
+        if (!_isHintShown || Screen.Width <= 0 || Screen.Height <= 0 || direction.SqrMagnitude < 1e-6f)
+            return false;
+        var camera = CameraOf(_description);
+        var rect = _description.Rect;
+        var pixels = new Vector2(Screen.Width, Screen.Height);
+        var (a, b) = (_description.LocalToScreen(rect.Min, camera), _description.LocalToScreen(rect.Max, camera));
+        var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
+        // Where it stands at its full scale, whatever its fade: it grows about its pivot.
+        var scale = _description.LocalScale.X;
+        if (scale > 1e-4f)
+        {
+            var pivot = _description.LocalToScreen(Vector2.Zero, camera);
+            (min, max) = (pivot + (min - pivot) / scale, pivot + (max - pivot) / scale);
+        }
+        var grown = Vector2.One * grownBy * pixels.X;
+        (min, max) = (min - grown, max + grown);
+        var step = direction.Normalized * pixels.X * 0.01f;
+        for (
+            var at = Vector2.Scale(from, pixels);
+            at.X >= 0 && at.X <= pixels.X && at.Y >= 0 && at.Y <= pixels.Y;
+            at += step
+        )
+        {
+            if (at.X >= min.X && at.X <= max.X && at.Y >= min.Y && at.Y <= max.Y)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -653,6 +717,7 @@ public sealed class InGameTutorialView : ComponentBase
 
     public void CloseDescription()
     {
+        _isHintShown = false;
         _descriptionSeq.SafeKill();
         var seq = Tween.Sequence();
         seq.Append(_description.TweenScale(DESCRIPTION_BEGIN_SCALE, DESCRIPTION_FADE_DURATION));

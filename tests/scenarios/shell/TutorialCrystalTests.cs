@@ -503,6 +503,104 @@ public sealed class TutorialCrystalTests : Scenario
         );
     }
 
+    // High over the crystals she sees them at the foot of the screen, under the hint balloon or below it among the
+    // skill buttons, or climbing away not at all, and the pointer at the open's lower edge points down into the
+    // balloon. The balloon fades aside while the pointer's way runs through it, so that crystal and pointer are seen,
+    // and comes back once she is down.
+    [Fact]
+    public void High_over_the_crystals_the_hint_balloon_gives_way_to_the_crystal_under_it()
+    {
+        using var player = InTheLessonWithControl();
+        player.WaitUntil(() => HintGroup() is { Alpha: > 0.99f }, "the lesson's hint", 10);
+        var found = player.Read(() => OpenSpotBesideAFreeCrystal(0));
+        Assert.NotEmpty(found);
+        var (under, faults, seenAt) = (0, new List<string>(), new List<string>());
+        // Facing the crystal level, and climbing steeply away from it with the crystal behind the camera.
+        foreach (
+            var (rise, back, pitch) in new[]
+            {
+                (8f, 14f, 0f),
+                (8f, 12f, 0f),
+                (10f, 16f, 0f),
+                (12f, 18f, 0f),
+                (15f, 22f, 0f),
+                (12f, 4f, -50f),
+            }
+        )
+        {
+            player.Do(() =>
+            {
+                var crystal = new Vector3(found[0], found[1], found[2]);
+                var way = new Vector3(found[3], 0, found[4]).Normalized;
+                var look = QuaternionUtil.LookRotation(-way) * Quaternion.Euler(pitch, 0, 0);
+                Me()!.IsWarp = true;
+                Me()!.SetPosition(crystal + way * back + new Vector3(0, rise, 0), true);
+                Me()!.t.Rotation = look;
+                Me()!.SetLookEulerAngles(new Vector3(pitch, look.EulerAngles.Y, 0));
+            });
+            player.Wait(0.6f);
+            var (isUnder, fault) = player.Read(() =>
+            {
+                var view = GameUIManager.TutorialUIPresenter!.View;
+                var camera = CameraStateManager.GetMainCamera()!;
+                if (Lesson()!.Target is not { } target || !view.GuidePointer.IsShown)
+                    return (false, "");
+                var goal = camera.WorldToViewportPoint(target.t.Position);
+                var (low, high) = ScreenRect((Engine.UI.RectTransform)HintGroup()!.Transform);
+                var at = new Vector2(goal.X * Screen.Width, goal.Y * Screen.Height);
+                // On the screen under the balloon, or below it among the skill buttons.
+                var hidden = goal.Z > 0 && at.X >= low.X && at.X <= high.X && at.Y >= 0 && at.Y <= high.Y;
+                var seen = HintGroup()!.Alpha;
+                // Nor does the pointer stand over the balloon pointing down into it.
+                var pointer = view.GuidePointer;
+                var from = new Vector2(pointer.ScreenShare.X * Screen.Width, pointer.ScreenShare.Y * Screen.Height);
+                var isIntoHint = pointer.Direction.Y < -0.7f && from.X >= low.X && from.X <= high.X && from.Y > high.Y;
+                return (
+                    hidden,
+                    seen <= 0.1f ? ""
+                    : hidden ? $"{rise} m up, the crystal at {at} lay under the hint {low}..{high} shown at {seen:0.00}"
+                    : isIntoHint ? $"{rise} m up, the pointer at {from} pointed down into the hint {low}..{high}"
+                    : ""
+                );
+            });
+            seenAt.Add(
+                player.Read(() =>
+                    Lesson()!.Target is { } target
+                        ? $"{rise} m up at {CameraStateManager.GetMainCamera()!.WorldToViewportPoint(target.t.Position)}"
+                        : $"{rise} m up at none"
+                )
+            );
+            if (isUnder)
+            {
+                if (under == 0)
+                    player.Shot("tutorial/crystal-high-over-the-hint", after: 0);
+                under++;
+            }
+            if (fault.Length > 0)
+                faults.Add(fault);
+        }
+        Assert.True(
+            under > 0,
+            "From high over it the crystal never lay under the hint balloon: " + string.Join(", ", seenAt)
+        );
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // Down at the crystal's height the balloon is back.
+        player.Do(() =>
+        {
+            var crystal = new Vector3(found[0], found[1], found[2]);
+            var look = QuaternionUtil.LookRotation(-new Vector3(found[3], 0, found[4]));
+            Me()!.SetPosition(crystal + new Vector3(found[3], 0, found[4]), true);
+            Me()!.t.Rotation = look;
+            Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
+        });
+        player.Wait(0.6f).Do(() => Me()!.IsWarp = false);
+        Assert.True(
+            player.Read(() => HintGroup()!.Alpha > 0.99f),
+            "The hint balloon does not come back once the crystal stands clear of it."
+        );
+    }
+
     [Theory]
     [InlineData("ja-JP")]
     [InlineData("en-US")]
