@@ -15,16 +15,29 @@ public sealed class TwoClientDepartureTests : Scenario
         battle.WaitUntil(red, () => IsHudOf(redId), "Red's HUD");
         Assert.Equal("", red.Read(HudParts.Problems));
 
+        // A rival holds crystals, which Red's board counts.
+        red.Do(GiveRivalCrystals);
+        battle.WaitUntil(red, () => Scores().Sum() >= 3, "the crystals on Red's board", 4, true);
+
         // Red's link goes: its place waits for it under a suspended bot on Blue's client.
+        red.Do(AwayBoard.Watch);
         red.Do(SkeinManager.Disconnect);
         // The room server tells Blue of the drop in its own time.
         battle.WaitUntil(blue, () => TypeOf(redId) == "AI suspended", "Red's place held for it", onRoomClock: true);
         battle.Shot("battle/two-client-dropped");
 
         // Red's client finds its way back by itself, in time, and takes its character again: the twenty seconds are
-        // the room's, so the frames keep the room's pace meanwhile.
+        // the room's, so the frames keep the room's pace meanwhile. Until it has, its board shows the scores it last
+        // knew, frame by frame.
         var away = blue.Read(() => GameManager.NetworkTime);
-        battle.WaitUntil(red, IsBack, "Red back in its battle", GameManager.RECONNECT_MAX_TIME, onRoomClock: true);
+        battle.WaitUntil(
+            red,
+            () => AwayBoard.Note() && IsBack(),
+            "Red back in its battle",
+            GameManager.RECONNECT_MAX_TIME,
+            onRoomClock: true
+        );
+        Assert.Equal("", red.Read(AwayBoard.Drops));
         battle.WaitUntil(
             blue,
             () => TypeOf(redId) == "User",
@@ -41,6 +54,29 @@ public sealed class TwoClientDepartureTests : Scenario
         // The HUD built again on the return follows Red's own character in every part, and holds each part once.
         Assert.Equal("", red.Read(HudParts.Problems));
         battle.Shot("battle/two-client-returned", after: 1);
+    }
+
+    [Fact]
+    public void A_battle_whose_server_stops_keeps_its_last_scores_while_it_tries_to_reconnect()
+    {
+        var battle = StartOnlineBattle();
+        var red = battle.Users[1];
+        red.Do(GiveRivalCrystals);
+        battle.WaitUntil(red, () => Scores().Sum() >= 3, "the crystals on Red's board", 4, true);
+
+        // The whole server stops, its rooms with it: Red's client tries to come back, and the battle cannot go on.
+        red.Do(AwayBoard.Watch);
+        Backend.Stop();
+        red.WaitUntil(() => AwayBoard.Note() && AwayBoard.SawReconnecting, "the reconnecting window", 10);
+        // Some seconds into the reconnection, which cannot succeed without the room, the board still stands.
+        red.WaitUntil(
+            () => AwayBoard.Note() && TimeManager.GetRealTime() - GameManager.Instance.ReconnectInfo.StartTime >= 5,
+            "five seconds of reconnecting",
+            60
+        );
+        Assert.Equal("", red.Read(AwayBoard.Drops));
+        Assert.True(red.Read(() => Scores().Sum()) >= 3, "the board lost the crystals it showed");
+        battle.Shot("battle/two-client-server-stopped-reconnecting");
     }
 
     [Fact]
@@ -257,6 +293,35 @@ public sealed class TwoClientDepartureTests : Scenario
         red.Tap("Body/OkButton");
         WaitForHomesPopUps(red);
         Assert.False(red.Read(IsWarned));
+    }
+
+    // What the board showed, frame by frame, while the client was away from its room, when it was not the scores
+    // last known before: kept in the game, where the frames run.
+    private static class AwayBoard
+    {
+        private static int[] _known = [];
+        private static readonly SortedSet<string> Seen = [];
+
+        public static bool SawReconnecting { get; private set; }
+
+        public static void Watch()
+        {
+            (_known, SawReconnecting) = (Scores(), false);
+            Seen.Clear();
+        }
+
+        // Always true, so that it can lead a wait's question.
+        public static bool Note()
+        {
+            SawReconnecting |= Sight.HasComponent(nameof(ReconnectWindow));
+            if (!GameManager.IsAwayFromRoom)
+                _known = Scores();
+            else if (Scores() is var seen && !seen.SequenceEqual(_known))
+                Seen.Add($"{seen[0]} : {seen[1]} instead of {_known[0]} : {_known[1]}");
+            return true;
+        }
+
+        public static string Drops() => string.Join(", ", Seen);
     }
 
     private static bool IsIdleAlertShown() => Sight.Sees("NoInputAlertView/Alert");
