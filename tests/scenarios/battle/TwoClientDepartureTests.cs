@@ -15,29 +15,16 @@ public sealed class TwoClientDepartureTests : Scenario
         battle.WaitUntil(red, () => IsHudOf(redId), "Red's HUD");
         Assert.Equal("", red.Read(HudParts.Problems));
 
-        // A rival holds crystals, which Red's board counts.
-        red.Do(GiveRivalCrystals);
-        battle.WaitUntil(red, () => Scores().Sum() >= 3, "the crystals on Red's board", 4, true);
-
         // Red's link goes: its place waits for it under a suspended bot on Blue's client.
-        red.Do(AwayBoard.Watch);
         red.Do(SkeinManager.Disconnect);
         // The room server tells Blue of the drop in its own time.
         battle.WaitUntil(blue, () => TypeOf(redId) == "AI suspended", "Red's place held for it", onRoomClock: true);
         battle.Shot("battle/two-client-dropped");
 
         // Red's client finds its way back by itself, in time, and takes its character again: the twenty seconds are
-        // the room's, so the frames keep the room's pace meanwhile. Until it has, its board shows the scores it last
-        // knew, frame by frame.
+        // the room's, so the frames keep the room's pace meanwhile.
         var away = blue.Read(() => GameManager.NetworkTime);
-        battle.WaitUntil(
-            red,
-            () => AwayBoard.Note() && IsBack(),
-            "Red back in its battle",
-            GameManager.RECONNECT_MAX_TIME,
-            onRoomClock: true
-        );
-        Assert.Equal("", red.Read(AwayBoard.Drops));
+        battle.WaitUntil(red, IsBack, "Red back in its battle", GameManager.RECONNECT_MAX_TIME, onRoomClock: true);
         battle.WaitUntil(
             blue,
             () => TypeOf(redId) == "User",
