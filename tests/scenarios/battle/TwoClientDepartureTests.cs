@@ -44,6 +44,29 @@ public sealed class TwoClientDepartureTests : Scenario
     }
 
     [Fact]
+    public void A_battle_whose_server_stops_keeps_its_last_scores_while_it_tries_to_reconnect()
+    {
+        var battle = StartOnlineBattle();
+        var red = battle.Users[1];
+        red.Do(GiveRivalCrystals);
+        battle.WaitUntil(red, () => Scores().Sum() >= 3, "the crystals on Red's board", 4, true);
+
+        // The whole server stops, its rooms with it: Red's client tries to come back, and the battle cannot go on.
+        red.Do(AwayBoard.Watch);
+        Backend.Stop();
+        red.WaitUntil(() => AwayBoard.Note() && AwayBoard.SawReconnecting, "the reconnecting window", 10);
+        // Some seconds into the reconnection, which cannot succeed without the room, the board still stands.
+        red.WaitUntil(
+            () => AwayBoard.Note() && TimeManager.GetRealTime() - GameManager.Instance.ReconnectInfo.StartTime >= 5,
+            "five seconds of reconnecting",
+            60
+        );
+        Assert.Equal("", red.Read(AwayBoard.Drops));
+        Assert.True(red.Read(() => Scores().Sum()) >= 3, "the board lost the crystals it showed");
+        battle.Shot("battle/two-client-server-stopped-reconnecting");
+    }
+
+    [Fact]
     public void The_battle_survives_its_master_leaving_and_a_user_who_stays_away_is_played_on_by_a_bot_and_told_at_home()
     {
         var battle = StartOnlineBattle();
@@ -257,6 +280,35 @@ public sealed class TwoClientDepartureTests : Scenario
         red.Tap("Body/OkButton");
         WaitForHomesPopUps(red);
         Assert.False(red.Read(IsWarned));
+    }
+
+    // What the board showed, frame by frame, while the client was away from its room, when it was not the scores
+    // last known before: kept in the game, where the frames run.
+    private static class AwayBoard
+    {
+        private static int[] _known = [];
+        private static readonly SortedSet<string> Seen = [];
+
+        public static bool SawReconnecting { get; private set; }
+
+        public static void Watch()
+        {
+            (_known, SawReconnecting) = (Scores(), false);
+            Seen.Clear();
+        }
+
+        // Always true, so that it can lead a wait's question.
+        public static bool Note()
+        {
+            SawReconnecting |= Sight.HasComponent(nameof(ReconnectWindow));
+            if (!GameManager.IsAwayFromRoom)
+                _known = Scores();
+            else if (Scores() is var seen && !seen.SequenceEqual(_known))
+                Seen.Add($"{seen[0]} : {seen[1]} instead of {_known[0]} : {_known[1]}");
+            return true;
+        }
+
+        public static string Drops() => string.Join(", ", Seen);
     }
 
     private static bool IsIdleAlertShown() => Sight.Sees("NoInputAlertView/Alert");

@@ -66,6 +66,13 @@ public sealed partial class GameManager : GameManagerBase<GameManager>, IManager
     /// <summary>The local client is between the begin and the end of a reconnection.</summary>
     public bool IsReconnect { get; set; }
 
+    /// <summary>
+    /// The local client has lost its room or been let go: from the lost link until the return has been taken up, and
+    /// for good after a removal. What was last seen of the others then stands.
+    /// </summary>
+    public static bool IsAwayFromRoom =>
+        IsForceDisconnect || (IsInstance() && (Instance._isDisconnect || Instance.IsReconnect));
+
     /// <summary>A battle manager exists and has finished its begin sequence.</summary>
     public static bool IsInitialized => IsInstance() && Instance._isInitialized;
 

@@ -85,9 +85,9 @@ public sealed class TeamScorePresenter : ComponentBase
         var left = _variables.LeftTeamScoreModel;
         var right = _variables.RightTeamScoreModel;
         var logic = _variables.TeamScoreLogic;
-        // A player the battle has let go for want of touches has left the room, and with it the others' characters:
-        // the scores stand as they were when it left rather than falling to nothing.
-        if (left == null || right == null || logic == null || GameManager.IsForceDisconnect)
+        // A client away from its room, let go for want of touches or reconnecting, has lost the others' holdings
+        // with it: the scores stand as they were when it left rather than falling to nothing.
+        if (left == null || right == null || logic == null || GameManager.IsAwayFromRoom)
             return;
         var scores = logic.CalcScore(left.TeamType);
         var leftScore = scores[0];
