@@ -109,6 +109,25 @@ public sealed partial class OutGameTextFitTests
                 if (Ink(label).Max.X > Ink(value).Min.X - 8)
                     crowded.Add($"\"{label.Value}\" runs into \"{value.Value}\"");
             }
+            // Its two rows, the filter's over the sort's, keep a margin inside the plate's rounded ends and read on
+            // one line each, so the sort's name does not look like the filter's state wrapped.
+            var sort = bar.Find("Sort")!.Find("Value")!.GetComponent<Text>()!;
+            var plate = Corners(bar);
+            foreach (var type in Enum.GetValues<DiscSortInfo.SortType>())
+            {
+                sort.Value = SortTypeExtentions.GetName(type);
+                Layout.RebuildNow((RectTransform)root.Transform);
+                foreach (var text in new[] { label, value, sort })
+                {
+                    var ink = Ink(text);
+                    if (ink.Max.Y > plate.Max.Y - 10 || ink.Min.Y < plate.Min.Y + 10)
+                        crowded.Add(
+                            $"\"{text.Value}\" reaches {plate.Max.Y - ink.Max.Y:0} from the bar's top and {ink.Min.Y - plate.Min.Y:0} from its bottom"
+                        );
+                }
+                if (sort.Arranged.LineCount > 1 || sort.Arranged.Overflows)
+                    crowded.Add($"\"{sort.Value}\" takes {sort.Arranged.LineCount} lines");
+            }
             // The fifth deck's number keeps clear of the bar.
             var carousel = Corners((RectTransform)Find(root, "Carousel"));
             if (carousel.Min.X + 5 * 104 > Corners(bar).Min.X - 8)

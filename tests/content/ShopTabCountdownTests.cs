@@ -77,7 +77,11 @@ public sealed class ShopTabCountdownTests : BuiltContentTest
                 pill.Min.X >= face.Min.X + 12 && pill.Max.X <= face.Max.X - 12 && pill.Min.Y >= face.Min.Y + 8,
                 $"the countdown {pill} leaves the face {face}"
             );
-            Assert.True(pill.Max.Y <= name.Min.Y + 8, $"the countdown {pill} covers the name {name}");
+            // A gap under the name's letters, whose line is as tall as its font: a pill against them reads as laid on
+            // the tab rather than as a line of its own.
+            var label = display.Transform.Find($"View/Tabs/{tab}/ActiveRoot/ActiveLabel")!.GetComponent<Text>()!;
+            var letters = (name.Min.Y + name.Max.Y - label.FontSize) / 2;
+            Assert.True(pill.Max.Y <= letters - 8, $"the countdown {pill} meets the name's letters at {letters}");
         });
     }
 

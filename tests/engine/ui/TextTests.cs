@@ -23,6 +23,10 @@ public sealed class TextTests : UITest
         "長按畫面即可飛行，放開即可降落",
         "長按畫面即可飛行，放開即可降|落放。"
     )]
+    // A compound verb keeps its two halves together; a particle before a verb still ends the phrase.
+    [InlineData("加速し、触れた敵を吹き飛ばす。", "加速し、触れた敵を吹き", "加速し、触れた敵を|吹き飛ばす。")]
+    [InlineData("シールドごと斬り裂く。", "シールドごと斬り", "シールドごと|斬り裂く。")]
+    [InlineData("強い敵に当てる", "強い敵に当", "強い敵に|当てる")]
     [InlineData("空を飛ぶ次へ。\nA", "空を飛ぶ次", "空を飛ぶ|次へ。\n|A")]
     [InlineData("One two three a.", "One two three", "One two three |a.")]
     [InlineData("하늘을 날아요", "하늘을 날아", "하늘을 |날아요")]

@@ -83,7 +83,7 @@ internal static class LineBreaks
     // A Japanese phrase is a word in kanji or katakana with the hiragana that follow it, or a bracket's contents, so it
     // ends after hiragana or a closing mark, where no more hiragana follow, and after a stop. The polite お and ご
     // before kanji start the phrase of the word that they belong to, as in もう一度|お試し, and もう keeps the 一 of
-    // もう一度 and もう一つ.
+    // もう一度 and もう一つ. A compound verb is one phrase: 吹き飛ばす, 斬り裂く.
     private static bool EndsPhrase(char twoBefore, char before, char after, char next) =>
         NeverEndsLine.Contains(after)
         || Stops.Contains(before)
@@ -93,7 +93,20 @@ internal static class LineBreaks
             && !IsHiragana(after)
             && !IsPrefix(before, after)
             && (twoBefore, before, after) != ('も', 'う', '一')
+            && !JoinsCompoundVerb(twoBefore, before, after, next)
         );
+
+    // The stem of a verb, a kanji and the one kana that ends it, joins the kanji and kana of the verb after it, as
+    // 吹き|飛ばす and 斬り|裂く do. に is a particle there (敵に|当てる), and so is any of the particles after the
+    // second kanji (強い|敵を).
+    private static bool JoinsCompoundVerb(char twoBefore, char before, char after, char next) =>
+        IsIdeograph(twoBefore)
+        && VerbStemEnds.Contains(before)
+        && IsIdeograph(after)
+        && IsHiragana(next)
+        && !Particles.Contains(next);
+
+    private const string VerbStemEnds = "いきぎしじちぢひびぴみり";
 
     private static bool IsPrefix(char kana, char next) => kana is 'お' or 'ご' && IsIdeograph(next);
 
