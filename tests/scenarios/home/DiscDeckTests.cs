@@ -99,8 +99,23 @@ public sealed class DiscDeckTests : Scenario
 
         // A long press on a slot, then a drag onto another, exchanges the two.
         player.Wait(0.5f).Hold("Slot2", 1.3f).Wait(0.3f).DragOnto("Slot2/Body", "Slot3");
-        int[] expected = [Spare1, Spare2, starter[3], starter[2]];
-        player.WaitUntil(() => View().DeckData[0].SequenceEqual(expected), "the exchanged slots");
+        int[] exchanged = [Spare1, Spare2, starter[3], starter[2]];
+        player.WaitUntil(() => View().DeckData[0].SequenceEqual(exchanged), "the exchanged slots");
+        Assert.False(player.Wait(0.3f).Read(() => SlotTilted("Slot3")), "a slot still shaking after the exchange");
+
+        // A slot's own detail window offers to reorder: the window closes, the slots shake, and a tap on another slot
+        // exchanges the two and stills them.
+        player.Tap("Slot2").WaitForWindow("SkillDescription");
+        Assert.Equal(player.Read(() => LocalizeManager.GetText("disc.sort")), player.TextOf("SetButton/Label"));
+        player.Tap("SetButton");
+        player.WaitUntil(() => !Sight.HasComponent(nameof(SkillDescriptionWindow)), "the detail's close");
+        player.WaitUntil(() => SlotTilted("Slot0") || SlotTilted("Slot1"), "the slots shaking");
+        player.Shot($"discs/reorder-{shot}", after: 0);
+        Assert.Equal(exchanged, player.Read(() => View().DeckData[0]));
+        player.Tap("Slot3");
+        int[] expected = [Spare1, Spare2, starter[2], starter[3]];
+        player.WaitUntil(() => View().DeckData[0].SequenceEqual(expected), "the slots reordered from the detail");
+        Assert.False(player.Wait(0.3f).Read(() => SlotTilted("Slot0")), "a slot still shaking after the reorder");
         var (attack, hp) = player.Read(Totals);
 
         // Leaving the page sends the deck. Refused, because the server no longer sees one of its discs, the deck stays
@@ -387,6 +402,16 @@ public sealed class DiscDeckTests : Scenario
             .Single(cell => cell.SceneObject.Name == slot)
             .Transform.Find("AnimRoot/Body")!
             .LocalScale.X;
+
+    // Whether the card in a deck slot is turned away from upright, as it is while the slots shake.
+    private static bool SlotTilted(string slot) =>
+        Math.Abs(
+            SceneLoader
+                .FindComponents<SkillSelectCellView>()
+                .Single(cell => cell.SceneObject.Name == slot)
+                .Transform.Find("AnimRoot")!
+                .LocalRotation.Z
+        ) > 1e-4f;
 
     private static string SwapCardAt()
     {
