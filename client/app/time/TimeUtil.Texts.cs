@@ -37,7 +37,9 @@ public static partial class TimeUtil
     public static string GetMonthString(string? time) => GetMonthString(GetDatetimeFromString(time));
 
     /// <summary>The end that something runs until, its date and time as <see cref="GetMonthString(long)"/> gives them.</summary>
-    public static string GetUntilMonthString(string? time) =>
+    public static string GetUntilMonthString(string? time) => GetUntilMonthString(GetDatetimeFromString(time));
+
+    public static string GetUntilMonthString(DateTimeOffset time) =>
         string.Format(
             CultureInfo.InvariantCulture,
             LocalizeManager.GetText(LocalizeKey.COMMON_UNTIL_DATE),

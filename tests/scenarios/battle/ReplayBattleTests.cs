@@ -114,6 +114,16 @@ public sealed class ReplayBattleTests : Scenario
         Assert.InRange(skipped - player.Read(() => GameManager.GameElapsedTime), 13, 15);
         player.Shot("replay/controls", after: 0.2f);
 
+        // The all-players view: a card for each player, its health and attack clear of its skills, and a tap anywhere
+        // returns to the watched player's panel.
+        player.Tap("AllButton").Wait(0.5f);
+        Assert.True(player.Read(() => SpectatorView().IsAllViewType()), "the all-players view");
+        Assert.Equal(8, player.Read(() => SpectatorView().MemberInfoViews.Count(card => card.SceneObject.ActiveSelf)));
+        Assert.Equal([], player.Read(FiguresOnTheSkills));
+        player.Shot("replay/all-players", after: 0.3f);
+        player.Tap("AllTouchArea").Wait(0.5f);
+        Assert.False(player.Read(() => SpectatorView().IsAllViewType()), "the watched player's panel again");
+
         // The free camera turns with a finger's drag, and goes back to the battle's camera when it is left.
         player.Tap("AppreciationButton").Wait(0.6f).Drag(new Vector2(375, 500), new Vector2(200, 0)).Wait(0.3f);
         Assert.InRange(player.Read(() => CameraStateManager.CameraManager!.ControlParameter.AddAngleY), 5, 360);
@@ -141,6 +151,37 @@ public sealed class ReplayBattleTests : Scenario
         Assert.Equal(1, player.Read(() => GameTime.TimeScale));
         Assert.Null(player.Read(() => ReplayManager.Instance.Session));
         Assert.True(player.Read(() => ReplayFileInfo.Load(record, 0).IsValid), "the slot is left as it was");
+    }
+
+    private static SpectatorInfoView SpectatorView() =>
+        Engine.Scenes.SceneLoader.FindComponents<SpectatorInfoView>().Single();
+
+    // Each card's health or attack figure that runs into the other, its name or its row of skills.
+    private static List<string> FiguresOnTheSkills()
+    {
+        var crowded = new List<string>();
+        foreach (var card in SpectatorView().MemberInfoViews.Where(card => card.SceneObject.ActiveSelf))
+        {
+            var node = card.Transform;
+            var (hp, attack) = (Ink(node, "Hp"), Ink(node, "Attack"));
+            var others = new List<(string Name, (Vector2 Min, Vector2 Max) Box)>
+            {
+                ("name", Ink(node, "Name")),
+                ("kicker skill", Sight.Bounds((Engine.UI.RectTransform)node.Find("KickerSkill/Frame")!)),
+            };
+            for (var d = 0; d < card.Discs.Count; d++)
+                others.Add(($"disc {d}", Sight.Bounds((Engine.UI.RectTransform)node.Find($"Disc{d}/Frame")!)));
+            foreach (var (figure, ink) in new[] { ($"health {card.HpText}", hp), ("attack", attack) })
+                crowded.AddRange(
+                    others.Where(other => Sight.Intersects(ink, other.Box)).Select(other => $"{figure} on {other.Name}")
+                );
+            if (Sight.Intersects(hp, attack))
+                crowded.Add($"health {card.HpText} on the attack");
+        }
+        return crowded;
+
+        static (Vector2 Min, Vector2 Max) Ink(Transform card, string text) =>
+            Sight.InkBounds(card.Find(text)!.GetComponent<Engine.UI.Text>()!);
     }
 
     private static string PlayBack(

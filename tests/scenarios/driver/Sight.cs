@@ -141,8 +141,8 @@ internal static class Sight
         );
     }
 
-    // Where a text's letters are drawn, in world units, without the slack of its lines.
-    private static (Vector2 Min, Vector2 Max) InkBounds(Text text)
+    /// <summary>Where a text's letters are drawn, in world units, without the slack of its lines.</summary>
+    public static (Vector2 Min, Vector2 Max) InkBounds(Text text)
     {
         var rect = text.RectTransform.Rect;
         var laid = text.Arranged;

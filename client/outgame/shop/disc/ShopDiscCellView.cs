@@ -199,7 +199,7 @@ public sealed partial class ShopDiscCellView : ListCell
         }
         _limitView.SetActive(false);
         _timeRoot.SetActive(true);
-        _time.Value = "-" + TimeUtil.GetMonthString(info.EndDatetime.AddSeconds(-1));
+        _time.Value = TimeUtil.GetUntilMonthString(info.EndDatetime.AddSeconds(-1));
         _time.RectTransform.SetWidth(_time.PreferredWidth);
         var frame = _timeFrame.RectTransform;
         frame.SetWidth((_time.PreferredWidth + 40) / frame.LocalScale.X);

@@ -3,7 +3,7 @@ using Halyn;
 
 namespace Tessaly;
 
-/// <summary>How a product cell tells its end: a countdown close to it, else the end date behind a minus sign.</summary>
+/// <summary>How a product cell tells its end: a countdown close to it, else the date it runs until.</summary>
 internal static class ShopProductTimes
 {
     private const float FRAME_PADDING = 32;
@@ -32,8 +32,9 @@ internal static class ShopProductTimes
             return true;
         }
         timeRoot.SetActive(true);
-        timeValue.Value =
-            "-" + TimeUtil.GetMonthString(TimeUtil.GetDatetimeFromString(product.EndDatetime).AddSeconds(-1));
+        timeValue.Value = TimeUtil.GetUntilMonthString(
+            TimeUtil.GetDatetimeFromString(product.EndDatetime).AddSeconds(-1)
+        );
         // The frame hugs the date, which is longer in some languages.
         timeFrame.RectTransform.SetWidth(timeValue.PreferredWidth + FRAME_PADDING);
         countdown.SetActive(false);

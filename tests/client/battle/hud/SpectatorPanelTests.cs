@@ -164,4 +164,96 @@ public sealed class SpectatorPanelTests : PlayerTest
         // Blue's players come first.
         Assert.Equal((Color)TeamType.Blue.GetColor(), item.Color);
     }
+
+    /// <summary>
+    /// The all-players cards at the battle canvas of a 1080x1920 and of a 900x1400 screen, which the wider screen
+    /// makes wider: every card's health and attack stand whole on the card, clear of each other and of its name, its
+    /// gauges, its kicker skill, its discs and its items.
+    /// </summary>
+    [Theory]
+    [InlineData(750, 1334)]
+    [InlineData(857, 1334)]
+    public void Every_cards_health_and_attack_read_clear_of_its_name_gauges_skills_and_items(int width, int height)
+    {
+        LocalizeManager.LanguageType = LanguageType.English;
+        Run(SystemManager.RegisterManagerAsync(LocalizeManager.Instance));
+        Run(LocalizeManager.LoadFontAsync());
+        TessalyManager.Archive.BattleRuleInfo.BattleRuleType = BattleRuleType.Scramble50;
+        ((RectTransform)_presenter.Transform.Parent!).SizeDelta = new Vector2(width, height);
+        var players = Players(4);
+        _presenter.Initialize(players[0], players, _chosen.Add, false);
+        View.SetViewType(SpectatorInfoView.ViewType.All);
+        // The widest figures a player reaches, and a crystal count of two digits.
+        for (var i = 0; i < 8; i++)
+        {
+            View.SetMemberName(i, "Wilhelmina", "en");
+            View.SetMemberHp(i, 20842);
+            View.SetMemberAttack(i, 9999);
+            View.SetMemberItemCount(i, 12);
+        }
+        Step();
+
+        var problems = new List<string>();
+        for (var i = 0; i < 8; i++)
+        {
+            var card = View.MemberInfoViews[i].Transform;
+            var hp = Ink(card.Find("Hp")!.GetComponent<Text>()!);
+            var attack = Ink(card.Find("Attack")!.GetComponent<Text>()!);
+            var others = new List<(string Name, (Vector2 Min, Vector2 Max) Box)>
+            {
+                ("name", Ink(card.Find("Name")!.GetComponent<Text>()!)),
+                ("health gauge", Box(card.Find("HpBack")!)),
+                ("special gauge", Box(card.Find("SpecialSkillGauge")!)),
+                ("portrait", Box(card.Find("Kicker")!)),
+                ("kicker skill", Box(card.Find("KickerSkill/Frame")!)),
+                ("item", Box(card.Find("ItemIconFrame")!)),
+                ("item count", Ink(card.Find("ItemIconFrame/ItemCount")!.GetComponent<Text>()!)),
+            };
+            for (var d = 0; d < 4; d++)
+                others.Add(($"disc {d}", Box(card.Find($"Disc{d}/Frame")!)));
+            var bounds = Box(card);
+            foreach (var (figure, ink) in new[] { ("health", hp), ("attack", attack) })
+            {
+                if (
+                    ink.Min.X < bounds.Min.X
+                    || ink.Max.X > bounds.Max.X
+                    || ink.Min.Y < bounds.Min.Y
+                    || ink.Max.Y > bounds.Max.Y
+                )
+                    problems.Add($"card {i}: the {figure} {ink} leaves the card {bounds}");
+                foreach (var (name, box) in others)
+                    if (Overlaps(ink, box))
+                        problems.Add($"card {i}: the {figure} {ink} lies on the {name} {box}");
+            }
+            if (Overlaps(hp, attack))
+                problems.Add($"card {i}: the health {hp} runs into the attack {attack}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    private static (Vector2 Min, Vector2 Max) Box(Transform node)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)node).GetWorldCorners(corners);
+        return (
+            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
+        );
+    }
+
+    // Where a text's letters are drawn, without the slack of its line: a fifth of the font size, half above, half below.
+    private static (Vector2 Min, Vector2 Max) Ink(Text text)
+    {
+        var rect = text.RectTransform.Rect;
+        var laid = text.Arranged;
+        var ink = new Rect(laid.Bounds.Position + new Vector2(rect.XMin, rect.YMax), laid.Bounds.Size);
+        var slack = laid.FontSize * 0.1f;
+        ink = new Padding(0, slack, 0, slack).Shrink(ink);
+        Vector2 a = text.Transform.TransformPoint(ink.Min);
+        Vector2 b = text.Transform.TransformPoint(ink.Max);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
 }
