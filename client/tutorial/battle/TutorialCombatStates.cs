@@ -84,6 +84,10 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     private TutorialGestureType _gestureType;
     private float _changeGestureTime;
 
+    // How far the rival was in the last frame, and whether the player has drawn nearer to it since.
+    private float _enemyDistance = float.MaxValue;
+    private bool _isClosingIn;
+
     // Where a touch began while the dismissed description still faded out; it is answered once the controls are due.
     private Vector2? _closingTouch;
 
@@ -119,12 +123,14 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         SystemManager.DestroyCoroutine(_retreat);
         _retreat = null;
         _strayTime = 0;
+        _enemyDistance = float.MaxValue;
         SetMovie(9, false);
     }
 
     public override void Update()
     {
         KeepTouchOnClosingDescription();
+        WatchApproach();
         base.Update();
         TakeEarlyTouch();
         var gesture = GetGestureType();
@@ -236,6 +242,29 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     }
 
     protected override bool IsGestureStillShort() => !_player.IsLockOn();
+
+    // A dash before the lock that carries the player on towards the rival may bring it into the automatic attack's
+    // reach on the way and hit it: the hint waits until she has passed the rival or come to a stop, and while a swing
+    // at the rival in reach is under way, until the swing has landed or missed.
+    protected override bool IsGestureResultOnItsWay()
+    {
+        if (_enemy == null || _enemy.IsDead() || _player.IsDead())
+            return false;
+        if (
+            _player.PlayerAnimator is { IsAttackMotion: true }
+            && _player.WeaponAction is { } weapon
+            && weapon.IsInAutoAttackRange(_enemy, false)
+        )
+            return true;
+        return _isClosingIn && _player.MoveInfo is { } move && move.IsMove() && _player.CanLockOnTarget(_enemy);
+    }
+
+    private void WatchApproach()
+    {
+        var distance = _enemy == null ? float.MaxValue : (_enemy.t.Position - _player.t.Position).Magnitude;
+        _isClosingIn = distance < _enemyDistance;
+        _enemyDistance = distance;
+    }
 
     public override void End()
     {

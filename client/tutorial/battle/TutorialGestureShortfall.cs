@@ -13,6 +13,9 @@ public sealed class TutorialGestureShortfall
     public const float JUDGE_DELAY = 0.5f;
     public const float HINT_DURATION = 3.5f;
 
+    // The longest a lesson may hold the hint back beyond the judge's delay while the gesture's result is on its way.
+    public const float RESULT_WAIT = 2.5f;
+
     // The farthest a tap's finger can end from where it began, as a share of the stick's radius.
     private const float TapReach = InputManager.TAP_DISTANCE / InputManager.BASE_POSITION_LIMIT_DISTANCE;
 

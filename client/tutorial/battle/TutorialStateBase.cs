@@ -174,6 +174,13 @@ public abstract class TutorialStateBase : IRoutine
     /// </summary>
     protected virtual bool IsGestureStillShort() => true;
 
+    /// <summary>
+    /// Asked each frame from the moment the hint is due: true while the gesture's result may still come, such as a
+    /// dash that still carries the player on towards a rival she may hit in passing. The hint waits for it, at most
+    /// <see cref="TutorialGestureShortfall.RESULT_WAIT"/> seconds, and is not shown if the count moves meanwhile.
+    /// </summary>
+    protected virtual bool IsGestureResultOnItsWay() => false;
+
     // A gesture is called short only when the lesson's count has not moved from the touch's beginning to a moment after
     // the finger was lifted; the hint takes the sub-description's place for a few seconds, or until the next gesture
     // counts. The player moves before the lesson looks in a frame, so a gesture that counts on its release has counted
@@ -200,6 +207,12 @@ public abstract class TutorialStateBase : IRoutine
             return;
         _shortHintJudgeTime -= TimeManager.DeltaTime;
         if (_shortHintJudgeTime > 0)
+            return;
+        if (
+            count == _countAtRelease
+            && _shortHintJudgeTime > -TutorialGestureShortfall.RESULT_WAIT
+            && IsGestureResultOnItsWay()
+        )
             return;
         if (count == _countAtRelease && IsGestureStillShort())
             ShowShortGestureHint(_pendingShortHintKey, count);

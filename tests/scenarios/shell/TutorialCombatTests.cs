@@ -206,9 +206,11 @@ public sealed class TutorialCombatTests : Scenario
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         // Over the player's own back, below the rival: a tap there is no tap on the rival.
         var body = new Vector2(width * 0.5f, height * 0.4f);
-        player.Do(() => s_place = Me()!.t.Position);
+        player.Do(() => s_place = s_away = Me()!.t.Position);
 
-        // Near the rival, the tap dashes on ahead instead of locking on.
+        // Near the rival, the tap dashes on ahead instead of locking on. Turned well to the left of it, the dash misses
+        // it: one straight at it may hit it in passing, and counts without a word.
+        Put(player, yaw: -60);
         player.Tap(body);
         player.WaitUntil(() => SubDescription().Length > 0, "the hint after a tap before the lock", 3);
         Assert.StartsWith(lockFirst, SubDescription(player));
@@ -235,6 +237,50 @@ public sealed class TutorialCombatTests : Scenario
             10
         );
     }
+
+    [Fact]
+    public void A_tap_before_the_lock_whose_dash_hits_the_rival_in_passing_counts_without_the_miss_hint()
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackInControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        // Turned straight at the rival, a tap over her own back dashes her right at it: the automatic attack strikes it
+        // as she comes by, well over a second after the tap.
+        player.Do(() => s_away = Me()!.t.Position);
+        var toRival = player.Read(() =>
+        {
+            var way = Enemy()!.t.Position - Me()!.t.Position;
+            return float.RadiansToDegrees(MathF.Atan2(way.X, way.Z));
+        });
+        Put(player, toRival);
+        player.Do(() => s_hintBeforeHit = false);
+        player.Tap(new Vector2(width * 0.5f, height * 0.4f));
+        player.WaitUntil(
+            () =>
+            {
+                var hits = Hits();
+                s_hintBeforeHit |= hits == 0 && SubDescription().Length > 0;
+                return hits > 0;
+            },
+            "the dash's hit on the rival",
+            6
+        );
+        Assert.False(
+            player.Read(() => s_hintBeforeHit),
+            "The hint said that the tap only dashed ahead, and then its dash hit the rival."
+        );
+        Assert.False(player.Read(() => Me()!.IsLockOn()));
+        player.Wait(1);
+        Assert.Equal("", SubDescription(player));
+        player.Shot("tutorial/09-auto-attack-dash-hit-in-passing", after: 0);
+    }
+
+    // Kept in the game's own world, where the wait's check runs.
+    private static bool s_hintBeforeHit;
+
+    private static int Hits() =>
+        Me()!.ActionCounter.GetCount(PlayerActionDataType.HitAutoAttackCount)
+        + Me()!.ActionCounter.GetCount(PlayerActionDataType.HitDashAttackCount);
 
     // The balloon takes the first tap wherever it lands, also on the button it tells of: it says so, the tap only goes
     // on, and the next tap on the button is the lesson's.
