@@ -72,11 +72,11 @@ public abstract class UITest : FrameworkTest
 
     /// <summary>Saves <c>artifacts/shots/NAME.png</c>, and fails on a clipped text or a missing glyph.</summary>
     /// <summary>Whether two screen boxes share any room.</summary>
-    protected static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+    internal static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     /// <summary>A part's box in world units, however it is turned.</summary>
-    protected static (Vector2 Min, Vector2 Max) WorldBounds(RectTransform rect)
+    internal static (Vector2 Min, Vector2 Max) WorldBounds(RectTransform rect)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
@@ -87,7 +87,7 @@ public abstract class UITest : FrameworkTest
     }
 
     // Where a text's letters are drawn, without the slack of its line: a fifth of the font size, half above, half below.
-    protected static (Vector2 Min, Vector2 Max) InkBounds(Text text)
+    internal static (Vector2 Min, Vector2 Max) InkBounds(Text text)
     {
         var rect = text.RectTransform.Rect;
         var laid = text.Arranged;

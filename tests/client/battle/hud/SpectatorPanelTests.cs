@@ -1,4 +1,5 @@
 using Client.Tests.Battle.Player;
+using Client.Tests.UI;
 using Engine.Assets;
 using Engine.UI;
 using Halyn;
@@ -231,29 +232,9 @@ public sealed class SpectatorPanelTests : PlayerTest
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+    private static (Vector2 Min, Vector2 Max) Box(Transform node) => UITest.WorldBounds((RectTransform)node);
 
-    private static (Vector2 Min, Vector2 Max) Box(Transform node)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)node).GetWorldCorners(corners);
-        return (
-            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
-            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
-        );
-    }
+    private static (Vector2 Min, Vector2 Max) Ink(Text text) => UITest.InkBounds(text);
 
-    // Where a text's letters are drawn, without the slack of its line: a fifth of the font size, half above, half below.
-    private static (Vector2 Min, Vector2 Max) Ink(Text text)
-    {
-        var rect = text.RectTransform.Rect;
-        var laid = text.Arranged;
-        var ink = new Rect(laid.Bounds.Position + new Vector2(rect.XMin, rect.YMax), laid.Bounds.Size);
-        var slack = laid.FontSize * 0.1f;
-        ink = new Padding(0, slack, 0, slack).Shrink(ink);
-        Vector2 a = text.Transform.TransformPoint(ink.Min);
-        Vector2 b = text.Transform.TransformPoint(ink.Max);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
+    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) => UITest.Overlaps(a, b);
 }
