@@ -47,7 +47,8 @@ public sealed partial class MissionNoticeTests : Scenario
         player.Tap("TabLimited").Wait(0.6f);
         var cell = FindCell(player, BannerRunBattles);
         player.Shot("missions/notice-rule-locked", after: 0.3f);
-        Assert.Equal("Opens at rank S", player.TextOf($"LimitedList/{cell}/RuleLock"));
+        // The rank keeps to its word with a no-break space, so that it never stands alone on a line.
+        Assert.Equal("Opens at rank\u00A0S", player.TextOf($"LimitedList/{cell}/RuleLock"));
         Assert.Matches(DateAndHour(), player.TextOf($"LimitedList/{cell}/LimitRoot/LimitLabel"));
         // A task bound to no rule says nothing of one.
         var others = player.Read(() =>
