@@ -632,7 +632,12 @@ public sealed class TutorialStateEnd(PlayerCharacter player) : TutorialCombatSta
         }
         SetFlashType(TutorialFlashUIType.None);
         _subState = SubState.ToDummyBattle;
-        PlayState(LocalizeManager.GetText("inGameTutorial.toBattleDescription"));
+        // A replay after the finished tutorial goes back home instead of into the practice battle.
+        PlayState(
+            LocalizeManager.GetText(
+                TutorialUtil.IsTutorial() ? "inGameTutorial.toBattleDescription" : "inGameTutorial.toHomeDescription"
+            )
+        );
     }
 
     public override void OnClosedDescription(bool withCloseBg) =>

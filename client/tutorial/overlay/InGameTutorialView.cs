@@ -43,6 +43,8 @@ public sealed class InGameTutorialView : ComponentBase
     // The line under a balloon that waits for its tap, smaller and quieter than the balloon's own words.
     private const string DescriptionTapFormat = "{0}\n<size=20><color=#7C89A6>{1}</color></size>";
     private const string CountDownOneKey = "inGameTutorial.countDownMessageOne";
+    private const string CountDownReplayKey = "inGameTutorial.countDownMessageReplay";
+    private const string CountDownReplayOneKey = "inGameTutorial.countDownMessageReplayOne";
     private const string CountDownNumberFormat = " <size=39>{0}</size> ";
     private static readonly Vector2 s_descriptionPadding = new Vector2(120, 70) * CanvasRatio;
 
@@ -826,9 +828,19 @@ public sealed class InGameTutorialView : ComponentBase
         var number = string.Format(CultureInfo.InvariantCulture, CountDownNumberFormat, count);
         _countDownLabel.Value = string.Format(
             CultureInfo.InvariantCulture,
-            // One second is said in the singular.
-            LocalizeManager.GetText(count == 1 ? CountDownOneKey : CountDownKey),
+            LocalizeManager.GetText(CountDownKeyFor(count)),
             number
         );
     }
+
+    // One second is said in the singular. A tutorial replayed after it was finished goes home, not into the
+    // practice battle, so its count-down promises no battle.
+    private static string CountDownKeyFor(int count) =>
+        TutorialUtil.IsTutorial()
+            ? count == 1
+                ? CountDownOneKey
+                : CountDownKey
+            : count == 1
+                ? CountDownReplayOneKey
+                : CountDownReplayKey;
 }

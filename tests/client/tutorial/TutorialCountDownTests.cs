@@ -1,17 +1,25 @@
 using Engine.UI;
+using Networking;
 using Tessaly;
 
 namespace Client.Tests.Tutorial;
 
-/// <summary>The free fight's count-down banner counts the seconds left in words that agree with their number.</summary>
+/// <summary>
+/// The free fight's count-down banner counts the seconds left in words that agree with their number, and promises
+/// the practice battle only when one follows.
+/// </summary>
 public sealed class TutorialCountDownTests : Client.Tests.UI.UITest
 {
     [Theory]
-    [InlineData(12, "The battle starts in <size=39>12</size> seconds!")]
-    [InlineData(2, "The battle starts in <size=39>2</size> seconds!")]
-    [InlineData(1, "The battle starts in <size=39>1</size> second!")]
-    public void The_banner_says_second_for_one_and_seconds_for_more(int count, string expected)
+    [InlineData(TutorialProgressStatus.BattleSpecialSkillStart, 12, "The battle starts in <size=39>12</size> seconds!")]
+    [InlineData(TutorialProgressStatus.BattleSpecialSkillStart, 2, "The battle starts in <size=39>2</size> seconds!")]
+    [InlineData(TutorialProgressStatus.BattleSpecialSkillStart, 1, "The battle starts in <size=39>1</size> second!")]
+    // Replayed from the menu after the tutorial was finished: the end leads home, not into a battle.
+    [InlineData(TutorialProgressStatus.End, 12, "The tutorial ends in <size=39>12</size> seconds!")]
+    [InlineData(TutorialProgressStatus.End, 1, "The tutorial ends in <size=39>1</size> second!")]
+    public void The_banner_counts_down_to_what_really_follows(TutorialProgressStatus saved, int count, string expected)
     {
+        TessalyManager.Archive = new ArchiveData { TutorialProgressStatus = saved };
         var view = Show("UI/InGameTutorial/InGameTutorialPresenter").GetComponentInChildren<InGameTutorialView>()!;
         view.SetCountDown(count);
 

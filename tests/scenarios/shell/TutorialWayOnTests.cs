@@ -114,6 +114,45 @@ public sealed class TutorialWayOnTests : Scenario
         player.Tap("TutorialSettingWindow/EndButton").WaitForScene("HomeScene");
     }
 
+    // Played again from home's menu the tutorial ends at home: its free fight counts down to that end and its last
+    // banner bids the player home, where no battle follows.
+    [Fact]
+    public void The_tutorial_played_again_from_the_menu_counts_down_to_its_end_and_goes_home_without_a_battle()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.Tap("MenuButton").WaitForWindow("Menu").Wait(0.5f).Tap("TutorialButton");
+        player.WaitForScene("TutorialScene").WaitForLesson(InGameTutorialStateType.BoostDash);
+        // The earlier lessons are shown elsewhere; straight on to the special skill.
+        player.Do(() => InGameTutorialManager.Instance.StateMachine.SetState(InGameTutorialStateType.UseSpecialSkill));
+        player.WaitForLesson(InGameTutorialStateType.UseSpecialSkill);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's words", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(
+            () => InputManager.IsActive() && Presenter().OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            30
+        );
+        player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
+        player.Tap("SpecialSkillView/Button");
+        player.WaitUntil(() => Presenter()!.Model!.CountDown.CurrentValue > 0, "the free fight's count-down", 30);
+        player.Shot("tutorial/replayed-count-down", after: 0.5f);
+        Assert.StartsWith("The tutorial ends in", player.TextOf("CountDownLabel"));
+
+        player.WaitForLesson(InGameTutorialStateType.End);
+        player.WaitUntil(
+            () => Presenter().OrNull()?.Model?.Message.CurrentValue.StartsWith("That was the whole tutorial") == true,
+            "the banner that bids the player home",
+            30
+        );
+        player.Shot("tutorial/replayed-end");
+        player.WaitForScene("HomeScene");
+        Assert.Equal(
+            TutorialProgressStatus.End,
+            player.Read(() => Tessaly.TessalyManager.Archive.TutorialProgressStatus)
+        );
+    }
+
     private void Resume(
         Player player,
         TutorialProgressStatus status,
