@@ -168,8 +168,8 @@ public sealed class SpectatorPanelTests : PlayerTest
 
     /// <summary>
     /// The all-players cards at the battle canvas of a 1080x1920 and of a 900x1400 screen, which the wider screen
-    /// makes wider: every card's health and attack stand whole on the card, clear of each other and of its name, its
-    /// gauges, its kicker skill, its discs and its items.
+    /// makes wider: every card's health and attack, each after its own mark, stand whole on the card, clear of each
+    /// other and of its name, its gauges, its kicker skill, its discs and its items.
     /// </summary>
     [Theory]
     [InlineData(750, 1334)]
@@ -213,7 +213,11 @@ public sealed class SpectatorPanelTests : PlayerTest
             for (var d = 0; d < 4; d++)
                 others.Add(($"disc {d}", Box(card.Find($"Disc{d}/Frame")!)));
             var bounds = Box(card);
-            foreach (var (figure, ink) in new[] { ("health", hp), ("attack", attack) })
+            var shown = new List<(string, (Vector2 Min, Vector2 Max))> { ("health", hp), ("attack", attack) };
+            foreach (var (mark, figure) in new[] { ("HpIcon", "health's mark"), ("AttackIcon", "attack's mark") })
+                if (card.Find(mark) is { } icon)
+                    shown.Add((figure, Box(icon)));
+            foreach (var (figure, ink) in shown)
             {
                 if (
                     ink.Min.X < bounds.Min.X
@@ -228,8 +232,74 @@ public sealed class SpectatorPanelTests : PlayerTest
             }
             if (Overlaps(hp, attack))
                 problems.Add($"card {i}: the health {hp} runs into the attack {attack}");
+            problems.AddRange(MarkProblems(card, bounds, $"card {i}"));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// The watched player's health and attack on the attribute's plate, at both battle canvases: each figure reads
+    /// after its own mark (the heart, the sword) on the plate, the two pairs apart, so that neither is taken for the
+    /// other.
+    /// </summary>
+    [Theory]
+    [InlineData(750, 1334)]
+    [InlineData(857, 1334)]
+    public void The_watched_health_and_attack_each_read_after_their_own_mark_on_the_plate(int width, int height)
+    {
+        LocalizeManager.LanguageType = LanguageType.English;
+        Run(SystemManager.RegisterManagerAsync(LocalizeManager.Instance));
+        Run(LocalizeManager.LoadFontAsync());
+        ((RectTransform)_presenter.Transform.Parent!).SizeDelta = new Vector2(width, height);
+        var players = Players(2);
+        _presenter.Initialize(players[0], players, _chosen.Add, true);
+        View.SetHp(20842);
+        View.SetAttack(9999);
+        Step();
+
+        var info = View.Transform.Find("DefaultGroup/InfoRoot")!;
+        var problems = MarkProblems(info, Box(info.Find("ParamBase")!), "the watched player");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    // Each figure of a panel or card follows its mark: the mark just before it on its line, the pairs apart, and all
+    // of it within the given plate.
+    private static List<string> MarkProblems(Transform root, (Vector2 Min, Vector2 Max) plate, string where)
+    {
+        var problems = new List<string>();
+        var pairs = new List<(string Figure, (Vector2 Min, Vector2 Max) Mark, (Vector2 Min, Vector2 Max) Ink)>();
+        foreach (
+            var (figure, text, icon, sprite) in new[]
+            {
+                ("health", "Hp", "HpIcon", "icon_heart"),
+                ("attack", "Attack", "AttackIcon", "icon_attack"),
+            }
+        )
+        {
+            var node = root.Find(icon);
+            var mark = node == null ? null : node.GetComponent<Image>();
+            if (mark == null || mark.Sprite == null || mark.Sprite.Name != sprite || !mark.SceneObject.ActiveSelf)
+            {
+                problems.Add($"{where}: the {figure} has no {sprite} mark before it");
+                continue;
+            }
+            var (box, ink) = (Box(mark.Transform), Ink(root.Find(text)!.GetComponent<Text>()!));
+            var (markMiddle, inkMiddle) = ((box.Min.Y + box.Max.Y) / 2, (ink.Min.Y + ink.Max.Y) / 2);
+            if (box.Max.X > ink.Min.X || ink.Min.X - box.Max.X > 12 || Math.Abs(markMiddle - inkMiddle) > 4)
+                problems.Add($"{where}: the {figure} {ink} does not follow its mark {box}");
+            foreach (var (part, bounds) in new[] { ("mark", box), ("figure", ink) })
+                if (
+                    bounds.Min.X < plate.Min.X
+                    || bounds.Max.X > plate.Max.X
+                    || bounds.Min.Y < plate.Min.Y
+                    || bounds.Max.Y > plate.Max.Y
+                )
+                    problems.Add($"{where}: the {figure}'s {part} {bounds} leaves its plate {plate}");
+            pairs.Add((figure, box, ink));
+        }
+        if (pairs.Count == 2 && pairs[1].Mark.Min.X - pairs[0].Ink.Max.X < 8)
+            problems.Add($"{where}: the health {pairs[0].Ink} runs up to the attack's mark {pairs[1].Mark}");
+        return problems;
     }
 
     private static (Vector2 Min, Vector2 Max) Box(Transform node) => UITest.WorldBounds((RectTransform)node);
