@@ -526,6 +526,100 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // A season line at the width that the Season tab's list gives it: its deadline, with either caption and the widest
+    // date, reads whole on the line, clear of the task's words, its gauge and the pass column's tag and reward; the
+    // season's tasks keep to one line at a size near their own.
+    [Fact]
+    public void A_season_tasks_end_date_reads_whole_on_its_line_clear_of_the_task()
+    {
+        WithEachLanguage("UI/Window/MissionListWindow", (root, language, crowded) =>
+        {
+            var list = Find(root, "SeasonList").Find("List")!.GetComponent<RecyclingList>()!;
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var cell = (RectTransform)
+                Resources
+                    .Load<SceneObject>("UI/Season/SeasonMissionListCellView")!
+                    .Instantiate(list.ScrollView.Content)
+                    .Transform;
+            try
+            {
+                // Placed as the list places its lines.
+                var breadth = list.ScrollView.Content.Size.X - list.Padding.Total(Axis.Horizontal);
+                cell.SetInsetAndSize(Axis.Horizontal, list.Padding.Before(Axis.Horizontal), breadth);
+                cell.SetInsetAndSize(Axis.Vertical, 0, 300);
+                foreach (var text in cell.GetComponentsInChildren<LocalizeText>(true))
+                    text.Apply();
+                var title = cell.Find("MessageLabel")!.GetComponent<Text>()!;
+                var limit = (RectTransform)cell.Find("LimitRoot")!;
+                var (caption, date) = (
+                    limit.Find("LimitTitleLabel")!.GetComponent<Text>()!,
+                    limit.Find("LimitLabel")!.GetComponent<Text>()!
+                );
+                var row = Corners(cell);
+                static bool Meet((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b, float gap) =>
+                    a.Max.X > b.Min.X - gap && a.Min.X < b.Max.X + gap && a.Max.Y > b.Min.Y && a.Min.Y < b.Max.Y;
+                var others = new[]
+                {
+                    ("gauge", Corners((RectTransform)cell.Find("ProgressBar")!)),
+                    ("pass tag", Corners((RectTransform)cell.Find("Pass/PassTag")!)),
+                    ("pass reward", Corners((RectTransform)cell.Find("Pass/SeasonPassThumbPos")!)),
+                };
+                date.Value = TimeUtil.GetYearString(new DateTimeOffset(2027, 12, 28, 12, 0, 0, TimeSpan.Zero));
+                var deadlines = new List<(Vector2 Min, Vector2 Max)>();
+                foreach (var key in new[] { "mission.limitTitle", "mission.recieveLimit" })
+                {
+                    caption.Value = LocalizeManager.GetText(key);
+                    // As the line sets them: each as wide as it reads.
+                    foreach (var label in new[] { caption, date })
+                        label.RectTransform.SetWidth(label.PreferredWidth);
+                    Layout.RebuildNow(cell);
+                    var (words, figure) = (Ink(caption), Ink(date));
+                    var deadline = (Vector2.Min(words.Min, figure.Min), Vector2.Max(words.Max, figure.Max));
+                    if (deadline.Item1.X < row.Min.X + 8 || deadline.Item2.X > row.Max.X - 8)
+                        crowded.Add($"\"{caption.Value} {date.Value}\" at {deadline} runs off the line {row}");
+                    foreach (var label in new[] { caption, date })
+                        if (label.Arranged.LineCount > 1 || label.Arranged.FontSize < label.FontSize)
+                            crowded.Add(
+                                $"\"{label.Value}\" takes {label.Arranged.LineCount} lines at {label.Arranged.FontSize:0}"
+                            );
+                    foreach (var (name, box) in others)
+                        if (Meet(deadline, box, 12))
+                            crowded.Add($"\"{caption.Value} {date.Value}\" lies on the {name}");
+                    deadlines.Add(deadline);
+                }
+                // The season's tasks: those of a rule that has season-pass twins.
+                var seasonRules = Rows<MissionConditionMasterData>(language, "MissionCondition")
+                    .Where(condition => condition.SeasonPassId >= 1)
+                    .Select(condition => condition.BattleRuleId)
+                    .ToHashSet();
+                var conditions = Rows<MissionConditionMasterData>(language, "MissionCondition")
+                    .Where(condition => seasonRules.Contains(condition.BattleRuleId))
+                    .Select(condition => condition.Id)
+                    .ToHashSet();
+                var missions = Rows<MissionMasterData>(language, "Mission")
+                    .Where(mission => conditions.Contains(mission.MissionConditionId))
+                    .ToList();
+                Assert.NotEmpty(missions);
+                foreach (var mission in missions)
+                {
+                    title.Value = "[10]" + mission.Title.Replace("{{ 0 }}", "100").Replace("{{ 1 }}", "100");
+                    Layout.RebuildNow(cell);
+                    var ink = Ink(title);
+                    if (deadlines.Any(deadline => Meet(ink, deadline, 12)))
+                        crowded.Add($"mission {mission.Id}: \"{title.Value}\" runs into its deadline");
+                    if (title.Arranged.LineCount > 1 || title.Arranged.FontSize < title.FontSize * 0.8f)
+                        crowded.Add(
+                            $"mission {mission.Id}: \"{title.Value}\" takes {title.Arranged.LineCount} lines at {title.Arranged.FontSize:0}"
+                        );
+                }
+            }
+            finally
+            {
+                cell.SceneObject.Destroy();
+            }
+        });
+    }
+
     [Fact]
     public void A_replays_field_reads_on_one_line_under_its_rule()
     {
