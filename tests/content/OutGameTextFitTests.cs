@@ -556,8 +556,12 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                     limit.Find("LimitLabel")!.GetComponent<Text>()!
                 );
                 var row = Corners(cell);
+                // Within a gap of each other, across or up and down.
                 static bool Meet((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b, float gap) =>
-                    a.Max.X > b.Min.X - gap && a.Min.X < b.Max.X + gap && a.Max.Y > b.Min.Y && a.Min.Y < b.Max.Y;
+                    a.Max.X > b.Min.X - gap
+                    && a.Min.X < b.Max.X + gap
+                    && a.Max.Y > b.Min.Y - gap
+                    && a.Min.Y < b.Max.Y + gap;
                 var others = new[]
                 {
                     ("gauge", Corners((RectTransform)cell.Find("ProgressBar")!)),
@@ -583,9 +587,9 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                                 $"\"{label.Value}\" takes {label.Arranged.LineCount} lines at {label.Arranged.FontSize:0}"
                             );
                     foreach (var (name, box) in others)
-                        if (Meet(deadline, box, 12))
+                        if (Meet(deadline, box, 8))
                             crowded.Add($"\"{caption.Value} {date.Value}\" lies on the {name}");
-                    deadlines.Add(deadline);
+                    deadlines.AddRange([words, figure]);
                 }
                 // The season's tasks: those of a rule that has season-pass twins.
                 var seasonRules = Rows<MissionConditionMasterData>(language, "MissionCondition")
@@ -605,7 +609,7 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                     title.Value = "[10]" + mission.Title.Replace("{{ 0 }}", "100").Replace("{{ 1 }}", "100");
                     Layout.RebuildNow(cell);
                     var ink = Ink(title);
-                    if (deadlines.Any(deadline => Meet(ink, deadline, 12)))
+                    if (deadlines.Any(deadline => Meet(ink, deadline, 8)))
                         crowded.Add($"mission {mission.Id}: \"{title.Value}\" runs into its deadline");
                     if (title.Arranged.LineCount > 1 || title.Arranged.FontSize < title.FontSize * 0.8f)
                         crowded.Add(
