@@ -1,4 +1,6 @@
+using Engine.UI;
 using Halyn;
+using SkiaSharp;
 using Tessaly;
 
 namespace Scenarios.Battle;
@@ -313,6 +315,44 @@ public sealed class TwoClientDepartureTests : Scenario
         red.Tap("Body/OkButton");
         WaitForHomesPopUps(red);
         Assert.False(red.Read(IsWarned));
+    }
+
+    [Fact]
+    public void A_user_who_leaves_the_settings_open_untouched_is_warned_over_the_window_and_let_go()
+    {
+        var battle = StartOnlineBattle();
+        var red = battle.Users[1];
+
+        // The settings do not stop an online battle: Red opens them and leaves the screen untouched.
+        red.Tap("MenuButton").WaitForWindow("InGameSetting");
+        battle.WaitUntil(red, IsIdleAlertShown, "the idle warning", 30, true, untouched: red);
+
+        // The warning is drawn over the settings, in its own red, not hidden under the window's white.
+        var (x, y, width, height) = red.Read(() =>
+        {
+            var alert = Sight.Find("NoInputAlertView/Alert").Single();
+            var camera = alert.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+            var edge = alert.LocalToScreen(alert.Rect.Min + alert.Rect.Size * new Vector2(0.03f, 0.5f), camera);
+            return (edge.X, edge.Y, (float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height);
+        });
+        red.Shot("battle/two-client-idle-warning-over-settings", after: 0);
+        using (var shot = SKBitmap.Decode(ScenarioBackend.ShotPath("battle/two-client-idle-warning-over-settings")))
+        {
+            var pixel = shot.GetPixel((int)(x * shot.Width / width), (int)((1 - y / height) * shot.Height));
+            Assert.True(
+                pixel.Red > pixel.Green + 60 && pixel.Red > pixel.Blue + 60,
+                $"the warning's plate reads {pixel} over the settings"
+            );
+        }
+        Assert.True(red.Read(() => Sight.HasComponent(nameof(InGameSettingWindow))));
+
+        // At twenty the battle lets Red go all the same, and says why.
+        battle.WaitUntil(red, () => Sight.HasComponent(nameof(ErrorWindow)), "Red's removal", 8, true, untouched: red);
+        Assert.Contains(
+            red.Read(() => LocalizeManager.GetText(LocalizeKey.NO_INPUT_NOTIFICATION_FORCE_DISCONNECT_MESSAGE)),
+            red.Texts
+        );
+        Assert.False(red.Read(IsIdleAlertShown), "the warning to touch the screen shows after the removal");
     }
 
     // What the board showed, frame by frame, while the client was away from its room, when it was not the scores
