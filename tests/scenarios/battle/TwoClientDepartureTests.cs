@@ -78,12 +78,14 @@ public sealed class TwoClientDepartureTests : Scenario
     }
 
     [Fact]
-    public void A_battle_whose_server_stops_keeps_its_last_scores_while_it_tries_to_reconnect()
+    public void A_battle_whose_server_stops_keeps_its_last_scores_and_no_idle_warning_while_it_tries_to_reconnect()
     {
         var battle = StartOnlineBattle();
         var red = battle.Users[1];
         red.Do(GiveRivalCrystals);
-        battle.WaitUntil(red, () => Scores().Sum() >= 3, "the crystals on Red's board", 4, true);
+        battle.WaitUntil(red, () => Scores().Sum() >= 3, "the crystals on Red's board", 4, true, untouched: red);
+        // Red, who has left the screen untouched, is being warned when the server goes.
+        battle.WaitUntil(red, IsIdleAlertShown, "the idle warning", 30, true, untouched: red);
 
         // The whole server stops, its rooms with it: Red's client tries to come back, and the battle cannot go on.
         red.Do(AwayBoard.Watch);
