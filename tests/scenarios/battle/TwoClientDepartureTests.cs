@@ -1,4 +1,6 @@
+using Engine.UI;
 using Halyn;
+using SkiaSharp;
 using Tessaly;
 
 namespace Scenarios.Battle;
@@ -44,12 +46,46 @@ public sealed class TwoClientDepartureTests : Scenario
     }
 
     [Fact]
-    public void A_battle_whose_server_stops_keeps_its_last_scores_while_it_tries_to_reconnect()
+    public void A_warned_user_who_loses_the_link_is_not_warned_while_away_and_comes_back_to_a_fresh_count()
+    {
+        var battle = StartOnlineBattle();
+        var red = battle.Users[1];
+
+        // Red leaves the screen untouched until the warning pulses, then Red's link goes.
+        battle.WaitUntil(red, IsIdleAlertShown, "the idle warning", 30, true, untouched: red);
+        red.Do(AwayBoard.Watch);
+        red.Do(SkeinManager.Disconnect);
+        red.WaitUntil(() => AwayBoard.Note() && AwayBoard.SawReconnecting, "the reconnecting window", 10);
+
+        // Away from its room Red cannot be let go for not touching: no warning over or under the window meanwhile.
+        battle.WaitUntil(
+            red,
+            () => AwayBoard.Note() && IsBack(),
+            "Red back in its battle",
+            GameManager.RECONNECT_MAX_TIME,
+            true,
+            untouched: red
+        );
+        Assert.False(red.Read(() => AwayBoard.SawIdleAlert), "the warning to touch the screen showed while away");
+
+        // Back in the battle Red's count starts afresh: still untouched, Red is warned only after fifteen seconds of
+        // its own and is not let go in the seconds that were left before the link went.
+        var back = red.Read(() => ObjectManager.Instance.GetMainPlayer()!.NoInputTime);
+        Assert.True(back < 2, $"Red came back to a count of {back:0.0} s");
+        battle.WaitUntil(red, () => OnlineSeat.IsIdleFor(10), "Red untouched for 10 s again", 30, true, untouched: red);
+        Assert.False(red.Read(IsIdleAlertShown), "the warning came back before fifteen seconds of the return");
+        Assert.False(red.Read(() => Sight.HasComponent(nameof(ErrorWindow))), "Red was let go after the return");
+    }
+
+    [Fact]
+    public void A_battle_whose_server_stops_keeps_its_last_scores_and_no_idle_warning_while_it_tries_to_reconnect()
     {
         var battle = StartOnlineBattle();
         var red = battle.Users[1];
         red.Do(GiveRivalCrystals);
-        battle.WaitUntil(red, () => Scores().Sum() >= 3, "the crystals on Red's board", 4, true);
+        battle.WaitUntil(red, () => Scores().Sum() >= 3, "the crystals on Red's board", 4, true, untouched: red);
+        // Red, who has left the screen untouched, is being warned when the server goes.
+        battle.WaitUntil(red, IsIdleAlertShown, "the idle warning", 30, true, untouched: red);
 
         // The whole server stops, its rooms with it: Red's client tries to come back, and the battle cannot go on.
         red.Do(AwayBoard.Watch);
@@ -63,6 +99,7 @@ public sealed class TwoClientDepartureTests : Scenario
         );
         Assert.Equal("", red.Read(AwayBoard.Drops));
         Assert.True(red.Read(() => Scores().Sum()) >= 3, "the board lost the crystals it showed");
+        Assert.False(red.Read(() => AwayBoard.SawIdleAlert), "the warning to touch the screen showed while away");
         battle.Shot("battle/two-client-server-stopped-reconnecting");
     }
 
@@ -282,8 +319,47 @@ public sealed class TwoClientDepartureTests : Scenario
         Assert.False(red.Read(IsWarned));
     }
 
+    [Fact]
+    public void A_user_who_leaves_the_settings_open_untouched_is_warned_over_the_window_and_let_go()
+    {
+        var battle = StartOnlineBattle();
+        var red = battle.Users[1];
+
+        // The settings do not stop an online battle: Red opens them and leaves the screen untouched.
+        red.Tap("MenuButton").WaitForWindow("InGameSetting");
+        battle.WaitUntil(red, IsIdleAlertShown, "the idle warning", 30, true, untouched: red);
+
+        // The warning is drawn over the settings, in its own red, not hidden under the window's white.
+        var (x, y, width, height) = red.Read(() =>
+        {
+            var alert = Sight.Find("NoInputAlertView/Alert").Single();
+            var camera = alert.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+            var edge = alert.LocalToScreen(alert.Rect.Min + alert.Rect.Size * new Vector2(0.03f, 0.5f), camera);
+            return (edge.X, edge.Y, (float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height);
+        });
+        red.Shot("battle/two-client-idle-warning-over-settings", after: 0);
+        using (var shot = SKBitmap.Decode(ScenarioBackend.ShotPath("battle/two-client-idle-warning-over-settings")))
+        {
+            var pixel = shot.GetPixel((int)(x * shot.Width / width), (int)((1 - y / height) * shot.Height));
+            Assert.True(
+                pixel.Red > pixel.Green + 60 && pixel.Red > pixel.Blue + 60,
+                $"the warning's plate reads {pixel} over the settings"
+            );
+        }
+        Assert.True(red.Read(() => Sight.HasComponent(nameof(InGameSettingWindow))));
+
+        // At twenty the battle lets Red go all the same, and says why.
+        battle.WaitUntil(red, () => Sight.HasComponent(nameof(ErrorWindow)), "Red's removal", 8, true, untouched: red);
+        Assert.Contains(
+            red.Read(() => LocalizeManager.GetText(LocalizeKey.NO_INPUT_NOTIFICATION_FORCE_DISCONNECT_MESSAGE)),
+            red.Texts
+        );
+        Assert.False(red.Read(IsIdleAlertShown), "the warning to touch the screen shows after the removal");
+    }
+
     // What the board showed, frame by frame, while the client was away from its room, when it was not the scores
-    // last known before: kept in the game, where the frames run.
+    // last known before, and whether the warning to touch the screen showed meanwhile: kept in the game, where the
+    // frames run.
     private static class AwayBoard
     {
         private static int[] _known = [];
@@ -291,9 +367,12 @@ public sealed class TwoClientDepartureTests : Scenario
 
         public static bool SawReconnecting { get; private set; }
 
+        // The warning to touch the screen showed in a frame away from the room.
+        public static bool SawIdleAlert { get; private set; }
+
         public static void Watch()
         {
-            (_known, SawReconnecting) = (Scores(), false);
+            (_known, SawReconnecting, SawIdleAlert) = (Scores(), false, false);
             Seen.Clear();
         }
 
@@ -301,6 +380,7 @@ public sealed class TwoClientDepartureTests : Scenario
         public static bool Note()
         {
             SawReconnecting |= Sight.HasComponent(nameof(ReconnectWindow));
+            SawIdleAlert |= GameManager.IsAwayFromRoom && IsIdleAlertShown();
             if (!GameManager.IsAwayFromRoom)
                 _known = Scores();
             else if (Scores() is var seen && !seen.SequenceEqual(_known))

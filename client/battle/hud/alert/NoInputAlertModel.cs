@@ -3,8 +3,9 @@ using R3;
 namespace Tessaly;
 
 /// <summary>
-/// Raises the no-input alert once the player has not touched the screen for 15 seconds, and lowers it once the battle
-/// has let the player go: a warning to touch the screen says nothing true after that.
+/// Raises the no-input alert once the player has not touched the screen for 15 seconds, and lowers it while the client
+/// is away from its room and once the battle has let the player go: nobody away can be let go for not touching, and a
+/// warning to touch the screen says nothing true then.
 /// </summary>
 public sealed class NoInputAlertModel(PlayerCharacter? player)
 {
@@ -18,6 +19,6 @@ public sealed class NoInputAlertModel(PlayerCharacter? player)
     public void UpdateState()
     {
         if (_player != null)
-            _isVisible.Value = _player.NoInputTime >= AlertSeconds && !GameManager.IsForceDisconnect;
+            _isVisible.Value = _player.NoInputTime >= AlertSeconds && !GameManager.IsAwayFromRoom;
     }
 }
