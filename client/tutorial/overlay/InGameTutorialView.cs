@@ -446,11 +446,11 @@ public sealed class InGameTutorialView : ComponentBase
         _descriptionLabel.Value = text;
         var labelRect = (RectTransform)_descriptionLabel.Transform;
         var maxWidth = DESCRIPTION_MAX_WIDTH;
-        if (FindRoomAside() is { } room)
-        {
-            maxWidth = MathF.Min(maxWidth, room.Width - s_descriptionPadding.X);
-            _description.AnchoredPosition = new Vector2(room.Centre, _description.AnchoredPosition.Y);
-        }
+        // Beside the columns it keeps clear of; with none, in the middle, where a hint kept beside a part left it.
+        var room = FindRoomAside();
+        if (room is { } aside)
+            maxWidth = MathF.Min(maxWidth, aside.Width - s_descriptionPadding.X);
+        _description.AnchoredPosition = new Vector2(room?.Centre ?? 0, _description.AnchoredPosition.Y);
         labelRect.SetSize(Axis.Horizontal, MathF.Min(_descriptionLabel.PreferredWidth, maxWidth));
         labelRect.SetSize(Axis.Vertical, _descriptionLabel.PreferredHeight + PADDING);
         var size = labelRect.Size + s_descriptionPadding;
@@ -573,8 +573,10 @@ public sealed class InGameTutorialView : ComponentBase
         SetDescriptionPosY(250, 0);
         if (_hintAside is var (part, isRight, halfWidth))
         {
+            // For this hint alone: a word that follows it takes the room it is given.
             SetDescriptionAside(part, isRight, halfWidth);
             LayoutDescription(text);
+            SetDescriptionAside(null, isRight, 0);
         }
     }
 

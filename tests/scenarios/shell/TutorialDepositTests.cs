@@ -205,6 +205,13 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => DepositCount() >= 10, "ten banked", 10);
         player.Release(button);
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
+        // The last word, with the button gone, stands in the middle of the screen again.
+        var (left, right, width) = player.Read(() =>
+        {
+            var balloon = ScreenBox((RectTransform)Presenter()!.View.Transform.Find("Description")!);
+            return (balloon.Min.X, balloon.Max.X, (float)Screen.Width);
+        });
+        Assert.True(MathF.Abs(left + right - width) < 4, $"The last word stands from {left} to {right} of {width}.");
     }
 
     // The stamp of the ten banked leaves the guardian's gauge and its stock of crystals in sight, on a tall phone's
