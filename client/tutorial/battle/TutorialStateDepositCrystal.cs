@@ -1,3 +1,4 @@
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
@@ -71,6 +72,12 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // the lesson's panel, two lines tall in some languages, ends just above 0.7 of the screen's height.
     private const float ArrowTopShare = 0.66f;
 
+    // Whether the touch on the screen has held the button and begun a hand-over: one let go before its first crystal
+    // was banked gets a word on how long to hold.
+    private bool _isDepositTouch;
+    private const string HoldShortHintKey = "inGameTutorial.depositHoldShort";
+    private DepositButtonView? _depositButtons;
+
     public TutorialStateDepositCrystal(PlayerCharacter player)
         : base(player)
     {
@@ -99,6 +106,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _afloatTime = 0;
         _hasReached = false;
         _isArrowInUse = false;
+        _isDepositTouch = false;
         PlayState(
             LocalizeManager.GetText("inGameTutorial.depositCrystalTitle"),
             TARGET_COUNT,
@@ -112,6 +120,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         // takes more lines and keeps below the task panel's count.
         KeepDescriptionBesideMemberPortraits();
         Presenter.OrNull()?.View.KeepDescriptionBelowProgress();
+        // The stamp of the ten banked leaves the guardian's stock, which the player watches grow, in sight.
+        Presenter.OrNull()?.View.KeepStampClearOf(GuardianGaugeParts);
         SetFlashType(TutorialFlashUIType.ItemCountView);
         SetGetCountIntFunc(() => GetCount(PlayerActionDataType.DepositCrystalCount));
         LockSkills();
@@ -143,6 +153,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         }
         SetMovie(7, true);
         _positionArrow.OrNull()?.SetVisible(true);
+        KeepHintBesideDepositButton(true);
     }
 
     public override void OnCompleteTask() { }
@@ -163,12 +174,23 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
 
     public override void Update()
     {
+        if (InputManager.IsActionFlag(InputActionFlag.Began))
+            _isDepositTouch = false;
+        // The hand-over ends on the frame the finger is lifted, before the lesson looks at the touch.
+        _isDepositTouch |= _player.IsCurrentState(PlayerStateType.Deposit);
         base.Update();
         var gesture = GetGestureType();
         SetGesture(gesture);
         if (gesture != _gestureType)
             _changeGestureTime = TimeManager.GetRealTime();
         _gestureType = gesture;
+        // The hint on the hold says more than the button's own word, which it stands beside.
+        DepositButtons()
+            .OrNull()
+            ?.SetDescriptionMuted(
+                Presenter.OrNull()?.Model?.SubDescription.CurrentValue is { Length: > 0 } hint
+                    && hint == LocalizeManager.GetText(HoldShortHintKey)
+            );
         BringBackFromAway();
         SetDownAfloat();
         UpdateArrow();
@@ -376,13 +398,53 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         return along > 0 && sideways < DashLandingSideways;
     }
 
+    // The button is the HUD's: a hold of it that handed over no crystal was let go before the first crystal's ring
+    // filled. A touch off it, a flight, is no try at banking.
+    protected override bool IsHudGestureJudged => true;
+
+    protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
+        gesture.IsOnHud && _isDepositTouch ? HoldShortHintKey : null;
+
+    // The word on the hold stands low, at the height of the button it speaks of, and keeps beside the button's place,
+    // whether the button is there or, let go, slides away and back.
+    private void KeepHintBesideDepositButton(bool isBeside)
+    {
+        if (
+            Presenter.OrNull()?.View.OrNull() is not { } view
+            || DepositButtons() is not { } buttons
+            || buttons.Button.Transform is not RectTransform button
+        )
+            return;
+        // The button's place in its view, which stands over the whole screen.
+        var isRight = buttons.ShownX > 0;
+        var half = button.Rect.Width * 0.5f;
+        view.SetHintAside(
+            isBeside ? buttons.Transform : null,
+            isRight,
+            isRight ? half - buttons.ShownX : buttons.ShownX + half
+        );
+    }
+
     public override bool IsActiveGesture() =>
         _gestureType != TutorialGestureType.None
         && TimeManager.GetRealTime() - _changeGestureTime > CHANGE_GESTURE_DURATION;
 
+    private IEnumerable<RectTransform> GuardianGaugeParts() =>
+        _guardian != null && GameUIManager.GetGuardianHpGauge(_guardian.ObjectId) is { } gauge ? gauge.DrawnParts : [];
+
+    private DepositButtonView? DepositButtons()
+    {
+        if (_depositButtons == null)
+            _depositButtons = SceneLoader.FindComponents<DepositButtonView>().FirstOrDefault();
+        return _depositButtons.OrNull();
+    }
+
     public override void End()
     {
         base.End();
+        DepositButtons().OrNull()?.SetDescriptionMuted(false);
+        Presenter.OrNull()?.View.KeepStampClearOf(null);
+        KeepHintBesideDepositButton(false);
         _positionArrow.OrNull()?.SetVisible(false);
         PointGuideAt(null);
     }

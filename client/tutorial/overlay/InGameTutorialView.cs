@@ -143,6 +143,17 @@ public sealed class InGameTutorialView : ComponentBase
     private bool _isHintGivingWay;
     private const float DescriptionFloorGap = 12;
 
+    // Where the stamp of a task done stands by itself, and the parts of the HUD it keeps clear of, if any: it comes
+    // down below them by this gap at its largest size.
+    private Vector2? _stampHome;
+    private Func<IEnumerable<RectTransform>>? _stampClearOf;
+    private const float StampGap = 8;
+    private const float StampLargestScale = 1.2f;
+    private bool? _isStampBelowParts;
+
+    // The part of the HUD that the lesson's hints keep beside, if any.
+    private (Transform Part, bool IsRight, float HalfWidth)? _hintAside;
+
     // The columns of the HUD at the screen's left and right sides that the balloon keeps beside, as the stack of the
     // enemies' edge icons or the member portraits, each of a half width about its part's place, and how far the
     // balloon keeps from them and from a side that has none.
@@ -216,6 +227,7 @@ public sealed class InGameTutorialView : ComponentBase
         _message.SceneObject.SetActive(false);
         _description.SceneObject.SetActive(false);
         _goodImage.SceneObject.SetActive(false);
+        _stampHome ??= ((RectTransform)_goodImage.Transform).AnchoredPosition;
         _countDown.SceneObject.SetActive(false);
         _blackFillImage.SceneObject.SetActive(false);
         _movieButtonRoot.SceneObject.SetActive(false);
@@ -348,8 +360,12 @@ public sealed class InGameTutorialView : ComponentBase
                     _goodImage.SceneObject.SetActive(true);
                     _goodImage.Color = Color.White.WithAlpha(0);
                     stamp.LocalScale = Vector3.One * 0.7f;
+                    _isStampBelowParts = null;
                     _completeGroup.Alpha = 1;
                 });
+                // The parts it keeps clear of may move while it shows, as the guardian's gauge rises when the player
+                // lets go of the deposit.
+                seq.OnUpdate(PlaceStamp);
                 seq.AppendInterval(0.3f);
                 seq.Append(_progress.TweenAnchoredPositionX(-width, MESSAGE_FADE_DURATION).SetEase(Ease.OutQuad));
                 seq.AppendCallback(PlayCompleteSound);
@@ -430,11 +446,11 @@ public sealed class InGameTutorialView : ComponentBase
         _descriptionLabel.Value = text;
         var labelRect = (RectTransform)_descriptionLabel.Transform;
         var maxWidth = DESCRIPTION_MAX_WIDTH;
-        if (FindRoomAside() is { } room)
-        {
-            maxWidth = MathF.Min(maxWidth, room.Width - s_descriptionPadding.X);
-            _description.AnchoredPosition = new Vector2(room.Centre, _description.AnchoredPosition.Y);
-        }
+        // Beside the columns it keeps clear of; with none, in the middle, where a hint kept beside a part left it.
+        var room = FindRoomAside();
+        if (room is { } aside)
+            maxWidth = MathF.Min(maxWidth, aside.Width - s_descriptionPadding.X);
+        _description.AnchoredPosition = new Vector2(room?.Centre ?? 0, _description.AnchoredPosition.Y);
         labelRect.SetSize(Axis.Horizontal, MathF.Min(_descriptionLabel.PreferredWidth, maxWidth));
         labelRect.SetSize(Axis.Vertical, _descriptionLabel.PreferredHeight + PADDING);
         var size = labelRect.Size + s_descriptionPadding;
@@ -552,9 +568,24 @@ public sealed class InGameTutorialView : ComponentBase
         seq.Append(_description.TweenScale(_isHintGivingWay ? DESCRIPTION_BEGIN_SCALE : 1, DESCRIPTION_FADE_DURATION));
         seq.Join(_descriptionGroup.TweenAlpha(_isHintGivingWay ? 0 : 1, DESCRIPTION_FADE_DURATION));
         _descriptionSeq = seq;
-        if (isFixed)
-            SetDescriptionPosY(250, 0);
+        if (!isFixed)
+            return;
+        SetDescriptionPosY(250, 0);
+        if (_hintAside is var (part, isRight, halfWidth))
+        {
+            // For this hint alone: a word that follows it takes the room it is given.
+            SetDescriptionAside(part, isRight, halfWidth);
+            LayoutDescription(text);
+            SetDescriptionAside(null, isRight, 0);
+        }
     }
+
+    /// <summary>
+    /// Keeps the lesson's hints, which stand low on the screen, beside a part of the HUD at that height, as
+    /// <see cref="SetDescriptionAside"/> does; none gives them the screen's width again.
+    /// </summary>
+    public void SetHintAside(Transform? part, bool isRight, float halfWidth) =>
+        _hintAside = part == null ? null : (part, isRight, halfWidth);
 
     /// <summary>
     /// Fades the lesson's lasting hint out while a goal the player is led to lies under it, so that the goal and the
@@ -680,6 +711,62 @@ public sealed class InGameTutorialView : ComponentBase
         var lift = top.Y + DescriptionFloorGap - bottom;
         if (lift > 0)
             _description.AnchoredPosition += new Vector2(0, lift);
+    }
+
+    /// <summary>
+    /// Keeps the stamp of a task done clear of the parts of the HUD given, such as a count on the field that the task
+    /// filled and that the player reads as the stamp shows; none leaves it in its own place.
+    /// </summary>
+    public void KeepStampClearOf(Func<IEnumerable<RectTransform>>? parts) => _stampClearOf = parts;
+
+    // The stamp, while it shows, in its own place, or under the parts it keeps clear of. Whether it stands under them
+    // is settled as it comes: when they lie on its place or come within its own height below it, where a small rise
+    // would bring them onto it. Under them, it follows them down as they move, never above its own place, so that it
+    // neither flickers between the two places nor jumps.
+    private void PlaceStamp()
+    {
+        if (!_goodImage.SceneObject.ActiveSelf)
+            return;
+        var stamp = (RectTransform)_goodImage.Transform;
+        if (_stampHome is { } home)
+            stamp.AnchoredPosition = home;
+        if (
+            _stampClearOf?.Invoke() is not { } parts
+            || stamp.Parent is not RectTransform parent
+            || BoxIn(parent, stamp) is not { } at
+        )
+            return;
+        var middle = (at.Min + at.Max) * 0.5f;
+        var half = stamp.Size * (StampLargestScale * 0.5f) + new Vector2(StampGap, StampGap);
+        var (lowest, highest) = (float.MaxValue, float.MinValue);
+        foreach (var part in parts)
+        {
+            if (BoxIn(parent, part) is not { } box || box.Min.X >= middle.X + half.X || box.Max.X <= middle.X - half.X)
+                continue;
+            lowest = MathF.Min(lowest, box.Min.Y);
+            highest = MathF.Max(highest, box.Max.Y);
+        }
+        if (lowest == float.MaxValue)
+            return;
+        var top = middle.Y + half.Y;
+        _isStampBelowParts ??= lowest < top && highest > middle.Y - 3 * half.Y;
+        if (_isStampBelowParts == true && top > lowest)
+            stamp.AnchoredPosition -= new Vector2(0, top - lowest);
+    }
+
+    // A part's box in another's units, through the screen, both drawn by their own canvases' cameras.
+    private static (Vector2 Min, Vector2 Max)? BoxIn(RectTransform into, RectTransform part)
+    {
+        var (a, b) = (
+            part.LocalToScreen(part.Rect.Min, CameraOf(part)),
+            part.LocalToScreen(part.Rect.Max, CameraOf(part))
+        );
+        if (
+            !into.TryScreenToLocal(a, CameraOf(into), out var localA)
+            || !into.TryScreenToLocal(b, CameraOf(into), out var localB)
+        )
+            return null;
+        return (Vector2.Min(localA, localB), Vector2.Max(localA, localB));
     }
 
     /// <summary>Keeps the balloon of the place set last with its top edge below the task panel, clear of its count.</summary>

@@ -140,6 +140,8 @@ public sealed class TutorialDepositTests : Scenario
                 hidden.Add($"frame {frame}: {where}");
         }
         Assert.True(hidden.Count == 0, $"The button hid after the hold:\n{string.Join("\n", hidden.Take(5))}");
+        // A hold that banked crystals was no short one.
+        Assert.Equal("", player.Read(() => Presenter()!.Model!.SubDescription.CurrentValue));
         var (ground, away, visible) = player.Read(() =>
             (
                 Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true,
@@ -156,6 +158,122 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => DepositCount() >= 10, "the rest banked", 2);
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
     }
+
+    // A hold let go before the first crystal's ring has filled banks nothing, and the lesson says why; the word goes
+    // as soon as a hold banks.
+    [Fact]
+    public void A_hold_let_go_before_the_first_crystal_is_told_to_hold_on_longer()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
+        var (x, y) = player.Read(() => Sight.Reach("DepositButton"))!.Value;
+        var button = new Vector2(x, y);
+        foreach (var held in new[] { 0.4f, 0.6f })
+        {
+            player.Press(button).Wait(held);
+            Assert.True(
+                player.Read(() => Me()!.IsCurrentState(PlayerStateType.Deposit)),
+                "The hold began no hand-over."
+            );
+            player.Release(button);
+            player.WaitUntil(
+                () => SubText().Length > 0,
+                $"a word on the {held} s hold",
+                TutorialGestureShortfall.JUDGE_DELAY + 0.5f
+            );
+            Assert.Equal(0, player.Read(DepositCount));
+            Assert.Equal("Keep holding the button until the ring fills.", player.Read(SubText));
+            // It stands in the place of the button's own word, which would peek out from behind it.
+            Assert.False(player.Read(() => View().IsDescriptionShown), "The button's word shows behind the hint.");
+            player.Shot($"tutorial/deposit-short-hold-{held * 10:0}", after: 0.3f);
+        }
+        // The word stands clear of the button it speaks of.
+        var onButton = player.Read(() =>
+        {
+            var balloon = ScreenBox((RectTransform)Presenter()!.View.Transform.Find("Description")!);
+            var box = ScreenBox(View().Button.GetComponent<RectTransform>()!);
+            return Sight.Intersects(balloon, box) ? $"The word at {balloon} lies on the button at {box}." : "";
+        });
+        Assert.True(onButton.Length == 0, onButton);
+
+        player.Press(button);
+        player.WaitUntil(() => DepositCount() >= 1, "the first crystal banked", 2);
+        Assert.Equal("", player.Read(SubText));
+        player.WaitUntil(() => DepositCount() >= 10, "ten banked", 10);
+        player.Release(button);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
+        // The last word, with the button gone, stands in the middle of the screen again.
+        var (left, right, width) = player.Read(() =>
+        {
+            var balloon = ScreenBox((RectTransform)Presenter()!.View.Transform.Find("Description")!);
+            return (balloon.Min.X, balloon.Max.X, (float)Screen.Width);
+        });
+        Assert.True(MathF.Abs(left + right - width) < 4, $"The last word stands from {left} to {right} of {width}.");
+    }
+
+    // The stamp of the ten banked leaves the guardian's gauge and its stock of crystals in sight, on a tall phone's
+    // screen and on shorter ones.
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(900, 1400)]
+    [InlineData(720, 1280)]
+    public void The_stamp_of_the_ten_banked_leaves_the_guardian_s_count_readable(int width, int height)
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleEntrustCrystalsStart,
+            InGameTutorialStateType.DepositCrystal
+        );
+        player.Do(() => Screen.SetResolution(width, height));
+        PassTheLessonsWords(player);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
+        var (x, y) = player.Read(() => Sight.Reach("DepositButton"))!.Value;
+        var button = new Vector2(x, y);
+        // Let go as the count fills, and watch the guardian's gauge every frame that the stamp shows.
+        player.Press(button);
+        player.WaitUntil(() => DepositCount() >= 10, "ten banked", 10);
+        player.Release(button);
+        player.WaitUntil(() => StampShown(), "the stamp", 3);
+        var covered = new List<string>();
+        for (var frame = 0; frame < 3 * 30 && player.Read(StampShown); frame++)
+        {
+            covered.Add(
+                player.Read(() =>
+                {
+                    var box = ScreenBox((RectTransform)Presenter()!.View.Transform.Find("GoodImage")!);
+                    var gauge = GameUIManager.GetGuardianHpGauge(Guardian().ObjectId)!;
+                    if (!gauge.IsShown || gauge.ItemCount is not { IsShown: true })
+                        return $"frame {frame}: the guardian's count does not show";
+                    if (box.Min.Y < 0 || box.Max.Y > Screen.Height)
+                        return $"frame {frame}: the stamp at {box} runs off the screen";
+                    return string.Join(
+                        "\n",
+                        gauge
+                            .DrawnParts.Where(part => Sight.Intersects(box, ScreenBox(part)))
+                            .Select(part => $"frame {frame}: the stamp at {box} on {part.Name} at {ScreenBox(part)}")
+                    );
+                })
+            );
+            if (frame == 15)
+                player.Shot($"tutorial/deposit-stamp-{width}x{height}", after: 0);
+            player.Wait(1f / 30);
+        }
+        covered.RemoveAll(line => line.Length == 0);
+        Assert.True(covered.Count == 0, string.Join("\n", covered.Take(6)));
+    }
+
+    private static bool StampShown() =>
+        Presenter()!.View.Transform.Find("GoodImage")!.GetComponent<Image>() is { } stamp
+        && stamp.SceneObject.ActiveInHierarchy
+        && stamp.Color.A > 0.9f;
+
+    private static string SubText() => Presenter()!.Model!.SubDescription.CurrentValue;
 
     // A press on the button as it slides in, as soon as it shows, is the button's: it banks, and she stays put. The
     // press must not fall through to the screen behind and fly her off.

@@ -162,6 +162,10 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
             ? badge.ItemFrame.RectTransform
             : null;
 
+    /// <summary>The gauge over a guardian, once the rule has put the gauges up.</summary>
+    public static GuardianHpGaugeView? GetGuardianHpGauge(int objectId) =>
+        Root.OrNull()?.Presenters.GuardianHpGaugePresenter.OrNull()?.GetView(objectId);
+
     public static Canvas GetMainCanvas() => Instance._canvas;
 
     public static RectTransform GetCanvasRect() => Instance._canvasRect;

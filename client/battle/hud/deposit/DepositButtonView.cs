@@ -36,6 +36,24 @@ public sealed class DepositButtonView : ComponentBase
 
     public bool IsDescriptionShown => _description.ActiveSelf;
 
+    // The button's own word shows while the button does and is not held, unless another word about the button, such
+    // as a lesson's hint beside it, stands in its place.
+    private bool _isDescriptionWanted;
+    private bool _isDescriptionMuted;
+
+    /// <summary>Hides the button's own word while another word about the button stands in its place.</summary>
+    public void SetDescriptionMuted(bool isMuted)
+    {
+        _isDescriptionMuted = isMuted;
+        ShowDescription(_isDescriptionWanted);
+    }
+
+    private void ShowDescription(bool isShown)
+    {
+        _isDescriptionWanted = isShown;
+        _description.SetActive(isShown && !_isDescriptionMuted);
+    }
+
     public float ShownX => _toPosX;
 
     public float HiddenX => _fromPosX;
@@ -45,7 +63,7 @@ public sealed class DepositButtonView : ComponentBase
         _depositButton.Initialize(team, isPress =>
         {
             if (_isVisibleButton)
-                _description.SetActive(!isPress);
+                ShowDescription(!isPress);
             onPressAction(isPress);
         });
         var button = _depositButton.Transform;
@@ -60,7 +78,7 @@ public sealed class DepositButtonView : ComponentBase
         _isVisibleButton = false;
         button.LocalPosition = button.LocalPosition with { X = _fromPosX };
         _depositButton.SetAnimationActive(false);
-        _description.SetActive(false);
+        ShowDescription(false);
         _descriptionText.LocalPosition = _descriptionText.LocalPosition with
         {
             X = right ? _defaultDescriptionLocalPosX : -_defaultDescriptionLocalPosX,
@@ -84,7 +102,7 @@ public sealed class DepositButtonView : ComponentBase
         if (isVisible)
         {
             _depositButton.SetAnimationActive(true);
-            _description.SetActive(true);
+            ShowDescription(true);
         }
         _depositButton.SetRaycastTarget(isVisible);
         _slideAnimSeq.SafeKill();
@@ -106,7 +124,7 @@ public sealed class DepositButtonView : ComponentBase
                 else
                 {
                     _depositButton.SetAnimationActive(false);
-                    _description.SetActive(false);
+                    ShowDescription(false);
                 }
                 _slideAnimSeq = null;
             })

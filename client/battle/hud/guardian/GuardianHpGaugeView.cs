@@ -63,6 +63,14 @@ public sealed class GuardianHpGaugeView : ComponentBase
 
     public Transform GaugeParent => _gaugeParent;
 
+    /// <summary>The bars, their glows and the crystal badge with its count, as far as they show.</summary>
+    public IEnumerable<RectTransform> DrawnParts =>
+        IsShown
+            ? GetComponentsInChildren<Graphic>()
+                .Where(part => part.Enabled && part.Color.A > 0)
+                .Select(part => part.RectTransform)
+            : [];
+
     public void Initialize(TeamType teamType, GuardianType guardianType)
     {
         _defaultPosition = t.Position;
