@@ -82,6 +82,9 @@ public sealed class TutorialGuidePointer : ComponentBase
             Point(arrow.Centre, isHiddenInOpen: false);
     }
 
+    /// <summary>Leads through a place of the field on the way to a goal, wherever that place stands on the screen.</summary>
+    public void LeadThrough(Vector3 place) => Point(place, isHiddenInOpen: false);
+
     /// <summary>
     /// Whether the whole of an arrow, at any point of its bob, stands ahead in the open middle of the screen, where
     /// nothing of the HUD covers it.
