@@ -326,6 +326,76 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(fault.Length == 0, fault);
     }
 
+    // Diving down from high over a crystal, the flat arrow over it was once seen from straight above as a thin line,
+    // its shape lost. Stroked down from high above, before it and straight over it, until she dives at the camera's
+    // steepest past the crystal's height, the guide stays readable in every frame: the arrow is drawn standing tall
+    // enough on the screen to read as an arrow, or the pointer leads to it instead.
+    [Theory]
+    [InlineData(14, 0)]
+    [InlineData(14, 4)]
+    [InlineData(8, 2)]
+    public void Diving_down_over_a_crystal_the_guide_is_not_seen_edge_on(float above, float before)
+    {
+        using var player = InTheLessonWithControl();
+        var found = player.Read(() => OpenSpotBesideAFreeCrystal(0));
+        Assert.NotEmpty(found);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.5f);
+        player.Do(() =>
+        {
+            var crystal = new Vector3(found[0], found[1], found[2]);
+            var side = new Vector3(found[3], 0, found[4]) / 12;
+            var look = QuaternionUtil.LookRotation(-side);
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(crystal + side * before + new Vector3(0, above, 0), true);
+            Me()!.t.Rotation = look;
+            Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false).Wait(0.3f);
+        var (faults, steepest, past) = (new List<string>(), 0f, false);
+        var stroke = new Vector2(0, -height * 0.2f);
+        player.Press(middle).Wait(0.5f).Slide(middle, stroke, 8);
+        for (var frame = 0; frame < 90 && !past; frame++)
+        {
+            var (fault, pitch, below) = player.Read(() =>
+            {
+                var pitch = AngleUtil.AdjustAngle180(CameraStateManager.GetMainCamera()!.Transform.EulerAngles.X);
+                var below = Me()!.t.Position.Y < found[1] - 1;
+                if (ArrowPoint() == null)
+                    return ("", pitch, true);
+                if (Lesson()!.Arrow!.IsVisible && DrawnBox() is { } box)
+                {
+                    var (wide, tall) = (box.Max.X - box.Min.X, box.Max.Y - box.Min.Y);
+                    return (
+                        tall >= wide * ReadableShare
+                            ? ""
+                            : $"the arrow is drawn {wide:0} wide and {tall:0} tall, edge-on, the camera {pitch:0} degrees down",
+                        pitch,
+                        below
+                    );
+                }
+                return (GuideFault(), pitch, below);
+            });
+            if (fault.Length > 0 && faults.Count == 0)
+                player.Shot($"tutorial/crystal-dive-edge-on-{above}-{before}", after: 0);
+            if (fault.Length > 0)
+                faults.Add($"{frame} frames into the dive from {above} m: {fault}");
+            if (pitch > 70 && steepest <= 70)
+                player.Shot($"tutorial/crystal-dive-steep-{above}-{before}", after: 0);
+            steepest = MathF.Max(steepest, pitch);
+            past = below;
+            player.Wait(1 / 30f);
+        }
+        player.Shot($"tutorial/crystal-dive-{above}-{before}", after: 0);
+        player.Release(middle + stroke);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(8)));
+        Assert.True(steepest > 60, $"The dive looked down at most {steepest:0} degrees.");
+    }
+
+    // Seen level, the arrow stands 1.7 m tall and 2.2 m wide; it reads as an arrow while it stands at least this share
+    // of its width tall on the screen.
+    private const float ReadableShare = 0.3f;
+
     // Where her drawn body stands on the screen, in pixels with y up; none when none of it is.
     private static (Vector2 Min, Vector2 Max)? BodyBox()
     {
