@@ -78,14 +78,16 @@ public sealed class TutorialGuidePointer : ComponentBase
 
     /// <summary>
     /// Leads to a lesson's arrow while not the whole of it can be seen in the open middle of the screen, pointing at
-    /// its middle wherever that stands; hides while it can, or when there is none.
+    /// its middle wherever that stands, or at its tip while it is seen too steeply to read; hides while it can, or when
+    /// there is none.
     /// </summary>
     public void LeadTo(PositionArrow? arrow)
     {
         if (arrow == null || IsWhollyOpen(arrow))
             Hide();
         else
-            Point(arrow.Centre, isHiddenInOpen: false);
+            // Seen too steeply to read, it is led to by its tip, just over its goal, which then shows by the pointer.
+            Point(IsSeenUpright(arrow) ? arrow.Centre : arrow.Tip, isHiddenInOpen: false);
     }
 
     /// <summary>Leads through a place of the field on the way to a goal, wherever that place stands on the screen.</summary>
