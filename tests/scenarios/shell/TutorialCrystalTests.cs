@@ -536,7 +536,7 @@ public sealed class TutorialCrystalTests : Scenario
             player.Wait(1);
             if (place == places[0])
                 player.Shot("tutorial/crystal-none-in-sight-by-the-drum", after: 0.3f);
-            if (place == places[6])
+            if (place == places[12])
                 player.Shot("tutorial/crystal-none-in-sight-by-the-pavilion", after: 0.3f);
             // None while a crystal is in sight.
             var fault = player.Read<string?>(() =>
