@@ -322,9 +322,10 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
 /// <summary>
 /// Ten crystals caught by flying through them. An arrow stands over the free crystal that is quickest to reach of those
 /// the player sees on the screen in the open and flies straight at, or of the rest when there is none, the nearest
-/// with those ahead counted nearer than those aside or behind, and moves to another as soon as that one is clearly
-/// quicker to reach from where the player now flies. While not the whole arrow can be seen clear of the HUD it is
-/// hidden, and the overlay's pointer leads the way to it.
+/// with those ahead counted nearer than those aside or behind and those she can fly straight at before those behind a
+/// wall, and moves to another as soon as that one is clearly quicker to reach from where the player now flies. While not
+/// the whole arrow can be seen clear of the HUD it is hidden, and the overlay's pointer leads the way to it; while a
+/// tower or a wall stands between her and a crystal out of sight, the pointer leads up over it or round it first.
 /// </summary>
 public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : TutorialStateCountedMove(player)
 {
@@ -348,6 +349,13 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     private const float RaiseGap = 0.01f;
     private const int RaisePasses = 3;
 
+    // A way up over a wall or a tower or round it is sought in steps of this many metres, at most this high over her or
+    // this far aside, and in turns of this many degrees off the straight way.
+    private const float WayStep = 2;
+    private const float MostClimb = 24;
+    private const float MostRound = 16;
+    private const float WayTurnDegrees = 15;
+
     // Half her body's width and depth, in shares of her height: her arms, hair and skirts reach out about so far.
     private const float BodyHalfWidthShare = 0.3f;
 
@@ -356,6 +364,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     private const float HintHoldShare = 0.04f;
     private PositionArrow? _arrow;
     private Crystal? _target;
+    private Vector3? _through;
 
     public override InGameTutorialStateType StateType => InGameTutorialStateType.CatchCrystal;
 
@@ -376,6 +385,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         base.Begin();
         SetSubDescription(LocalizeManager.GetText("inGameTutorial.catchCrystalSubDescription"));
         _target = null;
+        _through = null;
         if (_arrow == null)
             _arrow = PositionArrow.Create();
         _arrow.OrNull()?.SetVisible(false);
@@ -384,13 +394,19 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     /// <summary>The crystal that the arrow, or the pointer while the arrow is hidden, shows the way to; none for none.</summary>
     public Crystal? Target => IsComplete ? null : _target;
 
+    /// <summary>
+    /// The place the pointer leads her through on the way to <see cref="Target"/> while a tower or a wall stands
+    /// between her and it; none while she can fly straight at it.
+    /// </summary>
+    public Vector3? Through => Target == null ? null : _through;
+
     /// <summary>The arrow over <see cref="Target"/>, drawn only while nothing of the HUD covers it.</summary>
     public PositionArrow? Arrow => _arrow;
 
     public override void Update()
     {
         base.Update();
-        GuideByArrow(_arrow, UpdateArrow());
+        GuideByArrow(_arrow, UpdateArrow(), _through);
         if (Presenter.OrNull()?.View.OrNull() is { } view)
             view.SetHintGivingWay(IsGuideThroughHint(view));
     }
@@ -412,12 +428,71 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             return false;
         _target = FindTarget(_target);
         if (_target == null || IsComplete)
+        {
+            _through = null;
             return false;
+        }
         _arrow.t.Position = _target.t.Position + new Vector3(0, ArrowClearance - PositionArrow.TIP_HEIGHT, 0);
         _arrow.OnManagedUpdate();
         RaiseClearOfHer(_arrow);
+        _through = FindWayThrough(_target.t.Position, _through);
         return true;
     }
+
+    // A crystal out of sight that she cannot fly straight at, with a tower, a wall or a roof between her and it, is led
+    // to only while none of the rest has a clear way. Straight at it she would fly into what stands between: the lesson
+    // leads her first through a place from which the crystal is clear, up over what stands between or round it,
+    // whichever way is the shorter, keeping the one it chose while it still serves; none while she can fly straight at
+    // the crystal, or no such place lies within reach.
+    private Vector3? FindWayThrough(Vector3 crystal, Vector3? current)
+    {
+        var position = _player.t.Position;
+        var eye = CameraStateManager.GetMainCamera() is { } camera ? camera.Transform.Position : position;
+        var way = crystal - position;
+        var distance = way.Magnitude;
+        if (
+            IsInSight(crystal, eye)
+            || distance <= 1
+            || !PhysicsWorld.Raycast(position, way / distance, out var hit, distance - 1, LayerType.Field.GetMask())
+        )
+            return null;
+        if (current is { } held && IsWayThrough(position, held, crystal))
+            return held;
+        var flat = new Vector3(way.X, 0, way.Z);
+        var ahead = flat.SqrMagnitude > 0 ? flat.Normalized : _player.t.Forward;
+        Vector3? best = null;
+        var bestLength = float.MaxValue;
+        void Consider(Vector3 place)
+        {
+            var length =
+                (place - position).Magnitude
+                + (crystal - place).Magnitude
+                + ClimbWeight * MathF.Max(0, place.Y - MathF.Max(position.Y, crystal.Y));
+            if (length < bestLength && IsWayThrough(position, place, crystal))
+                (best, bestLength) = (place, length);
+        }
+        // Up over it: straight above where the way meets the field, and a little beyond.
+        for (var rise = WayStep; rise <= MostClimb; rise += WayStep)
+        {
+            Consider(new Vector3(hit.Point.X, position.Y + rise, hit.Point.Z));
+            Consider(new Vector3(hit.Point.X, position.Y + rise, hit.Point.Z) + ahead * WayStep);
+        }
+        // Round it, on either side, at her height.
+        for (var angle = WayTurnDegrees; angle < 90; angle += WayTurnDegrees)
+        {
+            foreach (var side in (ReadOnlySpan<int>)[-1, 1])
+            {
+                var turn = Quaternion.AngleAxis(side * angle, Vector3.Up) * ahead;
+                for (var reach = WayStep; reach <= MostRound; reach += WayStep)
+                    Consider(position + turn * reach);
+            }
+        }
+        return best;
+    }
+
+    // Nothing of the field between her and the place, nor between the place and the crystal.
+    private static bool IsWayThrough(Vector3 position, Vector3 place, Vector3 crystal) =>
+        !IsBlocked(position, place) && !IsBlocked(place, crystal);
 
     // A crystal straight ahead lies on the screen just behind her body, and the arrow over it behind her, where it is
     // not seen, or aside of her under her own crystal count or HP plate, where it is hidden and the pointer stands over
@@ -492,6 +567,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         base.End();
         PointGuideAt(null);
         _target = null;
+        _through = null;
         Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
         if (_arrow != null)
             _arrow.SceneObject.DestroyNow();
@@ -513,7 +589,8 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // always comes before one she does not; of those she sees, one she flies straight at, with nothing of the field
     // between her and it, comes before one over a wall's top or round a corner, and one in the open middle of the
     // screen before one under the task panel or a badge. She is led to a crystal she sees in the open and can fly
-    // straight at, and only when there is none to the nearest of the rest.
+    // straight at, and only when there is none to the nearest of the rest; of those out of sight, to one she flies
+    // straight at before one behind a wall, so that flying where she is led does not take her into the wall.
     private Crystal? FindTarget(Crystal? current)
     {
         if (!ObjectManager.IsInstance())
@@ -534,7 +611,10 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             var seen = IsInSight(at, eye);
             var blocked = IsBlocked(position, at);
             var cost = Cost(at, position, ahead, seen, blocked);
-            var rank = seen ? 1 + (blocked ? 0 : 2) + (TutorialGuidePointer.IsInOpen(at) ? 1 : 0) : 0;
+            var rank =
+                seen ? 2 + (blocked ? 0 : 2) + (TutorialGuidePointer.IsInOpen(at) ? 1 : 0)
+                : blocked ? 0
+                : 1;
             if (crystal == current)
                 (currentCost, currentRank) = (cost, rank);
             if (rank > bestRank || rank == bestRank && cost < bestCost)

@@ -60,7 +60,11 @@ public abstract class TutorialStateBase : IRoutine
     /// while the whole of it stands in the open middle of the screen; wherever the HUD would cover any of it, it is
     /// hidden and the pointer leads to it instead, so that there is always the one guide to see whole.
     /// </summary>
-    protected static void GuideByArrow(PositionArrow? arrow, bool isShown)
+    /// <remarks>
+    /// Where the straight way to the arrow runs into the field, the lesson gives the place to fly through first, up over
+    /// the wall or round it: the arrow is hidden and the pointer leads there, wherever that stands on the screen.
+    /// </remarks>
+    protected static void GuideByArrow(PositionArrow? arrow, bool isShown, Vector3? through = null)
     {
         if (arrow == null)
         {
@@ -70,12 +74,14 @@ public abstract class TutorialStateBase : IRoutine
         var pointer = Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull();
         if (pointer != null)
         {
-            if (isShown)
-                pointer.LeadTo(arrow);
-            else
+            if (!isShown)
                 pointer.Hide();
+            else if (through is { } place)
+                pointer.LeadThrough(place);
+            else
+                pointer.LeadTo(arrow);
         }
-        arrow.SetVisible(isShown && (pointer == null || !pointer.IsShown));
+        arrow.SetVisible(isShown && through == null && (pointer == null || !pointer.IsShown));
     }
 
     /// <summary>

@@ -287,6 +287,9 @@ public sealed class PositionArrow : ComponentBase
 
     public bool IsVisible => _renderer != null && _renderer.Enabled;
 
+    /// <summary>Where the arrow's tip points down to.</summary>
+    public Vector3 Tip => t.Position + new Vector3(0, TIP_HEIGHT, 0);
+
     /// <summary>The middle of the arrow's shape.</summary>
     public Vector3 Centre => t.Position + new Vector3(0, TIP_HEIGHT + HEIGHT / 2, 0);
 

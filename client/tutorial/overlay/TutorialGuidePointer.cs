@@ -45,6 +45,12 @@ public sealed class TutorialGuidePointer : ComponentBase
     public const float ARROW_REACH = 20;
 
     /// <summary>
+    /// The steepest, in degrees from the level, that a lesson's arrow is drawn seen from: there it still stands a third
+    /// as tall on the screen as it is wide, and more steeply it flattens to its edge.
+    /// </summary>
+    public const float MOST_SLANT_DEGREES = 70;
+
+    /// <summary>
     /// Degrees either side of straight behind within which the pointer keeps the side it points to, so that a goal
     /// right behind the player, or one she turns past, does not throw it from one side to the other.
     /// </summary>
@@ -72,15 +78,20 @@ public sealed class TutorialGuidePointer : ComponentBase
 
     /// <summary>
     /// Leads to a lesson's arrow while not the whole of it can be seen in the open middle of the screen, pointing at
-    /// its middle wherever that stands; hides while it can, or when there is none.
+    /// its middle wherever that stands, or at its tip while it is seen too steeply to read; hides while it can, or when
+    /// there is none.
     /// </summary>
     public void LeadTo(PositionArrow? arrow)
     {
         if (arrow == null || IsWhollyOpen(arrow))
             Hide();
         else
-            Point(arrow.Centre, isHiddenInOpen: false);
+            // Seen too steeply to read, it is led to by its tip, just over its goal, which then shows by the pointer.
+            Point(IsSeenUpright(arrow) ? arrow.Centre : arrow.Tip, isHiddenInOpen: false);
     }
+
+    /// <summary>Leads through a place of the field on the way to a goal, wherever that place stands on the screen.</summary>
+    public void LeadThrough(Vector3 place) => Point(place, isHiddenInOpen: false);
 
     /// <summary>
     /// Whether the whole of an arrow, at any point of its bob, stands ahead in the open middle of the screen, where
@@ -88,7 +99,7 @@ public sealed class TutorialGuidePointer : ComponentBase
     /// </summary>
     public static bool IsWhollyOpen(PositionArrow arrow)
     {
-        if (OutlineOnScreen(arrow) is not var (min, max))
+        if (!IsSeenUpright(arrow) || OutlineOnScreen(arrow) is not var (min, max))
             return false;
         // Drawn a little beyond the open on every side, it still keeps clear of the HUD.
         var reach = new Vector2(ARROW_REACH / 750, ARROW_REACH / 750 * Screen.Width / Screen.Height);
@@ -97,6 +108,20 @@ public sealed class TutorialGuidePointer : ComponentBase
         if (OwnBadge(0) is { } badge && Overlaps(min, max, badge.Min, badge.Max))
             return false;
         return IsOpen(Vector2.Min(min + reach, middle), Vector2.Max(max - reach, middle));
+    }
+
+    /// <summary>
+    /// Whether the camera sees an arrow's flat face, turned to it only about the upright, no more steeply from above or
+    /// below than <see cref="MOST_SLANT_DEGREES"/>: from a dive straight down at it only its edge shows, a thin line
+    /// that does not read as an arrow, and the pointer leads to it instead.
+    /// </summary>
+    public static bool IsSeenUpright(PositionArrow arrow)
+    {
+        if (CameraStateManager.GetMainCamera() is not { } camera)
+            return false;
+        var way = arrow.Centre - camera.Transform.Position;
+        var level = new Vector2(way.X, way.Z).Magnitude;
+        return float.RadiansToDegrees(MathF.Atan2(MathF.Abs(way.Y), level)) <= MOST_SLANT_DEGREES;
     }
 
     /// <summary>

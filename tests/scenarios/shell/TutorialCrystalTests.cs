@@ -326,6 +326,76 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(fault.Length == 0, fault);
     }
 
+    // Diving down from high over a crystal, the flat arrow over it was once seen from straight above as a thin line,
+    // its shape lost. Stroked down from high above, before it and straight over it, until she dives at the camera's
+    // steepest past the crystal's height, the guide stays readable in every frame: the arrow is drawn standing tall
+    // enough on the screen to read as an arrow, or the pointer leads to it instead.
+    [Theory]
+    [InlineData(14, 0)]
+    [InlineData(14, 4)]
+    [InlineData(8, 2)]
+    public void Diving_down_over_a_crystal_the_guide_is_not_seen_edge_on(float above, float before)
+    {
+        using var player = InTheLessonWithControl();
+        var found = player.Read(() => OpenSpotBesideAFreeCrystal(0));
+        Assert.NotEmpty(found);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.5f);
+        player.Do(() =>
+        {
+            var crystal = new Vector3(found[0], found[1], found[2]);
+            var side = new Vector3(found[3], 0, found[4]) / 12;
+            var look = QuaternionUtil.LookRotation(-side);
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(crystal + side * before + new Vector3(0, above, 0), true);
+            Me()!.t.Rotation = look;
+            Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false).Wait(0.3f);
+        var (faults, steepest, past) = (new List<string>(), 0f, false);
+        var stroke = new Vector2(0, -height * 0.2f);
+        player.Press(middle).Wait(0.5f).Slide(middle, stroke, 8);
+        for (var frame = 0; frame < 90 && !past; frame++)
+        {
+            var (fault, pitch, below) = player.Read(() =>
+            {
+                var pitch = AngleUtil.AdjustAngle180(CameraStateManager.GetMainCamera()!.Transform.EulerAngles.X);
+                var below = Me()!.t.Position.Y < found[1] - 1;
+                if (ArrowPoint() == null)
+                    return ("", pitch, true);
+                if (Lesson()!.Arrow!.IsVisible && DrawnBox() is { } box)
+                {
+                    var (wide, tall) = (box.Max.X - box.Min.X, box.Max.Y - box.Min.Y);
+                    return (
+                        tall >= wide * ReadableShare
+                            ? ""
+                            : $"the arrow is drawn {wide:0} wide and {tall:0} tall, edge-on, the camera {pitch:0} degrees down",
+                        pitch,
+                        below
+                    );
+                }
+                return (GuideFault(), pitch, below);
+            });
+            if (fault.Length > 0 && faults.Count == 0)
+                player.Shot($"tutorial/crystal-dive-edge-on-{above}-{before}", after: 0);
+            if (fault.Length > 0)
+                faults.Add($"{frame} frames into the dive from {above} m: {fault}");
+            if (pitch > 70 && steepest <= 70)
+                player.Shot($"tutorial/crystal-dive-steep-{above}-{before}", after: 0);
+            steepest = MathF.Max(steepest, pitch);
+            past = below;
+            player.Wait(1 / 30f);
+        }
+        player.Shot($"tutorial/crystal-dive-{above}-{before}", after: 0);
+        player.Release(middle + stroke);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(8)));
+        Assert.True(steepest > 60, $"The dive looked down at most {steepest:0} degrees.");
+    }
+
+    // Seen level, the arrow stands 1.7 m tall and 2.2 m wide; it reads as an arrow while it stands at least this share
+    // of its width tall on the screen.
+    private const float ReadableShare = 0.3f;
+
     // Where her drawn body stands on the screen, in pixels with y up; none when none of it is.
     private static (Vector2 Min, Vector2 Max)? BodyBox()
     {
@@ -414,6 +484,138 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(IsInLesson(player), "The crystals caught on the way ended the lesson.");
         faults.RemoveAll(fault => fault.Length == 0);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // With no crystal in sight, by the observatory's drum or a pavilion's brick wall, the lesson led to the nearest
+    // crystal out of sight, most often behind what stood before her, and the pointer pointed into its bricks. Wherever
+    // she stands with none in sight, the lesson leads to a crystal with nothing of the field between her and it while
+    // there is one, and the way to the arrow, drawn or led to by the pointer, is clear of the field: over the wall
+    // where no crystal has a clear way.
+    [Fact]
+    public void With_no_crystal_in_sight_the_lesson_leads_no_way_through_a_tower_or_a_wall()
+    {
+        using var player = InTheLessonWithControl();
+        // Where she stands, and the way she faces: before the drum on each side, by each pavilion in the arcade and on
+        // the lawn, and by a garden wall.
+        float[][] places =
+        [
+            [0, 2, -9, 0, 1],
+            [0, 2, 9, 0, -1],
+            [9, 2, 0, -1, 0],
+            [-9, 2, 0, 1, 0],
+            [0, 2, -7, 0, 1],
+            [0, 2, 7, 0, -1],
+            [7, 2, 0, -1, 0],
+            [-7, 2, 0, 1, 0],
+            [-5, 2, 5, 1, -1],
+            [5, 2, -5, -1, 1],
+            [7, 2, 7, -1, -1],
+            [-7, 2, -7, 1, 1],
+            [48, 2, -13, 0, 1],
+            [48, 2, 13, 0, -1],
+            [-48, 2, -13, 0, 1],
+            [-48, 2, 13, 0, -1],
+            [38, 2, 0, 1, 0],
+            [-38, 2, 0, -1, 0],
+            [24, 2, 19, 0.5f, 1],
+            [-24, 2, -19, -0.5f, -1],
+        ];
+        var faults = new List<string>();
+        var unseen = 0;
+        foreach (var place in places)
+        {
+            player.Do(() =>
+            {
+                var look = QuaternionUtil.LookRotation(new Vector3(place[3], 0, place[4]));
+                Me()!.IsWarp = true;
+                Me()!.SetPosition(new Vector3(place[0], place[1], place[2]), true);
+                Me()!.t.Rotation = look;
+                Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
+            });
+            player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+            player.Wait(1);
+            if (place == places[0])
+                player.Shot("tutorial/crystal-none-in-sight-by-the-drum", after: 0.3f);
+            if (place == places[12])
+                player.Shot("tutorial/crystal-none-in-sight-by-the-pavilion", after: 0.3f);
+            // None while a crystal is in sight.
+            var fault = player.Read<string?>(() =>
+            {
+                var eye = CameraStateManager.GetMainCamera()!.Transform.Position;
+                var free = FreeCrystals();
+                if (free.Any(at => IsInSight(at, eye)) || ArrowPoint() is not { } tip)
+                    return null;
+                var at = Me()!.t.Position;
+                var crystal = free.MinBy(c => new Vector2(c.X - tip.X, c.Z - tip.Z).Magnitude);
+                var clear = free.Count(IsStraightAhead);
+                if (clear > 0 && !IsStraightAhead(crystal))
+                    return $"At {at} the lesson leads to the crystal by {crystal} behind the field, while {clear} have a clear way.";
+                return WayFault(crystal);
+            });
+            if (fault == null)
+                continue;
+            faults.Add(fault);
+            unseen++;
+        }
+        Assert.True(IsInLesson(player), "The crystals caught on the way ended the lesson.");
+        Assert.True(unseen >= places.Length / 2, $"Only {unseen} of the places had no crystal in sight.");
+
+        // Close before the drum, with the one crystal left free behind it, the pointer leads up over it or round it.
+        var kept = player.Read(() =>
+        {
+            var at = FreeCrystals().MinBy(at => new Vector2(at.X + 10, at.Z - 12).Magnitude);
+            foreach (var item in ObjectManager.Instance.GetItems())
+                if (item is Crystal crystal && crystal.t.Position != at)
+                    crystal.SetVisible(false);
+            return new[] { at.X, at.Y, at.Z };
+        });
+        player.Do(() =>
+        {
+            var look = QuaternionUtil.LookRotation(Vector3.Left);
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(new Vector3(7, 2, 0), true);
+            Me()!.t.Rotation = look;
+            Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        player.Wait(1);
+        player.Shot("tutorial/crystal-way-round-the-drum", after: 0.3f);
+        faults.Add(
+            player.Read(() =>
+            {
+                var left = new Vector3(kept[0], kept[1], kept[2]);
+                if (FreeCrystals().Count() != 1 || ArrowPoint() == null)
+                    return $"Not the one crystal behind the drum, by {left}, is led to: {FreeCrystals().Count()} are free.";
+                if (Lesson()!.Through == null)
+                    return "Close before the drum, no way round it or over it is led.";
+                var pointer = GameUIManager.TutorialUIPresenter!.View.GuidePointer;
+                return !pointer.IsShown || Lesson()!.Arrow!.IsVisible
+                    ? $"On the way round the drum the pointer is {(pointer.IsShown ? "" : "not ")}shown, the arrow {(Lesson()!.Arrow!.IsVisible ? "" : "not ")}drawn."
+                    : WayFault(left);
+            })
+        );
+        faults.RemoveAll(fault => fault.Length == 0);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // What is wrong with the way the lesson leads to a crystal: straight at the arrow, or through the place it leads
+    // through first and from there to the crystal, with nothing of the field on either leg; empty when nothing is.
+    private static string WayFault(Vector3 crystal)
+    {
+        var at = Me()!.t.Position;
+        if (Lesson()!.Through is not { } through)
+        {
+            var centre = Lesson()!.Arrow!.Centre;
+            return IsStraightAhead(centre)
+                ? ""
+                : $"At {at} the way to the arrow at {centre}, over the crystal by {crystal}, runs into the field.";
+        }
+        if (!IsStraightAhead(through))
+            return $"At {at} the way through {through} to the crystal by {crystal} runs into the field.";
+        var way = crystal - through;
+        return PhysicsWorld.Raycast(through, way.Normalized, way.Magnitude - 1, LayerType.Field.GetMask())
+            ? $"From {through}, on the way from {at}, the way on to the crystal by {crystal} runs into the field."
+            : "";
     }
 
     // A crystal she sees on the screen in the open and flies straight at: nothing of the field between the camera and
