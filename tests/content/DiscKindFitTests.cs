@@ -63,6 +63,43 @@ public sealed class DiscKindFitTests : BuiltContentTest
         }
     }
 
+    // A card with its level or gauge shows the whole tab, one without them the short tab up to the cap's end; the kind
+    // stands in the middle of whichever shows, also on a card refilled from one view to the other.
+    [Fact]
+    public void The_kind_stands_in_the_middle_of_the_tab_that_shows()
+    {
+        WithBuiltContent(_ =>
+        {
+            var card = Resources.Load<SceneObject>("UI/Goods/SkillSelectCellView")!.Instantiate();
+            var view = card.GetComponent<SkillSelectCellView>()!;
+            var tab = (RectTransform)card.Transform.Find("AnimRoot/Body/TypeBase")!;
+            var label = (RectTransform)card.Transform.Find("AnimRoot/Body/TypeBase/Type")!;
+            var capEnd = Corners((RectTransform)tab.Find("Cap")!).Max.X;
+            var whole = Corners(tab);
+            var misses = new List<string>();
+            foreach (
+                var (name, show, end) in new (string, Action, float)[]
+                {
+                    ("level and gauge", () => view.SetDefaultView(true, true), whole.Max.X),
+                    ("neither", () => view.SetDefaultView(false, false), capEnd),
+                    ("level only", () => view.SetDefaultView(true, false), whole.Max.X),
+                    ("locked", view.SetLockView, capEnd),
+                    ("gauge only", () => view.SetDefaultView(false, true), whole.Max.X),
+                }
+            )
+            {
+                show();
+                var box = Corners(label);
+                var middle = (whole.Min.X + end) / 2;
+                if (Math.Abs((box.Min.X + box.Max.X) / 2 - middle) > 0.5f)
+                    misses.Add(
+                        $"{name}: the kind's box is centred at {(box.Min.X + box.Max.X) / 2:0.#}, the tab at {middle:0.#}"
+                    );
+            }
+            Assert.True(misses.Count == 0, string.Join("\n", misses));
+        });
+    }
+
     private static (Vector2 Min, Vector2 Max) Corners(RectTransform node)
     {
         var rect = node.Rect;
