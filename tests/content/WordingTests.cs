@@ -32,6 +32,9 @@ public sealed class WordingTests : BuiltContentTest
     // German counts the followed players under the tab's own word, and joins two short orders with "oder" alone.
     [InlineData("de", @"^""?Folge ich\b")]
     [InlineData("de", @", oder tippe\b")]
+    // The heading of the pinned daily all-clear task names the goal, not a result that holds before it is reached.
+    [InlineData("zh", @"^""?今日全部達成""?$")]
+    [InlineData("ja", @"^""?本日の全達成""?$")]
     public void No_text_uses_the_stray_wording(string language, string stray)
     {
         WithBuiltContent(builder =>

@@ -98,6 +98,9 @@ public sealed class SkillSelectCellView : ComponentBase
     private Sequence? _arrowSeq;
     private Sequence? _gaugeSeq;
 
+    // Where the kind's box ends on the short tab, as the card's layout places it; taken before the first change.
+    private float? _typeShortRight;
+
     public HomeDiscInfo? Info { get; private set; }
 
     public bool IsDrag { get; private set; }
@@ -235,6 +238,7 @@ public sealed class SkillSelectCellView : ComponentBase
         _levelRoot.SetActive(showLevel);
         _gaugeRoot.SetActive(showGauge);
         _typeBase.FillAmount = showLevel || showGauge ? 1 : NON_GAUGE_FILL_AMOUNT;
+        CentreTypeOnTab();
         var centred = showLevel && !showGauge;
         _levelRootRect.AnchoredPosition = _levelRootRect.AnchoredPosition with
         {
@@ -251,6 +255,20 @@ public sealed class SkillSelectCellView : ComponentBase
         _gaugeRoot.SetActive(false);
         _lockIcon.SceneObject.SetActive(true);
         _typeBase.FillAmount = NON_GAUGE_FILL_AMOUNT;
+        CentreTypeOnTab();
+    }
+
+    /// <summary>
+    /// Stretches the kind's box over the part of the tab that shows, as far from its right end as from its left, so that
+    /// the centred kind stands in the middle of the whole tab and of the short one alike.
+    /// </summary>
+    private void CentreTypeOnTab()
+    {
+        var box = _type.RectTransform;
+        _typeShortRight ??= box.OffsetMax.X;
+        var right =
+            _typeBase.FillAmount < 1 ? _typeShortRight.Value : _typeBase.RectTransform.Rect.Width - box.OffsetMin.X;
+        box.OffsetMax = box.OffsetMax with { X = right };
     }
 
     public void SetSelectActive(bool isSelect, bool withScale)
