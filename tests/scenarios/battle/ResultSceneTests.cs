@@ -107,6 +107,12 @@ public sealed class ResultSceneTests : Scenario
         player.Do(() => s_counts.Clear());
         player.Tap("OkButton");
         player.WaitUntil(
+            () => SampleCounts() && s_counts.Count > 0 && s_counts[^1] is { RewardPanelX: 0, RewardAlpha: > 0.99f },
+            "the disc force panel in place with its gain",
+            15
+        );
+        player.Shot("result/my-detail-gain", after: 0);
+        player.WaitUntil(
             () => SampleCounts() && s_counts.Count > 1 && s_counts[^1].Exp > s_counts[0].Exp,
             "the count to begin",
             15
@@ -185,6 +191,13 @@ public sealed class ResultSceneTests : Scenario
         Assert.True(counts.Zip(counts.Skip(1)).All(pair => pair.Second.Exp >= pair.First.Exp), "the experience drops");
         Assert.Equal(Text((int)counts[^1].Points - counts[^1].MinPoints), counts[^1].PointsText);
         Assert.Equal(Text(shown.Item6), counts[^1].DiscForceText);
+        // The gain stands beside the old amount once the panel has come in, and fades as the amount counts up to it.
+        var gains = player.Read(() =>
+            s_counts.Select(c => (c.DiscForce, c.RewardText, c.RewardAlpha, c.RewardPanelX)).ToArray()
+        );
+        var gain = "+" + Text(shown.RewardDiscForceAmount);
+        Assert.Contains(gains, c => c.Item4 == 0 && c.Item1 == before.Item2 && c.Item2 == gain && c.Item3 > 0.99f);
+        Assert.Equal((gain, 0f), (gains[^1].Item2, gains[^1].Item3));
 
         player.Tap("OkButton").WaitForScene("HomeScene");
 
@@ -386,7 +399,10 @@ public sealed class ResultSceneTests : Scenario
         string PointsText,
         float Exp,
         int DiscForce,
-        string DiscForceText
+        string DiscForceText,
+        string RewardText = "",
+        float RewardAlpha = 0,
+        float RewardPanelX = float.NaN
     );
 
     private static readonly List<Count> s_counts = [];
@@ -408,7 +424,13 @@ public sealed class ResultSceneTests : Scenario
                 rank.Transform.FindDescendant("Current").OrNull()?.GetComponent<Engine.UI.Text>().OrNull()?.Value ?? "",
                 info.Exp,
                 reward.DiscForceAmount,
-                reward.Transform.FindDescendant("Amount").OrNull()?.GetComponent<Engine.UI.Text>().OrNull()?.Value ?? ""
+                reward.Transform.FindDescendant("Amount").OrNull()?.GetComponent<Engine.UI.Text>().OrNull()?.Value
+                    ?? "",
+                reward.Transform.FindDescendant("Reward").OrNull()?.GetComponent<Engine.UI.Text>().OrNull()?.Value
+                    ?? "",
+                reward.Transform.FindDescendant("Reward").OrNull()?.GetComponent<Engine.UI.Text>().OrNull()?.Color.A
+                    ?? 0,
+                reward.Rect.AnchoredPosition.X
             )
         );
         return true;

@@ -46,6 +46,92 @@ public sealed class HudViewTests : Client.Tests.UI.UITest
         Assert.Equal(("0", "05"), (minutes.Value, seconds.Value));
     }
 
+    /// <summary>Every language at the three screens the battle is laid out for: a tall phone, a wide tablet, a small phone.</summary>
+    public static TheoryData<LanguageType, string, int, int> EveryLanguageOnEveryScreen()
+    {
+        var data = new TheoryData<LanguageType, string, int, int>();
+        foreach (var row in EveryLanguage)
+        {
+            var (language, tag) = ((LanguageType)row[0], (string)row[1]);
+            foreach (var (width, height) in new[] { (1080, 1920), (900, 1400), (720, 1280) })
+                data.Add(language, tag, width, height);
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// The own plate under the control panel with the widest figures a player reaches: the name, then each figure after
+    /// its own mark, then the score with its unit, each kept apart from the next by clearly more than the space inside
+    /// a score's unit, so that the health and the score never read as one number ("1060 35 pts"), and all of it inside
+    /// the plate, squeezed no more than by a third.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryLanguageOnEveryScreen))]
+    public void The_own_plate_keeps_its_name_attack_health_and_score_apart(
+        LanguageType language,
+        string tag,
+        int width,
+        int height
+    )
+    {
+        LocalizeManager.LanguageType = language;
+        LocalizeManager.LoadBuiltinTranslation();
+        if (language is LanguageType.English or LanguageType.Japanese)
+            Run(LocalizeManager.LoadFontAsync());
+        Engine.Platform.Screen.SetResolution(width, height);
+        var root = ShowHud("PlayerParameter");
+        var view = Find<PlayerParameterView>(root, "PlayerParameterView");
+        view.SetName("Wilhelmina");
+        view.SetAttack(9999);
+        view.SetHp(20842);
+        view.SetScore(9999);
+        Step();
+
+        Text Label(string name) => Find<Text>(root, "PlayerParameterView/" + name);
+        (Vector2 Min, Vector2 Max) Mark(string name) =>
+            WorldBounds(Find<RectTransform>(root, "PlayerParameterView/" + name));
+        var plate = Mark("Shade");
+        // The same distance on every screen: the plate's own units, whatever the canvas scales them by.
+        var unit = (plate.Max.X - plate.Min.X) / Find<RectTransform>(root, "PlayerParameterView/Shade").Size.X;
+        var parts = new (string Name, (Vector2 Min, Vector2 Max) Box, bool IsMark)[]
+        {
+            ("name", InkBounds(Label("Name")), false),
+            ("attack's mark", Mark("AttackIcon"), true),
+            ("attack", InkBounds(Label("Attack")), false),
+            ("health's mark", Mark("HpIcon"), true),
+            ("health", InkBounds(Label("Hp")), false),
+            ("score", InkBounds(Label("Score")), false),
+        };
+        var problems = new List<string>();
+        foreach (var (name, box, _) in parts)
+            if (
+                box.Min.X < plate.Min.X
+                || box.Max.X > plate.Max.X
+                || box.Min.Y < plate.Min.Y
+                || box.Max.Y > plate.Max.Y
+            )
+                problems.Add($"the {name} {box} leaves the plate {plate}");
+        // A mark leads its own figure closely and stands apart from the figure before it; two figures side by side
+        // stand further apart still.
+        for (var i = 1; i < parts.Length; i++)
+        {
+            var gap = (parts[i].Box.Min.X - parts[i - 1].Box.Max.X) / unit;
+            var (least, most) =
+                parts[i - 1].IsMark ? (0f, 12f)
+                : parts[i].IsMark ? (8f, float.MaxValue)
+                : (MinGap, float.MaxValue);
+            if (gap < least || gap > most)
+                problems.Add($"{gap:0.#} between the {parts[i - 1].Name} and the {parts[i].Name}");
+        }
+        foreach (var name in new[] { "Name", "Attack", "Hp", "Score" })
+            if (Label(name).Arranged.Squeeze < 2f / 3)
+                problems.Add($"the {name} squeezed to {Label(name).Arranged.Squeeze:0.##}");
+        Assert.True(problems.Count == 0, $"{tag} at {width}x{height}: " + string.Join("; ", problems));
+    }
+
+    // Twice the widest space of a unit in the plate's font, so that a gap between figures never reads as one.
+    private const float MinGap = 16;
+
     [Fact]
     public void A_lockable_cursor_s_circle_turns_a_full_round_in_five_seconds_slowing_into_each_round()
     {
