@@ -71,6 +71,54 @@ public sealed class ArenaTests : ModelTest
         Assert.True(bent.Count == 0, $"{bent.Count} large floors bent, such as {string.Join("; ", bent.Take(5))}");
     }
 
+    /// <summary>
+    /// Seen from near, a spire or a roof patched like the lawn in the team's blue reads as a piece of the sky: the
+    /// academy's spires and hall roofs are laid in rows of slates, and the rock under its islands shows rock, patched
+    /// and layered.
+    /// </summary>
+    [Theory]
+    [InlineData("spires", true, false)]
+    [InlineData("hall roofs", true, false)]
+    [InlineData("rocks", true, true)]
+    public void The_academys_roofs_are_slated_and_its_rocks_are_rock(string what, bool grid, bool mottled)
+    {
+        Func<Vector3, Vector3, bool> isPart = what switch
+        {
+            "spires" => (middle, _) => middle.Y > 36.5f,
+            "hall roofs" => (middle, face) => face.Y > 0.99f && MathF.Abs(middle.Y - 23.5f) < 0.05f,
+            _ => (middle, _) => middle.Y < -2.5f,
+        };
+        var scene = SceneLoader.Load(OpenField("field/fld00011").FindScene("FLD00011")!, SceneLoadMode.Additive);
+        var dressed = new List<(string Material, float Grid, float Mottled)>();
+        foreach (var renderer in scene.Roots.SelectMany(root => root.GetComponentsInChildren<MeshRenderer>()))
+        {
+            var (mesh, toWorld) = (renderer.Mesh!, renderer.Transform.LocalToWorld);
+            foreach (var (index, indices) in mesh.SubMeshes.Index())
+            {
+                var material = renderer.SharedMaterials[index]!;
+                foreach (var corners in indices.Chunk(3))
+                {
+                    var (a, b, c) = (
+                        toWorld.MultiplyPoint(mesh.Positions[corners[0]]),
+                        toWorld.MultiplyPoint(mesh.Positions[corners[1]]),
+                        toWorld.MultiplyPoint(mesh.Positions[corners[2]])
+                    );
+                    var face = Vector3.Cross(b - a, c - a).Normalized;
+                    if (isPart((a + b + c) / 3, face))
+                        dressed.Add((material.Name, material.GetFloat("_Grid"), material.GetFloat("_Mottled")));
+                }
+            }
+        }
+
+        Assert.NotEmpty(dressed);
+        Assert.All(dressed.Distinct(), look =>
+            Assert.True(
+                look.Grid == (grid ? 1 : 0) && look.Mottled == (mottled ? 1 : 0),
+                $"the {what} wear '{look.Material}' (grid {look.Grid}, mottled {look.Mottled})"
+            )
+        );
+    }
+
     [Fact]
     public void Every_start_stands_on_ground_and_every_crystal_spot_floats_clear_of_the_stage()
     {
