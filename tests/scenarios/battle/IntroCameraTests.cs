@@ -144,6 +144,52 @@ public sealed class IntroCameraTests : Scenario
         );
     }
 
+    [Fact]
+    public void The_field_s_name_has_a_dark_rim_that_reads_on_the_pale_sky_of_the_field_cut()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleLaunch.ParseRule("crystal");
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(
+            () => Intro() is { IsPlaying: true, CurrentState: GameReadyScene.State.Field },
+            "the field cut",
+            90
+        );
+        // Only plain values cross over from the game's world.
+        var (name, shown, rim, contrast) = player.Read(() =>
+        {
+            var text = Intro()!.Transform.FindDescendant("FieldNameText")!.GetComponent<Engine.UI.Text>()!;
+            return (
+                text.Value,
+                text.SceneObject.ActiveInHierarchy,
+                text.OutlineWidth,
+                Contrast(text.OutlineColor, Engine.Maths.Color.White)
+            );
+        });
+        player.Shot("intro-camera/field-name", after: 1);
+        Assert.True(shown && name != "", "the field cut shows no field name");
+        // White letters on a white sky need a rim as dark as the other HUD words have.
+        Assert.True(rim >= 2 && contrast >= 4.5, $"the field name has a rim of {rim} at a contrast of {contrast:0.0}");
+    }
+
+    // The ratio of the lighter colour's luminance to the darker's, each plus 0.05.
+    private static double Contrast(Engine.Maths.Color a, Engine.Maths.Color b)
+    {
+        var (high, low) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (high + 0.05) / (low + 0.05);
+
+        static double Luminance(Engine.Maths.Color c) =>
+            0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+
+        static double Linear(float v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+    }
+
     // The open name plates, and where the letters of one run past the picture's side (viewport x of its two ends).
     private static (int Open, string Off) NamesOffTheScreen()
     {

@@ -72,6 +72,9 @@ public sealed class ReplayBattleTests : Scenario
         Assert.False(player.Read(() => ReplayManager.OrganizeReplayDataFlag));
     }
 
+    private static string ControlMark() =>
+        Sight.Find("ControlGroup/Button/Value").Single().GetComponent<Engine.UI.Image>()!.Sprite!.Name;
+
     /// <summary>The battle menu of a playback opens its settings, without the AR switches, and ends it for home.</summary>
     private static void LeaveThroughTheSettings(Player player, string record)
     {
@@ -99,13 +102,18 @@ public sealed class ReplayBattleTests : Scenario
         player.Tap("SpeedGroup/Button").Wait(0.3f).Tap("SpeedGroup/List/X2").Wait(0.3f);
         Assert.Equal(2, player.Read(() => GameTime.TimeScale));
         Assert.False(player.Sees("StopIcon"));
+        // The folded control button shows the state that was chosen: the play mark while it plays, the stop mark
+        // once stopped.
+        Assert.Equal("icon_start", player.Read(ControlMark));
         player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Stop").Wait(0.3f);
+        Assert.Equal("icon_stop", player.Read(ControlMark));
         var stopped = player.Read(() => GameManager.GameElapsedTime);
         Assert.Equal(0, player.Read(() => GameTime.TimeScale));
         player.Wait(1);
         Assert.Equal(stopped, player.Read(() => GameManager.GameElapsedTime));
         player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Play").Wait(0.3f);
         Assert.Equal(2, player.Read(() => GameTime.TimeScale));
+        Assert.Equal("icon_start", player.Read(ControlMark));
         var before = player.Read(() => GameManager.GameElapsedTime);
         player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Skip").Wait(0.1f);
         var skipped = player.Read(() => GameManager.GameElapsedTime);

@@ -283,6 +283,48 @@ public sealed class TutorialTests : Scenario
             Assert.Equal("After the swipe down, flick up quickly and let go.", player.Wait(1 / 30f).Read(SubText));
     }
 
+    // Flicks 0.8 s apart each begin after the last dodge; 0.25 s apart each falls within the dodge before it, which
+    // holds it and dodges again as soon as it may.
+    [Theory]
+    [InlineData(0.8f)]
+    [InlineData(0.25f)]
+    public void Side_flicks_in_quick_succession_after_a_slow_one_each_dodge_and_count(float gap)
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid);
+        WaitForControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        s_middle = new Vector2(width * 0.5f, height * 0.45f);
+
+        // Up into the sky first, flying on, as the flying lessons leave the player.
+        var start = Middle();
+        var up = new Vector2(0, 90 * width / DesignWidth);
+        player.Press(start).Wait(0.3f).Slide(start, up, 4).Wait(2.5f).Release(start + up).Wait(0.3f);
+        Assert.False(player.Read(() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.IsGround));
+
+        // A slow drag sideways is no flick, and the lesson says so.
+        player.Press(start).Slide(start, new Vector2(200, 0), 40).Release(start + new Vector2(200, 0));
+        player.WaitUntil(() => SubText().Length > 0, "the slow flick's hint", TutorialGestureShortfall.JUDGE_DELAY + 1);
+        Assert.Equal("Too slow or too short: flick sideways in one quick stroke and let go.", SubDescription(player));
+        Assert.Equal(0, player.Read(AvoidCount));
+
+        // Then three quick flicks while those words stand: each dodges and counts, and the first takes the words away.
+        var side = 1;
+        for (var flick = 1; flick <= 3; flick++)
+        {
+            Flick(player, new Vector2(side = -side, 0)).Wait(gap);
+            if (flick == 1)
+                Assert.Equal("", SubDescription(player));
+        }
+        player.WaitUntil(() => AvoidCount() == 3, "the three flicks to count", 1.5f);
+        Assert.Equal("", SubDescription(player));
+    }
+
+    private static int AvoidCount() =>
+        Me()!.ActionCounter.GetCount(PlayerActionDataType.BarrelRollCount)
+        + Me()!.ActionCounter.GetCount(PlayerActionDataType.RightAvoidCount)
+        + Me()!.ActionCounter.GetCount(PlayerActionDataType.LeftAvoidCount);
+
     private static string SubText() => Presenter()!.Model!.SubDescription.CurrentValue;
 
     // The balloon of the lesson's words grows to its full size as it opens.
