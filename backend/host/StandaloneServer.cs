@@ -18,23 +18,38 @@ public static class StandaloneServer
     public static IReadOnlyDictionary<string, string> ProcessEnvironment { get; } =
         new Dictionary<string, string> { ["DOTNET_GCgen0size"] = "0x4000000" };
 
-    /// <summary>Writes the connection file, then serves until the process is interrupted or told to end.</summary>
+    /// <summary>
+    /// Writes the connection file, then serves until the process is interrupted or told to end, and says once it has
+    /// stopped cleanly: a server that ends without that line ended some other way.
+    /// </summary>
     public static async Task RunAsync(BackendOptions options, string connectionFile, TextWriter console)
     {
-        var ended = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var ended = new TaskCompletionSource<PosixSignal>(TaskCreationOptions.RunContinuationsAsynchronously);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, End);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, End);
 
-        await using var host = await StartOnPortsServedBeforeAsync(options, connectionFile);
-        host.Connection.Save(connectionFile);
-        console.WriteLine($"Serving at {host.Connection.BaseUrl} from {options.DataDirectory}; Ctrl+C stops.");
-        console.WriteLine($"Join with: ./run --profile NAME --server {connectionFile}");
-        await ended.Task;
-
-        void End(PosixSignalContext signal)
+        var host = await StartOnPortsServedBeforeAsync(options, connectionFile);
+        PosixSignal signal;
+        try
         {
-            signal.Cancel = true;
-            ended.TrySetResult();
+            host.Connection.Save(connectionFile);
+            console.WriteLine($"Serving at {host.Connection.BaseUrl} from {options.DataDirectory}; Ctrl+C stops.");
+            console.WriteLine($"Join with: ./run --profile NAME --server {connectionFile}");
+            signal = await ended.Task;
+        }
+        finally
+        {
+            await host.DisposeAsync();
+        }
+        // Only once the host is gone: its last writes and the backup at the stop are then on disk.
+        console.WriteLine(
+            $"Stopped on {(signal == PosixSignal.SIGTERM ? "SIGTERM" : "Ctrl+C")}: its data is saved in {options.DataDirectory}."
+        );
+
+        void End(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            ended.TrySetResult(context.Signal);
         }
     }
 

@@ -373,6 +373,26 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     }
 
     [Fact]
+    public void An_invite_rows_state_reads_on_one_line_clear_of_its_button()
+    {
+        WithEachLanguage("UI/Matching/InviteListCellView", (root, _, crowded) =>
+        {
+            var state = Find(root, "State").Find("Text")!.GetComponent<Text>()!;
+            var button = Corners((RectTransform)Find(root, "Button"));
+            foreach (var key in new[] { "common.inBattle", "common.online" })
+            {
+                state.Value = LocalizeManager.GetText(key);
+                Layout.RebuildNow((RectTransform)root.Transform);
+                var laid = state.Arranged;
+                if (laid.LineCount > 1 || laid.Overflows)
+                    crowded.Add($"\"{state.Value}\" takes {laid.LineCount} lines at {laid.FontSize:0}");
+                if (Ink(state).Max.X > button.Min.X - 8)
+                    crowded.Add($"\"{state.Value}\" runs into the invite button");
+            }
+        });
+    }
+
+    [Fact]
     public void The_data_use_answers_read_at_one_size_and_fit_their_rows()
     {
         WithEachLanguage("UI/Window/DataUsageConfirmWindow", (root, _, crowded) =>

@@ -25,6 +25,7 @@ internal sealed class ServerProcess : IDisposable
     private readonly Process _process;
     private readonly BlockingCollection<string> _output = [];
     private readonly ConcurrentQueue<string> _errors = new();
+    private readonly ConcurrentQueue<string> _printed = new();
 
     // Both streams in the order read, for a failure to tell what the server last said.
     private readonly ConcurrentQueue<string> _said = new();
@@ -42,6 +43,7 @@ internal sealed class ServerProcess : IDisposable
             if (line.Data is { } text)
             {
                 _said.Enqueue(text);
+                _printed.Enqueue(text);
                 _output.Add(text);
             }
         };
@@ -99,6 +101,9 @@ internal sealed class ServerProcess : IDisposable
     private string LastSaid() =>
         _said.IsEmpty ? "It said nothing." : $"It last said:\n{string.Join('\n', _said.TakeLast(10))}";
 
+    /// <summary>What it wrote to its standard output, in order.</summary>
+    public IReadOnlyList<string> Output => [.. _printed];
+
     /// <summary>Ctrl+C, and the exit code once it has stopped.</summary>
     public int Interrupt()
     {
@@ -107,10 +112,18 @@ internal sealed class ServerProcess : IDisposable
             "The server ignores Ctrl+C: the tests were started with SIGINT ignored, as a "
                 + "shell without job control starts a job in the background, and the server inherits that."
         );
+        return Signal("-INT");
+    }
+
+    /// <summary>SIGTERM, as a service manager stops it, and the exit code once it has stopped.</summary>
+    public int Terminate() => Signal("-TERM");
+
+    private int Signal(string signal)
+    {
         using (
             var kill = Process.Start(
                 "kill",
-                ["-INT", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]
+                [signal, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]
             )
         )
             kill.WaitForExit();

@@ -61,6 +61,28 @@ public sealed class ServerRestartTests : IDisposable
         Assert.Equal(after, ServerConnection.Load(Path.Combine(Data, "connection.json")));
     }
 
+    [Theory]
+    [InlineData("TERM", "Stopped on SIGTERM")]
+    [InlineData("INT", "Stopped on Ctrl+C")]
+    public async Task A_clean_stop_says_so_in_its_last_line_with_nothing_secret(string signal, string said)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var server = new ServerProcess(Data);
+        var connection = server.WaitUntilServing();
+        await new ProtocolDevice().SignUpAsync(connection);
+
+        Assert.Equal(0, signal == "TERM" ? server.Terminate() : server.Interrupt());
+
+        var last = server.Output[^1];
+        Assert.StartsWith(said, last, StringComparison.Ordinal);
+        Assert.Contains("saved in", last, StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(Data, "backend", "backend.backup.db")), last);
+        string[] keys = [connection.CommonKey, connection.DeliveryKey, connection.DeliveryDatabaseKey];
+        foreach (var key in keys.Where(key => key.Length > 0))
+            Assert.DoesNotContain(server.Output, line => line.Contains(key, StringComparison.Ordinal));
+    }
+
     private static void AssertTakenAgainOrTold(int before, int after, string what, ServerProcess server)
     {
         if (after == before)

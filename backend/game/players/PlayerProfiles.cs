@@ -46,10 +46,41 @@ internal static class PlayerProfiles
             kickerId = account.KickerId,
             kickerCostumeId = player.Kickers.SelectedCostumeId,
             onlineFlag = player.Call.Now - account.SeenAt <= OnlineSeconds,
+            battleFlag = InBattle(player),
             languageCode = account.Language,
             userBattleRankList = player.Ranks.List(),
         };
     }
+
+    /// <summary>
+    /// Whether the player is in a battle now, playing or watching: one that it was placed in that has not ended, that it
+    /// has neither left nor reported from the result, and whose time, with the start and the end around it, has not
+    /// run out (a battle whose end never came is over by then too).
+    /// </summary>
+    private static bool InBattle(Player player)
+    {
+        var now = player.Call.Now;
+        var running = player.Db.Query<(int BattleRuleId, long StartedAt)>(
+            """
+            SELECT Battle.BattleRuleId, Battle.StartedAt
+            FROM BattleMember JOIN Battle ON Battle.Id = BattleMember.BattleId
+            WHERE BattleMember.AccountId = @Id AND NOT BattleMember.LeftEarly AND BattleMember.LeftAt IS NULL
+                AND BattleMember.ReportedAt IS NULL AND Battle.EndedAt IS NULL AND Battle.StartedAt >= @since
+            """,
+            new { player.Id, since = now - (long)OpenBattleRooms.PlayedFor.TotalSeconds }
+        );
+        return running.Any(battle =>
+            battle.StartedAt + BattleSeconds(player, battle.BattleRuleId) + BattleMarginSeconds > now
+        );
+    }
+
+    // The loading and the count before a battle's clock runs, and the finish after it.
+    private const int BattleMarginSeconds = 45;
+
+    private static int BattleSeconds(Player player, int battleRuleId) =>
+        BattleEndpoints.FindRule(player, battleRuleId)?.BattleTimeSecond is > 0 and var seconds
+            ? seconds
+            : BattleRuleRow.StandardBattleSeconds;
 
     /// <summary>For each kind of battle, the frame that the player gained last among those of its rules.</summary>
     public static ResponseUserFrame[] Frames(Player player)

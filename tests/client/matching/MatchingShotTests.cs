@@ -152,7 +152,9 @@ public sealed class MatchingShotTests : UITest
         WindowManager.Close();
         Settle();
 
-        WindowManager.CreateWindow<InviteListWindow>(window => window.SetData([Friend("ann"), Friend("ボー")]));
+        WindowManager.CreateWindow<InviteListWindow>(window =>
+            window.SetData([Friend("ann"), Friend("ボー"), Friend("cy", inBattle: true)])
+        );
         Settle();
         Shot($"matching/{tag}-window-invite-list");
         WindowManager.Close();
@@ -186,7 +188,7 @@ public sealed class MatchingShotTests : UITest
             LanguageCode = i % 2 == 0 ? "en" : "ja",
         };
 
-    private static UserProfileInfo Friend(string id) =>
+    private static UserProfileInfo Friend(string id, bool inBattle = false) =>
         new(
             new ResponseUserProfile
             {
@@ -194,6 +196,7 @@ public sealed class MatchingShotTests : UITest
                 name = id,
                 kickerId = 1,
                 onlineFlag = true,
+                battleFlag = inBattle,
             }
         );
 }

@@ -59,6 +59,64 @@ public sealed class SocialTests : GameServerTest
     }
 
     [Fact]
+    public void A_followed_player_shows_in_a_battle_while_playing_or_watching_it_and_no_longer_once_it_is_over()
+    {
+        var (ada, bo, cy, di) = (
+            NewPlayer().FinishTutorial("Ada"),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy"),
+            NewPlayer().FinishTutorial("Di")
+        );
+        foreach (var friend in new[] { bo, cy, di })
+            ada.Send(ApiPaths.FollowAdd, new FollowAddRequestData { followUserId = friend.UserId }).Succeed();
+        // The names of those whom the invite list shows in a battle.
+        string InBattle() =>
+            string.Join(
+                ' ',
+                ada.Send(ApiPaths.Follow, new FollowRequestData { teamBattleInvitationFlag = true })
+                    .Read<FollowResponseData>()
+                    .userProfileList.Where(profile => profile.battleFlag)
+                    .Select(profile => profile.name)
+                    .Order()
+            );
+
+        Assert.Equal("", InBattle());
+        Seat("custom room", bo, cy);
+        var id = bo.Send(
+                ApiPaths.CustomBattleStart,
+                new CustomBattleStartRequestData
+                {
+                    battleRuleType = BattleRuleType.Scramble50,
+                    fieldId = 101,
+                    customBattlePlayerList = [new() { userId = bo.UserId, teamType = TeamType.Blue }],
+                    spectatorUserIdList = [cy.UserId],
+                }
+            )
+            .Read<CustomBattleStartResponseData>()
+            .customBattleId;
+        Assert.Equal("Bo Cy", InBattle());
+
+        bo.Send(ApiPaths.CustomBattleEnd, new CustomBattleEndRequestData { customBattleId = id }).Succeed();
+        Assert.Equal("", InBattle());
+
+        // A battle whose end never comes is over once its time has run out.
+        Seat("custom room 2", di);
+        di.Send(
+                ApiPaths.CustomBattleStart,
+                new CustomBattleStartRequestData
+                {
+                    battleRuleType = BattleRuleType.Scramble50,
+                    fieldId = 101,
+                    customBattlePlayerList = [new() { userId = di.UserId, teamType = TeamType.Blue }],
+                }
+            )
+            .Succeed();
+        Assert.Equal("Di", InBattle());
+        Server.Clock.Advance(TimeSpan.FromMinutes(5));
+        Assert.Equal("", InBattle());
+    }
+
+    [Fact]
     public void An_unknown_display_id_or_a_player_before_the_tutorial_is_not_found()
     {
         var ada = NewPlayer().FinishTutorial();
