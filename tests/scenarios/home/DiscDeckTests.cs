@@ -204,13 +204,22 @@ public sealed class DiscDeckTests : Scenario
         Assert.InRange(player.Read(() => GameTime.Time) - opened, 2.9f, 3.6f);
         player.Shot($"discs/level-up-done-{shot}", after: 0);
         var shownGauge = player.TextOf("DiscEnhanceWindow/Gauge/Text");
-        var shown = stats.Select(stat =>
-            int.Parse(player.TextOf($"DiscEnhanceWindow/Stats/{stat}/Value"), CultureInfo.InvariantCulture)
-        );
+        var shown = stats
+            .Select(stat =>
+                int.Parse(player.TextOf($"DiscEnhanceWindow/Stats/{stat}/Value"), CultureInfo.InvariantCulture)
+            )
+            .ToArray();
         Assert.Equal(promised, shown);
         Assert.Equal(Pressable, player.Read(() => ButtonColours<DiscEnhanceWindow>("BackButton")));
         player.Tap("DiscEnhanceWindow/BackButton").WaitForWindow("SkillDescription");
         Assert.Equal(2, player.Read(() => Window<SkillDescriptionWindow>().Info!.Level));
+        // The reopened detail shows the disc with the figures that the show ended on.
+        Assert.Equal(
+            shown,
+            stats.Select(stat =>
+                int.Parse(player.TextOf($"SkillDescriptionWindow/Stats/{stat}/Value"), CultureInfo.InvariantCulture)
+            )
+        );
         Assert.Equal(2, ServerLevel(db, userId, Spare1));
         player.Tap("SkillDescriptionWindow/WindowCloseButton");
         player.WaitUntil(() => !Sight.HasComponent(nameof(SkillDescriptionWindow)), "the detail's close");
@@ -228,11 +237,14 @@ public sealed class DiscDeckTests : Scenario
             return (
                 Ids: Enumerable.Range(0, deck.GetDiscCount()).Select(deck.GetDiscId).ToArray(),
                 Hp: deck.GetMaxHP(),
-                Attack: deck.GetAttack(false)
+                Attack: deck.GetAttack(false),
+                CoolTime: deck.GetSkillParameter(0)!.MaxCoolTime
             );
         });
         Assert.Equal(expected, inBattle.Ids);
         Assert.Equal((attackAfter, hpAfter), (inBattle.Attack, inBattle.Hp));
+        // The levelled disc waits in battle the cool time that the show ended on.
+        Assert.Equal(shown[2], inBattle.CoolTime);
 
         // The trial's menu ends it, and home opens again on the disc page that started it.
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
