@@ -309,6 +309,9 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
 
     protected abstract string ShortDragHintKey { get; }
 
+    /// <summary>Said when the lesson's button was only tapped, which uses no skill.</summary>
+    protected abstract string TapHintKey { get; }
+
     /// <summary>Said when a touch began on the lesson's button while the button could not yet take it.</summary>
     protected abstract string NotReadyHintKey { get; }
 
@@ -334,10 +337,13 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     }
 
     // A touch off the skill buttons is flight or another button's; one whose skill was used and missed is no short
-    // drag. A touch on the lesson's button that the button never took came while it was not yet ready, as in the
-    // first moment of the lesson's control: it did nothing, and the player is told to try again.
+    // drag. A tap on the lesson's button uses nothing, for the skill goes only with a flick up from it, and the player
+    // is told so. A touch on the lesson's button that the button never took came while it was not yet ready, as in
+    // the first moment of the lesson's control: it did nothing, and the player is told to try again.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        !gesture.IsOnHud || UsedSkillCount != _usedAtTouch ? null
+        UsedSkillCount != _usedAtTouch ? null
+        : _isOnButton && gesture.IsTapInPlace ? TapHintKey
+        : !gesture.IsOnHud ? null
         : _isOnSkill ? ShortDragHintKey
         : _isOnButton ? NotReadyHintKey
         : null;
@@ -394,6 +400,8 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
     protected override string ShortDragHintKey => "inGameTutorial.hitDiscSkillShort";
 
     protected override string NotReadyHintKey => "inGameTutorial.hitDiscSkillNotReady";
+
+    protected override string TapHintKey => "inGameTutorial.hitDiscSkillTap";
 
     protected override bool IsLessonButton(Graphic hit) => hit.GetComponentInParent<DiscView>() is { Index: 0 };
 }
@@ -459,6 +467,8 @@ public sealed class TutorialStateHitKickerSkill(PlayerCharacter player) : Tutori
     protected override string ShortDragHintKey => "inGameTutorial.hitKickerSkillShort";
 
     protected override string NotReadyHintKey => "inGameTutorial.hitKickerSkillNotReady";
+
+    protected override string TapHintKey => "inGameTutorial.hitKickerSkillTap";
 
     protected override bool IsLessonButton(Graphic hit) => hit.GetComponentInParent<KickerSkillView>() != null;
 }

@@ -248,10 +248,11 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.BackStep);
 
+    // A flick the other way was quick enough; it only went the wrong way.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlace || (gesture.IsFlick && gesture.FlickDirection.HasUnderElement())
-            ? null
-            : "inGameTutorial.underFlickShort";
+        gesture.IsTapInPlace || (gesture.IsFlick && gesture.FlickDirection.HasUnderElement()) ? null
+        : gesture.IsFlick ? "inGameTutorial.underFlickWrongWay"
+        : "inGameTutorial.underFlickShort";
 }
 
 /// <summary>Three side avoids or barrel rolls, by flicking sideways.</summary>
@@ -282,11 +283,13 @@ public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialSta
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Avoid);
 
+    // A flick straight up or down was quick enough; it only went the wrong way.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         gesture.IsTapInPlace
         || (gesture.IsFlick && (gesture.FlickDirection.HasRightElement() || gesture.FlickDirection.HasLeftElement()))
             ? null
-            : "inGameTutorial.turnAvoidShort";
+        : gesture.IsFlick ? "inGameTutorial.turnAvoidWrongWay"
+        : "inGameTutorial.turnAvoidShort";
 }
 
 /// <summary>Three flip turns.</summary>
@@ -311,10 +314,12 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
 
     // A flick that did not turn the player was not preceded by a pull far enough down, or one held long enough to be
     // felt; a stroke down and back so brisk that it ended as a tap was held for no time at all, and one that rose
-    // quickly from the bottom without resting there had its flick taken from where it began. Otherwise, without a
-    // flick at the end, the flick was too slow or too short.
+    // quickly from the bottom without resting there had its flick taken from where it began. A flick that did not go
+    // up went the wrong way, however well it was pulled down first. Otherwise, without a flick at the end, the flick
+    // was too slow or too short.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         gesture.IsTapInPlace ? null
+        : gesture.IsFlick && !gesture.FlickDirection.HasUpwardElement() ? "inGameTutorial.flipTurnWrongWay"
         : gesture.IsFlick || gesture.IsTap || gesture.IsQuickRiseWithoutRest ? "inGameTutorial.flipTurnShortSwipe"
         : "inGameTutorial.flipTurnShortFlick";
 }

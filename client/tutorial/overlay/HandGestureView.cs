@@ -15,6 +15,9 @@ public sealed class HandGestureView : ComponentBase
     private const float HideDuration = 0.2f;
     private const string TextSpritePrefix = "tutorial_text_";
 
+    // The loop is posed this often, in seconds, to find all that it covers.
+    private const float LoopBoxStep = 0.05f;
+
     [Serialized]
     private RectTransform _rect = null!;
 
@@ -111,6 +114,63 @@ public sealed class HandGestureView : ComponentBase
         _animator.Enabled = true;
         _animator.Play(type.ToString(), 0, 0);
         _gestureType = type;
+    }
+
+    /// <summary>
+    /// The box of the screen, in pixels, that everything drawn of the gesture covers at one moment or another of its
+    /// loop: the hand, its ring and base, its word, its arrows and the button it drags. Found by posing the motion at
+    /// short steps of its loop and then putting it back where it stood; none while no gesture plays.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max)? GetLoopBox()
+    {
+        if (_gestureType == GestureType.None || _animator.Controller.OrNull()?[_gestureType.ToString()] is not { } clip)
+            return null;
+        var name = _gestureType.ToString();
+        var now = _animator.GetCurrentState().NormalizedTime;
+        var graphics = _rect.GetComponentsInChildren<Graphic>();
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        var steps = Math.Max(1, (int)MathF.Ceiling(clip.Length / LoopBoxStep));
+        for (var step = 0; step <= steps; step++)
+        {
+            PoseAt(name, (float)step / steps);
+            foreach (var graphic in graphics)
+            {
+                if (!IsDrawn(graphic) || graphic.Transform is not RectTransform rect)
+                    continue;
+                var camera = graphic.Canvas.OrNull()?.RootCanvas.EventCamera;
+                var box = rect.Rect;
+                foreach (
+                    var corner in (ReadOnlySpan<Vector2>)
+                        [box.Min, box.Max, new(box.XMin, box.YMax), new(box.XMax, box.YMin)]
+                )
+                {
+                    var at = rect.LocalToScreen(corner, camera);
+                    (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+                }
+            }
+        }
+        PoseAt(name, now - MathF.Floor(now));
+        return min.X <= max.X ? (min, max) : null;
+    }
+
+    // The motion's pose at a share of its loop, as the animator draws it; no time passes, so no event is raised.
+    private void PoseAt(string state, float share)
+    {
+        _animator.Play(state, 0, share);
+        _animator.Advance(0);
+    }
+
+    // A part that shows at this moment of the loop, whatever the fade of the whole hand.
+    private bool IsDrawn(Graphic graphic)
+    {
+        if (!graphic.Enabled || !graphic.SceneObject.ActiveInHierarchy || graphic.Alpha <= 0.01f)
+            return false;
+        for (var node = graphic.Transform; node != null && node != _rect; node = node.Parent)
+        {
+            if (node.GetComponent<CanvasGroup>() is { Alpha: <= 0.01f })
+                return false;
+        }
+        return true;
     }
 
     public static string? GetTextKey(GestureType type) =>

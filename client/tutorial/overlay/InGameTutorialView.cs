@@ -143,6 +143,12 @@ public sealed class InGameTutorialView : ComponentBase
     private bool _isHintGivingWay;
     private const float DescriptionFloorGap = 12;
 
+    // How far the hint keeps above the lesson's hand when the hand would cover it.
+    private const float HintHandGap = 12;
+
+    // The narrowest the hint may grow beside the hand, so that its words take no more than a few lines.
+    private const float HintAsideMinWidth = 340;
+
     // Where the stamp of a task done stands by itself, and the parts of the HUD it keeps clear of, if any: it comes
     // down below them by this gap at its largest size.
     private Vector2? _stampHome;
@@ -441,13 +447,13 @@ public sealed class InGameTutorialView : ComponentBase
         _movieButtonSeq = seq;
     }
 
-    private void LayoutDescription(string text)
+    private void LayoutDescription(string text, (float Centre, float Width)? givenRoom = null)
     {
         _descriptionLabel.Value = text;
         var labelRect = (RectTransform)_descriptionLabel.Transform;
         var maxWidth = DESCRIPTION_MAX_WIDTH;
         // Beside the columns it keeps clear of; with none, in the middle, where a hint kept beside a part left it.
-        var room = FindRoomAside();
+        var room = givenRoom ?? FindRoomAside();
         if (room is { } aside)
             maxWidth = MathF.Min(maxWidth, aside.Width - s_descriptionPadding.X);
         _description.AnchoredPosition = new Vector2(room?.Centre ?? 0, _description.AnchoredPosition.Y);
@@ -578,6 +584,47 @@ public sealed class InGameTutorialView : ComponentBase
             LayoutDescription(text);
             SetDescriptionAside(null, isRight, 0);
         }
+        KeepHintClearOfHand();
+    }
+
+    // The hint stands low on the screen, where the hand that shows the lesson's gesture also moves: when any of the
+    // hand's loop would cover it, it narrows into the room beside the loop if there is enough, as beside a skill's
+    // button at the screen's foot, and otherwise rises until its foot stands above all of the loop, so that no moment
+    // of the motion hides a word.
+    private void KeepHintClearOfHand()
+    {
+        if (
+            !_isHintShown
+            || _gestureView.Hand is not { } hand
+            || !hand.SceneObject.ActiveInHierarchy
+            || hand.GetLoopBox() is not var (low, high)
+            || _description.Parent is not RectTransform parent
+            || !parent.TryScreenToLocal(low, CameraOf(parent), out var a)
+            || !parent.TryScreenToLocal(high, CameraOf(parent), out var b)
+        )
+            return;
+        var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
+        var anchor = parent.Rect.Min + Vector2.Scale(_description.AnchorMin, parent.Rect.Size);
+        var bottomLeft = anchor + _description.AnchoredPosition - Vector2.Scale(_description.Pivot, _description.Size);
+        var topRight = bottomLeft + _description.Size;
+        if (
+            bottomLeft.X >= max.X
+            || topRight.X <= min.X
+            || bottomLeft.Y >= max.Y + HintHandGap
+            || topRight.Y <= min.Y - HintHandGap
+        )
+            return;
+        var area = parent.Rect;
+        var (from, to) =
+            min.X - area.XMin >= area.XMax - max.X
+                ? (area.XMin + DescriptionSideMargin, min.X - HintHandGap)
+                : (max.X + HintHandGap, area.XMax - DescriptionSideMargin);
+        if (to - from >= HintAsideMinWidth)
+        {
+            LayoutDescription(_descriptionLabel.Value, ((from + to) / 2 - anchor.X, to - from));
+            return;
+        }
+        _description.AnchoredPosition += new Vector2(0, max.Y + HintHandGap - bottomLeft.Y);
     }
 
     /// <summary>
@@ -837,7 +884,12 @@ public sealed class InGameTutorialView : ComponentBase
 
     public void PlayFlashUI(TutorialFlashUIType type) => _flashing.Play(type);
 
-    public void PlayGesture(TutorialGestureType type) => _gestureView.Play(type);
+    public void PlayGesture(TutorialGestureType type)
+    {
+        _gestureView.Play(type);
+        // A hint that came before the hand keeps clear of it too.
+        KeepHintClearOfHand();
+    }
 
     public void HideGesture() => _gestureView.Hide();
 

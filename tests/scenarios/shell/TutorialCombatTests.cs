@@ -588,6 +588,40 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the flick to be taken", 2);
     }
 
+    // A plain tap on the lesson's ready button uses nothing, for the skill goes only with a flick up from it: the
+    // lesson says so, and the next flick is taken.
+    [Theory]
+    [InlineData(
+        TutorialProgressStatus.BattleDiscSkillStart,
+        InGameTutorialStateType.HitDiscSkill,
+        DiscButton,
+        "inGameTutorial.hitDiscSkillTap"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleKickerSkillStart,
+        InGameTutorialStateType.HitKickerSkill,
+        KickerButton,
+        "inGameTutorial.hitKickerSkillTap"
+    )]
+    public void A_plain_tap_on_the_skill_s_button_says_that_it_takes_a_flick_up(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        string button,
+        string hintKey
+    )
+    {
+        using var player = Backend.NewPlayer();
+        var from = ReachSkillLessonInControl(player, status, lesson, button);
+        player.Wait(0.5f).Tap(from);
+        var hint = player.Read(() => LocalizeManager.GetText(hintKey));
+        player.WaitUntil(() => SubDescription() == hint, "the word on why the tap did nothing", 2);
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "A tap used the skill.");
+        player.Shot($"tutorial/{lesson.ToString().ToLowerInvariant()}-tap", after: 0.3f);
+
+        player.Wait(0.5f).Flick(from, new Vector2(0, 200));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the flick to be taken", 2);
+    }
+
     private const string DiscButton = "DiscPresenter/DiscView0/Button";
     private const string KickerButton = "KickerSkillPresenter/KickerSkillView/Button";
 

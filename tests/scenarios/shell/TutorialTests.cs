@@ -325,6 +325,41 @@ public sealed class TutorialTests : Scenario
         + Me()!.ActionCounter.GetCount(PlayerActionDataType.RightAvoidCount)
         + Me()!.ActionCounter.GetCount(PlayerActionDataType.LeftAvoidCount);
 
+    // A quick flick that went another way than the lesson's was no slow or short one: the hint says that it went the
+    // wrong way, and nothing counts.
+    [Theory]
+    [InlineData(
+        TutorialProgressStatus.BattleMoveBackwardsStart,
+        InGameTutorialStateType.UnderFlick,
+        0,
+        1,
+        "underFlick"
+    )]
+    [InlineData(TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid, 0, 1, "turnAvoid")]
+    [InlineData(TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid, 0, -1, "turnAvoid")]
+    [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn, 0, -1, "flipTurn")]
+    [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn, 1, 0, "flipTurn")]
+    public void A_flick_the_wrong_way_is_told_so_and_not_called_too_slow(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        float x,
+        float y,
+        string hint
+    )
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, status, lesson);
+        WaitForControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = new Vector2(width * 0.5f, height * 0.45f);
+        var counted = player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue);
+        player.Flick(start, new Vector2(x, y) * (height / 1920 * 220)).Wait(1);
+        var wrongWay = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}WrongWay"));
+        Assert.Equal(wrongWay, SubDescription(player));
+        Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        Shot(player, $"tutorial/{hint}-wrong-way-{x}-{y}");
+    }
+
     private static string SubText() => Presenter()!.Model!.SubDescription.CurrentValue;
 
     // The balloon of the lesson's words grows to its full size as it opens.
