@@ -1,4 +1,5 @@
 using Engine.UI;
+using Halyn;
 using Tessaly;
 
 namespace Scenarios.Battle;
@@ -39,6 +40,38 @@ public sealed class TwoClientSpectatorTests : Scenario
         // The switch builds the HUD again: every part follows the new player, and none is left over from the first.
         Assert.Equal("", watcher.Read(HudParts.Problems));
         battle.Shot("battle/two-client-spectator-switched");
+    }
+
+    [Fact]
+    public void A_spectators_gear_opens_the_custom_settings_without_the_controls_and_the_back_key_closes_them()
+    {
+        var battle = StartOnlineBattle(spectators: 1);
+        var watcher = battle.Spectators[0];
+        battle.WaitUntil(watcher, () => Sight.HasComponent(nameof(SpectatorInfoView)), "the spectator panel");
+
+        // The gear opens the custom match's settings: sound and graphics, but no controls, since nothing is played.
+        watcher.Tap("MenuButton").WaitForWindow(nameof(CustomMatchSettingWindow));
+        Assert.Equal(
+            (true, false, true),
+            watcher.Read(() =>
+                (
+                    Sight.Sees("CustomMatchSettingWindow/Pages/SoundSetting"),
+                    Sight.Sees("CustomMatchSettingWindow/Pages/BattleSetting"),
+                    Sight.Sees("CustomMatchSettingWindow/Pages/GraphicSetting")
+                )
+            )
+        );
+        battle.Shot("battle/two-client-spectator-settings");
+
+        // The back key closes them as their close button does, and the spectator goes on watching the battle.
+        watcher
+            .Back()
+            .WaitUntil(() => !Sight.HasComponent(nameof(CustomMatchSettingWindow)), "the settings closed by the key");
+        Assert.True(watcher.Read(() => GameManager.JustWatching && SceneManager.IsMainScene("GameScene")));
+        // With no window open the key has nothing to close, and the battle stays.
+        watcher.Back().Wait(1);
+        Assert.False(watcher.Read(() => WindowManager.HasStack));
+        Assert.True(watcher.Read(() => SceneManager.IsMainScene("GameScene") && !SceneManager.IsChangeScene()));
     }
 
     // The panel names the followed player (users who skipped the first run have no name yet) and shows its attack as
