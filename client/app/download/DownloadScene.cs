@@ -37,6 +37,9 @@ public sealed class DownloadScene : OutGameSceneBase
     private int _downloadMasterIndex;
     private int _downloadedMasterCount;
     private bool _isDownloadError;
+
+    // The failure was a full storage, which the player can mend: the error window says so rather than blame the network.
+    private bool _isStorageFull;
     private bool _isDownloadCancel;
     private bool _isDownloaded;
     private bool _isChangedScene;
@@ -217,6 +220,7 @@ public sealed class DownloadScene : OutGameSceneBase
             if (error is not null)
             {
                 _isDownloadError = true;
+                _isStorageFull |= error.Code == Quillo.DownloadErrorCode.IOStorageFull;
                 return;
             }
             _downloadedAssetBundleCount++;
@@ -245,6 +249,7 @@ public sealed class DownloadScene : OutGameSceneBase
             if (error is not null)
             {
                 _isDownloadError = true;
+                _isStorageFull |= error.Code == Quillo.DownloadErrorCode.IOStorageFull;
                 return;
             }
             _downloadedResourceCount++;
@@ -307,7 +312,10 @@ public sealed class DownloadScene : OutGameSceneBase
         if (_isDownloadError)
         {
             _isChangedScene = true;
-            ErrorManager.OpenNetworkClientErrorWindow(ToTitle);
+            if (_isStorageFull)
+                ErrorManager.OpenIOStorageErrorWindow(ToTitle);
+            else
+                ErrorManager.OpenNetworkClientErrorWindow(ToTitle);
         }
         else if (_isDownloadCancel)
         {

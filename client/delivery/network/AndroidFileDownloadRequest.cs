@@ -13,6 +13,8 @@ public sealed class AndroidFileDownloadRequest(
     {
         var file = DownloadHandlerFile.Create(path, md5);
         yield return Transfer(file);
-        SetResult(file, null);
+        // A file that could not be written is a failure of this transfer, which the game's error hook hears of like
+        // any other: a full disk must reach the player even when no other download is running to be failed with it.
+        SetResult(file, Downloader.CreateWriteError(file, path));
     }
 }

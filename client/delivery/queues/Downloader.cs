@@ -105,15 +105,21 @@ public sealed class Downloader : BaseExecutor
     private static Error? Judge(IDownloadResult? result, string url, string path, string? md5) =>
         result switch
         {
-            { IsError: true } => Error.CreateWithFormat(
+            { IsError: true } => CreateWriteError(result, path),
+            { IsHashDiffered: true } => CreateMd5Error(url, md5, result.RealHash),
+            _ => null,
+        };
+
+    /// <summary>The error of a file that could not be written; none when it was.</summary>
+    internal static Error? CreateWriteError(IDownloadResult result, string path) =>
+        result.IsError
+            ? Error.CreateWithFormat(
                 DownloadErrorCode.FromIOExceptionMessage(result.ErrorMessage),
                 "Failed to write file: path='{0}', message='{1}",
                 path,
                 result.ErrorMessage
-            ),
-            { IsHashDiffered: true } => CreateMd5Error(url, md5, result.RealHash),
-            _ => null,
-        };
+            )
+            : null;
 
     private static Action<ulong, ulong> Counted(Action<ulong, ulong>? onProgress, bool isContent)
     {

@@ -10,9 +10,12 @@ namespace Engine.Platform;
 public static partial class RawInput
 {
     private static readonly List<Touch> s_touches = [];
-    private static readonly List<(int FingerId, TouchPhase Phase, Vector2 Position)> s_reports = [];
+    private static readonly List<(int FingerId, TouchPhase Phase, Vector2 Position, long Order)> s_reports = [];
     private static readonly List<(int FingerId, Vector2 Position)> s_way = [];
     private static float s_reportedWheel;
+
+    // Counts every touch and key reported, so that those of one frame can be told apart in the order they came.
+    private static long s_reported;
 
     /// <summary>The fingers in the order in which they came down, including those lifted in this frame.</summary>
     public static ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(s_touches);
@@ -31,14 +34,13 @@ public static partial class RawInput
     /// <summary>While false, a finger that comes down beside another is ignored.</summary>
     public static bool IsMultiTouchEnabled { get; set; } = true;
 
-    public static void Press(int fingerId, Vector2 position) => s_reports.Add((fingerId, TouchPhase.Began, position));
+    public static void Press(int fingerId, Vector2 position) => Report(fingerId, TouchPhase.Began, position);
 
-    public static void Move(int fingerId, Vector2 position) => s_reports.Add((fingerId, TouchPhase.Moved, position));
+    public static void Move(int fingerId, Vector2 position) => Report(fingerId, TouchPhase.Moved, position);
 
-    public static void Release(int fingerId, Vector2 position) => s_reports.Add((fingerId, TouchPhase.Ended, position));
+    public static void Release(int fingerId, Vector2 position) => Report(fingerId, TouchPhase.Ended, position);
 
-    public static void Cancel(int fingerId, Vector2 position) =>
-        s_reports.Add((fingerId, TouchPhase.Canceled, position));
+    public static void Cancel(int fingerId, Vector2 position) => Report(fingerId, TouchPhase.Canceled, position);
 
     public static void TurnWheel(float notches, Vector2 position)
     {
@@ -57,7 +59,7 @@ public static partial class RawInput
         for (var i = 0; i < s_reports.Count; i++)
         {
             var report = s_reports[i];
-            if (!TryApply(report.FingerId, report.Phase, report.Position))
+            if (!TryApply(report.FingerId, report.Phase, report.Position, report.Order))
                 s_reports[kept++] = report;
         }
         s_reports.RemoveRange(kept, s_reports.Count - kept);
@@ -77,7 +79,10 @@ public static partial class RawInput
     }
 
     /// <summary>False when the finger has already come down or been lifted in this frame, and the report must wait.</summary>
-    private static bool TryApply(int fingerId, TouchPhase phase, Vector2 position)
+    private static void Report(int fingerId, TouchPhase phase, Vector2 position) =>
+        s_reports.Add((fingerId, phase, position, ++s_reported));
+
+    private static bool TryApply(int fingerId, TouchPhase phase, Vector2 position, long order)
     {
         foreach (ref var touch in CollectionsMarshal.AsSpan(s_touches))
         {
@@ -94,7 +99,7 @@ public static partial class RawInput
             return true;
         }
         if (phase == TouchPhase.Began && (IsMultiTouchEnabled || s_touches.TrueForAll(static other => other.IsLifted)))
-            s_touches.Add(new Touch(fingerId, phase, position, Vector2.Zero));
+            s_touches.Add(new Touch(fingerId, phase, position, Vector2.Zero) { Order = order });
         return true;
     }
 }

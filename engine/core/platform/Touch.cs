@@ -14,4 +14,7 @@ public enum TouchPhase
 public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Position, Vector2 Delta)
 {
     public bool IsLifted => Phase is TouchPhase.Ended or TouchPhase.Canceled;
+
+    /// <summary>When the finger came down, among all the touches and keys reported (<see cref="Keystroke.Order"/>).</summary>
+    public long Order { get; init; }
 }

@@ -140,7 +140,7 @@ public sealed class DownloadFaultTests : DeliveryTest
     }
 
     [Fact]
-    public void A_full_disk_fails_the_whole_queue()
+    public void A_full_disk_fails_the_whole_queue_and_the_hook_hears_of_it_once()
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -150,9 +150,20 @@ public sealed class DownloadFaultTests : DeliveryTest
             ((QuilloCaching)QuilloManager.Caching).GetDownloadDestination(firstBucket),
             "/dev/full"
         );
+        // The game's hook is what tells the player; with nothing else running, the failed write is all there is.
+        var asked = new List<(string?, string?)>();
+        ResourceManager.SetDownloadErrorInterceptor(
+            (error, _, _) =>
+            {
+                asked.Add((error.Name, error.Code));
+                return Enumerable.Empty<object>().GetEnumerator();
+            }
+        );
 
         Assert.Equal(Enumerable.Repeat(DownloadErrorCode.IOStorageFull, 4), DownloadAllBundles());
+        Assert.Equal([(Clock, DownloadErrorCode.IOStorageFull)], asked);
         Assert.Equal([Clock], TakeFetchedNames());
+        Assert.Empty(Directory.GetFiles(Path.Combine(DataDirectory, "quillo", "d")));
         AssertNothingIsCached();
     }
 

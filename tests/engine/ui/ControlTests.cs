@@ -124,6 +124,35 @@ public sealed class ControlTests : UITest
         );
     }
 
+    // Under load a frame may bring the last key for one field, the finger on the next and that field's first key.
+    [Fact]
+    public void Keys_typed_before_a_tap_on_another_field_stay_in_the_field_they_were_typed_for()
+    {
+        var (year, month) = (Field(x: -150), Field(x: 150));
+        Tap(Centre + new Vector2(-150, 0));
+        RawInput.Type("199");
+        Step();
+
+        RawInput.Type("5");
+        RawInput.Press(0, Centre + new Vector2(150, 0));
+        RawInput.Type("7");
+        Step();
+        Release(Centre + new Vector2(150, 0));
+        Assert.Equal(("1995", "7"), (year.Value, month.Value));
+
+        // A key in the frame of the finger, before it, likewise.
+        RawInput.Type("2");
+        Tap(Centre + new Vector2(-150, 0));
+        Assert.Equal(("1995", "72", true), (year.Value, month.Value, year.IsFocused));
+
+        InputField Field(float x)
+        {
+            var field = With<InputField>(Add<TouchArea>(x: x));
+            field.Label = Label("", parent: field.Transform);
+            return field;
+        }
+    }
+
     private InputField FocusedField()
     {
         var field = With<InputField>(Add<TouchArea>());

@@ -1,4 +1,6 @@
 using Halyn;
+using Quillo;
+using Quillo.Caching;
 using Tessaly;
 
 namespace Scenarios.Shell;
@@ -75,6 +77,41 @@ public sealed class DownloadFailureTests : Scenario
         player.Tap("ExecuteButton");
         player.WaitUntil(() => SceneManager.IsMainScene("TitleScene"), "the title");
         player.WaitFor("StartButton").Wait(3.5f).Tap("StartButton").WaitForWindow("DownloadConfirm");
+    }
+
+    [Fact]
+    public void A_download_that_finds_the_storage_full_says_so_and_leads_back_to_the_title()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var player = Backend.NewPlayer();
+        player.SignUp();
+        // Every file is written onto a device that is full; one download at a time, so that no other is running to be
+        // failed with the first.
+        player.Do(() =>
+        {
+            QuilloManager.Internal.Downloader.MaxParallel = 1;
+            var cache = (QuilloCaching)QuilloManager.Caching;
+            var items = QuilloManager.Internal.DataManager;
+            foreach (var name in TessalyManager.GetUpdateAssetBundleNames(DownloadType.Common))
+            {
+                var bucket = QuilloCaching.GetAssetBundleBucket(items.GetAssetBundleItemByName(name)!);
+                File.CreateSymbolicLink(cache.GetDownloadDestination(bucket), "/dev/full");
+            }
+        });
+        player.Tap("OkButton");
+
+        player.WaitForWindow("ErrorWindow").Shot("shell/download-storage-full");
+        var (full, network) = player.Read(() =>
+            (
+                LocalizeManager.GetText(LocalizeKey.ERROR_TITLE_IO_STORAGE_ERROR),
+                LocalizeManager.GetText(LocalizeKey.ERROR_TITLE_NETWORK_ERROR)
+            )
+        );
+        Assert.Contains(full, player.Texts);
+        Assert.DoesNotContain(network, player.Texts);
+        player.Tap("ExecuteButton");
+        player.WaitUntil(() => SceneManager.IsMainScene("TitleScene"), "the title");
     }
 
     private static int Outdated(Player player) => player.Read(Outdated);

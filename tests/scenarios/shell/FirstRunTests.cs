@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Halyn;
 using Tessaly;
 
@@ -51,6 +52,31 @@ public sealed class FirstRunTests : Scenario
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForScene("TutorialScene");
         Assert.False(player.Read(() => Engine.Scenes.SceneLoader.GetScene("DownloadScene") is not null));
+    }
+
+    [Fact]
+    public void Keys_typed_just_before_a_tap_on_the_next_field_stay_in_the_field_they_were_typed_in()
+    {
+        using var player = Backend.NewPlayer();
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Tap("Year").Do(() => RawInput.Type("199")).Wait(0.1f);
+        var (x, y) = player.Read(() => Sight.Reach("Month")) ?? throw new InvalidOperationException("no month");
+
+        // In one frame: the year's last key, the finger on the month, the month's key.
+        player.Do(() =>
+        {
+            RawInput.Type("5");
+            RawInput.Press(0, new Vector2(x, y));
+            RawInput.Type("1");
+        });
+        player.Release(new Vector2(x, y)).Wait(0.1f);
+        Assert.Equal(("1995", "1"), (player.TextOf("Year"), player.TextOf("Month")));
+
+        // A key that comes in the frame of the finger, before it, stays with the field that had the keyboard.
+        player.Do(() => RawInput.Type("2")).Tap("Year");
+        Assert.Equal(("1995", "12"), (player.TextOf("Year"), player.TextOf("Month")));
+        player.Tap("ConfirmButton").WaitForWindow("DataUsageConfirm");
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public partial class InputField
     private float _caretMovedAt;
     private int _firstShown;
 
+    // The last key that this field has dealt with, so that keys typed before a tap elsewhere stay here.
+    private long _obeyedThrough;
+
     private int IndexAfterCaret => CaretIndex + StringInfo.GetNextTextElementLength(_value, CaretIndex);
 
     private int IndexBeforeCaret =>
@@ -21,13 +24,22 @@ public partial class InputField
     {
         if (!IsFocused)
             return;
+        ObeyKeystrokes(before: long.MaxValue);
+        if (_caret != null)
+            _caret.Enabled = IsFocused && (GameTime.UnscaledTime - _caretMovedAt) % BlinkSeconds < BlinkSeconds * 0.6f;
+    }
+
+    /// <summary>Obeys this frame's keys that came before <paramref name="before"/> and are not obeyed yet.</summary>
+    private void ObeyKeystrokes(long before)
+    {
         foreach (var stroke in RawInput.Keystrokes)
         {
+            if (stroke.Order <= _obeyedThrough || stroke.Order >= before)
+                continue;
+            _obeyedThrough = stroke.Order;
             if (IsFocused)
                 Obey(stroke);
         }
-        if (_caret != null)
-            _caret.Enabled = IsFocused && (GameTime.UnscaledTime - _caretMovedAt) % BlinkSeconds < BlinkSeconds * 0.6f;
     }
 
     private void Obey(Keystroke stroke)

@@ -90,6 +90,9 @@ public partial class InputField : Selectable
     {
         if (!IsInteractable)
             return;
+        // Only the keys that came after the finger are this field's; those before it were the last field's.
+        if (!IsFocused && RawInput.OrderOfPress(pointer.PointerId) is { } pressed)
+            _obeyedThrough = Math.Max(_obeyedThrough, pressed);
         Focus();
         if (Label.RectTransform.TryScreenToLocal(pointer.Position, pointer.Camera, out var point))
             MoveCaret(_firstShown + Label.Arranged.CaretIndexAt(point - Label.TopLeft));
@@ -113,10 +116,18 @@ public partial class InputField : Selectable
             Show();
     }
 
-    internal static void UnfocusUnless(InputField? field)
+    /// <summary>
+    /// Takes the keyboard from the focused field unless it is <paramref name="field"/>. A finger that came down at
+    /// <paramref name="pressedAt"/> takes it only from then: the keys typed before it, even in the same frame, are
+    /// still the focused field's.
+    /// </summary>
+    internal static void UnfocusUnless(InputField? field, long? pressedAt = null)
     {
-        if (Focused is { } focused && !ReferenceEquals(focused, field))
-            Guard.Run(focused.Unfocus);
+        if (Focused is not { } focused || ReferenceEquals(focused, field))
+            return;
+        if (pressedAt is { } before)
+            Guard.Run(() => focused.ObeyKeystrokes(before));
+        Guard.Run(focused.Unfocus);
     }
 
     private void Assign(string? value, bool notify)

@@ -98,7 +98,7 @@ public sealed class EventSystem
         };
         _pointers.Add(pointer);
         Hover(pointer, hit);
-        InputField.UnfocusUnless(Find<InputField>(pointer.Hovered).OrNull()?.GetComponent<InputField>());
+        InputField.UnfocusUnless(Find<InputField>(pointer.Hovered).OrNull()?.GetComponent<InputField>(), touch.Order);
 
         pointer.Pressed = Find<IPointerDownReceiver>(pointer.Hovered).OrNull()
             ?? Find<IPointerClickReceiver>(pointer.Hovered);
