@@ -72,23 +72,71 @@ public sealed class ArenaTests : ModelTest
     }
 
     /// <summary>
-    /// Seen from near, a spire or a roof patched like the lawn in the team's blue reads as a piece of the sky: the
-    /// academy's spires and hall roofs are laid in rows of slates, and the rock under its islands shows rock, patched
-    /// and layered.
+    /// Seen from near, a spire or a roof patched like the lawn in the team's blue reads as a piece of the sky, and one
+    /// laid in the street's cobbles as a piece of the street: on every field the spires and roofs are laid in rows of
+    /// slates, and the rock under the islands shows rock, patched and layered.
     /// </summary>
     [Theory]
-    [InlineData("spires", true, false)]
-    [InlineData("hall roofs", true, false)]
-    [InlineData("rocks", true, true)]
-    public void The_academys_roofs_are_slated_and_its_rocks_are_rock(string what, bool grid, bool mottled)
+    [InlineData("fld00011", "spires", "slates")]
+    [InlineData("fld00011", "roofs", "slates")]
+    [InlineData("fld00011", "rocks", "rock")]
+    [InlineData("fld00201", "spires", "slates")]
+    [InlineData("fld00201", "roofs", "slates")]
+    [InlineData("fld00201", "rocks", "rock")]
+    [InlineData("fld00201", "lawns", "ground")]
+    [InlineData("fld00301", "spires", "slates")]
+    [InlineData("fld00301", "roofs", "slates")]
+    [InlineData("fld00301", "rocks", "rock")]
+    [InlineData("fld99999", "spires", "slates")]
+    [InlineData("fld99999", "rocks", "rock")]
+    [InlineData("fld99999", "lawns", "ground")]
+    public void Every_fields_roofs_are_slated_and_its_rocks_are_rock(string field, string what, string wanted)
     {
-        Func<Vector3, Vector3, bool> isPart = what switch
+        Func<Vector3, Vector3, bool> isPart = (field, what) switch
         {
-            "spires" => (middle, _) => middle.Y > 36.5f,
-            "hall roofs" => (middle, face) => face.Y > 0.99f && MathF.Abs(middle.Y - 23.5f) < 0.05f,
-            _ => (middle, _) => middle.Y < -2.5f,
+            ("fld00011", "spires") => (middle, _) => middle.Y > 36.5f,
+            ("fld00011", "roofs") => (middle, face) => face.Y > 0.99f && MathF.Abs(middle.Y - 23.5f) < 0.05f,
+            ("fld00011", "rocks") => (middle, _) => middle.Y < -2.5f,
+            // The crowns over the lantern towers, above their lamps.
+            ("fld00201", "spires") => (middle, _) => middle.Y > 40.2f,
+            // The gazebo's roof over the channel and the pavilions' gables.
+            ("fld00201", "roofs") => (middle, face) =>
+                face.Y > 0.3f
+                && (
+                    middle.Y > 22.1f && Flat(middle).Magnitude < 5
+                    || middle.Y is > 11.05f and < 13.4f && Near(middle, 7, (30, 55), (-30, -55), (-28, 58), (28, -58))
+                ),
+            ("fld00201", "rocks") => (middle, _) => middle.Y < -10.5f,
+            ("fld00201", "lawns") => (middle, face) =>
+                face.Y > 0.99f && middle.Y is > 5.05f and < 5.07f or > 10.05f and < 10.07f,
+            // The pagodas' spires, below their lamps, and their two storeys of eaves.
+            ("fld00301", "spires") => (middle, _) => middle.Y is > 36.5f and < 44.4f,
+            ("fld00301", "roofs") => (middle, face) =>
+                face.Y > 0.3f
+                && middle.Y is > 20f and < 22.01f or > 28f and < 30.01f
+                && Near(middle, 7.2f, (0, 116), (0, -116)),
+            ("fld00301", "rocks") => (middle, _) => middle.Y < -2.5f,
+            // The bell tower's roof on its far island, the rock under the terrace and the lawns of the small isles.
+            ("fld99999", "spires") => (middle, _) => middle.Y > 17.6f,
+            ("fld99999", "rocks") => (middle, _) => middle.Y < -1 && Flat(middle).Magnitude < 10,
+            ("fld99999", "lawns") => (middle, face) =>
+                face.Y > 0.99f
+                && new[] { new Vector3(40, -13.7f, -70), new(64, -3.7f, -130), new(-90, 8.3f, -150) }.Any(top =>
+                    MathF.Abs(middle.Y - top.Y) < 0.05f && (Flat(middle) - Flat(top)).Magnitude < 5
+                ),
+            _ => throw new ArgumentException($"no {what} picked out on {field}"),
         };
-        var scene = SceneLoader.Load(OpenField("field/fld00011").FindScene("FLD00011")!, SceneLoadMode.Additive);
+        // Slates lie in rows, rock is patched and layered, and a lawn is patched.
+        var (grid, mottled) = wanted switch
+        {
+            "slates" => (1f, 0f),
+            "rock" => (1f, 1f),
+            _ => (0f, 1f),
+        };
+        var scene = SceneLoader.Load(
+            OpenField($"field/{field}").FindScene(field.ToUpperInvariant())!,
+            SceneLoadMode.Additive
+        );
         var dressed = new List<(string Material, float Grid, float Mottled)>();
         foreach (var renderer in scene.Roots.SelectMany(root => root.GetComponentsInChildren<MeshRenderer>()))
         {
@@ -113,11 +161,16 @@ public sealed class ArenaTests : ModelTest
         Assert.NotEmpty(dressed);
         Assert.All(dressed.Distinct(), look =>
             Assert.True(
-                look.Grid == (grid ? 1 : 0) && look.Mottled == (mottled ? 1 : 0),
-                $"the {what} wear '{look.Material}' (grid {look.Grid}, mottled {look.Mottled})"
+                look.Material == wanted && look.Grid == grid && look.Mottled == mottled,
+                $"the {what} of {field} wear '{look.Material}' (grid {look.Grid}, mottled {look.Mottled})"
             )
         );
     }
+
+    private static Vector3 Flat(Vector3 point) => point with { Y = 0 };
+
+    private static bool Near(Vector3 point, float within, params (float X, float Z)[] places) =>
+        places.Any(place => (Flat(point) - new Vector3(place.X, 0, place.Z)).Magnitude < within);
 
     [Fact]
     public void Every_start_stands_on_ground_and_every_crystal_spot_floats_clear_of_the_stage()
