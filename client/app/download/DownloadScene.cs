@@ -194,7 +194,7 @@ public sealed class DownloadScene : OutGameSceneBase
             && (string.IsNullOrEmpty(plan.appMasterHash) || MasterManager.UpdateAppMasterHash(plan.appMasterHash));
         if (!isRecorded)
         {
-            _isDownloadError = true;
+            FailToSave();
             yield break;
         }
         _isDownloaded = IsDownload();
@@ -268,7 +268,15 @@ public sealed class DownloadScene : OutGameSceneBase
         while (_downloadedMasterCount != masters.Count && IsDownload())
             yield return null;
         if (!TessalyManager.WriteArchive())
-            _isDownloadError = true;
+            FailToSave();
+    }
+
+    // The record could not be written; the writer has told the player already, but the scene's own window, which
+    // leads back to the title, takes the place of that one and must say the same when the device is full.
+    private void FailToSave()
+    {
+        _isDownloadError = true;
+        _isStorageFull |= ArchiveManager.IsLastWriteStorageFull;
     }
 
     private void DownloadMaster(List<ResponseMasterDownload> masters)
@@ -276,18 +284,22 @@ public sealed class DownloadScene : OutGameSceneBase
         if (_downloadMasterIndex >= masters.Count || !IsDownload())
             return;
         var master = masters[_downloadMasterIndex++];
-        NetworkManager.DownloadMaster(master, text =>
-        {
-            if (text is null)
+        NetworkManager.DownloadMaster(
+            master,
+            text =>
             {
-                _isDownloadError = true;
-                return;
-            }
-            MasterManager.UpdateMasterHash(master.name, master.hash, isWrite: false);
-            _downloadedMasterCount++;
-            UpdateProgress(GetDownloadedCount(), _downloadTotalCount);
-            DownloadMaster(masters);
-        });
+                if (text is null)
+                {
+                    _isDownloadError = true;
+                    return;
+                }
+                MasterManager.UpdateMasterHash(master.name, master.hash, isWrite: false);
+                _downloadedMasterCount++;
+                UpdateProgress(GetDownloadedCount(), _downloadTotalCount);
+                DownloadMaster(masters);
+            },
+            () => _isStorageFull = true
+        );
     }
 
     private static IEnumerator EnterAsync(SceneType next)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Platform;
+using Quillo;
 
 namespace Halyn;
 
@@ -14,6 +15,11 @@ public sealed partial class ArchiveManager : SingletonManager<ArchiveManager>
     public const string DIRECTORY_NAME = "Archive";
 
     public static readonly string LOG_NAME = LogCategoryType.ArchiveManager.Name();
+
+    /// <summary>
+    /// The last write failed for want of room on the device: that is one the player can mend, and is told so.
+    /// </summary>
+    public static bool IsLastWriteStorageFull { get; private set; }
 
     public static string[] GetArchiveFiles() =>
         FileUtil.GetFiles(Instance.GetDirectoryPath(), "*", SearchOption.AllDirectories);
@@ -123,8 +129,18 @@ public sealed partial class ArchiveManager : SingletonManager<ArchiveManager>
 
     public bool HasFile(string fileName, out string filePath) => File.Exists(filePath = GetFilePath(fileName));
 
-    private static bool TryStore(string fileName, byte[] bytes) =>
-        TryOnDisk(() => AtomicFile.Write(Instance.GetFilePath(fileName, isCreateDirectory: true), bytes));
+    private static bool TryStore(string fileName, byte[] bytes)
+    {
+        Exception? failure = null;
+        var isStored = TryOnDisk(
+            () => AtomicFile.Write(Instance.GetFilePath(fileName, isCreateDirectory: true), bytes),
+            fault => failure = fault
+        );
+        IsLastWriteStorageFull =
+            failure is IOException
+            && DownloadErrorCode.FromIOExceptionMessage(failure.Message) == DownloadErrorCode.IOStorageFull;
+        return isStored;
+    }
 
     private static string? TryLoad(string fileName, D2CParallelInfo? parameters, Func<string, string> readBase64)
     {
@@ -134,7 +150,7 @@ public sealed partial class ArchiveManager : SingletonManager<ArchiveManager>
         return text;
     }
 
-    private static bool TryOnDisk(Action work)
+    private static bool TryOnDisk(Action work, Action<Exception>? onFault = null)
     {
         try
         {
@@ -144,6 +160,7 @@ public sealed partial class ArchiveManager : SingletonManager<ArchiveManager>
         catch (Exception fault) when (IsStorageFault(fault))
         {
             Log.Error($"An archive file failed: {fault.Message}");
+            onFault?.Invoke(fault);
             return false;
         }
     }

@@ -119,6 +119,32 @@ public sealed class ArchiveTests : EngineTest
     }
 
     [Fact]
+    public void A_write_onto_a_full_device_is_told_apart_until_the_next_write_and_reads_do_not_hide_it()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        ArchiveManager.Write("old", "archive", null, null, out _);
+        var full = ArchiveManager.Instance.GetFilePath("archive") + ".tmp";
+        var other = ArchiveManager.Instance.GetFilePath("table") + ".tmp";
+        File.CreateSymbolicLink(full, "/dev/full");
+        Directory.CreateDirectory(other);
+
+        var seen = new List<(bool, bool)>();
+        void Note(bool isStored) => seen.Add((isStored, ArchiveManager.IsLastWriteStorageFull));
+        ArchiveManager.Write("new", "archive", null, null, out var isWritten);
+        Note(isWritten);
+        // The record is read back after a failed write, before anyone asks why it failed.
+        ArchiveManager.Read("archive", null, null, out _);
+        Note(isWritten);
+        Note(ArchiveManager.CompressAndWrite("rows", "table", null));
+        Note(ArchiveManager.CompressAndWrite("rows", "archive", null));
+        File.Delete(full);
+        Note(ArchiveManager.CompressAndWrite("rows", "archive", null));
+
+        Assert.Equal([(false, true), (false, true), (false, false), (false, true), (true, false)], seen);
+    }
+
+    [Fact]
     public void Moving_never_overwrites_but_replacing_does()
     {
         ArchiveManager.Write("old", "archive", null, null, out _);

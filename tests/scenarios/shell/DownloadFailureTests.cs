@@ -114,6 +114,60 @@ public sealed class DownloadFailureTests : Scenario
         player.WaitUntil(() => SceneManager.IsMainScene("TitleScene"), "the title");
     }
 
+    public static TheoryData<string, string, string> LastSaves =>
+        new()
+        {
+            // What fails to be written, how, and the text that the window must show.
+            { "master", "full", LocalizeKey.ERROR_TITLE_IO_STORAGE_ERROR },
+            { "archive", "full", LocalizeKey.ERROR_TITLE_IO_STORAGE_ERROR },
+            { "master", "other", LocalizeKey.ERROR_TITLE_NETWORK_ERROR },
+        };
+
+    [Theory]
+    [MemberData(nameof(LastSaves))]
+    public void A_last_save_of_the_download_that_fails_says_why_and_leads_back_to_the_title(
+        string what,
+        string how,
+        string said
+    )
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var player = Backend.NewPlayer();
+        player.SignUp();
+        // The files are all fetched; only the save of a table, or of the record once the tables are in, fails.
+        var blocked =
+            player.Read(() =>
+                ArchiveManager.Instance.GetFilePath(
+                    what == "master" ? MasterManager.GetMasterDataFileName("BattleRule") : ArchiveData.TEMP_FILE_NAME,
+                    isCreateDirectory: true
+                )
+            ) + ".tmp";
+        if (how == "full")
+            File.CreateSymbolicLink(blocked, "/dev/full");
+        else
+            Directory.CreateDirectory(blocked);
+        player.Tap("OkButton");
+
+        player.WaitForWindow("ErrorWindow").Shot($"shell/download-last-save-{what}-{how}");
+        var texts = player.Read(() =>
+            new[] { LocalizeKey.ERROR_TITLE_IO_STORAGE_ERROR, LocalizeKey.ERROR_TITLE_NETWORK_ERROR }.ToDictionary(
+                key => key,
+                LocalizeManager.GetText
+            )
+        );
+        Assert.Contains(texts[said], player.Texts);
+        Assert.DoesNotContain(texts.Single(text => text.Key != said).Value, player.Texts);
+        // With the room made again, the way back is clear.
+        if (how == "full")
+            File.Delete(blocked);
+        else
+            Directory.Delete(blocked);
+        player.Tap("ExecuteButton");
+        player.WaitUntil(() => SceneManager.IsMainScene("TitleScene"), "the title");
+        Assert.False(player.Sees("ErrorWindow"));
+    }
+
     private static int Outdated(Player player) => player.Read(Outdated);
 
     private static int Outdated() =>

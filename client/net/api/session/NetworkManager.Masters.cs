@@ -122,14 +122,22 @@ public sealed partial class NetworkManager
             onFailed?.Invoke();
     }
 
-    public static void DownloadMaster(ResponseMasterDownload file, Action<string?> callback) =>
-        SystemManager.Coroutine(DownloadMasterAsync(file, callback));
+    public static void DownloadMaster(
+        ResponseMasterDownload file,
+        Action<string?> callback,
+        Action? onStorageFull = null
+    ) => SystemManager.Coroutine(DownloadMasterAsync(file, callback, onStorageFull));
 
     /// <summary>
     /// Fetches one table and stores it; the callback gets null when it could not be fetched, read or stored, so that
-    /// its hash is never recorded for a table that is not there.
+    /// its hash is never recorded for a table that is not there. A store that failed for want of room on the device
+    /// runs <paramref name="onStorageFull"/> first.
     /// </summary>
-    public static IEnumerator DownloadMasterAsync(ResponseMasterDownload file, Action<string?> callback)
+    public static IEnumerator DownloadMasterAsync(
+        ResponseMasterDownload file,
+        Action<string?> callback,
+        Action? onStorageFull = null
+    )
     {
         var web = new HttpRequest(file.url);
         yield return web.Send();
@@ -143,6 +151,8 @@ public sealed partial class NetworkManager
         if (rows is null || !MasterManager.WriteMasterData(rows, file.name))
         {
             Log.Error($"The master table {file.name} could not be read or stored.");
+            if (rows is not null && ArchiveManager.IsLastWriteStorageFull)
+                onStorageFull?.Invoke();
             callback(null);
             yield break;
         }
