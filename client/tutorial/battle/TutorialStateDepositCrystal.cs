@@ -61,6 +61,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // it would stand behind that word's balloon.
     private bool _isArrowInUse;
 
+    // Whether the arrow the lesson shows is seen too steeply to read, as from a dive straight down onto the guardian:
+    // its flat shape shows only its edge, so it hides and the pointer leads to its tip, just over the guardian.
+    private bool _isArrowEdgeOn;
+
     // A tap dashes straight ahead, and a dash that passes the guardian this close to one side lands within its reach.
     private const float DashLandingSideways = 2.5f;
 
@@ -194,11 +198,15 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         BringBackFromAway();
         SetDownAfloat();
         UpdateArrow();
-        PointGuideAt(_positionArrow);
+        if (_isArrowEdgeOn)
+            Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull()?.LeadTo(_positionArrow);
+        else
+            PointGuideAt(_positionArrow);
     }
 
     private void UpdateArrow()
     {
+        _isArrowEdgeOn = false;
         if (_positionArrow == null)
             return;
         _positionArrow.OnManagedUpdate();
@@ -243,12 +251,14 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             _positionArrow.SetVisible(false);
     }
 
-    /// <summary>Shows the arrow over the guardian, as low as it must stand for its top to keep under the HUD's top parts.</summary>
+    /// <summary>
+    /// Shows the arrow over the guardian, as low as it must stand for its top to keep under the HUD's top parts; seen too
+    /// steeply to read, it hides and the pointer leads to its tip instead.
+    /// </summary>
     private void ShowArrow()
     {
         if (_positionArrow == null)
             return;
-        _positionArrow.SetVisible(true);
         var drop = 0f;
         if (CameraStateManager.GetMainCamera() is { } camera)
         {
@@ -262,6 +272,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             }
         }
         _positionArrow.t.Position = _guardianGroundPos - Vector3.Up * drop;
+        _isArrowEdgeOn = !TutorialGuidePointer.IsSeenUpright(_positionArrow);
+        _positionArrow.SetVisible(!_isArrowEdgeOn);
     }
 
     private void BringBackFromAway()

@@ -394,7 +394,7 @@ public sealed class TutorialCrystalTests : Scenario
 
     // Seen level, the arrow stands 1.7 m tall and 2.2 m wide; it reads as an arrow while it stands at least this share
     // of its width tall on the screen.
-    private const float ReadableShare = 0.3f;
+    internal const float ReadableShare = 0.3f;
 
     // Where her drawn body stands on the screen, in pixels with y up; none when none of it is.
     private static (Vector2 Min, Vector2 Max)? BodyBox()
@@ -1028,11 +1028,13 @@ public sealed class TutorialCrystalTests : Scenario
         return string.Join("; ", faults);
     }
 
-    // Where the points of the arrow's shape lie on the screen, in pixels with y up, as it stands in this frame; none
-    // when none of it is on the screen.
-    private static (Vector2 Min, Vector2 Max)? DrawnBox()
+    private static (Vector2 Min, Vector2 Max)? DrawnBox() => DrawnBox(Lesson()!.Arrow!);
+
+    // Where the points of a lesson's arrow's shape lie on the screen, in pixels with y up, as it stands in this frame;
+    // none when none of it is on the screen.
+    internal static (Vector2 Min, Vector2 Max)? DrawnBox(PositionArrow arrow)
     {
-        var renderer = (MeshRenderer)Lesson()!.Arrow!.GetComponentInChildren<Renderer>()!;
+        var renderer = (MeshRenderer)arrow.GetComponentInChildren<Renderer>()!;
         var camera = CameraStateManager.GetMainCamera()!;
         var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
         foreach (var position in renderer.Mesh!.Positions)

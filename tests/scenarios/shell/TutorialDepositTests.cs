@@ -382,6 +382,77 @@ public sealed class TutorialDepositTests : Scenario
         Assert.True(player.Read(() => Arrow().IsVisible), "The arrow went with the pointer.");
     }
 
+    // Diving onto the guardian from high above it, the flat arrow over it was once seen from straight above as a thin
+    // line, its shape lost. Stroked down from high over the way to it until she passes the guardian's floor, the guide
+    // stays readable in every frame: the arrow is drawn standing tall enough on the screen to read as an arrow, or it
+    // hides and the pointer leads to its tip instead.
+    [Theory]
+    [InlineData(16, 4)]
+    [InlineData(24, 6)]
+    public void Diving_onto_the_guardian_from_high_its_arrow_is_not_seen_edge_on(float above, float before)
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        // Read across from the game's world as plain numbers: { x, y, z } of the guardian's floor.
+        var floor = player.Read(() =>
+        {
+            var at = Guardian().GetGroundPosition();
+            return new[] { at.X, at.Y, at.Z };
+        });
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.5f);
+        player.Do(() =>
+        {
+            var guardian = new Vector3(floor[0], floor[1], floor[2]);
+            var way = s_lessonPlace - guardian;
+            var back = new Vector3(way.X, 0, way.Z).Normalized;
+            var look = QuaternionUtil.LookRotation(-back);
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(guardian + back * before + new Vector3(0, above, 0), true);
+            Me()!.t.Rotation = look;
+            Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false).Wait(0.3f);
+        var (faults, steepest, pointed) = (new List<string>(), 0f, false);
+        var stroke = new Vector2(0, -height * 0.2f);
+        player.Press(middle).Wait(0.5f).Slide(middle, stroke, 8);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            var (fault, slant, isPointed, past) = player.Read(() =>
+            {
+                var arrow = Arrow();
+                var way = arrow.Centre - CameraStateManager.GetMainCamera()!.Transform.Position;
+                var slant = float.RadiansToDegrees(MathF.Atan2(MathF.Abs(way.Y), new Vector2(way.X, way.Z).Magnitude));
+                var fault =
+                    arrow.IsVisible
+                    && TutorialCrystalTests.DrawnBox(arrow) is { } box
+                    && box.Max.Y - box.Min.Y < (box.Max.X - box.Min.X) * TutorialCrystalTests.ReadableShare
+                        ? $"the arrow is drawn edge-on at {box}, seen {slant:0} degrees down"
+                        : "";
+                return (fault, slant, Pointer().IsShown, Me()!.t.Position.Y < floor[1] + 0.5f);
+            });
+            if (fault.Length > 0 && faults.Count == 0)
+                player.Shot($"tutorial/deposit-dive-edge-on-{above}-{before}", after: 0);
+            if (fault.Length > 0)
+                faults.Add($"{frame} frames into the dive from {above} m: {fault}");
+            if (slant > TutorialGuidePointer.MOST_SLANT_DEGREES && !pointed && isPointed)
+                player.Shot($"tutorial/deposit-dive-steep-{above}-{before}", after: 0);
+            // Seen too steeply to read, the arrow's place is still shown, by the pointer.
+            pointed |= slant > TutorialGuidePointer.MOST_SLANT_DEGREES && isPointed;
+            steepest = MathF.Max(steepest, slant);
+            if (past)
+                break;
+            player.Wait(1 / 30f);
+        }
+        player.Release(middle + stroke);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(8)));
+        Assert.True(
+            steepest > TutorialGuidePointer.MOST_SLANT_DEGREES,
+            $"The arrow was seen at most {steepest:0} degrees down."
+        );
+        Assert.True(pointed, "Seen too steeply, the arrow hid and nothing led to it.");
+    }
+
     [Theory]
     // Past the pavilion's edge over the clouds, where a dash from beside the guardian ends.
     [InlineData(58.3f, 12.5f, 10.5f)]
