@@ -540,21 +540,30 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the first flick to be taken", 2);
     }
 
+    // The disc and kicker skill lessons, each with its button and the key of one of its words.
+    public static TheoryData<TutorialProgressStatus, InGameTutorialStateType, string, string> SkillLessonWords(
+        string word
+    ) =>
+        new()
+        {
+            {
+                TutorialProgressStatus.BattleDiscSkillStart,
+                InGameTutorialStateType.HitDiscSkill,
+                DiscButton,
+                $"inGameTutorial.hitDiscSkill{word}"
+            },
+            {
+                TutorialProgressStatus.BattleKickerSkillStart,
+                InGameTutorialStateType.HitKickerSkill,
+                KickerButton,
+                $"inGameTutorial.hitKickerSkill{word}"
+            },
+        };
+
     // A try on the button while its disc still cools, as after a miss, does nothing, and the lesson says so; the
     // next flick up from the button, once it is ready, is taken.
     [Theory]
-    [InlineData(
-        TutorialProgressStatus.BattleDiscSkillStart,
-        InGameTutorialStateType.HitDiscSkill,
-        DiscButton,
-        "inGameTutorial.hitDiscSkillNotReady"
-    )]
-    [InlineData(
-        TutorialProgressStatus.BattleKickerSkillStart,
-        InGameTutorialStateType.HitKickerSkill,
-        KickerButton,
-        "inGameTutorial.hitKickerSkillNotReady"
-    )]
+    [MemberData(nameof(SkillLessonWords), "NotReady")]
     public void A_skill_try_made_before_its_button_is_ready_says_why_and_the_next_flick_is_taken(
         TutorialProgressStatus status,
         InGameTutorialStateType lesson,
@@ -591,18 +600,7 @@ public sealed class TutorialCombatTests : Scenario
     // A plain tap on the lesson's ready button uses nothing, for the skill goes only with a flick up from it: the
     // lesson says so, and the next flick is taken.
     [Theory]
-    [InlineData(
-        TutorialProgressStatus.BattleDiscSkillStart,
-        InGameTutorialStateType.HitDiscSkill,
-        DiscButton,
-        "inGameTutorial.hitDiscSkillTap"
-    )]
-    [InlineData(
-        TutorialProgressStatus.BattleKickerSkillStart,
-        InGameTutorialStateType.HitKickerSkill,
-        KickerButton,
-        "inGameTutorial.hitKickerSkillTap"
-    )]
+    [MemberData(nameof(SkillLessonWords), "Tap")]
     public void A_plain_tap_on_the_skill_s_button_says_that_it_takes_a_flick_up(
         TutorialProgressStatus status,
         InGameTutorialStateType lesson,
