@@ -67,6 +67,16 @@ public sealed class CapsuleShowTests : Scenario
             """
         );
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        // Five hours on, the server's tables may have turned to a new period, which the game asks to download first,
+        // as a player would agree to.
+        player.WaitUntil(
+            () =>
+                (SceneManager.IsMainScene("HomeScene") && !SceneManager.IsChangeScene())
+                || Sight.HasComponent("DownloadConfirmWindow"),
+            "home, or the download of the turned tables"
+        );
+        if (player.Read(() => Sight.HasComponent("DownloadConfirmWindow")))
+            player.Tap("OkButton");
         player.WaitForScene("HomeScene").CloseDaysNews();
         player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open", 30);
         player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.Complete, "the capsule to unlock", 20);
