@@ -91,11 +91,16 @@ public sealed class TwoClientDepartureTests : Scenario
         red.Do(AwayBoard.Watch);
         Backend.Stop();
         red.WaitUntil(() => AwayBoard.Note() && AwayBoard.SawReconnecting, "the reconnecting window", 10);
-        // Some seconds into the reconnection, which cannot succeed without the room, the board still stands.
+        // Some seconds into the reconnection, which cannot succeed without the room, the board still stands; and Red,
+        // by now more than twenty seconds untouched, is cut off, not let go for not touching.
         red.WaitUntil(
-            () => AwayBoard.Note() && TimeManager.GetRealTime() - GameManager.Instance.ReconnectInfo.StartTime >= 5,
-            "five seconds of reconnecting",
+            () => AwayBoard.Note() && TimeManager.GetRealTime() - GameManager.Instance.ReconnectInfo.StartTime >= 8,
+            "eight seconds of reconnecting",
             60
+        );
+        Assert.False(
+            red.Read(() => TessalyManager.Archive.IsRemovedForNoInput || GameManager.IsForceDisconnect),
+            "Red was let go for not touching while the server was gone"
         );
         Assert.Equal("", red.Read(AwayBoard.Drops));
         Assert.True(red.Read(() => Scores().Sum()) >= 3, "the board lost the crystals it showed");
