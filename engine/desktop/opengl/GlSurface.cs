@@ -16,6 +16,7 @@ internal sealed unsafe class GlSurface : IDisposable
     private readonly SDL_GLContextState* _context;
     private readonly bool _staysCurrent;
     private int _users;
+    private bool _isDisposed;
 
     private GlSurface(string title, int width, int height, SDL_WindowFlags flags)
     {
@@ -90,10 +91,14 @@ internal sealed unsafe class GlSurface : IDisposable
         return new Use(this);
     }
 
+    // Each surface holds the video system once: a second close would end it under the surfaces still open.
     public void Dispose()
     {
         lock (s_processLock)
         {
+            if (_isDisposed)
+                return;
+            _isDisposed = true;
             SDL_GL_DestroyContext(_context);
             SDL_DestroyWindow(Window);
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);

@@ -1,4 +1,5 @@
 using Engine.Desktop;
+using Engine.Graphics;
 using Engine.Platform;
 
 namespace Engine.Tests.Desktop;
@@ -15,6 +16,29 @@ public sealed class DriverTests : EngineTest
         {
             Screen.SetResolution(8, 8);
             display.Capture();
+            drawing = MappedFiles();
+        }
+
+        Assert.Empty(drawing.Except(MappedFiles()));
+    }
+
+    // A second close of one display must not count as the close of another: the video system would end under the
+    // display still open, and the driver with it once that one closes.
+    [Fact]
+    public void A_display_closed_twice_leaves_the_others_and_the_driver_as_they_were()
+    {
+        HashSet<string> drawing;
+        using (var other = new OffscreenDisplay())
+        {
+            Screen.SetResolution(8, 8);
+            var camera = new SceneObject().AddComponent<Camera>();
+            camera.BackgroundColor = new Color32(90, 0, 0);
+            var twice = new OffscreenDisplay();
+            twice.Capture();
+            twice.Dispose();
+            twice.Dispose();
+
+            Assert.Equal(90, other.Capture().GetPixel(4, 4).R);
             drawing = MappedFiles();
         }
 
