@@ -11,9 +11,10 @@ namespace Scenarios.Matching;
 /// A custom room between whole clients, by touches: a host makes a two-a-side room with bots to watch, a guest picks
 /// a kicker and a deck of its own for the room and joins it under its code; the host moves the guest to the other side
 /// by dragging and starts, the guest plays the battle with that kicker and deck through to the custom result while the
-/// host follows it from the spectators' seats, and a restart keeps the guest's choice. Then rooms of one and of four a
-/// side between a host and a guest who play and a third client who watches: the host swaps the guest over, starts,
-/// and all three reach the custom result, which the players report, and go home from it.
+/// host follows it from the spectators' seats, a third player who comes to watch after the start finds the room closed,
+/// and a restart keeps the guest's choice. Then rooms of one and of four a side between a host and a guest who play
+/// and a third client who watches: the host swaps the guest over, starts, and all three reach the custom result,
+/// which the players report, and go home from it.
 /// </summary>
 public sealed class CustomRoomTests : Scenario
 {
@@ -24,8 +25,9 @@ public sealed class CustomRoomTests : Scenario
     {
         using var host = Backend.NewPlayer("en-US");
         using var guest = Backend.NewPlayer("ja-JP");
+        using var late = Backend.NewPlayer("de-DE");
         Player[] everyone = [host, guest];
-        FirstRun.ArriveHomeTogether(Backend, everyone);
+        FirstRun.ArriveHomeTogether(Backend, [host, guest, late]);
         Rename(host, "Aria");
         Rename(guest, "Kaede");
 
@@ -99,6 +101,22 @@ public sealed class CustomRoomTests : Scenario
         foreach (var player in everyone)
             player.WaitUntil(() => SceneManager.IsMainScene("GameScene"), "the battle scene", 0);
         var battleId = guest.Read(() => TessalyManager.Archive.BattleInfo!.BattleId!);
+
+        // A room closes when its battle begins: a third player who types the code to watch it now is told so, and
+        // stays at the code input to type another.
+        EnterCode(late, "WatchButton");
+        late.Tap("CustomMatchButton");
+        late.WaitUntil(() => Sight.HasComponent("ErrorWindow"), "the window about the closed room", 30);
+        Assert.Contains("Ein Raum schließt, sobald sein Kampf beginnt.", late.TextOf("ErrorWindow"));
+        late.Shot("matching/de-35-custom-room-closed", after: 0.3f);
+        late.Tap("ErrorWindow/ExecuteButton");
+        late.WaitUntil(
+            () =>
+                !Sight.HasComponent("ErrorWindow") && MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode),
+            "the code input again",
+            5
+        );
+
         Assert.Equal(
             ("Kaede", TeamType.Blue, 3),
             guest.Read(() =>
