@@ -590,12 +590,13 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             is { OwnerObjectId: ItemManager.NO_OWNER_ID, LocalOwnerObjectId: ItemManager.NO_OWNER_ID };
 
     // The free crystal of the least cost of those led to first, kept while no other of them costs less than its share of
-    // the current one's. A crystal the player sees on the screen, with nothing of the field between the camera and it,
-    // always comes before one she does not; of those she sees, one she flies straight at, with nothing of the field
-    // between her and it, comes before one over a wall's top or round a corner, and one in the open middle of the
-    // screen before one under the task panel or a badge. She is led to a crystal she sees in the open and can fly
-    // straight at, and only when there is none to the nearest of the rest; of those out of sight, to one she flies
-    // straight at before one behind a wall, so that flying where she is led does not take her into the wall.
+    // the current one's. A crystal the player sees in the open middle of the screen, with nothing of the field between
+    // the camera and it, always comes before one she does not; one under the task panel, a badge or the buttons is not
+    // seen, however near it lies, and counts as one out of view. Of those she sees, one she flies straight at, with
+    // nothing of the field between her and it, comes before one over a wall's top or round a corner. She is led to a
+    // crystal she sees in the open and can fly straight at, and only when there is none to the nearest of the rest; of
+    // those out of sight, to one she flies straight at before one behind a wall, so that flying where she is led does
+    // not take her into the wall.
     private Crystal? FindTarget(Crystal? current)
     {
         if (!ObjectManager.IsInstance())
@@ -613,11 +614,11 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             if (item is not Crystal crystal || !IsFree(crystal))
                 continue;
             var at = crystal.t.Position;
-            var seen = IsInSight(at, eye);
+            var seen = IsInSight(at, eye) && TutorialGuidePointer.IsInOpen(at);
             var blocked = IsBlocked(position, at);
             var cost = Cost(at, position, ahead, seen, blocked);
             var rank =
-                seen ? 2 + (blocked ? 0 : 2) + (TutorialGuidePointer.IsInOpen(at) ? 1 : 0)
+                seen ? (blocked ? 2 : 3)
                 : blocked ? 0
                 : 1;
             if (crystal == current)
@@ -648,7 +649,8 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // The distance to a crystal, a crystal to the side counting twice its distance and one behind three times, so that
     // the arrow leads on ahead rather than back and forth; each metre of climb counts as three, so that it leads first
     // to the crystals at hand rather than up a tower's wall or onto a roof; one out of the camera's view or behind a
-    // wall counts farther still, so that the one a player sees straight ahead comes first.
+    // wall counts farther still, so that the one a player sees straight ahead comes first. One under the HUD is as far
+    // out of view as one off the screen.
     private static float Cost(Vector3 crystal, Vector3 position, Vector3 ahead, bool isInSight, bool isBlocked)
     {
         var way = crystal - position;
@@ -658,7 +660,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         var cost = (distance + ClimbWeight * MathF.Max(0, way.Y)) * (2 - facing);
         if (isInSight)
             return cost;
-        if (!IsBeforeCamera(crystal) || !GameUIManager.IsInCameraFrustumView(crystal, false))
+        if (!TutorialGuidePointer.IsInOpen(crystal))
             cost *= OutOfViewWeight;
         if (isBlocked)
             cost *= BlockedWeight;

@@ -203,11 +203,20 @@ public abstract class TutorialStateBase : IRoutine
             _pendingShortHintKey = null;
             return;
         }
-        if (_gesture.Update(IsHudGestureJudged) && GetShortGestureHintKey(_gesture) is { } key)
+        if (_gesture.Update(IsHudGestureJudged))
         {
-            _pendingShortHintKey = key;
-            _shortHintJudgeTime = TutorialGestureShortfall.JUDGE_DELAY;
-            _countAtRelease = _countAtTouch;
+            // The words follow the latest stroke: one with nothing to say of it takes down those said of an earlier one.
+            if (GetShortGestureHintKey(_gesture) is { } key)
+            {
+                _pendingShortHintKey = key;
+                _shortHintJudgeTime = TutorialGestureShortfall.JUDGE_DELAY;
+                _countAtRelease = _countAtTouch;
+            }
+            else
+            {
+                _pendingShortHintKey = null;
+                EndShortGestureHint();
+            }
         }
         if (_pendingShortHintKey is null)
             return;

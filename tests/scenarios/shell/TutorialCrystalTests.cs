@@ -466,11 +466,11 @@ public sealed class TutorialCrystalTests : Scenario
                 player.Read(() =>
                 {
                     var eye = CameraStateManager.GetMainCamera()!.Transform.Position;
-                    var inSight = FreeCrystals().Where(at => IsInSight(at, eye)).ToList();
+                    var inSight = FreeCrystals().Where(at => IsSeenInOpen(at, eye)).ToList();
                     if (inSight.Count == 0 || ArrowPoint() is not { } tip)
                         return "";
                     var crystal = tip - new Vector3(0, ArrowClearance, 0);
-                    if (!IsInSight(crystal, eye))
+                    if (!IsSeenInOpen(crystal, eye))
                         return $"At {Me()!.t.Position} the lesson leads to the crystal by {crystal}, out of sight, while {inSight.Count} are in sight.";
                     var plain = inSight.Count(at => IsPlainlyInReach(at, eye));
                     return plain == 0 || IsPlainlyInReach(crystal, eye)
@@ -484,6 +484,53 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(IsInLesson(player), "The crystals caught on the way ended the lesson.");
         faults.RemoveAll(fault => fault.Length == 0);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // High over the colonnade a crystal far ahead lay under the task panel's edge and one near her under her own crystal
+    // badge: seen on the screen, they were led to before any out of view, and the player was shown the way to a crystal
+    // she could not see. One under the HUD is as good as out of view: the lesson leads to the nearest of the rest,
+    // a crystal just behind her, and the arrow is not drawn over the crystal under the panel.
+    [Fact]
+    public void A_crystal_under_the_task_panel_is_not_led_to_before_a_nearer_one_out_of_view()
+    {
+        using var player = InTheLessonWithControl();
+        var places = player.Read(() =>
+        {
+            var camera = CameraStateManager.GetMainCamera()!;
+            var crystals = ObjectManager
+                .Instance.GetItems()
+                .OfType<Crystal>()
+                .Where(crystal => FreeCrystals().Contains(crystal.t.Position))
+                .ToList();
+            // The rest lie under the ground, where nothing leads to them before these two.
+            foreach (var crystal in crystals.Skip(2))
+                crystal.SetPosition(crystal.t.Position + Vector3.Down * 80, true);
+            var at = Me()!.t.Position;
+            crystals[0].SetPosition(camera.ViewportToWorldPoint(new Vector3(0.5f, 0.77f, 30)), true);
+            crystals[1].SetPosition(at + Me()!.t.Rotation * new Vector3(-7, 0, -4), true);
+            return new[] { crystals[0].t.Position, crystals[1].t.Position }
+                .SelectMany(p => new[] { p.X, p.Y, p.Z })
+                .ToArray();
+        });
+        player.Wait(0.5f);
+        player.Shot("tutorial/crystal-under-the-task-panel", after: 0.1f);
+        var fault = player.Read(() =>
+        {
+            var (covered, behind) = (
+                new Vector3(places[0], places[1], places[2]),
+                new Vector3(places[3], places[4], places[5])
+            );
+            var eye = CameraStateManager.GetMainCamera()!.Transform.Position;
+            if (!IsInSight(covered, eye) || HudOverArrow(SpotOnScreen(covered)).Length == 0)
+                return $"The crystal at {covered} is not on the screen under the HUD.";
+            if (IsInSight(behind, eye))
+                return $"The crystal at {behind} is in view.";
+            var led = Lesson()!.Target.OrNull()?.t.Position;
+            return led is { } at && Vector3.Distance(at, behind) < 0.5f
+                ? ""
+                : $"The lesson leads to the crystal at {led}, not to the one out of view at {behind}, nearer than the one under the task panel at {covered}.";
+        });
+        Assert.True(fault.Length == 0, fault);
     }
 
     // With no crystal in sight, by the observatory's drum or a pavilion's brick wall, the lesson led to the nearest
@@ -638,6 +685,11 @@ public sealed class TutorialCrystalTests : Scenario
         var middle = new Vector2(point.X * Screen.Width, point.Y * Screen.Height);
         return (middle - Vector2.One * 4, middle + Vector2.One * 4);
     }
+
+    // In sight where nothing of the HUD stands over it: in the open middle of the screen, between the task panel and
+    // the buttons, and off her own crystal badge.
+    private static bool IsSeenInOpen(Vector3 at, Vector3 eye) =>
+        IsInSight(at, eye) && TutorialGuidePointer.IsInOpen(at);
 
     // On the screen, with nothing of the field between the camera and it.
     private static bool IsInSight(Vector3 at, Vector3 eye)

@@ -358,6 +358,11 @@ public sealed class TutorialTests : Scenario
         Assert.Equal(wrongWay, SubDescription(player));
         Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
         Shot(player, $"tutorial/{hint}-wrong-way-{x}-{y}");
+
+        // A short stroke sideways just after, so short that it is taken for a tap, is no flick that went the wrong
+        // way: the words about the last one go, and none stand for a stroke that was no try at all.
+        player.Flick(start, new Vector2(height / 1920 * 30, 0)).Wait(1);
+        Assert.Equal("", SubDescription(player));
     }
 
     private static string SubText() => Presenter()!.Model!.SubDescription.CurrentValue;
