@@ -201,6 +201,36 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // The social page's count stands on the open sky, pale at its brightest: it reads on a dark plate that holds
+    // the whole of its words and stops short of the button beside it.
+    [Fact]
+    public void The_social_pages_count_reads_on_a_plate_that_holds_it()
+    {
+        WithEachLanguage("UI/Social/SocialDisplay", (root, _, crowded) =>
+        {
+            // The page as home shows it, between the header and the footer.
+            ((RectTransform)root.Transform).Size = new Vector2(1080, 1920 - 232 - 184);
+            var group = Find(root, "CountGroup");
+            var plate = group.Find("Plate")!.GetComponent<Image>()!;
+            var count = group.Find("Count")!.GetComponent<Text>()!;
+            var (tint, a) = (plate.Color, plate.Color.A);
+            var onWhite = new Color(tint.R * a + 1 - a, tint.G * a + 1 - a, tint.B * a + 1 - a, 1);
+            if (Contrast(count.Color, onWhite) < 4.5)
+                crowded.Add($"the count's {count.Color} on its plate's {onWhite}");
+            foreach (var key in new[] { LocalizeKey.SOCIAL_FOLLOW_NUM, LocalizeKey.SOCIAL_FOLLOWER_NUM })
+            {
+                count.Value = string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(key), 999);
+                Layout.RebuildNow((RectTransform)group);
+                var (ink, box) = (Ink(count), Corners((RectTransform)plate.Transform));
+                var button = Corners((RectTransform)Find(root, "QRButton"));
+                if (ink.Min.X < box.Min.X + 8 || ink.Max.X > box.Max.X - 8 || box.Max.X > button.Min.X - 16)
+                    crowded.Add(
+                        $"\"{count.Value}\" spans {ink.Min.X:0}..{ink.Max.X:0} on a plate of {box.Min.X:0}..{box.Max.X:0}, the button starts at {button.Min.X:0}"
+                    );
+            }
+        });
+    }
+
     [Fact]
     public void A_news_tab_keeps_off_its_pills_round_ends_and_names_the_page_it_opens()
     {
@@ -1039,6 +1069,16 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         var rect = text.RectTransform.Rect;
         var end = text.Arranged.CaretPosition(int.MaxValue);
         return text.Transform.TransformPoint(new Vector2(rect.XMin + end.X, rect.YMax + end.Y)).X;
+    }
+
+    private static double Contrast(Color a, Color b)
+    {
+        var (high, low) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (high + 0.05) / (low + 0.05);
+
+        static double Luminance(Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+
+        static double Linear(float v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
     }
 
     private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>

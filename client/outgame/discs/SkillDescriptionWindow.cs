@@ -742,9 +742,10 @@ public sealed class SkillDescriptionWindow : WindowBase
         value.Alignment = shown ? Alignment.Right : Alignment.Center;
     }
 
+    // A figure that the next level leaves as it is gets no box: an empty one would promise a change it never shows.
     private static void SetDecoration(Image root, Image gradation, bool shown)
     {
-        root.Enabled = true;
+        root.Enabled = shown;
         gradation.SceneObject.SetActive(shown);
     }
 

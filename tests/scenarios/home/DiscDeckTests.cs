@@ -329,6 +329,59 @@ public sealed class DiscDeckTests : Scenario
         Assert.Equal(1, ServerLevel(db, userId, Spare1));
     }
 
+    /// <summary>
+    /// A disc at the level where its next one lowers neither cool time: the detail window's change boxes stand beside
+    /// the attack and HP gains only, and the cool time keeps its plain row, with no empty box.
+    /// </summary>
+    [Fact]
+    public void A_figure_that_the_next_level_leaves_as_it_is_shows_no_change_box()
+    {
+        using var player = Backend.NewPlayer("en-US");
+        var db = Path.Combine(Backend.DataDirectory, "backend.db");
+        player.ArriveHome();
+        var (userId, discForce) = player.Read(() => (TessalyManager.Archive.UserId ?? "", GoodsUtil.DiscForceItemId));
+        player.Quit();
+        Sql(
+            db,
+            $"""
+            INSERT INTO Disc SELECT Id, {Spare1}, 10, 2, 0 FROM Account WHERE UserId = $user;
+            INSERT OR REPLACE INTO Item SELECT Id, {discForce}, 500 FROM Account WHERE UserId = $user;
+            """,
+            userId
+        );
+        OpenDiscPage(player.Start());
+        player.Tap(CardPoint(player, Spare1)).WaitForWindow("SkillDescription").Wait(0.5f);
+        var (level, canLevel, coolTime, nextCoolTime) = player.Read(() =>
+        {
+            var info = Window<SkillDescriptionWindow>().Info!;
+            return (info.Level, info.EnableLevelUp, info.CoolTime, info.NextCoolTime);
+        });
+        Assert.True(canLevel, $"no level-up at level {level}");
+        Assert.Equal(coolTime, nextCoolTime);
+        player.Shot("discs/detail-unchanged-cool-time");
+
+        string[] stats = ["Attack", "Hp", "CoolTime"];
+        var boxes = player.Read(() =>
+            stats
+                .Select(stat =>
+                {
+                    var row = Window<SkillDescriptionWindow>().Transform.FindRecursive("Stats")!.Find(stat)!;
+                    var root = row.Find("UpRoot")!;
+                    return (
+                        stat,
+                        Box: root.GetComponent<Image>()!.Enabled,
+                        Sweep: root.Find("Gradation")!.SceneObject.ActiveSelf,
+                        Gain: root.Find("Up")!.GetComponent<Text>()!.Value
+                    );
+                })
+                .ToArray()
+        );
+        Assert.Equal(
+            [("Attack", true, true, true), ("Hp", true, true, true), ("CoolTime", false, false, false)],
+            boxes.Select(b => (b.stat, b.Box, b.Sweep, b.Gain.Length > 0))
+        );
+    }
+
     private static void OpenDiscPage(Player player)
     {
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
