@@ -112,6 +112,46 @@ public sealed class TutorialDepositTests : Scenario
         );
     }
 
+    // The guardian holds no crystals as the lesson begins, so it has powered down and bows forward. Bowed towards
+    // the lesson's start, the camera saw it end on, its crown against its base, and took it for the base alone; from
+    // the start, and until she lands by it, its body stands in view seen from the side.
+    [Fact]
+    public void On_arrival_the_powered_down_guardian_shows_its_body_not_only_its_crown()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        var seen = new List<string>();
+        for (var frame = 0; frame < 2 * 30; frame++)
+        {
+            seen.Add(player.Read(SightOfTheGuardian));
+            if (frame == 45)
+                player.Shot("tutorial/deposit-guardian-bowed", after: 0);
+            player.Wait(1f / 30);
+        }
+        var bow = player.Read(() => Vector3.Angle(Guardian().t.Up, Vector3.Up));
+        Assert.True(bow > 40, $"The guardian bowed only {bow:0} degrees.");
+        ComeDown(player, Way.Tap);
+        for (var frame = 0; frame < 3 * 30 && !player.Read(() => Me()!.IsDepositable(out _)); frame++)
+        {
+            seen.Add(player.Read(SightOfTheGuardian));
+            player.Wait(1f / 30);
+        }
+        seen.RemoveAll(line => line.Length == 0);
+        Assert.True(seen.Count == 0, string.Join("\n", seen.Distinct().Take(6)));
+    }
+
+    // The angle between the guardian's upright and the line from its core to the camera: near 0 it is seen end on.
+    private static string SightOfTheGuardian()
+    {
+        var guardian = Guardian();
+        var camera = CameraStateManager.GetMainCamera()!;
+        var core = guardian.HitCollider!.Transform.Position;
+        var angle = Vector3.Angle(guardian.t.Up, camera.Transform.Position - core);
+        if (!guardian.ModelCtr!.IsVisible)
+            return "The guardian's body is hidden.";
+        return angle < 30 ? $"The guardian is seen end on, {angle:0} degrees off its upright." : "";
+    }
+
     [Theory]
     [InlineData(Way.Dive)]
     [InlineData(Way.Tap)]
