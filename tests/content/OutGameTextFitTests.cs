@@ -808,6 +808,9 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
             var laid = label.Arranged;
             if (laid.Overflows || laid.LineCount > 2)
                 crowded.Add($"\"{label.Value}\" takes {laid.LineCount} lines or overflows its box");
+            // A text longer than the chip takes a second line rather than narrowing its letters.
+            if (laid.Squeeze < 1)
+                crowded.Add($"\"{label.Value}\" is squeezed to {laid.Squeeze:P0} of its width");
             if (
                 ink.Max.X > chip.Max.X - 8
                 || ink.Min.X < icon.Max.X
