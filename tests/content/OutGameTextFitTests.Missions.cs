@@ -125,7 +125,7 @@ public sealed partial class OutGameTextFitTests
     }
 
     // A done task's stamp stands on its full gauge, about the gauge's middle line, well clear of the deadline above
-    // it and of the claim button beside it, whatever its language writes.
+    // it, of the claim button beside it and of the row's lower edge, whatever its language writes.
     [Fact]
     public void A_done_tasks_stamp_stands_on_its_gauge_clear_of_the_deadline_and_the_claim_button()
     {
@@ -163,6 +163,10 @@ public sealed partial class OutGameTextFitTests
                     crowded.Add($"\"{stamp.Value}\" {ink} runs past its gauge's ends {gauge}");
                 if (ink.Max.Y > deadline.Min.Y - 16)
                     crowded.Add($"\"{stamp.Value}\" reaches {deadline.Min.Y - ink.Max.Y:0} under the deadline");
+                if (ink.Min.Y < Corners(cell).Min.Y + 8)
+                    crowded.Add(
+                        $"\"{stamp.Value}\" reaches {ink.Min.Y - Corners(cell).Min.Y:0} over the row's lower edge"
+                    );
                 if (ink.Max.X > face.Min.X - 24)
                     crowded.Add($"\"{stamp.Value}\" ends {face.Min.X - ink.Max.X:0} short of the claim button");
             }
