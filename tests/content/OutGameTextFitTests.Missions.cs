@@ -123,4 +123,57 @@ public sealed partial class OutGameTextFitTests
             }
         });
     }
+
+    // A done task's stamp stands on its full gauge, about the gauge's middle line, well clear of the deadline above
+    // it, of the claim button beside it and of the row's lower edge, whatever its language writes.
+    [Fact]
+    public void A_done_tasks_stamp_stands_on_its_gauge_clear_of_the_deadline_and_the_claim_button()
+    {
+        WithEachLanguage("UI/Window/MissionListWindow", (window, _, crowded) =>
+        {
+            var list = Find(window, "DailyList").Find("List")!.GetComponent<RecyclingList>()!;
+            Layout.RebuildNow((RectTransform)window.Transform);
+            var root = Resources
+                .Load<SceneObject>("UI/Mission/MissionListCellView")!
+                .Instantiate(list.ScrollView.Content);
+            try
+            {
+                // Placed as the list places its rows.
+                var cell = (RectTransform)root.Transform;
+                var breadth = list.ScrollView.Content.Size.X - list.Padding.Total(Axis.Horizontal);
+                cell.SetInsetAndSize(Axis.Horizontal, list.Padding.Before(Axis.Horizontal), breadth);
+                cell.SetInsetAndSize(Axis.Vertical, 0, 200);
+                foreach (var text in cell.GetComponentsInChildren<LocalizeText>(true))
+                    text.Apply();
+                root.Transform.GetComponentsInChildren<MissionProgressBar>(true)[0].SetValue(0, 1, 1, 1);
+                Find(root, "LimitRoot").SceneObject.SetActive(true);
+                Find(root, "ReceiveButton").SceneObject.SetActive(true);
+                Layout.RebuildNow(cell);
+                var stamp = Find(root, "CompleteLabel").GetComponent<Text>()!;
+                var (letters, gauge) = (Ink(stamp), Corners((RectTransform)Find(root, "Gauge")));
+                // The outline is drawn round the letters.
+                var edge = new Vector2(stamp.OutlineWidth, stamp.OutlineWidth);
+                var ink = (Min: letters.Min - edge, Max: letters.Max + edge);
+                var deadline = Corners((RectTransform)Find(root, "LimitRoot"));
+                var face = Corners((RectTransform)Find(root, "ReceiveButton").Find("Face")!);
+                var middle = (ink.Min.Y + ink.Max.Y) / 2;
+                if (middle < gauge.Min.Y || middle > gauge.Max.Y)
+                    crowded.Add($"\"{stamp.Value}\" {ink} stands off its gauge {gauge}");
+                if (ink.Min.X < gauge.Min.X + 8 || ink.Max.X > gauge.Max.X - 8)
+                    crowded.Add($"\"{stamp.Value}\" {ink} runs past its gauge's ends {gauge}");
+                if (ink.Max.Y > deadline.Min.Y - 16)
+                    crowded.Add($"\"{stamp.Value}\" reaches {deadline.Min.Y - ink.Max.Y:0} under the deadline");
+                if (ink.Min.Y < Corners(cell).Min.Y + 8)
+                    crowded.Add(
+                        $"\"{stamp.Value}\" reaches {ink.Min.Y - Corners(cell).Min.Y:0} over the row's lower edge"
+                    );
+                if (ink.Max.X > face.Min.X - 24)
+                    crowded.Add($"\"{stamp.Value}\" ends {face.Min.X - ink.Max.X:0} short of the claim button");
+            }
+            finally
+            {
+                root.Destroy();
+            }
+        });
+    }
 }

@@ -243,4 +243,65 @@ public sealed partial class OutGameTextFitTests
             }
         });
     }
+
+    // The presents lie in their well as cards: the first keeps as far from the well's top as from its sides, and as
+    // far as the next card keeps below it.
+    [Fact]
+    public void The_first_present_lies_in_its_well_as_far_from_the_top_as_from_the_sides() =>
+        WithBuiltContent(_ =>
+        {
+            var window = Resources.Load<SceneObject>("UI/Window/PresentListWindow")!.Instantiate();
+            Layout.RebuildNow((RectTransform)window.Transform);
+            var list = Find(window, "Unlimited").Find("List")!.GetComponent<RecyclingList>()!;
+            var content = list.ScrollView.Content;
+            var cell = (RectTransform)
+                Resources.Load<SceneObject>("UI/Present/PresentListCellView")!.Instantiate(content).Transform;
+            // Placed as the list places its first row.
+            var breadth = content.Size.X - list.Padding.Total(Axis.Horizontal);
+            cell.SetInsetAndSize(Axis.Horizontal, list.Padding.Before(Axis.Horizontal), breadth);
+            cell.SetInsetAndSize(Axis.Vertical, list.Padding.Before(Axis.Vertical), cell.Size.Y);
+            Layout.RebuildNow(cell);
+            var (plate, well) = (
+                Corners((RectTransform)cell.Find("Plate")!),
+                Corners((RectTransform)Find(window, "Inner"))
+            );
+            var (left, right, top) = (plate.Min.X - well.Min.X, well.Max.X - plate.Max.X, well.Max.Y - plate.Max.Y);
+            var between = cell.Rect.Height - (plate.Max.Y - plate.Min.Y) + list.Spacing;
+            Assert.True(
+                left >= 12 && Math.Abs(left - right) < 1 && Math.Abs(top - left) < 1 && Math.Abs(between - left) < 1,
+                $"the first card keeps {left:0} left, {right:0} right, {top:0} under the top and {between:0} over the next"
+            );
+        });
+
+    // Two sites fill the streaming window as it is designed, each further one grows it by a banner: no empty
+    // stretch is left under the last banner.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_streaming_window_ends_under_its_last_banner(int sites) =>
+        WithBuiltContent(_ =>
+        {
+            var window = Resources.Load<SceneObject>("UI/Window/LiveSiteWindow")!.Instantiate();
+            var rows = MasterManager.ReadMasterDataFromJsonContents<LiveSiteMasterData>(
+                "["
+                    + string.Join(
+                        ",",
+                        Enumerable
+                            .Range(1, sites)
+                            .Select(id => $$"""{"id":{{id}},"liveSiteType":1,"liveSiteUrl":"x"}""")
+                    )
+                    + "]"
+            );
+            // As the window does when it opens: the banner it copies is hidden.
+            Find(window, "Template").SceneObject.SetActive(false);
+            window.GetComponent<LiveSiteWindow>()!.SetData(rows);
+            Layout.RebuildNow((RectTransform)window.Transform);
+            Layout.RebuildNow((RectTransform)Find(window, "Cells"));
+            var body = Corners((RectTransform)Find(window, "Body"));
+            var last = Corners((RectTransform)Find(window, "Cells").GetChild(sites)!);
+            Assert.True(
+                last.Min.Y >= body.Min.Y - 0.5f && last.Min.Y <= body.Min.Y + 8,
+                $"the last banner ends {last.Min.Y - body.Min.Y:0} above the window's body"
+            );
+        });
 }

@@ -792,7 +792,6 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     [Fact]
     public void A_members_tasks_lock_reads_whole_on_its_chip()
     {
-        // The season's rows hold the same bar, at the same width.
         WithEachLanguage("UI/Mission/MissionListCellView", (prefab, _, crowded) =>
         {
             // As the list does: a fresh row, locked while it is still hidden, its texts not yet in the language.
@@ -808,13 +807,21 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
             var laid = label.Arranged;
             if (laid.Overflows || laid.LineCount > 2)
                 crowded.Add($"\"{label.Value}\" takes {laid.LineCount} lines or overflows its box");
+            // A text longer than the chip takes a second line rather than narrowing its letters.
+            if (laid.Squeeze < 1)
+                crowded.Add($"\"{label.Value}\" is squeezed to {laid.Squeeze:P0} of its width");
             if (
                 ink.Max.X > chip.Max.X - 8
                 || ink.Min.X < icon.Max.X
-                || ink.Min.Y < chip.Min.Y
-                || ink.Max.Y > chip.Max.Y
+                || ink.Min.Y < chip.Min.Y + 4
+                || ink.Max.Y > chip.Max.Y - 4
             )
                 crowded.Add($"\"{label.Value}\" runs off the lock chip or under its icon");
+            // The chip rises over the hidden deadline, not into the task's name, and keeps inside the row.
+            if (chip.Max.Y > Corners((RectTransform)Find(root, "MessageLabel")).Min.Y)
+                crowded.Add($"the lock chip {chip} reaches the task's name");
+            if (chip.Min.Y < Corners((RectTransform)root.Transform).Min.Y + 8)
+                crowded.Add($"the lock chip {chip} reaches the row's lower edge");
         });
     }
 
