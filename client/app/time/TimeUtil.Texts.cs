@@ -60,6 +60,9 @@ public static partial class TimeUtil
 
     public static string GetHourString(string? time) => GetHourString(GetDatetimeFromString(time));
 
+    /// <summary>The hour at which the game's day turns, on the device's clock.</summary>
+    public static string GetDailyUpdateHourString() => GetHourString(GetNextUpdateInfoTime());
+
     public static string GetFormatByHms(TimeSpan span) => FormatSpan(span, LocalizeKey.LEFT_DATETIME_FORMAT_HMS);
 
     public static string GetFormatByHm(TimeSpan span) => FormatSpan(span, LocalizeKey.LEFT_DATETIME_FORMAT_HM);

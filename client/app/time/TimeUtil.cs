@@ -60,4 +60,12 @@ public static partial class TimeUtil
         var today = new DateTimeOffset(now.Date.AddHours(DailyUpdateHour), JST_OFFSET);
         return now < today ? today : today.AddDays(1);
     }
+
+    /// <summary>The next turn of the month: 04:00 Japan time on the first, as the daily update turns the day.</summary>
+    public static DateTimeOffset GetNextMonthlyUpdateTime()
+    {
+        var now = GetCurrentJstDateTime();
+        var first = new DateTimeOffset(now.Year, now.Month, 1, DailyUpdateHour, 0, 0, JST_OFFSET);
+        return now < first ? first : first.AddMonths(1);
+    }
 }

@@ -174,6 +174,8 @@ public static partial class LocalizeKey
     public const string SHOP_UNLOCK_FORMAT = "shop.unlockRankFormat";
     public const string SHOP_PURCHASE_DISC_FORCE = "shop.purchaseDiscForce";
     public const string SHOP_PAID_UNAVAILABLE = "shop.paidUnavailable";
+    public const string SHOP_BANNER_DAILY_SUB = "shop.bannerDailySub";
+    public const string EXCHANGE_INFO_MONTHLY_LIMIT = "exchangeInfo.text2";
 
     public const string SOCIAL_FACEBOOK_AUTH = "social.facebookAuth";
     public const string SOCIAL_TWITTER_AUTH = "social.twitterAuth";

@@ -24,6 +24,25 @@ public sealed class TimeUtilTests : FrameworkTest
         Assert.Equal(TimeUtil.JST_OFFSET, TimeUtil.GetNextUpdateInfoTime().Offset);
     }
 
+    // The month turns with the day, at 04:00 in Japan on the first, which is still the last day of the month west of it.
+    [Theory]
+    [InlineData(1, 1, 3, 59, 2027, 1)]
+    [InlineData(1, 1, 4, 0, 2027, 2)]
+    [InlineData(1, 31, 23, 59, 2027, 2)]
+    [InlineData(12, 15, 12, 0, 2028, 1)]
+    public void The_month_turns_at_four_in_the_morning_of_the_first_in_japan(
+        int month,
+        int day,
+        int hour,
+        int minute,
+        int nextYear,
+        int nextMonth
+    )
+    {
+        SetServerTime(Jst(2027, month, day, hour, minute));
+        Assert.Equal(Jst(nextYear, nextMonth, 1, 4, 0), TimeUtil.GetNextMonthlyUpdateTime());
+    }
+
     [Fact]
     public void A_term_holds_its_start_but_not_its_end()
     {

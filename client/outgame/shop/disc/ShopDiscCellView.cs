@@ -41,6 +41,9 @@ public sealed partial class ShopDiscCellView : ListCell
     private Image _movie = null!;
 
     [Serialized]
+    private LocalizeText _dailySub = null!;
+
+    [Serialized]
     private SceneObject _new = null!;
 
     [Serialized]
@@ -110,6 +113,7 @@ public sealed partial class ShopDiscCellView : ListCell
         _new.SetActive(info.NewFlag);
 
         SetBanner(info);
+        SetDailySub(info.GachaType);
 
         _infoButton.OnClickAction = _thumbnailButton.OnClickAction = () => OpenDetail(info);
         SetDropReward(info);
@@ -181,6 +185,19 @@ public sealed partial class ShopDiscCellView : ListCell
             },
             isFront: true
         );
+    }
+
+    // The free draw's banner leaves its line under the title to the cell, which tells the hour on the device's clock.
+    private void SetDailySub(GachaType gachaType)
+    {
+        var free = gachaType == GachaType.Free;
+        _dailySub.SceneObject.SetActive(free);
+        if (free)
+            _dailySub.Value = string.Format(
+                CultureInfo.InvariantCulture,
+                LocalizeManager.GetText(LocalizeKey.SHOP_BANNER_DAILY_SUB),
+                TimeUtil.GetDailyUpdateHourString()
+            );
     }
 
     private void SetEndTime(GachaGroupInfo info)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.UI;
 using Halyn;
 
@@ -15,6 +16,9 @@ public sealed class ExchangeInfoWindow : WindowBase
     [Serialized]
     private LocalizeText[] _explanations = [];
 
+    [Serialized]
+    private LocalizeText _monthlyLimit = null!;
+
     protected override void OnInitialize()
     {
         _windowCloseButton!.OnClickAction = () => WindowManager.Close();
@@ -26,6 +30,11 @@ public sealed class ExchangeInfoWindow : WindowBase
                 _banner.RectTransform.SetHeight(sprite.Rect.Height * width / sprite.Rect.Width);
         });
         _rodoPointName.Value = GoodsUtil.GetName(GoodsType.RodoPoint, GoodsUtil.RodoPointItemId);
+        _monthlyLimit.Value = string.Format(
+            CultureInfo.InvariantCulture,
+            LocalizeManager.GetText(LocalizeKey.EXCHANGE_INFO_MONTHLY_LIMIT),
+            TimeUtil.GetMonthString(TimeUtil.GetNextMonthlyUpdateTime())
+        );
         foreach (var text in _explanations)
             text.RectTransform.SetHeight(text.PreferredHeight + 35);
     }
