@@ -2,7 +2,8 @@ using Halyn;
 
 namespace Tessaly;
 
-/// <summary>The Disc page, where the player builds decks; it saves them whenever the player leaves it.</summary>
+/// <summary>The Disc page, where the player builds decks; it saves them whenever the player leaves it, by another page or
+/// by another scene, such as the tutorial opened from the menu.</summary>
 public sealed class DiscDisplay : HomeDisplayBase
 {
     [Serialized]
@@ -56,7 +57,7 @@ public sealed class DiscDisplay : HomeDisplayBase
 
     public override void OnEvent(HomeDisplayEventType eventType)
     {
-        if (eventType == HomeDisplayEventType.OpenInvitationWindow)
+        if (eventType is HomeDisplayEventType.OpenInvitationWindow or HomeDisplayEventType.LeaveScene)
             _presenter.Save(null);
     }
 

@@ -98,6 +98,9 @@ public sealed class HomeScene : OutGameSceneBase
 
     public override IEnumerator PreEndAsync()
     {
+        // The menu reaches other scenes from any page; the page shown then is left as well, and keeps its edits.
+        if (HomeUIManager.IsInstance() && HomeUIManager.IsDisplayInitialized)
+            HomeUIManager.Instance.CallEvent(HomeDisplayEventType.LeaveScene);
         TessalyManager.Archive.IsFailedWriteArchive = false;
         HomeUIManager.SetDisplayBlocksRaycasts(false);
         RawInput.IsMultiTouchEnabled = true;

@@ -93,4 +93,7 @@ public enum HomeDisplayEventType
 {
     OpenInvitationWindow,
     CompleteStartTask,
+
+    /// <summary>The scene is ending while the display is shown, which leaves the display as surely as a page change.</summary>
+    LeaveScene,
 }

@@ -291,6 +291,62 @@ public sealed class DiscDeckTests : Scenario
     }
 
     /// <summary>
+    /// A deck changed on the Disc page and left by the menu's tutorial, not by another page: the tutorial played again
+    /// ends at home, where the page, the server and the next battle all have the changed deck.
+    /// </summary>
+    [Fact]
+    public void A_deck_left_by_the_menus_tutorial_is_kept_for_the_next_battle()
+    {
+        using var player = Backend.NewPlayer("ja-JP");
+        var db = Path.Combine(Backend.DataDirectory, "backend.db");
+        player.ArriveHome();
+        var userId = player.Read(() => TessalyManager.Archive.UserId ?? "");
+        player.Quit();
+        Sql(db, $"INSERT INTO Disc SELECT Id, {Spare1}, 1, 1, 0 FROM Account WHERE UserId = $user", userId);
+        OpenDiscPage(player.Start());
+        var starter = player.Read(() => View().DeckData[0].ToArray());
+        player.Tap(CardPoint(player, Spare1)).WaitForWindow("SkillDescription").Tap("SetButton");
+        player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.Swap, "the swap mode by Set");
+        player.Wait(0.5f).Tap("Slot2");
+        int[] expected = [starter[0], starter[1], Spare1, starter[3]];
+        player.WaitUntil(() => View().DeckData[0].SequenceEqual(expected), "the set disc in slot 3");
+
+        // Straight from the page to the tutorial, by the header's menu; its settings lead home again.
+        player.Wait(0.5f).Tap("MenuButton").WaitForWindow("Menu").Wait(0.5f).Tap("TutorialButton");
+        player.WaitForScene("TutorialScene").WaitForLesson(InGameTutorialStateType.BoostDash);
+        player.WaitUntil(
+            () => GameUIManager.TutorialUIPresenter.OrNull()?.View.IsDescriptionTappable == true,
+            "the lesson's words",
+            20
+        );
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitForWindow("MovieTutorial").Wait(1).Tap("WindowCloseButton");
+        player.WaitUntil(
+            () => InputManager.IsActive() && GameUIManager.TutorialUIPresenter.OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            30
+        );
+        player.Tap("MenuButton").WaitForWindow("TutorialSetting").Wait(0.5f);
+        player.Tap("TutorialSettingWindow/EndButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        Assert.Equal(expected, ServerDeck(db, userId));
+
+        player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
+        player.Wait(0.5f).Shot("discs/kept-after-tutorial-ja");
+        Assert.Equal(expected, player.Read(() => View().DeckData[0]));
+        player.Tap("TestButton").WaitForScene("GameScene");
+        player.WaitUntil(() => Me().OrNull()?.Param?.DeckParameter is not null, "the player's deck in battle", 60);
+        Assert.Equal(
+            expected,
+            player.Read(() =>
+            {
+                var deck = Me()!.Param!.DeckParameter;
+                return Enumerable.Range(0, deck.GetDiscCount()).Select(deck.GetDiscId).ToArray();
+            })
+        );
+    }
+
+    /// <summary>
     /// A disc with one copy and no disc force to spend: its greyed level-up button, tapped, says both things that are
     /// missing, and the OK leads back to the disc with nothing spent.
     /// </summary>

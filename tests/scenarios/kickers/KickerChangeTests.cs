@@ -6,8 +6,8 @@ using Tessaly;
 namespace Scenarios.Kickers;
 
 /// <summary>
-/// A kicker chosen on the kicker page that the server refuses is not lost: the page opens on it again after the way
-/// back to home, and the next leave sends it again.
+/// A kicker chosen on the kicker page is stored whichever way the player leaves it, and one that the server refuses
+/// is not lost: the page opens on it again after the way back to home, and the next leave sends it again.
 /// </summary>
 public sealed class KickerChangeTests : Scenario
 {
@@ -57,6 +57,35 @@ public sealed class KickerChangeTests : Scenario
             .Tap("BattleButton")
             .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "the battle page");
         // The server is asked from here, between frames.
+        for (var frame = 0; frame < 100 && ChosenOnServer(userId) != (SecondKicker, SecondCostume); frame++)
+            player.Wait(0.1f);
+        Assert.Equal((SecondKicker, SecondCostume), ChosenOnServer(userId));
+    }
+
+    // The menu leads from the kicker page to another scene, the tutorial: that leaves the page too, and stores its
+    // choice.
+    [Fact]
+    public void A_kicker_chosen_and_left_by_the_menus_tutorial_is_stored()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        var userId = player.Read(() => TessalyManager.Archive.UserId ?? "");
+        Sql(userId, $"INSERT INTO Kicker SELECT Id, {SecondKicker}, {SecondCostume} FROM Account WHERE UserId = $user");
+        Sql(
+            userId,
+            $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId) SELECT Id, {SecondKicker}, {SecondCostume} FROM Account WHERE UserId = $user"
+        );
+        player.Quit();
+        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to begin", 30);
+        player
+            .Tap("KickerButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page")
+            .CloseTrainingPromotion();
+        player.Tap($"Kicker{SecondKicker}").WaitUntil(() => View().SelectKickerId == SecondKicker, "the kicker chosen");
+
+        player.Wait(0.5f).Tap("MenuButton").WaitForWindow("Menu").Wait(0.5f).Tap("TutorialButton");
+        player.WaitForScene("TutorialScene");
         for (var frame = 0; frame < 100 && ChosenOnServer(userId) != (SecondKicker, SecondCostume); frame++)
             player.Wait(0.1f);
         Assert.Equal((SecondKicker, SecondCostume), ChosenOnServer(userId));

@@ -95,7 +95,7 @@ public sealed class KickerDisplay : HomeDisplayBase
 
     public override void OnEvent(HomeDisplayEventType eventType)
     {
-        if (eventType == HomeDisplayEventType.OpenInvitationWindow)
+        if (eventType is HomeDisplayEventType.OpenInvitationWindow or HomeDisplayEventType.LeaveScene)
             _presenter.Save();
     }
 
