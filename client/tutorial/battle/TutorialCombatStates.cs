@@ -144,13 +144,15 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
 
     // The hand points at the rival's icon as soon as the description has gone, half a second before the controls are
     // the player's. A touch in that time brings the controls at once; a tap on the rival itself locks on to it, as it
-    // does with the controls. So does a touch kept from the description's fade.
+    // does with the controls. So does a touch kept from the description's fade, on the rival or on its icon: that
+    // touch fell on the black-out still over the icon, and the icon never had it.
     private void TakeEarlyTouch()
     {
         if (!IsControlDelayed)
             return;
-        var began = _closingTouch;
+        var kept = _closingTouch;
         _closingTouch = null;
+        var began = kept;
         foreach (var touch in RawInput.Touches)
         {
             if (touch.Phase == TouchPhase.Began)
@@ -162,13 +164,29 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         if (began is not { } position)
             return;
         GiveControlNow();
-        if (
-            _enemy != null
-            && ObjectManager.GetTouchCharacter(position) == _enemy
-            && !_player.IsLockOn()
-            && _player.CanLockOnTarget(_enemy)
-        )
+        if (_enemy == null || _player.IsLockOn())
+            return;
+        if (began == kept && EdgeIconUnder(position, _enemy) is { } icon)
+            icon.OnButtonClick();
+        else if (ObjectManager.GetTouchCharacter(position) == _enemy && _player.CanLockOnTarget(_enemy))
             _player.SetLockOnTarget(_enemy, false, -1, false);
+    }
+
+    // The rival's icon at the screen's edge when it is shown, can be tapped, and lies under a screen point.
+    private static PlayerLookIconView? EdgeIconUnder(Vector2 position, PlayerCharacter enemy)
+    {
+        if (
+            !GameUIManager.IsInstance()
+            || GameUIManager.GetPlayerLookIconDic() is not { } icons
+            || !icons.TryGetValue(enemy.GetViewID(), out var icon)
+            || icon == null
+            || !icon.IsVisible
+            || !icon.IsButtonActive
+        )
+            return null;
+        var hits = new List<Graphic>();
+        SystemManager.EventSystem.RaycastAll(position, hits);
+        return hits.Count > 0 && hits[0].Transform.IsChildOf(icon.t) ? icon : null;
     }
 
     // A tap straight after the one that dismissed the description lands while the description still fades out: the

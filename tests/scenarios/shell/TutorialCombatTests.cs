@@ -181,6 +181,45 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/09-auto-attack-tap-as-the-description-fades", after: 0.3f);
     }
 
+    // The hand points at the rival's edge icon from the moment the description goes: a tap on the icon locks on to
+    // the rival the first time, whether it lands as the description fades, as the hand comes, or once the controls
+    // are the player's.
+    [Theory]
+    [InlineData("fade")]
+    [InlineData("hand")]
+    [InlineData("control")]
+    public void The_first_tap_on_the_rival_s_edge_icon_locks_on(string moment)
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackDescription(player);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        switch (moment)
+        {
+            case "fade":
+                player.WaitUntil(() => Presenter()!.View.IsDescriptionClosing, "the description's fade", 3);
+                break;
+            case "hand":
+                player.WaitUntil(() => Presenter()!.Model!.GestureActive.CurrentValue, "the hand", 5);
+                Assert.False(player.Read(() => InputManager.IsActive()), "The controls came with the hand.");
+                break;
+            default:
+                player.WaitUntil(() => InputManager.IsActive(), "the player's control", 5);
+                break;
+        }
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(GameUIManager.GetPlayerLookIconDic()![Enemy()!.GetViewID()].Transform);
+            return (box.X + box.Width / 2, box.Y + box.Height / 2);
+        });
+        var icon = new Vector2(x, y);
+        // A finger rests on the glass a moment before it lifts.
+        player.Press(icon).Wait(0.08f).Release(icon).Wait(0.3f);
+        Assert.True(
+            player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())),
+            $"The first tap on the rival's edge icon ({moment}) did not lock on to it."
+        );
+    }
+
     // The middle of the rival's body on the screen.
     private static Vector2 RivalOnScreen(Player player)
     {
