@@ -36,7 +36,8 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
 
     /// <summary>
     /// While the enemy is neither locked on to nor within reach, and has no icon at the screen's edge to tap, the
-    /// overlay's pointer leads the way to it; it hides by itself while the enemy stands in the open.
+    /// overlay's pointer leads the way to it. That far off, the enemy is a speck even where it stands in the open: the
+    /// pointer then stands just by it and points at it, rather than going and leaving the player to turn on past it.
     /// </summary>
     protected void PointGuideAtEnemy(PlayerCharacter? enemy)
     {
@@ -47,7 +48,7 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
             && !_player.IsLockOn()
             && !IsEdgeIconShown(enemy)
             && _player.WeaponAction?.IsInAutoAttackRange(enemy, false) != true;
-        PointGuideAtPlace(isLost ? enemy!.t.Position + Vector3.Up * EnemyMarkHeight : null);
+        LeadGuideThrough(isLost ? enemy!.t.Position + Vector3.Up * EnemyMarkHeight : null);
     }
 
     private static bool IsEdgeIconShown(PlayerCharacter enemy) =>

@@ -60,9 +60,28 @@ public sealed class TutorialCombatTests : Scenario
             string.Join(' ', sides)
         );
         player.Do(() => Me()!.IsWarp = true);
-        // Turned back towards it, the rival stands in the open and the pointer goes.
+        // Turned back towards it, the rival stands in the open but so far off that it is a speck with no icon: the
+        // pointer stands just by it and points at it, rather than going and leaving her to turn on past it.
         Put(player, yaw: 0);
-        player.WaitUntil(() => !Pointer().IsShown, "the rival back in the open", 3);
+        player.Wait(0.3f);
+        var (isShown, gap, aim) = player.Read(() =>
+        {
+            var point = CameraStateManager.GetMainCamera()!.WorldToViewportPoint(Enemy()!.t.Position + Vector3.Up);
+            var rival = new Vector2(point.X, point.Y);
+            var way = Vector2.Scale(rival - Pointer().ScreenShare, new Vector2(Screen.Width, Screen.Height));
+            return (
+                Pointer().IsShown,
+                Vector2.Distance(rival, Pointer().ScreenShare),
+                Vector2.Dot(way.Normalized, Pointer().Direction)
+            );
+        });
+        Assert.True(isShown, "The pointer went while the far rival stood in the open.");
+        Assert.True(gap < 0.1f && aim > 0.9f, $"The pointer stands {gap} off the rival and aims {aim} at it.");
+        player.Shot("tutorial/09-auto-attack-rival-far-ahead", after: 0);
+        // Near enough for its icon, the rival needs no pointer.
+        player.Do(() => s_away = Enemy()!.t.Position + (s_place - Enemy()!.t.Position).Normalized * 15);
+        Put(player, yaw: 0);
+        player.WaitUntil(() => !Pointer().IsShown, "the rival back within the icon's reach", 3);
 
         // Just past the field's edge to her right, over the clouds, where taps that dash away from the rival end.
         var found = player.Read(() =>
