@@ -36,7 +36,8 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
 
     /// <summary>
     /// While the enemy is neither locked on to nor within reach, and has no icon at the screen's edge to tap, the
-    /// overlay's pointer leads the way to it; it hides by itself while the enemy stands in the open.
+    /// overlay's pointer leads the way to it. That far off, the enemy is a speck even where it stands in the open: the
+    /// pointer then stands just by it and points at it, rather than going and leaving the player to turn on past it.
     /// </summary>
     protected void PointGuideAtEnemy(PlayerCharacter? enemy)
     {
@@ -47,7 +48,7 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
             && !_player.IsLockOn()
             && !IsEdgeIconShown(enemy)
             && _player.WeaponAction?.IsInAutoAttackRange(enemy, false) != true;
-        PointGuideAtPlace(isLost ? enemy!.t.Position + Vector3.Up * EnemyMarkHeight : null);
+        LeadGuideThrough(isLost ? enemy!.t.Position + Vector3.Up * EnemyMarkHeight : null);
     }
 
     private static bool IsEdgeIconShown(PlayerCharacter enemy) =>
@@ -144,13 +145,15 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
 
     // The hand points at the rival's icon as soon as the description has gone, half a second before the controls are
     // the player's. A touch in that time brings the controls at once; a tap on the rival itself locks on to it, as it
-    // does with the controls. So does a touch kept from the description's fade.
+    // does with the controls. So does a touch kept from the description's fade, on the rival or on its icon: that
+    // touch fell on the black-out still over the icon, and the icon never had it.
     private void TakeEarlyTouch()
     {
         if (!IsControlDelayed)
             return;
-        var began = _closingTouch;
+        var kept = _closingTouch;
         _closingTouch = null;
+        var began = kept;
         foreach (var touch in RawInput.Touches)
         {
             if (touch.Phase == TouchPhase.Began)
@@ -162,13 +165,29 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         if (began is not { } position)
             return;
         GiveControlNow();
-        if (
-            _enemy != null
-            && ObjectManager.GetTouchCharacter(position) == _enemy
-            && !_player.IsLockOn()
-            && _player.CanLockOnTarget(_enemy)
-        )
+        if (_enemy == null || _player.IsLockOn())
+            return;
+        if (began == kept && EdgeIconUnder(position, _enemy) is { } icon)
+            icon.OnButtonClick();
+        else if (ObjectManager.GetTouchCharacter(position) == _enemy && _player.CanLockOnTarget(_enemy))
             _player.SetLockOnTarget(_enemy, false, -1, false);
+    }
+
+    // The rival's icon at the screen's edge when it is shown, can be tapped, and lies under a screen point.
+    private static PlayerLookIconView? EdgeIconUnder(Vector2 position, PlayerCharacter enemy)
+    {
+        if (
+            !GameUIManager.IsInstance()
+            || GameUIManager.GetPlayerLookIconDic() is not { } icons
+            || !icons.TryGetValue(enemy.GetViewID(), out var icon)
+            || icon == null
+            || !icon.IsVisible
+            || !icon.IsButtonActive
+        )
+            return null;
+        var hits = new List<Graphic>();
+        SystemManager.EventSystem.RaycastAll(position, hits);
+        return hits.Count > 0 && hits[0].Transform.IsChildOf(icon.t) ? icon : null;
     }
 
     // A tap straight after the one that dismissed the description lands while the description still fades out: the

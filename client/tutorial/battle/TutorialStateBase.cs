@@ -123,6 +123,17 @@ public abstract class TutorialStateBase : IRoutine
     protected static void PointGuideAtPlace(Vector3? place) =>
         Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull()?.PointAt(place);
 
+    /// <summary>Leads the way to a place of the field wherever it stands on the screen; hides the pointer for none.</summary>
+    protected static void LeadGuideThrough(Vector3? place)
+    {
+        if (Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull() is not { } pointer)
+            return;
+        if (place is { } at)
+            pointer.LeadThrough(at);
+        else
+            pointer.Hide();
+    }
+
     protected static string YellowFormat(string key, int arguments)
     {
         var code = TessalyColorUtil.UI_YELLOW_CODE;

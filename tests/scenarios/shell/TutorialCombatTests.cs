@@ -60,9 +60,28 @@ public sealed class TutorialCombatTests : Scenario
             string.Join(' ', sides)
         );
         player.Do(() => Me()!.IsWarp = true);
-        // Turned back towards it, the rival stands in the open and the pointer goes.
+        // Turned back towards it, the rival stands in the open but so far off that it is a speck with no icon: the
+        // pointer stands just by it and points at it, rather than going and leaving her to turn on past it.
         Put(player, yaw: 0);
-        player.WaitUntil(() => !Pointer().IsShown, "the rival back in the open", 3);
+        player.Wait(0.3f);
+        var (isShown, gap, aim) = player.Read(() =>
+        {
+            var point = CameraStateManager.GetMainCamera()!.WorldToViewportPoint(Enemy()!.t.Position + Vector3.Up);
+            var rival = new Vector2(point.X, point.Y);
+            var way = Vector2.Scale(rival - Pointer().ScreenShare, new Vector2(Screen.Width, Screen.Height));
+            return (
+                Pointer().IsShown,
+                Vector2.Distance(rival, Pointer().ScreenShare),
+                Vector2.Dot(way.Normalized, Pointer().Direction)
+            );
+        });
+        Assert.True(isShown, "The pointer went while the far rival stood in the open.");
+        Assert.True(gap < 0.1f && aim > 0.9f, $"The pointer stands {gap} off the rival and aims {aim} at it.");
+        player.Shot("tutorial/09-auto-attack-rival-far-ahead", after: 0);
+        // Near enough for its icon, the rival needs no pointer.
+        player.Do(() => s_away = Enemy()!.t.Position + (s_place - Enemy()!.t.Position).Normalized * 15);
+        Put(player, yaw: 0);
+        player.WaitUntil(() => !Pointer().IsShown, "the rival back within the icon's reach", 3);
 
         // Just past the field's edge to her right, over the clouds, where taps that dash away from the rival end.
         var found = player.Read(() =>
@@ -179,6 +198,45 @@ public sealed class TutorialCombatTests : Scenario
         );
         Assert.True(player.Read(() => InputManager.IsActive()), "The controls did not come with the tap.");
         player.Shot("tutorial/09-auto-attack-tap-as-the-description-fades", after: 0.3f);
+    }
+
+    // The hand points at the rival's edge icon from the moment the description goes: a tap on the icon locks on to
+    // the rival the first time, whether it lands as the description fades, as the hand comes, or once the controls
+    // are the player's.
+    [Theory]
+    [InlineData("fade")]
+    [InlineData("hand")]
+    [InlineData("control")]
+    public void The_first_tap_on_the_rival_s_edge_icon_locks_on(string moment)
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackDescription(player);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        switch (moment)
+        {
+            case "fade":
+                player.WaitUntil(() => Presenter()!.View.IsDescriptionClosing, "the description's fade", 3);
+                break;
+            case "hand":
+                player.WaitUntil(() => Presenter()!.Model!.GestureActive.CurrentValue, "the hand", 5);
+                Assert.False(player.Read(() => InputManager.IsActive()), "The controls came with the hand.");
+                break;
+            default:
+                player.WaitUntil(() => InputManager.IsActive(), "the player's control", 5);
+                break;
+        }
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(GameUIManager.GetPlayerLookIconDic()![Enemy()!.GetViewID()].Transform);
+            return (box.X + box.Width / 2, box.Y + box.Height / 2);
+        });
+        var icon = new Vector2(x, y);
+        // A finger rests on the glass a moment before it lifts.
+        player.Press(icon).Wait(0.08f).Release(icon).Wait(0.3f);
+        Assert.True(
+            player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())),
+            $"The first tap on the rival's edge icon ({moment}) did not lock on to it."
+        );
     }
 
     // The middle of the rival's body on the screen.
