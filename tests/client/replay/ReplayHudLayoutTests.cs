@@ -88,7 +88,7 @@ public sealed class ReplayHudLayoutTests : Client.Tests.UI.UITest
             var play = (RectTransform)controls.Transform.Find("ControlGroup")!;
             foreach (var isOpen in new[] { false, true })
             {
-                var rows = new[] { (speed, 104f, 584f), (play, 104f, 408f) };
+                var rows = new[] { (speed, 88f, 508f), (play, 104f, 408f) };
                 foreach (var (row, closed, open) in rows)
                     row.SizeDelta = row.SizeDelta with { X = isOpen ? open : closed };
                 Step();
@@ -105,13 +105,11 @@ public sealed class ReplayHudLayoutTests : Client.Tests.UI.UITest
                         if (Touches(part.Box, box))
                             problems.Add(where + $"{part.Name} {part.Box} over {name} {box}");
                 }
-                // Closed, no control covers another; open, the speed row still stops short of the camera switch.
+                // Closed, no control covers another; open, the speed row, which stays open until a speed is chosen,
+                // still leaves every switch whole.
                 for (var i = 0; i < parts.Count; i++)
                 for (var j = i + 1; j < parts.Count; j++)
-                    if (
-                        (!isOpen || parts[j].Name == "open SpeedGroup" && parts[i].Name.EndsWith("CameraButton"))
-                        && Touches(parts[i].Box, parts[j].Box)
-                    )
+                    if ((!isOpen || parts[j].Name == "open SpeedGroup") && Touches(parts[i].Box, parts[j].Box))
                         problems.Add(where + $"{parts[i].Name} over {parts[j].Name}");
             }
         }
