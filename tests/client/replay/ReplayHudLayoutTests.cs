@@ -88,7 +88,7 @@ public sealed class ReplayHudLayoutTests : Client.Tests.UI.UITest
             var play = (RectTransform)controls.Transform.Find("ControlGroup")!;
             foreach (var isOpen in new[] { false, true })
             {
-                var rows = new[] { (speed, 88f, 508f), (play, 104f, 408f) };
+                var rows = new[] { (speed, 80f, 524f), (play, 104f, 408f) };
                 foreach (var (row, closed, open) in rows)
                     row.SizeDelta = row.SizeDelta with { X = isOpen ? open : closed };
                 Step();
@@ -113,6 +113,10 @@ public sealed class ReplayHudLayoutTests : Client.Tests.UI.UITest
                         problems.Add(where + $"{parts[i].Name} over {parts[j].Name}");
             }
         }
+        // Each speed reads whole, none squeezed into its option.
+        foreach (var label in controls.Transform.Find("SpeedGroup/List")!.SceneObject.GetComponentsInChildren<Text>())
+            if (label.Arranged.Squeeze < 1)
+                problems.Add($"\"{label.Value}\" squeezed to {label.Arranged.Squeeze:0.##}");
         Assert.True(problems.Count == 0, $"{width}x{height}: " + string.Join("; ", problems));
     }
 }
