@@ -1,0 +1,122 @@
+using Engine.Assets;
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+
+namespace Client.Tests.Replay;
+
+/// <summary>
+/// The playback controls on the battle canvas with the member columns full and the spectator panel under them, at
+/// every screen shape the battle is laid out for, with the panel showing one player and showing all of them.
+/// </summary>
+public sealed class ReplayHudLayoutTests : Client.Tests.UI.UITest
+{
+    private const string ControlsPrefab = "UI/InGame/replay/ReplayView";
+    private const string ColumnsPrefab = "UI/InGame/map/MemberPresenter";
+    private const string PanelPrefab = "UI/InGame/lines/spectator/SpectatorInfoView";
+
+    // The room a player's eye needs to tell two parts apart.
+    private const float Gap = 4;
+
+    private static readonly string[] Switches = ["CameraButton", "ShowButton", "AppreciationButton"];
+
+    public ReplayHudLayoutTests() => StepUntil(() => !SceneManager.IsChangeScene());
+
+    private static (Vector2 Min, Vector2 Max) Box(SceneObject root, string path) =>
+        WorldBounds(root.Transform.Find(path)!.GetComponent<RectTransform>()!);
+
+    private static bool Touches((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        Overlaps((a.Min - new Vector2(Gap, Gap), a.Max + new Vector2(Gap, Gap)), b);
+
+    /// <summary>
+    /// A tall phone, a 9:16 phone, a 3:4 tablet and a portrait window a little wider than 9:16 on a landscape desktop.
+    /// </summary>
+    [Theory]
+    [InlineData(1080, 2340)]
+    [InlineData(1080, 1920)]
+    [InlineData(1536, 2048)]
+    [InlineData(480, 810)]
+    public void The_controls_keep_clear_of_the_member_columns_and_the_panel_closed_and_open(int width, int height)
+    {
+        Screen.SetResolution(width, height);
+        var canvas = RectTransform.Create("HudCanvas", null).SceneObject;
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(750, 1334);
+        var columns = Resources.Load<SceneObject>(ColumnsPrefab)!.Instantiate(canvas.Transform);
+        var icons = new List<(string Name, (Vector2 Min, Vector2 Max) Box)>();
+        foreach (var (root, prefab) in new[] { ("MyTeamRoot", "MemberIconLeft"), ("EnemyTeamRoot", "MemberIconRight") })
+        {
+            var parent = columns.Transform.Find("MemberView/" + root)!;
+            for (var i = 0; i < 4; i++)
+                Resources.Load<SceneObject>("UI/InGame/map/icons/" + prefab)!.Instantiate(parent);
+        }
+        var panel = Resources.Load<SceneObject>(PanelPrefab)!.Instantiate(canvas.Transform);
+        var controls = Resources.Load<SceneObject>(ControlsPrefab)!.Instantiate(canvas.Transform);
+        var view = controls.GetComponent<ReplayView>()!;
+        view.Initialize(2, 1, _ => { }, _ => { });
+        Step();
+        foreach (var (root, _) in new[] { ("MyTeamRoot", 0), ("EnemyTeamRoot", 0) })
+        {
+            var parent = columns.Transform.Find("MemberView/" + root)!;
+            for (var i = 0; i < parent.ChildCount; i++)
+                icons.Add(($"{root} icon {i + 1}", WorldBounds((RectTransform)parent.GetChild(i))));
+        }
+        Assert.Equal(8, icons.Count);
+        var screen = WorldBounds(canvas.GetComponent<RectTransform>()!);
+        // The panel's menu button stands on the side of the strip that is open: on the left or, mirrored, the right.
+        var menu = Box(panel, "DefaultGroup/AllButton");
+        var centre = (screen.Min.X + screen.Max.X) / 2;
+        var mirrored = (
+            new Vector2(2 * centre - menu.Max.X, menu.Min.Y),
+            new Vector2(2 * centre - menu.Min.X, menu.Max.Y)
+        );
+
+        var problems = new List<string>();
+        foreach (var isAll in new[] { false, true })
+        {
+            view.SetAllView(isAll);
+            var below = isAll
+                ? new[] { ("the all-players cards", Box(panel, "AllGroup/TouchBlock")) }
+                : new[]
+                {
+                    ("the watched player's plate", Box(panel, "DefaultGroup/InfoRoot")),
+                    ("the menu button on the left", menu),
+                    ("the menu button on the right", mirrored),
+                };
+            var speed = (RectTransform)controls.Transform.Find("SpeedGroup")!;
+            var play = (RectTransform)controls.Transform.Find("ControlGroup")!;
+            foreach (var isOpen in new[] { false, true })
+            {
+                var rows = new[] { (speed, 80f, 524f), (play, 104f, 408f) };
+                foreach (var (row, closed, open) in rows)
+                    row.SizeDelta = row.SizeDelta with { X = isOpen ? open : closed };
+                Step();
+                var parts = Switches
+                    .Concat(["SpeedGroup", "ControlGroup"])
+                    .Select(name => (Name: (isOpen ? "open " : "") + name, Box: Box(controls, name)))
+                    .ToList();
+                var where = $"{(isAll ? "all players" : "one player")}, ";
+                foreach (var part in parts)
+                {
+                    if (part.Box.Min.X < screen.Min.X || part.Box.Max.X > screen.Max.X)
+                        problems.Add(where + $"{part.Name} leaves the screen");
+                    foreach (var (name, box) in icons.Concat(below))
+                        if (Touches(part.Box, box))
+                            problems.Add(where + $"{part.Name} {part.Box} over {name} {box}");
+                }
+                // Closed, no control covers another; open, the speed row, which stays open until a speed is chosen,
+                // still leaves every switch whole.
+                for (var i = 0; i < parts.Count; i++)
+                for (var j = i + 1; j < parts.Count; j++)
+                    if ((!isOpen || parts[j].Name == "open SpeedGroup") && Touches(parts[i].Box, parts[j].Box))
+                        problems.Add(where + $"{parts[i].Name} over {parts[j].Name}");
+            }
+        }
+        // Each speed reads whole, none squeezed into its option.
+        foreach (var label in controls.Transform.Find("SpeedGroup/List")!.SceneObject.GetComponentsInChildren<Text>())
+            if (label.Arranged.Squeeze < 1)
+                problems.Add($"\"{label.Value}\" squeezed to {label.Arranged.Squeeze:0.##}");
+        Assert.True(problems.Count == 0, $"{width}x{height}: " + string.Join("; ", problems));
+    }
+}
