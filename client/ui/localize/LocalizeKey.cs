@@ -175,6 +175,8 @@ public static partial class LocalizeKey
     public const string SHOP_PURCHASE_DISC_FORCE = "shop.purchaseDiscForce";
     public const string SHOP_PAID_UNAVAILABLE = "shop.paidUnavailable";
 
+    public const string SOCIAL_SEARCH_OPEN = "social.searchOpen";
+    public const string SOCIAL_LINK = "social.link";
     public const string SOCIAL_FACEBOOK_AUTH = "social.facebookAuth";
     public const string SOCIAL_TWITTER_AUTH = "social.twitterAuth";
     public const string SOCIAL_FACEBOOK_AUTH_DESCRIPTION = "social.facebookAuthDescription";

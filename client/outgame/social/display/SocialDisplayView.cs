@@ -68,6 +68,9 @@ public sealed class SocialDisplayView : ComponentBase
     private CustomButton _authButton = null!;
 
     [Serialized]
+    private Text _authButtonText = null!;
+
+    [Serialized]
     private Text _authTitle = null!;
 
     [Serialized]
@@ -344,6 +347,7 @@ public sealed class SocialDisplayView : ComponentBase
                 SetGroup(_authGroup, true);
                 _authTitle.Value = LocalizeManager.GetText(LocalizeKey.COMMON_ID_SEARCH);
                 _authDescription.Value = LocalizeManager.GetText(LocalizeKey.COMMON_ID_SEARCH_DESCRIPTION);
+                _authButtonText.Value = LocalizeManager.GetText(LocalizeKey.SOCIAL_SEARCH_OPEN);
                 _authButton.OnClickAction = () =>
                     WindowManager.CreateWindow<IdSearchWindow>(window =>
                         window.SetExecuteAction(displayUserId =>
@@ -391,6 +395,8 @@ public sealed class SocialDisplayView : ComponentBase
         SetGroup(_authGroup, !linked);
         _authTitle.Value = LocalizeManager.GetText(title);
         _authDescription.Value = LocalizeManager.GetText(description);
+        // The button signs in to the network's account; it takes no ID.
+        _authButtonText.Value = LocalizeManager.GetText(LocalizeKey.SOCIAL_LINK);
         _listEmptyText.Value = LocalizeManager.GetText(empty);
         _searchScroller.PullToRefreshAction = page => _loadSocial.Call(platform, page);
         _authButton.OnClickAction = auth;
