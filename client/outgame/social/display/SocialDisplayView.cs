@@ -71,6 +71,9 @@ public sealed class SocialDisplayView : ComponentBase
     private Text _authButtonText = null!;
 
     [Serialized]
+    private Image _authButtonIcon = null!;
+
+    [Serialized]
     private Text _authTitle = null!;
 
     [Serialized]
@@ -347,7 +350,7 @@ public sealed class SocialDisplayView : ComponentBase
                 SetGroup(_authGroup, true);
                 _authTitle.Value = LocalizeManager.GetText(LocalizeKey.COMMON_ID_SEARCH);
                 _authDescription.Value = LocalizeManager.GetText(LocalizeKey.COMMON_ID_SEARCH_DESCRIPTION);
-                _authButtonText.Value = LocalizeManager.GetText(LocalizeKey.SOCIAL_SEARCH_OPEN);
+                SetAuthButton(LocalizeKey.SOCIAL_SEARCH_OPEN, "icon_search");
                 _authButton.OnClickAction = () =>
                     WindowManager.CreateWindow<IdSearchWindow>(window =>
                         window.SetExecuteAction(displayUserId =>
@@ -383,6 +386,12 @@ public sealed class SocialDisplayView : ComponentBase
         }
     }
 
+    private void SetAuthButton(string label, string icon)
+    {
+        _authButtonText.Value = LocalizeManager.GetText(label);
+        _authButtonIcon.Sprite = UIManager.GetSprite(AtlasType.Common, icon);
+    }
+
     private void SelectNetwork(
         SnsPlatformType platform,
         bool linked,
@@ -396,7 +405,7 @@ public sealed class SocialDisplayView : ComponentBase
         _authTitle.Value = LocalizeManager.GetText(title);
         _authDescription.Value = LocalizeManager.GetText(description);
         // The button signs in to the network's account; it takes no ID.
-        _authButtonText.Value = LocalizeManager.GetText(LocalizeKey.SOCIAL_LINK);
+        SetAuthButton(LocalizeKey.SOCIAL_LINK, "icon_link");
         _listEmptyText.Value = LocalizeManager.GetText(empty);
         _searchScroller.PullToRefreshAction = page => _loadSocial.Call(platform, page);
         _authButton.OnClickAction = auth;
