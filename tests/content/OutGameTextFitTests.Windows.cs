@@ -191,6 +191,41 @@ public sealed partial class OutGameTextFitTests
         });
     }
 
+    // A custom battle's kicker picker has a shorter panel without the training row: the kicker skill's text, two
+    // lines in its block, ends above the face of the buttons at the panel's foot, which reaches 16 beyond their box.
+    [Fact]
+    public void A_kickers_skill_text_ends_above_the_buttons_in_the_custom_battles_shorter_panel()
+    {
+        WithEachLanguage("UI/Home/KickerDisplay", (root, _, crowded) =>
+        {
+            var display = (RectTransform)root.Transform;
+            display.Size = new Vector2(1080, 1500);
+            var info = (RectTransform)display.Find("View/Info")!;
+            info.SetSize(Axis.Vertical, HomeCharacterSelectView.UNLIMITED_INFO_HEIGHT);
+            Find(root, "TrainingUI").SceneObject.SetActive(false);
+            Layout.RebuildNow(display);
+            var text = Corners((RectTransform)Find(root, "KickerSkill").Find("Description")!);
+            var buttons = Corners((RectTransform)Find(root, "Default").Find("Buttons")!);
+            if (text.Min.Y < buttons.Max.Y + 16 + 8)
+                crowded.Add(
+                    $"the skill text's box ends at {text.Min.Y:0}, the buttons' face starts at {buttons.Max.Y + 16:0}"
+                );
+        });
+    }
+
+    // Short of points, the price turns red: it reads on its plate at the contrast that body text needs.
+    [Fact]
+    public void An_exchanges_price_in_red_reads_on_its_plate()
+    {
+        WithEachLanguage("UI/Shop/ShopExchangeCellView", (root, _, crowded) =>
+        {
+            var plate = root.Transform.Find("ExchangeButton/Plate")!.GetComponent<Image>()!;
+            var contrast = Contrast(new Color(1, 0, 0, 1), plate.Color);
+            if (contrast < 4.5)
+                crowded.Add($"red on the plate's {plate.Color} has a contrast of {contrast:0.00}");
+        });
+    }
+
     [Fact]
     public void The_kicker_grid_starts_below_the_kickers_panel()
     {

@@ -81,7 +81,7 @@ public sealed class ShopTabCountdownTests : BuiltContentTest
             // the tab rather than as a line of its own.
             var label = display.Transform.Find($"View/Tabs/{tab}/ActiveRoot/ActiveLabel")!.GetComponent<Text>()!;
             var letters = (name.Min.Y + name.Max.Y - label.FontSize) / 2;
-            Assert.True(pill.Max.Y <= letters - 8, $"the countdown {pill} meets the name's letters at {letters}");
+            Assert.True(pill.Max.Y <= letters - 12, $"the countdown {pill} meets the name's letters at {letters}");
         });
     }
 

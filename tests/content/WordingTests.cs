@@ -35,6 +35,14 @@ public sealed class WordingTests : BuiltContentTest
     // The heading of the pinned daily all-clear task names the goal, not a result that holds before it is reached.
     [InlineData("zh", @"^""?今日全部達成""?$")]
     [InlineData("ja", @"^""?本日の全達成""?$")]
+    // Japanese names the kicker's big move スペシャルスキル everywhere.
+    [InlineData("ja", @"必殺技")]
+    // The welcome to the training flight greets a player who replays it too.
+    [InlineData("ja", @"初めての<color=#\{1\}>4対4")]
+    [InlineData("en", @"before your first")]
+    // The draw bonus's figure counts the draws left, not the bonus's amount.
+    [InlineData("ja", @"^""?次の特典：\{0\}""?$")]
+    [InlineData("en", @"^""?Next bonus: \{0\}""?$")]
     public void No_text_uses_the_stray_wording(string language, string stray)
     {
         WithBuiltContent(builder =>

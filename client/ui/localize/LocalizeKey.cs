@@ -177,6 +177,8 @@ public static partial class LocalizeKey
     public const string SHOP_BANNER_DAILY_SUB = "shop.bannerDailySub";
     public const string EXCHANGE_INFO_MONTHLY_LIMIT = "exchangeInfo.text2";
 
+    public const string SOCIAL_SEARCH_OPEN = "social.searchOpen";
+    public const string SOCIAL_LINK = "social.link";
     public const string SOCIAL_FACEBOOK_AUTH = "social.facebookAuth";
     public const string SOCIAL_TWITTER_AUTH = "social.twitterAuth";
     public const string SOCIAL_FACEBOOK_AUTH_DESCRIPTION = "social.facebookAuthDescription";

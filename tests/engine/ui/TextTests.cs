@@ -27,6 +27,8 @@ public sealed class TextTests : UITest
     [InlineData("加速し、触れた敵を吹き飛ばす。", "加速し、触れた敵を吹き", "加速し、触れた敵を|吹き飛ばす。")]
     [InlineData("シールドごと斬り裂く。", "シールドごと斬り", "シールドごと|斬り裂く。")]
     [InlineData("強い敵に当てる", "強い敵に当", "強い敵に|当てる")]
+    // この keeps the word that it points at.
+    [InlineData("開けません。この端末には", "開けません。この端", "開けません。|この端末には")]
     [InlineData("空を飛ぶ次へ。\nA", "空を飛ぶ次", "空を飛ぶ|次へ。\n|A")]
     [InlineData("One two three a.", "One two three", "One two three |a.")]
     [InlineData("하늘을 날아요", "하늘을 날아", "하늘을 |날아요")]

@@ -52,6 +52,13 @@ public sealed class SocialFriendsTests : Scenario
         bo.Tap("SearchTab").Wait(0.3f).Shot("social/ja-search");
         bo.Tap("AuthButton").WaitForWindow("IdSearch").Shot("social/ja-id-search");
         bo.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the search to close");
+        // The network tabs' button signs in to link the account; only the ID tab's takes an ID.
+        foreach (var tab in new[] { "FacebookTab", "TwitterTab", "IdTab" })
+        {
+            var key = tab == "IdTab" ? "social.searchOpen" : "social.link";
+            bo.Tap(tab).Wait(0.3f);
+            Assert.Equal(bo.Read(() => LocalizeManager.GetText(key)), bo.TextOf("AuthButton/Label"));
+        }
         bo.Tap("FollowTab").WaitFor("FollowGroup/FriendCell0");
         Assert.Equal("Ada", bo.Read(() => View().FollowScroller.Data[0].Info.Name));
 

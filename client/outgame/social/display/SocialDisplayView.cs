@@ -68,6 +68,12 @@ public sealed class SocialDisplayView : ComponentBase
     private CustomButton _authButton = null!;
 
     [Serialized]
+    private Text _authButtonText = null!;
+
+    [Serialized]
+    private Image _authButtonIcon = null!;
+
+    [Serialized]
     private Text _authTitle = null!;
 
     [Serialized]
@@ -344,6 +350,7 @@ public sealed class SocialDisplayView : ComponentBase
                 SetGroup(_authGroup, true);
                 _authTitle.Value = LocalizeManager.GetText(LocalizeKey.COMMON_ID_SEARCH);
                 _authDescription.Value = LocalizeManager.GetText(LocalizeKey.COMMON_ID_SEARCH_DESCRIPTION);
+                SetAuthButton(LocalizeKey.SOCIAL_SEARCH_OPEN, "icon_search");
                 _authButton.OnClickAction = () =>
                     WindowManager.CreateWindow<IdSearchWindow>(window =>
                         window.SetExecuteAction(displayUserId =>
@@ -379,6 +386,12 @@ public sealed class SocialDisplayView : ComponentBase
         }
     }
 
+    private void SetAuthButton(string label, string icon)
+    {
+        _authButtonText.Value = LocalizeManager.GetText(label);
+        _authButtonIcon.Sprite = UIManager.GetSprite(AtlasType.Common, icon);
+    }
+
     private void SelectNetwork(
         SnsPlatformType platform,
         bool linked,
@@ -391,6 +404,8 @@ public sealed class SocialDisplayView : ComponentBase
         SetGroup(_authGroup, !linked);
         _authTitle.Value = LocalizeManager.GetText(title);
         _authDescription.Value = LocalizeManager.GetText(description);
+        // The button signs in to the network's account; it takes no ID.
+        SetAuthButton(LocalizeKey.SOCIAL_LINK, "icon_link");
         _listEmptyText.Value = LocalizeManager.GetText(empty);
         _searchScroller.PullToRefreshAction = page => _loadSocial.Call(platform, page);
         _authButton.OnClickAction = auth;

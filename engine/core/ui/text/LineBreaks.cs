@@ -83,7 +83,8 @@ internal static class LineBreaks
     // A Japanese phrase is a word in kanji or katakana with the hiragana that follow it, or a bracket's contents, so it
     // ends after hiragana or a closing mark, where no more hiragana follow, and after a stop. The polite お and ご
     // before kanji start the phrase of the word that they belong to, as in もう一度|お試し, and もう keeps the 一 of
-    // もう一度 and もう一つ. A compound verb is one phrase: 吹き飛ばす, 斬り裂く.
+    // もう一度 and もう一つ. A compound verb is one phrase: 吹き飛ばす, 斬り裂く; so is この, その, あの or どの with the
+    // word that it points at: この端末.
     private static bool EndsPhrase(char twoBefore, char before, char after, char next) =>
         NeverEndsLine.Contains(after)
         || Stops.Contains(before)
@@ -94,6 +95,9 @@ internal static class LineBreaks
             && !IsPrefix(before, after)
             && (twoBefore, before, after) != ('も', 'う', '一')
             && !JoinsCompoundVerb(twoBefore, before, after, next)
+            && !(
+                twoBefore is 'こ' or 'そ' or 'あ' or 'ど' && before == 'の' && (IsIdeograph(after) || IsKatakana(after))
+            )
         );
 
     // The stem of a verb, a kanji and the one kana that ends it, joins the kanji and kana of the verb after it, as
