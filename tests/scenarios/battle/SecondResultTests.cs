@@ -24,6 +24,11 @@ public sealed class SecondResultTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
+        player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
+        // The new player's rank, just reached at none of its points, shows an empty groove on the battle page.
+        var gauge = player.Read(FrontGauge);
+        Assert.True(gauge.Drawn < 0.5f, $"the gauge draws {gauge.Drawn} of {gauge.Groove} at {gauge.Fill}");
+        player.Shot("result/home-rank-none", after: 0.5f);
         PlayBotBattle(player);
 
         // The first battle raises the level: from the frame its window begins to fade in, the reward shows its
@@ -108,6 +113,14 @@ public sealed class SecondResultTests : Scenario
         Assert.Equal(2, value);
         Assert.True(banners.ContainsKey(title), $"no banner for {title} among {string.Join(", ", banners.Keys)}");
         Assert.EndsWith("2/3", banners[title]);
+
+        // Back home, the points won fill the groove by their share of the rank, from its empty start.
+        player.LeaveResultForHome().CloseReplayRewards();
+        player.WaitUntil(() => !WindowManager.HasStack, "home without windows", 15);
+        var points = player.Read(() => ResultManager.ResultInfo.CurrentRankInfo!.BattlePoint);
+        var after = player.Read(FrontGauge);
+        Assert.True(points == 0 || after.Drawn > 0.5f, $"{points} points draw {after.Drawn} of {after.Groove}");
+        player.Shot("result/home-rank-after", after: 0.5f);
     }
 
     // Start on the battle page, a battle of bots whose clock is run down, and its result's answer.
@@ -120,6 +133,21 @@ public sealed class SecondResultTests : Scenario
         Backend.RunBattleOut(2, player);
         OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("ResultScene"), 60);
         player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
+    }
+
+    // The front page's rank gauge: its fill amount, the width of the fill that its groove shows, and the groove's.
+    private static (float Fill, float Drawn, float Groove) FrontGauge()
+    {
+        var carousel = SceneLoader.FindComponents<BattleRuleRotationScrollView>().Single();
+        var cell = carousel.GetCellView<BattleRuleRotationScrollCellView>(carousel.CellIndex)!;
+        var fill = cell
+            .Transform.Find("DefaultView/Hide/RankGaugeRoot/Groove/Fill")!
+            .SceneObject.GetComponent<Engine.UI.Image>()!;
+        var (min, max) = Sight.Bounds(fill.RectTransform);
+        var (grooveMin, grooveMax) = Sight.Bounds((Engine.UI.RectTransform)fill.Transform.Parent!);
+        var end = min.X + (max.X - min.X) * fill.FillAmount;
+        var drawn = Math.Max(0, Math.Min(end, grooveMax.X) - Math.Max(min.X, grooveMin.X));
+        return (fill.FillAmount, drawn, grooveMax.X - grooveMin.X);
     }
 
     // How opaque a node is drawn: the product of the fading groups over it.
