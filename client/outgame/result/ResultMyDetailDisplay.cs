@@ -33,6 +33,7 @@ public sealed class ResultMyDetailDisplay : ResultDisplayBase
     private ResultMyInfoView _myInfoView = null!;
 
     private bool _isCompleteEnable;
+    private bool _isLevelRewardReady;
     private Sequence? _entrance;
 
     public override DisplayType DisplayType => DisplayType.ResultMyDetail;
@@ -64,6 +65,7 @@ public sealed class ResultMyDetailDisplay : ResultDisplayBase
         _resultTextImage.SceneObject.SetActive(Info.MatchType != MatchType.Festival);
         _festivalResultTextImage.SceneObject.SetActive(Info.MatchType == MatchType.Festival);
         _isCompleteEnable = false;
+        PreloadLevelReward();
         var seq = Tween.Sequence();
         seq.Append(_myRankView.Rect.TweenAnchoredPositionX(0, 0.2f).SetEase(Ease.OutQuad));
         seq.AppendInterval(0.2f);
@@ -93,9 +95,28 @@ public sealed class ResultMyDetailDisplay : ResultDisplayBase
         _battleRewardRect.SetAnchoredPositionY(info.AnchoredPosition.Y - info.Size.Y - PanelGap);
     }
 
+    // The level-up window shows the new level's first reward; its picture is loaded while the panels count, so that
+    // the window fades in with it rather than with an empty box that fills a moment later.
+    private void PreloadLevelReward()
+    {
+        _isLevelRewardReady = true;
+        if (Info.PreLevel >= Info.CurrentLevel)
+            return;
+        var rewards = MasterManager.Instance.PlayerLevelUpRewardMaster.GetFromLevel(Info.CurrentLevel);
+        if (rewards is not [var first, ..] || first.GoodsType is GoodsType.Disc or GoodsType.GearMaterial)
+            return;
+        _isLevelRewardReady = false;
+        LoadManager.LoadSprite(
+            GoodsUtil.GetSpritePath(first.GoodsType, first.GoodsId),
+            null,
+            _ => _isLevelRewardReady = true,
+            isFront: true
+        );
+    }
+
     public override IEnumerator OnEnableStartCoroutine()
     {
-        while (!_isCompleteEnable)
+        while (!_isCompleteEnable || !_isLevelRewardReady)
             yield return null;
         while (!WindowManager.IsCloseFrame)
             yield return null;

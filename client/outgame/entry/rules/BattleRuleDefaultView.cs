@@ -208,7 +208,10 @@ public sealed class BattleRuleDefaultView : ComponentBase
         return Format(secondFormatKey, (int)remainTime.TotalSeconds);
     }
 
-    /// <summary>The fill of the rank gauge: never quite empty nor quite full, so its ends stay readable.</summary>
+    /// <summary>
+    /// The fill of the rank gauge, from its bottom share at none of the rank's points to its top share at all of them;
+    /// the fill is wider than its groove by those shares, so a rank just reached shows an empty groove.
+    /// </summary>
     public static float GetGaugeFill(int currentExp, int maxExp) =>
         RANK_GAUGE_MIN + (RANK_GAUGE_MAX - RANK_GAUGE_MIN) * Math.Clamp(currentExp / (float)Math.Max(maxExp, 1), 0, 1);
 
