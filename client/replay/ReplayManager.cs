@@ -128,7 +128,7 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>, IManager
         return RecordingEnabled
             && !archive.BattleRuleInfo.IsTrial
             && !archive.HomeInfo.IsTutorialBattle
-            && (!archive.HomeInfo.IsTrainingMode || RecordsTrainingBattles);
+            && (!archive.HomeInfo.IsOfflineBotBattle || RecordsTrainingBattles);
     }
 
     /// <summary>Called by the battle scene before the battle manager starts.</summary>
