@@ -119,7 +119,10 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>, IManager
 
     public void ManagedFixedUpdate() { }
 
-    /// <summary>Always for a playback; a recording only when enabled and not in a trial, tutorial or training battle.</summary>
+    /// <summary>
+    /// Always for a playback; a recording only when enabled and not in a trial, the tutorial, a training battle or a
+    /// battle launched from the command line, none of which the record keeps.
+    /// </summary>
     public bool CanBeginSession()
     {
         if (ReplayMode != ReplayMode.Recording)
@@ -128,7 +131,7 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>, IManager
         return RecordingEnabled
             && !archive.BattleRuleInfo.IsTrial
             && !archive.HomeInfo.IsTutorialBattle
-            && (!archive.HomeInfo.IsTrainingMode || RecordsTrainingBattles);
+            && (!archive.HomeInfo.IsOfflineBotBattle || RecordsTrainingBattles);
     }
 
     /// <summary>Called by the battle scene before the battle manager starts.</summary>

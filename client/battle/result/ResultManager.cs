@@ -207,6 +207,13 @@ public sealed partial class ResultManager : SkeinPropertyManagerBase<ResultManag
             yield return TrainingResultAsync();
             yield break;
         }
+        // A launched battle earns nothing, and there is nobody to tell of it.
+        if (Archive.HomeInfo.IsLaunchedBattle)
+        {
+            _isWaitFollowSearch = false;
+            _isSuccessRequest = true;
+            yield break;
+        }
         var userIdList = GetUserIdList();
         if (rule.BattleModeType == BattleModeType.Custom)
         {

@@ -108,6 +108,8 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
         // Back from training, the kicker page gives home its touches back; where the tutorial opens another page,
         // nothing would, so the training's return ends here and home shows at once.
         var home = TessalyManager.Archive.HomeInfo;
+        // Home ends the battle launched from the command line; the next battle is one chosen here.
+        home.IsLaunchedBattle = false;
         if (home.IsTrainingMode && _scrollDisplays[index] != DisplayType.Kicker)
             (home.IsTrainingMode, home.IsTrainingFirstClear) = (false, false);
         if (home.IsTrainingMode)

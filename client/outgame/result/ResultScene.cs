@@ -75,7 +75,7 @@ public sealed class ResultScene : OutGameSceneBase
     public static bool IsRegisterMatchingManager()
     {
         var team = Archive.LastTeamEntryInfo;
-        return !Archive.HomeInfo.IsTrainingMode
+        return !Archive.HomeInfo.IsOfflineBotBattle
             && !Archive.HomeInfo.IsTutorialBattle
             && !ReplayManager.IsPlaybackSession
             && Archive.BattleRuleInfo.BattleModeType == BattleModeType.Normal

@@ -162,9 +162,11 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
         var archive = TessalyManager.Archive;
         UserId = battle.UserId ?? "";
         _isMine = battle.IsMyPlayer && !info.IsMySpectator;
+        // An offline battle launched against bots has nobody to follow or to give a good to.
         var showButtons =
             !ReplayManager.IsPlaybackSession
             && !archive.HomeInfo.IsTutorialBattle
+            && !archive.HomeInfo.IsLaunchedBattle
             && (archive.BattleRuleInfo.BattleModeType != BattleModeType.Custom || !battle.IsAi);
         _followButton.SetActive(showButtons);
         // The own row's button shows the goods received; another row offers a good only where the others count it.

@@ -242,7 +242,7 @@ public sealed class ResultUIManager : SceneSingletonManager<ResultUIManager>
         if (
             archive.BattleRuleInfo.BattleModeType == BattleModeType.Custom
             || ReplayManager.IsPlaybackSession
-            || archive.HomeInfo.IsTrainingMode
+            || archive.HomeInfo.IsOfflineBotBattle
             || TutorialUtil.IsTutorial()
         )
         {

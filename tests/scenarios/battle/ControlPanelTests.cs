@@ -22,6 +22,7 @@ public sealed class ControlPanelTests : Scenario
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;
+            BattleLaunch.IsTraining = true;
             BattleLaunch.TryPrepare();
             var battle = TessalyManager.Archive.BattleInfo!;
             // A shot, a front attack of another attribute, and two more discs.

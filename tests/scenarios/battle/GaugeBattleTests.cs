@@ -18,6 +18,7 @@ public sealed class GaugeBattleTests : Scenario
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;
+            BattleLaunch.IsTraining = true;
             BattleLaunch.RuleType = BattleRuleType.Scramble50;
             BattleLaunch.TryPrepare();
             if (team == TeamType.Red)

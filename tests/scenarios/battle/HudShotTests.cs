@@ -833,6 +833,7 @@ public sealed class HudShotTests : Scenario
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;
+            BattleLaunch.IsTraining = true;
             BattleLaunch.RuleType = BattleLaunch.ParseRule(rule);
             BattleLaunch.TryPrepare();
             var battle = TessalyManager.Archive.BattleInfo!;

@@ -291,6 +291,7 @@ public sealed class ResultSceneTests : Scenario
         {
             BattleLaunch.RuleType = rule;
             BattleLaunch.IsRequested = true;
+            BattleLaunch.IsTraining = true;
         });
         // The title goes on by itself for a launched battle.
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
@@ -314,6 +315,60 @@ public sealed class ResultSceneTests : Scenario
         player.Tap("OkButton").WaitForScene("HomeScene");
     }
 
+    /// <summary>
+    /// A kicker training battle chosen on the kicker page, then a flag battle launched from the command line: the
+    /// launched battle is no training, so its HUD has no task column, its result shows the players rather than a
+    /// training card, and its OK leads to home's battle page, not back to the training.
+    /// </summary>
+    [Fact]
+    public void A_flag_battle_launched_after_a_kicker_training_is_no_training()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player
+            .Tap("KickerButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page")
+            .CloseTrainingPromotion();
+        player.Tap("TrainingButton").WaitForWindow("Training").Wait(0.6f).Tap("Page/StartButton");
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the training's clock", 120);
+        Assert.True(player.Read(() => TessalyManager.Archive.HomeInfo.IsTrainingMode));
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
+        player.WaitForScene("ResultScene");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultTraining, "the training result", 20);
+
+        player.Quit().Start();
+        player.Do(() =>
+        {
+            BattleLaunch.RuleType = BattleRuleType.FlagBattle;
+            BattleLaunch.IsRequested = true;
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the flag battle's clock", 120);
+        player.WaitUntil(() => UIManager.IsVisibleCanvas(), "the HUD in sight", 30).Wait(1);
+        Assert.False(player.Read(() => TessalyManager.Archive.HomeInfo.IsTrainingMode));
+        Assert.False(
+            player.Read(() => SceneLoader.FindComponents<TrainingMissionTaskCellView>().Count > 0),
+            "the launched battle's HUD shows a training task column"
+        );
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
+        player.WaitForScene("ResultScene");
+        player.Do(() => s_trainingShown = false);
+        player.WaitUntil(
+            () =>
+            {
+                s_trainingShown |= CurrentDisplay() == DisplayType.ResultTraining;
+                return CurrentDisplay() == DisplayType.ResultMemberList && Sight.Sees("OkButton");
+            },
+            "the players' result",
+            30
+        );
+        Assert.False(player.Read(() => s_trainingShown), "the launched battle's result showed a training card");
+        player.Shot("result/launched-flag", after: 0.5f);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to take touches", 30);
+        Assert.True(player.Read(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle)));
+        Assert.False(player.Read(() => TessalyManager.Archive.HomeInfo.IsOfflineBotBattle));
+    }
+
     [Fact]
     public void A_battle_launched_from_home_ticks_none_of_a_new_players_tasks()
     {
@@ -321,7 +376,7 @@ public sealed class ResultSceneTests : Scenario
         player.ArriveHome();
         // The new player has cleared none of the first level's tasks, and two seconds of battle clear none either:
         // the battle must ask the server which are open instead of reading a list it never fetched as all cleared.
-        FieldLaunch.Begin(player, 11, BattleRuleType.Scramble50);
+        FieldLaunch.Begin(player, 11, BattleRuleType.Scramble50, training: true);
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
         player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
         player.WaitForScene("ResultScene");
@@ -540,6 +595,7 @@ public sealed class ResultSceneTests : Scenario
     // The client's world answers through these; a lambda's captures are copied into it.
     private static int[]? s_again;
     private static bool s_home;
+    private static bool s_trainingShown;
 
     private static DisplayType? CurrentDisplay() =>
         ResultUIManager.IsInstance()

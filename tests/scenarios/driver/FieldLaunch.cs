@@ -16,13 +16,16 @@ internal static class FieldLaunch
     // Set inside the player's game, once the server has told the launched training's open tasks.
     private static bool s_tasks;
 
-    /// <summary>Changes to the battle's scene; for a trial, the deck that the user takes into it.</summary>
-    public static int[]? Begin(Player player, int fieldId, BattleRuleType rule)
+    /// <summary>
+    /// Changes to the battle's scene, played as the kicker's first training level if <paramref name="training"/>; for
+    /// a trial, the deck that the user takes into it.
+    /// </summary>
+    public static int[]? Begin(Player player, int fieldId, BattleRuleType rule, bool training = false)
     {
         var deck = rule == BattleRuleType.Trial ? PrepareTrial(player) : null;
         if (deck is null)
         {
-            player.Do(() => PrepareLaunch(fieldId, rule));
+            player.Do(() => PrepareLaunch(fieldId, rule, training));
             // As the title does for a launched battle: without the open tasks every task of the training would read
             // as cleared before the battle, and its result would tick them all.
             player.Do(() =>
@@ -36,9 +39,10 @@ internal static class FieldLaunch
         return deck;
     }
 
-    private static void PrepareLaunch(int fieldId, BattleRuleType rule)
+    private static void PrepareLaunch(int fieldId, BattleRuleType rule, bool training)
     {
         BattleLaunch.IsRequested = true;
+        BattleLaunch.IsTraining = training;
         BattleLaunch.FieldId = fieldId;
         BattleLaunch.RuleType = rule;
         try

@@ -255,7 +255,7 @@ internal static class OnlineSeat
     {
         Archive.UserPlayerInfo.UserId = UserId;
         var home = Archive.HomeInfo;
-        (home.IsTutorialBattle, home.IsTrainingMode) = (false, false);
+        (home.IsTutorialBattle, home.IsTrainingMode, home.IsLaunchedBattle) = (false, false, false);
         Archive.IsSolo = false;
         var rule = MsgPackUtil.Unpack<BattleRuleInfo>(
             SkeinUtil.GetRoomProperty<byte[]?>(SkeinUtil.PROPERTY_ROOM_BATTLE_RULE_INFO, null)!

@@ -33,7 +33,7 @@ internal static class RegularBattle
             BattleLaunch.IsRequested = true;
             BattleLaunch.TryPrepare();
             var archive = TessalyManager.Archive;
-            archive.HomeInfo.IsTrainingMode = false;
+            archive.HomeInfo.IsLaunchedBattle = false;
             var rule = archive.BattleRuleInfo;
             rule.MatchType = MatchType.Regular;
             rule.BattleModeType = BattleModeType.Normal;

@@ -40,6 +40,7 @@ public sealed class BallTrainingCounterTests : Scenario
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;
+            BattleLaunch.IsTraining = true;
             BattleLaunch.RuleType = BattleLaunch.ParseRule("ball");
             BattleLaunch.TryPrepare();
             TessalyManager.ChangeScene(SceneType.Game.Name());

@@ -380,8 +380,8 @@ public sealed class TrainingLevelTests : Scenario
         player.Shot("training/home-training-after-failure", after: 0.6f);
     }
 
-    // A battle launched from the command line on a new profile is a training one while the tutorial still runs: home
-    // comes back in training mode, but the tutorial's step, not the kicker page, chooses the page it opens on.
+    // Home entered back from a training battle while the tutorial still runs comes back in training mode, but the
+    // tutorial's step, not the kicker page, chooses the page it opens on.
     [Theory]
     [InlineData(TutorialProgressStatus.Start)]
     [InlineData(TutorialProgressStatus.GachaDiscDraw)]
@@ -423,14 +423,14 @@ public sealed class TrainingLevelTests : Scenario
         player.Do(() => BattleLaunch.IsRequested = true);
         player.AnswerFirstStart().Tap("OkButton");
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
-        Assert.True(player.Read(() => TessalyManager.Archive.HomeInfo.IsTrainingMode));
+        Assert.True(player.Read(() => TessalyManager.Archive.HomeInfo.IsLaunchedBattle));
         player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
         player.WaitForScene("ResultScene").LeaveResultForHome();
 
         Assert.NotNull(player.Read(() => Sight.Reach("Footer/ShopButton")));
         player.Shot("training/tutorial-battle-home-cover-gone", after: 0);
         Assert.True(player.Read(() => TessalyManager.Archive.TutorialProgressStatus != TutorialProgressStatus.End));
-        Assert.False(player.Read(() => TessalyManager.Archive.HomeInfo.IsTrainingMode));
+        Assert.False(player.Read(() => TessalyManager.Archive.HomeInfo.IsOfflineBotBattle));
         Assert.True(player.Read(() => HomeUIManager.IsDisplayInitialized));
         Assert.True(player.Read(() => SceneLoader.FindComponents<FadeSceneBase>().All(fade => !fade.IsFading())));
         player.Shot("training/tutorial-battle-home", after: 1);

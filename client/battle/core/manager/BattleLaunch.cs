@@ -11,7 +11,14 @@ public static class BattleLaunch
     public static bool IsRequested { get; set; }
 
     /// <summary>
-    /// Whether the launched battle has yet to learn from the game server which of its training's tasks are open. The
+    /// Whether the launched battle is the kicker's first training level, as the training window starts it, instead of a
+    /// plain battle against bots; the command line never asks for it, so that a battle is training only when the
+    /// player chose training for it. Read once, by the battle it launches.
+    /// </summary>
+    public static bool IsTraining { get; set; }
+
+    /// <summary>
+    /// Whether the launched training battle has yet to learn from the game server which of its tasks are open. The
     /// training window asks before a battle it starts; a launched battle has no such window, and without the list
     /// every task would count as cleared before the battle.
     /// </summary>
@@ -57,7 +64,11 @@ public static class BattleLaunch
         IsRequested = false;
         var home = TessalyManager.Archive.HomeInfo;
         home.IsTutorialBattle = false;
-        home.IsTrainingMode = true;
+        // Its players and bots come from the training's first level, whether or not it is played as that training.
+        var training = IsTraining;
+        IsTraining = false;
+        home.IsTrainingMode = training;
+        home.IsLaunchedBattle = !training;
         home.TrainingLevel = TRAINING_LEVEL;
         // The own entry carries the profile's user id, which the home records bring; until they have come the
         // signed-in id stands for it, so that the battle finds the user's own player.
@@ -69,7 +80,7 @@ public static class BattleLaunch
         UseRule(RuleType);
         UseField(FieldId);
         TessalyManager.Archive.IsSolo = true;
-        IsTrainingTasksPending = true;
+        IsTrainingTasksPending = training;
         return true;
     }
 

@@ -220,7 +220,7 @@ public sealed partial class GameManager
             return MenuType.Replay;
         if (TutorialUtil.IsTutorial())
             return MenuType.Tutorial;
-        if (archive.HomeInfo.IsTrainingMode)
+        if (archive.HomeInfo.IsOfflineBotBattle)
             return MenuType.Training;
         if (archive.BattleRuleInfo.IsTrial)
             return MenuType.Trial;

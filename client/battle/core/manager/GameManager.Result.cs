@@ -55,7 +55,7 @@ public sealed partial class GameManager
         var result = CreateResultInfo();
         if (result is not null)
             SetResultInfo(result);
-        if (Archive.HomeInfo.IsTrainingMode)
+        if (Archive.HomeInfo.IsOfflineBotBattle)
         {
             UpdateRoomState(SkeinRoomStateType.Result);
             return;

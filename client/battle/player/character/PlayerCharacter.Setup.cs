@@ -297,7 +297,7 @@ public sealed partial class PlayerCharacter
             return;
         var archive = TessalyManager.Archive;
         var isPractice =
-            archive.HomeInfo.IsTrainingMode || archive.HomeInfo.IsTutorialBattle || archive.BattleRuleInfo.IsTrial;
+            archive.HomeInfo.IsOfflineBotBattle || archive.HomeInfo.IsTutorialBattle || archive.BattleRuleInfo.IsTrial;
         if (IsAiPlayer() && SkeinManager.IsOffline && !isPractice)
             return;
         t.Position = GetTeamStartPosition();

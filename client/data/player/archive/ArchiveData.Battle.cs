@@ -36,7 +36,7 @@ public sealed partial class ArchiveData
 
     public void AddBattlePlayerSummaryCount(string? targetUserId, BattlePlayerSummaryType type, int count)
     {
-        if (HomeInfo.IsTutorialBattle || HomeInfo.IsTrainingMode || BattleRuleInfo.IsTrial)
+        if (HomeInfo.IsTutorialBattle || HomeInfo.IsOfflineBotBattle || BattleRuleInfo.IsTrial)
             return;
         if (SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE, TeamType.Invalid).IsSpectator())
             return;
