@@ -34,7 +34,17 @@ internal static class GameSchema
         BattleSchema.CustomRooms,
         ResultSchema.Sheets,
         BattleSchema.LeavingTimes,
+        ReplacedSessions,
     ];
+
+    // The last session of each account that a later sign-in replaced, by its digest alone: it opens nothing.
+    private const string ReplacedSessions = """
+        CREATE TABLE ReplacedSession (
+            AccountId INTEGER PRIMARY KEY REFERENCES Account,
+            TokenDigest BLOB NOT NULL UNIQUE,
+            ReplacedAt INTEGER NOT NULL
+        );
+        """;
 
     private const string AccountTables = """
         CREATE TABLE Account (

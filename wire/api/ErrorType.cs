@@ -61,4 +61,7 @@ public enum ErrorType
 
     /// <summary>Leads to the title, where the client takes over the server's tutorial progress.</summary>
     TutorialOutOfOrder = 2601,
+
+    /// <summary>The account has signed in on another device since; the title signs this one in again.</summary>
+    SignedInElsewhere = TutorialOutOfOrder,
 }

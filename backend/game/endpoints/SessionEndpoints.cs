@@ -123,7 +123,7 @@ internal sealed class SessionEndpoints(IAssetRelease assets, OperatorSwitches sw
 
     private static void Welcome(GameCall call, Account account, Session.Opening opening)
     {
-        opening.Store(call.Db, account.Id);
+        opening.Store(call.Db, account.Id, call.Now);
         call.ReplyHeaders[ApiHeaders.UserId] = account.UserId;
         call.ReplyHeaders[ApiHeaders.AccessToken] = opening.Token;
     }

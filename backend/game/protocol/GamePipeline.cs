@@ -147,7 +147,7 @@ internal sealed class GamePipeline(
     )
     {
         var (session, account) = Session.FindWithAccount(db, request.AccessToken)
-            ?? throw new ApiException(ApiError.Unauthorized);
+            ?? throw new ApiException(Session.RefusalOf(db, request.AccessToken));
         return (session, endpoint.Prepare(GameRequest.Open(body, session.Key)), account);
     }
 
@@ -195,7 +195,7 @@ internal sealed class GamePipeline(
     )
     {
         if (account is null)
-            throw new ApiException(ApiError.Unauthorized);
+            throw new ApiException(session.Refusal(db));
         if (switches.BarredPlayers.Contains(account.DisplayId))
             throw new ApiException(ApiError.UserBanned);
 

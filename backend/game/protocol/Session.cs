@@ -42,10 +42,10 @@ internal sealed class Session
             return new(token, Secrets.Digest(token), BodyCipher.Encrypt(Encoding.UTF8.GetBytes(key), token));
         }
 
-        /// <summary>Makes it the account's one session.</summary>
-        public void Store(SqliteConnection db, long accountId)
+        /// <summary>Makes it the account's one session, in place of the one it had.</summary>
+        public void Store(SqliteConnection db, long accountId, long now)
         {
-            Close(db, accountId);
+            Replace(db, accountId, now);
             db.Execute(
                 "INSERT INTO Session VALUES (@accountId, @digest, @sealedKey)",
                 new
@@ -60,6 +60,34 @@ internal sealed class Session
 
     public static void Close(SqliteConnection db, long accountId) =>
         db.Execute("DELETE FROM Session WHERE AccountId = @accountId", new { accountId });
+
+    /// <summary>
+    /// Closes the account's session for a sign-in elsewhere. Its digest is kept, the last one of each account, so
+    /// that the device still holding it is told why it was signed out rather than only refused.
+    /// </summary>
+    public static void Replace(SqliteConnection db, long accountId, long now) =>
+        db.Execute(
+            """
+            INSERT OR REPLACE INTO ReplacedSession (AccountId, TokenDigest, ReplacedAt)
+            SELECT AccountId, TokenDigest, @now FROM Session WHERE AccountId = @accountId;
+            DELETE FROM Session WHERE AccountId = @accountId
+            """,
+            new { accountId, now }
+        );
+
+    /// <summary>The refusal of a token that opens no session: signed in elsewhere since, or never known.</summary>
+    public static ApiError RefusalOf(SqliteConnection db, string token) => RefusalOfDigest(db, Secrets.Digest(token));
+
+    /// <summary>The refusal of this session once it has been closed since it was found.</summary>
+    public ApiError Refusal(SqliteConnection db) => RefusalOfDigest(db, _tokenDigest);
+
+    private static ApiError RefusalOfDigest(SqliteConnection db, byte[] digest) =>
+        db.ExecuteScalar<bool>(
+            "SELECT EXISTS (SELECT 1 FROM ReplacedSession WHERE TokenDigest = @digest)",
+            new { digest }
+        )
+            ? ApiError.SignedInElsewhere
+            : ApiError.Unauthorized;
 
     public static Session? Find(SqliteConnection db, string token) => FindWithAccount(db, token)?.Session;
 

@@ -119,8 +119,8 @@ public sealed class AddressLimitTests()
                 db.Execute(
                     """
                     DROP TABLE SignUp; DROP TABLE SnsSpentGrant; ALTER TABLE Battle DROP COLUMN RoomKey;
-                    DROP TABLE BattleSheet; ALTER TABLE BattleMember DROP COLUMN LeftAt;
-                    UPDATE SchemaVersion SET Version = Version - 5 WHERE Module = 'game'
+                    DROP TABLE BattleSheet; ALTER TABLE BattleMember DROP COLUMN LeftAt; DROP TABLE ReplacedSession;
+                    UPDATE SchemaVersion SET Version = Version - 6 WHERE Module = 'game'
                     """
                 )
             );

@@ -28,15 +28,27 @@ public sealed class SessionTests : GameServerTest
     }
 
     [Fact]
-    public void A_new_sign_in_ends_the_last_session()
+    public void A_new_sign_in_ends_the_last_session_and_tells_its_device_why()
     {
         var player = NewPlayer();
+        player.Language = "fr";
         var oldToken = player.AccessToken;
 
         player.SignIn();
         player.Send(ApiPaths.Ping).Succeed();
+        var newToken = player.AccessToken;
 
         player.AccessToken = oldToken;
+        var error = player.Send(ApiPaths.Ping).FailWith(ErrorType.SignedInElsewhere);
+        Assert.Equal("Connexion ailleurs", error.title);
+        Assert.Contains("autre appareil", error.message);
+
+        // Signing in again there replaces the other device's session in turn, which is then told the same.
+        player.SignIn();
+        player.AccessToken = newToken;
+        player.Send(ApiPaths.Ping).FailWith(ErrorType.SignedInElsewhere);
+
+        player.AccessToken = new string('0', oldToken.Length);
         player.Send(ApiPaths.Ping).FailWith(ErrorType.Unauthorized, HttpStatusCode.Unauthorized);
     }
 

@@ -87,6 +87,22 @@ public sealed class ScenarioBackend : IDisposable
         return player;
     }
 
+    /// <summary>Starts the game on a copy of another player's profile, as a second device of that player's account.</summary>
+    public Player NewPlayerCopying(Player original, string culture = "en-US")
+    {
+        var directory = Path.Combine(_data.FullName, $"player-{_players.Count}");
+        foreach (var file in Directory.GetFiles(original.ProfileDirectory, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(directory, Path.GetRelativePath(original.ProfileDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        var player = new Player(this, directory, culture);
+        lock (_players)
+            _players.Add(player);
+        return player;
+    }
+
     /// <summary>Starts again on the same data and at the same address, perhaps on other content or services.</summary>
     public void Start(Func<BackendOptions, BackendOptions>? change = null)
     {
