@@ -76,9 +76,10 @@ public sealed class TutorialMoveLessonTests : Scenario
 
     // The dash lesson's controls carry over, so the first press of the flying lesson may come while its task is still
     // opening and the flier still glides from the last dash: that touch steers a climb which the lesson does not count,
-    // and the lesson says so when it is let go; the next touch, held still and swiped, counts.
+    // and the lesson says so while the climb goes on uncounted, and again when it is let go; the next touch, held still
+    // and swiped, counts.
     [Fact]
-    public void A_swipe_made_as_the_lesson_opens_climbs_uncounted_and_is_told_at_once_and_the_next_touch_counts()
+    public void A_swipe_made_as_the_lesson_opens_climbs_uncounted_and_is_told_while_held_and_the_next_touch_counts()
     {
         using var player = Backend.NewPlayer();
         player.EnterFirstLesson().WaitForLesson(InGameTutorialStateType.BoostDash);
@@ -107,6 +108,11 @@ public sealed class TutorialMoveLessonTests : Scenario
         var height1 = player.Read(() => Me()!.Transform.Position.Y);
         Assert.True(height1 > height0 + 10, $"The swipe flew from {height0:0.0} m to {height1:0.0} m high.");
         Assert.Equal(0, player.Read(Flown));
+        Assert.Equal(
+            "Flying counts from your next touch. Let go, hold still for a moment, then swipe.",
+            SubDescription(player)
+        );
+        player.Shot("tutorial/move-touch-again-held", after: 0);
         player.Release(from + up).Wait(1);
         Assert.Equal(0, player.Read(Flown));
         Assert.Equal(
