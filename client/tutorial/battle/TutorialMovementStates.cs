@@ -122,7 +122,8 @@ public sealed class TutorialStateMove : TutorialStateBase
         _count = 0;
         _isTurnedInPlace = false;
         _isWalked = false;
-        _isTouchedBeforeCount = false;
+        // A finger kept down from the last lesson steers on, but its flight is not counted.
+        _isTouchedBeforeCount = !InputManager.IsCurrentState(InputState.None);
         _uncountedFlown = 0;
     }
 

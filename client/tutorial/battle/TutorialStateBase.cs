@@ -211,7 +211,7 @@ public abstract class TutorialStateBase : IRoutine
             return;
         }
         // A touch held on with nothing to show for it is answered while it lasts, not only once it is let go.
-        if (!_isHeldHintSaid && _gesture.IsTracking && GetHeldGestureHintKey() is { } heldKey)
+        if (!_isHeldHintSaid && !InputManager.IsCurrentState(InputState.None) && GetHeldGestureHintKey() is { } heldKey)
         {
             _isHeldHintSaid = true;
             ShowShortGestureHint(heldKey, count);
@@ -263,7 +263,11 @@ public abstract class TutorialStateBase : IRoutine
     // own answer, which would leave the player without a word for that moment.
     private void EndShortGestureHintUnlessTrying()
     {
-        if (_gesture.IsTracking || _pendingShortHintKey is not null)
+        if (
+            _gesture.IsTracking
+            || _pendingShortHintKey is not null
+            || (_isHeldHintSaid && !InputManager.IsCurrentState(InputState.None))
+        )
         {
             _shortHintEnd = Tween.DelayedCall(TutorialGestureShortfall.JUDGE_DELAY, EndShortGestureHintUnlessTrying);
             return;

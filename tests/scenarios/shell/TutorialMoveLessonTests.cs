@@ -127,6 +127,42 @@ public sealed class TutorialMoveLessonTests : Scenario
         Assert.True(player.Read(Flown) > 3, "The fresh touch's flight is not counted.");
     }
 
+    // A finger put down as the dash lesson ends and kept down into the flying lesson steers a climb there that is not
+    // counted: the lesson says so while the finger is still down, rather than leaving the count at nought unexplained.
+    [Fact]
+    public void A_touch_kept_down_from_the_dash_lesson_climbs_uncounted_and_is_told_while_held()
+    {
+        using var player = Backend.NewPlayer();
+        player.EnterFirstLesson().WaitForLesson(InGameTutorialStateType.BoostDash);
+        player.WaitUntil(
+            () => GameUIManager.TutorialUIPresenter.OrNull()?.View.IsDescriptionTappable == true,
+            "the dash lesson's description",
+            20
+        );
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitForWindow("MovieTutorial").Wait(1).Tap("WindowCloseButton");
+        player.WaitUntil(() => InputManager.IsActive() && TimeManager.DefaultTimeScale == 1, "control", 10);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var from = new Vector2(width * 0.5f, height * 0.45f);
+        for (var tap = 0; tap < 5; tap++)
+            player.Wait(1).Tap(from);
+
+        var up = new Vector2(0, 130 * width / CanvasWidth);
+        player.Press(from).Slide(from, up, 3);
+        Assert.Equal(
+            InGameTutorialStateType.BoostDash,
+            player.Read(() => InGameTutorialManager.Instance.StateMachine.CurrentKey)
+        );
+        player.WaitForLesson(InGameTutorialStateType.Move).Wait(5);
+        Assert.True(player.Read(() => !IsOnGround() && Me()!.MoveInfo!.IsMove()), "The held swipe does not fly.");
+        Assert.Equal(0, player.Read(Flown));
+        Assert.Equal(
+            "Flying counts from your next touch. Let go, hold still for a moment, then swipe.",
+            SubDescription(player)
+        );
+        player.Release(from + up);
+    }
+
     [Fact]
     public void A_standing_turn_builds_to_its_rate_by_how_far_the_stick_is_pulled_and_stops_when_let_go_left()
     {
