@@ -82,6 +82,9 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
 public sealed class TutorialStateMove : TutorialStateBase
 {
     public const float TARGET_COUNT = 99.0f;
+
+    // How far a flight that is not counted goes before the lesson says why, while the finger is still down.
+    private const float UNCOUNTED_HINT_DISTANCE = 4;
     private readonly PlayerStateNormal? _normalState;
     private State _state;
     private float _count;
@@ -89,6 +92,7 @@ public sealed class TutorialStateMove : TutorialStateBase
     private bool _isTurnedInPlace;
     private bool _isWalked;
     private bool _isTouchedBeforeCount;
+    private float _uncountedFlown;
 
     public TutorialStateMove(PlayerCharacter player)
         : base(player) => _normalState = player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
@@ -118,7 +122,9 @@ public sealed class TutorialStateMove : TutorialStateBase
         _count = 0;
         _isTurnedInPlace = false;
         _isWalked = false;
-        _isTouchedBeforeCount = false;
+        // A finger kept down from the last lesson steers on, but its flight is not counted.
+        _isTouchedBeforeCount = !InputManager.IsCurrentState(InputState.None);
+        _uncountedFlown = 0;
     }
 
     public override void OnEndProgressViewAnim(TutorialProgressViewState state)
@@ -142,7 +148,10 @@ public sealed class TutorialStateMove : TutorialStateBase
             )
         )
             _state = State.Countable;
-        _preDistance = _player.ActionCounter.GetCountFloat(PlayerActionDataType.MoveDistance);
+        var flown = _player.ActionCounter.GetCountFloat(PlayerActionDataType.MoveDistance);
+        if (_isTouchedBeforeCount && !InputManager.IsCurrentState(InputState.None))
+            _uncountedFlown += flown - _preDistance;
+        _preDistance = flown;
         UpdateTouchKind();
     }
 
@@ -157,6 +166,7 @@ public sealed class TutorialStateMove : TutorialStateBase
         {
             _isTurnedInPlace = _isWalked = false;
             _isTouchedBeforeCount = _state is State.Begin or State.OpendTask;
+            _uncountedFlown = 0;
         }
         if (
             _normalState is { IsGround: true }
@@ -188,6 +198,11 @@ public sealed class TutorialStateMove : TutorialStateBase
         : _isTurnedInPlace ? "inGameTutorial.moveHoldFirst"
         : _isWalked ? "inGameTutorial.moveTakeOff"
         : null;
+
+    // A flight steered by a touch that began before the lesson counted is not counted however long it is held, so a
+    // player who climbs on and on sees the count stand still: once it has flown a few metres she is told at once.
+    protected override string? GetHeldGestureHintKey() =>
+        _isTouchedBeforeCount && _uncountedFlown >= UNCOUNTED_HINT_DISTANCE ? "inGameTutorial.moveTouchAgain" : null;
 
     private float UpdateCount()
     {

@@ -31,6 +31,7 @@ public abstract class TutorialStateBase : IRoutine
     private int _countAtTouch;
     private int _countAtRelease;
     private int _countAtShortHint = -1;
+    private bool _isHeldHintSaid;
     private Tween? _shortHintEnd;
 
     protected TutorialStateBase(PlayerCharacter player) => _player = player;
@@ -182,6 +183,12 @@ public abstract class TutorialStateBase : IRoutine
     /// </summary>
     protected virtual string? GetShortGestureHintKey(TutorialGestureShortfall gesture) => null;
 
+    /// <summary>
+    /// The words to say at once, while the finger is still down, of a touch that the lesson can already tell is doing
+    /// nothing for it, such as a long flight that is not counted; none to wait for the release. Said once a touch.
+    /// </summary>
+    protected virtual string? GetHeldGestureHintKey() => null;
+
     /// <summary>Whether the lesson judges touches that begin on the HUD too, as the skill lessons' drags do.</summary>
     protected virtual bool IsHudGestureJudged => false;
 
@@ -207,12 +214,18 @@ public abstract class TutorialStateBase : IRoutine
         if (_countAtShortHint >= 0 && count > _countAtShortHint)
             EndShortGestureHint();
         if (InputManager.IsActionFlag(InputActionFlag.Began))
-            _countAtTouch = count;
+            (_countAtTouch, _isHeldHintSaid) = (count, false);
         if (!InputManager.IsActive() || IsTaskEnded)
         {
             _gesture.Clear();
             _pendingShortHintKey = null;
             return;
+        }
+        // A touch held on with nothing to show for it is answered while it lasts, not only once it is let go.
+        if (!_isHeldHintSaid && !InputManager.IsCurrentState(InputState.None) && GetHeldGestureHintKey() is { } heldKey)
+        {
+            _isHeldHintSaid = true;
+            ShowShortGestureHint(heldKey, count);
         }
         if (_gesture.Update(IsHudGestureJudged))
         {
@@ -261,7 +274,11 @@ public abstract class TutorialStateBase : IRoutine
     // own answer, which would leave the player without a word for that moment.
     private void EndShortGestureHintUnlessTrying()
     {
-        if (_gesture.IsTracking || _pendingShortHintKey is not null)
+        if (
+            _gesture.IsTracking
+            || _pendingShortHintKey is not null
+            || (_isHeldHintSaid && !InputManager.IsCurrentState(InputState.None))
+        )
         {
             _shortHintEnd = Tween.DelayedCall(TutorialGestureShortfall.JUDGE_DELAY, EndShortGestureHintUnlessTrying);
             return;

@@ -76,9 +76,10 @@ public sealed class TutorialMoveLessonTests : Scenario
 
     // The dash lesson's controls carry over, so the first press of the flying lesson may come while its task is still
     // opening and the flier still glides from the last dash: that touch steers a climb which the lesson does not count,
-    // and the lesson says so when it is let go; the next touch, held still and swiped, counts.
+    // and the lesson says so while the climb goes on uncounted, and again when it is let go; the next touch, held still
+    // and swiped, counts.
     [Fact]
-    public void A_swipe_made_as_the_lesson_opens_climbs_uncounted_and_is_told_at_once_and_the_next_touch_counts()
+    public void A_swipe_made_as_the_lesson_opens_climbs_uncounted_and_is_told_while_held_and_the_next_touch_counts()
     {
         using var player = Backend.NewPlayer();
         player.EnterFirstLesson().WaitForLesson(InGameTutorialStateType.BoostDash);
@@ -107,6 +108,11 @@ public sealed class TutorialMoveLessonTests : Scenario
         var height1 = player.Read(() => Me()!.Transform.Position.Y);
         Assert.True(height1 > height0 + 10, $"The swipe flew from {height0:0.0} m to {height1:0.0} m high.");
         Assert.Equal(0, player.Read(Flown));
+        Assert.Equal(
+            "Flying counts from your next touch. Let go, hold still for a moment, then swipe.",
+            SubDescription(player)
+        );
+        player.Shot("tutorial/move-touch-again-held", after: 0);
         player.Release(from + up).Wait(1);
         Assert.Equal(0, player.Read(Flown));
         Assert.Equal(
@@ -119,6 +125,42 @@ public sealed class TutorialMoveLessonTests : Scenario
         player.WaitUntil(() => !Me()!.MoveInfo!.IsMove(), "the flier to stop", 10);
         player.Press(from).Wait(0.3f).Slide(from, up, 4).Wait(2).Release(from + up).Wait(0.6f);
         Assert.True(player.Read(Flown) > 3, "The fresh touch's flight is not counted.");
+    }
+
+    // A finger put down as the dash lesson ends and kept down into the flying lesson steers a climb there that is not
+    // counted: the lesson says so while the finger is still down, rather than leaving the count at nought unexplained.
+    [Fact]
+    public void A_touch_kept_down_from_the_dash_lesson_climbs_uncounted_and_is_told_while_held()
+    {
+        using var player = Backend.NewPlayer();
+        player.EnterFirstLesson().WaitForLesson(InGameTutorialStateType.BoostDash);
+        player.WaitUntil(
+            () => GameUIManager.TutorialUIPresenter.OrNull()?.View.IsDescriptionTappable == true,
+            "the dash lesson's description",
+            20
+        );
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitForWindow("MovieTutorial").Wait(1).Tap("WindowCloseButton");
+        player.WaitUntil(() => InputManager.IsActive() && TimeManager.DefaultTimeScale == 1, "control", 10);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var from = new Vector2(width * 0.5f, height * 0.45f);
+        for (var tap = 0; tap < 5; tap++)
+            player.Wait(1).Tap(from);
+
+        var up = new Vector2(0, 130 * width / CanvasWidth);
+        player.Press(from).Slide(from, up, 3);
+        Assert.Equal(
+            InGameTutorialStateType.BoostDash,
+            player.Read(() => InGameTutorialManager.Instance.StateMachine.CurrentKey)
+        );
+        player.WaitForLesson(InGameTutorialStateType.Move).Wait(5);
+        Assert.True(player.Read(() => !IsOnGround() && Me()!.MoveInfo!.IsMove()), "The held swipe does not fly.");
+        Assert.Equal(0, player.Read(Flown));
+        Assert.Equal(
+            "Flying counts from your next touch. Let go, hold still for a moment, then swipe.",
+            SubDescription(player)
+        );
+        player.Release(from + up);
     }
 
     [Fact]
