@@ -134,9 +134,42 @@ public sealed partial class MatchingManager
 
     public bool IsShowCustomInfo() => Archive.HomeInfo.BattleModeType == BattleModeType.Custom;
 
+    /// <summary>
+    /// The settings of the custom room: those of the room once one is entered, before that those that a room made now
+    /// would have, the player's chosen custom rule.
+    /// </summary>
     public CustomRuleInfo GetCustomBattleRuleInfo()
     {
         var rule = Archive.BattleRuleInfo;
+        // At the code input the battle rule is still the empty one, with no rule and no field.
+        if (rule.BattleRuleType == BattleRuleType.Invalid)
+        {
+            var chosen = Archive.CustomRuleInfos.ElementAtOrDefault(Archive.CustomRuleIndex) ?? new CustomRuleInfo();
+            // A rule never shown in the rule window has no stage yet: that window starts at the rule's first one.
+            var stages = MasterManager
+                .Instance.CustomBattleRuleFieldMaster.FindAll(field =>
+                    field.Id != 0
+                    && (field.BattleRuleType == chosen.BattleRuleType || field.BattleRuleType == BattleRuleType.Invalid)
+                )
+                .OrderBy(field => field.SortOrder)
+                .ToList();
+            var stageId = stages.Exists(field => field.Id == chosen.StageId)
+                ? chosen.StageId
+                : stages.FirstOrDefault()?.Id ?? chosen.StageId;
+            return new CustomRuleInfo
+            {
+                BattleRuleType = chosen.BattleRuleType,
+                StageId = stageId,
+                // A stage outside the custom fields makes the room's field a random one of the rule.
+                IsRandomStage = chosen.IsRandomStage || BattleUtil.GetStageIdToFieldId(stageId) == -1,
+                PlayerCountType = chosen.PlayerCountType,
+                IsSecret = chosen.IsSecret,
+                IsInGameSecret = chosen.IsInGameSecret,
+                IsAddAI = chosen.IsAddAI,
+                IsDisableGear = chosen.IsDisableGear,
+                IsFixedDiscLevel = chosen.IsFixedDiscLevel,
+            };
+        }
         return new CustomRuleInfo
         {
             BattleRuleType = rule.BattleRuleType,

@@ -115,6 +115,16 @@ public sealed class MatchingSceneTests : Scenario
         return (image.SceneObject.ActiveInHierarchy, image.Sprite != null);
     }
 
+    // The stage's name in the custom room's settings window.
+    private static string InfoStageName() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<CustomMatchInfoWindow>()
+            .Single()
+            .Transform.FindDescendant("Stage")!
+            .Find("Cell")!
+            .GetComponent<CustomRuleCellView>()!
+            .ShownName;
+
     // The smallest and the largest custom room: each side's places, and eight seats for spectators beyond them.
     [Theory]
     [InlineData("en-US", "Vs1", 1)]
@@ -131,6 +141,23 @@ public sealed class MatchingSceneTests : Scenario
         Backend.FinishTutorial(player);
         CustomRoomTests.Rename(player, tag == "ja" ? "Kaede" : "Aria");
         CustomRoomTests.EnterCode(player, "InviteButton");
+        // Before any room, the header's information button tells the rule and stage that a room made now would have.
+        player.Tap("CustomInfoButton").WaitForWindow("CustomMatchInfo");
+        var ruleName = player.Read(() =>
+            MasterManager
+                .Instance.BattleRuleMaster.Find(row =>
+                    row.BattleRuleType == MatchingManager.Instance.GetCustomBattleRuleInfo().BattleRuleType
+                )
+                ?.Name
+        );
+        Assert.False(string.IsNullOrEmpty(ruleName));
+        Assert.Contains(ruleName, player.Read(() => Sight.Texts("CustomMatchInfoWindow")));
+        player.WaitUntil(() => InfoPicture("Rule", "RuleIcon") is (true, true), "the rule's emblem before a room");
+        var stageBefore = player.Read(InfoStageName);
+        Assert.False(string.IsNullOrEmpty(stageBefore));
+        player.Shot($"matching/{tag}-3a-custom-info-before-room", after: 0.5f);
+        player.Tap("CustomMatchInfoWindow/WindowCloseButton");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the settings closed");
         player.Tap("CustomMatchButton").WaitForWindow("RuleCustom").Wait(0.5f);
         player.Tap($"Sizes/{size}").Tap("Switches/Ai/Switch").Wait(0.2f);
         player.Shot($"matching/{tag}-30-custom-rules-{size.ToLowerInvariant()}", after: 0.3f);
@@ -150,6 +177,9 @@ public sealed class MatchingSceneTests : Scenario
         Assert.Contains($"{perSide} vs {perSide}", player.Read(() => Sight.Texts("CustomMatchInfoWindow")));
         // The rule shows its emblem, and a chosen stage its picture, as the rule window showed them.
         player.WaitUntil(() => InfoPicture("Rule", "RuleIcon") is (true, true), "the rule's emblem");
+        // The room has the stage that was told before it, as the rule window kept it.
+        Assert.Equal(stageBefore, player.Read(InfoStageName));
+        Assert.Contains(ruleName, player.Read(() => Sight.Texts("CustomMatchInfoWindow")));
         var isRandom = player.Read(() => TessalyManager.Archive.GetCurrentRuleInfo().IsRandomStage);
         player.WaitUntil(
             () => InfoPicture("Stage", "StageThumbnail") == (!isRandom, !isRandom),
