@@ -1,4 +1,7 @@
+using Engine.Scenes;
+using Engine.UI;
 using Halyn;
+using Tessaly;
 
 namespace Scenarios.Shell;
 
@@ -14,20 +17,36 @@ public sealed class TutorialQualityWindowTests : Scenario
     public void The_graphics_window_opens_only_once_the_loading_cover_has_gone()
     {
         using var player = Backend.NewPlayer("ko-KR");
-        player.EnterTutorial();
-        s_openedUnderCover = false;
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "2001").Type("Month", "4").Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Tap("ConfirmButton");
+        // Watched frame by frame from the download on, through the change of scenes into the tutorial.
+        player.WaitForWindow("DownloadConfirm").Tap("OkButton");
+        player.Do(() => s_openedUnderCover = false);
         player.WaitUntil(
             () =>
             {
-                var shown = Sight.HasComponent("TutorialQualitySelectWindow");
-                s_openedUnderCover |= shown && SceneManager.IsChangeScene();
-                return shown;
+                var shown = SceneLoader
+                    .FindComponents<TutorialQualitySelectWindow>()
+                    .Any(window => window.SceneObject.ActiveInHierarchy);
+                s_openedUnderCover |= shown && IsCovered();
+                return shown && !IsCovered();
             },
             "the graphics window",
-            60
+            120
         );
-        Assert.False(s_openedUnderCover, "The graphics window opened while the loading cover still lay over it.");
+        Assert.False(
+            player.Read(() => s_openedUnderCover),
+            "The graphics window opened while the loading cover still lay over it."
+        );
         player.WaitForWindow("TutorialQualitySelect").Wait(1).Shot("tutorial/ko/quality-window-uncovered");
-        Assert.False(player.Read(SceneManager.IsChangeScene));
     }
+
+    /// <summary>Whether the loading cover shows, however faintly.</summary>
+    private static bool IsCovered() =>
+        SceneLoader
+            .FindComponents<FadeScene>(includeInactive: true)
+            .SelectMany(fade => fade.GetComponentsInChildren<CanvasGroup>(true))
+            .Any(cover => cover.SceneObject.Name == "Cover" && cover.SceneObject.ActiveInHierarchy && cover.Alpha > 0);
 }
