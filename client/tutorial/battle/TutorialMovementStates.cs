@@ -10,16 +10,40 @@ public sealed class TutorialStateStart(PlayerCharacter player) : TutorialStateBa
 {
     public override InGameTutorialStateType StateType => InGameTutorialStateType.Start;
 
+    private string _message = "";
+    private bool _isQualityPending;
+
     public override void Begin()
     {
         base.Begin();
-        var message = YellowFormat("inGameTutorial.startDescriptionFormat", 2);
-        if (TutorialUtil.IsTutorial())
-            WindowManager.CreateWindow<TutorialQualitySelectWindow>(window =>
-                window.SetCloseAction(() => PlayState(message))
-            );
+        _message = YellowFormat("inGameTutorial.startDescriptionFormat", 2);
+        _isQualityPending = TutorialUtil.IsTutorial();
+        if (_isQualityPending)
+            OpenQualityWhenUncovered();
         else
-            PlayState(message);
+            PlayState(_message);
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (_isQualityPending)
+            OpenQualityWhenUncovered();
+    }
+
+    /// <summary>
+    /// The lesson is built behind the loading cover, whose tips would lie over the window's words while it fades:
+    /// the graphics choice opens once the scene change has uncovered the battle, where its choice can be seen.
+    /// </summary>
+    private void OpenQualityWhenUncovered()
+    {
+        if (SceneManager.IsChangeScene())
+            return;
+        _isQualityPending = false;
+        var message = _message;
+        WindowManager.CreateWindow<TutorialQualitySelectWindow>(window =>
+            window.SetCloseAction(() => PlayState(message))
+        );
     }
 
     public override void OnOpenedMessage() { }
