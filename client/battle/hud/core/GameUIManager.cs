@@ -129,6 +129,9 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
         }
     }
 
+    /// <summary>The enemy edge icons stand one place higher while the deposit button shows under them.</summary>
+    public static void SetEdgeIconsLifted(bool lifted) => Root.OrNull()?.SetEdgeIconsLifted(lifted);
+
     public static IReadOnlyDictionary<int, PlayerLookIconView>? GetPlayerLookIconDic() =>
         Root.OrNull()?.GetPlayerLookIconDic();
 

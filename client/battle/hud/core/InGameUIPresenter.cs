@@ -111,6 +111,8 @@ public sealed partial class InGameUIPresenter : ComponentBase
 
     public void AddMiniMapIcon(ObjectBase obj) => _variables.MiniMapPresenter.AddIcon(obj);
 
+    public void SetEdgeIconsLifted(bool lifted) => _variables.PlayerLookPresenter.View.OrNull()?.SetLifted(lifted);
+
     public IReadOnlyDictionary<int, PlayerLookIconView>? GetPlayerLookIconDic() =>
         _variables.PlayerLookPresenter.GetPlayerLookIconDic();
 

@@ -69,6 +69,14 @@ public sealed class DepositButtonPresenter : ComponentBase
     private void Bind(DepositButtonModel model)
     {
         _disposeBind?.Dispose();
-        _disposeBind = model.IsVisible.Skip(1).Subscribe(_view.SetVisible).AddTo(SceneObject);
+        _disposeBind = model
+            .IsVisible.Skip(1)
+            .Subscribe(visible =>
+            {
+                _view.SetVisible(visible);
+                // The edge icons stand where the button comes in: they rise out of its way while it shows.
+                GameUIManager.SetEdgeIconsLifted(visible);
+            })
+            .AddTo(SceneObject);
     }
 }

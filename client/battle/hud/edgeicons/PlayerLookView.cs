@@ -1,17 +1,26 @@
 using Engine.Routines;
+using Engine.Tweens;
 using Halyn;
 
 namespace Tessaly;
 
 /// <summary>
 /// The stack of edge icons: one icon per enemy under the right or the left edge root, each shown icon in a place of
-/// the stack (100 apart upwards), the locked icon in the lowest place a little lower.
+/// the stack (100 apart upwards), the locked icon in the lowest place a little lower. While the deposit button shows
+/// beneath it, the whole stack stands one place higher, so that no icon lies over the button.
 /// </summary>
 public sealed class PlayerLookView : Component
 {
     public const float ICON_SIZE = 100;
     public const float LOCK_ON_HEIGHT = -28;
     public const string ICON_NAME = "PlayerLookIcon";
+
+    /// <summary>
+    /// How far the stack rises while the deposit button shows: one whole place, so the lowest icon clears the button
+    /// and no icon stands higher than in a stack of one icon more (clear of the own HP gauge and the crystal badges).
+    /// </summary>
+    public const float DEPOSIT_LIFT = ICON_SIZE;
+    public const float LIFT_TIME = 0.2f;
 
     [Serialized]
     private PlayerLookIconView _iconPrefab = null!;
@@ -28,12 +37,18 @@ public sealed class PlayerLookView : Component
     private readonly Dictionary<int, PlayerLookIconView> _iconDic = [];
     private readonly List<bool> _visibleIndexList = [];
     private readonly Dictionary<int, Routine> _delayShowIconCoroutineDic = [];
+    private float _rightRestY = float.NaN;
+    private float _leftRestY = float.NaN;
+    private Sequence? _liftSeq;
 
     public IReadOnlyDictionary<int, PlayerLookIconView> IconDic => _iconDic;
 
     public IReadOnlyList<bool> VisibleIndexList => _visibleIndexList;
 
     public PlayerLookTouchAnimationView TouchAnimationView => _touchAnimationView;
+
+    /// <summary>The stack stands (or is rising to stand) one place higher, over the shown deposit button.</summary>
+    public bool IsLifted { get; private set; }
 
     public void Initialize() => _visibleIndexList.Add(false);
 
@@ -224,7 +239,31 @@ public sealed class PlayerLookView : Component
     public void PlayLockonTouchAnimation(int viewId) =>
         Icon(viewId).OrNull()?.PlayLockonTouchAnimation(_touchAnimationView);
 
-    protected override void OnDestroy() => StopAllDelayShows();
+    /// <summary>Raises the stack over the deposit button as it slides in, and lowers it back as the button leaves.</summary>
+    public void SetLifted(bool lifted)
+    {
+        if (lifted == IsLifted)
+            return;
+        IsLifted = lifted;
+        if (float.IsNaN(_rightRestY))
+        {
+            _rightRestY = _rightRoot.LocalPosition.Y;
+            _leftRestY = _leftRoot.LocalPosition.Y;
+        }
+        var lift = lifted ? DEPOSIT_LIFT : 0;
+        _liftSeq.SafeKill();
+        _liftSeq = Tween
+            .Sequence()
+            .Append(_rightRoot.TweenLocalPositionY(_rightRestY + lift, LIFT_TIME).SetEase(Ease.OutQuad))
+            .Join(_leftRoot.TweenLocalPositionY(_leftRestY + lift, LIFT_TIME).SetEase(Ease.OutQuad))
+            .SetTarget(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        _liftSeq.SafeKill();
+        StopAllDelayShows();
+    }
 
     private PlayerLookIconView? Icon(int viewId) =>
         _iconDic.TryGetValue(viewId, out var icon) && icon != null ? icon : null;

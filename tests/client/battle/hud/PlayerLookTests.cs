@@ -16,13 +16,14 @@ public sealed class PlayerLookTests : PlayerTest
     private readonly PlayerCharacter _me;
     private readonly PlayerCharacter _enemy;
     private readonly PlayerLookPresenter _presenter;
+    private readonly Canvas _canvas;
 
     public PlayerLookTests()
     {
         TessalyManager.Archive.BattleRuleInfo.BattleRuleType = BattleRuleType.Scramble50;
         Resources.Load<UIManager>("UI/UIManager")!.Instantiate();
         Run(SystemManager.RegisterManagerAsync(UIManager.Instance));
-        var canvas = RectTransform.Create("Canvas").SceneObject.AddComponent<Canvas>();
+        var canvas = _canvas = RectTransform.Create("Canvas").SceneObject.AddComponent<Canvas>();
         canvas.RectTransform.SizeDelta = new Vector2(750, 1334);
         var template = Resources.Load<PlayerLookPresenter>("UI/InGame/lines/PlayerLookPresenter")!;
         _presenter = ResourceManager.Instantiate(template, canvas.Transform);
@@ -43,6 +44,51 @@ public sealed class PlayerLookTests : PlayerTest
     {
         _enemy.t.Position = position;
         StepSeconds(0.3f);
+    }
+
+    /// <summary>
+    /// Three icons in the stack and the deposit button shown on the same canvas, at a tall phone, the common phone and
+    /// a small one: the lifted stack leaves the button clear, and lowers back to its place once the button is gone.
+    /// </summary>
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(750, 1334)]
+    [InlineData(720, 1280)]
+    public void No_icon_lies_over_the_deposit_button_while_it_shows(int width, int height)
+    {
+        _canvas.RectTransform.SizeDelta = new Vector2(width, height);
+        var deposit = Resources
+            .Load<SceneObject>("UI/InGame/gauges/DepositButtonPresenter")!
+            .Instantiate(_canvas.Transform);
+        var button = Client.Tests.UI.UITest.WorldBounds(
+            (RectTransform)deposit.Transform.Find("DepositButtonView/DepositButton")!
+        );
+        int[] ids = [9001, 9002, 9003];
+        foreach (var id in ids)
+        {
+            View.AddGuardian(id, TeamType.Red, true, () => { });
+            View.ShowIcon(id, 0);
+        }
+        StepSeconds(0.3f);
+        (Vector2 Min, Vector2 Max) Box(int id) => Client.Tests.UI.UITest.WorldBounds((RectTransform)View.IconDic[id].t);
+        bool Overlaps((Vector2 Min, Vector2 Max) a) =>
+            a.Min.X < button.Max.X && a.Max.X > button.Min.X && a.Min.Y < button.Max.Y && a.Max.Y > button.Min.Y;
+        var resting = ids.Select(Box).ToArray();
+        Assert.True(Overlaps(resting[0]), "the lowest place stands where the button comes in");
+
+        View.SetLifted(true);
+        StepSeconds(0.3f);
+        var lifted = ids.Select(Box).ToArray();
+        var over = ids.Where((_, i) => Overlaps(lifted[i])).ToArray();
+        Assert.True(over.Length == 0, $"icons {string.Join(", ", over)} over the button {button} at {width}x{height}");
+        // One place up: each icon stands where the one above it stood, the top one no higher than a fourth would.
+        var step = resting[1].Min.Y - resting[0].Min.Y;
+        for (var i = 0; i < ids.Length; i++)
+            Assert.Equal(resting[i].Min.Y + step, lifted[i].Min.Y, 1);
+
+        View.SetLifted(false);
+        StepSeconds(0.3f);
+        Assert.Equal(resting[0].Min.Y, Box(ids[0]).Min.Y, 1);
     }
 
     [Fact]
