@@ -47,22 +47,20 @@ public sealed class PlayerLookTests : PlayerTest
     }
 
     /// <summary>
-    /// Three icons in the stack and the deposit button shown on the same canvas, at a tall phone, the common phone and
-    /// a small one: the lifted stack leaves the button clear, and lowers back to its place once the button is gone.
+    /// Three icons in the stack and the deposit button on the same scaled canvas, on a 9:16 phone, a taller phone and a
+    /// 3:4 tablet: the lifted stack leaves the button clear, and lowers back to its place once the button is gone.
     /// </summary>
     [Theory]
     [InlineData(1080, 1920)]
-    [InlineData(750, 1334)]
-    [InlineData(720, 1280)]
+    [InlineData(1080, 2340)]
+    [InlineData(1536, 2048)]
     public void No_icon_lies_over_the_deposit_button_while_it_shows(int width, int height)
     {
-        _canvas.RectTransform.SizeDelta = new Vector2(width, height);
+        Engine.Platform.Screen.SetResolution(width, height);
+        _canvas.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(750, 1334);
         var deposit = Resources
             .Load<SceneObject>("UI/InGame/gauges/DepositButtonPresenter")!
             .Instantiate(_canvas.Transform);
-        var button = Client.Tests.UI.UITest.WorldBounds(
-            (RectTransform)deposit.Transform.Find("DepositButtonView/DepositButton")!
-        );
         int[] ids = [9001, 9002, 9003];
         foreach (var id in ids)
         {
@@ -70,11 +68,14 @@ public sealed class PlayerLookTests : PlayerTest
             View.ShowIcon(id, 0);
         }
         StepSeconds(0.3f);
+        var button = Client.Tests.UI.UITest.WorldBounds(
+            (RectTransform)deposit.Transform.Find("DepositButtonView/DepositButton")!
+        );
         (Vector2 Min, Vector2 Max) Box(int id) => Client.Tests.UI.UITest.WorldBounds((RectTransform)View.IconDic[id].t);
         bool Overlaps((Vector2 Min, Vector2 Max) a) =>
             a.Min.X < button.Max.X && a.Max.X > button.Min.X && a.Min.Y < button.Max.Y && a.Max.Y > button.Min.Y;
         var resting = ids.Select(Box).ToArray();
-        Assert.True(Overlaps(resting[0]), "the lowest place stands where the button comes in");
+        Assert.True(Overlaps(resting[0]), $"the lowest place {resting[0]} stands where the button {button} comes in");
 
         View.SetLifted(true);
         StepSeconds(0.3f);
