@@ -1,5 +1,6 @@
 using Engine.Physics;
 using Engine.Platform;
+using Engine.UI;
 using Halyn;
 using Networking;
 using Tessaly;
@@ -327,6 +328,67 @@ public sealed class FlightStateTourTests : Scenario
         );
 
         AssertAllSeen(player, new[] { CameraStateType.Deposit, CameraStateType.Depositable });
+    }
+
+    [Fact]
+    public void Rivals_edge_icons_stand_clear_of_the_deposit_button_while_it_shows()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
+        player.WaitUntil(
+            () => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
+            "the own player in flight"
+        );
+        player.Do(() =>
+        {
+            var me = Me()!;
+            var given = 0;
+            foreach (var item in ItemManager.Instance.GetItemInfos()!)
+                if (given < 3 && item.OwnerObjectId == ItemManager.NO_OWNER_ID)
+                {
+                    ItemManager.Instance.SetOwnerToPlayer(item.ItemId, me.ObjectId, me.t.Position);
+                    given++;
+                }
+        });
+        // Standing by the own stock with three rivals close behind her: the button and a stack of icons show at once.
+        player.WaitUntil(
+            () =>
+            {
+                var me = Me()!;
+                PlaceAtStock();
+                var rivals = ObjectManager.Instance.GetPlayers().Where(other => other.TeamType != me.TeamType).Take(3);
+                var k = 0;
+                foreach (var rival in rivals)
+                    DiscBattleTests.SetDown(rival, me.t.Position - me.t.Forward * (8 + 3 * k++) + me.t.Right * 4);
+                return SceneLoader.FindComponents<DepositButtonView>().Any(view => view.IsVisibleButton)
+                    && SceneLoader.FindComponents<PlayerLookIconView>().Count(icon => icon.IsVisible) >= 2;
+            },
+            "the deposit button beside the rivals' edge icons",
+            15
+        );
+        player.Wait(0.6f);
+        var over = player.Read(() =>
+        {
+            var button = Sight.Bounds((RectTransform)SceneLoader.FindComponents<DepositButton>().First().Transform);
+            return string.Join(
+                ", ",
+                SceneLoader
+                    .FindComponents<PlayerLookIconView>()
+                    .Where(icon =>
+                        icon.IsVisible && Sight.Intersects(button, Sight.Bounds((RectTransform)icon.Transform))
+                    )
+                    .Select(icon => icon.SceneObject.Name)
+            );
+        });
+        player.Shot("hud/edge-icons-by-deposit", after: 0);
+        Assert.True(over == "", $"edge icons over the deposit button: {over}");
     }
 
     // The own player is set down by the own stock, facing it, as long as it does not deposit.
