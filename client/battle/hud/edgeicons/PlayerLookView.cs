@@ -17,7 +17,7 @@ public sealed class PlayerLookView : Component
 
     /// <summary>
     /// How far the stack rises while the deposit button shows: one whole place, so the lowest icon clears the button
-    /// and no icon stands higher than in a stack of one icon more (clear of the own HP gauge and the crystal badges).
+    /// and every icon stands in a place that a stack of one icon more takes anyway, nowhere new over the HUD.
     /// </summary>
     public const float DEPOSIT_LIFT = ICON_SIZE;
     public const float LIFT_TIME = 0.2f;
