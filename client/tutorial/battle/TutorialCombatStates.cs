@@ -324,6 +324,11 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     private bool _isOnSkill;
     private bool _isOnButton;
 
+    // The finger of a touch begun on the lesson's button while the dismissed description still faded out, and the
+    // skills used by then: the black-out over the button took that touch, and the controls never had it.
+    private int? _fadeFinger;
+    private int _usedAtFadeTouch;
+
     protected abstract int UsedSkillCount { get; }
 
     protected abstract string ShortDragHintKey { get; }
@@ -339,20 +344,73 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
 
     protected override bool IsHudGestureJudged => true;
 
+    public override void Begin()
+    {
+        base.Begin();
+        _fadeFinger = null;
+    }
+
     public override void Update()
     {
+        KeepTouchOnClosingDescription();
         if (InputManager.IsActionFlag(InputActionFlag.Began))
             (_usedAtTouch, _isOnSkill, _isOnButton) = (UsedSkillCount, false, IsOnLessonButton());
         // The skill buttons hold the HUD's touch while a finger drags them.
         _isOnSkill |= UIManager.IsInstance() && UIManager.IsTouchUI;
         base.Update();
+        AnswerTouchKeptFromFade();
         PointGuideAtEnemy(GetEnemy());
     }
 
     public override void End()
     {
         base.End();
+        _fadeFinger = null;
         PointGuideAtPlace(null);
+    }
+
+    // A flick up from the button straight after the tap that dismissed the description begins while the description
+    // still fades: the controls are not the player's until it has gone, so the flick uses nothing. It is kept here.
+    private void KeepTouchOnClosingDescription()
+    {
+        if (Presenter.OrNull()?.View.OrNull() is not { IsDescriptionClosing: true })
+            return;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.Phase != TouchPhase.Began || !IsOverLessonButton(touch.Position))
+                continue;
+            (_fadeFinger, _usedAtFadeTouch) = (touch.FingerId, UsedSkillCount);
+            return;
+        }
+    }
+
+    // The button lies, shown, under the black-out while the description is up, in a group that takes no touches: the
+    // touch is matched to it by where it is on the screen.
+    private bool IsOverLessonButton(Vector2 position) =>
+        SceneLoader
+            .FindComponents<Graphic>()
+            .Any(graphic =>
+                graphic.RaycastTarget
+                && graphic.SceneObject.ActiveInHierarchy
+                && IsLessonButton(graphic)
+                && graphic.ContainsScreenPoint(position, graphic.Canvas.OrNull()?.RootCanvas.EventCamera)
+            );
+
+    // Once the kept touch is lifted, the lesson says that the button was not ready and asks for the flick again,
+    // instead of leaving the player to wonder why it did nothing.
+    private void AnswerTouchKeptFromFade()
+    {
+        if (_fadeFinger is not { } finger)
+            return;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.FingerId != finger || touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+                continue;
+            _fadeFinger = null;
+            if (UsedSkillCount == _usedAtFadeTouch)
+                SayShortGestureHint(NotReadyHintKey);
+            return;
+        }
     }
 
     // A touch off the skill buttons is flight or another button's; one whose skill was used and missed is no short

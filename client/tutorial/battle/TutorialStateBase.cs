@@ -258,6 +258,18 @@ public abstract class TutorialStateBase : IRoutine
         _pendingShortHintKey = null;
     }
 
+    /// <summary>
+    /// Says a lesson's words of a touch that the controls never had, such as one begun as the description faded, so
+    /// that the lesson answers it as it would a short gesture.
+    /// </summary>
+    protected void SayShortGestureHint(string key)
+    {
+        if (IsTaskEnded)
+            return;
+        var count = _getCountInt?.Invoke() ?? (int)MathF.Floor(_getCountFloat?.Invoke() ?? 0);
+        ShowShortGestureHint(key, count);
+    }
+
     private bool IsTaskEnded =>
         Presenter.OrNull()?.Model?.ProgressViewState.CurrentValue != TutorialProgressViewState.Center;
 

@@ -655,6 +655,40 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the flick to be taken", 2);
     }
 
+    // A flick up from the button begun straight after the tap that dismisses the description lands while the
+    // description still fades, before the controls are the player's: it uses nothing, and the lesson says so rather
+    // than nothing. The next flick is taken.
+    [Theory]
+    [MemberData(nameof(SkillLessonWords), "NotReady")]
+    public void A_flick_begun_as_the_description_fades_says_why_it_did_nothing(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        string button,
+        string hintKey
+    )
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, status, lesson);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        // The button's middle on the screen: the black-out over it hides it from a finger's reach.
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(Presenter()!.View.Flashing.Views.Single().Find("Button")!);
+            return (box.X + box.Width / 2, box.Y + box.Height / 2);
+        });
+        var from = new Vector2(x, y);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(() => Presenter()!.View.IsDescriptionClosing, "the description's fade", 3);
+        player.Press(from).Slide(from, new Vector2(0, 200), 6).Release(from + new Vector2(0, 200));
+        var hint = player.Read(() => LocalizeManager.GetText(hintKey));
+        player.WaitUntil(() => SubDescription() == hint, "the word on why the flick did nothing", 2);
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "The flick in the fade was used.");
+        player.Shot($"tutorial/{lesson.ToString().ToLowerInvariant()}-flick-in-the-fade", after: 0.2f);
+
+        player.Wait(0.5f).Flick(from, new Vector2(0, 200));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), $"the next flick up from {button}", 2);
+    }
+
     // A plain tap on the lesson's ready button uses nothing, for the skill goes only with a flick up from it: the
     // lesson says so, and the next flick is taken.
     [Theory]
