@@ -71,21 +71,9 @@ public sealed partial class OutGameTextFitTests
     {
         WithEachLanguage("UI/Window/MissionListWindow", (root, _, crowded) =>
         {
-            var list = Find(root, "SeasonList").Find("List")!.GetComponent<RecyclingList>()!;
-            Layout.RebuildNow((RectTransform)root.Transform);
-            var cell = (RectTransform)
-                Resources
-                    .Load<SceneObject>("UI/Season/SeasonMissionListCellView")!
-                    .Instantiate(list.ScrollView.Content)
-                    .Transform;
+            var cell = PlaceSeasonLine(root);
             try
             {
-                // Placed as the list places its lines.
-                var breadth = list.ScrollView.Content.Size.X - list.Padding.Total(Axis.Horizontal);
-                cell.SetInsetAndSize(Axis.Horizontal, list.Padding.Before(Axis.Horizontal), breadth);
-                cell.SetInsetAndSize(Axis.Vertical, 0, 300);
-                foreach (var text in cell.GetComponentsInChildren<LocalizeText>(true))
-                    text.Apply();
                 Layout.RebuildNow(cell);
                 // Above the free half the task's gauge, above the pass half its deadline.
                 foreach (
@@ -175,5 +163,23 @@ public sealed partial class OutGameTextFitTests
                 root.Destroy();
             }
         });
+    }
+
+    // A season line in the Season tab's list, at the width and height the list gives its lines, its words applied.
+    private static RectTransform PlaceSeasonLine(SceneObject root)
+    {
+        var list = Find(root, "SeasonList").Find("List")!.GetComponent<RecyclingList>()!;
+        Layout.RebuildNow((RectTransform)root.Transform);
+        var cell = (RectTransform)
+            Resources
+                .Load<SceneObject>("UI/Season/SeasonMissionListCellView")!
+                .Instantiate(list.ScrollView.Content)
+                .Transform;
+        var breadth = list.ScrollView.Content.Size.X - list.Padding.Total(Axis.Horizontal);
+        cell.SetInsetAndSize(Axis.Horizontal, list.Padding.Before(Axis.Horizontal), breadth);
+        cell.SetInsetAndSize(Axis.Vertical, 0, 300);
+        foreach (var text in cell.GetComponentsInChildren<LocalizeText>(true))
+            text.Apply();
+        return cell;
     }
 }

@@ -584,21 +584,9 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     {
         WithEachLanguage("UI/Window/MissionListWindow", (root, language, crowded) =>
         {
-            var list = Find(root, "SeasonList").Find("List")!.GetComponent<RecyclingList>()!;
-            Layout.RebuildNow((RectTransform)root.Transform);
-            var cell = (RectTransform)
-                Resources
-                    .Load<SceneObject>("UI/Season/SeasonMissionListCellView")!
-                    .Instantiate(list.ScrollView.Content)
-                    .Transform;
+            var cell = PlaceSeasonLine(root);
             try
             {
-                // Placed as the list places its lines.
-                var breadth = list.ScrollView.Content.Size.X - list.Padding.Total(Axis.Horizontal);
-                cell.SetInsetAndSize(Axis.Horizontal, list.Padding.Before(Axis.Horizontal), breadth);
-                cell.SetInsetAndSize(Axis.Vertical, 0, 300);
-                foreach (var text in cell.GetComponentsInChildren<LocalizeText>(true))
-                    text.Apply();
                 var title = cell.Find("MessageLabel")!.GetComponent<Text>()!;
                 var limit = (RectTransform)cell.Find("LimitRoot")!;
                 var (caption, date) = (

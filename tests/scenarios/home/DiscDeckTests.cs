@@ -354,20 +354,7 @@ public sealed class DiscDeckTests : Scenario
     public void A_greyed_level_up_says_at_a_tap_what_it_waits_for()
     {
         using var player = Backend.NewPlayer("fr-FR");
-        var db = Path.Combine(Backend.DataDirectory, "backend.db");
-        player.ArriveHome();
-        var (userId, discForce) = player.Read(() => (TessalyManager.Archive.UserId ?? "", GoodsUtil.DiscForceItemId));
-        player.Quit();
-        Sql(
-            db,
-            $"""
-            INSERT INTO Disc SELECT Id, {Spare1}, 1, 1, 0 FROM Account WHERE UserId = $user;
-            INSERT OR REPLACE INTO Item SELECT Id, {discForce}, 0 FROM Account WHERE UserId = $user;
-            """,
-            userId
-        );
-        OpenDiscPage(player.Start());
-        player.Tap(CardPoint(player, Spare1)).WaitForWindow("SkillDescription").Wait(0.5f);
+        var (db, userId) = OpenSpareDiscDetail(player, copies: 1, level: 1, discForce: 0);
         var (cost, amount, needed) = player.Read(() =>
         {
             var info = Window<SkillDescriptionWindow>().Info!;
@@ -393,20 +380,7 @@ public sealed class DiscDeckTests : Scenario
     public void A_figure_that_the_next_level_leaves_as_it_is_shows_no_change_box()
     {
         using var player = Backend.NewPlayer("en-US");
-        var db = Path.Combine(Backend.DataDirectory, "backend.db");
-        player.ArriveHome();
-        var (userId, discForce) = player.Read(() => (TessalyManager.Archive.UserId ?? "", GoodsUtil.DiscForceItemId));
-        player.Quit();
-        Sql(
-            db,
-            $"""
-            INSERT INTO Disc SELECT Id, {Spare1}, 10, 2, 0 FROM Account WHERE UserId = $user;
-            INSERT OR REPLACE INTO Item SELECT Id, {discForce}, 500 FROM Account WHERE UserId = $user;
-            """,
-            userId
-        );
-        OpenDiscPage(player.Start());
-        player.Tap(CardPoint(player, Spare1)).WaitForWindow("SkillDescription").Wait(0.5f);
+        OpenSpareDiscDetail(player, copies: 10, level: 2, discForce: 500);
         var (level, canLevel, coolTime, nextCoolTime) = player.Read(() =>
         {
             var info = Window<SkillDescriptionWindow>().Info!;
@@ -436,6 +410,27 @@ public sealed class DiscDeckTests : Scenario
             [("Attack", true, true, true), ("Hp", true, true, true), ("CoolTime", false, false, false)],
             boxes.Select(b => (b.stat, b.Box, b.Sweep, b.Gain.Length > 0))
         );
+    }
+
+    // The spare disc held at a level with so many copies and so much disc force to spend, the Disc page opened and the
+    // disc's detail window shown; the server's database and the player's user id.
+    private static (string Db, string UserId) OpenSpareDiscDetail(Player player, int copies, int level, int discForce)
+    {
+        var db = Path.Combine(Backend.DataDirectory, "backend.db");
+        player.ArriveHome();
+        var (userId, forceItem) = player.Read(() => (TessalyManager.Archive.UserId ?? "", GoodsUtil.DiscForceItemId));
+        player.Quit();
+        Sql(
+            db,
+            $"""
+            INSERT INTO Disc SELECT Id, {Spare1}, {copies}, {level}, 0 FROM Account WHERE UserId = $user;
+            INSERT OR REPLACE INTO Item SELECT Id, {forceItem}, {discForce} FROM Account WHERE UserId = $user;
+            """,
+            userId
+        );
+        OpenDiscPage(player.Start());
+        player.Tap(CardPoint(player, Spare1)).WaitForWindow("SkillDescription").Wait(0.5f);
+        return (db, userId);
     }
 
     private static void OpenDiscPage(Player player)
