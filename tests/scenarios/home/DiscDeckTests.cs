@@ -414,7 +414,7 @@ public sealed class DiscDeckTests : Scenario
 
     // The spare disc held at a level with so many copies and so much disc force to spend, the Disc page opened and the
     // disc's detail window shown; the server's database and the player's user id.
-    private static (string Db, string UserId) OpenSpareDiscDetail(Player player, int copies, int level, int discForce)
+    private (string Db, string UserId) OpenSpareDiscDetail(Player player, int copies, int level, int discForce)
     {
         var db = Path.Combine(Backend.DataDirectory, "backend.db");
         player.ArriveHome();
