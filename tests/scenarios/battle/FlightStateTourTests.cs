@@ -335,17 +335,7 @@ public sealed class FlightStateTourTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
-        player.Do(() =>
-        {
-            BattleLaunch.IsRequested = true;
-            BattleLaunch.TryPrepare();
-            TessalyManager.ChangeScene(SceneType.Game.Name());
-        });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
-        player.WaitUntil(
-            () => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
-            "the own player in flight"
-        );
+        FieldLaunch.FlyIn(player);
         player.Do(() =>
         {
             var me = Me()!;

@@ -16,17 +16,7 @@ public sealed class KickerBotBattleTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
-        player.Do(() =>
-        {
-            BattleLaunch.IsRequested = true;
-            BattleLaunch.TryPrepare();
-            TessalyManager.ChangeScene(SceneType.Game.Name());
-        });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
-        player.WaitUntil(
-            () => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
-            "the own player in flight"
-        );
+        FieldLaunch.FlyIn(player);
         player.Do(Isolate);
         player.WaitUntil(
             () =>

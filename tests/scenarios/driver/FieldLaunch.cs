@@ -1,3 +1,4 @@
+using Engine;
 using Halyn;
 using Networking;
 using Tessaly;
@@ -37,6 +38,28 @@ internal static class FieldLaunch
         }
         player.Do(() => TessalyManager.ChangeScene(SceneType.Game.Name()));
         return deck;
+    }
+
+    /// <summary>
+    /// Changes from home to a battle launched as the command line asks for one, and waits until its clock runs and the
+    /// user's own player flies.
+    /// </summary>
+    public static void FlyIn(Player player)
+    {
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
+        player.WaitUntil(
+            () =>
+                (ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null)
+                    .OrNull()
+                    ?.IsCurrentState(PlayerStateType.Normal) == true,
+            "the own player in flight"
+        );
     }
 
     private static void PrepareLaunch(int fieldId, BattleRuleType rule, bool training)

@@ -15,10 +15,9 @@ public sealed class KickerChangeTests : Scenario
     private const int SecondCostume = 2010201;
     private const string Mine = "AccountId = (SELECT Id FROM Account WHERE UserId = $user)";
 
-    [Fact]
-    public void A_refused_kicker_choice_stays_on_the_page_and_goes_again_at_the_next_leave()
+    // Home begun again from the title with the second kicker and its costume owned; the user's id.
+    private string HomeWithSecondKicker(Player player)
     {
-        using var player = Backend.NewPlayer();
         player.ArriveHome();
         var userId = player.Read(() => TessalyManager.Archive.UserId ?? "");
         Sql(userId, $"INSERT INTO Kicker SELECT Id, {SecondKicker}, {SecondCostume} FROM Account WHERE UserId = $user");
@@ -29,6 +28,14 @@ public sealed class KickerChangeTests : Scenario
         player.Quit();
         player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to begin", 30);
+        return userId;
+    }
+
+    [Fact]
+    public void A_refused_kicker_choice_stays_on_the_page_and_goes_again_at_the_next_leave()
+    {
+        using var player = Backend.NewPlayer();
+        var userId = HomeWithSecondKicker(player);
         var first = ChosenOnServer(userId);
 
         player
@@ -68,16 +75,7 @@ public sealed class KickerChangeTests : Scenario
     public void A_kicker_chosen_and_left_by_the_menus_tutorial_is_stored()
     {
         using var player = Backend.NewPlayer();
-        player.ArriveHome();
-        var userId = player.Read(() => TessalyManager.Archive.UserId ?? "");
-        Sql(userId, $"INSERT INTO Kicker SELECT Id, {SecondKicker}, {SecondCostume} FROM Account WHERE UserId = $user");
-        Sql(
-            userId,
-            $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId) SELECT Id, {SecondKicker}, {SecondCostume} FROM Account WHERE UserId = $user"
-        );
-        player.Quit();
-        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
-        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to begin", 30);
+        var userId = HomeWithSecondKicker(player);
         player
             .Tap("KickerButton")
             .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page")
