@@ -45,6 +45,14 @@ public class LocalizeText : Text
     /// <summary>The key that it shows; none when code sets the text.</summary>
     public string? StaticKey => _localizeTextType == LocalizeTextType.Static && _info.Key.Length > 0 ? _info.Key : null;
 
+    /// <summary>Shows the wording of another key from now on, also after the text is enabled again.</summary>
+    public void SetKey(string key)
+    {
+        _localizeTextType = LocalizeTextType.Static;
+        _info = TranslationInfo.Of(key);
+        Apply();
+    }
+
     public void Apply()
     {
         UpdateFont();

@@ -7,4 +7,6 @@ public sealed class TranslationInfo
     private string _key = "";
 
     public string Key => _key;
+
+    public static TranslationInfo Of(string key) => new() { _key = key };
 }

@@ -2,6 +2,7 @@ using Engine.Assets;
 using Engine.Platform;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
 
 namespace Client.Tests.Replay;
@@ -117,6 +118,64 @@ public sealed class ReplayHudLayoutTests : Client.Tests.UI.UITest
         foreach (var label in controls.Transform.Find("SpeedGroup/List")!.SceneObject.GetComponentsInChildren<Text>())
             if (label.Arranged.Squeeze < 1)
                 problems.Add($"\"{label.Value}\" squeezed to {label.Arranged.Squeeze:0.##}");
+        Assert.True(problems.Count == 0, $"{width}x{height}: " + string.Join("; ", problems));
+    }
+
+    /// <summary>
+    /// The crystal rule's strip of player icons, each holding crystals, with the left team open and then the right: each
+    /// count sits on its own portrait's corner, and none reaches the team buttons.
+    /// </summary>
+    [Theory]
+    [InlineData(1080, 2400)]
+    [InlineData(1080, 1920)]
+    [InlineData(768, 1024)]
+    public void Each_crystal_count_sits_on_its_portrait_clear_of_the_team_buttons(int width, int height)
+    {
+        Screen.SetResolution(width, height);
+        TessalyManager.Archive.BattleRuleInfo.BattleRuleType = BattleRuleType.Scramble50;
+        var canvas = RectTransform.Create("HudCanvas", null).SceneObject;
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(750, 1334);
+        var panel = Resources.Load<SceneObject>(PanelPrefab)!.Instantiate(canvas.Transform);
+        var view = panel.GetComponent<SpectatorInfoView>()!;
+        for (var i = 0; i < 8; i++)
+            view.AddIcon(i, i % 4, 1, 1, i < 4 ? TeamType.Blue : TeamType.Red, i < 4);
+        view.Initialize(0, true, TeamType.Blue, TeamType.Red);
+        for (var i = 0; i < 8; i++)
+            view.Icons[i].SetItemCount(12);
+
+        var problems = new List<string>();
+        foreach (var openLeft in new[] { true, false })
+        {
+            if (openLeft)
+                view.OnClickLeft();
+            else
+                view.OnClickRight();
+            StepSeconds(0.5f);
+            // The folded team's button stands at the open strip's end; the other one lies under the strip.
+            var (button, buttonBox) = openLeft
+                ? ("the red button", Box(panel, "DefaultGroup/Strips/RightButtonRoot/RightTeamButton/RightIcon"))
+                : ("the blue button", Box(panel, "DefaultGroup/Strips/LeftButtonRoot/LeftTeamButton/LeftIcon"));
+            foreach (
+                var icon in view.Icons.Where(icon => icon.SceneObject.ActiveInHierarchy && icon.IsLeft == openLeft)
+            )
+            {
+                var portrait = WorldBounds((RectTransform)icon.Transform.Find("Thumbnail")!);
+                var count = InkBounds(icon.Transform.Find("ItemIconFrame/ItemCount")!.GetComponent<Text>()!);
+                var where = $"{(openLeft ? "left" : "right")} icon at {portrait.Min.X:0}";
+                // The count stands on the portrait's lower corner: it starts inside the portrait and reaches no
+                // further past it, sideways or down, than a tenth of its width.
+                var reach = (portrait.Max.X - portrait.Min.X) * 0.1f;
+                if (
+                    count.Min.X >= portrait.Max.X
+                    || count.Max.X > portrait.Max.X + reach
+                    || count.Min.Y < portrait.Min.Y - reach
+                )
+                    problems.Add($"{where}: count {count} off the portrait {portrait}");
+                if (Overlaps(count, buttonBox))
+                    problems.Add($"{where}: count {count} under {button} {buttonBox}");
+            }
+        }
         Assert.True(problems.Count == 0, $"{width}x{height}: " + string.Join("; ", problems));
     }
 }

@@ -291,6 +291,11 @@ public sealed class HudShotTests : Scenario
             player.WaitUntil(moment.IsReady, moment.Name, 60);
             var overMap = player.Read(HudOverMap);
             Assert.True(overMap == "", $"{moment.Name}: {overMap}");
+            if (moment.Name == "edge-icons")
+            {
+                var overBar = player.Read(EdgeIconsOverOwnBar);
+                Assert.True(overBar == "", $"{moment.Name} over the own HP bar: {overBar}");
+            }
             if (pictured)
                 player.Shot($"{folder}/{rule}-{team.ToString().ToLowerInvariant()}-{moment.Name}", after: 0.6f);
             areFlagMarkersPictured |= moment.Name == "flag-marker-back";
@@ -1176,6 +1181,23 @@ public sealed class HudShotTests : Scenario
 
     // The fixed parts of the HUD and the flag markers that lie on the shown mini map; empty when none does. The marks
     // that follow a character over the field may pass over it, as over anything else of the screen's.
+    // The parts of the shown edge icons that lie over the own player's HP bar; empty when they leave it clear.
+    private static string EdgeIconsOverOwnBar()
+    {
+        var gauge = SceneLoader.FindComponents<OwnHPGaugeView>().First();
+        var bar = Sight.Bounds((RectTransform)gauge.Transform.FindDescendant("HpGaugeFrame")!);
+        return string.Join(
+            "\n",
+            EdgeIcons()
+                .Where(icon => icon.IsVisible)
+                .SelectMany(icon => icon.GetComponentsInChildren<Graphic>())
+                .Where(part => IsDrawn(part) && Sight.Intersects(bar, Sight.Bounds(part.RectTransform)))
+                .Select(part =>
+                    $"{part.Transform.HierarchyPath} at {Sight.Bounds(part.RectTransform)}, the bar at {bar}"
+                )
+        );
+    }
+
     private static string HudOverMap()
     {
         var map = SceneLoader.FindComponents<MiniMapView>().FirstOrDefault(view => view.IsShown);

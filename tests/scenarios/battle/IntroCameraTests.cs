@@ -135,6 +135,15 @@ public sealed class IntroCameraTests : Scenario
             var (left, right) = Sight.InkEnds(text);
             return (min.X, max.X, left.X, right.X);
         });
+        // The guardians' rank shield stands under the sentence, not over its letters.
+        var (shieldTop, inkBottom) = player.Read(() =>
+        {
+            var lower = Intro()!.Transform.FindDescendant("LowerUI")!;
+            var shield = Sight.Bounds((Engine.UI.RectTransform)lower.Find("GuardianRank/GuardianRankImage")!);
+            var ink = Sight.InkBounds(lower.Find("RuleDescriptionText")!.GetComponent<Engine.UI.Text>()!);
+            return (shield.Max.Y, ink.Min.Y);
+        });
+        Assert.True(shieldTop <= inkBottom, $"the shield's top {shieldTop:0} over the sentence's foot {inkBottom:0}");
         player.Shot($"intro-camera/rule-{culture[..2]}", after: 3);
         // The plate's soft rim is a twentieth of its width on each side: the words stand within it.
         var rim = (plateRight - plateLeft) / 20;

@@ -36,6 +36,23 @@ public sealed class OfflineBattleTests : Scenario
         player.Shot(isNamed ? "battle/launched-own-name" : "battle/launched-no-name");
     }
 
+    // A battle launched against bots is no training: the way out of its menu says that it goes home, and does.
+    [Fact]
+    public void The_menu_of_a_launched_battle_offers_the_way_home_and_takes_it()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        FieldLaunch.FlyIn(player);
+
+        player.Tap("MenuButton").WaitForWindow("TrainingSetting").Wait(0.5f);
+        player.Shot("battle/launched-menu");
+        Assert.Equal(
+            player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_CHANGE_HOME_CONFIRM_TITLE)),
+            player.TextOf("TrainingSettingWindow/EndButton/Label")
+        );
+        player.Tap("TrainingSettingWindow/EndButton").WaitForScene("HomeScene");
+    }
+
     [Fact]
     public void An_offline_battle_of_eight_runs_through_its_room_states_to_the_end_of_the_clock_and_goes_home()
     {

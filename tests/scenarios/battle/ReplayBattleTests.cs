@@ -72,6 +72,37 @@ public sealed class ReplayBattleTests : Scenario
         Assert.False(player.Read(() => ReplayManager.OrganizeReplayDataFlag));
     }
 
+    // A playback opens on the battle's intro as the battle did: the guardians' rank shield stands clear under the
+    // rule's plate and its sentence, in a language whose sentence is long, on a tall phone and on a tablet.
+    [Theory]
+    [InlineData(1080, 2400)]
+    [InlineData(768, 1024)]
+    public void The_intro_of_a_playback_keeps_the_rank_shield_clear_below_the_rule_s_plate(int width, int height)
+    {
+        using var player = Backend.NewPlayer("fr-FR");
+        player.Do(() => Engine.Platform.Screen.SetResolution(width, height));
+        player.ArriveHome();
+        player.WaitUntil(() => !ReplayManager.OrganizeReplayDataFlag, "a quiet record store");
+        player.Do(() => ReplayProbe.PrepareRecording("crystal", 0, playSeconds: 20));
+        Assert.Contains("\"ended\":true", player.Read(ReplayProbe.Record), StringComparison.Ordinal);
+        player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
+        var record = player.Read(() => ReplayManager.GetRecordDirectoryPath(0));
+
+        player.Do(() => Assert.True(ReplayManager.Instance.StartPlayback(record, false)));
+        player.WaitUntil(() => SceneManager.GetSubScene<GameReadyScene>() is { IsPlaying: true }, "the intro", 90);
+        player.Wait(3).Shot($"replay/intro-{width}x{height}");
+        var (shieldTop, plateBottom) = player.Read(() =>
+        {
+            var lower = SceneManager.GetSubScene<GameReadyScene>()!.Transform.FindDescendant("LowerUI")!;
+            var shield = Sight.Bounds((Engine.UI.RectTransform)lower.Find("GuardianRank/GuardianRankImage")!);
+            return (shield.Max.Y, Sight.Bounds((Engine.UI.RectTransform)lower.Find("RulePlate")!).Min.Y);
+        });
+        Assert.True(
+            shieldTop <= plateBottom,
+            $"the shield's top {shieldTop:0} over the rule's plate, whose foot is {plateBottom:0}"
+        );
+    }
+
     private static string ControlMark() =>
         Sight.Find("ControlGroup/Button/Value").Single().GetComponent<Engine.UI.Image>()!.Sprite!.Name;
 

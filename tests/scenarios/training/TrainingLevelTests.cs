@@ -335,6 +335,10 @@ public sealed class TrainingLevelTests : Scenario
         player.Back().WaitForWindow("TrainingSetting").Wait(0.5f).Back();
         player.WaitUntil(() => WindowManager.IsCloseFrame, "the settings' close by the back key");
         player.Back().WaitForWindow("TrainingSetting").Wait(0.5f);
+        Assert.Equal(
+            player.Read(() => LocalizeManager.GetText("setting.endTraining")),
+            player.TextOf("TrainingSettingWindow/EndButton/Label")
+        );
         player.Tap("TrainingSettingWindow/EndButton").WaitForScene("HomeScene");
         player.WaitForWindow("Training");
         Assert.True(player.Read(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker)), "home opens on the kickers");

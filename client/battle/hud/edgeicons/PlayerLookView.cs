@@ -16,10 +16,11 @@ public sealed class PlayerLookView : Component
     public const string ICON_NAME = "PlayerLookIcon";
 
     /// <summary>
-    /// How far the stack rises while the deposit button shows: one whole place, so the lowest icon clears the button
-    /// and every icon stands in a place that a stack of one icon more takes anyway, nowhere new over the HUD.
+    /// How far the stack rises while the deposit button shows: two whole places, as the stack rests low enough that its
+    /// first two icons pass under the own HP bar, so the lowest icon clears the button and every icon stands in a place
+    /// that a stack of two icons more takes anyway, nowhere new over the HUD.
     /// </summary>
-    public const float DEPOSIT_LIFT = ICON_SIZE;
+    public const float DEPOSIT_LIFT = 2 * ICON_SIZE;
     public const float LIFT_TIME = 0.2f;
 
     [Serialized]

@@ -82,10 +82,11 @@ public sealed class PlayerLookTests : PlayerTest
         var lifted = ids.Select(Box).ToArray();
         var over = ids.Where((_, i) => Overlaps(lifted[i])).ToArray();
         Assert.True(over.Length == 0, $"icons {string.Join(", ", over)} over the button {button} at {width}x{height}");
-        // One place up: each icon stands where the one above it stood, the top one no higher than a fourth would.
+        // Whole places up: each icon stands where a higher one stood, the top one no higher than a fuller stack's.
         var step = resting[1].Min.Y - resting[0].Min.Y;
+        var places = PlayerLookView.DEPOSIT_LIFT / PlayerLookView.ICON_SIZE;
         for (var i = 0; i < ids.Length; i++)
-            Assert.Equal(resting[i].Min.Y + step, lifted[i].Min.Y, 1);
+            Assert.Equal(resting[i].Min.Y + step * places, lifted[i].Min.Y, 1);
 
         View.SetLifted(false);
         StepSeconds(0.3f);
