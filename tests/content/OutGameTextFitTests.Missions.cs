@@ -165,6 +165,59 @@ public sealed partial class OutGameTextFitTests
         });
     }
 
+    // A season line of the pass without the pass: its gauge is locked under the members' chip and its free half is
+    // the pass-only pill. Both read at their full width, on at most two lines, inside their plates.
+    [Fact]
+    public void A_locked_season_lines_chip_and_pill_read_unsqueezed()
+    {
+        WithEachLanguage("UI/Window/MissionListWindow", (root, _, crowded) =>
+        {
+            var cell = PlaceSeasonLine(root);
+            try
+            {
+                cell.GetComponentInChildren<MissionProgressBar>()!.SetLockActive(true);
+                cell.Find("Free/Empty")!.SceneObject.SetActive(true);
+                Layout.RebuildNow(cell);
+                foreach (
+                    var (plateName, labelName) in new[]
+                    {
+                        ("ProgressBar/LockRoot", "ProgressBar/LockRoot/Lock"),
+                        ("Free/Empty", "Free/Empty/Label"),
+                    }
+                )
+                {
+                    var label = cell.Find(labelName)!.GetComponent<Text>()!;
+                    var (plate, ink, laid) = (
+                        Corners((RectTransform)cell.Find(plateName)!),
+                        Ink(label),
+                        label.Arranged
+                    );
+                    if (laid.Squeeze < 1 || laid.FontSize < label.FontSize || laid.Overflows || laid.LineCount > 2)
+                        crowded.Add(
+                            $"\"{label.Value}\" is laid at {laid.Squeeze:P0} width, size {laid.FontSize:0}, {laid.LineCount} lines"
+                        );
+                    if (
+                        ink.Min.X < plate.Min.X + 8
+                        || ink.Max.X > plate.Max.X - 8
+                        || ink.Min.Y < plate.Min.Y + 4
+                        || ink.Max.Y > plate.Max.Y - 4
+                    )
+                        crowded.Add($"\"{label.Value}\" at {ink} runs off its plate {plate}");
+                }
+                // The chip keeps below the task's name and above the free half's tag.
+                var chip = Corners((RectTransform)cell.Find("ProgressBar/LockRoot")!);
+                if (chip.Max.Y > Ink(cell.Find("MessageLabel")!.GetComponent<Text>()!).Min.Y)
+                    crowded.Add($"the lock chip {chip} reaches the task's name");
+                if (Overlaps(chip, Corners((RectTransform)cell.Find("Free/FreeTag")!)))
+                    crowded.Add($"the lock chip {chip} meets the free half's tag");
+            }
+            finally
+            {
+                cell.SceneObject.Destroy();
+            }
+        });
+    }
+
     // A season line in the Season tab's list, at the width and height the list gives its lines, its words applied.
     private static RectTransform PlaceSeasonLine(SceneObject root)
     {

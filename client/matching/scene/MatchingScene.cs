@@ -68,6 +68,9 @@ public sealed class MatchingScene : OutGameSceneBase
 
     public override IEnumerator PreEndAsync()
     {
+        // A custom room's kicker and disc pages keep their edits when the scene ends under them, as when they are left.
+        if (MatchingUIManager.IsInstance())
+            MatchingUIManager.Instance.CallEvent(HomeDisplayEventType.LeaveScene);
         RawInput.IsMultiTouchEnabled = true;
         yield break;
     }

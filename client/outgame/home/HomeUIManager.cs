@@ -194,8 +194,6 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
             Instance._displayManager.SetBlocksRaycastsActive(active);
     }
 
-    public void CallEvent(HomeDisplayEventType type) => _displayManager.CurrentDisplay.OrNull()?.OnEvent(type);
-
     public static void SetMainUICameraProjection(bool orthographic)
     {
         if (!IsInstance())

@@ -18,6 +18,10 @@ public sealed class ResultMyInfoView : ComponentBase
     [Serialized]
     private Text _rewardExpLabel = null!;
 
+    // Names the figure of the experience won, which alone would read as levels won beside the level's title.
+    [Serialized]
+    private Text _rewardExpCaption = null!;
+
     [Serialized]
     private Text _expLabel = null!;
 
@@ -117,6 +121,8 @@ public sealed class ResultMyInfoView : ComponentBase
         {
             seq.Append(_rewardExpLabel.TweenColor(new Color(0, 0, 0, 0), 0.4f).SetEase(Ease.OutQuad));
             seq.Join(_rewardExpLabel.RectTransform.TweenAnchoredPositionY(30, 0.4f).SetRelative());
+            seq.Join(_rewardExpCaption.TweenColor(new Color(0, 0, 0, 0), 0.4f).SetEase(Ease.OutQuad));
+            seq.Join(_rewardExpCaption.RectTransform.TweenAnchoredPositionY(30, 0.4f).SetRelative());
         }
         var isLevelUp = Info.PreLevel < Info.CurrentLevel;
         if (Info.CurrentLevel >= Levels.GetMaxLevel() && top is not null)

@@ -50,6 +50,9 @@ public abstract class OutGameUIManagerBase<T> : SceneSingleton<T>, IOutGameUIMan
             ChangeDisplay(target.DisplayType, changeDisplayParameter);
     }
 
+    /// <summary>Tells the display shown of something that happens around it, such as the scene ending under it.</summary>
+    public void CallEvent(HomeDisplayEventType type) => _displayManager.CurrentDisplay.OrNull()?.OnEvent(type);
+
     public void ReloadDisplay() => _displayManager.ReloadCurrentDisplay();
 
     public bool IsLastDisplay(DisplayType type) => _displayManager.LastDisplay.OrNull()?.DisplayType == type;

@@ -112,6 +112,13 @@ public sealed class ResultSceneTests : Scenario
             15
         );
         player.Shot("result/my-detail-gain", after: 0);
+        // The experience won is named right before its figure: beside the level's title alone it read as levels won.
+        Assert.Equal(["Experience"], player.Read(() => Sight.Texts("InfoPanel/RewardCaption")));
+        Assert.InRange(
+            player.Read(() => Home.FirstHourScreensTests.GlyphGap("InfoPanel/RewardCaption", "InfoPanel/Reward")),
+            4,
+            24
+        );
         player.WaitUntil(
             () => SampleCounts() && s_counts.Count > 1 && s_counts[^1].Exp > s_counts[0].Exp,
             "the count to begin",

@@ -278,6 +278,8 @@ public sealed class KickerScreenTests : Scenario
         player.WaitUntil(() => MovieShows("View/FlyScene"), "the flight's movie", 5);
         player.WaitUntil(() => Scout().Brightness == 0, "the kicker in the dark", 10);
         player.Shot($"kickers/{shot}-10-scout-wait", after: 1);
+        // The title that says a kicker joined waits for the kicker: it never stands alone over the flight.
+        Assert.False(player.Read(() => Sight.Sees("View/Top/Title")), "the title before the kicker it names");
         // The prompt stays on the screen through the reveal; only the tap that ends the show fades it.
         var promptSeen = new List<bool>();
         player
@@ -293,6 +295,18 @@ public sealed class KickerScreenTests : Scenario
             );
         Assert.DoesNotContain(false, promptSeen);
         Assert.Equal(1f, player.Read(() => Scout().Brightness), 3);
+        // Who joined shows with the title: the kicker's name on its plate, the title above it and clear of it.
+        Assert.True(player.Read(() => Sight.Sees("View/Top/Title")), "the title with the kicker");
+        Assert.True(player.Read(() => Sight.Sees("Reveal/NamePlate/Name")), "the kicker's name with the title");
+        var covered = player.Read(() =>
+            (
+                from title in new[] { "View/Top/Title", "View/Top/SubTitle" }
+                from below in new[] { "Reveal/NamePlate", "Reveal/Number" }
+                where Sight.Intersects(Sight.BoundsOf(title).Single(), Sight.BoundsOf(below).Single())
+                select $"{title} over {below}"
+            ).ToList()
+        );
+        Assert.Empty(covered);
         string[] reveal = ["Reveal/LeftLogo", "Reveal/FootLine", "Reveal/Smoke", "Reveal/Number/TopIcon"];
         Assert.All(reveal, movie => Assert.True(player.Read(() => MovieShows(movie)), $"the movie of {movie}"));
         player.Shot($"kickers/{shot}-11-scout-reveal", after: 0.3f);
