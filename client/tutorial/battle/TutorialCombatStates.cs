@@ -58,6 +58,74 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
         && icon != null
         && icon.IsVisible;
 
+    // The finger of a touch begun on the lesson's button while the dismissed description still faded out: the
+    // black-out over the button took that touch, and the controls never had it.
+    private int? _fadeFinger;
+
+    /// <summary>Whether a part of the HUD under a touch belongs to the button the lesson teaches.</summary>
+    protected virtual bool IsLessonButton(Graphic hit) => false;
+
+    /// <summary>A touch begun on the lesson's button as the description faded has just begun.</summary>
+    protected virtual void OnFadeTouchBegan() { }
+
+    /// <summary>A touch begun on the lesson's button as the description faded has been lifted at a screen point.</summary>
+    protected virtual void OnFadeTouchEnded(Vector2 position) { }
+
+    public override void Begin()
+    {
+        base.Begin();
+        _fadeFinger = null;
+    }
+
+    public override void End()
+    {
+        base.End();
+        _fadeFinger = null;
+    }
+
+    // A touch on the lesson's button straight after the tap that dismissed the description begins while the
+    // description still fades: the controls are not the player's until it has gone, so the button never has it. It
+    // is kept here, to be answered once it is lifted.
+    protected void KeepTouchOnClosingDescription()
+    {
+        if (Presenter.OrNull()?.View.OrNull() is not { IsDescriptionClosing: true })
+            return;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.Phase != TouchPhase.Began || !IsOverLessonButton(touch.Position))
+                continue;
+            _fadeFinger = touch.FingerId;
+            OnFadeTouchBegan();
+            return;
+        }
+    }
+
+    protected void AnswerTouchKeptFromFade()
+    {
+        if (_fadeFinger is not { } finger)
+            return;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.FingerId != finger || touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+                continue;
+            _fadeFinger = null;
+            OnFadeTouchEnded(touch.Position);
+            return;
+        }
+    }
+
+    // The button lies, shown, under the black-out while the description is up, in a group that takes no touches: the
+    // touch is matched to it by where it is on the screen.
+    protected bool IsOverLessonButton(Vector2 position) =>
+        SceneLoader
+            .FindComponents<Graphic>()
+            .Any(graphic =>
+                graphic.RaycastTarget
+                && graphic.SceneObject.ActiveInHierarchy
+                && IsLessonButton(graphic)
+                && graphic.ContainsScreenPoint(position, graphic.Canvas.OrNull()?.RootCanvas.EventCamera)
+            );
+
     protected static void HandOver(PlayerCharacter enemy, TutorialSearchTarget target)
     {
         target.TargetPlayer = enemy;
@@ -130,7 +198,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
 
     public override void Update()
     {
-        KeepTouchOnClosingDescription();
+        KeepAnyTouchOnClosingDescription();
         WatchApproach();
         base.Update();
         TakeEarlyTouch();
@@ -193,7 +261,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // A tap straight after the one that dismissed the description lands while the description still fades out: the
     // touch ends the fade, but the half-second before the controls starts only after it. The touch is kept, and taken
     // as a touch in that half-second, so that a tap on the rival then locks on as it would a moment later.
-    private void KeepTouchOnClosingDescription()
+    private void KeepAnyTouchOnClosingDescription()
     {
         if (Presenter.OrNull()?.View.OrNull() is not { IsDescriptionClosing: true })
             return;
@@ -324,9 +392,7 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     private bool _isOnSkill;
     private bool _isOnButton;
 
-    // The finger of a touch begun on the lesson's button while the dismissed description still faded out, and the
-    // skills used by then: the black-out over the button took that touch, and the controls never had it.
-    private int? _fadeFinger;
+    // The skills used when a touch kept from the description's fade began.
     private int _usedAtFadeTouch;
 
     protected abstract int UsedSkillCount { get; }
@@ -339,16 +405,7 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     /// <summary>Said when a touch began on the lesson's button while the button could not yet take it.</summary>
     protected abstract string NotReadyHintKey { get; }
 
-    /// <summary>Whether a part of the HUD under a touch belongs to the button the lesson teaches.</summary>
-    protected abstract bool IsLessonButton(Graphic hit);
-
     protected override bool IsHudGestureJudged => true;
-
-    public override void Begin()
-    {
-        base.Begin();
-        _fadeFinger = null;
-    }
 
     public override void Update()
     {
@@ -365,52 +422,18 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     public override void End()
     {
         base.End();
-        _fadeFinger = null;
         PointGuideAtPlace(null);
     }
 
-    // A flick up from the button straight after the tap that dismissed the description begins while the description
-    // still fades: the controls are not the player's until it has gone, so the flick uses nothing. It is kept here.
-    private void KeepTouchOnClosingDescription()
-    {
-        if (Presenter.OrNull()?.View.OrNull() is not { IsDescriptionClosing: true })
-            return;
-        foreach (var touch in RawInput.Touches)
-        {
-            if (touch.Phase != TouchPhase.Began || !IsOverLessonButton(touch.Position))
-                continue;
-            (_fadeFinger, _usedAtFadeTouch) = (touch.FingerId, UsedSkillCount);
-            return;
-        }
-    }
+    // A flick up from the button straight after the tap that dismissed the description uses nothing: once the kept
+    // touch is lifted, the lesson says that the button was not ready and asks for the flick again, instead of leaving
+    // the player to wonder why it did nothing.
+    protected override void OnFadeTouchBegan() => _usedAtFadeTouch = UsedSkillCount;
 
-    // The button lies, shown, under the black-out while the description is up, in a group that takes no touches: the
-    // touch is matched to it by where it is on the screen.
-    private bool IsOverLessonButton(Vector2 position) =>
-        SceneLoader
-            .FindComponents<Graphic>()
-            .Any(graphic =>
-                graphic.RaycastTarget
-                && graphic.SceneObject.ActiveInHierarchy
-                && IsLessonButton(graphic)
-                && graphic.ContainsScreenPoint(position, graphic.Canvas.OrNull()?.RootCanvas.EventCamera)
-            );
-
-    // Once the kept touch is lifted, the lesson says that the button was not ready and asks for the flick again,
-    // instead of leaving the player to wonder why it did nothing.
-    private void AnswerTouchKeptFromFade()
+    protected override void OnFadeTouchEnded(Vector2 position)
     {
-        if (_fadeFinger is not { } finger)
-            return;
-        foreach (var touch in RawInput.Touches)
-        {
-            if (touch.FingerId != finger || touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
-                continue;
-            _fadeFinger = null;
-            if (UsedSkillCount == _usedAtFadeTouch)
-                SayShortGestureHint(NotReadyHintKey);
-            return;
-        }
+        if (UsedSkillCount == _usedAtFadeTouch)
+            SayShortGestureHint(NotReadyHintKey);
     }
 
     // A touch off the skill buttons is flight or another button's; one whose skill was used and missed is no short
@@ -563,6 +586,7 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
     private float _beginSp;
     private State _state;
     private readonly Dictionary<int, TutorialSearchTarget> _moveTargets = [];
+    private bool _isOnButton;
 
     public enum State
     {
@@ -618,7 +642,11 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
 
     public override void LateUpdate()
     {
+        KeepTouchOnClosingDescription();
+        if (InputManager.IsActionFlag(InputActionFlag.Began))
+            _isOnButton = IsOverLessonButton(InputManager.GetBasePosition());
         base.Update();
+        AnswerTouchKeptFromFade();
         switch (_state)
         {
             case State.InProgress:
@@ -670,6 +698,36 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
     }
 
     public override bool IsActiveGesture() => _state == State.InProgress;
+
+    protected override bool IsLessonButton(Graphic hit) => hit.GetComponentInParent<SpecialSkillView>() != null;
+
+    protected override bool IsHudGestureJudged => true;
+
+    private bool IsWaitingForSpecial =>
+        _state == State.InProgress && !_player.IsCurrentState(PlayerStateType.SpecialSkill);
+
+    private bool IsGaugeFull => _player.Param is { } param && param.SP >= param.GetMaxSP();
+
+    // A tap on the button straight after the one that dismissed the description lands while the description still
+    // fades, and the button never has it: lifted on the button, it is the button's tap all the same. Before the gauge
+    // is full the button takes no tap, and the lesson says to wait for it.
+    protected override void OnFadeTouchEnded(Vector2 position)
+    {
+        if (!IsWaitingForSpecial || !IsOverLessonButton(position))
+            return;
+        if (!IsGaugeFull)
+            SayShortGestureHint(NotReadyHintKey);
+        else
+            SceneLoader.FindComponents<SpecialSkillPresenter>().FirstOrDefault().OrNull()?.OnClick(_player);
+    }
+
+    // A touch on the button that did not unleash the special came before the gauge was full.
+    protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
+        _isOnButton && gesture.IsOnHud && IsWaitingForSpecial ? NotReadyHintKey : null;
+
+    protected override bool IsGestureStillShort() => IsWaitingForSpecial;
+
+    private const string NotReadyHintKey = "inGameTutorial.specialSkillNotReady";
 
     public override void End()
     {

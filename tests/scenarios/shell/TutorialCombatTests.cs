@@ -384,6 +384,43 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
     }
 
+    // The tap that dismisses the balloon and, at once, one on the special skill's button: the second lands while the
+    // balloon still fades out, before the controls are the player's, and is the lesson's tap all the same. Tapped
+    // before the gauge has filled, the lesson says to wait for it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_the_special_skill_button_as_the_balloon_fades_is_taken(bool isGaugeEmpty)
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleSpecialSkillStart,
+            InGameTutorialStateType.UseSpecialSkill
+        );
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
+        if (isGaugeEmpty)
+            player.Do(() => Me()!.Param!.SP = 0);
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(Presenter()!.View.Flashing.Views.Single().Find("Button")!);
+            return (box.Center.X, box.Center.Y);
+        });
+        player.Tap("BlackFillImage");
+        player.WaitUntil(() => Presenter()!.View.IsDescriptionClosing, "the description's fade", 3);
+        player.Press(new Vector2(x, y)).Wait(0.05f).Release(new Vector2(x, y));
+        if (isGaugeEmpty)
+        {
+            var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillNotReady"));
+            player.WaitUntil(() => SubDescription() == hint, "the word on the gauge still filling", 2);
+            Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill)), "Unleashed empty.");
+            player.Shot("tutorial/12-special-skill-tap-in-the-fade-empty", after: 0.2f);
+            return;
+        }
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the tap in the fade taken", 2);
+    }
+
     [Fact]
     public void The_disc_lesson_s_balloon_and_hand_leave_the_rivals_icons_the_disc_s_label_and_every_other_word_in_sight()
     {
