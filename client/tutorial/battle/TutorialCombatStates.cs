@@ -160,6 +160,10 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // Where a touch began while the dismissed description still faded out; it is answered once the controls are due.
     private Vector2? _closingTouch;
 
+    // Whether the touch under way began on a skill's button.
+    private readonly List<Graphic> _hits = [];
+    private bool _isOnSkillButton;
+
     public override InGameTutorialStateType StateType => InGameTutorialStateType.AutoAttack;
 
     public override float EnableInputDelay => 0.5f;
@@ -199,6 +203,11 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     public override void Update()
     {
         KeepAnyTouchOnClosingDescription();
+        if (InputManager.IsActionFlag(InputActionFlag.Began))
+        {
+            SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
+            _isOnSkillButton = _hits.Exists(IsSkillButton);
+        }
         WatchApproach();
         base.Update();
         TakeEarlyTouch();
@@ -319,16 +328,28 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // A tap on the screen before the lock dashes straight on and hits nobody: the hint says to lock on first, or, with
     // the rival out of reach of the lock, to fly back the way the pointer shows. A tap on the rival's body locks on
     // and is no miss; a tap on its icon is the HUD's.
+    //
+    // The skills wait their whole cool-down through this lesson: a drag or tap on a skill's button does nothing but
+    // show what the skill is, and the lesson says that the skills come later.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture)
     {
-        if (!gesture.IsTap || gesture.IsOnHud || _enemy == null || _player.IsLockOn())
+        if (gesture.IsOnHud)
+            return _isOnSkillButton ? "inGameTutorial.autoAttackSkillsLater" : null;
+        if (!gesture.IsTap || _enemy == null || _player.IsLockOn())
             return null;
         return _player.CanLockOnTarget(_enemy)
             ? "inGameTutorial.autoAttackLockOnFirst"
             : "inGameTutorial.autoAttackTooFar";
     }
 
-    protected override bool IsGestureStillShort() => !_player.IsLockOn();
+    protected override bool IsGestureStillShort() => _isOnSkillButton || !_player.IsLockOn();
+
+    protected override bool IsHudGestureJudged => true;
+
+    private static bool IsSkillButton(Graphic hit) =>
+        hit.GetComponentInParent<DiscView>() != null
+        || hit.GetComponentInParent<KickerSkillView>() != null
+        || hit.GetComponentInParent<SpecialSkillView>() != null;
 
     // A dash before the lock that carries the player on towards the rival may bring it into the automatic attack's
     // reach on the way and hit it: the hint waits until she has passed the rival or come to a stop, and while a swing
@@ -391,6 +412,7 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     private int _usedAtTouch;
     private bool _isOnSkill;
     private bool _isOnButton;
+    private bool _isOnOtherButton;
 
     // The skills used when a touch kept from the description's fade began.
     private int _usedAtFadeTouch;
@@ -411,7 +433,11 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     {
         KeepTouchOnClosingDescription();
         if (InputManager.IsActionFlag(InputActionFlag.Began))
-            (_usedAtTouch, _isOnSkill, _isOnButton) = (UsedSkillCount, false, IsOnLessonButton());
+        {
+            SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
+            (_usedAtTouch, _isOnSkill) = (UsedSkillCount, false);
+            (_isOnButton, _isOnOtherButton) = (_hits.Exists(IsLessonButton), _hits.Exists(IsOtherButton));
+        }
         // The skill buttons hold the HUD's touch while a finger drags them.
         _isOnSkill |= UIManager.IsInstance() && UIManager.IsTouchUI;
         base.Update();
@@ -442,17 +468,21 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     // the first moment of the lesson's control: it did nothing, and the player is told to try again.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         UsedSkillCount != _usedAtTouch ? null
+        : _isOnOtherButton && OtherButtonHintKey is { } other ? other
         : _isOnButton && gesture.IsTapInPlace ? TapHintKey
         : !gesture.IsOnHud ? null
         : _isOnSkill ? ShortDragHintKey
         : _isOnButton ? NotReadyHintKey
         : null;
 
-    private bool IsOnLessonButton()
-    {
-        SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
-        return _hits.Exists(IsLessonButton);
-    }
+    /// <summary>
+    /// Said when a touch began on a button of the same kind that the lesson does not let the player use; none when
+    /// there is no such button.
+    /// </summary>
+    protected virtual string? OtherButtonHintKey => null;
+
+    /// <summary>Whether a part of the HUD under a touch belongs to such a button.</summary>
+    protected virtual bool IsOtherButton(Graphic hit) => false;
 
     protected override bool IsGestureStillShort() => UsedSkillCount == _usedAtTouch;
 }
@@ -504,6 +534,11 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
     protected override string TapHintKey => "inGameTutorial.hitDiscSkillTap";
 
     protected override bool IsLessonButton(Graphic hit) => hit.GetComponentInParent<DiscView>() is { Index: 0 };
+
+    // Only the first disc can be used in this lesson: the others only show what they are.
+    protected override string OtherButtonHintKey => "inGameTutorial.hitDiscSkillOtherDisc";
+
+    protected override bool IsOtherButton(Graphic hit) => hit.GetComponentInParent<DiscView>() is { Index: > 0 };
 }
 
 /// <summary>One hit with the kicker's own skill, against an enemy that takes a fifth of the damage.</summary>

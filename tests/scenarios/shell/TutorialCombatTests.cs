@@ -239,6 +239,25 @@ public sealed class TutorialCombatTests : Scenario
         );
     }
 
+    // The skills wait their whole cool-down through the attack lesson: a flick up from a skill's button, or a short
+    // drag on it, uses nothing, and the lesson says that the skills come later.
+    [Theory]
+    [InlineData(DiscButton, 200)]
+    [InlineData(DiscButton, 40)]
+    [InlineData(KickerButton, 200)]
+    public void A_skill_s_button_flicked_in_the_attack_lesson_says_the_skills_come_later(string button, int reach)
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackInControl(player);
+        var at = player.Read(() => Sight.Reach(button))!.Value;
+        var from = new Vector2(at.X, at.Y);
+        player.Wait(0.3f).Press(from).Slide(from, new Vector2(0, reach), 4).Release(from + new Vector2(0, reach));
+        var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackSkillsLater"));
+        player.WaitUntil(() => SubDescription() == hint, "the word on the skills to come", 2);
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "A skill was used.");
+        player.Shot($"tutorial/09-auto-attack-skill-button-{reach}", after: 0.2f);
+    }
+
     // The middle of the rival's body on the screen.
     private static Vector2 RivalOnScreen(Player player)
     {
@@ -747,6 +766,29 @@ public sealed class TutorialCombatTests : Scenario
 
         player.Wait(0.5f).Flick(from, new Vector2(0, 200));
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the flick to be taken", 2);
+    }
+
+    // Only the first disc can be used in the disc lesson: a flick up from the second, an attack disc as well, uses
+    // nothing, and the lesson says which disc to flick. The next flick, from the first, is taken.
+    [Fact]
+    public void A_flick_from_another_disc_in_the_disc_lesson_says_which_disc_to_flick()
+    {
+        using var player = Backend.NewPlayer();
+        var first = ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleDiscSkillStart,
+            InGameTutorialStateType.HitDiscSkill,
+            DiscButton
+        );
+        var at = player.Read(() => Sight.Reach("DiscPresenter/DiscView1/Button"))!.Value;
+        player.Wait(0.3f).Flick(new Vector2(at.X, at.Y), new Vector2(0, 200));
+        var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.hitDiscSkillOtherDisc"));
+        player.WaitUntil(() => SubDescription() == hint, "the word on which disc to flick", 2);
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "The second disc was used.");
+        player.Shot("tutorial/10-hit-disc-skill-other-disc", after: 0.2f);
+
+        player.Wait(0.5f).Flick(first, new Vector2(0, 200));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the flick from the first disc", 2);
     }
 
     private const string DiscButton = "DiscPresenter/DiscView0/Button";
