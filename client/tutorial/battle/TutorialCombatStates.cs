@@ -126,6 +126,12 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
                 && graphic.ContainsScreenPoint(position, graphic.Canvas.OrNull()?.RootCanvas.EventCamera)
             );
 
+    /// <summary>Whether a part of the HUD under a touch belongs to a disc's, the kicker's or the special skill's button.</summary>
+    protected static bool IsSkillButton(Graphic hit) =>
+        hit.GetComponentInParent<DiscView>() != null
+        || hit.GetComponentInParent<KickerSkillView>() != null
+        || hit.GetComponentInParent<SpecialSkillView>() != null;
+
     protected static void HandOver(PlayerCharacter enemy, TutorialSearchTarget target)
     {
         target.TargetPlayer = enemy;
@@ -345,11 +351,6 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     protected override bool IsGestureStillShort() => _isOnSkillButton || !_player.IsLockOn();
 
     protected override bool IsHudGestureJudged => true;
-
-    private static bool IsSkillButton(Graphic hit) =>
-        hit.GetComponentInParent<DiscView>() != null
-        || hit.GetComponentInParent<KickerSkillView>() != null
-        || hit.GetComponentInParent<SpecialSkillView>() != null;
 
     // A dash before the lock that carries the player on towards the rival may bring it into the automatic attack's
     // reach on the way and hit it: the hint waits until she has passed the rival or come to a stop, and while a swing
@@ -621,7 +622,9 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
     private float _beginSp;
     private State _state;
     private readonly Dictionary<int, TutorialSearchTarget> _moveTargets = [];
+    private readonly List<Graphic> _hits = [];
     private bool _isOnButton;
+    private bool _isOnOtherSkill;
 
     public enum State
     {
@@ -679,7 +682,11 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
     {
         KeepTouchOnClosingDescription();
         if (InputManager.IsActionFlag(InputActionFlag.Began))
+        {
+            SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
             _isOnButton = IsOverLessonButton(InputManager.GetBasePosition());
+            _isOnOtherSkill = !_isOnButton && _hits.Exists(IsSkillButton);
+        }
         base.Update();
         AnswerTouchKeptFromFade();
         switch (_state)
@@ -756,9 +763,13 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
             SceneLoader.FindComponents<SpecialSkillPresenter>().FirstOrDefault().OrNull()?.OnClick(_player);
     }
 
-    // A touch on the button that did not unleash the special came before the gauge was full.
+    // A touch on the button that did not unleash the special came before the gauge was full. The discs and the
+    // kicker's skill wait until the special has been unleashed: a flick from their buttons uses nothing yet.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        _isOnButton && gesture.IsOnHud && IsWaitingForSpecial ? NotReadyHintKey : null;
+        !gesture.IsOnHud || !IsWaitingForSpecial ? null
+        : _isOnButton ? NotReadyHintKey
+        : _isOnOtherSkill ? "inGameTutorial.specialSkillFirst"
+        : null;
 
     protected override bool IsGestureStillShort() => IsWaitingForSpecial;
 

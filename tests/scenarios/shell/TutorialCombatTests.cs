@@ -403,6 +403,29 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
     }
 
+    // The discs wait until the special has been unleashed: a flick up from one uses nothing, and the lesson says that
+    // the special comes first. The tap on the special's button then unleashes it.
+    [Fact]
+    public void A_disc_flicked_before_the_special_says_the_special_comes_first()
+    {
+        using var player = Backend.NewPlayer();
+        ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleSpecialSkillStart,
+            InGameTutorialStateType.UseSpecialSkill,
+            DiscButton
+        );
+        var at = player.Read(() => Sight.Reach(DiscButton))!.Value;
+        player.Wait(0.3f).Flick(new Vector2(at.X, at.Y), new Vector2(0, 200));
+        var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillFirst"));
+        player.WaitUntil(() => SubDescription() == hint, "the word on the special coming first", 2);
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "The disc was used.");
+        player.Shot("tutorial/12-special-skill-disc-first", after: 0.2f);
+
+        player.Tap("SpecialSkillView/Button");
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
+    }
+
     // The tap that dismisses the balloon and, at once, one on the special skill's button: the second lands while the
     // balloon still fades out, before the controls are the player's, and is the lesson's tap all the same. Tapped
     // before the gauge has filled, the lesson says to wait for it.
