@@ -58,6 +58,80 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
         && icon != null
         && icon.IsVisible;
 
+    // The finger of a touch begun on the lesson's button while the dismissed description still faded out: the
+    // black-out over the button took that touch, and the controls never had it.
+    private int? _fadeFinger;
+
+    /// <summary>Whether a part of the HUD under a touch belongs to the button the lesson teaches.</summary>
+    protected virtual bool IsLessonButton(Graphic hit) => false;
+
+    /// <summary>A touch begun on the lesson's button as the description faded has just begun.</summary>
+    protected virtual void OnFadeTouchBegan() { }
+
+    /// <summary>A touch begun on the lesson's button as the description faded has been lifted at a screen point.</summary>
+    protected virtual void OnFadeTouchEnded(Vector2 position) { }
+
+    public override void Begin()
+    {
+        base.Begin();
+        _fadeFinger = null;
+    }
+
+    public override void End()
+    {
+        base.End();
+        _fadeFinger = null;
+    }
+
+    // A touch on the lesson's button straight after the tap that dismissed the description begins while the
+    // description still fades: the controls are not the player's until it has gone, so the button never has it. It
+    // is kept here, to be answered once it is lifted.
+    protected void KeepTouchOnClosingDescription()
+    {
+        if (Presenter.OrNull()?.View.OrNull() is not { IsDescriptionClosing: true })
+            return;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.Phase != TouchPhase.Began || !IsOverLessonButton(touch.Position))
+                continue;
+            _fadeFinger = touch.FingerId;
+            OnFadeTouchBegan();
+            return;
+        }
+    }
+
+    protected void AnswerTouchKeptFromFade()
+    {
+        if (_fadeFinger is not { } finger)
+            return;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.FingerId != finger || touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+                continue;
+            _fadeFinger = null;
+            OnFadeTouchEnded(touch.Position);
+            return;
+        }
+    }
+
+    // The button lies, shown, under the black-out while the description is up, in a group that takes no touches: the
+    // touch is matched to it by where it is on the screen.
+    protected bool IsOverLessonButton(Vector2 position) =>
+        SceneLoader
+            .FindComponents<Graphic>()
+            .Any(graphic =>
+                graphic.RaycastTarget
+                && graphic.SceneObject.ActiveInHierarchy
+                && IsLessonButton(graphic)
+                && graphic.ContainsScreenPoint(position, graphic.Canvas.OrNull()?.RootCanvas.EventCamera)
+            );
+
+    /// <summary>Whether a part of the HUD under a touch belongs to a disc's, the kicker's or the special skill's button.</summary>
+    protected static bool IsSkillButton(Graphic hit) =>
+        hit.GetComponentInParent<DiscView>() != null
+        || hit.GetComponentInParent<KickerSkillView>() != null
+        || hit.GetComponentInParent<SpecialSkillView>() != null;
+
     protected static void HandOver(PlayerCharacter enemy, TutorialSearchTarget target)
     {
         target.TargetPlayer = enemy;
@@ -91,6 +165,10 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
 
     // Where a touch began while the dismissed description still faded out; it is answered once the controls are due.
     private Vector2? _closingTouch;
+
+    // Whether the touch under way began on a skill's button.
+    private readonly List<Graphic> _hits = [];
+    private bool _isOnSkillButton;
 
     public override InGameTutorialStateType StateType => InGameTutorialStateType.AutoAttack;
 
@@ -130,7 +208,12 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
 
     public override void Update()
     {
-        KeepTouchOnClosingDescription();
+        KeepAnyTouchOnClosingDescription();
+        if (InputManager.IsActionFlag(InputActionFlag.Began))
+        {
+            SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
+            _isOnSkillButton = _hits.Exists(IsSkillButton);
+        }
         WatchApproach();
         base.Update();
         TakeEarlyTouch();
@@ -193,7 +276,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // A tap straight after the one that dismissed the description lands while the description still fades out: the
     // touch ends the fade, but the half-second before the controls starts only after it. The touch is kept, and taken
     // as a touch in that half-second, so that a tap on the rival then locks on as it would a moment later.
-    private void KeepTouchOnClosingDescription()
+    private void KeepAnyTouchOnClosingDescription()
     {
         if (Presenter.OrNull()?.View.OrNull() is not { IsDescriptionClosing: true })
             return;
@@ -251,16 +334,23 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // A tap on the screen before the lock dashes straight on and hits nobody: the hint says to lock on first, or, with
     // the rival out of reach of the lock, to fly back the way the pointer shows. A tap on the rival's body locks on
     // and is no miss; a tap on its icon is the HUD's.
+    //
+    // The skills wait their whole cool-down through this lesson: a drag or tap on a skill's button does nothing but
+    // show what the skill is, and the lesson says that the skills come later.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture)
     {
-        if (!gesture.IsTap || gesture.IsOnHud || _enemy == null || _player.IsLockOn())
+        if (gesture.IsOnHud)
+            return _isOnSkillButton ? "inGameTutorial.autoAttackSkillsLater" : null;
+        if (!gesture.IsTap || _enemy == null || _player.IsLockOn())
             return null;
         return _player.CanLockOnTarget(_enemy)
             ? "inGameTutorial.autoAttackLockOnFirst"
             : "inGameTutorial.autoAttackTooFar";
     }
 
-    protected override bool IsGestureStillShort() => !_player.IsLockOn();
+    protected override bool IsGestureStillShort() => _isOnSkillButton || !_player.IsLockOn();
+
+    protected override bool IsHudGestureJudged => true;
 
     // A dash before the lock that carries the player on towards the rival may bring it into the automatic attack's
     // reach on the way and hit it: the hint waits until she has passed the rival or come to a stop, and while a swing
@@ -323,10 +413,9 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     private int _usedAtTouch;
     private bool _isOnSkill;
     private bool _isOnButton;
+    private bool _isOnOtherButton;
 
-    // The finger of a touch begun on the lesson's button while the dismissed description still faded out, and the
-    // skills used by then: the black-out over the button took that touch, and the controls never had it.
-    private int? _fadeFinger;
+    // The skills used when a touch kept from the description's fade began.
     private int _usedAtFadeTouch;
 
     protected abstract int UsedSkillCount { get; }
@@ -339,22 +428,17 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     /// <summary>Said when a touch began on the lesson's button while the button could not yet take it.</summary>
     protected abstract string NotReadyHintKey { get; }
 
-    /// <summary>Whether a part of the HUD under a touch belongs to the button the lesson teaches.</summary>
-    protected abstract bool IsLessonButton(Graphic hit);
-
     protected override bool IsHudGestureJudged => true;
-
-    public override void Begin()
-    {
-        base.Begin();
-        _fadeFinger = null;
-    }
 
     public override void Update()
     {
         KeepTouchOnClosingDescription();
         if (InputManager.IsActionFlag(InputActionFlag.Began))
-            (_usedAtTouch, _isOnSkill, _isOnButton) = (UsedSkillCount, false, IsOnLessonButton());
+        {
+            SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
+            (_usedAtTouch, _isOnSkill) = (UsedSkillCount, false);
+            (_isOnButton, _isOnOtherButton) = (_hits.Exists(IsLessonButton), _hits.Exists(IsOtherButton));
+        }
         // The skill buttons hold the HUD's touch while a finger drags them.
         _isOnSkill |= UIManager.IsInstance() && UIManager.IsTouchUI;
         base.Update();
@@ -365,52 +449,18 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     public override void End()
     {
         base.End();
-        _fadeFinger = null;
         PointGuideAtPlace(null);
     }
 
-    // A flick up from the button straight after the tap that dismissed the description begins while the description
-    // still fades: the controls are not the player's until it has gone, so the flick uses nothing. It is kept here.
-    private void KeepTouchOnClosingDescription()
-    {
-        if (Presenter.OrNull()?.View.OrNull() is not { IsDescriptionClosing: true })
-            return;
-        foreach (var touch in RawInput.Touches)
-        {
-            if (touch.Phase != TouchPhase.Began || !IsOverLessonButton(touch.Position))
-                continue;
-            (_fadeFinger, _usedAtFadeTouch) = (touch.FingerId, UsedSkillCount);
-            return;
-        }
-    }
+    // A flick up from the button straight after the tap that dismissed the description uses nothing: once the kept
+    // touch is lifted, the lesson says that the button was not ready and asks for the flick again, instead of leaving
+    // the player to wonder why it did nothing.
+    protected override void OnFadeTouchBegan() => _usedAtFadeTouch = UsedSkillCount;
 
-    // The button lies, shown, under the black-out while the description is up, in a group that takes no touches: the
-    // touch is matched to it by where it is on the screen.
-    private bool IsOverLessonButton(Vector2 position) =>
-        SceneLoader
-            .FindComponents<Graphic>()
-            .Any(graphic =>
-                graphic.RaycastTarget
-                && graphic.SceneObject.ActiveInHierarchy
-                && IsLessonButton(graphic)
-                && graphic.ContainsScreenPoint(position, graphic.Canvas.OrNull()?.RootCanvas.EventCamera)
-            );
-
-    // Once the kept touch is lifted, the lesson says that the button was not ready and asks for the flick again,
-    // instead of leaving the player to wonder why it did nothing.
-    private void AnswerTouchKeptFromFade()
+    protected override void OnFadeTouchEnded(Vector2 position)
     {
-        if (_fadeFinger is not { } finger)
-            return;
-        foreach (var touch in RawInput.Touches)
-        {
-            if (touch.FingerId != finger || touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
-                continue;
-            _fadeFinger = null;
-            if (UsedSkillCount == _usedAtFadeTouch)
-                SayShortGestureHint(NotReadyHintKey);
-            return;
-        }
+        if (UsedSkillCount == _usedAtFadeTouch)
+            SayShortGestureHint(NotReadyHintKey);
     }
 
     // A touch off the skill buttons is flight or another button's; one whose skill was used and missed is no short
@@ -419,17 +469,21 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     // the first moment of the lesson's control: it did nothing, and the player is told to try again.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         UsedSkillCount != _usedAtTouch ? null
+        : _isOnOtherButton && OtherButtonHintKey is { } other ? other
         : _isOnButton && gesture.IsTapInPlace ? TapHintKey
         : !gesture.IsOnHud ? null
         : _isOnSkill ? ShortDragHintKey
         : _isOnButton ? NotReadyHintKey
         : null;
 
-    private bool IsOnLessonButton()
-    {
-        SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
-        return _hits.Exists(IsLessonButton);
-    }
+    /// <summary>
+    /// Said when a touch began on a button of the same kind that the lesson does not let the player use; none when
+    /// there is no such button.
+    /// </summary>
+    protected virtual string? OtherButtonHintKey => null;
+
+    /// <summary>Whether a part of the HUD under a touch belongs to such a button.</summary>
+    protected virtual bool IsOtherButton(Graphic hit) => false;
 
     protected override bool IsGestureStillShort() => UsedSkillCount == _usedAtTouch;
 }
@@ -481,6 +535,11 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
     protected override string TapHintKey => "inGameTutorial.hitDiscSkillTap";
 
     protected override bool IsLessonButton(Graphic hit) => hit.GetComponentInParent<DiscView>() is { Index: 0 };
+
+    // Only the first disc can be used in this lesson: the others only show what they are.
+    protected override string OtherButtonHintKey => "inGameTutorial.hitDiscSkillOtherDisc";
+
+    protected override bool IsOtherButton(Graphic hit) => hit.GetComponentInParent<DiscView>() is { Index: > 0 };
 }
 
 /// <summary>One hit with the kicker's own skill, against an enemy that takes a fifth of the damage.</summary>
@@ -563,6 +622,9 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
     private float _beginSp;
     private State _state;
     private readonly Dictionary<int, TutorialSearchTarget> _moveTargets = [];
+    private readonly List<Graphic> _hits = [];
+    private bool _isOnButton;
+    private bool _isOnOtherSkill;
 
     public enum State
     {
@@ -618,7 +680,15 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
 
     public override void LateUpdate()
     {
+        KeepTouchOnClosingDescription();
+        if (InputManager.IsActionFlag(InputActionFlag.Began))
+        {
+            SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
+            _isOnButton = IsOverLessonButton(InputManager.GetBasePosition());
+            _isOnOtherSkill = !_isOnButton && _hits.Exists(IsSkillButton);
+        }
         base.Update();
+        AnswerTouchKeptFromFade();
         switch (_state)
         {
             case State.InProgress:
@@ -670,6 +740,40 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
     }
 
     public override bool IsActiveGesture() => _state == State.InProgress;
+
+    protected override bool IsLessonButton(Graphic hit) => hit.GetComponentInParent<SpecialSkillView>() != null;
+
+    protected override bool IsHudGestureJudged => true;
+
+    private bool IsWaitingForSpecial =>
+        _state == State.InProgress && !_player.IsCurrentState(PlayerStateType.SpecialSkill);
+
+    private bool IsGaugeFull => _player.Param is { } param && param.SP >= param.GetMaxSP();
+
+    // A tap on the button straight after the one that dismissed the description lands while the description still
+    // fades, and the button never has it: lifted on the button, it is the button's tap all the same. Before the gauge
+    // is full the button takes no tap, and the lesson says to wait for it.
+    protected override void OnFadeTouchEnded(Vector2 position)
+    {
+        if (!IsWaitingForSpecial || !IsOverLessonButton(position))
+            return;
+        if (!IsGaugeFull)
+            SayShortGestureHint(NotReadyHintKey);
+        else
+            SceneLoader.FindComponents<SpecialSkillPresenter>().FirstOrDefault().OrNull()?.OnClick(_player);
+    }
+
+    // A touch on the button that did not unleash the special came before the gauge was full. The discs and the
+    // kicker's skill wait until the special has been unleashed: a flick from their buttons uses nothing yet.
+    protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
+        !gesture.IsOnHud || !IsWaitingForSpecial ? null
+        : _isOnButton ? NotReadyHintKey
+        : _isOnOtherSkill ? "inGameTutorial.specialSkillFirst"
+        : null;
+
+    protected override bool IsGestureStillShort() => IsWaitingForSpecial;
+
+    private const string NotReadyHintKey = "inGameTutorial.specialSkillNotReady";
 
     public override void End()
     {

@@ -239,6 +239,25 @@ public sealed class TutorialCombatTests : Scenario
         );
     }
 
+    // The skills wait their whole cool-down through the attack lesson: a flick up from a skill's button, or a short
+    // drag on it, uses nothing, and the lesson says that the skills come later.
+    [Theory]
+    [InlineData(DiscButton, 200)]
+    [InlineData(DiscButton, 40)]
+    [InlineData(KickerButton, 200)]
+    public void A_skill_s_button_flicked_in_the_attack_lesson_says_the_skills_come_later(string button, int reach)
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackInControl(player);
+        var at = player.Read(() => Sight.Reach(button))!.Value;
+        var from = new Vector2(at.X, at.Y);
+        player.Wait(0.3f).Press(from).Slide(from, new Vector2(0, reach), 4).Release(from + new Vector2(0, reach));
+        var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackSkillsLater"));
+        player.WaitUntil(() => SubDescription() == hint, "the word on the skills to come", 2);
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "A skill was used.");
+        player.Shot($"tutorial/09-auto-attack-skill-button-{reach}", after: 0.2f);
+    }
+
     // The middle of the rival's body on the screen.
     private static Vector2 RivalOnScreen(Player player)
     {
@@ -382,6 +401,66 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
         player.Tap("SpecialSkillView/Button");
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
+    }
+
+    // The discs wait until the special has been unleashed: a flick up from one uses nothing, and the lesson says that
+    // the special comes first. The tap on the special's button then unleashes it.
+    [Fact]
+    public void A_disc_flicked_before_the_special_says_the_special_comes_first()
+    {
+        using var player = Backend.NewPlayer();
+        ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleSpecialSkillStart,
+            InGameTutorialStateType.UseSpecialSkill,
+            DiscButton
+        );
+        var at = player.Read(() => Sight.Reach(DiscButton))!.Value;
+        player.Wait(0.3f).Flick(new Vector2(at.X, at.Y), new Vector2(0, 200));
+        var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillFirst"));
+        player.WaitUntil(() => SubDescription() == hint, "the word on the special coming first", 2);
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "The disc was used.");
+        player.Shot("tutorial/12-special-skill-disc-first", after: 0.2f);
+
+        player.Tap("SpecialSkillView/Button");
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
+    }
+
+    // The tap that dismisses the balloon and, at once, one on the special skill's button: the second lands while the
+    // balloon still fades out, before the controls are the player's, and is the lesson's tap all the same. Tapped
+    // before the gauge has filled, the lesson says to wait for it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_the_special_skill_button_as_the_balloon_fades_is_taken(bool isGaugeEmpty)
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleSpecialSkillStart,
+            InGameTutorialStateType.UseSpecialSkill
+        );
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
+        if (isGaugeEmpty)
+            player.Do(() => Me()!.Param!.SP = 0);
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(Presenter()!.View.Flashing.Views.Single().Find("Button")!);
+            return (box.Center.X, box.Center.Y);
+        });
+        player.Tap("BlackFillImage");
+        player.WaitUntil(() => Presenter()!.View.IsDescriptionClosing, "the description's fade", 3);
+        player.Press(new Vector2(x, y)).Wait(0.05f).Release(new Vector2(x, y));
+        if (isGaugeEmpty)
+        {
+            var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillNotReady"));
+            player.WaitUntil(() => SubDescription() == hint, "the word on the gauge still filling", 2);
+            Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill)), "Unleashed empty.");
+            player.Shot("tutorial/12-special-skill-tap-in-the-fade-empty", after: 0.2f);
+            return;
+        }
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the tap in the fade taken", 2);
     }
 
     [Fact]
@@ -710,6 +789,29 @@ public sealed class TutorialCombatTests : Scenario
 
         player.Wait(0.5f).Flick(from, new Vector2(0, 200));
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the flick to be taken", 2);
+    }
+
+    // Only the first disc can be used in the disc lesson: a flick up from the second, an attack disc as well, uses
+    // nothing, and the lesson says which disc to flick. The next flick, from the first, is taken.
+    [Fact]
+    public void A_flick_from_another_disc_in_the_disc_lesson_says_which_disc_to_flick()
+    {
+        using var player = Backend.NewPlayer();
+        var first = ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleDiscSkillStart,
+            InGameTutorialStateType.HitDiscSkill,
+            DiscButton
+        );
+        var at = player.Read(() => Sight.Reach("DiscPresenter/DiscView1/Button"))!.Value;
+        player.Wait(0.3f).Flick(new Vector2(at.X, at.Y), new Vector2(0, 200));
+        var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.hitDiscSkillOtherDisc"));
+        player.WaitUntil(() => SubDescription() == hint, "the word on which disc to flick", 2);
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "The second disc was used.");
+        player.Shot("tutorial/10-hit-disc-skill-other-disc", after: 0.2f);
+
+        player.Wait(0.5f).Flick(first, new Vector2(0, 200));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the flick from the first disc", 2);
     }
 
     private const string DiscButton = "DiscPresenter/DiscView0/Button";
