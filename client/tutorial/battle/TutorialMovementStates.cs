@@ -407,6 +407,9 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // the screen's width, so that a way along its edge does not make it flicker.
     private const float HintHoldShare = 0.04f;
 
+    // A crystal on the screen reaches about so far about its middle, in shares of the screen's width.
+    private const float CrystalHalfShare = 0.03f;
+
     // A newcomer who has caught nothing for this long, and has not drawn nearer the crystal she is led to for the last
     // second or more, is set back a few metres short of its reach, facing it: circling and oversteering, she would otherwise
     // wander for minutes. A player who flies at it, however slowly, is left to catch it.
@@ -534,12 +537,26 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // the skill buttons or behind the camera, and the pointer at the open's lower edge points down into the balloon: the
     // balloon fades aside while the pointer's way runs through it, so that she sees the pointer lead down to the crystal
     // and the crystal itself, and comes back once the pointer turns off it or hides.
-    private bool IsGuideThroughHint(InGameTutorialView view) =>
-        !IsComplete
-        && !IsTaskEnded
-        && _target != null
-        && view.GuidePointer is { IsShown: true } pointer
-        && view.IsHintOnWay(pointer.ScreenShare, pointer.Direction, view.IsHintGivingWay ? HintHoldShare : 0);
+    // It gives way too while it would lie over her own crystal badge, or over the crystal she is led to where that
+    // crystal stands on the screen before her.
+    private bool IsGuideThroughHint(InGameTutorialView view)
+    {
+        if (IsComplete || IsTaskEnded || _target == null)
+            return false;
+        var hold = view.IsHintGivingWay ? HintHoldShare : 0;
+        if (
+            view.GuidePointer is { IsShown: true } pointer
+            && view.IsHintOnWay(pointer.ScreenShare, pointer.Direction, hold)
+        )
+            return true;
+        if (TutorialGuidePointer.OwnBadge(0) is var (low, high) && view.IsHintOver(low, high, hold))
+            return true;
+        if (CameraStateManager.GetMainCamera() is not { } camera)
+            return false;
+        var at = camera.WorldToViewportPoint(_target.t.Position);
+        var spot = new Vector2(at.X, at.Y);
+        return at.Z > 0 && view.IsHintOver(spot, spot, hold + CrystalHalfShare);
+    }
 
     // Puts the arrow over the crystal to catch next; false when there is none.
     private bool UpdateArrow()

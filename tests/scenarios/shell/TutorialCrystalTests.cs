@@ -902,23 +902,40 @@ public sealed class TutorialCrystalTests : Scenario
             {
                 var view = GameUIManager.TutorialUIPresenter!.View;
                 var camera = CameraStateManager.GetMainCamera()!;
-                if (Lesson()!.Target is not { } target || !view.GuidePointer.IsShown)
+                if (Lesson()!.Target is not { } target)
                     return (false, "");
                 var goal = camera.WorldToViewportPoint(target.t.Position);
                 var (low, high) = ScreenRect((Engine.UI.RectTransform)HintGroup()!.Transform);
                 var at = new Vector2(goal.X * Screen.Width, goal.Y * Screen.Height);
-                // On the screen under the balloon, or below it among the skill buttons.
-                var hidden = goal.Z > 0 && at.X >= low.X && at.X <= high.X && at.Y >= 0 && at.Y <= high.Y;
-                var seen = HintGroup()!.Alpha;
-                // Nor does the pointer stand over the balloon pointing down into it.
                 var pointer = view.GuidePointer;
+                // On the screen under the balloon, or, while the pointer leads to it, below it among the skill buttons.
+                var hidden =
+                    goal.Z > 0
+                    && at.X >= low.X
+                    && at.X <= high.X
+                    && at.Y >= (pointer.IsShown ? 0 : low.Y)
+                    && at.Y <= high.Y;
+                var seen = HintGroup()!.Alpha;
+                // Nor does the pointer stand over the balloon pointing down into it, nor the balloon over her badge.
                 var from = new Vector2(pointer.ScreenShare.X * Screen.Width, pointer.ScreenShare.Y * Screen.Height);
-                var isIntoHint = pointer.Direction.Y < -0.7f && from.X >= low.X && from.X <= high.X && from.Y > high.Y;
+                var isIntoHint =
+                    pointer.IsShown
+                    && pointer.Direction.Y < -0.7f
+                    && from.X >= low.X
+                    && from.X <= high.X
+                    && from.Y > high.Y;
+                var badge =
+                    OwnBadgeBox() is var (bLow, bHigh)
+                    && bLow.X <= high.X
+                    && bHigh.X >= low.X
+                    && bLow.Y <= high.Y
+                    && bHigh.Y >= low.Y;
                 return (
                     hidden,
                     seen <= 0.1f ? ""
                     : hidden ? $"{rise} m up, the crystal at {at} lay under the hint {low}..{high} shown at {seen:0.00}"
                     : isIntoHint ? $"{rise} m up, the pointer at {from} pointed down into the hint {low}..{high}"
+                    : badge ? $"{rise} m up, the hint {low}..{high} lay over her crystal badge"
                     : ""
                 );
             });
