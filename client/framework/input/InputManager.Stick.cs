@@ -34,6 +34,18 @@ public sealed partial class InputManager
 
     public static float GetPlayDistance() => Instance._playDistance;
 
+    /// <summary>
+    /// Takes the finger's place as the stick's base, so that a finger held on steers no more until it moves again; no
+    /// finger, nothing.
+    /// </summary>
+    public static void RecentreBase()
+    {
+        if (!IsInstance() || Instance._position == INVAILD_POSITION || IsCurrentState(InputState.None))
+            return;
+        Instance._basePosition = Instance._position;
+        Instance._movePositionVector = Vector2.Zero;
+    }
+
     /// <summary>Sets the dead zone.</summary>
     public static void SetPlayDistance(float distance) => Instance._playDistance = distance;
 

@@ -406,9 +406,30 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // A hint balloon faded aside for the pointer's way comes back only once the way misses it by this much, in shares of
     // the screen's width, so that a way along its edge does not make it flicker.
     private const float HintHoldShare = 0.04f;
+
+    // A crystal on the screen reaches about so far about its middle, in shares of the screen's width.
+    private const float CrystalHalfShare = 0.03f;
+
+    // A newcomer who has caught nothing for this long, and has not drawn nearer the crystal she is led to for the last
+    // second or more, is set back a few metres short of its reach, facing it: circling and oversteering, she would otherwise
+    // wander for minutes. A player who flies at it, however slowly, is left to catch it.
+    public const float LOST_DELAY = 15;
+    private const float NotClosingDelay = 1;
+    public const float SET_BACK_DISTANCE = Crystal.GET_DISTANCE_THRESHOLD + 4;
+
+    // The ways tried round the crystal for a clear place to set her back, in turns off her own side of it.
+    private static readonly float[] s_setBackTurns = [0, 45, -45, 90, -90, 135, -135, 180];
     private PositionArrow? _arrow;
     private Crystal? _target;
     private Vector3? _through;
+    private float _lostTime;
+    private float _notClosingTime;
+    private float _lastDistance = float.MaxValue;
+    private int _caught;
+
+    // The crystal she was last set back before: led to until she catches a crystal, so that the arrow does not move on
+    // from the one ahead of her to one that a turn would bring first.
+    private Crystal? _setBackTo;
 
     public override InGameTutorialStateType StateType => InGameTutorialStateType.CatchCrystal;
 
@@ -430,13 +451,15 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         SetSubDescription(LocalizeManager.GetText("inGameTutorial.catchCrystalSubDescription"));
         _target = null;
         _through = null;
+        (_lostTime, _notClosingTime, _lastDistance, _caught) = (0, 0, float.MaxValue, 0);
+        _setBackTo = null;
         if (_arrow == null)
             _arrow = PositionArrow.Create();
         _arrow.OrNull()?.SetVisible(false);
     }
 
     /// <summary>The crystal that the arrow, or the pointer while the arrow is hidden, shows the way to; none for none.</summary>
-    public Crystal? Target => IsComplete ? null : _target;
+    public Crystal? Target => IsComplete || IsTaskEnded ? null : _target;
 
     /// <summary>
     /// The place the pointer leads her through on the way to <see cref="Target"/> while a tower or a wall stands
@@ -450,28 +473,98 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     public override void Update()
     {
         base.Update();
+        var previous = _target;
         GuideByArrow(_arrow, UpdateArrow(), _through);
         if (Presenter.OrNull()?.View.OrNull() is { } view)
             view.SetHintGivingWay(IsGuideThroughHint(view));
+        SetBackLost(previous);
+    }
+
+    private void SetBackLost(Crystal? previous)
+    {
+        var caught = GetCount(CountTypes);
+        var isFlying =
+            Target != null
+            && InputManager.IsActive()
+            && !_player.IsDead()
+            && !_player.IsWarp
+            && _player.IsCurrentState(PlayerStateType.Normal);
+        if (caught != _caught || !isFlying)
+        {
+            // A catch starts the clock again, and so does being put elsewhere: brought back inside the field or set
+            // back, she is given the whole time from there.
+            if (caught != _caught)
+                (_lostTime, _setBackTo) = (0, null);
+            else if (_player.IsWarp)
+                _lostTime = 0;
+            (_caught, _notClosingTime, _lastDistance) = (caught, 0, float.MaxValue);
+            return;
+        }
+        var crystal = Target!.t.Position;
+        var distance = (crystal - _player.t.Position).Magnitude;
+        var isClosingIn = Target == previous && distance < _lastDistance;
+        _lastDistance = distance;
+        _lostTime += TimeManager.DeltaTime;
+        _notClosingTime = isClosingIn ? 0 : _notClosingTime + TimeManager.DeltaTime;
+        if (_lostTime < LOST_DELAY || _notClosingTime < NotClosingDelay || FindSetBackPlace(crystal) is not { } place)
+            return;
+        (_lostTime, _notClosingTime, _lastDistance, _setBackTo) = (0, 0, float.MaxValue, Target);
+        var facing = new Vector3(0, QuaternionUtil.LookRotation(crystal - place).EulerAngles.Y, 0);
+        _player.ReturnToPlace(place, facing, facing);
+        // A finger still held aside would turn her off it again at once: where it stands now steers straight on.
+        InputManager.RecentreBase();
+    }
+
+    // A place a few metres before the crystal's reach at its height, on her side of it where the field leaves room, from which
+    // flying straight on catches it; none where the field crowds it on every side.
+    private Vector3? FindSetBackPlace(Vector3 crystal)
+    {
+        var side = _player.t.Position - crystal;
+        side.Y = 0;
+        side = side.SqrMagnitude > 0.01f ? side.Normalized : -_player.t.Forward;
+        var mask = LayerType.Field.GetMask();
+        foreach (var turn in s_setBackTurns)
+        {
+            var way = Quaternion.AngleAxis(turn, Vector3.Up) * side;
+            // Her body's room behind the place, too, so that she is not set down in a wall's face.
+            if (!PhysicsWorld.Raycast(crystal, way, SET_BACK_DISTANCE + 1, mask))
+                return crystal + way * SET_BACK_DISTANCE;
+        }
+        return null;
     }
 
     // While she flies high over the crystals they lie on the screen under the hint balloon at its foot, below it among
     // the skill buttons or behind the camera, and the pointer at the open's lower edge points down into the balloon: the
     // balloon fades aside while the pointer's way runs through it, so that she sees the pointer lead down to the crystal
     // and the crystal itself, and comes back once the pointer turns off it or hides.
-    private bool IsGuideThroughHint(InGameTutorialView view) =>
-        !IsComplete
-        && _target != null
-        && view.GuidePointer is { IsShown: true } pointer
-        && view.IsHintOnWay(pointer.ScreenShare, pointer.Direction, view.IsHintGivingWay ? HintHoldShare : 0);
+    // It gives way too while it would lie over her own crystal badge, or over the crystal she is led to where that
+    // crystal stands on the screen before her.
+    private bool IsGuideThroughHint(InGameTutorialView view)
+    {
+        if (IsComplete || IsTaskEnded || _target == null)
+            return false;
+        var hold = view.IsHintGivingWay ? HintHoldShare : 0;
+        if (
+            view.GuidePointer is { IsShown: true } pointer
+            && view.IsHintOnWay(pointer.ScreenShare, pointer.Direction, hold)
+        )
+            return true;
+        if (TutorialGuidePointer.OwnBadge(0) is var (low, high) && view.IsHintOver(low, high, hold))
+            return true;
+        if (CameraStateManager.GetMainCamera() is not { } camera)
+            return false;
+        var at = camera.WorldToViewportPoint(_target.t.Position);
+        var spot = new Vector2(at.X, at.Y);
+        return at.Z > 0 && view.IsHintOver(spot, spot, hold + CrystalHalfShare);
+    }
 
     // Puts the arrow over the crystal to catch next; false when there is none.
     private bool UpdateArrow()
     {
         if (_arrow == null)
             return false;
-        _target = FindTarget(_target);
-        if (_target == null || IsComplete)
+        _target = _setBackTo != null && IsFree(_setBackTo) ? _setBackTo : FindTarget(_target);
+        if (_target == null || IsComplete || IsTaskEnded)
         {
             _through = null;
             return false;

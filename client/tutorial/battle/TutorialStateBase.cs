@@ -54,7 +54,7 @@ public abstract class TutorialStateBase : IRoutine
             .OrNull()
             ?.View.OrNull()
             ?.GuidePointer.OrNull()
-            ?.PointAt(arrow != null && arrow.IsVisible ? arrow.Centre : null);
+            ?.PointAt(arrow != null && arrow.IsVisible && !IsTaskEnded ? arrow.Centre : null);
 
     /// <summary>
     /// Shows the way to where a lesson's arrow stands, or hides both it and the pointer for none: the arrow is drawn
@@ -72,6 +72,7 @@ public abstract class TutorialStateBase : IRoutine
             PointGuideAtPlace(null);
             return;
         }
+        isShown &= !IsTaskEnded;
         var pointer = Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull();
         if (pointer != null)
         {
@@ -122,14 +123,14 @@ public abstract class TutorialStateBase : IRoutine
 
     /// <summary>Leads the way to a place of the field while it is out of sight; hides the pointer for none.</summary>
     protected static void PointGuideAtPlace(Vector3? place) =>
-        Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull()?.PointAt(place);
+        Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull()?.PointAt(IsTaskEnded ? null : place);
 
     /// <summary>Leads the way to a place of the field wherever it stands on the screen; hides the pointer for none.</summary>
     protected static void LeadGuideThrough(Vector3? place)
     {
         if (Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull() is not { } pointer)
             return;
-        if (place is { } at)
+        if (place is { } at && !IsTaskEnded)
             pointer.LeadThrough(at);
         else
             pointer.Hide();
@@ -270,7 +271,11 @@ public abstract class TutorialStateBase : IRoutine
         ShowShortGestureHint(key, count);
     }
 
-    private bool IsTaskEnded =>
+    /// <summary>
+    /// Whether the task is over, or not yet begun: from the completion stamp on, a lesson takes no more tries and draws
+    /// no arrow nor pointer.
+    /// </summary>
+    protected static bool IsTaskEnded =>
         Presenter.OrNull()?.Model?.ProgressViewState.CurrentValue != TutorialProgressViewState.Center;
 
     private void ShowShortGestureHint(string key, int count)

@@ -215,7 +215,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         // Within the guardian's reach, or handing crystals over, the deposit button takes over from the arrow; with the
         // ten banked there is nowhere more to go.
         if (
-            !_isArrowInUse
+            IsTaskEnded
+            || !_isArrowInUse
             || _player.IsCurrentState(PlayerStateType.Deposit)
             || _player.IsVisibleDepositButton(out _)
             || GetCount(PlayerActionDataType.DepositCrystalCount) >= TARGET_COUNT

@@ -662,8 +662,40 @@ public sealed class InGameTutorialView : ComponentBase
     /// </summary>
     public bool IsHintOnWay(Vector2 from, Vector2 direction, float grownBy)
     {
-        if (!_isHintShown || Screen.Width <= 0 || Screen.Height <= 0 || direction.SqrMagnitude < 1e-6f)
+        if (direction.SqrMagnitude < 1e-6f || HintBox(grownBy) is not var (min, max))
             return false;
+        var pixels = new Vector2(Screen.Width, Screen.Height);
+        var step = direction.Normalized * pixels.X * 0.01f;
+        for (
+            var at = Vector2.Scale(from, pixels);
+            at.X >= 0 && at.X <= pixels.X && at.Y >= 0 && at.Y <= pixels.Y;
+            at += step
+        )
+        {
+            if (at.X >= min.X && at.X <= max.X && at.Y >= min.Y && at.Y <= max.Y)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the lesson's lasting hint, grown on every side by so many shares of the screen's width, overlaps a box
+    /// of the screen in shares from the bottom left.
+    /// </summary>
+    public bool IsHintOver(Vector2 boxMin, Vector2 boxMax, float grownBy)
+    {
+        if (HintBox(grownBy) is not var (min, max))
+            return false;
+        var pixels = new Vector2(Screen.Width, Screen.Height);
+        var (low, high) = (Vector2.Scale(boxMin, pixels), Vector2.Scale(boxMax, pixels));
+        return low.X <= max.X && high.X >= min.X && low.Y <= max.Y && high.Y >= min.Y;
+    }
+
+    // Where the lasting hint stands on the screen at its full scale, whatever its fade, in pixels; none while hidden.
+    private (Vector2 Min, Vector2 Max)? HintBox(float grownBy)
+    {
+        if (!_isHintShown || Screen.Width <= 0 || Screen.Height <= 0)
+            return null;
         var camera = CameraOf(_description);
         var rect = _description.Rect;
         var pixels = new Vector2(Screen.Width, Screen.Height);
@@ -677,18 +709,7 @@ public sealed class InGameTutorialView : ComponentBase
             (min, max) = (pivot + (min - pivot) / scale, pivot + (max - pivot) / scale);
         }
         var grown = Vector2.One * grownBy * pixels.X;
-        (min, max) = (min - grown, max + grown);
-        var step = direction.Normalized * pixels.X * 0.01f;
-        for (
-            var at = Vector2.Scale(from, pixels);
-            at.X >= 0 && at.X <= pixels.X && at.Y >= 0 && at.Y <= pixels.Y;
-            at += step
-        )
-        {
-            if (at.X >= min.X && at.X <= max.X && at.Y >= min.Y && at.Y <= max.Y)
-                return true;
-        }
-        return false;
+        return (min - grown, max + grown);
     }
 
     /// <summary>

@@ -163,7 +163,7 @@ public sealed class TutorialGuidePointer : ComponentBase
     /// Where her own crystal badge stands on the screen in this frame, in shares from the bottom left, grown on every
     /// side by so many units of the canvas's 750 across; none while it is hidden.
     /// </summary>
-    private static (Vector2 Min, Vector2 Max)? OwnBadge(float grownBy)
+    public static (Vector2 Min, Vector2 Max)? OwnBadge(float grownBy)
     {
         if (GameUIManager.GetOwnItemCountFrame() is not { } frame || Screen.Width <= 0 || Screen.Height <= 0)
             return null;

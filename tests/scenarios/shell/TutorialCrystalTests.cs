@@ -85,6 +85,19 @@ public sealed class TutorialCrystalTests : Scenario
                 player.Shot("tutorial/crystal-arrow-on-the-way");
         }
         player.Release(finger);
+        // While the stamp says the task is done, there is nowhere more to be led.
+        var guidedDuringStamp = new List<string>();
+        for (var frame = 0; frame < 45 && player.Read(() => Lesson() != null); frame++)
+        {
+            var guide = player.Read(() =>
+                (Lesson()?.Arrow.OrNull()?.IsVisible == true ? "the arrow " : "")
+                + (GameUIManager.TutorialUIPresenter!.View.GuidePointer.IsShown ? "the pointer" : "")
+            );
+            if (guide.Length > 0)
+                guidedDuringStamp.Add($"frame {frame} of the stamp: {guide}");
+            player.Wait(1 / 30f);
+        }
+        Assert.True(guidedDuringStamp.Count == 0, string.Join("\n", guidedDuringStamp.Take(5)));
         Assert.Empty(faults);
         // All the way the one guide shows whole: the arrow clear of the HUD, or the pointer in its place.
         Assert.True(guideFaults.Count == 0, string.Join("\n", guideFaults.Distinct().Take(10)));
@@ -96,6 +109,98 @@ public sealed class TutorialCrystalTests : Scenario
         // The next lesson's arrow is its own: the crystal lesson leaves none behind.
         Assert.Equal(0, player.Read(() => SceneLoader.FindComponents<PositionArrow>().Count(arrow => arrow.IsVisible)));
     }
+
+    // A newcomer who holds the finger aside flies round and round, past the crystals and away from them. After a
+    // quarter of a minute without a catch, no nearer the crystal she is led to, she is set down a few metres short of
+    // its reach, at its height and facing it: holding the finger still there flies her through it.
+    [Fact]
+    public void A_newcomer_who_circles_away_from_the_crystals_is_set_back_before_one_and_then_catches_it()
+    {
+        using var player = InTheLessonWithControl();
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var aside = middle + new Vector2(320 * width / 750, 0);
+        // Held still she sets off; the finger then goes aside and stays there.
+        player.Press(middle).Wait(0.6f).Slide(middle, aside - middle, 6);
+        var (start, caught) = (player.Read(() => Me()!.t.Position.ToString()), Caught(player));
+        var setBack = -1f;
+        for (var waited = 0f; waited < TutorialStateCatchCrystal.LOST_DELAY + 15; waited += 0.1f)
+        {
+            player.Wait(0.1f);
+            if (player.Read(() => Me()!.IsWarp))
+            {
+                setBack = waited;
+                break;
+            }
+            // Caught in passing: the clock starts again.
+            if (Caught(player) != caught)
+                (caught, waited) = (Caught(player), 0);
+        }
+        player.Release(aside);
+        Assert.True(setBack >= 0, $"Circling from {start}, she was never set back; she caught {caught}.");
+        Assert.True(
+            setBack >= TutorialStateCatchCrystal.LOST_DELAY - 1,
+            $"She was set back after only {setBack:0.0} s."
+        );
+        player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+        Assert.Equal(caught, Caught(player));
+        var (rise, ahead, bearing) = player.Read(() =>
+        {
+            var crystal = Lesson()!.Target!.t.Position;
+            var local = Quaternion.Inverse(Me()!.t.Rotation) * (crystal - Me()!.t.Position);
+            return (local.Y, local.Z, MathF.Atan2(local.X, local.Z) * Scalar.Rad2Deg);
+        });
+        Assert.True(
+            MathF.Abs(rise) < 0.5f
+                && ahead > Crystal.GET_DISTANCE_THRESHOLD
+                && ahead < TutorialStateCatchCrystal.SET_BACK_DISTANCE + 1
+                && MathF.Abs(bearing) < 3,
+            $"Set back, the crystal she is led to stands {ahead:0.0} m ahead, {rise:0.0} m up, {bearing:0} degrees aside."
+        );
+        player.Shot("tutorial/crystal-set-back", after: 0.2f);
+        var before = Caught(player);
+        player.Press(middle).Wait(3).Release(middle);
+        Assert.True(Caught(player) > before, "Flying straight on from where she was set back caught nothing.");
+    }
+
+    // A clumsy hand: three times a second it looks where the arrow or the pointer stands and moves the finger four times
+    // as far that way from where it pressed, overshooting every turn, and leaves the finger there until it looks again.
+    // Such a hand circled the last crystal for minutes; set back before it, it catches the ten within two.
+    [Fact]
+    public void A_clumsy_hand_that_oversteers_at_the_guide_catches_the_ten_within_two_minutes()
+    {
+        using var player = InTheLessonWithControl();
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var (reach, period) = (300 * width / 750, 1 / 3f);
+        player.Press(middle).Wait(0.6f);
+        var finger = middle;
+        var seconds = 0f;
+        for (; seconds < 120 && IsInLesson(player); seconds += period)
+        {
+            var share = player.Read(() =>
+            {
+                var pointer = GameUIManager.TutorialUIPresenter!.View.GuidePointer;
+                if (pointer.IsShown)
+                    return (pointer.ScreenShare.X, pointer.ScreenShare.Y);
+                if (Lesson()?.Arrow.OrNull() is { IsVisible: true } arrow)
+                {
+                    var at = CameraStateManager.GetMainCamera()!.WorldToViewportPoint(arrow.Centre);
+                    return (at.X, at.Y);
+                }
+                return (0.5f, 0.55f);
+            });
+            var way = new Vector2((share.Item1 - 0.5f) * width, (share.Item2 - 0.55f) * height) * 4;
+            var next = middle + (way.Magnitude > reach ? way.Normalized * reach : way);
+            player.Slide(finger, next - finger, 2).Wait(period - 2 / 30f);
+            finger = next;
+        }
+        player.Release(finger);
+        Assert.True(!IsInLesson(player), $"The clumsy hand caught only {Caught(player)} crystals in two minutes.");
+    }
+
+    private static int Caught(Player player) =>
+        player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.AcquiredCrystalCount));
 
     // A newcomer steers towards where the pointer stands. A crystal at her own height ahead lies on the screen just
     // beside her body, under her own crystal count or HP plate, where the arrow is not drawn. There the pointer stood
@@ -797,23 +902,40 @@ public sealed class TutorialCrystalTests : Scenario
             {
                 var view = GameUIManager.TutorialUIPresenter!.View;
                 var camera = CameraStateManager.GetMainCamera()!;
-                if (Lesson()!.Target is not { } target || !view.GuidePointer.IsShown)
+                if (Lesson()!.Target is not { } target)
                     return (false, "");
                 var goal = camera.WorldToViewportPoint(target.t.Position);
                 var (low, high) = ScreenRect((Engine.UI.RectTransform)HintGroup()!.Transform);
                 var at = new Vector2(goal.X * Screen.Width, goal.Y * Screen.Height);
-                // On the screen under the balloon, or below it among the skill buttons.
-                var hidden = goal.Z > 0 && at.X >= low.X && at.X <= high.X && at.Y >= 0 && at.Y <= high.Y;
-                var seen = HintGroup()!.Alpha;
-                // Nor does the pointer stand over the balloon pointing down into it.
                 var pointer = view.GuidePointer;
+                // On the screen under the balloon, or, while the pointer leads to it, below it among the skill buttons.
+                var hidden =
+                    goal.Z > 0
+                    && at.X >= low.X
+                    && at.X <= high.X
+                    && at.Y >= (pointer.IsShown ? 0 : low.Y)
+                    && at.Y <= high.Y;
+                var seen = HintGroup()!.Alpha;
+                // Nor does the pointer stand over the balloon pointing down into it, nor the balloon over her badge.
                 var from = new Vector2(pointer.ScreenShare.X * Screen.Width, pointer.ScreenShare.Y * Screen.Height);
-                var isIntoHint = pointer.Direction.Y < -0.7f && from.X >= low.X && from.X <= high.X && from.Y > high.Y;
+                var isIntoHint =
+                    pointer.IsShown
+                    && pointer.Direction.Y < -0.7f
+                    && from.X >= low.X
+                    && from.X <= high.X
+                    && from.Y > high.Y;
+                var badge =
+                    OwnBadgeBox() is var (bLow, bHigh)
+                    && bLow.X <= high.X
+                    && bHigh.X >= low.X
+                    && bLow.Y <= high.Y
+                    && bHigh.Y >= low.Y;
                 return (
                     hidden,
                     seen <= 0.1f ? ""
                     : hidden ? $"{rise} m up, the crystal at {at} lay under the hint {low}..{high} shown at {seen:0.00}"
                     : isIntoHint ? $"{rise} m up, the pointer at {from} pointed down into the hint {low}..{high}"
+                    : badge ? $"{rise} m up, the hint {low}..{high} lay over her crystal badge"
                     : ""
                 );
             });

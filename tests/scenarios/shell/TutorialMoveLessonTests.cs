@@ -74,6 +74,42 @@ public sealed class TutorialMoveLessonTests : Scenario
         Assert.False(player.Read(() => Me()!.MoveInfo!.IsMove()), "The flier flies on after the finger is lifted.");
     }
 
+    // The hand shows the swipe while no finger is on the glass: it goes as a touch begins, and comes back in the frame
+    // the finger is lifted, after a short stroke and after a long flight alike.
+    [Fact]
+    public void The_swipe_hand_goes_with_the_touch_and_comes_back_as_the_finger_is_lifted()
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move);
+        WaitForControl(player);
+        player.WaitUntil(() => IsHandShown(), "the hand", 10);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var from = new Vector2(width * 0.5f, height * 0.45f);
+        var up = new Vector2(0, 90 * width / CanvasWidth);
+        var late = new List<string>();
+        foreach (var held in new[] { 0.4f, 2f })
+        {
+            player.Press(from).Wait(0.3f).Slide(from, up, 4).Wait(held);
+            if (player.Read(IsHandShown))
+                late.Add($"held {held} s, the hand still showed under the finger");
+            player.Release(from + up);
+            var frames = 0;
+            while (!player.Read(IsHandShown) && frames < 60)
+            {
+                player.Wait(1 / 30f);
+                frames++;
+            }
+            if (frames > 2)
+                late.Add($"held {held} s, the hand came back {frames} frames after the lift");
+            player.Wait(1);
+        }
+        Assert.True(late.Count == 0, string.Join("\n", late));
+    }
+
+    private static bool IsHandShown() =>
+        GameUIManager.TutorialUIPresenter!.Model!.GestureActive.CurrentValue
+        && GameUIManager.TutorialUIPresenter.View.GestureView.Hand is { IsShown: true };
+
     // The dash lesson's controls carry over, so the first press of the flying lesson may come while its task is still
     // opening and the flier still glides from the last dash: that touch steers a climb which the lesson does not count,
     // and the lesson says so while the climb goes on uncounted, and again when it is let go; the next touch, held still
