@@ -39,7 +39,13 @@ public sealed class TipsManager : SingletonManager<TipsManager>
     public static void Initialize(TipsType type)
     {
         Instance._tipsIdList = GetTipsIdList(type) ?? [];
-        Instance._tipsImageList = GetExistImageIdList(TipsIdList);
+        var images = GetExistImageIdList(TipsIdList);
+        // While the game waits for the download, a picture it has not got would be fetched before the player has
+        // agreed to any data, and the size the download offers would shrink by it from one look to the next.
+        Instance._tipsImageList =
+            type == TipsType.Download
+                ? [.. images.Where(id => ResourceManager.IsLatestAssetBundleCached(ResourceUtil.GetTipsPath(id)))]
+                : images;
     }
 
     /// <summary>The tips for a wait of that kind, shuffled; null when there are none to choose from.</summary>

@@ -15,6 +15,9 @@ public sealed class TitleFailureTests : Scenario
         using var player = Backend.NewPlayer();
         player.SignUp();
         var userId = player.Read(() => TessalyManager.Archive.UserId);
+        var size = player.TextOf("Size");
+        // The wait's tips show no picture that the player has not yet agreed to fetch.
+        Assert.Empty(player.Read(CachedTipPictures));
         player.Tap("CancelButton").WaitForScene("TitleScene");
         // Back on the title, the player reads why, and that a tap goes on to the download.
         var putOff = player.Read(() => LocalizeManager.GetText("download.putOff"));
@@ -23,6 +26,8 @@ public sealed class TitleFailureTests : Scenario
 
         player.Tap("StartButton").WaitForWindow("DownloadConfirm").Wait(0.5f);
         Assert.DoesNotContain(putOff, player.Texts);
+        Assert.Equal(size, player.TextOf("Size"));
+        Assert.Empty(player.Read(CachedTipPictures));
         player.Back().WaitForScene("TitleScene");
         Assert.Contains(putOff, player.Texts);
 
@@ -53,4 +58,11 @@ public sealed class TitleFailureTests : Scenario
         Backend.Start();
         player.Tap("ExecuteButton").WaitForScene("TitleScene").Wait(3.5f).Shot("shell/title-backend-back");
     }
+
+    private static string[] CachedTipPictures() =>
+        [
+            .. ResourceManager
+                .GetAllAssetBundleNames()
+                .Where(name => name.Contains("/tips/tips_") && ResourceManager.IsLatestAssetBundleCached(name)),
+        ];
 }
