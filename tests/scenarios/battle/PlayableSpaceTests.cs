@@ -30,9 +30,23 @@ public sealed class PlayableSpaceTests : Scenario
         player.ArriveHome();
         FieldLaunch.Begin(player, fieldId, rule);
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        PlayExcursionsAlone(player, $"playable/fld{fieldId:D5}");
+    }
+
+    [Fact]
+    public void A_user_in_an_online_battle_is_held_at_the_field_edge_and_brought_back_from_beyond_it()
+    {
+        var player = StartOnlineBattle(users: 1).Users[0];
+        // Driven here, so this client watches her for leaving the field.
+        Assert.True(player.Read(() => Me()!.IsMine() && Me()!.PlayerType == PlayerType.User));
+        PlayExcursionsAlone(player, "playable/online");
+    }
+
+    /// <summary>The ways out with the bots holding still, so that no rival's blow or lock-on steers the player.</summary>
+    private static void PlayExcursionsAlone(Player player, string shots)
+    {
         player.WaitUntil(() => RouteManager.IsReady, "the route network");
         player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
-        // The bots keep still, so that no rival's blow or lock-on steers the player meanwhile.
         player.Do(() =>
         {
             foreach (var other in ObjectManager.Instance.GetPlayerList())
@@ -41,7 +55,7 @@ public sealed class PlayableSpaceTests : Scenario
                     other.EnableAI = false;
             }
         });
-        PlayExcursions(player, $"playable/fld{fieldId:D5}");
+        PlayExcursions(player, shots);
     }
 
     /// <summary>The ways out, one after another, each ending inside.</summary>
