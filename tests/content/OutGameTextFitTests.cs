@@ -263,6 +263,26 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // The result card's level: its title, which some languages write longer than "Lv.", keeps a gap before the figure.
+    [Fact]
+    public void The_result_cards_level_title_keeps_clear_of_its_figure()
+    {
+        WithEachLanguage("UI/Result/ResultMyDetailDisplay", (root, _, crowded) =>
+        {
+            var level = Find(root, "InfoPanel").Find("Level")!;
+            var value = level.Find("Value")!.GetComponent<Text>()!;
+            foreach (var figure in new[] { "1", "88" })
+            {
+                value.Value = figure;
+                Layout.RebuildNow((RectTransform)root.Transform);
+                var caption = Ink(level.Find("Caption")!.GetComponent<Text>()!);
+                var gap = Ink(value).Min.X - caption.Max.X;
+                if (gap < 8)
+                    crowded.Add($"the level title ends {gap:0.#} before the figure {figure}");
+            }
+        });
+    }
+
     [Fact]
     public void A_disc_cards_kind_stays_on_its_tab_a_clear_gap_above_its_level_and_count()
     {

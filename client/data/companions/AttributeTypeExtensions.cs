@@ -14,6 +14,13 @@ public static class AttributeTypeExtensions
             _ => TessalyColorUtil.UI_WHITE,
         };
 
+    /// <summary>
+    /// The colour of a disc kind's letters on its dark tab: the element's colour, with fire's red lifted so that small
+    /// letters stand out from the tab as plainly as the blue and the green do.
+    /// </summary>
+    public static Color GetLabelColor(AttributeType attribute) =>
+        attribute == AttributeType.Fire ? TessalyColorUtil.UI_ATTRIBUTE_RED_LABEL : GetColor(attribute);
+
     public static string GetTypeName(AttributeType type) => LocalizeManager.GetText(type);
 
     /// <summary>The colour token of sprite names, such as "red" for fire; empty for no element.</summary>

@@ -151,7 +151,7 @@ public sealed class SkillSelectCellView : ComponentBase
     public void SetImageColor(Color color, AttributeType attribute)
     {
         _thumbnail.Color = _attribute.Color = _rarity.Color = color;
-        var ui = AttributeTypeExtensions.GetColor(attribute);
+        var ui = AttributeTypeExtensions.GetLabelColor(attribute);
         _type.Color = new(ui.R * color.R, ui.G * color.G, ui.B * color.B, _type.Color.A);
     }
 

@@ -6,8 +6,8 @@ using Tessaly;
 namespace Client.Tests.UI;
 
 /// <summary>
-/// A disc's kind is written in its attribute's colour wherever a disc is shown; each place puts it on a tab that every
-/// attribute's colour, the red too, reads on.
+/// A disc's kind is written in its attribute's colour wherever a disc is shown, fire's red lifted for small letters; each
+/// place puts it on a tab that every attribute's letters, the red too, plainly read on.
 /// </summary>
 public sealed class DiscKindLabelTests : UITest
 {
@@ -58,8 +58,10 @@ public sealed class DiscKindLabelTests : UITest
             }
         )
         {
-            var colour = AttributeTypeExtensions.GetColor(attribute);
-            Assert.True(ContrastRatio(plate.Color, colour) >= 4.5, $"{attribute} {colour} on {plate.Color}");
+            // The letters are small, so they are held to 7:1 rather than the 4.5:1 of body text: fire's pure red
+            // passes 4.5 on the night-blue tab and still reads dark there.
+            var colour = AttributeTypeExtensions.GetLabelColor(attribute);
+            Assert.True(ContrastRatio(plate.Color, colour) >= 7, $"{attribute} {colour} on {plate.Color}");
             // A rim around the letters is what lies right behind them.
             if (label.OutlineWidth > 0)
                 Assert.True(
@@ -67,6 +69,16 @@ public sealed class DiscKindLabelTests : UITest
                     $"{attribute} {colour} in {label.OutlineColor}"
                 );
         }
+    }
+
+    [Fact]
+    public void A_fire_discs_card_writes_its_kind_in_the_lifted_red()
+    {
+        var root = Show("UI/Goods/SkillSelectCellView").Transform;
+        root.SceneObject.GetComponent<SkillSelectCellView>()!.SetImageColor(ColorUtil.COLOR_WHITE, AttributeType.Fire);
+        var label = root.Find("AnimRoot/Body/TypeBase/Type")!.SceneObject.GetComponent<Text>()!;
+        var plate = root.Find("AnimRoot/Body/TypeBase")!.SceneObject.GetComponent<Engine.UI.Image>()!;
+        Assert.True(ContrastRatio(plate.Color, label.Color) >= 7, $"{label.Color} on {plate.Color}");
     }
 
     [Fact]

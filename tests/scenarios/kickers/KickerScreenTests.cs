@@ -389,6 +389,52 @@ public sealed class KickerScreenTests : Scenario
         return bonus;
     }
 
+    // A kicker far down the grid, chosen as a scout leaves it: the page opens on its tile, whole above the footer, on
+    // the first visit and again after the player has been elsewhere.
+    [Fact]
+    public void The_chosen_kickers_tile_stands_whole_above_the_footer_on_every_visit()
+    {
+        const int lastKicker = 13;
+        const int lastCostume = 2011301;
+        using var player = Backend.NewPlayer("en-US");
+        player.ArriveHome();
+        Sql(player, $"INSERT INTO Kicker SELECT Id, {lastKicker}, {lastCostume} FROM Account WHERE UserId = $user");
+        Sql(
+            player,
+            $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId) SELECT Id, {lastKicker}, {lastCostume} FROM Account WHERE UserId = $user"
+        );
+        Sql(player, $"UPDATE Account SET KickerId = {lastKicker} WHERE UserId = $user");
+        player.Quit();
+        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to begin", 30);
+
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            player.Tap("KickerButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the page");
+            if (visit == 1)
+                player.CloseTrainingPromotion();
+            player.Wait(0.6f).Shot($"kickers/chosen-tile-visit{visit}");
+            // Plain numbers, which alone cross into the player's world.
+            var (bottom, top, listTop, footerTop) = player.Read(() =>
+            {
+                var tile = Sight.Bounds(Sight.Find($"Kicker{lastKicker}").Single());
+                return (
+                    tile.Min.Y,
+                    tile.Max.Y,
+                    Sight.Bounds(Sight.Find("Kicker/View/List").Single()).Max.Y,
+                    Sight.Bounds(Sight.Find("Footer/Plate").Single()).Max.Y
+                );
+            });
+            Assert.True(
+                bottom >= footerTop && top <= listTop,
+                $"visit {visit}: the tile spans {bottom:0}..{top:0}, the list ends at {listTop:0}, the footer at {footerTop:0}"
+            );
+            player
+                .Tap("BattleButton")
+                .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "the battle page");
+        }
+    }
+
     private static bool IsDescriptionOpen() =>
         SceneLoader.FindComponents<GearDescriptionView>().Any(view => view.IsOpen);
 

@@ -32,7 +32,7 @@ public sealed class KillLogSkillCellView : ComponentBase
         _rarity.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.Rarity(disc.RarityType));
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailDiscPath(disc.Id), _thumbnail);
         _type.Value = skill is null ? "" : SkillCategoryTypeExtensions.GetName(skill.SkillCategoryType);
-        _type.Color = AttributeTypeExtensions.GetColor(attribute);
+        _type.Color = AttributeTypeExtensions.GetLabelColor(attribute);
         _level.Value = string.Format(CultureInfo.InvariantCulture, CommonUtil.LEVEL_FORMAT, discLevel);
     }
 

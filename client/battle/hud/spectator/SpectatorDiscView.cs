@@ -54,7 +54,7 @@ public sealed class SpectatorDiscView : ComponentBase
                 skillParameter != null
                     ? SkillCategoryTypeExtensions.GetName(skillParameter.GetSkillCategoryType())
                     : "";
-            _categoryText.Color = AttributeTypeExtensions.GetColor(attribute);
+            _categoryText.Color = AttributeTypeExtensions.GetLabelColor(attribute);
         }
         if (_level != null)
         {

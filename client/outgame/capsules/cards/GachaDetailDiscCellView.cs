@@ -131,6 +131,6 @@ public sealed class GachaDetailDiscCellView : ComponentBase
         _rarity.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.Rarity(disc.RarityType));
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailDiscPath(disc.Id), _thumbnail, isFront: true);
         _category.Value = SkillCategoryTypeExtensions.GetName(skill.SkillCategoryType);
-        _category.Color = AttributeTypeExtensions.GetColor(skill.AttributeType);
+        _category.Color = AttributeTypeExtensions.GetLabelColor(skill.AttributeType);
     }
 }

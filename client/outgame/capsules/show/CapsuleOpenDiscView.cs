@@ -56,7 +56,7 @@ public sealed class CapsuleOpenDiscView : ComponentBase
         var color = AttributeTypeExtensions.GetColor(drop.SkillData.AttributeType);
         foreach (var frame in _frame)
             frame.Color = color;
-        _type.Color = color;
+        _type.Color = AttributeTypeExtensions.GetLabelColor(drop.SkillData.AttributeType);
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailDiscPath(drop.DiscData.Id), _thumbnail, isFront: true);
         _type.Value = SkillCategoryTypeExtensions.GetName(drop.SkillData.SkillCategoryType);
         _type.RectTransform.SetWidth(_type.PreferredWidth);

@@ -174,6 +174,10 @@ public sealed partial class HomeCharacterSelectView : ComponentBase
         _scrollView.UpdateDataCount(_list.Count);
         _scrollView.ReloadData();
         _scrollView.EndOnWholeRows();
+        // The grid opens on the row of the chosen kicker, which may lie below what the page shows, as after a scout.
+        var selected = _list.FindIndex(info => info.KickerData.KickerId == SelectKickerId);
+        if (selected >= 0)
+            _scrollView.JumpToDataIndex(selected / GridColumns);
         if (unfinishedGearId > 0)
         {
             SetInfoView(ViewType.Custom);

@@ -94,7 +94,7 @@ public sealed class DiscView : ComponentBase
         _categoryText.Value = SkillCategoryTypeExtensions.GetName(
             skillParamater?.GetSkillCategoryType() ?? SkillCategoryType.Invalid
         );
-        _categoryText.Color = AttributeTypeExtensions.GetColor(attribute);
+        _categoryText.Color = AttributeTypeExtensions.GetLabelColor(attribute);
         _minPositionY = ATTRIBUTE_CHANGE_LINE;
         _maxPositionY = SKILL_USE_LINE;
         _coolTimeRate = 1;
