@@ -264,12 +264,12 @@ public sealed class HomeShellTests : Scenario
         Assert.Equal(["Drawn"], player.Read(() => Sight.Texts("ShopDiscScroller/GachaParent/RightButton/Free")));
         Assert.False(player.Sees("ShopDiscScroller/GachaParent/RightButton/Cost"), "a price on the spent draw");
         Assert.False(player.Sees("ShopDiscScroller/GachaParent/DropRewardRoot"), "the bonus that the draw gave");
-        // Neither the hand nor the balloon hides the disc draw's title, and the tapping finger leaves the tab's name
-        // to be read.
+        // Neither the hand nor the balloon hides the disc draw's title or stands on the header's bar, and the tapping
+        // finger leaves the tab's name to be read.
         FollowHand(
             player,
             "home/guidance-12-kicker-tab",
-            clearOfAll: ["ShopDiscScroller/Title"],
+            clearOfAll: ["ShopDiscScroller/Title", "CommonUI/Header/Plate"],
             wordsClearOf: "KickerTabButton/DisactiveRoot/DisactiveLabel"
         );
         FollowHand(player, "home/guidance-13-kicker-scout");
