@@ -28,6 +28,8 @@ public sealed class WordingTests : BuiltContentTest
     // Korean calls bought and granted coins 유상 and 무상, as the shop's header does.
     [InlineData("ko", @"유료")]
     [InlineData("fr", @"^""?Impossible de rejoindre""?$")]
+    [InlineData("en", @"^""?Could Not Join""?$")]
+    [InlineData("de", @"^""?Beitritt nicht möglich""?$")]
     // An elision before a vowel or h, not the quoting of a date pattern.
     [InlineData("fr", @"\p{L}'[aeiouyhâàéèêîôAEIOUYHÉÀ]")]
     // German counts the followed players under the tab's own word, and joins two short orders with "oder" alone.
