@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Tessaly;
 
@@ -27,6 +28,8 @@ public sealed class WordingTests : BuiltContentTest
     // Korean calls bought and granted coins 유상 and 무상, as the shop's header does.
     [InlineData("ko", @"유료")]
     [InlineData("fr", @"^""?Impossible de rejoindre""?$")]
+    [InlineData("en", @"^""?Could Not Join""?$")]
+    [InlineData("de", @"^""?Beitritt nicht möglich""?$")]
     // An elision before a vowel or h, not the quoting of a date pattern.
     [InlineData("fr", @"\p{L}'[aeiouyhâàéèêîôAEIOUYHÉÀ]")]
     // German counts the followed players under the tab's own word, and joins two short orders with "oder" alone.
@@ -54,6 +57,10 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("de", @"\bregulären Rang|\bnormalen Spielen")]
     [InlineData("es", @"\brango regular\b")]
     [InlineData("pt", @"\bpatente regular\b")]
+    // The count before a battle names the players still to come, which holds at 0 too.
+    [InlineData("en", @"Waiting for players: \{0\}")]
+    [InlineData("de", @"Warte auf Spieler: \{0\}")]
+    [InlineData("pt", @"Aguardando jogadores: \{0\}")]
     public void No_text_uses_the_stray_wording(string language, string stray)
     {
         WithBuiltContent(builder =>
@@ -111,4 +118,52 @@ public sealed class WordingTests : BuiltContentTest
                 return repeated.Count == 0 ? null : string.Join("\n", repeated);
             }
         );
+
+    // A room closes when its battle begins, to players and watchers alike, and its code says so to both: the text
+    // has the stem of the verb that the custom battle's watch button uses.
+    [Fact]
+    public void A_code_without_a_room_speaks_to_a_watcher_too()
+    {
+        var watching = new Dictionary<string, string>
+        {
+            ["en"] = "watch",
+            ["ja"] = "観戦",
+            ["zh"] = "觀戰",
+            ["ko"] = "관전",
+            ["fr"] = "regard",
+            ["de"] = "zuschau",
+            ["es"] = "ver",
+            ["pt"] = "assisti",
+        };
+        AssertInEachLanguage(
+            (_, language) =>
+            {
+                var text = LocalizeManager.GetText(LocalizeKey.ERROR_MESSAGE_CODE_NOTHING);
+                return Fold(text).Contains(watching[language], StringComparison.Ordinal)
+                    ? null
+                    : $"\"{text}\" does not speak of watching";
+            }
+        );
+    }
+
+    // A lesson's demo movie is titled with the words of the lesson's task.
+    [Theory]
+    [InlineData(1, "inGameTutorial.boostDashTitleFormat")]
+    [InlineData(5, "inGameTutorial.flipTurnTitleFormat")]
+    public void A_lesson_movie_has_the_name_of_its_lesson(int movie, string lessonTitle) =>
+        AssertInEachLanguage(
+            (_, _) =>
+            {
+                var title = LocalizeManager.GetText(
+                    string.Format(CultureInfo.InvariantCulture, MovieTutorialWindow.TITLE_FORMAT, movie)
+                );
+                var task = LocalizeManager.GetText(lessonTitle);
+                return Fold(task).Contains(Fold(title), StringComparison.Ordinal)
+                    ? null
+                    : $"the movie \"{title}\" is not named as the task \"{task}\"";
+            }
+        );
+
+    // Markup, case and hyphens set aside: "flip-turn" and "Flip turn" are one word.
+    private static string Fold(string text) => Regex.Replace(text, "<[^>]*>", "").Replace('-', ' ').ToLowerInvariant();
 }

@@ -172,10 +172,11 @@ public sealed partial class HomeUIManager
     // then rests on the card's right half, and the hand lies between the deck's tabs above and the cards' levels below.
     private static readonly Vector2 DiscHandFromRight = new(220, 148);
 
-    // The shop's kicker tab sits right above the coins' row: the hand points down at it from above, its fingertip on
-    // the tab's upper edge so that the tab's name stays to be read, and lies over the header's level bar, clear of the
-    // free and paid coins. The balloon stands in the free room under the disc draw's button, clear of the draw's title.
-    private const float KickerTabHandLift = 40;
+    // The shop's kicker tab carries its name in the upper part of its face: the hand points up at it from below-left,
+    // its fingertip on the face's lower part under the name, so that neither the resting nor the tapping finger hides
+    // the word; a hand from above would drop onto it. The hand lies over the dimmed coins' row meanwhile. The balloon
+    // stands in the free room under the disc draw's button, clear of the draw's title.
+    private static readonly Vector2 KickerTabHand = new(93, -170);
     private static readonly Vector2 KickerTabBalloon = new(116, -1150);
 
     // The highlight of each step that points at one element; the capsule slot's and the name's phases are their own.
@@ -246,14 +247,12 @@ public sealed partial class HomeUIManager
                 "outGameTutorial.discGacha3",
                 new(0, -370)
             ),
-            TutorialSubStepType.TapKickerTab => FromAbove(
-                Rounded(
-                    "outGameTutorial.kickerScout1",
-                    KickerTabBalloon,
-                    HandFromAbove + new Vector2(0, KickerTabHandLift),
-                    180,
-                    TUTORIAL_BG_UPPER_PART_ROUND_20PX
-                )
+            TutorialSubStepType.TapKickerTab => Rounded(
+                "outGameTutorial.kickerScout1",
+                KickerTabBalloon,
+                KickerTabHand,
+                0,
+                TUTORIAL_BG_UPPER_PART_ROUND_20PX
             ),
             TutorialSubStepType.TapKickerScout => Round(new(230, -170), 0),
             TutorialSubStepType.TapKickerMenu => Circle("outGameTutorial.changeKicker1", new(40, 390)),

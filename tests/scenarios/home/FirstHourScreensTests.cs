@@ -9,7 +9,7 @@ namespace Scenarios.Home;
 
 /// <summary>
 /// What a new player's first hour shows, held to what is true: the capsule's count reads as one figure of discs left; the offer
-/// balloon keeps off the Start button; the training window says which battles count; a product sold for money says
+/// balloon keeps off the Start button; the training and mission windows say which battles count; a product sold for money says
 /// that nothing is sold here. Each is reached by touches and pictured.
 /// </summary>
 public sealed class FirstHourScreensTests : ShopScenario
@@ -54,6 +54,16 @@ public sealed class FirstHourScreensTests : ShopScenario
         player.WaitUntil(() => CurrentDisplay() == DisplayType.Battle, "the battle page again", 15);
         for (var back = 0; back < 4 && player.Read(() => WindowManager.HasStack); back++)
             player.Back().Wait(0.4f);
+
+        // The mission window says which battles move none of its tasks on, below the list, on every tab.
+        player.Tap("MissionButton").WaitForWindow("MissionList").Wait(1);
+        player.Shot("first-hour/missions", after: 0.3f);
+        Assert.Equal(
+            player.Read(() => LocalizeManager.GetText("mission.countedBattles")),
+            player.TextOf("MissionListWindow/Body/Counted")
+        );
+        Assert.True(player.Read(() => Sight.Sees("MissionListWindow/Body/Counted")), "the counted battles are hidden");
+        player.Back().WaitUntil(() => !WindowManager.HasStack || WindowManager.IsCloseFrame, "the missions to close");
 
         // The disc page: each kind reads in its attribute's colour.
         player.Tap("DiscButton").WaitUntil(() => CurrentDisplay() == DisplayType.Disc, "the disc page");

@@ -328,6 +328,8 @@ public sealed class MatchingSceneTests : Scenario
         guest.WaitUntil(() => Badge().IsShow, "the invitation's balloon", 20);
         var shown = guest.Read(TimeManager.GetRealTime);
         guest.Shot("matching/ja-28-invitation-balloon", after: 0.3f);
+        // It hangs beside the battle page's front card, whose title and description stay to be read.
+        Assert.False(guest.Read(IsBalloonOverFrontCard), "The balloon covers the front card's band.");
         guest.Wait(3.7f);
         Assert.True(guest.Read(() => Badge().IsShow));
         guest.Tap("Balloon/Invite");
@@ -419,6 +421,14 @@ public sealed class MatchingSceneTests : Scenario
             : throw new InvalidOperationException($"{button} is not in sight");
 
     internal static int PopStamps() => Engine.Scenes.SceneLoader.FindComponents<PopStampView>().Count;
+
+    // The carousel's front card is the largest of its three; its band carries the group's title and description.
+    private static bool IsBalloonOverFrontCard()
+    {
+        var balloon = Sight.BoundsOf("InvitationNotice/Balloon/Plate").Single();
+        var front = Sight.BoundsOf("Cells/Band").MaxBy(band => band.Max.X - band.Min.X);
+        return Sight.Intersects(balloon, front);
+    }
 
     internal static InvitationNoticeView Badge() =>
         Engine.Scenes.SceneLoader.FindComponents<InvitationNoticeView>().Single();

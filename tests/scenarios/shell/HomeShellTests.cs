@@ -264,17 +264,13 @@ public sealed class HomeShellTests : Scenario
         Assert.Equal(["Drawn"], player.Read(() => Sight.Texts("ShopDiscScroller/GachaParent/RightButton/Free")));
         Assert.False(player.Sees("ShopDiscScroller/GachaParent/RightButton/Cost"), "a price on the spent draw");
         Assert.False(player.Sees("ShopDiscScroller/GachaParent/DropRewardRoot"), "the bonus that the draw gave");
-        // Neither the hand nor the balloon hides the coins' row or the disc draw's title.
+        // Neither the hand nor the balloon hides the disc draw's title or stands on the header's bar, and the tapping
+        // finger leaves the tab's name to be read.
         FollowHand(
             player,
             "home/guidance-12-kicker-tab",
-            clearOfAll:
-            [
-                "JetCoinGroup/PaidTitle",
-                "JetCoinGroup/PaidValue",
-                "JetCoinGroup/FreeValue",
-                "ShopDiscScroller/Title",
-            ]
+            clearOfAll: ["ShopDiscScroller/Title", "CommonUI/Header/Plate"],
+            wordsClearOf: "KickerTabButton/DisactiveRoot/DisactiveLabel"
         );
         FollowHand(player, "home/guidance-13-kicker-scout");
         player.WaitUntil(() => CurrentPage() == "KickerScout", "the scout show", 20);
@@ -444,7 +440,8 @@ public sealed class HomeShellTests : Scenario
         float timeout = 15,
         string? says = null,
         string? clearOf = null,
-        string[]? clearOfAll = null
+        string[]? clearOfAll = null,
+        string? wordsClearOf = null
     )
     {
         player.WaitUntil(
@@ -465,6 +462,8 @@ public sealed class HomeShellTests : Scenario
             {
                 if (clearOf is not null && HandCovers(clearOf))
                     s_handOver.Add(clearOf);
+                if (wordsClearOf is not null && HandOverWords(wordsClearOf))
+                    s_handOver.Add($"the words of {wordsClearOf}");
                 foreach (var path in paths)
                 {
                     if (HandOver(path))
@@ -521,6 +520,15 @@ public sealed class HomeShellTests : Scenario
         var nodes = Sight.BoundsOf(path);
         Assert.NotEmpty(nodes);
         return nodes.Any(node => Sight.Intersects(node, hand));
+    }
+
+    // Whether the hand's picture overlaps the letters of a shown text on that path, leaving its empty margins aside.
+    private static bool HandOverWords(string path)
+    {
+        var hand = Sight.Bounds(HandPicture());
+        var texts = Sight.Find(path).SelectMany(node => node.GetComponentsInChildren<Engine.UI.Text>()).ToList();
+        Assert.NotEmpty(texts);
+        return texts.Any(text => Sight.Intersects(Sight.InkBounds(text), hand));
     }
 
     private static bool BalloonOver(string path) =>

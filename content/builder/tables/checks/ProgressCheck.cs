@@ -1,6 +1,8 @@
 namespace Tessaly.Content.Tables;
 
-/// <summary>Ranks and levels ascend, and discs have every level that they can reach.</summary>
+/// <summary>
+/// Ranks and levels ascend, a level pays one reward, and discs have every level that they can reach.
+/// </summary>
 internal sealed class ProgressCheck : TableCheck
 {
     private const int MaxDiscLevel = 10;
@@ -16,7 +18,17 @@ internal sealed class ProgressCheck : TableCheck
         var levels = Rows<PlayerLevelExpMasterData>();
         RequireAscending(levels, row => row.Level, "level");
         RequireAscending(levels, row => row.TotalExp, "totalExp");
+        CheckLevelRewards();
         CheckDiscs();
+    }
+
+    // The profile and the home header show the next level's last reward row, the level-up window the first; with one
+    // row a level, all three name what the level pays.
+    private void CheckLevelRewards()
+    {
+        foreach (var level in Rows<PlayerLevelUpRewardMasterData>().GroupBy(row => row.Level))
+        foreach (var extra in level.Skip(1))
+            Require(extra, false, $"level {level.Key} already pays a reward; the level-up screens show one");
     }
 
     private void CheckDiscs()
