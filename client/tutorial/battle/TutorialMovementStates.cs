@@ -109,6 +109,9 @@ public sealed class TutorialStateMove : TutorialStateBase
 
     // How far a flight that is not counted goes before the lesson says why, while the finger is still down.
     private const float UNCOUNTED_HINT_DISTANCE = 4;
+
+    // How long a held touch turns the player on the spot or walks it before the lesson says why nothing is flown.
+    private const float UNFLOWN_HINT_DELAY = 1.5f;
     private readonly PlayerStateNormal? _normalState;
     private State _state;
     private float _count;
@@ -117,6 +120,7 @@ public sealed class TutorialStateMove : TutorialStateBase
     private bool _isWalked;
     private bool _isTouchedBeforeCount;
     private float _uncountedFlown;
+    private float _unflownHeldTime;
 
     public TutorialStateMove(PlayerCharacter player)
         : base(player) => _normalState = player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
@@ -149,6 +153,7 @@ public sealed class TutorialStateMove : TutorialStateBase
         // A finger kept down from the last lesson steers on, but its flight is not counted.
         _isTouchedBeforeCount = !InputManager.IsCurrentState(InputState.None);
         _uncountedFlown = 0;
+        _unflownHeldTime = 0;
     }
 
     public override void OnEndProgressViewAnim(TutorialProgressViewState state)
@@ -191,6 +196,7 @@ public sealed class TutorialStateMove : TutorialStateBase
             _isTurnedInPlace = _isWalked = false;
             _isTouchedBeforeCount = _state is State.Begin or State.OpendTask;
             _uncountedFlown = 0;
+            _unflownHeldTime = 0;
         }
         if (
             _normalState is { IsGround: true }
@@ -201,6 +207,8 @@ public sealed class TutorialStateMove : TutorialStateBase
             && !InputManager.IsCurrentState(InputState.None)
         )
             _isWalked = true;
+        if ((_isTurnedInPlace || _isWalked) && !InputManager.IsCurrentState(InputState.None))
+            _unflownHeldTime += TimeManager.DeltaTime;
         if (
             !InputManager.IsActionFlag(InputActionFlag.Swipe)
             || _normalState is null
@@ -224,9 +232,15 @@ public sealed class TutorialStateMove : TutorialStateBase
         : null;
 
     // A flight steered by a touch that began before the lesson counted is not counted however long it is held, so a
-    // player who climbs on and on sees the count stand still: once it has flown a few metres she is told at once.
+    // player who climbs on and on sees the count stand still: once it has flown a few metres she is told at once. A
+    // touch that keeps turning her on the spot, or walking her, flies nowhere however long it is held: after a moment
+    // of it she is told why, while her finger is still down.
     protected override string? GetHeldGestureHintKey() =>
-        _isTouchedBeforeCount && _uncountedFlown >= UNCOUNTED_HINT_DISTANCE ? "inGameTutorial.moveTouchAgain" : null;
+        _isTouchedBeforeCount && _uncountedFlown >= UNCOUNTED_HINT_DISTANCE ? "inGameTutorial.moveTouchAgain"
+        : _unflownHeldTime < UNFLOWN_HINT_DELAY ? null
+        : _isTurnedInPlace ? "inGameTutorial.moveHoldFirst"
+        : _isWalked ? "inGameTutorial.moveTakeOff"
+        : null;
 
     private float UpdateCount()
     {

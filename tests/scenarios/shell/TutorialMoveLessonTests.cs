@@ -163,6 +163,36 @@ public sealed class TutorialMoveLessonTests : Scenario
         player.Release(from + up);
     }
 
+    // A swipe made at once and held on turns the standing player round and round and flies nowhere, and then pulled
+    // up it only pitches her look: the lesson says why while the finger is still down, not only once it is lifted.
+    [Fact]
+    public void A_swipe_at_once_held_on_turning_on_the_spot_is_told_while_held()
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move);
+        WaitForControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var unit = width / CanvasWidth;
+        var from = new Vector2(width * 0.5f, height * 0.45f);
+        var aside = new Vector2(100 * unit, 0);
+        player.Press(from).Slide(from, aside, 3).Wait(3);
+        Assert.True(player.Read(IsOnGround), "The swipe at once took the player off the ground.");
+        Assert.Equal(0, player.Read(Flown));
+        Assert.Equal(
+            "A swipe made at once only turns you round. Hold still for a moment first, then swipe.",
+            SubDescription(player)
+        );
+        player.Shot("tutorial/move-hold-first-held", after: 0);
+        var up = new Vector2(0, 150 * unit);
+        player.Slide(from + aside, up - aside, 3).Wait(3);
+        Assert.Equal(0, player.Read(Flown));
+        Assert.Equal(
+            "A swipe made at once only turns you round. Hold still for a moment first, then swipe.",
+            SubDescription(player)
+        );
+        player.Release(from + up);
+    }
+
     [Fact]
     public void A_standing_turn_builds_to_its_rate_by_how_far_the_stick_is_pulled_and_stops_when_let_go_left()
     {
