@@ -54,6 +54,9 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
 {
     public const int TARGET_COUNT = 5;
     public const float DASH_DURATION = 0.3f;
+
+    // The hint stands over the player's head, clear of her and of the hand beside her, under the task panel.
+    private const float HintFootAboveMiddle = 40;
     private int _dashCount;
     private float _timer;
 
@@ -72,8 +75,15 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
         SetSubDescription(LocalizeManager.GetText("inGameTutorial.boostDashSubDescription"));
         SetFlashType(TutorialFlashUIType.BoostGauge);
         SetGetCountIntFunc(() => GetCount(PlayerActionDataType.DashCount));
+        Presenter.OrNull()?.View.OrNull()?.SetHintFootAboveMiddle(HintFootAboveMiddle);
         _dashCount = 0;
         _timer = float.MinValue;
+    }
+
+    public override void End()
+    {
+        base.End();
+        Presenter.OrNull()?.View.OrNull()?.SetHintFootAboveMiddle(null);
     }
 
     public override void Update()

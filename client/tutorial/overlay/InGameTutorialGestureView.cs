@@ -13,7 +13,14 @@ public sealed class InGameTutorialGestureView : ComponentBase
         TutorialGestureInfo
     >
     {
-        [TutorialGestureType.TapDash] = new(HandGestureView.GestureType.Tap, Vector3.Zero, true, Vector3.Zero),
+        // A tap anywhere dashes: the hand shows it beside the player, on the side away from her sword, and its word further
+        // out, so that neither covers her.
+        [TutorialGestureType.TapDash] = new(
+            HandGestureView.GestureType.Tap,
+            new Vector3(-215, -20, 0),
+            true,
+            new Vector3(-60, 0, 0)
+        ),
         // The swipe's hand stands higher than the taps', clear of the hint that says where to swipe under it, whose
         // words take up to three lines.
         [TutorialGestureType.HoldMove] = new(
