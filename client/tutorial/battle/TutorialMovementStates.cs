@@ -75,7 +75,7 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
         SetSubDescription(LocalizeManager.GetText("inGameTutorial.boostDashSubDescription"));
         SetFlashType(TutorialFlashUIType.BoostGauge);
         SetGetCountIntFunc(() => GetCount(PlayerActionDataType.DashCount));
-        Presenter.OrNull()?.View.OrNull()?.SetHintFootAboveMiddle(HintFootAboveMiddle);
+        SetHintAndHandClearOfPlayer(true);
         _dashCount = 0;
         _timer = float.MinValue;
     }
@@ -83,7 +83,15 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
     public override void End()
     {
         base.End();
-        Presenter.OrNull()?.View.OrNull()?.SetHintFootAboveMiddle(null);
+        SetHintAndHandClearOfPlayer(false);
+    }
+
+    private static void SetHintAndHandClearOfPlayer(bool isClear)
+    {
+        if (Presenter.OrNull()?.View.OrNull() is not { } view)
+            return;
+        view.SetHintFootAboveMiddle(isClear ? HintFootAboveMiddle : null);
+        view.GestureView.SetTapDashBesidePlayer(isClear);
     }
 
     public override void Update()
@@ -131,6 +139,7 @@ public sealed class TutorialStateMove : TutorialStateBase
     private bool _isTouchedBeforeCount;
     private float _uncountedFlown;
     private float _unflownHeldTime;
+    private string? _unflownKey;
 
     public TutorialStateMove(PlayerCharacter player)
         : base(player) => _normalState = player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
@@ -217,8 +226,15 @@ public sealed class TutorialStateMove : TutorialStateBase
             && !InputManager.IsCurrentState(InputState.None)
         )
             _isWalked = true;
-        if ((_isTurnedInPlace || _isWalked) && !InputManager.IsCurrentState(InputState.None))
-            _unflownHeldTime += TimeManager.DeltaTime;
+        var isMoving = _player.MoveInfo is { } moving && moving.IsMove();
+        var unflownKey =
+            InputManager.IsCurrentState(InputState.None) ? null
+            : _isWalked && isMoving && _normalState is { IsGround: true } ? "inGameTutorial.moveTakeOff"
+            : _isTurnedInPlace && !isMoving ? "inGameTutorial.moveHoldFirst"
+            : null;
+        _unflownHeldTime =
+            unflownKey != null && unflownKey == _unflownKey ? _unflownHeldTime + TimeManager.DeltaTime : 0;
+        _unflownKey = unflownKey;
         if (
             !InputManager.IsActionFlag(InputActionFlag.Swipe)
             || _normalState is null
@@ -243,13 +259,11 @@ public sealed class TutorialStateMove : TutorialStateBase
 
     // A flight steered by a touch that began before the lesson counted is not counted however long it is held, so a
     // player who climbs on and on sees the count stand still: once it has flown a few metres she is told at once. A
-    // touch that keeps turning her on the spot, or walking her, flies nowhere however long it is held: after a moment
-    // of it she is told why, while her finger is still down.
+    // touch that keeps turning her on the spot where she stands, or walking her along the ground, flies nowhere however
+    // long it is held: after a moment of it she is told why, while her finger is still down.
     protected override string? GetHeldGestureHintKey() =>
         _isTouchedBeforeCount && _uncountedFlown >= UNCOUNTED_HINT_DISTANCE ? "inGameTutorial.moveTouchAgain"
-        : _unflownHeldTime < UNFLOWN_HINT_DELAY ? null
-        : _isTurnedInPlace ? "inGameTutorial.moveHoldFirst"
-        : _isWalked ? "inGameTutorial.moveTakeOff"
+        : _unflownHeldTime >= UNFLOWN_HINT_DELAY ? _unflownKey
         : null;
 
     private float UpdateCount()
