@@ -295,6 +295,16 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
 
     protected virtual string? TitleText => YellowFormat(TitleKey, 1);
 
+    // Whether a player who has flown far up out over the clouds, where the camera looks down on her and no longer sees
+    // the field, is brought back to where the lesson began once she has come to a stop there.
+    protected virtual bool IsBroughtBackFromHigh => false;
+
+    // How far above the lesson's place counts as out over the clouds, and how long she stops there before she is
+    // brought back, which leaves time for a flick or two where she is.
+    private const float HighAboveLessonPlace = 30;
+    private const float HighStayDelay = 3;
+    private float _highStayTime;
+
     public override void Begin()
     {
         base.Begin();
@@ -302,6 +312,34 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
         SetGesture(Gesture);
         SetGetCountIntFunc(() => GetCount(CountTypes));
         SetMovie(MovieId, false);
+        _highStayTime = 0;
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (IsBroughtBackFromHigh)
+            BringBackFromHigh();
+    }
+
+    private void BringBackFromHigh()
+    {
+        var isHighAndStill =
+            InGameTutorialManager.IsInstance()
+            && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out _, out _)
+            && _player.t.Position.Y > place.Y + HighAboveLessonPlace
+            && !_player.IsDead()
+            && _player.IsCurrentState(PlayerStateType.Normal)
+            && !_player.IsWarp
+            && InputManager.IsCurrentState(InputState.None)
+            && _player.MoveInfo is { } move
+            && !move.IsMove();
+        _highStayTime = isHighAndStill ? _highStayTime + TimeManager.DeltaTime : 0;
+        if (_highStayTime < HighStayDelay)
+            return;
+        _highStayTime = 0;
+        if (InGameTutorialManager.Instance.TryGetLessonPlace(out var position, out var angles, out var look))
+            _player.ReturnToPlace(position, angles, look);
     }
 }
 
@@ -319,6 +357,8 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
     protected override int MovieId => 3;
 
     protected override int TargetCount => TARGET_COUNT;
+
+    protected override bool IsBroughtBackFromHigh => true;
 
     protected override PlayerActionDataType[] CountTypes =>
         [PlayerActionDataType.BackStepCount, PlayerActionDataType.BrakeCount];
@@ -346,6 +386,8 @@ public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialSta
     protected override int MovieId => 4;
 
     protected override int TargetCount => TARGET_COUNT;
+
+    protected override bool IsBroughtBackFromHigh => true;
 
     protected override PlayerActionDataType[] CountTypes =>
         [
@@ -383,6 +425,8 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
     protected override int MovieId => 5;
 
     protected override int TargetCount => TARGET_COUNT;
+
+    protected override bool IsBroughtBackFromHigh => true;
 
     protected override PlayerActionDataType[] CountTypes => [PlayerActionDataType.FlipTurnCount];
 

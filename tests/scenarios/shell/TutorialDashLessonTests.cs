@@ -69,12 +69,8 @@ public sealed class TutorialDashLessonTests : Scenario
     public void A_tap_made_as_the_dash_lessons_words_fade_opens_its_movie_at_once()
     {
         using var player = Backend.NewPlayer();
-        player.EnterFirstLesson();
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var (width, height) = DismissTheDashLessonsWords(player);
         var middle = new Vector2(width * 0.5f, height * 0.55f);
-        player.WaitUntil(() => Lesson() == InGameTutorialStateType.BoostDash, "the dash lesson", 30);
-        player.WaitUntil(IsTappable, "the dash lesson's description", 20);
-        player.Wait(0.2f).Tap("BlackFillImage");
         Assert.False(player.Read(() => Sight.HasComponent("MovieTutorialWindow")), "The movie came with the tap.");
 
         // The words are still fading and the controls are not the player's: a tap then brings the movie at once,
@@ -96,12 +92,8 @@ public sealed class TutorialDashLessonTests : Scenario
     public void The_dash_lesson_s_hint_and_hand_leave_the_player_in_sight(string culture)
     {
         using var player = Backend.NewPlayer(culture);
-        player.EnterFirstLesson();
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var (width, height) = DismissTheDashLessonsWords(player);
         var aside = new Vector2(width * 0.8f, height * 0.3f);
-        player.WaitUntil(() => Lesson() == InGameTutorialStateType.BoostDash, "the dash lesson", 30);
-        player.WaitUntil(IsTappable, "the dash lesson's description", 20);
-        player.Wait(0.2f).Tap("BlackFillImage");
         player.WaitForWindow("MovieTutorial").Wait(1).Tap("WindowCloseButton");
         player.WaitUntil(() => InputManager.IsActive(), "the player's control", 10);
         var over = new SortedSet<string>();
@@ -145,6 +137,16 @@ public sealed class TutorialDashLessonTests : Scenario
                     || line.Contains("/Description/", StringComparison.Ordinal)
                 )
         );
+    }
+
+    // From the start, into the dash lesson, whose words are tapped away; the screen's size.
+    private static (float Width, float Height) DismissTheDashLessonsWords(Player player)
+    {
+        player.EnterFirstLesson();
+        player.WaitUntil(() => Lesson() == InGameTutorialStateType.BoostDash, "the dash lesson", 30);
+        player.WaitUntil(IsTappable, "the dash lesson's description", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        return player.Read(() => ((float)Screen.Width, (float)Screen.Height));
     }
 
     private static int Dashes() =>
