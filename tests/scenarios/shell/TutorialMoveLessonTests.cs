@@ -166,11 +166,7 @@ public sealed class TutorialMoveLessonTests : Scenario
     public void A_swipe_at_once_held_on_turning_on_the_spot_is_told_while_held()
     {
         using var player = Backend.NewPlayer();
-        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move);
-        WaitForControl(player);
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var unit = width / CanvasWidth;
-        var from = new Vector2(width * 0.5f, height * 0.45f);
+        var (unit, from) = StartTheFlyingLesson(player);
         var aside = new Vector2(100 * unit, 0);
         player.Press(from).Slide(from, aside, 3).Wait(3);
         Assert.True(player.Read(IsOnGround), "The swipe at once took the player off the ground.");
@@ -227,11 +223,7 @@ public sealed class TutorialMoveLessonTests : Scenario
     public void A_standing_turn_builds_to_its_rate_by_how_far_the_stick_is_pulled_and_stops_when_let_go_left()
     {
         using var player = Backend.NewPlayer();
-        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move);
-        WaitForControl(player);
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var unit = width / CanvasWidth;
-        var from = new Vector2(width * 0.5f, height * 0.45f);
+        var (unit, from) = StartTheFlyingLesson(player);
 
         // Standing, a pull of half the stick's reach turns at half the standing limit of 270 degrees a second once
         // the rate has built up (at 1080 a second, so within an eighth of a second); a pull to the left stops dead
@@ -321,6 +313,16 @@ public sealed class TutorialMoveLessonTests : Scenario
     private static bool IsOnGround() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.IsGround;
 
     private static float Flown() => GameUIManager.TutorialUIPresenter!.Model!.CurrentCountFloat.CurrentValue;
+
+    // The flying lesson begun again where it starts, with the controls the player's: the canvas unit in pixels, and
+    // the point a little above the screen's middle where the finger goes down.
+    private (float Unit, Vector2 From) StartTheFlyingLesson(Player player)
+    {
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move);
+        WaitForControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        return (width / CanvasWidth, new Vector2(width * 0.5f, height * 0.45f));
+    }
 
     private static void AssertNothingFlownAndTold(Player player, string hint)
     {
