@@ -54,6 +54,9 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
 {
     public const int TARGET_COUNT = 5;
     public const float DASH_DURATION = 0.3f;
+
+    // The hint stands over the player's head, clear of her and of the hand beside her, under the task panel.
+    private const float HintFootAboveMiddle = 40;
     private int _dashCount;
     private float _timer;
 
@@ -72,8 +75,23 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
         SetSubDescription(LocalizeManager.GetText("inGameTutorial.boostDashSubDescription"));
         SetFlashType(TutorialFlashUIType.BoostGauge);
         SetGetCountIntFunc(() => GetCount(PlayerActionDataType.DashCount));
+        SetHintAndHandClearOfPlayer(true);
         _dashCount = 0;
         _timer = float.MinValue;
+    }
+
+    public override void End()
+    {
+        base.End();
+        SetHintAndHandClearOfPlayer(false);
+    }
+
+    private static void SetHintAndHandClearOfPlayer(bool isClear)
+    {
+        if (Presenter.OrNull()?.View.OrNull() is not { } view)
+            return;
+        view.SetHintFootAboveMiddle(isClear ? HintFootAboveMiddle : null);
+        view.GestureView.SetTapDashBesidePlayer(isClear);
     }
 
     public override void Update()
@@ -109,6 +127,9 @@ public sealed class TutorialStateMove : TutorialStateBase
 
     // How far a flight that is not counted goes before the lesson says why, while the finger is still down.
     private const float UNCOUNTED_HINT_DISTANCE = 4;
+
+    // How long a held touch turns the player on the spot or walks it before the lesson says why nothing is flown.
+    private const float UNFLOWN_HINT_DELAY = 1.5f;
     private readonly PlayerStateNormal? _normalState;
     private State _state;
     private float _count;
@@ -117,6 +138,8 @@ public sealed class TutorialStateMove : TutorialStateBase
     private bool _isWalked;
     private bool _isTouchedBeforeCount;
     private float _uncountedFlown;
+    private float _unflownHeldTime;
+    private string? _unflownKey;
 
     public TutorialStateMove(PlayerCharacter player)
         : base(player) => _normalState = player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
@@ -149,6 +172,7 @@ public sealed class TutorialStateMove : TutorialStateBase
         // A finger kept down from the last lesson steers on, but its flight is not counted.
         _isTouchedBeforeCount = !InputManager.IsCurrentState(InputState.None);
         _uncountedFlown = 0;
+        _unflownHeldTime = 0;
     }
 
     public override void OnEndProgressViewAnim(TutorialProgressViewState state)
@@ -191,6 +215,7 @@ public sealed class TutorialStateMove : TutorialStateBase
             _isTurnedInPlace = _isWalked = false;
             _isTouchedBeforeCount = _state is State.Begin or State.OpendTask;
             _uncountedFlown = 0;
+            _unflownHeldTime = 0;
         }
         if (
             _normalState is { IsGround: true }
@@ -201,6 +226,15 @@ public sealed class TutorialStateMove : TutorialStateBase
             && !InputManager.IsCurrentState(InputState.None)
         )
             _isWalked = true;
+        var isMoving = _player.MoveInfo is { } moving && moving.IsMove();
+        var unflownKey =
+            InputManager.IsCurrentState(InputState.None) ? null
+            : _isWalked && isMoving && _normalState is { IsGround: true } ? "inGameTutorial.moveTakeOff"
+            : _isTurnedInPlace && !isMoving ? "inGameTutorial.moveHoldFirst"
+            : null;
+        _unflownHeldTime =
+            unflownKey != null && unflownKey == _unflownKey ? _unflownHeldTime + TimeManager.DeltaTime : 0;
+        _unflownKey = unflownKey;
         if (
             !InputManager.IsActionFlag(InputActionFlag.Swipe)
             || _normalState is null
@@ -224,9 +258,13 @@ public sealed class TutorialStateMove : TutorialStateBase
         : null;
 
     // A flight steered by a touch that began before the lesson counted is not counted however long it is held, so a
-    // player who climbs on and on sees the count stand still: once it has flown a few metres she is told at once.
+    // player who climbs on and on sees the count stand still: once it has flown a few metres she is told at once. A
+    // touch that keeps turning her on the spot where she stands, or walking her along the ground, flies nowhere however
+    // long it is held: after a moment of it she is told why, while her finger is still down.
     protected override string? GetHeldGestureHintKey() =>
-        _isTouchedBeforeCount && _uncountedFlown >= UNCOUNTED_HINT_DISTANCE ? "inGameTutorial.moveTouchAgain" : null;
+        _isTouchedBeforeCount && _uncountedFlown >= UNCOUNTED_HINT_DISTANCE ? "inGameTutorial.moveTouchAgain"
+        : _unflownHeldTime >= UNFLOWN_HINT_DELAY ? _unflownKey
+        : null;
 
     private float UpdateCount()
     {
@@ -257,6 +295,16 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
 
     protected virtual string? TitleText => YellowFormat(TitleKey, 1);
 
+    // Whether a player who has flown far up out over the clouds, where the camera looks down on her and no longer sees
+    // the field, is brought back to where the lesson began once she has come to a stop there.
+    protected virtual bool IsBroughtBackFromHigh => false;
+
+    // How far above the lesson's place counts as out over the clouds, and how long she stops there before she is
+    // brought back, which leaves time for a flick or two where she is.
+    private const float HighAboveLessonPlace = 30;
+    private const float HighStayDelay = 3;
+    private float _highStayTime;
+
     public override void Begin()
     {
         base.Begin();
@@ -264,6 +312,34 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
         SetGesture(Gesture);
         SetGetCountIntFunc(() => GetCount(CountTypes));
         SetMovie(MovieId, false);
+        _highStayTime = 0;
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (IsBroughtBackFromHigh)
+            BringBackFromHigh();
+    }
+
+    private void BringBackFromHigh()
+    {
+        var isHighAndStill =
+            InGameTutorialManager.IsInstance()
+            && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out _, out _)
+            && _player.t.Position.Y > place.Y + HighAboveLessonPlace
+            && !_player.IsDead()
+            && _player.IsCurrentState(PlayerStateType.Normal)
+            && !_player.IsWarp
+            && InputManager.IsCurrentState(InputState.None)
+            && _player.MoveInfo is { } move
+            && !move.IsMove();
+        _highStayTime = isHighAndStill ? _highStayTime + TimeManager.DeltaTime : 0;
+        if (_highStayTime < HighStayDelay)
+            return;
+        _highStayTime = 0;
+        if (InGameTutorialManager.Instance.TryGetLessonPlace(out var position, out var angles, out var look))
+            _player.ReturnToPlace(position, angles, look);
     }
 }
 
@@ -281,6 +357,8 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
     protected override int MovieId => 3;
 
     protected override int TargetCount => TARGET_COUNT;
+
+    protected override bool IsBroughtBackFromHigh => true;
 
     protected override PlayerActionDataType[] CountTypes =>
         [PlayerActionDataType.BackStepCount, PlayerActionDataType.BrakeCount];
@@ -308,6 +386,8 @@ public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialSta
     protected override int MovieId => 4;
 
     protected override int TargetCount => TARGET_COUNT;
+
+    protected override bool IsBroughtBackFromHigh => true;
 
     protected override PlayerActionDataType[] CountTypes =>
         [
@@ -345,6 +425,8 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
     protected override int MovieId => 5;
 
     protected override int TargetCount => TARGET_COUNT;
+
+    protected override bool IsBroughtBackFromHigh => true;
 
     protected override PlayerActionDataType[] CountTypes => [PlayerActionDataType.FlipTurnCount];
 

@@ -85,7 +85,17 @@ public sealed class InGameTutorialGestureView : ComponentBase
     [Serialized]
     private HandGestureView _handGestureViewTemplate = null!;
 
+    // In the dash lesson a tap anywhere dashes: the hand shows it beside the player, on the side away from her sword,
+    // and its word further out, so that neither covers her.
+    private static readonly TutorialGestureInfo s_tapDashBesidePlayer = new(
+        HandGestureView.GestureType.Tap,
+        new Vector3(-215, -20, 0),
+        true,
+        new Vector3(-60, 0, 0)
+    );
+
     private HandGestureView? _handGestureView;
+    private bool _isTapDashBesidePlayer;
     private DiscView? _flickDiscSkillParent;
     private KickerSkillView? _flickKickerSkillParent;
 
@@ -106,6 +116,9 @@ public sealed class InGameTutorialGestureView : ComponentBase
         _handGestureView.SceneObject.SetActive(false);
     }
 
+    /// <summary>Shows the dash's tap beside the player rather than over her, or in its own place again.</summary>
+    public void SetTapDashBesidePlayer(bool isBeside) => _isTapDashBesidePlayer = isBeside;
+
     public void Play(TutorialGestureType type)
     {
         if (_handGestureView == null)
@@ -115,6 +128,8 @@ public sealed class InGameTutorialGestureView : ComponentBase
             _handGestureView.SceneObject.SetActive(false);
             return;
         }
+        if (type == TutorialGestureType.TapDash && _isTapDashBesidePlayer)
+            info = s_tapDashBesidePlayer;
         _handGestureView.SceneObject.SetActive(true);
         var rect = _handGestureView.Rect;
         if (GetPart(type) is { } part && part.Parent is { } parent)

@@ -160,6 +160,9 @@ public sealed class InGameTutorialView : ComponentBase
     // The part of the HUD that the lesson's hints keep beside, if any.
     private (Transform Part, bool IsRight, float HalfWidth)? _hintAside;
 
+    // Where the foot of the lesson's hints stands above the screen's middle instead of low on the screen, if anywhere.
+    private float? _hintFootAboveMiddle;
+
     // The columns of the HUD at the screen's left and right sides that the balloon keeps beside, as the stack of the
     // enemies' edge icons or the member portraits, each of a half width about its part's place, and how far the
     // balloon keeps from them and from a side that has none.
@@ -576,7 +579,10 @@ public sealed class InGameTutorialView : ComponentBase
         _descriptionSeq = seq;
         if (!isFixed)
             return;
-        SetDescriptionPosY(250, 0);
+        if (_hintFootAboveMiddle is { } foot)
+            SetDescriptionPosY(foot, 0.5f);
+        else
+            SetDescriptionPosY(250, 0);
         if (_hintAside is var (part, isRight, halfWidth))
         {
             // For this hint alone: a word that follows it takes the room it is given.
@@ -633,6 +639,12 @@ public sealed class InGameTutorialView : ComponentBase
     /// </summary>
     public void SetHintAside(Transform? part, bool isRight, float halfWidth) =>
         _hintAside = part == null ? null : (part, isRight, halfWidth);
+
+    /// <summary>
+    /// Stands the lesson's hints with their foot this far above the screen's middle, over the player's head, for a
+    /// lesson whose hand takes the place low on the screen beside her; none puts them low on the screen again.
+    /// </summary>
+    public void SetHintFootAboveMiddle(float? foot) => _hintFootAboveMiddle = foot;
 
     /// <summary>
     /// Fades the lesson's lasting hint out while a goal the player is led to lies under it, so that the goal and the

@@ -69,12 +69,8 @@ public sealed class TutorialDashLessonTests : Scenario
     public void A_tap_made_as_the_dash_lessons_words_fade_opens_its_movie_at_once()
     {
         using var player = Backend.NewPlayer();
-        player.EnterFirstLesson();
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var (width, height) = DismissTheDashLessonsWords(player);
         var middle = new Vector2(width * 0.5f, height * 0.55f);
-        player.WaitUntil(() => Lesson() == InGameTutorialStateType.BoostDash, "the dash lesson", 30);
-        player.WaitUntil(IsTappable, "the dash lesson's description", 20);
-        player.Wait(0.2f).Tap("BlackFillImage");
         Assert.False(player.Read(() => Sight.HasComponent("MovieTutorialWindow")), "The movie came with the tap.");
 
         // The words are still fading and the controls are not the player's: a tap then brings the movie at once,
@@ -86,6 +82,71 @@ public sealed class TutorialDashLessonTests : Scenario
         );
         player.Shot("tutorial/dash-movie-at-once", after: 0.3f);
         Assert.Equal(0, player.Read(Dashes));
+    }
+
+    // The lesson's hint and the hand that shows the tap leave the player in sight, standing and between her dashes.
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("fr-FR")]
+    [InlineData("de-DE")]
+    public void The_dash_lesson_s_hint_and_hand_leave_the_player_in_sight(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        var (width, height) = DismissTheDashLessonsWords(player);
+        var aside = new Vector2(width * 0.8f, height * 0.3f);
+        player.WaitForWindow("MovieTutorial").Wait(1).Tap("WindowCloseButton");
+        player.WaitUntil(() => InputManager.IsActive(), "the player's control", 10);
+        var over = new SortedSet<string>();
+        for (var tap = 0; tap <= 3; tap++)
+        {
+            player.WaitUntil(
+                () => GameUIManager.TutorialUIPresenter!.View.GestureView.Hand is { IsShown: true },
+                "the hand",
+                3
+            );
+            for (var sample = 0; sample < 6; sample++)
+            {
+                foreach (
+                    var line in player.Read(HintAndHandOverPlayer).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                )
+                    over.Add($"{tap}: {line}");
+                player.Wait(0.15f);
+            }
+            if (tap == 0)
+                player.Shot($"tutorial/dash-hint-and-hand-{culture}", after: 0);
+            if (tap < 3)
+                player.Tap(aside).Wait(1);
+        }
+        Assert.True(over.Count == 0, string.Join('\n', over));
+    }
+
+    // The hint's and the hand's drawn parts that lie over the player's body, one a line.
+    private static string HintAndHandOverPlayer()
+    {
+        var me = ObjectManager.Instance.GetMainPlayer()!;
+        var body = me.GetComponentsInChildren<Engine.Graphics.SkinnedMeshRenderer>()
+            .Select(renderer => TutorialDepositTests.ScreenBoxOf(renderer.Bounds))
+            .Aggregate((a, b) => (Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+        return string.Join(
+            '\n',
+            TutorialDepositTests
+                .HudOver(body)
+                .Split('\n')
+                .Where(line =>
+                    line.Contains("/HandParent/", StringComparison.Ordinal)
+                    || line.Contains("/Description/", StringComparison.Ordinal)
+                )
+        );
+    }
+
+    // From the start, into the dash lesson, whose words are tapped away; the screen's size.
+    private static (float Width, float Height) DismissTheDashLessonsWords(Player player)
+    {
+        player.EnterFirstLesson();
+        player.WaitUntil(() => Lesson() == InGameTutorialStateType.BoostDash, "the dash lesson", 30);
+        player.WaitUntil(IsTappable, "the dash lesson's description", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        return player.Read(() => ((float)Screen.Width, (float)Screen.Height));
     }
 
     private static int Dashes() =>

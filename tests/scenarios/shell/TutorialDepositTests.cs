@@ -736,8 +736,13 @@ public sealed class TutorialDepositTests : Scenario
     {
         var arrow = Arrow();
         Assert.True(arrow.IsVisible, "The deposit lesson shows no arrow.");
+        return HudOver(ScreenBoxOf(arrow.GetComponentInChildren<Engine.Graphics.Renderer>()!.Bounds));
+    }
+
+    // The box on the screen that a box of the world is drawn within, seen by the main camera.
+    internal static (Vector2 Min, Vector2 Max) ScreenBoxOf(Bounds bounds)
+    {
         var camera = CameraStateManager.GetMainCamera()!;
-        var bounds = arrow.GetComponentInChildren<Engine.Graphics.Renderer>()!.Bounds;
         var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
@@ -751,7 +756,7 @@ public sealed class TutorialDepositTests : Scenario
             var onScreen = new Vector2(point.X * Screen.Width, point.Y * Screen.Height);
             (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
         }
-        return HudOver((min, max));
+        return (min, max);
     }
 
     // The own gauge's drawn parts and the skill buttons that the deposit button's balloon lies over, one a line.

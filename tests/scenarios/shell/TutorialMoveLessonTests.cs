@@ -143,17 +143,15 @@ public sealed class TutorialMoveLessonTests : Scenario
         player.Press(from).Slide(from, up, 3).Wait(6);
         var height1 = player.Read(() => Me()!.Transform.Position.Y);
         Assert.True(height1 > height0 + 10, $"The swipe flew from {height0:0.0} m to {height1:0.0} m high.");
-        Assert.Equal(0, player.Read(Flown));
-        Assert.Equal(
-            "Flying counts from your next touch. Let go, hold still for a moment, then swipe.",
-            SubDescription(player)
+        AssertNothingFlownAndTold(
+            player,
+            "Flying counts from your next touch. Let go, hold still for a moment, then swipe."
         );
         player.Shot("tutorial/move-touch-again-held", after: 0);
         player.Release(from + up).Wait(1);
-        Assert.Equal(0, player.Read(Flown));
-        Assert.Equal(
-            "Flying counts from your next touch. Let go, hold still for a moment, then swipe.",
-            SubDescription(player)
+        AssertNothingFlownAndTold(
+            player,
+            "Flying counts from your next touch. Let go, hold still for a moment, then swipe."
         );
         player.Shot("tutorial/move-touch-again");
 
@@ -191,23 +189,77 @@ public sealed class TutorialMoveLessonTests : Scenario
         );
         player.WaitForLesson(InGameTutorialStateType.Move).Wait(5);
         Assert.True(player.Read(() => !IsOnGround() && Me()!.MoveInfo!.IsMove()), "The held swipe does not fly.");
-        Assert.Equal(0, player.Read(Flown));
-        Assert.Equal(
-            "Flying counts from your next touch. Let go, hold still for a moment, then swipe.",
-            SubDescription(player)
+        AssertNothingFlownAndTold(
+            player,
+            "Flying counts from your next touch. Let go, hold still for a moment, then swipe."
         );
         player.Release(from + up);
+    }
+
+    // A swipe made at once and held on turns the standing player round and round and flies nowhere, and then pulled
+    // up it only pitches her look: the lesson says why while the finger is still down, not only once it is lifted.
+    [Fact]
+    public void A_swipe_at_once_held_on_turning_on_the_spot_is_told_while_held()
+    {
+        using var player = Backend.NewPlayer();
+        var (unit, from) = StartTheFlyingLesson(player);
+        var aside = new Vector2(100 * unit, 0);
+        player.Press(from).Slide(from, aside, 3).Wait(3);
+        Assert.True(player.Read(IsOnGround), "The swipe at once took the player off the ground.");
+        AssertNothingFlownAndTold(
+            player,
+            "A swipe made at once only turns you round. Hold still for a moment first, then swipe."
+        );
+        player.Shot("tutorial/move-hold-first-held", after: 0);
+        var up = new Vector2(0, 150 * unit);
+        player.Slide(from + aside, up - aside, 3).Wait(3);
+        AssertNothingFlownAndTold(
+            player,
+            "A swipe made at once only turns you round. Hold still for a moment first, then swipe."
+        );
+        player.Release(from + up);
+    }
+
+    // A flier who climbs on and on in the lessons after the flying one ends far up over the clouds, where the camera
+    // looks down on her and the field is out of sight: once she has stopped up there she is brought back to where the
+    // lesson began, and its count goes on from there.
+    [Theory]
+    [InlineData(TutorialProgressStatus.BattleMoveBackwardsStart, InGameTutorialStateType.UnderFlick)]
+    [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn)]
+    public void A_flier_stopped_far_up_over_the_clouds_is_brought_back_to_the_lesson(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson
+    )
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, status, lesson);
+        WaitForControl(player);
+        var (x, y, z) = player.Read(() =>
+            (Me()!.Transform.Position.X, Me()!.Transform.Position.Y, Me()!.Transform.Position.Z)
+        );
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var from = new Vector2(width * 0.5f, height * 0.45f);
+        var up = new Vector2(0, 130 * width / CanvasWidth);
+        player.Press(from).Wait(0.3f).Slide(from, up, 4).Wait(12).Release(from + up);
+        player.WaitUntil(() => !Me()!.MoveInfo!.IsMove(), "the flier to stop", 10);
+        var high = player.Read(() => Me()!.Transform.Position.Y);
+        Assert.True(high > y + 30, $"The climb reached only {high - y:0.0} m above the lesson's place.");
+        player.Shot($"tutorial/{lesson}-over-the-clouds", after: 0);
+        player.Wait(1.5f);
+        Assert.True(player.Read(() => Me()!.Transform.Position.Y) > y + 30, "Brought back at once.");
+        player.WaitUntil(
+            () => Vector3.Distance(Me()!.Transform.Position, new Vector3(x, y, z)) < 2,
+            "the flier brought back to the lesson's place",
+            4
+        );
+        Assert.Equal(lesson, player.Read(() => InGameTutorialManager.Instance.StateMachine.CurrentKey));
     }
 
     [Fact]
     public void A_standing_turn_builds_to_its_rate_by_how_far_the_stick_is_pulled_and_stops_when_let_go_left()
     {
         using var player = Backend.NewPlayer();
-        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move);
-        WaitForControl(player);
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var unit = width / CanvasWidth;
-        var from = new Vector2(width * 0.5f, height * 0.45f);
+        var (unit, from) = StartTheFlyingLesson(player);
 
         // Standing, a pull of half the stick's reach turns at half the standing limit of 270 degrees a second once
         // the rate has built up (at 1080 a second, so within an eighth of a second); a pull to the left stops dead
@@ -297,6 +349,22 @@ public sealed class TutorialMoveLessonTests : Scenario
     private static bool IsOnGround() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.IsGround;
 
     private static float Flown() => GameUIManager.TutorialUIPresenter!.Model!.CurrentCountFloat.CurrentValue;
+
+    // The flying lesson begun again where it starts, with the controls the player's: the canvas unit in pixels, and
+    // the point a little above the screen's middle where the finger goes down.
+    private (float Unit, Vector2 From) StartTheFlyingLesson(Player player)
+    {
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move);
+        WaitForControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        return (width / CanvasWidth, new Vector2(width * 0.5f, height * 0.45f));
+    }
+
+    private static void AssertNothingFlownAndTold(Player player, string hint)
+    {
+        Assert.Equal(0, player.Read(Flown));
+        Assert.Equal(hint, SubDescription(player));
+    }
 
     private static string SubDescription(Player player) =>
         player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue ?? "");

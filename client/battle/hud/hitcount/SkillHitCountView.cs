@@ -30,6 +30,9 @@ public sealed class SkillHitCountView : ComponentBase
     private Image[] _numImages = [];
 
     [Serialized]
+    private Text _label = null!;
+
+    [Serialized]
     private float _showTime = 1;
 
     private State _state;
@@ -68,6 +71,8 @@ public sealed class SkillHitCountView : ComponentBase
             image.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.HitCountDigit(digits[digitIndex]));
             image.SetNativeSize();
         }
+        // One hit is named in the singular where the language has one.
+        _label.Value = LocalizeManager.GetText(count == 1 ? "hud.hit" : "hud.hits");
         if (_state == State.Hide)
         {
             PlayShowAnimation();

@@ -284,10 +284,15 @@ public sealed class HudViewTests : Client.Tests.UI.UITest
     }
 
     [Theory]
-    [InlineData(1, -188f, 1)]
-    [InlineData(12, -130f, 2)]
-    [InlineData(100, -72f, 3)]
-    public void The_combo_counter_grows_to_the_right_of_its_first_digit(int count, float x, int digits)
+    [InlineData(1, -188f, 1, "HIT")]
+    [InlineData(12, -130f, 2, "HITS")]
+    [InlineData(100, -72f, 3, "HITS")]
+    public void The_combo_counter_grows_to_the_right_of_its_first_digit_over_its_word(
+        int count,
+        float x,
+        int digits,
+        string word
+    )
     {
         var root = ShowHud("SkillHitCountPresenter");
         var view = Find<SkillHitCountView>(root, "Anchor/SkillHitCountView");
@@ -298,6 +303,7 @@ public sealed class HudViewTests : Client.Tests.UI.UITest
         var images = root.Transform.Find("Anchor/SkillHitCountView/AnimRoot/NumImages")!;
         var shown = Enumerable.Range(0, 3).Count(i => images.GetChild(i).GetComponent<Image>()!.Enabled);
         Assert.Equal(digits, shown);
+        Assert.Equal(word, Find<Text>(root, "Anchor/SkillHitCountView/AnimRoot/Label").Value);
         Assert.Equal(SkillHitCountView.State.Show, view.CurrentState);
     }
 
