@@ -20,6 +20,9 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
 
     [AtlasSprite(AtlasType.Result)]
     public const string GOOD_ON_ICON_SPRITE_NAME = "icon_good_on";
+
+    [AtlasSprite(AtlasType.Result)]
+    public const string KILL_COUNT_ICON_NAME = "icon_score_kill";
     public const float FOLLOW_OFF_ICON_POS_Y = -12;
     public const float FOLLOW_ON_ICON_POS_Y = -25;
     public const float FOLLOW_ON_ICON_SCALE = 1.25f;
@@ -156,6 +159,35 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
             _ => null,
         };
 
+    /// <summary>
+    /// What each of a rule's three counts is, in the row's order, as the list's heading names them: the first counts
+    /// what the player picked up (not the team's score, which counts what was handed over), the second what the
+    /// player knocked loose or stopped, the third knockouts. None for another rule.
+    /// </summary>
+    public static (string Icon, string Key)[]? CountLegend(BattleRuleType rule) =>
+        rule switch
+        {
+            BattleRuleType.Scramble50 =>
+            [
+                (CountIcon(rule, false)!, LocalizeKey.RESULT_COUNT_CRYSTAL_TAKEN),
+                (CountIcon(rule, true)!, LocalizeKey.RESULT_COUNT_KNOCKED_LOOSE),
+                (KILL_COUNT_ICON_NAME, LocalizeKey.RESULT_COUNT_KILL),
+            ],
+            BattleRuleType.FlagBattle =>
+            [
+                (CountIcon(rule, false)!, LocalizeKey.RESULT_COUNT_FLAG_TAKEN),
+                (CountIcon(rule, true)!, LocalizeKey.RESULT_COUNT_CARRIER_STOPPED),
+                (KILL_COUNT_ICON_NAME, LocalizeKey.RESULT_COUNT_KILL),
+            ],
+            BattleRuleType.BallShoot =>
+            [
+                (CountIcon(rule, false)!, LocalizeKey.RESULT_COUNT_GOAL_POINT),
+                (CountIcon(rule, true)!, LocalizeKey.RESULT_COUNT_KNOCKED_LOOSE),
+                (KILL_COUNT_ICON_NAME, LocalizeKey.RESULT_COUNT_KILL),
+            ],
+            _ => null,
+        };
+
     public void Initialize(PlayerResultInfo result, PlayerBattleInfo battle, bool isFollow)
     {
         var info = ResultManager.ResultInfo;
@@ -214,7 +246,7 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
             _getCrystalCountLabel.Value = first.ToString(CultureInfo.InvariantCulture);
             _dropCrystalCountImage.Sprite = UIManager.GetSprite(AtlasType.Result, secondIcon);
             _dropCrystalCountLabel.Value = second.ToString(CultureInfo.InvariantCulture);
-            _killCountImage.Sprite = UIManager.GetSprite(AtlasType.Result, "icon_score_kill");
+            _killCountImage.Sprite = UIManager.GetSprite(AtlasType.Result, KILL_COUNT_ICON_NAME);
             _killCountLabel.Value = result.KillCount.ToString(CultureInfo.InvariantCulture);
         }
         _myArrowRect.SceneObject.SetActive(_isMine);

@@ -21,6 +21,16 @@ public sealed class ResultTeamMemberListView : ComponentBase
     [Serialized]
     private Image _bgImage = null!;
 
+    // The heading's key to the rows' three counts: each icon with the word for what it counts.
+    [Serialized]
+    private SceneObject _countLegend = null!;
+
+    [Serialized]
+    private Image[] _countLegendImages = [];
+
+    [Serialized]
+    private Text[] _countLegendLabels = [];
+
     private readonly List<ResultTeamMemberListCellView> _cells = [];
     private ResultTeamMemberListCellView? _myCell;
 
@@ -34,6 +44,20 @@ public sealed class ResultTeamMemberListView : ComponentBase
             _resultTextImages[i].SceneObject.SetActive(!isFestival && i == (int)resultType);
         for (var i = 0; i < _festivalResultTextImages.Length; i++)
             _festivalResultTextImages[i].SceneObject.SetActive(isFestival && i == (int)resultType);
+        SetCountLegend(ResultManager.ResultInfo.RuleType);
+    }
+
+    private void SetCountLegend(BattleRuleType rule)
+    {
+        var legend = ResultTeamMemberListCellView.CountLegend(rule);
+        _countLegend.SetActive(legend != null);
+        if (legend == null)
+            return;
+        for (var i = 0; i < legend.Length && i < _countLegendImages.Length && i < _countLegendLabels.Length; i++)
+        {
+            _countLegendImages[i].Sprite = UIManager.GetSprite(AtlasType.Result, legend[i].Icon);
+            _countLegendLabels[i].Value = LocalizeManager.GetText(legend[i].Key);
+        }
     }
 
     public void AddCell(PlayerResultInfo result, PlayerBattleInfo battle, bool isFollow)

@@ -382,6 +382,12 @@ public static partial class LocalizeKey
     public const string RESULT_FOLLOW_TITLE = "result.followTitle";
     public const string RESULT_FOLLOW_BOT = "result.followBot";
     public const string RESULT_FOLLOW_FAILED = "result.followFailed";
+    public const string RESULT_COUNT_CRYSTAL_TAKEN = "result.countCrystalTaken";
+    public const string RESULT_COUNT_FLAG_TAKEN = "result.countFlagTaken";
+    public const string RESULT_COUNT_GOAL_POINT = "result.countGoalPoint";
+    public const string RESULT_COUNT_KNOCKED_LOOSE = "result.countKnockedLoose";
+    public const string RESULT_COUNT_CARRIER_STOPPED = "result.countCarrierStopped";
+    public const string RESULT_COUNT_KILL = "result.countKill";
 
     public const string GACHA_DAILY_LIMIT_MESSAGE = "gacha.dailyLimitMessage";
     public const string GACHA_LIMIT_MESSAGE = "gacha.limitMessage";

@@ -108,6 +108,15 @@ public abstract class UITest : FrameworkTest
 
     protected void Settle() => StepSeconds(0.6f);
 
+    /// <summary>Shows the built-in texts of a language, in its own fonts where those are not the ones loaded.</summary>
+    protected void ShowLanguage(LanguageType language)
+    {
+        LocalizeManager.LanguageType = language;
+        LocalizeManager.LoadBuiltinTranslation();
+        if (language is LanguageType.English or LanguageType.Japanese)
+            Run(LocalizeManager.LoadFontAsync());
+    }
+
     protected void Tap(string node, float holdSeconds = 0)
     {
         Step();

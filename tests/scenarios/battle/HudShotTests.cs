@@ -293,8 +293,8 @@ public sealed class HudShotTests : Scenario
             Assert.True(overMap == "", $"{moment.Name}: {overMap}");
             if (moment.Name == "edge-icons")
             {
-                var overBar = player.Read(EdgeIconsOverOwnBar);
-                Assert.True(overBar == "", $"{moment.Name} over the own HP bar: {overBar}");
+                var overHud = player.Read(EdgeIconsOverOwnBarOrMembers);
+                Assert.True(overHud == "", $"{moment.Name} over the own HP bar or the members: {overHud}");
             }
             if (pictured)
                 player.Shot($"{folder}/{rule}-{team.ToString().ToLowerInvariant()}-{moment.Name}", after: 0.6f);
@@ -1179,25 +1179,33 @@ public sealed class HudShotTests : Scenario
     private static bool KillLogShows() =>
         SceneLoader.FindComponents<KillLogView>().Any(view => view.GetComponent<CanvasGroup>()!.Alpha > 0.99f);
 
-    // The fixed parts of the HUD and the flag markers that lie on the shown mini map; empty when none does. The marks
-    // that follow a character over the field may pass over it, as over anything else of the screen's.
-    // The parts of the shown edge icons that lie over the own player's HP bar; empty when they leave it clear.
-    private static string EdgeIconsOverOwnBar()
+    // The parts of the shown edge icons that lie over the own player's HP bar, or over a portrait or badge of the member
+    // columns down the screen's edges; empty when they leave them clear.
+    private static string EdgeIconsOverOwnBarOrMembers()
     {
         var gauge = SceneLoader.FindComponents<OwnHPGaugeView>().First();
-        var bar = Sight.Bounds((RectTransform)gauge.Transform.FindDescendant("HpGaugeFrame")!);
+        var bar = (RectTransform)gauge.Transform.FindDescendant("HpGaugeFrame")!;
+        RectTransform[] covered =
+        [
+            bar,
+            .. SceneLoader
+                .FindComponents<MemberView>()
+                .SelectMany(column => column.GetComponentsInChildren<Graphic>())
+                .Where(IsDrawn)
+                .Select(part => part.RectTransform),
+        ];
         return string.Join(
             "\n",
-            EdgeIcons()
-                .Where(icon => icon.IsVisible)
-                .SelectMany(icon => icon.GetComponentsInChildren<Graphic>())
-                .Where(part => IsDrawn(part) && Sight.Intersects(bar, Sight.Bounds(part.RectTransform)))
-                .Select(part =>
-                    $"{part.Transform.HierarchyPath} at {Sight.Bounds(part.RectTransform)}, the bar at {bar}"
-                )
+            from icon in EdgeIcons().Where(icon => icon.IsVisible)
+            from part in icon.GetComponentsInChildren<Graphic>().Where(IsDrawn)
+            from under in covered
+            where Sight.Intersects(Sight.Bounds(under), Sight.Bounds(part.RectTransform))
+            select $"{part.Transform.HierarchyPath} at {Sight.Bounds(part.RectTransform)} over {under.Transform.HierarchyPath} at {Sight.Bounds(under)}"
         );
     }
 
+    // The fixed parts of the HUD and the flag markers that lie on the shown mini map; empty when none does. The marks
+    // that follow a character over the field may pass over it, as over anything else of the screen's.
     private static string HudOverMap()
     {
         var map = SceneLoader.FindComponents<MiniMapView>().FirstOrDefault(view => view.IsShown);

@@ -129,8 +129,8 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
         }
     }
 
-    /// <summary>The enemy edge icons stand one place higher while the deposit button shows under them.</summary>
-    public static void SetEdgeIconsLifted(bool lifted) => Root.OrNull()?.SetEdgeIconsLifted(lifted);
+    /// <summary>The enemy edge icons step in from the edge past the deposit button while it shows.</summary>
+    public static void SetEdgeIconsAside(bool aside) => Root.OrNull()?.SetEdgeIconsAside(aside);
 
     public static IReadOnlyDictionary<int, PlayerLookIconView>? GetPlayerLookIconDic() =>
         Root.OrNull()?.GetPlayerLookIconDic();

@@ -111,7 +111,7 @@ public sealed partial class InGameUIPresenter : ComponentBase
 
     public void AddMiniMapIcon(ObjectBase obj) => _variables.MiniMapPresenter.AddIcon(obj);
 
-    public void SetEdgeIconsLifted(bool lifted) => _variables.PlayerLookPresenter.View.OrNull()?.SetLifted(lifted);
+    public void SetEdgeIconsAside(bool aside) => _variables.PlayerLookPresenter.View.OrNull()?.SetAside(aside);
 
     public IReadOnlyDictionary<int, PlayerLookIconView>? GetPlayerLookIconDic() =>
         _variables.PlayerLookPresenter.GetPlayerLookIconDic();

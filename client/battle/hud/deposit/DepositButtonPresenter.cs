@@ -74,8 +74,8 @@ public sealed class DepositButtonPresenter : ComponentBase
             .Subscribe(visible =>
             {
                 _view.SetVisible(visible);
-                // The edge icons stand where the button comes in: they rise out of its way while it shows.
-                GameUIManager.SetEdgeIconsLifted(visible);
+                // The edge icons stand where the button comes in: they step in past it while it shows.
+                GameUIManager.SetEdgeIconsAside(visible);
             })
             .AddTo(SceneObject);
     }

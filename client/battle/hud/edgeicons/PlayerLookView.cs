@@ -7,7 +7,7 @@ namespace Tessaly;
 /// <summary>
 /// The stack of edge icons: one icon per enemy under the right or the left edge root, each shown icon in a place of
 /// the stack (100 apart upwards), the locked icon in the lowest place a little lower. While the deposit button shows
-/// beneath it, the whole stack stands one place higher, so that no icon lies over the button.
+/// beneath it, the whole stack steps in from the edge past the button, so that no icon lies over the button.
 /// </summary>
 public sealed class PlayerLookView : Component
 {
@@ -16,12 +16,13 @@ public sealed class PlayerLookView : Component
     public const string ICON_NAME = "PlayerLookIcon";
 
     /// <summary>
-    /// How far the stack rises while the deposit button shows: two whole places, as the stack rests low enough that its
-    /// first two icons pass under the own HP bar, so the lowest icon clears the button and every icon stands in a place
-    /// that a stack of two icons more takes anyway, nowhere new over the HUD.
+    /// Where the stack stands while the deposit button shows: this far from the middle of the screen, its icons clear of
+    /// the button's side toward the middle (the button stands 262 from the middle and is 160 wide), at the same heights.
+    /// Risen over the button instead, the stack would stand over the own HP bar and the member column's badges, which
+    /// keep clear of the lowest two places only.
     /// </summary>
-    public const float DEPOSIT_LIFT = 2 * ICON_SIZE;
-    public const float LIFT_TIME = 0.2f;
+    public const float DEPOSIT_ASIDE_X = 124;
+    public const float ASIDE_TIME = 0.2f;
 
     [Serialized]
     private PlayerLookIconView _iconPrefab = null!;
@@ -38,9 +39,9 @@ public sealed class PlayerLookView : Component
     private readonly Dictionary<int, PlayerLookIconView> _iconDic = [];
     private readonly List<bool> _visibleIndexList = [];
     private readonly Dictionary<int, Routine> _delayShowIconCoroutineDic = [];
-    private float _rightRestY = float.NaN;
-    private float _leftRestY = float.NaN;
-    private Sequence? _liftSeq;
+    private float _rightRestX = float.NaN;
+    private float _leftRestX = float.NaN;
+    private Sequence? _asideSeq;
 
     public IReadOnlyDictionary<int, PlayerLookIconView> IconDic => _iconDic;
 
@@ -49,7 +50,7 @@ public sealed class PlayerLookView : Component
     public PlayerLookTouchAnimationView TouchAnimationView => _touchAnimationView;
 
     /// <summary>The stack stands (or is rising to stand) one place higher, over the shown deposit button.</summary>
-    public bool IsLifted { get; private set; }
+    public bool IsAside { get; private set; }
 
     public void Initialize() => _visibleIndexList.Add(false);
 
@@ -240,29 +241,32 @@ public sealed class PlayerLookView : Component
     public void PlayLockonTouchAnimation(int viewId) =>
         Icon(viewId).OrNull()?.PlayLockonTouchAnimation(_touchAnimationView);
 
-    /// <summary>Raises the stack over the deposit button as it slides in, and lowers it back as the button leaves.</summary>
-    public void SetLifted(bool lifted)
+    /// <summary>Steps the stack in past the deposit button as it slides in, and back to its edge as the button leaves.</summary>
+    public void SetAside(bool aside)
     {
-        if (lifted == IsLifted)
+        if (aside == IsAside)
             return;
-        IsLifted = lifted;
-        if (float.IsNaN(_rightRestY))
+        IsAside = aside;
+        if (float.IsNaN(_rightRestX))
         {
-            _rightRestY = _rightRoot.LocalPosition.Y;
-            _leftRestY = _leftRoot.LocalPosition.Y;
+            _rightRestX = _rightRoot.LocalPosition.X;
+            _leftRestX = _leftRoot.LocalPosition.X;
         }
-        var lift = lifted ? DEPOSIT_LIFT : 0;
-        _liftSeq.SafeKill();
-        _liftSeq = Tween
+        // The button keeps its distance from the middle on every screen, the edges do not: the stack steps in only as
+        // far as the button asks, and never out.
+        var right = aside ? MathF.Min(_rightRestX, DEPOSIT_ASIDE_X) : _rightRestX;
+        var left = aside ? MathF.Max(_leftRestX, -DEPOSIT_ASIDE_X) : _leftRestX;
+        _asideSeq.SafeKill();
+        _asideSeq = Tween
             .Sequence()
-            .Append(_rightRoot.TweenLocalPositionY(_rightRestY + lift, LIFT_TIME).SetEase(Ease.OutQuad))
-            .Join(_leftRoot.TweenLocalPositionY(_leftRestY + lift, LIFT_TIME).SetEase(Ease.OutQuad))
+            .Append(_rightRoot.TweenLocalPositionX(right, ASIDE_TIME).SetEase(Ease.OutQuad))
+            .Join(_leftRoot.TweenLocalPositionX(left, ASIDE_TIME).SetEase(Ease.OutQuad))
             .SetTarget(this);
     }
 
     protected override void OnDestroy()
     {
-        _liftSeq.SafeKill();
+        _asideSeq.SafeKill();
         StopAllDelayShows();
     }
 

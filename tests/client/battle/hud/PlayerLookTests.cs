@@ -47,8 +47,9 @@ public sealed class PlayerLookTests : PlayerTest
     }
 
     /// <summary>
-    /// Three icons in the stack and the deposit button on the same scaled canvas, on a 9:16 phone, a taller phone and a
-    /// 3:4 tablet: the lifted stack leaves the button clear, and lowers back to its place once the button is gone.
+    /// Three icons in the stack, the deposit button and the member columns on the same scaled canvas, on a 9:16 phone,
+    /// a taller phone and a 3:4 tablet: the stack steps in past the button, at its own heights and clear of the other
+    /// team's column and its badges, and back to its edge once the button is gone.
     /// </summary>
     [Theory]
     [InlineData(1080, 1920)]
@@ -61,6 +62,7 @@ public sealed class PlayerLookTests : PlayerTest
         var deposit = Resources
             .Load<SceneObject>("UI/InGame/gauges/DepositButtonPresenter")!
             .Instantiate(_canvas.Transform);
+        var members = Resources.Load<SceneObject>("UI/InGame/map/MemberPresenter")!.Instantiate(_canvas.Transform);
         int[] ids = [9001, 9002, 9003];
         foreach (var id in ids)
         {
@@ -71,26 +73,32 @@ public sealed class PlayerLookTests : PlayerTest
         var button = Client.Tests.UI.UITest.WorldBounds(
             (RectTransform)deposit.Transform.Find("DepositButtonView/DepositButton")!
         );
+        var column = Client.Tests.UI.UITest.WorldBounds(
+            (RectTransform)members.Transform.FindDescendant("EnemyTeamRoot")!
+        );
         (Vector2 Min, Vector2 Max) Box(int id) => Client.Tests.UI.UITest.WorldBounds((RectTransform)View.IconDic[id].t);
-        bool Overlaps((Vector2 Min, Vector2 Max) a) =>
-            a.Min.X < button.Max.X && a.Max.X > button.Min.X && a.Min.Y < button.Max.Y && a.Max.Y > button.Min.Y;
         var resting = ids.Select(Box).ToArray();
-        Assert.True(Overlaps(resting[0]), $"the lowest place {resting[0]} stands where the button {button} comes in");
+        Assert.True(
+            Client.Tests.UI.UITest.Overlaps(resting[0], button),
+            $"the lowest place {resting[0]} stands where the button {button} comes in"
+        );
 
-        View.SetLifted(true);
+        View.SetAside(true);
         StepSeconds(0.3f);
-        var lifted = ids.Select(Box).ToArray();
-        var over = ids.Where((_, i) => Overlaps(lifted[i])).ToArray();
+        var aside = ids.Select(Box).ToArray();
+        var over = ids.Where((_, i) => Client.Tests.UI.UITest.Overlaps(aside[i], button)).ToArray();
         Assert.True(over.Length == 0, $"icons {string.Join(", ", over)} over the button {button} at {width}x{height}");
-        // Whole places up: each icon stands where a higher one stood, the top one no higher than a fuller stack's.
-        var step = resting[1].Min.Y - resting[0].Min.Y;
-        var places = PlayerLookView.DEPOSIT_LIFT / PlayerLookView.ICON_SIZE;
+        var onColumn = ids.Where((_, i) => Client.Tests.UI.UITest.Overlaps(aside[i], column)).ToArray();
+        Assert.True(
+            onColumn.Length == 0,
+            $"icons {string.Join(", ", onColumn)} over the members {column} at {width}x{height}"
+        );
         for (var i = 0; i < ids.Length; i++)
-            Assert.Equal(resting[i].Min.Y + step * places, lifted[i].Min.Y, 1);
+            Assert.Equal(resting[i].Min.Y, aside[i].Min.Y, 1);
 
-        View.SetLifted(false);
+        View.SetAside(false);
         StepSeconds(0.3f);
-        Assert.Equal(resting[0].Min.Y, Box(ids[0]).Min.Y, 1);
+        Assert.Equal(resting[0], Box(ids[0]));
     }
 
     [Fact]
