@@ -110,6 +110,74 @@ public sealed class IntroCameraTests : Scenario
         }
     }
 
+    [Fact]
+    public void Every_athlete_of_a_landed_team_stands_whole_inside_the_picture()
+    {
+        using var player = Backend.NewPlayer();
+        player.Do(() => Engine.Platform.Screen.SetResolution(750, 1334));
+        player.ArriveHome();
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleLaunch.ParseRule("crystal");
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        var cut = "";
+        foreach (var landing in new[] { GameReadyScene.State.AllyTeam, GameReadyScene.State.EnemyTeam })
+        {
+            player.WaitUntil(
+                () => Intro() is { IsPlaying: true } intro && intro.CurrentState == landing,
+                $"{landing}",
+                90
+            );
+            // The last lander is down and the camera has come to rest.
+            player.Wait(3.2f);
+            var (shown, off) = player.Read(AthletesOffThePicture);
+            player.Shot($"intro-camera/athletes-{landing}", after: 0);
+            Assert.Equal(4, shown);
+            if (off != "")
+                cut += $"{landing}: {off}";
+        }
+        Assert.True(cut == "", $"an athlete runs past the picture's side: {cut}");
+    }
+
+    // The shown athletes, and those whose bodies or weapons reach past the picture's sides (viewport x of their ends).
+    private static (int Shown, string Off) AthletesOffThePicture()
+    {
+        var camera = CameraStateManager.GetMainCamera()!;
+        var (shown, off) = (0, "");
+        foreach (var info in Intro()!.Players)
+        {
+            if (info.highPlayer == null || !info.highPlayer.SceneObject.ActiveInHierarchy)
+                continue;
+            var (low, high) = (float.MaxValue, float.MinValue);
+            foreach (var renderer in info.highPlayer.GetComponentsInChildren<Engine.Graphics.Renderer>())
+            {
+                if (!renderer.Enabled || !renderer.SceneObject.ActiveInHierarchy)
+                    continue;
+                var (min, max) = (renderer.Bounds.Min, renderer.Bounds.Max);
+                for (var corner = 0; corner < 8; corner++)
+                {
+                    var point = new Vector3(
+                        (corner & 1) == 0 ? min.X : max.X,
+                        (corner & 2) == 0 ? min.Y : max.Y,
+                        (corner & 4) == 0 ? min.Z : max.Z
+                    );
+                    var x = camera.WorldToViewportPoint(point).X;
+                    (low, high) = (MathF.Min(low, x), MathF.Max(high, x));
+                }
+            }
+            // The other team stands hidden while this one lands.
+            if (low > high)
+                continue;
+            shown++;
+            if (low < 0 || high > 1)
+                off += $"{info.highPlayer.SceneObject.Name} {low:0.000}..{high:0.000} ";
+        }
+        return (shown, off);
+    }
+
     [Theory]
     [InlineData("ja-JP")]
     [InlineData("fr-FR")]
