@@ -64,8 +64,8 @@ public sealed class IntroCameraTests : Scenario
             Intro()!.t.Find("CameraRig/TeamCamera")!.GetComponent<VirtualCamera>()!.FieldOfView
         );
         // Once a frame the intro widens the lens that the landing keys anew, so it never grows beyond one widening.
-        Assert.Equal(player.Read(() => FieldOfViewUtil.RecalcFieldOfViewCoollateralHorizontal(50)), team, 0.01f);
-        Assert.Equal(width * 1334 < height * 750, team > 50.01f);
+        Assert.Equal(player.Read(() => FieldOfViewUtil.RecalcFieldOfViewCoollateralHorizontal(54)), team, 0.01f);
+        Assert.Equal(width * 1334 < height * 750, team > 54.01f);
         player.Shot($"intro-camera/{width}x{height}-team", after: 0);
     }
 
