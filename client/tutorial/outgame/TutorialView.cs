@@ -235,13 +235,22 @@ public sealed class TutorialView : ComponentBase
         _flash.Transform.Position = _flash.Transform.Position with { X = position.X, Y = position.Y };
     }
 
+    /// <summary>
+    /// A sliced frame lies round the highlighted area, its borders outside it, so that it never covers the element's
+    /// own edges or words, however thick the frame's sprite draws them.
+    /// </summary>
     public void SetFlashSize(Vector2 size, ImageType imageType)
     {
         _flash.Type = imageType;
         if (imageType == ImageType.Simple)
+        {
             _flash.SetNativeSize();
-        else
-            ((RectTransform)_flash.Transform).SizeDelta = size;
+            return;
+        }
+        var border = Vector4.Zero;
+        if (_flash.Sprite is { } sprite && sprite.Rect.Width > 0)
+            border = sprite.Border * (sprite.NativeSize.X / sprite.Rect.Width);
+        ((RectTransform)_flash.Transform).SizeDelta = size + new Vector2(border.X + border.Z, border.Y + border.W);
     }
 
     public void SetFlashScale(float from, float to) => (_flashScaleFrom, _flashScaleTo) = (from, to);

@@ -185,6 +185,33 @@ public sealed class TutorialViewTests : Client.Tests.UI.UITest
         Assert.False(shade.SceneObject.ActiveInHierarchy);
     }
 
+    // A shop tab is 88 high: a frame drawn inside it would leave only a dark box of the tab between its borders.
+    [Theory]
+    [InlineData("bg_round_20px")]
+    [InlineData("outline_24")]
+    public void The_flashing_frame_lies_round_the_hole_and_covers_nothing_of_the_element(string frameSprite)
+    {
+        var size = new Vector2(280, 88);
+        _view.SetCutOutSprite(AtlasType.Common, "bg_round_20px");
+        _view.SetCutOutSize(size, ImageType.Sliced);
+        _view.SetFlashSprite(AtlasType.Common, frameSprite);
+        _view.SetFlashSize(size, ImageType.Sliced);
+        _view.SetFlashActive(true);
+        Step();
+
+        var flash = Node("Flash");
+        var sprite = flash.GetComponent<Image>()!.Sprite!;
+        var perPixel = sprite.NativeSize.X / sprite.Rect.Width;
+        var inner =
+            flash.Rect.Size
+            - new Vector2(sprite.Border.X + sprite.Border.Z, sprite.Border.Y + sprite.Border.W) * perPixel;
+        Assert.True(sprite.Border.X > 0, "the frame's sprite has no border");
+        Assert.True(
+            inner.X >= size.X - 0.5f && inner.Y >= size.Y - 0.5f,
+            $"the frame's inside is {inner}, the element {size}"
+        );
+    }
+
     // The disc step lights the whole first card, its level and its count along its bottom edge too.
     [Fact]
     public void The_disc_steps_hole_leaves_the_whole_card_bright()

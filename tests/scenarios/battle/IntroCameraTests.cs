@@ -24,13 +24,7 @@ public sealed class IntroCameraTests : Scenario
         using var player = Backend.NewPlayer();
         player.Do(() => Engine.Platform.Screen.SetResolution(width, height));
         player.ArriveHome();
-        player.Do(() =>
-        {
-            BattleLaunch.IsRequested = true;
-            BattleLaunch.RuleType = BattleLaunch.ParseRule("crystal");
-            BattleLaunch.TryPrepare();
-            TessalyManager.ChangeScene(SceneType.Game.Name());
-        });
+        LaunchCrystalBattle(player);
         player.WaitUntil(
             () => Intro() is { IsPlaying: true, CurrentState: GameReadyScene.State.Field },
             "the intro",
@@ -70,8 +64,8 @@ public sealed class IntroCameraTests : Scenario
             Intro()!.t.Find("CameraRig/TeamCamera")!.GetComponent<VirtualCamera>()!.FieldOfView
         );
         // Once a frame the intro widens the lens that the landing keys anew, so it never grows beyond one widening.
-        Assert.Equal(player.Read(() => FieldOfViewUtil.RecalcFieldOfViewCoollateralHorizontal(45)), team, 0.01f);
-        Assert.Equal(width * 1334 < height * 750, team > 45.01f);
+        Assert.Equal(player.Read(() => FieldOfViewUtil.RecalcFieldOfViewCoollateralHorizontal(54)), team, 0.01f);
+        Assert.Equal(width * 1334 < height * 750, team > 54.01f);
         player.Shot($"intro-camera/{width}x{height}-team", after: 0);
     }
 
@@ -81,23 +75,15 @@ public sealed class IntroCameraTests : Scenario
         using var player = Backend.NewPlayer();
         player.Do(() => Engine.Platform.Screen.SetResolution(759, 1350));
         player.ArriveHome();
-        player.Do(() =>
+        // Names as long as a player can take.
+        LaunchCrystalBattle(player, () =>
         {
-            BattleLaunch.IsRequested = true;
-            BattleLaunch.RuleType = BattleLaunch.ParseRule("crystal");
-            BattleLaunch.TryPrepare();
-            // Names as long as a player can take.
             foreach (var entry in TessalyManager.Archive.BattleInfo!.PlayerBattleInfos)
                 entry.Name = "Aurelianna";
-            TessalyManager.ChangeScene(SceneType.Game.Name());
         });
         foreach (var landing in new[] { GameReadyScene.State.AllyTeam, GameReadyScene.State.EnemyTeam })
         {
-            player.WaitUntil(
-                () => Intro() is { IsPlaying: true } intro && intro.CurrentState == landing,
-                $"{landing}",
-                90
-            );
+            WaitForLanding(player, landing);
             var seen = 0;
             for (var look = 0; look < 25; look++)
             {
@@ -110,6 +96,64 @@ public sealed class IntroCameraTests : Scenario
         }
     }
 
+    [Fact]
+    public void Every_athlete_of_a_landed_team_stands_whole_inside_the_picture()
+    {
+        using var player = Backend.NewPlayer();
+        player.Do(() => Engine.Platform.Screen.SetResolution(750, 1334));
+        player.ArriveHome();
+        LaunchCrystalBattle(player);
+        var cut = "";
+        foreach (var landing in new[] { GameReadyScene.State.AllyTeam, GameReadyScene.State.EnemyTeam })
+        {
+            WaitForLanding(player, landing);
+            // The last lander is down and the camera has come to rest.
+            player.Wait(3.2f);
+            var (shown, off) = player.Read(AthletesOffThePicture);
+            player.Shot($"intro-camera/athletes-{landing}", after: 0);
+            Assert.Equal(4, shown);
+            if (off != "")
+                cut += $"{landing}: {off}";
+        }
+        Assert.True(cut == "", $"an athlete runs past the picture's side: {cut}");
+    }
+
+    // The shown athletes, and those whose bodies or weapons reach past the picture's sides (viewport x of their ends).
+    private static (int Shown, string Off) AthletesOffThePicture()
+    {
+        var camera = CameraStateManager.GetMainCamera()!;
+        var (shown, off) = (0, "");
+        foreach (var info in Intro()!.Players)
+        {
+            if (info.highPlayer == null || !info.highPlayer.SceneObject.ActiveInHierarchy)
+                continue;
+            var (low, high) = (float.MaxValue, float.MinValue);
+            foreach (var renderer in info.highPlayer.GetComponentsInChildren<Engine.Graphics.Renderer>())
+            {
+                if (!renderer.Enabled || !renderer.SceneObject.ActiveInHierarchy)
+                    continue;
+                var (min, max) = (renderer.Bounds.Min, renderer.Bounds.Max);
+                for (var corner = 0; corner < 8; corner++)
+                {
+                    var point = new Vector3(
+                        (corner & 1) == 0 ? min.X : max.X,
+                        (corner & 2) == 0 ? min.Y : max.Y,
+                        (corner & 4) == 0 ? min.Z : max.Z
+                    );
+                    var x = camera.WorldToViewportPoint(point).X;
+                    (low, high) = (MathF.Min(low, x), MathF.Max(high, x));
+                }
+            }
+            // The other team stands hidden while this one lands.
+            if (low > high)
+                continue;
+            shown++;
+            if (low < 0 || high > 1)
+                off += $"{info.highPlayer.SceneObject.Name} {low:0.000}..{high:0.000} ";
+        }
+        return (shown, off);
+    }
+
     [Theory]
     [InlineData("ja-JP")]
     [InlineData("fr-FR")]
@@ -119,13 +163,7 @@ public sealed class IntroCameraTests : Scenario
     {
         using var player = Backend.NewPlayer(culture);
         player.ArriveHome();
-        player.Do(() =>
-        {
-            BattleLaunch.IsRequested = true;
-            BattleLaunch.RuleType = BattleLaunch.ParseRule("crystal");
-            BattleLaunch.TryPrepare();
-            TessalyManager.ChangeScene(SceneType.Game.Name());
-        });
+        LaunchCrystalBattle(player);
         player.WaitUntil(() => Intro() is { IsPlaying: true }, "the intro", 90);
         var (plateLeft, plateRight, inkLeft, inkRight) = player.Read(() =>
         {
@@ -158,13 +196,7 @@ public sealed class IntroCameraTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
-        player.Do(() =>
-        {
-            BattleLaunch.IsRequested = true;
-            BattleLaunch.RuleType = BattleLaunch.ParseRule("crystal");
-            BattleLaunch.TryPrepare();
-            TessalyManager.ChangeScene(SceneType.Game.Name());
-        });
+        LaunchCrystalBattle(player);
         player.WaitUntil(
             () => Intro() is { IsPlaying: true, CurrentState: GameReadyScene.State.Field },
             "the field cut",
@@ -244,6 +276,20 @@ public sealed class IntroCameraTests : Scenario
         Assert.Equal(width * 1334 < height * 750, widened > 56.01f);
         player.Shot($"intro-camera/{width}x{height}-home");
     }
+
+    // An offline crystal battle straight from home, its record touched first when asked.
+    private static void LaunchCrystalBattle(Player player, Action? touch = null) =>
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleLaunch.ParseRule("crystal");
+            BattleLaunch.TryPrepare();
+            touch?.Invoke();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+
+    private static void WaitForLanding(Player player, GameReadyScene.State landing) =>
+        player.WaitUntil(() => Intro() is { IsPlaying: true } intro && intro.CurrentState == landing, $"{landing}", 90);
 
     private static GameReadyScene? Intro() => SceneManager.GetSubScene<GameReadyScene>();
 

@@ -15,7 +15,16 @@ public sealed class FirstRunTests : Scenario
         player.Wait(3).Shot("shell/first-run-1-title").Tap("StartButton");
 
         player.WaitForWindow("TermsAgreement").Shot("shell/first-run-2-terms");
-        player.Tap("CheckboxPolicy").Tap("CheckboxTerms").Shot("shell/first-run-3-terms-ticked").Tap("Button");
+        // Until both boxes are ticked the start button is greyed out, and a tap on it leaves the window where it is.
+        var (greyed, seen) = player.Read(StartFace);
+        Assert.True(greyed, $"the start button looks pressable before the boxes are ticked: {seen}");
+        player.Tap("Button").Wait(0.5f);
+        Assert.False(player.Read(() => Sight.HasComponent("AgeConfirmWindow")), "the unticked start button went on");
+        player.Tap("CheckboxPolicy").Wait(0.2f);
+        Assert.True(player.Read(StartFace).Greyed, "one box ticked makes the start button look pressable");
+        player.Tap("CheckboxTerms").Wait(0.2f);
+        Assert.False(player.Read(StartFace).Greyed, "both boxes ticked leave the start button greyed out");
+        player.Shot("shell/first-run-3-terms-ticked").Tap("Button");
 
         // Without a year nothing is sent; a month of 13 goes to the server, which refuses it, and the window stays.
         player.WaitForWindow("AgeConfirm").Type("Month", "13").Tap("ConfirmButton").Wait(1);
@@ -133,6 +142,39 @@ public sealed class FirstRunTests : Scenario
     private static float Contrast(Engine.Maths.Color a, Engine.Maths.Color b) =>
         (MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B)) / 3;
 
+    /// <summary>The colour that an image paints at its middle, its sprite tinted and laid on the window's white paper.</summary>
+    private static Engine.Maths.Color DrawnMiddle(Engine.UI.Image image)
+    {
+        var sprite = image.Sprite!;
+        var texel = sprite.Texture.GetPixel(
+            (int)(sprite.Rect.X + sprite.Rect.Width / 2),
+            (int)(sprite.Rect.Y + sprite.Rect.Height / 2)
+        );
+        var coverage = texel.A / 255f * image.Color.A;
+        var paper = Engine.Maths.Color.White;
+        return new Engine.Maths.Color(
+            paper.R + (image.Color.R * texel.R / 255f - paper.R) * coverage,
+            paper.G + (image.Color.G * texel.G / 255f - paper.G) * coverage,
+            paper.B + (image.Color.B * texel.B / 255f - paper.B) * coverage,
+            1
+        );
+    }
+
+    /// <summary>
+    /// Whether the start button's face reads as one that cannot be pressed: a light grey, no colour of its own.
+    /// </summary>
+    private static (bool Greyed, string Seen) StartFace()
+    {
+        var window = Engine.Scenes.SceneLoader.FindComponents<TermsAgreementWindow>().Single();
+        var face = window.Transform.FindRecursive("Button")!.Find("Face")!.SceneObject.GetComponent<Engine.UI.Image>()!;
+        var drawn = DrawnMiddle(face);
+        var (low, high) = (
+            MathF.Min(drawn.R, MathF.Min(drawn.G, drawn.B)),
+            MathF.Max(drawn.R, MathF.Max(drawn.G, drawn.B))
+        );
+        return (high - low < 0.08f && low > 0.6f, drawn.ToString());
+    }
+
     /// <summary>
     /// How far the mark's colour stands from the colour under its middle (the box blended on the window's paper), and
     /// whether each mark shows.
@@ -146,19 +188,7 @@ public sealed class FirstRunTests : Scenario
         Engine.UI.Image Part(string choice, string name) =>
             window.Transform.FindRecursive(choice)!.Find(name)!.SceneObject.GetComponent<Engine.UI.Image>()!;
         var (box, mark) = (Part(chosen, "Box"), Part(chosen, "Mark"));
-        var sprite = box.Sprite!;
-        var texel = sprite.Texture.GetPixel(
-            (int)(sprite.Rect.X + sprite.Rect.Width / 2),
-            (int)(sprite.Rect.Y + sprite.Rect.Height / 2)
-        );
-        var coverage = texel.A / 255f * box.Color.A;
-        var paper = Engine.Maths.Color.White;
-        var behind = new Engine.Maths.Color(
-            paper.R + (box.Color.R * texel.R / 255f - paper.R) * coverage,
-            paper.G + (box.Color.G * texel.G / 255f - paper.G) * coverage,
-            paper.B + (box.Color.B * texel.B / 255f - paper.B) * coverage,
-            1
-        );
+        var behind = DrawnMiddle(box);
         return (
             Contrast(mark.Color, behind),
             $"{mark.Color} on {behind}",
