@@ -103,8 +103,10 @@ public sealed class ReplayBattleTests : Scenario
         );
     }
 
-    private static string ControlMark() =>
-        Sight.Find("ControlGroup/Button/Value").Single().GetComponent<Engine.UI.Image>()!.Sprite!.Name;
+    private static string ControlMark() => SpriteOf("ControlGroup/Button/Value");
+
+    private static string SpriteOf(string path) =>
+        Sight.Find(path).Single().GetComponent<Engine.UI.Image>()!.Sprite!.Name;
 
     /// <summary>The battle menu of a playback opens its settings, without the AR switches, and ends it for home.</summary>
     private static void LeaveThroughTheSettings(Player player, string record)
@@ -152,6 +154,18 @@ public sealed class ReplayBattleTests : Scenario
         player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Back").Wait(0.1f);
         Assert.InRange(skipped - player.Read(() => GameManager.GameElapsedTime), 13, 15);
         player.Shot("replay/controls", after: 0.2f);
+
+        // The folded team's button, in that team's colour, bears the switch mark rather than a back arrow: it opens
+        // that team's strip, and the playback goes on.
+        foreach (var _ in (int[])[0, 1])
+        {
+            var leftOpen = player.Read(() => SpectatorView().IsLeftOpen);
+            var folded = leftOpen ? "RightTeamButton" : "LeftTeamButton";
+            Assert.Equal("icon_swap", player.Read(() => SpriteOf($"{folded}/Mark")));
+            player.Tap(folded).Wait(0.5f);
+            Assert.NotEqual(leftOpen, player.Read(() => SpectatorView().IsLeftOpen));
+            Assert.True(player.Read(() => ReplayProbe.IsPlaying), "the playback after the team switch");
+        }
 
         // The all-players view: a card for each player, its health and attack clear of its skills, and a tap anywhere
         // returns to the watched player's panel.
