@@ -797,6 +797,27 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    [Theory]
+    [InlineData("SeasonRankingButton")]
+    [InlineData("LastSeasonRankingButton")]
+    public void A_ranking_buttons_word_reads_whole_right_of_its_icon(string button)
+    {
+        WithEachLanguage("UI/Home/BattleDisplay", (root, _, crowded) =>
+        {
+            var node = (RectTransform)Find(root, button);
+            Layout.RebuildNow(node);
+            var label = node.Find("Label")!.GetComponent<Text>()!;
+            var (ink, face) = (Ink(label), Corners(node));
+            var icon = Corners((RectTransform)node.Find("Icon")!);
+            if (label.Arranged.Overflows || label.Arranged.LineCount > 1)
+                crowded.Add($"\"{label.Value}\" takes {label.Arranged.LineCount} lines or overflows its box");
+            if (ink.Min.X < icon.Max.X + 8)
+                crowded.Add($"\"{label.Value}\" starts at {ink.Min.X:0}, under its icon ending at {icon.Max.X:0}");
+            if (ink.Max.X > face.Max.X - 8)
+                crowded.Add($"\"{label.Value}\" runs off the button's right end");
+        });
+    }
+
     [Fact]
     public void A_members_tasks_lock_reads_whole_on_its_chip()
     {
