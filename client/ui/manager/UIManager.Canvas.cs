@@ -1,4 +1,5 @@
 using Engine.Graphics;
+using Engine.Platform;
 using Engine.UI;
 using Halyn;
 
@@ -13,6 +14,7 @@ public sealed partial class UIManager
     private Camera? _mainUICamera;
     private Camera? _mainWorldCamera;
     private float _renderTargetScale = 1;
+    private Vector2 _stickReachScreenSize;
     private Action<bool>? _onCanvasVisible;
     private CanvasGroup? _debugCanvasGroup;
 
@@ -47,7 +49,21 @@ public sealed partial class UIManager
     public static void SetRenderTargetScale(float scale)
     {
         Instance._renderTargetScale = scale;
-        Instance.StartRoutine(MeasureStickReach());
+        Instance.MeasureStickReachOnSettledCanvas();
+    }
+
+    // The window can be resized and the back buffer rescaled by the graphics choice: the stick's reach, and with it
+    // every touch distance, is measured again on the new screen, so that it stays the same on the canvas.
+    public override void ManagedUpdate()
+    {
+        if (MainCanvas != null && Screen.Size != _stickReachScreenSize)
+            MeasureStickReachOnSettledCanvas();
+    }
+
+    private void MeasureStickReachOnSettledCanvas()
+    {
+        _stickReachScreenSize = Screen.Size;
+        StartRoutine(MeasureStickReach());
 
         static IEnumerator MeasureStickReach()
         {

@@ -365,6 +365,36 @@ public sealed class TutorialTests : Scenario
         Assert.Equal("", SubDescription(player));
     }
 
+    // A flick is as long on the canvas whatever the window: after the window is resized, a flick down a little short
+    // of the flick distance of 150 canvas units is told too slow or too short, and one a little beyond it counts.
+    [Fact]
+    public void A_flick_down_is_measured_on_the_canvas_after_the_window_is_resized()
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleMoveBackwardsStart,
+            InGameTutorialStateType.UnderFlick
+        );
+        WaitForControl(player);
+        foreach (var (width, height) in new[] { (972, 1728), (518, 920) })
+        {
+            player.Do(() => Screen.SetResolution(width, height)).Wait(0.5f);
+            var unit = width / DesignWidth;
+            var start = new Vector2(width * 0.5f, height * 0.6f);
+            var counted = player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue);
+            player.Flick(start, new Vector2(0, -135 * unit)).Wait(1.5f);
+            Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+            player.Flick(start, new Vector2(0, -165 * unit));
+            player.WaitUntil(
+                () => Presenter()!.Model!.CurrentCountInt.CurrentValue == counted + 1,
+                $"a flick of 165 canvas units to count at {width}x{height}",
+                1.5f
+            );
+            player.Wait(1.5f);
+        }
+    }
+
     private static string SubText() => Presenter()!.Model!.SubDescription.CurrentValue;
 
     // The balloon of the lesson's words grows to its full size as it opens.
