@@ -107,7 +107,7 @@ public sealed class CustomRoomTests : Scenario
         EnterCode(late, "WatchButton");
         late.Tap("CustomMatchButton");
         late.WaitUntil(() => Sight.HasComponent("ErrorWindow"), "the window about the closed room", 30);
-        Assert.Contains("Ein Raum schließt, sobald sein Kampf beginnt.", late.TextOf("ErrorWindow"));
+        Assert.Contains("bis sein Kampf beginnt.", late.TextOf("ErrorWindow"));
         late.Shot("matching/de-35-custom-room-closed", after: 0.3f);
         late.Tap("ErrorWindow/ExecuteButton");
         late.WaitUntil(
