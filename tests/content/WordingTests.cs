@@ -47,20 +47,17 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("ja", @"^""?次の特典：\{0\}""?$")]
     [InlineData("en", @"^""?Next bonus: \{0\}""?$")]
     // A crystal given to the guardian has one verb in each language, the one of the deposit button and of the tasks,
-    // and the regular match keeps the name of its card.
+    // the regular match keeps the name of its card, and the count before a battle names the players still to come,
+    // which holds at 0 too.
     [InlineData("ko", @"전달|보관 버튼|눌러 보관")]
     [InlineData("ko", @"레귤러 매치")]
-    [InlineData("en", @"\b[Bb]ank(s|ed|ing)?\b|\bHanding over\b")]
-    [InlineData("de", @"Kristalle abgeben|zum Abgeben")]
+    [InlineData("en", @"\b[Bb]ank(s|ed|ing)?\b|\bHanding over\b|Waiting for players: \{0\}")]
+    [InlineData("de", @"Kristalle abgeben|zum Abgeben|Warte auf Spieler: \{0\}")]
     [InlineData("zh", @"存入|運送水晶|送達")]
     [InlineData("fr", @"\bmatch régulier|\brang régulier")]
     [InlineData("de", @"\bregulären Rang|\bnormalen Spielen")]
     [InlineData("es", @"\brango regular\b")]
-    [InlineData("pt", @"\bpatente regular\b")]
-    // The count before a battle names the players still to come, which holds at 0 too.
-    [InlineData("en", @"Waiting for players: \{0\}")]
-    [InlineData("de", @"Warte auf Spieler: \{0\}")]
-    [InlineData("pt", @"Aguardando jogadores: \{0\}")]
+    [InlineData("pt", @"\bpatente regular\b|Aguardando jogadores: \{0\}")]
     public void No_text_uses_the_stray_wording(string language, string stray)
     {
         WithBuiltContent(builder =>
