@@ -55,8 +55,6 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
     public const int TARGET_COUNT = 5;
     public const float DASH_DURATION = 0.3f;
 
-    // The hint stands over the player's head, clear of her and of the hand beside her, under the task panel.
-    private const float HintFootAboveMiddle = 40;
     private int _dashCount;
     private float _timer;
 
@@ -88,10 +86,8 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
 
     private static void SetHintAndHandClearOfPlayer(bool isClear)
     {
-        if (Presenter.OrNull()?.View.OrNull() is not { } view)
-            return;
-        view.SetHintFootAboveMiddle(isClear ? HintFootAboveMiddle : null);
-        view.GestureView.SetTapDashBesidePlayer(isClear);
+        SetHintOverHerHead(isClear);
+        Presenter.OrNull()?.View.OrNull()?.GestureView.SetTapDashBesidePlayer(isClear);
     }
 
     public override void Update()
@@ -312,8 +308,13 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
         SetGesture(Gesture);
         SetGetCountIntFunc(() => GetCount(CountTypes));
         SetMovie(MovieId, false);
+        SetHintOverHerHead(IsHintOverHead);
         _highStayTime = 0;
     }
+
+    // Whether the lesson's words stand over the player's head rather than low on the screen, where the hand that
+    // shows a flick moves over her and would lift them onto her body.
+    protected virtual bool IsHintOverHead => true;
 
     public override void Update()
     {
@@ -327,11 +328,12 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
     public override void End()
     {
         base.End();
+        SetHintOverHerHead(false);
         Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
     }
 
-    // A hint balloon fades aside while it would lie over her own body, where she watches what her flick does, and comes
-    // back once it misses her by a little.
+    // A hint balloon that would lie over her own body all the same, as she flies high on the screen, fades aside, where
+    // she watches what her flick does, and comes back once it misses her by a little.
     protected virtual bool IsHintGivingWay(InGameTutorialView view) =>
         CameraStateManager.GetMainCamera() is { } camera
         && BodyOnScreen(camera) is var (low, high)
@@ -550,6 +552,9 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     protected override int TargetCount => TARGET_COUNT;
 
     protected override string UnitKey => "inGameTutorial.crysrtalUnit";
+
+    // Her words stand low, clear of the crystals ahead of her, and give way to them.
+    protected override bool IsHintOverHead => false;
 
     protected override PlayerActionDataType[] CountTypes => [PlayerActionDataType.AcquiredCrystalCount];
 

@@ -329,6 +329,13 @@ public abstract class TutorialStateBase : IRoutine
         _gesture.Clear();
     }
 
+    // The lesson's words stand over the player's head, clear of her and of the hand beside her, under the task panel.
+    private const float HintFootAboveMiddle = 40;
+
+    /// <summary>Stands the lesson's words over the player's head, or low on the screen again.</summary>
+    protected static void SetHintOverHerHead(bool isOver) =>
+        Presenter.OrNull()?.View.OrNull()?.SetHintFootAboveMiddle(isOver ? HintFootAboveMiddle : null);
+
     // Half her body's width and depth, in shares of her height: her arms, hair and skirts reach out about so far.
     private const float BodyHalfWidthShare = 0.3f;
 
