@@ -348,23 +348,14 @@ public abstract class TutorialStateBase : IRoutine
         var height = param.GetHeight();
         var feet = _player.t.Position - Vector3.Up * param.GetFootHeight();
         var half = height * BodyHalfWidthShare;
-        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
-        for (var i = 0; i < 8; i++)
-        {
-            var corner =
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (var i = 0; i < corners.Length; i++)
+            corners[i] =
                 feet
                 + Vector3.Up * ((i & 1) == 0 ? 0 : height)
                 + Vector3.Right * ((i & 2) == 0 ? -half : half)
                 + Vector3.Forward * ((i & 4) == 0 ? -half : half);
-            var point = camera.WorldToViewportPoint(corner);
-            if (point.Z <= 0)
-                return null;
-            (min, max) = (
-                Vector2.Min(min, new Vector2(point.X, point.Y)),
-                Vector2.Max(max, new Vector2(point.X, point.Y))
-            );
-        }
-        return (min, max);
+        return TutorialGuidePointer.BoxOnScreen(camera, corners);
     }
 
     public virtual void LateUpdate() { }

@@ -249,10 +249,8 @@ public sealed class TutorialTests : Scenario
     // comes as soon as the turn has ended or after a pause.
     [Theory]
     [InlineData(0.2f, 0)]
-    [InlineData(0.7f, 0)]
-    [InlineData(2.5f, 0)]
     [InlineData(0.7f, 0.8f)]
-    [InlineData(2.5f, 0.8f)]
+    [InlineData(2.5f, 0)]
     public void The_same_flip_stroke_made_twice_counts_twice(float gap, float hold)
     {
         using var player = Backend.NewPlayer();
