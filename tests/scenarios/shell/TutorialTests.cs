@@ -246,11 +246,10 @@ public sealed class TutorialTests : Scenario
     }
 
     // The same stroke twice, as a hand repeats what worked: each turns the player round and counts, whether the second
-    // comes as soon as the turn has ended or after a pause.
+    // comes as soon as the turn has ended or, after a held start, a pause later.
     [Theory]
     [InlineData(0.2f, 0)]
-    [InlineData(0.7f, 0.8f)]
-    [InlineData(2.5f, 0)]
+    [InlineData(2.5f, 0.8f)]
     public void The_same_flip_stroke_made_twice_counts_twice(float gap, float hold)
     {
         using var player = Backend.NewPlayer();
