@@ -55,8 +55,6 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
     public const int TARGET_COUNT = 5;
     public const float DASH_DURATION = 0.3f;
 
-    // The hint stands over the player's head, clear of her and of the hand beside her, under the task panel.
-    private const float HintFootAboveMiddle = 40;
     private int _dashCount;
     private float _timer;
 
@@ -88,10 +86,8 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
 
     private static void SetHintAndHandClearOfPlayer(bool isClear)
     {
-        if (Presenter.OrNull()?.View.OrNull() is not { } view)
-            return;
-        view.SetHintFootAboveMiddle(isClear ? HintFootAboveMiddle : null);
-        view.GestureView.SetTapDashBesidePlayer(isClear);
+        SetHintOverHerHead(isClear);
+        Presenter.OrNull()?.View.OrNull()?.GestureView.SetTapDashBesidePlayer(isClear);
     }
 
     public override void Update()
@@ -312,15 +308,40 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
         SetGesture(Gesture);
         SetGetCountIntFunc(() => GetCount(CountTypes));
         SetMovie(MovieId, false);
+        SetHintOverHerHead(IsHintOverHead);
         _highStayTime = 0;
     }
+
+    // Whether the lesson's words stand over the player's head rather than low on the screen, where the hand that
+    // shows a flick moves over her and would lift them onto her body.
+    protected virtual bool IsHintOverHead => true;
 
     public override void Update()
     {
         base.Update();
         if (IsBroughtBackFromHigh)
             BringBackFromHigh();
+        if (Presenter.OrNull()?.View.OrNull() is { } view)
+            view.SetHintGivingWay(IsHintGivingWay(view));
     }
+
+    public override void End()
+    {
+        base.End();
+        SetHintOverHerHead(false);
+        Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
+    }
+
+    // A hint balloon that would lie over her own body all the same, as she flies high on the screen, fades aside, where
+    // she watches what her flick does, and comes back once it misses her by a little.
+    protected virtual bool IsHintGivingWay(InGameTutorialView view) =>
+        CameraStateManager.GetMainCamera() is { } camera
+        && BodyOnScreen(camera) is var (low, high)
+        && view.IsHintOver(low, high, view.IsHintGivingWay ? HintHoldShare : 0);
+
+    // A hint balloon faded aside comes back only once what it gave way to misses it by this much, in shares of the
+    // screen's width, so that an edge along it does not make it flicker.
+    protected const float HintHoldShare = 0.04f;
 
     private void BringBackFromHigh()
     {
@@ -482,13 +503,6 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     private const float MostRound = 16;
     private const float WayTurnDegrees = 15;
 
-    // Half her body's width and depth, in shares of her height: her arms, hair and skirts reach out about so far.
-    private const float BodyHalfWidthShare = 0.3f;
-
-    // A hint balloon faded aside for the pointer's way comes back only once the way misses it by this much, in shares of
-    // the screen's width, so that a way along its edge does not make it flicker.
-    private const float HintHoldShare = 0.04f;
-
     // A crystal on the screen reaches about so far about its middle, in shares of the screen's width.
     private const float CrystalHalfShare = 0.03f;
 
@@ -499,8 +513,22 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     private const float NotClosingDelay = 1;
     public const float SET_BACK_DISTANCE = Crystal.GET_DISTANCE_THRESHOLD + 4;
 
-    // The ways tried round the crystal for a clear place to set her back, in turns off her own side of it.
+    // The ways tried round the crystal for a clear place to set her back, in turns off her own side of it, and the
+    // distances and rises tried in turn, in metres: a rise within a few metres still passes through its reach.
     private static readonly float[] s_setBackTurns = [0, 45, -45, 90, -90, 135, -135, 180];
+
+    // How far her body reaches about its middle, in metres, for the room she is set back into.
+    private const float BodyRoom = 0.6f;
+    private static readonly (float Distance, float Rise)[] s_setBackReaches =
+    [
+        (SET_BACK_DISTANCE, 0),
+        (SET_BACK_DISTANCE, 3),
+        (SET_BACK_DISTANCE, -3),
+        (Crystal.GET_DISTANCE_THRESHOLD + 2, 0),
+        (Crystal.GET_DISTANCE_THRESHOLD + 2, 4),
+        (SET_BACK_DISTANCE + 6, 0),
+        (SET_BACK_DISTANCE + 6, 4),
+    ];
     private PositionArrow? _arrow;
     private Crystal? _target;
     private Vector3? _through;
@@ -524,6 +552,9 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     protected override int TargetCount => TARGET_COUNT;
 
     protected override string UnitKey => "inGameTutorial.crysrtalUnit";
+
+    // Her words stand low, clear of the crystals ahead of her, and give way to them.
+    protected override bool IsHintOverHead => false;
 
     protected override PlayerActionDataType[] CountTypes => [PlayerActionDataType.AcquiredCrystalCount];
 
@@ -557,8 +588,6 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         base.Update();
         var previous = _target;
         GuideByArrow(_arrow, UpdateArrow(), _through);
-        if (Presenter.OrNull()?.View.OrNull() is { } view)
-            view.SetHintGivingWay(IsGuideThroughHint(view));
         SetBackLost(previous);
     }
 
@@ -588,31 +617,78 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         _lastDistance = distance;
         _lostTime += TimeManager.DeltaTime;
         _notClosingTime = isClosingIn ? 0 : _notClosingTime + TimeManager.DeltaTime;
-        if (_lostTime < LOST_DELAY || _notClosingTime < NotClosingDelay || FindSetBackPlace(crystal) is not { } place)
+        if (_lostTime < LOST_DELAY || _notClosingTime < NotClosingDelay)
             return;
-        (_lostTime, _notClosingTime, _lastDistance, _setBackTo) = (0, 0, float.MaxValue, Target);
-        var facing = new Vector3(0, QuaternionUtil.LookRotation(crystal - place).EulerAngles.Y, 0);
+        var (to, place) = FindSetBack(Target!);
+        (_lostTime, _notClosingTime, _lastDistance, _setBackTo) = (0, 0, float.MaxValue, to);
+        var ahead = to.t.Position - place;
+        ahead.Y = 0;
+        // Straight over it she keeps her heading, and is within its reach already.
+        var facing =
+            ahead.SqrMagnitude > 0.01f
+                ? new Vector3(0, QuaternionUtil.LookRotation(ahead).EulerAngles.Y, 0)
+                : new Vector3(0, _player.t.EulerAngles.Y, 0);
         _player.ReturnToPlace(place, facing, facing);
         // A finger still held aside would turn her off it again at once: where it stands now steers straight on.
         InputManager.RecentreBase();
     }
 
-    // A place a few metres before the crystal's reach at its height, on her side of it where the field leaves room, from which
-    // flying straight on catches it; none where the field crowds it on every side.
-    private Vector3? FindSetBackPlace(Vector3 crystal)
+    // Where she is set back, and before which crystal: the one she is led to where the field leaves room round it, else
+    // the first other free crystal that has room, else straight over the one she is led to, within its reach.
+    private (Crystal To, Vector3 Place) FindSetBack(Crystal target)
     {
-        var side = _player.t.Position - crystal;
-        side.Y = 0;
-        side = side.SqrMagnitude > 0.01f ? side.Normalized : -_player.t.Forward;
-        var mask = LayerType.Field.GetMask();
-        foreach (var turn in s_setBackTurns)
+        var position = _player.t.Position;
+        if (FindSetBackPlace(target.t.Position, position - target.t.Position, _player.t.Forward) is { } place)
+            return (target, place);
+        foreach (var item in ObjectManager.Instance.GetItems())
         {
-            var way = Quaternion.AngleAxis(turn, Vector3.Up) * side;
-            // Her body's room behind the place, too, so that she is not set down in a wall's face.
-            if (!PhysicsWorld.Raycast(crystal, way, SET_BACK_DISTANCE + 1, mask))
-                return crystal + way * SET_BACK_DISTANCE;
+            if (item is Crystal other && other != target && IsFree(other))
+            {
+                var at = other.t.Position;
+                if (FindSetBackPlace(at, position - at, _player.t.Forward) is { } near)
+                    return (other, near);
+            }
+        }
+        return (target, AboveWithinReach(target.t.Position));
+    }
+
+    /// <summary>
+    /// A place a few metres before a crystal's reach, from which flying straight on, level, catches it: first at its
+    /// height on the given side of it, then on the other sides, a little higher or lower, nearer and farther; none
+    /// where the field crowds it on every side.
+    /// </summary>
+    public static Vector3? FindSetBackPlace(Vector3 crystal, Vector3 side, Vector3 fallbackSide)
+    {
+        side.Y = 0;
+        if (side.SqrMagnitude <= 0.01f)
+            side = new Vector3(-fallbackSide.X, 0, -fallbackSide.Z);
+        side = side.SqrMagnitude > 0.01f ? side.Normalized : Vector3.Back;
+        var mask = LayerType.Field.GetMask();
+        foreach (var (distance, rise) in s_setBackReaches)
+        {
+            foreach (var turn in s_setBackTurns)
+            {
+                var way = Quaternion.AngleAxis(turn, Vector3.Up) * side * distance + Vector3.Up * rise;
+                var length = way.Magnitude;
+                // Her body's room all the way and behind the place, too, so that she is not set down in a wall's face
+                // nor on a step's or a column's edge that a line would pass.
+                if (!PhysicsWorld.SphereCast(crystal, BodyRoom, way / length, out _, length + 1, mask))
+                    return crystal + way;
+            }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Straight over a crystal, within its reach and under whatever roof stands over it, so that she catches it where she
+    /// is put: for a crystal that the field crowds on every side.
+    /// </summary>
+    public static Vector3 AboveWithinReach(Vector3 crystal)
+    {
+        var up = Crystal.GET_DISTANCE_THRESHOLD - 1.5f;
+        if (PhysicsWorld.SphereCast(crystal, BodyRoom, Vector3.Up, out var hit, up + 1, LayerType.Field.GetMask()))
+            up = MathF.Max(0, hit.Distance - 1);
+        return crystal + Vector3.Up * up;
     }
 
     // While she flies high over the crystals they lie on the screen under the hint balloon at its foot, below it among
@@ -621,10 +697,12 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // and the crystal itself, and comes back once the pointer turns off it or hides.
     // It gives way too while it would lie over her own crystal badge, or over the crystal she is led to where that
     // crystal stands on the screen before her.
-    private bool IsGuideThroughHint(InGameTutorialView view)
+    protected override bool IsHintGivingWay(InGameTutorialView view)
     {
         if (IsComplete || IsTaskEnded || _target == null)
             return false;
+        if (base.IsHintGivingWay(view))
+            return true;
         var hold = view.IsHintGivingWay ? HintHoldShare : 0;
         if (
             view.GuidePointer is { IsShown: true } pointer
@@ -743,34 +821,6 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             raised += rise;
             arrow.t.Position += Vector3.Up * rise;
         }
-    }
-
-    // The box of the screen, in shares from the bottom left, that her body fills from her feet to the top of her head;
-    // none while any of it lies behind the camera.
-    private (Vector2 Min, Vector2 Max)? BodyOnScreen(Camera camera)
-    {
-        if (_player.Param is not { } param)
-            return null;
-        var height = param.GetHeight();
-        var feet = _player.t.Position - Vector3.Up * param.GetFootHeight();
-        var half = height * BodyHalfWidthShare;
-        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
-        for (var i = 0; i < 8; i++)
-        {
-            var corner =
-                feet
-                + Vector3.Up * ((i & 1) == 0 ? 0 : height)
-                + Vector3.Right * ((i & 2) == 0 ? -half : half)
-                + Vector3.Forward * ((i & 4) == 0 ? -half : half);
-            var point = camera.WorldToViewportPoint(corner);
-            if (point.Z <= 0)
-                return null;
-            (min, max) = (
-                Vector2.Min(min, new Vector2(point.X, point.Y)),
-                Vector2.Max(max, new Vector2(point.X, point.Y))
-            );
-        }
-        return (min, max);
     }
 
     public override void OnCompleteTask()

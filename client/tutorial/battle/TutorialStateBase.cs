@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Graphics;
 using Engine.Platform;
 using Engine.Tweens;
 using Engine.UI;
@@ -215,7 +216,11 @@ public abstract class TutorialStateBase : IRoutine
         if (_countAtShortHint >= 0 && count > _countAtShortHint)
             EndShortGestureHint();
         if (InputManager.IsActionFlag(InputActionFlag.Began))
+        {
             (_countAtTouch, _isHeldHintSaid) = (count, false);
+            // The words of the last try go as the next begins: they would stand over the player while she tries again.
+            EndShortGestureHint();
+        }
         if (!InputManager.IsActive() || IsTaskEnded)
         {
             _gesture.Clear();
@@ -322,6 +327,35 @@ public abstract class TutorialStateBase : IRoutine
         _countAtShortHint = -1;
         _pendingShortHintKey = null;
         _gesture.Clear();
+    }
+
+    // The lesson's words stand over the player's head, clear of her and of the hand beside her, under the task panel.
+    private const float HintFootAboveMiddle = 40;
+
+    /// <summary>Stands the lesson's words over the player's head, or low on the screen again.</summary>
+    protected static void SetHintOverHerHead(bool isOver) =>
+        Presenter.OrNull()?.View.OrNull()?.SetHintFootAboveMiddle(isOver ? HintFootAboveMiddle : null);
+
+    // Half her body's width and depth, in shares of her height: her arms, hair and skirts reach out about so far.
+    private const float BodyHalfWidthShare = 0.3f;
+
+    // The box of the screen, in shares from the bottom left, that her body fills from her feet to the top of her head;
+    // none while any of it lies behind the camera.
+    protected (Vector2 Min, Vector2 Max)? BodyOnScreen(Camera camera)
+    {
+        if (_player.Param is not { } param)
+            return null;
+        var height = param.GetHeight();
+        var feet = _player.t.Position - Vector3.Up * param.GetFootHeight();
+        var half = height * BodyHalfWidthShare;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (var i = 0; i < corners.Length; i++)
+            corners[i] =
+                feet
+                + Vector3.Up * ((i & 1) == 0 ? 0 : height)
+                + Vector3.Right * ((i & 2) == 0 ? -half : half)
+                + Vector3.Forward * ((i & 4) == 0 ? -half : half);
+        return TutorialGuidePointer.BoxOnScreen(camera, corners);
     }
 
     public virtual void LateUpdate() { }

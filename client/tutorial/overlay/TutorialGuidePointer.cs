@@ -1,3 +1,4 @@
+using Engine.Graphics;
 using Engine.Platform;
 using Engine.UI;
 using Halyn;
@@ -132,10 +133,22 @@ public sealed class TutorialGuidePointer : ComponentBase
     {
         if (CameraStateManager.GetMainCamera() is not { } camera)
             return null;
+        Span<Vector3> corners = stackalloc Vector3[PositionArrow.OUTLINE_CORNER_COUNT];
+        for (var i = 0; i < corners.Length; i++)
+            corners[i] = arrow.GetOutlineCorner(i);
+        return BoxOnScreen(camera, corners);
+    }
+
+    /// <summary>
+    /// The box of the screen, in shares from the bottom left, that places of the field fill; none while any of them
+    /// lies behind the camera.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max)? BoxOnScreen(Camera camera, ReadOnlySpan<Vector3> corners)
+    {
         var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
-        for (var i = 0; i < PositionArrow.OUTLINE_CORNER_COUNT; i++)
+        foreach (var corner in corners)
         {
-            var point = camera.WorldToViewportPoint(arrow.GetOutlineCorner(i));
+            var point = camera.WorldToViewportPoint(corner);
             if (point.Z <= 0)
                 return null;
             (min, max) = (

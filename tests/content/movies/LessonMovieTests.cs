@@ -37,4 +37,35 @@ public sealed class LessonMovieTests : BuiltContentTest
             Assert.True(late.Count == 0, string.Join("\n", late));
         });
     }
+
+    // The movies of the lessons played from the blue base show the kicker where the player stands then: on the paved
+    // plaza, not on a path through a lawn. Below the kicker and about her, a frame shows paving all the way across.
+    [Theory]
+    [InlineData("movie_tutorial_01.usm")]
+    [InlineData("movie_tutorial_02.usm")]
+    [InlineData("movie_tutorial_05.usm")]
+    public void A_ground_lesson_s_movie_shows_the_plaza_the_lesson_is_played_on(string name)
+    {
+        WithBuiltContent(builder =>
+        {
+            var movie = Movie.Read(File.ReadAllBytes(Path.Combine(builder.Output.Delivered, name)));
+            var pixels = new byte[movie.Width * movie.Height * 4];
+            var scratch = new byte[movie.Width * movie.Height];
+            Assert.True(movie.Frames[0].TryDecode(movie.Width, movie.Height, pixels, scratch));
+            // Rows from near the foot up to the middle: a frame's rows run from the bottom up.
+            var (grass, counted) = (0, 0);
+            for (var row = movie.Height / 10; row < movie.Height / 2; row++)
+            {
+                for (var column = 0; column < movie.Width; column++)
+                {
+                    var at = (row * movie.Width + column) * 4;
+                    var (r, g, b) = (pixels[at], pixels[at + 1], pixels[at + 2]);
+                    counted++;
+                    if (g > r + 25 && g > b + 25)
+                        grass++;
+                }
+            }
+            Assert.True(grass < counted / 50, $"{name}: {grass} of {counted} pixels about the kicker are lawn.");
+        });
+    }
 }

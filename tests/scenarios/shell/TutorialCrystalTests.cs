@@ -163,6 +163,49 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(Caught(player) > before, "Flying straight on from where she was set back caught nothing.");
     }
 
+    // Wherever a crystal of the lesson's field stands, and from whichever side she comes, the field leaves a place to set
+    // her back to: a few metres short of its reach with nothing between, from which flying on level catches it, or
+    // straight over it within its reach. A crystal crowded on every side by arches and walls left her lost for minutes.
+    [Fact]
+    public void Every_crystal_of_the_lesson_s_field_has_a_place_to_set_a_lost_player_back_to()
+    {
+        using var player = InTheLessonWithControl();
+        var faults = player.Read(() =>
+        {
+            var found = new List<string>();
+            var mask = LayerType.Field.GetMask();
+            var crystals = FieldManager.Instance.GetItemPositions() ?? [];
+            Assert.NotEmpty(crystals);
+            foreach (var crystal in crystals)
+            {
+                for (var turn = 0; turn < 360; turn += 45)
+                {
+                    var side = Quaternion.AngleAxis(turn, Vector3.Up) * Vector3.Forward;
+                    var place = TutorialStateCatchCrystal.FindSetBackPlace(crystal, side, Vector3.Forward)
+                        ?? TutorialStateCatchCrystal.AboveWithinReach(crystal);
+                    var way = place - crystal;
+                    var flat = new Vector2(way.X, way.Z).Magnitude;
+                    var isCaughtFlyingOn =
+                        way.Magnitude <= Crystal.GET_DISTANCE_THRESHOLD
+                        || flat > Crystal.GET_DISTANCE_THRESHOLD
+                            && MathF.Abs(way.Y) < Crystal.GET_DISTANCE_THRESHOLD - 2;
+                    var isClear =
+                        way.Magnitude < 0.01f || !PhysicsWorld.Raycast(crystal, way.Normalized, way.Magnitude, mask);
+                    var inside = new Collider[1];
+                    var isInside = PhysicsWorld.OverlapSphere(place, 0.4f, inside, mask) > 0;
+                    if (!isCaughtFlyingOn || !isClear || isInside)
+                        found.Add(
+                            $"crystal {crystal} from {turn} degrees: set back to {place}"
+                                + (isInside ? $", inside {inside[0].Name}" : "")
+                                + (isClear ? "" : ", behind the field")
+                        );
+                }
+            }
+            return found;
+        });
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
+    }
+
     // A clumsy hand: three times a second it looks where the arrow or the pointer stands and moves the finger four times
     // as far that way from where it pressed, overshooting every turn, and leaves the finger there until it looks again.
     // Such a hand circled the last crystal for minutes; set back before it, it catches the ten within two.

@@ -245,8 +245,44 @@ public sealed class TutorialTests : Scenario
         player.Shot("tutorial/catch-crystal-task", after: 1);
     }
 
+    // The same stroke twice, as a hand repeats what worked: each turns the player round and counts, whether the second
+    // comes as soon as the turn has ended or, after a held start, a pause later.
+    [Theory]
+    [InlineData(0.2f, 0)]
+    [InlineData(2.5f, 0.8f)]
+    public void The_same_flip_stroke_made_twice_counts_twice(float gap, float hold)
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn);
+        WaitForControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        s_middle = new Vector2(width * 0.5f, height * 0.45f);
+        var scale = width / DesignWidth;
+        var from = Middle();
+        var down = from + new Vector2(0, -160 * scale);
+        var states = new List<string>();
+        for (var stroke = 1; stroke <= 2; stroke++)
+        {
+            player.Press(from).Wait(hold).Slide(from, down - from, 5).Wait(0.1f);
+            player.Slide(down, new Vector2(0, 320 * scale), 3).Release(down + new Vector2(0, 320 * scale));
+            player.Wait(0.7f);
+            states.Add(
+                player.Read(() =>
+                    $"stroke {stroke}: {Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)} counted, "
+                    + $"{Me()!.GetCurrentStateType()}, moving {Me()!.MoveInfo?.IsMove()}, at {Me()!.t.Position}, "
+                    + $"hint '{SubText()}'"
+                )
+            );
+            player.Wait(gap);
+        }
+        Assert.True(
+            player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)) == 2,
+            string.Join("\n", states)
+        );
+    }
+
     [Fact]
-    public void Every_flip_turn_try_that_falls_short_is_answered_while_the_last_one_s_words_still_stand()
+    public void Every_flip_turn_try_that_falls_short_is_answered_and_its_words_go_as_the_next_try_begins()
     {
         using var player = Backend.NewPlayer();
         player.RestartAtLesson(Backend, TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn);
@@ -255,13 +291,15 @@ public sealed class TutorialTests : Scenario
         s_middle = new Vector2(width * 0.5f, height * 0.45f);
 
         // Three tries alike, each a pull down far enough and then a slow drag up instead of a flick, one right after
-        // the other: the balloon that said why the first fell short still stands when the next is judged, and opens
-        // anew for each, its words the same.
+        // the other: the words said of a try go as soon as the finger comes down for the next, so that they do not
+        // stand over the player while she tries again, and each try is answered anew, its words the same.
         var start = Middle();
         var down = start + new Vector2(0, -160);
         for (var attempt = 1; attempt <= 3; attempt++)
         {
-            player.Press(start).Slide(start, down - start, 5).Wait(0.2f);
+            player.Press(start).Wait(1 / 15f);
+            Assert.Equal("", player.Read(() => Presenter()!.Model!.SubDescription.CurrentValue));
+            player.Slide(start, down - start, 5).Wait(0.2f);
             player.Slide(down, new Vector2(0, 200), 40).Release(down + new Vector2(0, 200));
             player.WaitUntil(
                 () => Presenter()!.Model!.SubDescription.CurrentValue.Length > 0 && BalloonScale() < 1,
@@ -275,12 +313,9 @@ public sealed class TutorialTests : Scenario
             player.WaitUntil(() => BalloonScale() >= 1, "the balloon to stand", 1);
         }
 
-        // A try begun as the balloon's time runs out keeps it up until the try's own answer.
-        player.Wait(TutorialGestureShortfall.HINT_DURATION - 1);
-        player.Press(start).Slide(start, down - start, 5).Wait(0.2f);
-        player.Slide(down, new Vector2(0, 200), 40).Release(down + new Vector2(0, 200));
-        for (var frame = 0; frame < 30; frame++)
-            Assert.Equal("After the swipe down, flick up quickly and let go.", player.Wait(1 / 30f).Read(SubText));
+        // Left alone, the words go after a few seconds.
+        player.Wait(TutorialGestureShortfall.HINT_DURATION + 0.5f);
+        Assert.Equal("", player.Read(() => Presenter()!.Model!.SubDescription.CurrentValue));
     }
 
     // Flicks 0.8 s apart each begin after the last dodge; 0.25 s apart each falls within the dodge before it, which
