@@ -33,8 +33,6 @@ public sealed class InGameTutorialView : ComponentBase
     public static readonly Color BLACKOUT_COLOR = new(0, 0, 0, 0.5f);
     private const float CanvasRatio = 750f / 1080f;
     private const float DescriptionTapWait = 0.8f;
-    private const float LettersPerSecond = 30;
-    private const float WideLetterWeight = 2;
     private const float BloomLift = 0.05f;
     private const float MovieButtonPulseDelay = 10;
     private const float MovieButtonPulseScale = 1.1f;
@@ -489,25 +487,7 @@ public sealed class InGameTutorialView : ComponentBase
         LayoutDescription(WithTapLine(text));
         RaiseDescriptionAboveFloor();
         LowerDescriptionBelowProgress();
-        _descriptionRoutine = SystemManager.Coroutine(DescriptionAsync(isCloseAfter, ReadingTime(text), onEnd));
-    }
-
-    // About how long a newcomer takes to read a description, in seconds: a tap before that, such as one of a hand that
-    // taps on while the lesson opens, would take it away, and the movie after it, unread. A character of the scripts
-    // written without spaces carries about as much as a short word.
-    private static float ReadingTime(string text)
-    {
-        var (letters, inTag) = (0f, false);
-        foreach (var character in text)
-        {
-            if (character == '<')
-                inTag = true;
-            else if (character == '>')
-                inTag = false;
-            else if (!inTag && !char.IsWhiteSpace(character))
-                letters += character >= '\u2E80' ? WideLetterWeight : 1;
-        }
-        return MathF.Max(DescriptionTapWait, letters / LettersPerSecond);
+        _descriptionRoutine = SystemManager.Coroutine(DescriptionAsync(isCloseAfter, onEnd));
     }
 
     private static string WithTapLine(string text) =>
@@ -518,7 +498,7 @@ public sealed class InGameTutorialView : ComponentBase
             LocalizeManager.GetText(DescriptionTapKey)
         );
 
-    private IEnumerator DescriptionAsync(bool isCloseAfter, float tapWait, Action<bool>? onEnd)
+    private IEnumerator DescriptionAsync(bool isCloseAfter, Action<bool>? onEnd)
     {
         _descriptionSeq.SafeKill();
         _description.LocalScale = Vector3.One * DESCRIPTION_BEGIN_SCALE;
@@ -544,7 +524,7 @@ public sealed class InGameTutorialView : ComponentBase
             _blackFillImage.Color = Color.Lerp(startColor, BLACKOUT_COLOR, k);
             yield return null;
         } while (k < 1);
-        yield return Wait.Seconds(tapWait);
+        yield return Wait.Seconds(DescriptionTapWait);
 
         var clicked = false;
         _blackFillButton.OnClickAction = () =>

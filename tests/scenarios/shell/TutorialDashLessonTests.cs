@@ -84,31 +84,6 @@ public sealed class TutorialDashLessonTests : Scenario
         Assert.Equal(0, player.Read(Dashes));
     }
 
-    // A hand that taps on and on as the first lesson opens, to dash as its task says, does not take its words away, and
-    // bring the movie over them, before they can be read: in each language the words stand a reader's time first.
-    [Theory]
-    [InlineData("de-DE", 1.6f)]
-    [InlineData("ja-JP", 1.6f)]
-    public void A_hand_tapping_on_as_the_dash_lesson_opens_leaves_its_words_time_to_be_read(string culture, float least)
-    {
-        using var player = Backend.NewPlayer(culture);
-        player.EnterFirstLesson();
-        player.WaitUntil(() => Lesson() == InGameTutorialStateType.BoostDash, "the dash lesson", 30);
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var middle = new Vector2(width * 0.5f, height * 0.55f);
-        player.WaitUntil(
-            () => GameUIManager.TutorialUIPresenter!.Model!.Description.CurrentValue.Length > 0,
-            "the dash lesson's words",
-            20
-        );
-        var shown = player.Read(() => TimeManager.GetGlobalTimer().Time);
-        for (var tap = 0; tap < 40 && !player.Read(() => Sight.HasComponent("MovieTutorialWindow")); tap++)
-            player.Tap(middle).Wait(0.2f);
-        var stood = player.Read(() => TimeManager.GetGlobalTimer().Time) - shown;
-        Assert.True(player.Read(() => Sight.HasComponent("MovieTutorialWindow")), "The taps never took the words.");
-        Assert.True(stood >= least, $"The words stood {stood:0.00} s before the taps took them and brought the movie.");
-    }
-
     // The lesson's hint and the hand that shows the tap leave the player in sight, standing and between her dashes.
     [Theory]
     [InlineData("en-US")]
