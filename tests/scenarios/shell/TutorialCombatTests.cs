@@ -200,6 +200,40 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/09-auto-attack-tap-as-the-description-fades", after: 0.3f);
     }
 
+    // The rival stands in sight through the black-out of the lesson's description: a newcomer taps it, or its edge
+    // icon, to go on. That tap dismisses the description and is kept for the rival, which is locked on to as soon as
+    // the description has gone; a tap on the balloon itself only goes on, and the controls come after their pause.
+    [Theory]
+    [InlineData("body", true)]
+    [InlineData("icon", true)]
+    [InlineData("balloon", false)]
+    public void The_tap_on_the_rival_that_dismisses_the_description_locks_on(string place, bool locks)
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackDescription(player);
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(
+                place == "icon"
+                    ? GameUIManager.GetPlayerLookIconDic()![Enemy()!.GetViewID()].Transform
+                    : Presenter()!.View.Transform.Find("Description")!
+            );
+            return (box.X + box.Width / 2, box.Y + box.Height / 2);
+        });
+        var at = place == "body" ? RivalOnScreen(player) : new Vector2(x, y);
+        // A finger rests on the glass a moment before it lifts.
+        player.Press(at).Wait(0.1f).Release(at);
+        player.WaitUntil(
+            () => Presenter()!.View is { IsDescriptionTappable: false, IsDescriptionClosing: false },
+            "the description's going",
+            3
+        );
+        player.Wait(0.3f);
+        Assert.Equal(locks, player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())));
+        Assert.Equal(locks, player.Read(() => InputManager.IsActive()));
+        player.WaitUntil(() => InputManager.IsActive(), "the player's control", 3);
+    }
+
     // The hand points at the rival's edge icon from the moment the description goes: a tap on the icon locks on to
     // the rival the first time, whether it lands as the description fades, as the hand comes, or once the controls
     // are the player's.
