@@ -527,6 +527,7 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
         SetGetCountIntFunc(() => _player.ActionCounter.GetDiscSkillHitCount());
         _player.Param?.DeckParameter.GetSkillParameter(0)?.SetCoolTime(0);
         SetCanUseSkill(true);
+        _usedAtLastFrame = UsedSkillCount;
     }
 
     public override void End()
@@ -536,6 +537,19 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
     }
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Skill);
+
+    // A disc that meets a knocked-out rival, or one still guarded after coming back, deals nothing and so counts no
+    // hit: a disc used while the rival is down is told so, and the player waits for the rival to stand again.
+    private int _usedAtLastFrame;
+
+    public override void Update()
+    {
+        base.Update();
+        var used = UsedSkillCount;
+        if (used != _usedAtLastFrame && GetEnemy() is { } enemy && (enemy.IsDead() || enemy.IsRespawnInvincible))
+            SayShortGestureHint("inGameTutorial.hitDiscSkillRivalDown");
+        _usedAtLastFrame = used;
+    }
 
     protected override int UsedSkillCount =>
         GetCount([

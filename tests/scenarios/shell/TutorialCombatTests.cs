@@ -768,6 +768,32 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the flick to be taken", 2);
     }
 
+    // A disc that meets a knocked-out rival deals nothing and counts no hit: the lesson says that the rival is down
+    // and asks for the disc again once it stands.
+    [Fact]
+    public void A_disc_used_while_the_rival_is_down_says_that_a_downed_rival_takes_no_hit()
+    {
+        using var player = Backend.NewPlayer();
+        var from = ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleDiscSkillStart,
+            InGameTutorialStateType.HitDiscSkill,
+            DiscButton
+        );
+        player.Do(() =>
+        {
+            Enemy()!.Param!.HP = 0;
+            Enemy()!.AcceptDead(new ReceiveDamageInfo());
+        });
+        player.WaitUntil(() => Enemy()!.IsDead(), "the rival knocked out", 3);
+        player.Flick(from, new Vector2(0, 200));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the disc", 2);
+        var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.hitDiscSkillRivalDown"));
+        player.WaitUntil(() => SubDescription() == hint, "the word on the downed rival", 2);
+        player.Shot("tutorial/hitdiscskill-rival-down", after: 0.2f);
+        Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetDiscSkillHitCount()));
+    }
+
     // A flick up from the button begun straight after the tap that dismisses the description lands while the
     // description still fades, before the controls are the player's: it uses nothing, and the lesson says so rather
     // than nothing. The next flick is taken.
