@@ -774,12 +774,7 @@ public sealed class TutorialCombatTests : Scenario
     public void A_disc_used_while_the_rival_is_down_says_that_a_downed_rival_takes_no_hit()
     {
         using var player = Backend.NewPlayer();
-        var from = ReachSkillLessonInControl(
-            player,
-            TutorialProgressStatus.BattleDiscSkillStart,
-            InGameTutorialStateType.HitDiscSkill,
-            DiscButton
-        );
+        var from = ReachDiscLessonInControl(player);
         player.Do(() =>
         {
             Enemy()!.Param!.HP = 0;
@@ -857,12 +852,7 @@ public sealed class TutorialCombatTests : Scenario
     public void A_flick_from_another_disc_in_the_disc_lesson_says_which_disc_to_flick()
     {
         using var player = Backend.NewPlayer();
-        var first = ReachSkillLessonInControl(
-            player,
-            TutorialProgressStatus.BattleDiscSkillStart,
-            InGameTutorialStateType.HitDiscSkill,
-            DiscButton
-        );
+        var first = ReachDiscLessonInControl(player);
         var at = player.Read(() => Sight.Reach("DiscPresenter/DiscView1/Button"))!.Value;
         player.Wait(0.3f).Flick(new Vector2(at.X, at.Y), new Vector2(0, 200));
         var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.hitDiscSkillOtherDisc"));
@@ -879,6 +869,14 @@ public sealed class TutorialCombatTests : Scenario
 
     // Restarts at the lesson, dismisses its description and answers where a finger reaches the lesson's button, in
     // the first frame of the player's control.
+    private Vector2 ReachDiscLessonInControl(Player player) =>
+        ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleDiscSkillStart,
+            InGameTutorialStateType.HitDiscSkill,
+            DiscButton
+        );
+
     private Vector2 ReachSkillLessonInControl(
         Player player,
         TutorialProgressStatus status,
