@@ -166,6 +166,10 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // Where a touch began while the dismissed description still faded out; it is answered once the controls are due.
     private Vector2? _closingTouch;
 
+    // Where the last touch on the description began: the one that dismissed it, when it was tapped on the rival or
+    // on its icon through the black-out, is answered as a tap on them once the description has gone.
+    private Vector2? _descriptionTouch;
+
     // Whether the touch under way began on a skill's button.
     private readonly List<Graphic> _hits = [];
     private bool _isOnSkillButton;
@@ -177,7 +181,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     public override void Begin()
     {
         base.Begin();
-        _closingTouch = null;
+        _closingTouch = _descriptionTouch = null;
         PlayState(
             LocalizeManager.GetText("inGameTutorial.autoAttackTitle"),
             TARGET_COUNT,
@@ -234,8 +238,8 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     {
         if (!IsControlDelayed)
             return;
-        var kept = _closingTouch;
-        _closingTouch = null;
+        var kept = _closingTouch ?? TouchOnRival(_descriptionTouch);
+        _closingTouch = _descriptionTouch = null;
         var began = kept;
         foreach (var touch in RawInput.Touches)
         {
@@ -256,6 +260,13 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             _player.SetLockOnTarget(_enemy, false, -1, false);
     }
 
+    private Vector2? TouchOnRival(Vector2? touch) =>
+        touch is { } position
+        && _enemy != null
+        && (EdgeIconUnder(position, _enemy) != null || ObjectManager.GetTouchCharacter(position) == _enemy)
+            ? position
+            : null;
+
     // The rival's icon at the screen's edge when it is shown, can be tapped, and lies under a screen point.
     private static PlayerLookIconView? EdgeIconUnder(Vector2 position, PlayerCharacter enemy)
     {
@@ -275,16 +286,22 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
 
     // A tap straight after the one that dismissed the description lands while the description still fades out: the
     // touch ends the fade, but the half-second before the controls starts only after it. The touch is kept, and taken
-    // as a touch in that half-second, so that a tap on the rival then locks on as it would a moment later.
+    // as a touch in that half-second, so that a tap on the rival then locks on as it would a moment later. The tap
+    // that dismisses the description is kept too: a newcomer who taps the rival she sees through the black-out means
+    // it for the rival as much as for the description.
     private void KeepAnyTouchOnClosingDescription()
     {
-        if (Presenter.OrNull()?.View.OrNull() is not { IsDescriptionClosing: true })
+        var view = Presenter.OrNull()?.View.OrNull();
+        if (view == null || !(view.IsDescriptionClosing || view.IsDescriptionTappable))
             return;
         foreach (var touch in RawInput.Touches)
         {
             if (touch.Phase != TouchPhase.Began)
                 continue;
-            _closingTouch = touch.Position;
+            if (view.IsDescriptionClosing)
+                _closingTouch = touch.Position;
+            else
+                _descriptionTouch = touch.Position;
             return;
         }
     }
@@ -510,6 +527,7 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
         SetGetCountIntFunc(() => _player.ActionCounter.GetDiscSkillHitCount());
         _player.Param?.DeckParameter.GetSkillParameter(0)?.SetCoolTime(0);
         SetCanUseSkill(true);
+        _usedAtLastFrame = UsedSkillCount;
     }
 
     public override void End()
@@ -519,6 +537,19 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
     }
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Skill);
+
+    // A disc that meets a knocked-out rival, or one still guarded after coming back, deals nothing and so counts no
+    // hit: a disc used while the rival is down is told so, and the player waits for the rival to stand again.
+    private int _usedAtLastFrame;
+
+    public override void Update()
+    {
+        base.Update();
+        var used = UsedSkillCount;
+        if (used != _usedAtLastFrame && GetEnemy() is { } enemy && (enemy.IsDead() || enemy.IsRespawnInvincible))
+            SayShortGestureHint("inGameTutorial.hitDiscSkillRivalDown");
+        _usedAtLastFrame = used;
+    }
 
     protected override int UsedSkillCount =>
         GetCount([

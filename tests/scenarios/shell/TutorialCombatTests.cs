@@ -200,6 +200,40 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/09-auto-attack-tap-as-the-description-fades", after: 0.3f);
     }
 
+    // The rival stands in sight through the black-out of the lesson's description: a newcomer taps it, or its edge
+    // icon, to go on. That tap dismisses the description and is kept for the rival, which is locked on to as soon as
+    // the description has gone; a tap on the balloon itself only goes on, and the controls come after their pause.
+    [Theory]
+    [InlineData("body", true)]
+    [InlineData("icon", true)]
+    [InlineData("balloon", false)]
+    public void The_tap_on_the_rival_that_dismisses_the_description_locks_on(string place, bool locks)
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackDescription(player);
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(
+                place == "icon"
+                    ? GameUIManager.GetPlayerLookIconDic()![Enemy()!.GetViewID()].Transform
+                    : Presenter()!.View.Transform.Find("Description")!
+            );
+            return (box.X + box.Width / 2, box.Y + box.Height / 2);
+        });
+        var at = place == "body" ? RivalOnScreen(player) : new Vector2(x, y);
+        // A finger rests on the glass a moment before it lifts.
+        player.Press(at).Wait(0.1f).Release(at);
+        player.WaitUntil(
+            () => Presenter()!.View is { IsDescriptionTappable: false, IsDescriptionClosing: false },
+            "the description's going",
+            3
+        );
+        player.Wait(0.3f);
+        Assert.Equal(locks, player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())));
+        Assert.Equal(locks, player.Read(() => InputManager.IsActive()));
+        player.WaitUntil(() => InputManager.IsActive(), "the player's control", 3);
+    }
+
     // The hand points at the rival's edge icon from the moment the description goes: a tap on the icon locks on to
     // the rival the first time, whether it lands as the description fades, as the hand comes, or once the controls
     // are the player's.
@@ -734,6 +768,27 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the flick to be taken", 2);
     }
 
+    // A disc that meets a knocked-out rival deals nothing and counts no hit: the lesson says that the rival is down
+    // and asks for the disc again once it stands.
+    [Fact]
+    public void A_disc_used_while_the_rival_is_down_says_that_a_downed_rival_takes_no_hit()
+    {
+        using var player = Backend.NewPlayer();
+        var from = ReachDiscLessonInControl(player);
+        player.Do(() =>
+        {
+            Enemy()!.Param!.HP = 0;
+            Enemy()!.AcceptDead(new ReceiveDamageInfo());
+        });
+        player.WaitUntil(() => Enemy()!.IsDead(), "the rival knocked out", 3);
+        player.Flick(from, new Vector2(0, 200));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the disc", 2);
+        var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.hitDiscSkillRivalDown"));
+        player.WaitUntil(() => SubDescription() == hint, "the word on the downed rival", 2);
+        player.Shot("tutorial/hitdiscskill-rival-down", after: 0.2f);
+        Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetDiscSkillHitCount()));
+    }
+
     // A flick up from the button begun straight after the tap that dismisses the description lands while the
     // description still fades, before the controls are the player's: it uses nothing, and the lesson says so rather
     // than nothing. The next flick is taken.
@@ -797,12 +852,7 @@ public sealed class TutorialCombatTests : Scenario
     public void A_flick_from_another_disc_in_the_disc_lesson_says_which_disc_to_flick()
     {
         using var player = Backend.NewPlayer();
-        var first = ReachSkillLessonInControl(
-            player,
-            TutorialProgressStatus.BattleDiscSkillStart,
-            InGameTutorialStateType.HitDiscSkill,
-            DiscButton
-        );
+        var first = ReachDiscLessonInControl(player);
         var at = player.Read(() => Sight.Reach("DiscPresenter/DiscView1/Button"))!.Value;
         player.Wait(0.3f).Flick(new Vector2(at.X, at.Y), new Vector2(0, 200));
         var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.hitDiscSkillOtherDisc"));
@@ -819,6 +869,14 @@ public sealed class TutorialCombatTests : Scenario
 
     // Restarts at the lesson, dismisses its description and answers where a finger reaches the lesson's button, in
     // the first frame of the player's control.
+    private Vector2 ReachDiscLessonInControl(Player player) =>
+        ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleDiscSkillStart,
+            InGameTutorialStateType.HitDiscSkill,
+            DiscButton
+        );
+
     private Vector2 ReachSkillLessonInControl(
         Player player,
         TutorialProgressStatus status,
