@@ -72,8 +72,9 @@ public sealed class HudShotTests : Scenario
         new("ball-goal", "ball", null, null, () =>
             SceneLoader.FindComponents<BallGoalInfoView>().Any(view => view.IsVisible())
         ),
-        new("edge-icons", "any", null, PutEnemiesAhead, () =>
-            Again(PutEnemiesAhead, EdgeIcons().Count(icon => icon.IsVisible) >= PlacedAhead())
+        // All four rivals in reach: the whole stack of their icons stands clear of the own HP bar and the badges.
+        new("edge-icons", "any", null, PutAllEnemiesNear, () =>
+            Again(PutAllEnemiesNear, EdgeIcons().Count(icon => icon.IsVisible) >= Enemies().Count(IsMarked))
         ),
         new("lock-on-line", "any", null, LockOnNearestEnemy, () =>
             Again(LockOnNearestEnemy, LockOnLine() is { PrimaryRate: >= 1 })
@@ -120,7 +121,18 @@ public sealed class HudShotTests : Scenario
         new("item-badges", "crystal", null, GiveCrystalsAhead, BadgeShows),
         new("item-badges", "ball", null, GiveCrystalsAhead, BadgeShows),
         new("goal-notice", "ball", null, () => Own().PlayerResultInfo!.AddBallGoalScoreCount(2), GoalNoticeShows),
-        new("alerts", "crystal", null, ShowAlerts, () => GameManager.IsGameStarted),
+        // The slow-connection mark with every rival's edge icon in the stack at the right top.
+        new(
+            "alerts",
+            "crystal",
+            null,
+            () =>
+            {
+                ShowAlerts();
+                PutAllEnemiesNear();
+            },
+            () => Again(PutAllEnemiesNear, EdgeIcons().Count(icon => icon.IsVisible) >= Enemies().Count(IsMarked))
+        ),
         new("panel", "any", null, HideAlerts, PanelShows),
         // A bot's draining hit can take SP again before the gauge has risen: it is filled anew until it shows full.
         new("panel-special-full", "any", null, FillSpecial, () => Again(FillSpecial, SpecialGaugeFull())),
@@ -211,6 +223,10 @@ public sealed class HudShotTests : Scenario
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1000, 1334)]
+    [InlineData(720, 1280)]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2400)]
+    [InlineData(768, 1024)]
     public void The_battle_HUD_keeps_its_layout_on_other_screens(int width, int height) =>
         PictureBattle(
             "crystal",
@@ -220,6 +236,7 @@ public sealed class HudShotTests : Scenario
                 "flight",
                 "cursors",
                 "edge-icons",
+                "alerts",
                 "item-badges",
                 "training",
                 "cutin",
@@ -291,6 +308,11 @@ public sealed class HudShotTests : Scenario
             player.WaitUntil(moment.IsReady, moment.Name, 60);
             var overMap = player.Read(HudOverMap);
             Assert.True(overMap == "", $"{moment.Name}: {overMap}");
+            if (moment.Name == "alerts")
+            {
+                var misplaced = player.Read(SlowMarkOutOfPlace);
+                Assert.True(misplaced == "", $"{moment.Name}: {misplaced}");
+            }
             if (moment.Name == "edge-icons")
             {
                 var overHud = player.Read(EdgeIconsOverOwnBarOrMembers);
@@ -906,8 +928,6 @@ public sealed class HudShotTests : Scenario
         return false;
     }
 
-    private static int PlacedAhead() => Math.Clamp(Enemies().Count(IsMarked), 1, 2);
-
     // Only living enemies that can be locked on show their marks: a knocked-out one is skipped, and so is one that a
     // condition has hidden from sight.
     private static bool IsMarked(PlayerCharacter enemy) => !enemy.IsDead() && enemy.EnableLockedOn;
@@ -922,6 +942,21 @@ public sealed class HudShotTests : Scenario
         {
             enemy.t.Position =
                 main.t.Position + forward * (i == 0 ? 9 : 22) + side * (i == 0 ? -2.5f : 3) + Vector3.Up * 1.2f;
+            i++;
+        }
+    }
+
+    // Every rival that can be marked within reach of the own player, spread ahead and aside at 9 to 24 m.
+    private static void PutAllEnemiesNear()
+    {
+        var main = Own();
+        var forward = main.t.Forward;
+        var side = Vector3.Cross(Vector3.Up, forward).Normalized;
+        var i = 0;
+        foreach (var enemy in Enemies().Where(IsMarked))
+        {
+            enemy.t.Position =
+                main.t.Position + forward * (9 + 5 * i) + side * (i % 2 == 0 ? -3 : 3) + Vector3.Up * 1.2f;
             i++;
         }
     }
@@ -1070,6 +1105,24 @@ public sealed class HudShotTests : Scenario
         foreach (var image in alert.Transform.Find("RadiowaveAlertView")!.GetComponentsInChildren<Image>())
             image.Enabled = true;
         alert.Transform.Find("NoInputAlertView/Alert")!.SceneObject.SetActive(true);
+    }
+
+    // Where the slow-connection mark leaves the screen or lies under an edge icon; empty when it stands whole and clear.
+    private static string SlowMarkOutOfPlace()
+    {
+        var alert = SceneLoader.FindComponents<AlertPresenter>().First();
+        var mark = Sight.Bounds((RectTransform)alert.Transform.Find("RadiowaveAlertView")!);
+        var screen = Sight.Bounds((RectTransform)alert.GetComponentInParent<Canvas>()!.Transform);
+        var faults = new List<string>();
+        if (mark.Min.X < screen.Min.X || mark.Max.X > screen.Max.X || mark.Max.Y > screen.Max.Y)
+            faults.Add($"the mark at {mark} leaves the screen {screen}");
+        foreach (var icon in EdgeIcons().Where(icon => icon.IsVisible))
+        {
+            var ring = Sight.Bounds((RectTransform)icon.Transform.Find("Ring")!);
+            if (Sight.Intersects(mark, ring))
+                faults.Add($"the mark at {mark} under {icon.SceneObject.Name} at {ring}");
+        }
+        return string.Join("\n", faults);
     }
 
     // The forced alerts leave the pictures after theirs.

@@ -7,7 +7,8 @@ namespace Tessaly;
 /// <summary>
 /// The stack of edge icons: one icon per enemy under the right or the left edge root, each shown icon in a place of
 /// the stack (100 apart upwards), the locked icon in the lowest place a little lower. While the deposit button shows
-/// beneath it, the whole stack steps in from the edge past the button, so that no icon lies over the button.
+/// beneath it, a stack that rises from the lower half steps in from the edge past the button, so that no icon lies
+/// over the button.
 /// </summary>
 public sealed class PlayerLookView : Component
 {
@@ -253,9 +254,10 @@ public sealed class PlayerLookView : Component
             _leftRestX = _leftRoot.LocalPosition.X;
         }
         // The button keeps its distance from the middle on every screen, the edges do not: the stack steps in only as
-        // far as the button asks, and never out.
-        var right = aside ? MathF.Min(_rightRestX, DEPOSIT_ASIDE_X) : _rightRestX;
-        var left = aside ? MathF.Max(_leftRestX, -DEPOSIT_ASIDE_X) : _leftRestX;
+        // far as the button asks, and never out. A stack that rises from the upper half stands nowhere near the button
+        // and keeps its place.
+        var right = aside && IsLow(_rightRoot) ? MathF.Min(_rightRestX, DEPOSIT_ASIDE_X) : _rightRestX;
+        var left = aside && IsLow(_leftRoot) ? MathF.Max(_leftRestX, -DEPOSIT_ASIDE_X) : _leftRestX;
         _asideSeq.SafeKill();
         _asideSeq = Tween
             .Sequence()
@@ -263,6 +265,8 @@ public sealed class PlayerLookView : Component
             .Join(_leftRoot.TweenLocalPositionX(left, ASIDE_TIME).SetEase(Ease.OutQuad))
             .SetTarget(this);
     }
+
+    private static bool IsLow(Transform root) => root.LocalPosition.Y <= 0;
 
     protected override void OnDestroy()
     {

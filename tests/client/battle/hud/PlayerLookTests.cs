@@ -47,15 +47,15 @@ public sealed class PlayerLookTests : PlayerTest
     }
 
     /// <summary>
-    /// Three icons in the stack, the deposit button and the member columns on the same scaled canvas, on a 9:16 phone,
-    /// a taller phone and a 3:4 tablet: the stack steps in past the button, at its own heights and clear of the other
-    /// team's column and its badges, and back to its edge once the button is gone.
+    /// Four icons in the stack, the deposit button and the member columns on the same scaled canvas, on a 9:16 phone,
+    /// a taller phone and a 3:4 tablet: the stack rises above the other team's column, clear of it, of its badges and
+    /// of the button, inside the screen, and the button's coming leaves it where it is.
     /// </summary>
     [Theory]
     [InlineData(1080, 1920)]
     [InlineData(1080, 2340)]
     [InlineData(1536, 2048)]
-    public void No_icon_lies_over_the_deposit_button_while_it_shows(int width, int height)
+    public void No_icon_lies_over_the_deposit_button_or_the_members_while_it_shows(int width, int height)
     {
         Engine.Platform.Screen.SetResolution(width, height);
         _canvas.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(750, 1334);
@@ -63,7 +63,7 @@ public sealed class PlayerLookTests : PlayerTest
             .Load<SceneObject>("UI/InGame/gauges/DepositButtonPresenter")!
             .Instantiate(_canvas.Transform);
         var members = Resources.Load<SceneObject>("UI/InGame/map/MemberPresenter")!.Instantiate(_canvas.Transform);
-        int[] ids = [9001, 9002, 9003];
+        int[] ids = [9001, 9002, 9003, 9004];
         foreach (var id in ids)
         {
             View.AddGuardian(id, TeamType.Red, true, () => { });
@@ -76,29 +76,34 @@ public sealed class PlayerLookTests : PlayerTest
         var column = Client.Tests.UI.UITest.WorldBounds(
             (RectTransform)members.Transform.FindDescendant("EnemyTeamRoot")!
         );
+        var screen = Client.Tests.UI.UITest.WorldBounds((RectTransform)_canvas.Transform);
         (Vector2 Min, Vector2 Max) Box(int id) => Client.Tests.UI.UITest.WorldBounds((RectTransform)View.IconDic[id].t);
         var resting = ids.Select(Box).ToArray();
-        Assert.True(
-            Client.Tests.UI.UITest.Overlaps(resting[0], button),
-            $"the lowest place {resting[0]} stands where the button {button} comes in"
-        );
 
         View.SetAside(true);
         StepSeconds(0.3f);
-        var aside = ids.Select(Box).ToArray();
-        var over = ids.Where((_, i) => Client.Tests.UI.UITest.Overlaps(aside[i], button)).ToArray();
-        Assert.True(over.Length == 0, $"icons {string.Join(", ", over)} over the button {button} at {width}x{height}");
-        var onColumn = ids.Where((_, i) => Client.Tests.UI.UITest.Overlaps(aside[i], column)).ToArray();
-        Assert.True(
-            onColumn.Length == 0,
-            $"icons {string.Join(", ", onColumn)} over the members {column} at {width}x{height}"
-        );
-        for (var i = 0; i < ids.Length; i++)
-            Assert.Equal(resting[i].Min.Y, aside[i].Min.Y, 1);
-
-        View.SetAside(false);
-        StepSeconds(0.3f);
-        Assert.Equal(resting[0], Box(ids[0]));
+        foreach (var placed in new[] { resting, ids.Select(Box).ToArray() })
+        {
+            var over = ids.Where((_, i) => Client.Tests.UI.UITest.Overlaps(placed[i], button)).ToArray();
+            Assert.True(
+                over.Length == 0,
+                $"icons {string.Join(", ", over)} over the button {button} at {width}x{height}"
+            );
+            var onColumn = ids.Where((_, i) => Client.Tests.UI.UITest.Overlaps(placed[i], column)).ToArray();
+            Assert.True(
+                onColumn.Length == 0,
+                $"icons {string.Join(", ", onColumn)} over the members {column} at {width}x{height}"
+            );
+            var outside = ids.Where(
+                    (_, i) =>
+                        placed[i].Min.X < screen.Min.X
+                        || placed[i].Max.X > screen.Max.X
+                        || placed[i].Max.Y > screen.Max.Y
+                )
+                .ToArray();
+            Assert.True(outside.Length == 0, $"icons {string.Join(", ", outside)} past the screen {screen}");
+        }
+        Assert.Equal(resting, ids.Select(Box).ToArray());
     }
 
     [Fact]
