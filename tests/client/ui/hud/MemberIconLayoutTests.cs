@@ -1,0 +1,47 @@
+using Engine.UI;
+using Halyn;
+using Tessaly;
+
+namespace Client.Tests.UI.Hud;
+
+/// <summary>The marks around a member portrait of either column stand clear of one another in every language.</summary>
+public sealed class MemberIconLayoutTests : UITest
+{
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void The_lost_label_stands_clear_of_the_carried_badge_and_the_status_marks(LanguageType language, string tag)
+    {
+        ShowLanguage(language);
+        foreach (var prefab in new[] { "MemberIconLeft", "MemberIconRight" })
+        {
+            var icon = Show($"UI/InGame/map/icons/{prefab}");
+            foreach (
+                var path in new[] { "Lost", "ItemGroup/ItemBase", "StatusIconsParent/Buff", "StatusIconsParent/Debuff" }
+            )
+                icon.Transform.Find(path)!.SceneObject.SetActive(true);
+            Settle();
+
+            var lost = icon.Transform.Find("Lost")!.GetComponent<Text>()!;
+            Assert.Equal(LocalizeManager.GetText("member.lost"), lost.Value);
+            var ink = InkBounds(lost);
+            foreach (
+                var path in new[]
+                {
+                    "ItemGroup/ItemFrame",
+                    "ItemGroup/ItemBase",
+                    "ItemGroup/ItemCount",
+                    "StatusIconsParent/Buff",
+                    "StatusIconsParent/Debuff",
+                }
+            )
+            {
+                var mark = WorldBounds((RectTransform)icon.Transform.Find(path)!);
+                Assert.False(
+                    Overlaps(ink, mark),
+                    $"{tag} {prefab}: \"{lost.Value}\" at {ink} lies over {path} at {mark}"
+                );
+            }
+            icon.DestroyNow();
+        }
+    }
+}
