@@ -9,7 +9,10 @@ public sealed class MemberIconLayoutTests : UITest
 {
     [Theory]
     [MemberData(nameof(EveryLanguage))]
-    public void The_lost_label_stands_clear_of_the_carried_badge_and_the_status_marks(LanguageType language, string tag)
+    public void The_lost_label_stands_beside_the_carried_badge_clear_of_it_the_status_marks_and_the_neighbours(
+        LanguageType language,
+        string tag
+    )
     {
         ShowLanguage(language);
         foreach (var prefab in new[] { "MemberIconLeft", "MemberIconRight" })
@@ -24,6 +27,10 @@ public sealed class MemberIconLayoutTests : UITest
             var lost = icon.Transform.Find("Lost")!.GetComponent<Text>()!;
             Assert.Equal(LocalizeManager.GetText("member.lost"), lost.Value);
             var ink = InkBounds(lost);
+            // Within the portrait's own height, so that it reaches no neighbour of the column.
+            var own = WorldBounds((RectTransform)icon.Transform);
+            Assert.InRange(ink.Min.Y, own.Min.Y, own.Max.Y);
+            Assert.InRange(ink.Max.Y, own.Min.Y, own.Max.Y);
             foreach (
                 var path in new[]
                 {
