@@ -1,22 +1,27 @@
+using Client.Tests.UI;
 using Engine.UI;
 using Halyn;
 using Tessaly;
 
-namespace Client.Tests.UI.Hud;
+namespace Client.Tests.Battle.Hud;
 
-/// <summary>The marks around a member portrait of either column stand clear of one another in every language.</summary>
+/// <summary>
+/// A portrait of either member column with every mark it can show at once, in each language's words: the marks stand
+/// clear of one another and of the neighbouring portraits.
+/// </summary>
 public sealed class MemberIconLayoutTests : UITest
 {
     [Theory]
-    [MemberData(nameof(EveryLanguage))]
+    [InlineData("MemberIconLeft")]
+    [InlineData("MemberIconRight")]
     public void The_lost_label_stands_beside_the_carried_badge_clear_of_it_the_status_marks_and_the_neighbours(
-        LanguageType language,
-        string tag
+        string prefab
     )
     {
-        ShowLanguage(language);
-        foreach (var prefab in new[] { "MemberIconLeft", "MemberIconRight" })
+        foreach (var row in EveryLanguage)
         {
+            var (language, tag) = ((LanguageType)row[0], (string)row[1]);
+            ShowLanguage(language);
             var icon = Show($"UI/InGame/map/icons/{prefab}");
             foreach (
                 var path in new[] { "Lost", "ItemGroup/ItemBase", "StatusIconsParent/Buff", "StatusIconsParent/Debuff" }
