@@ -8,6 +8,9 @@ internal sealed class TutorialEndpoints : IEndpointGroup
 {
     private const int KickerTicketId = 4010001;
 
+    /// <summary>The kicker scout whose banner the guidance shows and draws from.</summary>
+    private const int KickerScoutGroupId = 101;
+
     public void Map(EndpointTable endpoints)
     {
         endpoints.Map<TutorialStartRequestData>(ApiPaths.TutorialStart, Start);
@@ -99,6 +102,10 @@ internal sealed class TutorialEndpoints : IEndpointGroup
     {
         Step(player, from: Status.GachaDiscDraw, to: Status.GachaKickerDraw);
         var tickets = player.Items.Spend(KickerTicketId, 1);
+        // The player has seen this scout and drawn from it: once the tutorial is over it is new no more, and the
+        // shop's Kicker tab carries no mark for it.
+        if (player.Master.RowsIfAny<GachaGroupRow>().Any(row => row.Id == KickerScoutGroupId))
+            player.Lotteries.MarkRead([KickerScoutGroupId]);
         var grant = new Grant(player);
         grant.Add(new Goods(GoodsType.KickerCostume, TutorialDraws.KickerCostume(player)));
         return new()

@@ -22,6 +22,7 @@ public sealed class DiscDeckTests : Scenario
     [Theory]
     [InlineData("en-US", "en")]
     [InlineData("ja-JP", "ja")]
+    [InlineData("ko-KR", "ko")]
     public void A_deck_edited_by_drag_and_by_taps_reaches_the_server_the_battle_and_a_restart(
         string culture,
         string shot
@@ -184,6 +185,11 @@ public sealed class DiscDeckTests : Scenario
         Assert.InRange(maxStart - levelEnd, 0, 12);
         // What the window promises for the next level is what the show ends on: each value plus its gain.
         string[] stats = ["Attack", "Hp", "CoolTime"];
+        var before = stats
+            .Select(stat =>
+                int.Parse(player.TextOf($"SkillDescriptionWindow/Stats/{stat}/Value"), CultureInfo.InvariantCulture)
+            )
+            .ToArray();
         var promised = stats
             .Select(stat =>
                 int.Parse(player.TextOf($"SkillDescriptionWindow/Stats/{stat}/Value"), CultureInfo.InvariantCulture)
@@ -210,6 +216,15 @@ public sealed class DiscDeckTests : Scenario
             )
             .ToArray();
         Assert.Equal(promised, shown);
+        // Beside each figure that changed, its change stays written once the show is over: a cool time that fell
+        // reads "-1" as well as the attack reads "+4".
+        foreach (var (stat, index) in stats.Select((stat, index) => (stat, index)))
+        {
+            var gain = $"DiscEnhanceWindow/Stats/{stat}/Up";
+            var change = shown[index] - before[index];
+            Assert.Equal(change == 0 ? "" : DiscEnhanceView.GetDiffText(change), player.TextOf(gain));
+            Assert.Equal(change != 0, player.Sees(gain));
+        }
         Assert.Equal(Pressable, player.Read(() => ButtonColours<DiscEnhanceWindow>("BackButton")));
         player.Tap("DiscEnhanceWindow/BackButton").WaitForWindow("SkillDescription");
         Assert.Equal(2, player.Read(() => Window<SkillDescriptionWindow>().Info!.Level));

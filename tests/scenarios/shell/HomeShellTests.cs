@@ -347,6 +347,15 @@ public sealed class HomeShellTests : Scenario
         Assert.Equal("Solenne", player.TextOf("Profile/Name"));
         Assert.NotEqual(1, player.Read(() => TessalyManager.Archive.UserPlayerInfo.KickerId));
         player.Shot("home/guidance-end", after: 1);
+        // The scout that the guidance showed is new no more, and its ticket is spent: the shop's Kicker tab has no
+        // mark for it.
+        Assert.False(
+            player.Read(() =>
+                TessalyManager.Archive.KickerGachaGroupListInfo.NewFlagExists()
+                || TessalyManager.Archive.IsNewKickerGachaTicketExist
+            ),
+            "The Kicker tab is marked after the guidance."
+        );
         // The first capsule's slot, the draw's capsule and the disc's glow were all there to be shown.
         Assert.Equal([], player.Read(Scenarios.Home.OutGameWalkTests.ScreenMisses));
     }

@@ -387,6 +387,10 @@ public sealed class ShopTests : IDisposable
     public void A_read_mark_is_kept_only_for_the_tables_banners_and_products_however_many_ids_a_client_sends()
     {
         var player = NewPlayer();
+        // The scout that the tutorial's guidance showed and drew from is read already.
+        Assert.False(
+            player.Home().kickerGachaGroupList.Single(group => group.gachaGroupId == ShopFixture.KickerGroup).newFlag
+        );
         // Thousands of ids that the tables lack, beside the one banner and the one product that the player saw: the
         // list is refused whole, with nothing stored; the real one alone is marked.
         int[] Junk(int real) => [real, -7, 0, int.MaxValue, int.MinValue, .. Enumerable.Range(100_000_000, 2_000)];
@@ -423,7 +427,11 @@ public sealed class ShopTests : IDisposable
             .Service<Database>()
             .Read(db =>
                 (
-                    db.ExecuteScalar<int>("SELECT COUNT(*) FROM GachaRead"),
+                    // Beside the scout that the tutorial drew from, which its draw marked.
+                    db.ExecuteScalar<int>(
+                        "SELECT COUNT(*) FROM GachaRead WHERE GachaGroupId <> @scout",
+                        new { scout = ShopFixture.KickerGroup }
+                    ),
                     db.ExecuteScalar<int>("SELECT COUNT(*) FROM GoodsShopRead")
                 )
             );
