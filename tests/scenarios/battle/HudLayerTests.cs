@@ -140,7 +140,15 @@ public sealed class HudLayerTests : Scenario
         for (var frame = 0; frame < 300 && !player.Read(TwoBadgesShow); frame++)
             player.Do(PutTwoRivalsAhead).Wait(1 / 30f);
         Assert.True(player.Read(TwoBadgesShow), "no badges over the two rivals");
-        var (badgeTop, nameBottom) = player.Read(BadgeAndGaugeSorting);
+        // The bots and the camera go on moving between the placing and the HUD's sorting: the names are compared only
+        // in a frame in which both came to sort at one depth.
+        var (badgeTop, nameBottom, nameTop) = player.Read(BadgeAndGaugeSorting);
+        for (var frame = 0; frame < 60 && nameBottom != nameTop; frame++)
+        {
+            player.Do(PutTwoRivalsAhead).Wait(1 / 30f);
+            (badgeTop, nameBottom, nameTop) = player.Read(BadgeAndGaugeSorting);
+        }
+        Assert.True(nameBottom == nameTop, $"the two names never sorted at one depth ({nameBottom}, {nameTop})");
         Assert.True(badgeTop < nameBottom, $"a badge sorts at {badgeTop}, not under the names at {nameBottom}");
     }
 
@@ -219,7 +227,7 @@ public sealed class HudLayerTests : Scenario
             );
 
     // The highest sorting of the two badges and the lowest of the two gauges that carry the names.
-    private static (int BadgeTop, int NameBottom) BadgeAndGaugeSorting()
+    private static (int BadgeTop, int NameBottom, int NameTop) BadgeAndGaugeSorting()
     {
         var rivals = TwoRivals();
         var badges = rivals.Select(rival =>
@@ -231,7 +239,7 @@ public sealed class HudLayerTests : Scenario
         var gauges = rivals.Select(rival =>
             Hud()!.HpGaugePresenter.OtherViews[rival.GetViewID()].SceneObject.GetComponent<Canvas>()!.SortingOrder
         );
-        return (badges.Max(), gauges.Min());
+        return (badges.Max(), gauges.Min(), gauges.Max());
     }
 
     [Fact]
