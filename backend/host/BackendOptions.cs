@@ -77,6 +77,13 @@ public sealed record BackendOptions
     public int PlayablePingMilliseconds { get; init; } = 300;
 
     /// <summary>
+    /// The backend runs inside one player's game and stops with it, rather than serving as a server of its own: the
+    /// rooms of a matched battle go with the run that held them, so a battle that an earlier run left unfinished was
+    /// left by its players when their game stopped, and home tells them so.
+    /// </summary>
+    public bool StopsWithItsGame { get; init; }
+
+    /// <summary>
     /// Sends the server one request of its own as soon as it listens, so that its first caller does not wait for what a
     /// first request builds. Off by default, so that a test's server sees only its clients' requests.
     /// </summary>

@@ -48,6 +48,7 @@ public sealed class BackendLink : IDisposable
                 DataDirectory = data.Backend,
                 ContentDirectory = content.Root,
                 WarmsUp = warmsUp,
+                StopsWithItsGame = true,
                 // A backend of one player's own start rarely sees a second player search, so bots take the free
                 // places after a short wait rather than near the end of the time limit, as a hosted server's do.
                 Matchmaking = new() { FillAfter = TimeSpan.FromSeconds(10) },

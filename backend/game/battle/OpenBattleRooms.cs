@@ -8,6 +8,7 @@ namespace Tessaly.Backend.Game;
 /// room is made again after a restart would otherwise let anyone hold its master role.
 /// </summary>
 internal sealed class OpenBattleRooms(
+    BackendOptions options,
     Database database,
     TimeProvider time,
     IMatchmaking? matchmaking = null,
@@ -21,6 +22,11 @@ internal sealed class OpenBattleRooms(
     {
         if (matchmaking is null || rooms is null)
             return Task.CompletedTask;
+        if (options.StopsWithItsGame)
+        {
+            LeaveUnfinished();
+            return Task.CompletedTask;
+        }
         var since = (time.GetUtcNow() - PlayedFor).ToUnixTimeSeconds();
         var members = database.Read(db =>
             db.Query<(string BattleId, string UserId)>(
@@ -41,6 +47,28 @@ internal sealed class OpenBattleRooms(
                 rooms.Expect(formed, [.. battle.Select(member => member.UserId)]);
         }
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// A backend that stops with its player's game took the rooms of its unfinished battles with it: nobody can come
+    /// back into them, nor end them, so each of their players left them then, and home's notice says so, as it says it
+    /// of a battle left from home. Battles older than that notice remembers tell nothing any more.
+    /// </summary>
+    private void LeaveUnfinished()
+    {
+        var now = time.GetUtcNow();
+        var since = (now - HomeEndpoints.BreakawayMemory).ToUnixTimeSeconds();
+        database.Transact(db =>
+            db.Execute(
+                """
+                UPDATE BattleMember SET LeftEarly = 1, LeftAt = @now
+                WHERE NOT IsSpectator AND NOT LeftEarly AND BattleId IN (
+                    SELECT Id FROM Battle WHERE NOT IsCustom AND EndedAt IS NULL AND StartedAt >= @since
+                )
+                """,
+                new { now = now.ToUnixTimeSeconds(), since }
+            )
+        );
     }
 
     public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
