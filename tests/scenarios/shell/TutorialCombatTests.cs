@@ -457,7 +457,7 @@ public sealed class TutorialCombatTests : Scenario
         {
             player.Wait(0.02f);
             var (stamp, cut, overlay) = (
-                player.Read(StampShown),
+                player.Read(TutorialDepositTests.StampShown),
                 player.Read(() =>
                     Me()!.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill { Cut: { } cut }
                     && cut.g.ActiveSelf
@@ -472,11 +472,6 @@ public sealed class TutorialCombatTests : Scenario
         Assert.True(seen >= 10 && hidden.Count == 0, $"seen {seen} frames\n" + string.Join("\n", hidden.Take(8)));
         player.Shot("tutorial/12-special-skill-stamp", after: 0);
     }
-
-    private static bool StampShown() =>
-        Presenter()!.View.Transform.Find("GoodImage")!.GetComponent<Image>() is { } stamp
-        && stamp.SceneObject.ActiveInHierarchy
-        && stamp.Color.A > 0.9f;
 
     // The discs wait until the special has been unleashed: a flick up from one uses nothing, and the lesson says that
     // the special comes first. The tap on the special's button then unleashes it.
