@@ -161,6 +161,9 @@ public sealed class TutorialStateMove : TutorialStateBase
         SetGesture(TutorialGestureType.HoldMove);
         SetGetCountFloatFunc(UpdateCount);
         SetMovie(2, false);
+        // Her words stand over her head, clear of the hand that holds and pulls low on the screen, and give way while
+        // she flies up under them.
+        SetHintOverHerHead(true);
         _state = State.Begin;
         _count = 0;
         _isTurnedInPlace = false;
@@ -197,6 +200,14 @@ public sealed class TutorialStateMove : TutorialStateBase
             _uncountedFlown += flown - _preDistance;
         _preDistance = flown;
         UpdateTouchKind();
+        UpdateHintGivingWay();
+    }
+
+    public override void End()
+    {
+        base.End();
+        SetHintOverHerHead(false);
+        Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
     }
 
     // What the touch did instead of flying, so that the lesson can say what flying needs: a touch that began before
@@ -321,8 +332,7 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
         base.Update();
         if (IsBroughtBackFromHigh)
             BringBackFromHigh();
-        if (Presenter.OrNull()?.View.OrNull() is { } view)
-            view.SetHintGivingWay(IsHintGivingWay(view));
+        UpdateHintGivingWay();
     }
 
     public override void End()
@@ -331,17 +341,6 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
         SetHintOverHerHead(false);
         Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
     }
-
-    // A hint balloon that would lie over her own body all the same, as she flies high on the screen, fades aside, where
-    // she watches what her flick does, and comes back once it misses her by a little.
-    protected virtual bool IsHintGivingWay(InGameTutorialView view) =>
-        CameraStateManager.GetMainCamera() is { } camera
-        && BodyOnScreen(camera) is var (low, high)
-        && view.IsHintOver(low, high, view.IsHintGivingWay ? HintHoldShare : 0);
-
-    // A hint balloon faded aside comes back only once what it gave way to misses it by this much, in shares of the
-    // screen's width, so that an edge along it does not make it flicker.
-    protected const float HintHoldShare = 0.04f;
 
     private void BringBackFromHigh()
     {

@@ -336,6 +336,24 @@ public abstract class TutorialStateBase : IRoutine
     protected static void SetHintOverHerHead(bool isOver) =>
         Presenter.OrNull()?.View.OrNull()?.SetHintFootAboveMiddle(isOver ? HintFootAboveMiddle : null);
 
+    // A hint balloon that would lie over her own body all the same, as she flies high on the screen, fades aside, where
+    // she watches what her gesture does, and comes back once it misses her by a little.
+    protected virtual bool IsHintGivingWay(InGameTutorialView view) =>
+        CameraStateManager.GetMainCamera() is { } camera
+        && BodyOnScreen(camera) is var (low, high)
+        && view.IsHintOver(low, high, view.IsHintGivingWay ? HintHoldShare : 0);
+
+    // A hint balloon faded aside comes back only once what it gave way to misses it by this much, in shares of the
+    // screen's width, so that an edge along it does not make it flicker.
+    protected const float HintHoldShare = 0.04f;
+
+    /// <summary>Fades the lesson's words aside, or back, by <see cref="IsHintGivingWay"/>; called each frame.</summary>
+    protected void UpdateHintGivingWay()
+    {
+        if (Presenter.OrNull()?.View.OrNull() is { } view)
+            view.SetHintGivingWay(IsHintGivingWay(view));
+    }
+
     // Half her body's width and depth, in shares of her height: her arms, hair and skirts reach out about so far.
     private const float BodyHalfWidthShare = 0.3f;
 

@@ -437,6 +437,42 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
     }
 
+    // The special's cut-in fills the screen: the lesson's completion stamp comes once it has ended, where it is seen
+    // over the field as in every other lesson, and the free fight's count-down follows the stamp.
+    [Fact]
+    public void The_special_lesson_s_stamp_is_seen_after_the_cut_in()
+    {
+        using var player = Backend.NewPlayer();
+        ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleSpecialSkillStart,
+            InGameTutorialStateType.UseSpecialSkill,
+            DiscButton
+        );
+        player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
+        player.Tap("SpecialSkillView/Button");
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
+        var (seen, hidden) = (0, new List<string>());
+        for (var frame = 0; frame < 15 * 30 && seen < 10; frame++)
+        {
+            player.Wait(0.02f);
+            var (stamp, cut, overlay) = (
+                player.Read(TutorialDepositTests.StampShown),
+                player.Read(() =>
+                    Me()!.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill { Cut: { } cut }
+                    && cut.g.ActiveSelf
+                ),
+                player.Read(() => Presenter()!.Model!.IsVisible.CurrentValue)
+            );
+            if (stamp && !cut && overlay)
+                seen++;
+            else if (stamp)
+                hidden.Add($"frame {frame}: cut-in {cut}, overlay {overlay}");
+        }
+        Assert.True(seen >= 10 && hidden.Count == 0, $"seen {seen} frames\n" + string.Join("\n", hidden.Take(8)));
+        player.Shot("tutorial/12-special-skill-stamp", after: 0);
+    }
+
     // The discs wait until the special has been unleashed: a flick up from one uses nothing, and the lesson says that
     // the special comes first. The tap on the special's button then unleashes it.
     [Fact]
@@ -823,11 +859,12 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), $"the next flick up from {button}", 2);
     }
 
-    // A plain tap on the lesson's ready button uses nothing, for the skill goes only with a flick up from it: the
-    // lesson says so, and the next flick is taken.
+    // A plain tap on the lesson's ready button uses nothing, for the skill goes only with a flick up from it, and nor
+    // does a drag up from it so short that it ends within a tap's reach: the lesson's words fit both, and the next
+    // flick is taken.
     [Theory]
     [MemberData(nameof(SkillLessonWords), "Tap")]
-    public void A_plain_tap_on_the_skill_s_button_says_that_it_takes_a_flick_up(
+    public void A_plain_tap_or_a_short_drag_on_the_skill_s_button_says_that_it_takes_a_flick_up(
         TutorialProgressStatus status,
         InGameTutorialStateType lesson,
         string button,
@@ -838,9 +875,16 @@ public sealed class TutorialCombatTests : Scenario
         var from = ReachSkillLessonInControl(player, status, lesson, button);
         player.Wait(0.5f).Tap(from);
         var hint = player.Read(() => LocalizeManager.GetText(hintKey));
+        Assert.Contains("short drag", hint);
         player.WaitUntil(() => SubDescription() == hint, "the word on why the tap did nothing", 2);
         Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "A tap used the skill.");
         player.Shot($"tutorial/{lesson.ToString().ToLowerInvariant()}-tap", after: 0.3f);
+
+        // A short brisk drag that stays below the button's use line, as 10 px in a window 691 px high.
+        var shortDrag = new Vector2(0, player.Read(() => (float)Screen.Height) * 10 / 691);
+        player.Wait(3.5f).Press(from).Slide(from, shortDrag, 3).Release(from + shortDrag);
+        player.WaitUntil(() => SubDescription() == hint, "the word on why the short drag did nothing", 2);
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "A short drag used the skill.");
 
         player.Wait(0.5f).Flick(from, new Vector2(0, 200));
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the flick to be taken", 2);

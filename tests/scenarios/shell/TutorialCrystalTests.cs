@@ -545,7 +545,7 @@ public sealed class TutorialCrystalTests : Scenario
     internal const float ReadableShare = 0.3f;
 
     // Where her drawn body stands on the screen, in pixels with y up; none when none of it is.
-    private static (Vector2 Min, Vector2 Max)? BodyBox()
+    internal static (Vector2 Min, Vector2 Max)? BodyBox()
     {
         var camera = CameraStateManager.GetMainCamera()!;
         var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));

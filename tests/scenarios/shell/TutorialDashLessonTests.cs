@@ -140,6 +140,30 @@ public sealed class TutorialDashLessonTests : Scenario
     }
 
     // From the start, into the dash lesson, whose words are tapped away; the screen's size.
+    // On a screen as wide as 768x1024 the lesson's five dashes, and three more taps made as it ends, carry the player
+    // along the blue base's plaza and onto no wall's top.
+    [Fact]
+    public void Dashes_on_a_wide_screen_stay_on_the_plaza()
+    {
+        using var player = Backend.NewPlayer();
+        DismissTheDashLessonsWords(player);
+        player.WaitForWindow("MovieTutorial").Tap("WindowCloseButton");
+        player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the lesson to go on", 5);
+        player.Do(() => Screen.SetResolution(768, 1024)).Wait(0.5f);
+        player.WaitUntil(() => InputManager.IsActive(), "the player's control", 10);
+        var ground = player.Read(() => ObjectManager.Instance.GetMainPlayer()!.t.Position.Y);
+        var (way, heights, along) = (new List<string>(), new List<float>(), new List<float>());
+        for (var tap = 0; tap < 8; tap++)
+        {
+            player.Tap(new Vector2(768 * 0.5f, 1024 * 0.55f)).Wait(0.6f);
+            way.Add(player.Read(() => $"{ObjectManager.Instance.GetMainPlayer()!.t.Position}"));
+            heights.Add(player.Read(() => ObjectManager.Instance.GetMainPlayer()!.t.Position.Y));
+            along.Add(player.Read(() => ObjectManager.Instance.GetMainPlayer()!.t.Position.Z));
+        }
+        Assert.True(heights.All(y => MathF.Abs(y - ground) < 0.5f), $"from {ground}: " + string.Join(", ", way));
+        Assert.True(along[4] - along[0] > 30, $"The dashes went nowhere: {string.Join(", ", way)}");
+    }
+
     private static (float Width, float Height) DismissTheDashLessonsWords(Player player)
     {
         player.EnterFirstLesson();

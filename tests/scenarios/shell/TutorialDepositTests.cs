@@ -308,7 +308,7 @@ public sealed class TutorialDepositTests : Scenario
         Assert.True(covered.Count == 0, string.Join("\n", covered.Take(6)));
     }
 
-    private static bool StampShown() =>
+    internal static bool StampShown() =>
         Presenter()!.View.Transform.Find("GoodImage")!.GetComponent<Image>() is { } stamp
         && stamp.SceneObject.ActiveInHierarchy
         && stamp.Color.A > 0.9f;

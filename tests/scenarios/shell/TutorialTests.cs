@@ -430,6 +430,47 @@ public sealed class TutorialTests : Scenario
         }
     }
 
+    // In a small window a quick stroke the lesson's way that ends short of the flick distance, such as one of 72 px
+    // in 0.12 s in a window 691 px high, is no flick and no tap: the lesson says that it was too slow or too short,
+    // and nothing counts.
+    [Theory]
+    [InlineData(
+        TutorialProgressStatus.BattleMoveBackwardsStart,
+        InGameTutorialStateType.UnderFlick,
+        0,
+        -1,
+        "underFlickShort"
+    )]
+    [InlineData(TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid, 1, 0, "turnAvoidShort")]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnAroundStart,
+        InGameTutorialStateType.FlipTurn,
+        0,
+        1,
+        "flipTurnShortFlick"
+    )]
+    public void A_quick_stroke_short_of_a_flick_in_a_small_window_is_told_too_short(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        float x,
+        float y,
+        string hint
+    )
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, status, lesson);
+        WaitForControl(player);
+        player.Do(() => Screen.SetResolution(388, 691)).Wait(0.5f);
+        var start = new Vector2(388 * 0.5f, 691 * 0.5f);
+        var counted = player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue);
+        var by = new Vector2(x, y) * 72;
+        player.Press(start).Slide(start, by, 7).Release(start + by);
+        var words = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}"));
+        player.WaitUntil(() => SubText() == words, $"the short stroke's words in the {lesson} lesson", 1.5f);
+        Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        Shot(player, $"tutorial/{hint}-small-window");
+    }
+
     private static string SubText() => Presenter()!.Model!.SubDescription.CurrentValue;
 
     // The balloon of the lesson's words grows to its full size as it opens.
