@@ -134,6 +134,7 @@ public sealed class ResultSceneTests : Scenario
         );
         player.Shot("result/my-detail-mission", after: 0);
         Assert.Equal((true, false, false), player.Read(BannerPlace));
+        var bannerBottom = player.Read(BannerBottom);
         player.WaitUntil(() => SampleCounts() && MyDetail().IsCompleteEnable, "the end of the count", 20);
         // The game's world answers in plain values, so the samples cross as tuples.
         var counts = player
@@ -159,6 +160,15 @@ public sealed class ResultSceneTests : Scenario
             player.Shot("result/level-up-window", after: 0.6f).Tap("CloseButton");
         }
         player.Shot("result/my-detail", after: 0.5f);
+        // The camera has settled on the own kicker, who stands whole between the banner's place and the rank panel,
+        // the hair clear of the one and the boots of the other. The head's point lies a little under the hair's top,
+        // the heel's a little under the sole.
+        var (head, heels, panel) = player.Read(KickerBand);
+        Assert.True(
+            head < bannerBottom - 0.035f,
+            $"the kicker's head at {head:0.000}, the banner down to {bannerBottom:0.000}"
+        );
+        Assert.True(heels > panel - 0.02f, $"the kicker's heels at {heels:0.000}, the panel up to {panel:0.000}");
         // The level's experience figure stands clear of its card's bottom edge.
         Assert.InRange(player.Read(LevelFigureClearance), 14f, 60f);
         // The rank's points read as one figure, the slash tight between them.
@@ -536,6 +546,34 @@ public sealed class ResultSceneTests : Scenario
             cover.GetComponent<Image>().OrNull()?.Sprite.OrNull()?.Name,
             caption is { IsPlaying: true }
         );
+    }
+
+    // Where the own kicker's head and heels stand on the own result, and the rank panel's upper edge, each as a share
+    // of the screen's height from its bottom.
+    private static (float Head, float Heels, float Panel) KickerBand()
+    {
+        var size = ResultUIManager.CanvasSize;
+        var index = ResultManager.ResultInfo.MyTeamIndex;
+        float Bone(PlayerBoneType bone) => ResultUIManager.GetPlayerBoneScreenPos(index, bone).Y / size.Y + 0.5f;
+        var panel = Sight.Bounds((RectTransform)ResultUIManager.Canvas!.Transform.FindDescendant("RankPanel")!);
+        return (
+            Bone(PlayerBoneType.Head),
+            MathF.Min(Bone(PlayerBoneType.RightHeel), Bone(PlayerBoneType.LeftHeel)),
+            ScreenShare(ResultUIManager.Canvas!.Transform, panel.Max.Y)
+        );
+    }
+
+    // The mission banner's lower edge as a share of the screen's height from its bottom.
+    private static float BannerBottom()
+    {
+        var banner = (RectTransform)MissionProgressManager.View!.Transform;
+        return ScreenShare(banner.Parent!, Sight.Bounds(banner).Min.Y);
+    }
+
+    private static float ScreenShare(Transform canvas, float y)
+    {
+        var screen = Sight.Bounds((RectTransform)canvas);
+        return (y - screen.Min.Y) / (screen.Max.Y - screen.Min.Y);
     }
 
     // Whether the mission banner rests in its place under the top edge, and whether its plate lies over a panel of

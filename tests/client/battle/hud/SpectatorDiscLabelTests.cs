@@ -25,6 +25,9 @@ public sealed class SpectatorDiscLabelTests : UITest
 
         var discs = Enumerable.Range(0, 4).Select(i => panel.Transform.FindDescendant($"Disc{i}")!).ToList();
         var rarities = discs.Select(disc => WorldBounds((RectTransform)disc.Find("Rarity")!)).ToList();
+        var info = WorldBounds((RectTransform)panel.Transform.FindDescendant("InfoRoot")!);
+        var name = WorldBounds((RectTransform)panel.Transform.FindDescendant("TargetName")!);
+        var nameMargin = name.Min.X - info.Min.X;
         for (var i = 0; i < discs.Count; i++)
         {
             var level = discs[i].Find("Level")!.GetComponent<Text>()!;
@@ -38,6 +41,13 @@ public sealed class SpectatorDiscLabelTests : UITest
             for (var j = 0; j < rarities.Count; j++)
                 Assert.False(Overlaps(ink, rarities[j]), $"disc {i}'s level lies on disc {j}'s rarity");
         }
+        // The last disc's level keeps about the margin from the panel's right edge that the name keeps from its left.
+        var lastLevel = InkBounds(discs[^1].Find("Level")!.GetComponent<Text>()!);
+        var levelMargin = info.Max.X - lastLevel.Max.X;
+        Assert.True(
+            levelMargin >= nameMargin * 0.75f,
+            $"the last disc's level stands {levelMargin:0.0} from the panel's right edge, the name {nameMargin:0.0} from its left"
+        );
         Shot($"spectator/{tag}-disc-levels");
     }
 }
