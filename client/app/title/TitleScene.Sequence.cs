@@ -19,6 +19,8 @@ public sealed partial class TitleScene
 
         if (string.IsNullOrEmpty(archive.AccessToken))
         {
+            if (NetworkManager.IsAccountMovedAway)
+                yield return TellAccountMovedAsync();
             var isFinished = false;
             WindowManager.CreateWindow<TermsAgreementWindow>(window =>
                 window.SetOnClick(() =>
@@ -125,6 +127,19 @@ public sealed partial class TitleScene
         var next = NextSceneName();
         yield return BattleLaunch.LoadTrainingTasksAsync();
         TessalyManager.ChangeScene(next, BackendCheckType.Maintenance, failedAction: failedAction);
+    }
+
+    // The device's account now lives on another device; the terms that follow would begin a new one here.
+    private static IEnumerator TellAccountMovedAsync()
+    {
+        var isRead = false;
+        CommonWindow.OpenMessage(
+            LocalizeManager.GetText(LocalizeKey.DATA_TRANSFER_MOVED_AWAY_TITLE),
+            LocalizeManager.GetText(LocalizeKey.DATA_TRANSFER_MOVED_AWAY_DESCRIPTION),
+            () => isRead = true
+        );
+        while (!isRead)
+            yield return null;
     }
 
     private IEnumerator ConsentAsync()

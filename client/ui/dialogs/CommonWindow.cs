@@ -82,6 +82,22 @@ public sealed class CommonWindow : WindowBase
         );
     }
 
+    /// <summary>A message in place of the window in front, whose OK closes it and then runs <paramref name="onOk"/>.</summary>
+    public static void OpenMessage(string title, string text, Action? onOk = null) =>
+        WindowManager.CreateWindow<CommonWindow>(window =>
+        {
+            window.SetData(title, text);
+            window.SetExecuteButtonAction(
+                LocalizeManager.GetText(LocalizeKey.COMMON_OK),
+                () =>
+                {
+                    WindowManager.Close();
+                    onOk?.Invoke();
+                },
+                isSetOKButtonText: true
+            );
+        });
+
     private bool IsNotice { get; set; }
 
     protected override void OnInitialize()
