@@ -20,7 +20,18 @@ public sealed partial class TitleScene
         if (string.IsNullOrEmpty(archive.AccessToken))
         {
             if (NetworkManager.IsAccountMovedAway)
-                yield return TellAccountMovedAsync();
+            {
+                bool? isNewGame = null;
+                TellAccountMoved(isNew => isNewGame = isNew);
+                while (isNewGame is null)
+                    yield return null;
+                // Closed: back at the title, whose menu can bring the account back.
+                if (isNewGame == false)
+                {
+                    failedAction();
+                    yield break;
+                }
+            }
             var isFinished = false;
             WindowManager.CreateWindow<TermsAgreementWindow>(window =>
                 window.SetOnClick(() =>
@@ -129,18 +140,15 @@ public sealed partial class TitleScene
         TessalyManager.ChangeScene(next, BackendCheckType.Maintenance, failedAction: failedAction);
     }
 
-    // The device's account now lives on another device; the terms that follow would begin a new one here.
-    private static IEnumerator TellAccountMovedAsync()
-    {
-        var isRead = false;
+    // The device's account now lives on another device; the terms that follow would begin a new one here. OK goes on
+    // to them, and the close button leaves the player at the title.
+    private static void TellAccountMoved(Action<bool> onChosen) =>
         CommonWindow.OpenMessage(
             LocalizeManager.GetText(LocalizeKey.DATA_TRANSFER_MOVED_AWAY_TITLE),
             LocalizeManager.GetText(LocalizeKey.DATA_TRANSFER_MOVED_AWAY_DESCRIPTION),
-            () => isRead = true
+            () => onChosen(true),
+            () => onChosen(false)
         );
-        while (!isRead)
-            yield return null;
-    }
 
     private IEnumerator ConsentAsync()
     {

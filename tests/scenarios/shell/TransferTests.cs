@@ -61,8 +61,12 @@ public sealed class TransferTests : Scenario
         owner.Shot("shell/transfer-7-moved-away").Tap("ExecuteButton");
         owner.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         owner.WaitForText("Account Moved").Shot("shell/transfer-8-moved-away-title");
-        Assert.Contains(owner.Texts, text => text.Contains("Agreeing to the terms next starts a new game here."));
-        owner.Tap("ExecuteButton").WaitForWindow("TermsAgreement");
+        Assert.Contains(owner.Texts, text => text.Contains("OK goes on to the terms, which start a new game here."));
+        // Closing it leaves her at the title, whose menu could bring the account back; OK goes on to the terms.
+        owner.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the word closed");
+        owner.Wait(0.5f).Tap("MenuButton").WaitForWindow("TitleMenu").Tap("WindowCloseButton");
+        owner.Wait(0.5f).Tap("StartButton").WaitForText("Account Moved").Tap("ExecuteButton");
+        owner.WaitForWindow("TermsAgreement");
     }
 
     [Fact]
