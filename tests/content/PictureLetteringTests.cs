@@ -48,12 +48,8 @@ public sealed class PictureLetteringTests : BuiltContentTest
             var cut = new List<string>();
             foreach (var language in Languages.Codes)
             {
-                var served = File.ReadAllBytes(
-                    builder.Output.BundlePath($"ui/localize/{language}/atlas/in_game_00.graven3d")
-                );
-                var request = AssetBundle.OpenAsync(BundleScrambler.Unscramble(served)!);
-                StepUntil(() => request.IsDone);
-                var atlas = request.Bundle!.LoadAll<SpriteAtlas>()[0];
+                var bundle = OpenServed(builder, $"ui/localize/{language}/atlas/in_game_00");
+                var atlas = bundle.LoadAll<SpriteAtlas>()[0];
                 foreach (var symbol in new[] { "text_ready", "text_go", "text_finish", "text_no_input_alert" })
                 {
                     var sprite = atlas.Find(symbol)!;
@@ -66,7 +62,7 @@ public sealed class PictureLetteringTests : BuiltContentTest
                     if (InkedRow(0) || InkedRow(height - 1))
                         cut.Add($"{language} {symbol}: ink on the picture's edge");
                 }
-                request.Bundle.Unload(true);
+                bundle.Unload(true);
             }
             Assert.True(cut.Count == 0, string.Join("\n", cut));
         });
