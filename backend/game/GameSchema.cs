@@ -35,6 +35,8 @@ internal static class GameSchema
         ResultSchema.Sheets,
         BattleSchema.LeavingTimes,
         ReplacedSessions,
+        Accounts.MovedDevices,
+        Session.MovedReplacements,
     ];
 
     // The last session of each account that a later sign-in replaced, by its digest alone: it opens nothing.

@@ -4,6 +4,7 @@ using Halyn;
 using Tessaly;
 using Tessaly.Content;
 using Tessaly.Content.Shots;
+using Tessaly.Wire.Delivery;
 using Tests.Support;
 
 namespace Content.Tests;
@@ -25,6 +26,15 @@ public abstract class BuiltContentTest : EngineTest
         {
             Resources.Directory = resourcesBefore;
         }
+    }
+
+    /// <summary>Opens a built bundle, such as "ui/localize/fr/title/title_logo", as the game does once it has it.</summary>
+    protected AssetBundle OpenServed(ContentBuilder builder, string name)
+    {
+        var served = File.ReadAllBytes(builder.Output.BundlePath($"{name}.graven3d"));
+        var request = AssetBundle.OpenAsync(BundleScrambler.Unscramble(served)!);
+        StepUntil(() => request.IsDone);
+        return request.Bundle!;
     }
 
     /// <summary>

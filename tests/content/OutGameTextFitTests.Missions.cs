@@ -24,12 +24,8 @@ public sealed partial class OutGameTextFitTests
             var crowded = new List<string>();
             foreach (var language in Languages.Codes)
             {
-                var served = File.ReadAllBytes(
-                    builder.Output.BundlePath($"ui/localize/{language}/atlas/out_game_00.graven3d")
-                );
-                var request = AssetBundle.OpenAsync(BundleScrambler.Unscramble(served)!);
-                StepUntil(() => request.IsDone);
-                var sprite = request.Bundle!.LoadAll<SpriteAtlas>()[0].Find(symbol)!;
+                var bundle = OpenServed(builder, $"ui/localize/{language}/atlas/out_game_00");
+                var sprite = bundle.LoadAll<SpriteAtlas>()[0].Find(symbol)!;
                 var scale = sprite.Rect.Width / 200f;
                 var (width, height) = ((int)sprite.Rect.Width, (int)sprite.Rect.Height);
                 bool Inked(int x) =>
@@ -58,7 +54,7 @@ public sealed partial class OutGameTextFitTests
                     .ToList();
                 if ((rows.Max() - rows.Min() + 1) / scale < 17)
                     crowded.Add($"{language}: the word stands {(rows.Max() - rows.Min() + 1) / scale:0} tall");
-                request.Bundle.Unload(true);
+                bundle.Unload(true);
             }
             Assert.True(crowded.Count == 0, string.Join("\n", crowded));
         });

@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Xml.Linq;
+using Engine.Assets;
+using Engine.Graphics;
 using Engine.UI;
 using Halyn;
 using Tessaly;
 using Tessaly.Content;
+using Tessaly.Wire.Delivery;
 
 namespace Content.Tests;
 
@@ -33,6 +36,36 @@ public sealed class PictureLetteringTests : BuiltContentTest
             }
         });
         Assert.True(crowded.Count == 0, string.Join("\n", crowded));
+    }
+
+    // The battle's big words, whose accents over capitals (PRÊTS, JÁ!) rise highest: no ink on a picture's edge row,
+    // where it would be cut.
+    [Fact]
+    public void The_battles_lettered_words_keep_their_accents_inside_the_picture()
+    {
+        WithBuiltContent(builder =>
+        {
+            var cut = new List<string>();
+            foreach (var language in Languages.Codes)
+            {
+                var bundle = OpenServed(builder, $"ui/localize/{language}/atlas/in_game_00");
+                var atlas = bundle.LoadAll<SpriteAtlas>()[0];
+                foreach (var symbol in new[] { "text_ready", "text_go", "text_finish", "text_no_input_alert" })
+                {
+                    var sprite = atlas.Find(symbol)!;
+                    var (left, bottom) = ((int)sprite.Rect.X, (int)sprite.Rect.Y);
+                    var (width, height) = ((int)sprite.Rect.Width, (int)sprite.Rect.Height);
+                    bool InkedRow(int y) =>
+                        Enumerable
+                            .Range(0, width)
+                            .Any(x => ((Color32)sprite.Texture.GetPixel(left + x, bottom + y)).A > 32);
+                    if (InkedRow(0) || InkedRow(height - 1))
+                        cut.Add($"{language} {symbol}: ink on the picture's edge");
+                }
+                bundle.Unload(true);
+            }
+            Assert.True(cut.Count == 0, string.Join("\n", cut));
+        });
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public static class ApiHeaders
     public const string Datetime = "x-app-datetime";
     public const string UserId = "x-app-user-id";
 
+    /// <summary>On a sign-in without an account: the device's account has been moved to another device.</summary>
+    public const string AccountMoved = "x-app-account-moved";
+
     // Sent by both.
     public const string AccessToken = "x-app-access-token";
     public const string MasterHash = "x-app-master-hash";

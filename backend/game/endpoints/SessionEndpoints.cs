@@ -47,6 +47,8 @@ internal sealed class SessionEndpoints(IAssetRelease assets, OperatorSwitches sw
         // A device unknown when it was read, or moved to another account since, is looked up again as the writer.
         else if (Accounts.FindByDevice(call.Db, request.uuid) is { } account)
             OpenSession(call, account);
+        else if (Accounts.HasMovedAway(call.Db, request.uuid))
+            call.ReplyHeaders[ApiHeaders.AccountMoved] = "1";
         return new();
     }
 

@@ -24,8 +24,11 @@ internal static class Accounts
     public static Account? FindByDisplayId(SqliteConnection db, long displayId) =>
         db.QuerySingleOrDefault<Account>("SELECT * FROM Account WHERE DisplayId = @displayId", new { displayId });
 
-    public static Account Create(SqliteConnection db, string uuid, long now) =>
-        db.QuerySingle<Account>(
+    public static Account Create(SqliteConnection db, string uuid, long now)
+    {
+        var digest = DeviceDigest(uuid);
+        db.Execute("DELETE FROM MovedDevice WHERE DeviceDigest = @digest", new { digest });
+        return db.QuerySingle<Account>(
             """
             INSERT INTO Account (UserId, DisplayId, DeviceDigest, CreatedAt)
             VALUES (@userId, @displayId, @digest, @now) RETURNING *
@@ -34,10 +37,11 @@ internal static class Accounts
             {
                 userId = Guid.NewGuid().ToString(),
                 displayId = UnusedDisplayId(db),
-                digest = DeviceDigest(uuid),
+                digest,
                 now,
             }
         );
+    }
 
     public static void Save(SqliteConnection db, Account account) =>
         db.Execute(
@@ -80,21 +84,47 @@ internal static class Accounts
 
     /// <summary>
     /// Signs both devices out. The account that the new device had is kept without a device, so that its own transfer
-    /// settings can still bring it back.
+    /// settings can still bring it back. The old device's session is kept as replaced, so that its next request is
+    /// told that the account is played elsewhere now, and the old device is remembered as moved away, so that its
+    /// next sign-in is told why it has no account before it makes a new one.
     /// </summary>
-    public static void MoveToDevice(SqliteConnection db, long accountId, string uuid)
+    public static void MoveToDevice(SqliteConnection db, long accountId, string uuid, long now)
     {
         if (FindByDevice(db, uuid) is { } displaced)
             Session.Close(db, displaced.Id);
-        Session.Close(db, accountId);
+        Session.Replace(db, accountId, now, isMoved: true);
         db.Execute(
             """
+            INSERT OR REPLACE INTO MovedDevice (DeviceDigest, MovedAt)
+            SELECT DeviceDigest, @now FROM Account
+            WHERE Id = @accountId AND DeviceDigest IS NOT NULL AND DeviceDigest <> @digest;
+            DELETE FROM MovedDevice WHERE DeviceDigest = @digest;
             UPDATE Account SET DeviceDigest = NULL WHERE DeviceDigest = @digest;
             UPDATE Account SET DeviceDigest = @digest WHERE Id = @accountId;
             """,
-            new { accountId, digest = DeviceDigest(uuid) }
+            new
+            {
+                accountId,
+                now,
+                digest = DeviceDigest(uuid),
+            }
         );
     }
+
+    /// <summary>Whether the device's account has been moved to another device and the device has made none since.</summary>
+    public static bool HasMovedAway(SqliteConnection db, string uuid) =>
+        db.ExecuteScalar<bool>(
+            "SELECT EXISTS (SELECT 1 FROM MovedDevice WHERE DeviceDigest = @digest)",
+            new { digest = DeviceDigest(uuid) }
+        );
+
+    /// <summary>Devices whose account was moved to another device, until they make a new one.</summary>
+    public const string MovedDevices = """
+        CREATE TABLE MovedDevice (
+            DeviceDigest BLOB PRIMARY KEY,
+            MovedAt INTEGER NOT NULL
+        );
+        """;
 
     private static byte[] DeviceDigest(string uuid) =>
         Guid.TryParseExact(uuid, "D", out var device) && device != Guid.Empty

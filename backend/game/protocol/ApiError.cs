@@ -19,6 +19,7 @@ internal sealed record ApiError(ErrorType Code, string Text, int HttpStatus = St
     public static readonly ApiError UserAlreadyExists = new(ErrorType.UserAlreadyExists, "userAlreadyExists");
     public static readonly ApiError UserBanned = new(ErrorType.UserBanned, "userBanned");
     public static readonly ApiError SignedInElsewhere = new(ErrorType.SignedInElsewhere, "signedInElsewhere");
+    public static readonly ApiError AccountMovedAway = new(ErrorType.SignedInElsewhere, "accountMovedAway");
     public static readonly ApiError UserNotFound = new(ErrorType.UserNotFound, "userNotFound");
     public static readonly ApiError NameTooShort = new(ErrorType.UserNameMinLength, "nameLength");
     public static readonly ApiError NameTooLong = new(ErrorType.UserNameMaxLength, "nameLength");

@@ -62,17 +62,23 @@ internal sealed class Session
         db.Execute("DELETE FROM Session WHERE AccountId = @accountId", new { accountId });
 
     /// <summary>
-    /// Closes the account's session for a sign-in elsewhere. Its digest is kept, the last one of each account, so
-    /// that the device still holding it is told why it was signed out rather than only refused.
+    /// Closes the account's session for a sign-in elsewhere, or for its move to another device. Its digest is kept,
+    /// the last one of each account, so that the device still holding it is told why it was signed out rather than
+    /// only refused.
     /// </summary>
-    public static void Replace(SqliteConnection db, long accountId, long now) =>
+    public static void Replace(SqliteConnection db, long accountId, long now, bool isMoved = false) =>
         db.Execute(
             """
-            INSERT OR REPLACE INTO ReplacedSession (AccountId, TokenDigest, ReplacedAt)
-            SELECT AccountId, TokenDigest, @now FROM Session WHERE AccountId = @accountId;
+            INSERT OR REPLACE INTO ReplacedSession (AccountId, TokenDigest, ReplacedAt, Moved)
+            SELECT AccountId, TokenDigest, @now, @isMoved FROM Session WHERE AccountId = @accountId;
             DELETE FROM Session WHERE AccountId = @accountId
             """,
-            new { accountId, now }
+            new
+            {
+                accountId,
+                now,
+                isMoved,
+            }
         );
 
     /// <summary>The refusal of a token that opens no session: signed in elsewhere since, or never known.</summary>
@@ -82,12 +88,15 @@ internal sealed class Session
     public ApiError Refusal(SqliteConnection db) => RefusalOfDigest(db, _tokenDigest);
 
     private static ApiError RefusalOfDigest(SqliteConnection db, byte[] digest) =>
-        db.ExecuteScalar<bool>(
-            "SELECT EXISTS (SELECT 1 FROM ReplacedSession WHERE TokenDigest = @digest)",
-            new { digest }
-        )
-            ? ApiError.SignedInElsewhere
-            : ApiError.Unauthorized;
+        db.ExecuteScalar<bool?>("SELECT Moved FROM ReplacedSession WHERE TokenDigest = @digest", new { digest }) switch
+        {
+            true => ApiError.AccountMovedAway,
+            false => ApiError.SignedInElsewhere,
+            null => ApiError.Unauthorized,
+        };
+
+    /// <summary>Whether a replaced session was closed by its account's move to another device.</summary>
+    public const string MovedReplacements = "ALTER TABLE ReplacedSession ADD COLUMN Moved INTEGER NOT NULL DEFAULT 0;";
 
     public static Session? Find(SqliteConnection db, string token) => FindWithAccount(db, token)?.Session;
 

@@ -53,7 +53,7 @@ internal sealed class TransferEndpoints(TransferCodes codes, IPlatformIdentity? 
         codes.Verify(request.transferId, request.transferPassword);
         return call =>
         {
-            Accounts.MoveToDevice(call.Db, TransferCodes.Accept(call.Db, request.transferId), request.uuid);
+            Accounts.MoveToDevice(call.Db, TransferCodes.Accept(call.Db, request.transferId), request.uuid, call.Now);
             return new TransferExecuteResponseData();
         };
     }
@@ -71,7 +71,7 @@ internal sealed class TransferEndpoints(TransferCodes codes, IPlatformIdentity? 
     {
         var accountId = PlatformLinks.FindAccount(call.Db, PlatformUser(request.idToken))
             ?? throw new ApiException(ApiError.PlatformNotLinked);
-        Accounts.MoveToDevice(call.Db, accountId, request.uuid);
+        Accounts.MoveToDevice(call.Db, accountId, request.uuid, call.Now);
         return new();
     }
 

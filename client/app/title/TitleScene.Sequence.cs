@@ -19,6 +19,19 @@ public sealed partial class TitleScene
 
         if (string.IsNullOrEmpty(archive.AccessToken))
         {
+            if (NetworkManager.IsAccountMovedAway)
+            {
+                bool? isNewGame = null;
+                TellAccountMoved(isNew => isNewGame = isNew);
+                while (isNewGame is null)
+                    yield return null;
+                // Closed: back at the title, whose menu can bring the account back.
+                if (isNewGame == false)
+                {
+                    failedAction();
+                    yield break;
+                }
+            }
             var isFinished = false;
             WindowManager.CreateWindow<TermsAgreementWindow>(window =>
                 window.SetOnClick(() =>
@@ -126,6 +139,16 @@ public sealed partial class TitleScene
         yield return BattleLaunch.LoadTrainingTasksAsync();
         TessalyManager.ChangeScene(next, BackendCheckType.Maintenance, failedAction: failedAction);
     }
+
+    // The device's account now lives on another device; the terms that follow would begin a new one here. OK goes on
+    // to them, and the close button leaves the player at the title.
+    private static void TellAccountMoved(Action<bool> onChosen) =>
+        CommonWindow.OpenMessage(
+            LocalizeManager.GetText(LocalizeKey.DATA_TRANSFER_MOVED_AWAY_TITLE),
+            LocalizeManager.GetText(LocalizeKey.DATA_TRANSFER_MOVED_AWAY_DESCRIPTION),
+            () => onChosen(true),
+            () => onChosen(false)
+        );
 
     private IEnumerator ConsentAsync()
     {

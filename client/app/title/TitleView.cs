@@ -102,18 +102,10 @@ public sealed class TitleView : ComponentBase
     }
 
     public void OpenDisableWindow() =>
-        WindowManager.CreateWindow<CommonWindow>(window =>
-        {
-            window.SetData(
-                LocalizeManager.GetText(LocalizeKey.DISABLE_DEVICE_TITLE),
-                LocalizeManager.GetText(LocalizeKey.DISABLE_DEVICE_MESSAGE)
-            );
-            window.SetExecuteButtonAction(
-                LocalizeManager.GetText(LocalizeKey.COMMON_OK),
-                () => WindowManager.Close(),
-                isSetOKButtonText: true
-            );
-        });
+        CommonWindow.OpenMessage(
+            LocalizeManager.GetText(LocalizeKey.DISABLE_DEVICE_TITLE),
+            LocalizeManager.GetText(LocalizeKey.DISABLE_DEVICE_MESSAGE)
+        );
 
     public void OnMenuButton() => WindowManager.CreateWindow<TitleMenuWindow>();
 

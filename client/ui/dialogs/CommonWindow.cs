@@ -82,6 +82,35 @@ public sealed class CommonWindow : WindowBase
         );
     }
 
+    /// <summary>
+    /// A message in place of the window in front, whose OK closes it and then runs <paramref name="onOk"/>. With
+    /// <paramref name="onClose"/> it also has a close button, which closes it and then runs that.
+    /// </summary>
+    public static void OpenMessage(string title, string text, Action? onOk = null, Action? onClose = null) =>
+        WindowManager.CreateWindow<CommonWindow>(window =>
+        {
+            window.SetData(
+                title,
+                text,
+                onClose is null
+                    ? null
+                    : () =>
+                    {
+                        WindowManager.Close();
+                        onClose();
+                    }
+            );
+            window.SetExecuteButtonAction(
+                LocalizeManager.GetText(LocalizeKey.COMMON_OK),
+                () =>
+                {
+                    WindowManager.Close();
+                    onOk?.Invoke();
+                },
+                isSetOKButtonText: true
+            );
+        });
+
     private bool IsNotice { get; set; }
 
     protected override void OnInitialize()

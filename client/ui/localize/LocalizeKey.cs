@@ -123,6 +123,8 @@ public static partial class LocalizeKey
 
     public const string DATA_TRANSFER_ERROR = "dataTransfer.error";
     public const string DATA_TRANSFER_FAILED = "dataTransfer.failed";
+    public const string DATA_TRANSFER_MOVED_AWAY_TITLE = "dataTransfer.movedAwayTitle";
+    public const string DATA_TRANSFER_MOVED_AWAY_DESCRIPTION = "dataTransfer.movedAwayDescription";
     public const string DATA_TRANSFER_GAME_CENTER_NOT_REGISTERED = "dataTransfer.gameCenterNotRegisted";
     public const string DATA_TRANSFER_GOOGLE_PLAY_NOT_REGISTERED = "dataTransfer.googlePlayNotRegisted";
     public const string DATA_TRANSFER_ID = "dataTransfer.id";

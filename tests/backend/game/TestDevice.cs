@@ -41,10 +41,12 @@ internal sealed class TestDevice(TestBackend backend, HttpClient? http = null)
     }
 
     /// <summary>Signs in with a new session key, as every launch of the game does.</summary>
-    public void SignIn()
+    public Reply SignIn()
     {
         SessionKey = BodyCipher.NewSessionKey();
-        Remember(Send(ApiPaths.Auth, new AuthRequestData { uuid = Uuid, hash = SessionKey }));
+        var reply = Send(ApiPaths.Auth, new AuthRequestData { uuid = Uuid, hash = SessionKey });
+        Remember(reply);
+        return reply;
     }
 
     public TestDevice FinishTutorialBattle()

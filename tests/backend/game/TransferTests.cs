@@ -24,12 +24,32 @@ public sealed class TransferTests() : GameServerTest(services => services.AddSin
         Enter(fresh, ApiPaths.TransferExecute, transferId).Succeed();
         Enter(fresh, ApiPaths.TransferExecute, transferId).Succeed();
 
-        Assert.All([old, fresh], device =>
-            device.Send(ApiPaths.Ping).FailWith(ErrorType.Unauthorized, HttpStatusCode.Unauthorized)
-        );
-        fresh.SignIn();
-        old.SignIn();
+        // The old device is told that its account is played elsewhere now; the new one only signs in again.
+        Assert.Equal("Account moved", old.Send(ApiPaths.Ping).FailWith(ErrorType.SignedInElsewhere).title);
+        fresh.Send(ApiPaths.Ping).FailWith(ErrorType.Unauthorized, HttpStatusCode.Unauthorized);
+        Assert.Empty(fresh.SignIn().Header(ApiHeaders.AccountMoved));
+        Assert.Equal("1", old.SignIn().Header(ApiHeaders.AccountMoved));
         Assert.Equal((userId, ""), (fresh.UserId, old.UserId));
+
+        // Until it makes a new account, and no longer after.
+        Assert.Equal("1", old.SignIn().Header(ApiHeaders.AccountMoved));
+        old.CreateAccount();
+        Assert.Empty(old.SignIn().Header(ApiHeaders.AccountMoved));
+        Assert.NotEmpty(old.UserId);
+    }
+
+    [Fact]
+    public void A_device_that_takes_its_account_back_is_no_longer_moved_away()
+    {
+        var (old, fresh) = (NewPlayer(), NewPlayer());
+        Enter(fresh, ApiPaths.TransferExecute, Register(old)).Succeed();
+        fresh.SignIn();
+
+        Enter(old, ApiPaths.TransferExecute, Register(fresh)).Succeed();
+
+        Assert.Empty(old.SignIn().Header(ApiHeaders.AccountMoved));
+        Assert.Equal("1", fresh.SignIn().Header(ApiHeaders.AccountMoved));
+        Assert.Empty(fresh.UserId);
     }
 
     [Fact]

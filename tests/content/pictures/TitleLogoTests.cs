@@ -21,12 +21,8 @@ public sealed class TitleLogoTests : BuiltContentTest
             var overflows = new List<string>();
             foreach (var language in Languages.Codes)
             {
-                var served = File.ReadAllBytes(
-                    builder.Output.BundlePath($"ui/localize/{language}/title/title_logo.graven3d")
-                );
-                var request = AssetBundle.OpenAsync(BundleScrambler.Unscramble(served)!);
-                StepUntil(() => request.IsDone);
-                var sprite = request.Bundle!.LoadAll<Sprite>()[0];
+                var bundle = OpenServed(builder, $"ui/localize/{language}/title/title_logo");
+                var sprite = bundle.LoadAll<Sprite>()[0];
                 File.WriteAllBytes(Path.Combine(shots.FullName, $"logo-{language}.png"), sprite.Texture.EncodePng());
                 var (pillLeft, pillRight, textLeft, textRight) = Measure(sprite);
                 // White lettering must keep a margin of a quarter of the pill's height from either end.
@@ -35,7 +31,7 @@ public sealed class TitleLogoTests : BuiltContentTest
                     overflows.Add(
                         $"{language}: text {textLeft:F0}..{textRight:F0}, pill {pillLeft:F0}..{pillRight:F0}"
                     );
-                request.Bundle.Unload(true);
+                bundle.Unload(true);
             }
             Assert.Empty(overflows);
         });

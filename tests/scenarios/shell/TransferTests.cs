@@ -50,6 +50,23 @@ public sealed class TransferTests : Scenario
         newcomer.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         newcomer.WaitForWindow("DownloadConfirm").Wait(0.5f).Tap("OkButton").WaitForScene("HomeScene");
         Assert.Equal(ownerId, newcomer.Read(() => TessalyManager.Archive.UserId));
+
+        // The device left behind is told at its next request, and again at the title before a new account begins.
+        // The transfer windows were opened without the home menu, and are closed the same way.
+        owner
+            .Do(WindowManager.CloseImmediate)
+            .Tap("PresentButton")
+            .WaitForWindow("ErrorWindow")
+            .WaitForText("Account moved");
+        owner.Shot("shell/transfer-7-moved-away").Tap("ExecuteButton");
+        owner.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        owner.WaitForText("Account Moved").Shot("shell/transfer-8-moved-away-title");
+        Assert.Contains(owner.Texts, text => text.Contains("OK goes on to the terms, which start a new game here."));
+        // Closing it leaves her at the title, whose menu could bring the account back; OK goes on to the terms.
+        owner.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the word closed");
+        owner.Wait(0.5f).Tap("MenuButton").WaitForWindow("TitleMenu").Tap("WindowCloseButton");
+        owner.Wait(0.5f).Tap("StartButton").WaitForText("Account Moved").Tap("ExecuteButton");
+        owner.WaitForWindow("TermsAgreement");
     }
 
     [Fact]

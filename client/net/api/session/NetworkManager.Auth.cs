@@ -48,9 +48,16 @@ public sealed partial class NetworkManager
         Action<HttpRequest>? onFailed = null
     ) => SendRequest(new AuthCreateRequest(Archive.UUID ?? "", SessionKey, onSuccess, onFailed));
 
+    /// <summary>
+    /// The last sign-in found no account for the device because its account has been moved to another device: a new
+    /// one made here would not be the player's old one.
+    /// </summary>
+    public static bool IsAccountMovedAway { get; private set; }
+
     /// <summary>Keeps the identity that a sign-in answered with; false when it could not be saved.</summary>
     public static bool AuthRequestSuccess(HttpRequest web)
     {
+        IsAccountMovedAway = GetHeader(web, ApiHeaders.AccountMoved) is { Length: > 0 };
         Archive.UserId = GetHeader(web, ApiHeaders.UserId);
         Archive.AccessToken = GetHeader(web, ApiHeaders.AccessToken);
         var isWritten = TessalyManager.WriteArchive();
