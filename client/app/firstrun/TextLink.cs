@@ -9,7 +9,7 @@ namespace Tessaly;
 internal static class TextLink
 {
     // Pixels of the 750-wide screen that a touch may miss the words by.
-    private const float TOUCH_MARGIN = 24;
+    private const float TOUCH_MARGIN = 32;
 
     /// <summary>
     /// Gives the label <paramref name="width"/> with its left edge <paramref name="left"/> pixels into the row, and the
