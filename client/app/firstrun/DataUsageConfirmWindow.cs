@@ -67,11 +67,12 @@ public sealed class DataUsageConfirmWindow : WindowBase
         _disagree.ValueChanged += _ => RefreshCheckBox();
         _privacyPolicyButton.OnClickAction = () =>
             TermsAgreementWindow.OpenWebView(LocalizeKey.COMMON_PRIVACY_POLICY, WebViewUtil.GetPrivacyPolicyUrl());
-        var rect = _privacyPolicyText.RectTransform;
-        rect.SizeDelta = rect.SizeDelta with
-        {
-            X = MathF.Min(_privacyPolicyText.PreferredWidth, TEXT_BUTTON_MAX_WIDTH),
-        };
+        TextLink.Fit(
+            _privacyPolicyButton,
+            _privacyPolicyText,
+            MathF.Min(_privacyPolicyText.PreferredWidth, TEXT_BUTTON_MAX_WIDTH),
+            left: 0
+        );
         RefreshCheckBox();
     }
 

@@ -74,8 +74,8 @@ public sealed class TermsAgreementWindow : WindowBase
         _checkboxPolicy.ValueChanged += OnToggle;
         _checkboxTerms.ValueChanged += OnToggle;
         _button.OnClickAction = () => _onClickButton.Call();
-        FitLink(_privacyPolicyText);
-        FitLink(_termsOfServiceText);
+        FitLink(_privacyPolicyButton, _privacyPolicyText);
+        FitLink(_termsOfServiceButton, _termsOfServiceText);
 
         var isJapanese =
             Application.DeviceCulture.GetLanguageCode() == LanguageType.Japanese
@@ -120,11 +120,6 @@ public sealed class TermsAgreementWindow : WindowBase
         Refresh();
     }
 
-    private static void FitLink(Text label)
-    {
-        var width = MathF.Min(label.PreferredWidth, TEXT_BUTTON_MAX_WIDTH);
-        var rect = label.RectTransform;
-        rect.SizeDelta = rect.SizeDelta with { X = width };
-        rect.AnchoredPosition = rect.AnchoredPosition with { X = width * 0.5f + TEXT_BUTTON_SPACE };
-    }
+    private static void FitLink(CustomButton button, Text label) =>
+        TextLink.Fit(button, label, MathF.Min(label.PreferredWidth, TEXT_BUTTON_MAX_WIDTH), TEXT_BUTTON_SPACE);
 }

@@ -13,12 +13,15 @@ public static partial class TutorialUtil
         return rule;
     }
 
-    /// <summary>Kicker 1 in its first costume with the starter deck at level 1, on Blue 0.</summary>
+    /// <summary>
+    /// Kicker 1 in its first costume with the starter deck at the levels the player holds it, on Blue 0: the battle's
+    /// attack and HP are the ones the deck shows at home.
+    /// </summary>
     public static PlayerBattleInfo GetMyPlayerBattleInfo()
     {
         var discs = new OrderedDictionary<int, int>();
-        foreach (var discId in DISC_ID_LIST)
-            discs.Add(discId, 1);
+        foreach (var disc in GetUserDiscListInfo())
+            discs.Add(disc.discId, disc.level);
         return new()
         {
             UserId = TessalyManager.Archive.UserPlayerInfo.UserId,

@@ -143,6 +143,20 @@ public sealed class TutorialProgressTests : FrameworkTest
     }
 
     [Fact]
+    public void The_practice_battle_plays_the_starter_discs_at_the_levels_the_deck_shows()
+    {
+        Client.Tests.Battle.GameTables.Load();
+        TessalyManager.Archive = new ArchiveData { UserPlayerInfo = new UserPlayerInfo { Name = "Ada" } };
+        var held = TutorialUtil.GetUserDiscListInfo().Select(disc => (disc.discId, disc.level)).ToList();
+        // The rarer starter discs begin above level 1, so a deck at level 1 would fight weaker than it reads at home.
+        Assert.Contains(held, disc => disc.level > 1);
+        Assert.Equal(
+            held,
+            TutorialUtil.GetMyPlayerBattleInfo().DiscInfo!.Select(pair => (pair.Key, pair.Value)).ToList()
+        );
+    }
+
+    [Fact]
     public void Refreshing_saves_the_status_unless_told_to_keep_it_in_memory_only()
     {
         Assert.True(TutorialUtil.RefreshTutorialProgressStatus(Status.BattleFlyingStart));

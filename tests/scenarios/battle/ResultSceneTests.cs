@@ -59,6 +59,29 @@ public sealed class ResultSceneTests : Scenario
         player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultMemberList, "the member list", 15);
         player.WaitFor("OkButton");
         Assert.Equal(4, player.Read(() => ResultManager.ResultInfo.AllyBattleInfos.Count));
+        // Each list's key keeps its words apart and clear of the panel's right edge.
+        foreach (var list in new[] { "WinList", "LoseList" })
+        {
+            // Across the game's load context only plain numbers pass: the panel's right edge and each word's ends.
+            var (panelRight, ends) = player.Read(() =>
+                (
+                    Sight.Bounds(Sight.Find(list).Single()).Max.X,
+                    Sight
+                        .Find($"{list}/Header/Legend")
+                        .Single()
+                        .GetComponentsInChildren<Text>()
+                        .Select(text => Sight.InkBounds(text))
+                        .Select(ink => new[] { ink.Min.X, ink.Max.X })
+                        .ToArray()
+                )
+            );
+            Assert.True(
+                panelRight - ends[^1][1] >= 16,
+                $"{list}'s key runs to the edge: {ends[^1][1]} of {panelRight}"
+            );
+            for (var i = 1; i < ends.Length; i++)
+                Assert.True(ends[i - 1][1] < ends[i][0], $"{list}'s key words {i - 1} and {i} overlap");
+        }
 
         // A bot can be no one's friend: a tap on its follow mark says so, and the mark goes back off.
         var bot = player.Read(() =>

@@ -102,6 +102,11 @@ public sealed class HomePopUpTests : Scenario
         });
         Assert.True(stamped > 0, "no day is stamped");
         Assert.Equal(0, covered);
+        // The campaign's gifts go to the presents, and the window says where to claim today's.
+        var (note, todays) = player.Read(() =>
+            (LocalizeManager.GetText("loginBonus.toPresents"), Sight.Texts("LoginBonusView/Root/TodayRoot"))
+        );
+        Assert.Contains(note, todays);
         player.Tap("LoginBonusView/Root/OkButton");
         var opened = new List<string> { "LoginBonus" };
         // A player of the ranker match is shown the day's rules.

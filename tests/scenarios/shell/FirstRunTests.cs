@@ -15,6 +15,16 @@ public sealed class FirstRunTests : Scenario
         player.Wait(3).Shot("shell/first-run-1-title").Tap("StartButton");
 
         player.WaitForWindow("TermsAgreement").Shot("shell/first-run-2-terms");
+        // The link answers to its words: the empty end of its row opens nothing, the words open the policy.
+        var (rowEndX, rowY) = player.Read(() =>
+        {
+            var row = ScreenRect(Sight.Find("TermsAgreementWindow/Policy").Single());
+            return (row.Max.X - 24, (row.Min.Y + row.Max.Y) / 2);
+        });
+        player.Tap(new Vector2(rowEndX, rowY)).Wait(0.5f);
+        Assert.False(player.Read(() => Sight.HasComponent("CommonWebViewWindow")), "the row's empty end opened");
+        player.Tap("TermsAgreementWindow/Policy/PrivacyPolicyButton").WaitForWindow("CommonWebView").Wait(0.5f).Back();
+        player.WaitForWindow("TermsAgreement");
         // Until both boxes are ticked the start button is greyed out, and a tap on it leaves the window where it is.
         var (greyed, seen) = player.Read(StartFace);
         Assert.True(greyed, $"the start button looks pressable before the boxes are ticked: {seen}");

@@ -236,6 +236,8 @@ public sealed class HomeShellTests : Scenario
                 .Sum(text => int.Parse(text[1..], CultureInfo.InvariantCulture))
         );
         Assert.Equal(player.TextOf("Body/Info/Total/Value"), shownForce.ToString(CultureInfo.InvariantCulture));
+        // The discs and their amounts stay bright under the guidance, to be read before Back.
+        Assert.Equal([], player.Read(() => DimmedOf("ScrollArea/Force/Value", "Body/Info/Total/Value")));
         FollowHand(player, "home/guidance-10-draw-result");
         player.WaitForWindow("GetGoods");
         // The window that tells of the ticket stands clear of the dim round its OK, its title and its words bright.

@@ -48,10 +48,11 @@ public sealed class SkillDescriptionView : ComponentBase
 
     public void OpenSpecial(string msg) => Open(msg, SPECIAL_TEXT_COLOR, DEFAULT_BASE_COLOR, false);
 
+    // The element's letters on the dark plate, in the colour lifted for letters as on every disc tab.
     public void OpenPreAttribute(AttributeType type) =>
         Open(
             LocalizeManager.GetText(TEXT_ATTRIBUTE_CHANGE),
-            AttributeTypeExtensions.GetColor(type),
+            AttributeTypeExtensions.GetLabelColor(type),
             DEFAULT_BASE_COLOR,
             false
         );

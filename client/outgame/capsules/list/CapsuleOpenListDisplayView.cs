@@ -221,15 +221,16 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
         }
     }
 
+    // The guidance leaves the whole list bright, so that the player reads what came before tapping Back.
     public void TutorialTapCapsuleResult() =>
-        HomeUIManager.OpenTutorial(TutorialSubStepType.CapsuleResultOk, _buttonRect);
+        HomeUIManager.OpenTutorial(TutorialSubStepType.CapsuleResultOk, _buttonRect, Transform as RectTransform);
 
     /// <summary>
     /// The hand points at the way back. The first draw's ten discs stand whole in the grid's two rows, so the player
-    /// sees every one of them while the guidance holds the list.
+    /// sees every one of them, bright, while the guidance holds the list.
     /// </summary>
     public void TutorialTapGachaResult() =>
-        HomeUIManager.OpenTutorial(TutorialSubStepType.TapGachaResultOk, _buttonRect);
+        HomeUIManager.OpenTutorial(TutorialSubStepType.TapGachaResultOk, _buttonRect, Transform as RectTransform);
 
     public void ResetList()
     {

@@ -59,6 +59,9 @@ public sealed class LoginBonusView : ComponentBase
     [Serialized]
     private Text _goodsNum = null!;
 
+    [Serialized]
+    private Text _presentNote = null!;
+
     private readonly List<LoginBonusCellView> _cells = [];
     private int _todayIndex;
     private Sequence? _showSeq;
@@ -110,6 +113,10 @@ public sealed class LoginBonusView : ComponentBase
             today.t.LocalPosition = new Vector3(0, 30, 0);
             _goodsNum.Value = "×" + reward.Amount.ToString(CultureInfo.InvariantCulture);
         }
+        // A campaign whose gifts go to the presents says so, since nothing is in hand until it is claimed there.
+        _presentNote.SceneObject.SetActive(
+            MasterManager.Instance.MissionMaster[info.MissionId] is { PresentFlag: true }
+        );
 
         if (IsMarketingPushMission(info.MissionId))
         {

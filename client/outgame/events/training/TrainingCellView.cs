@@ -11,6 +11,9 @@ public sealed class TrainingCellView : ComponentBase
     public static readonly Vector3 THUMBNAIL_POSITION = new(-17, 2, 0);
     public const float THUMBNAIL_SCALE = 0.92f;
 
+    // The row shows its thumbnail at about half its size: the amount is drawn at twice its usual size to stay readable.
+    private const int AMOUNT_FONT_SIZE = 68;
+
     [Serialized]
     private Text _text = null!;
 
@@ -43,6 +46,7 @@ public sealed class TrainingCellView : ComponentBase
                 _thumbnail = ResourceManager.Instantiate(_thumbnailPrefab, _thumbRoot);
                 _thumbnail.t.LocalPosition = THUMBNAIL_POSITION;
                 _thumbnail.t.LocalScale = new Vector3(THUMBNAIL_SCALE, THUMBNAIL_SCALE, 1);
+                _thumbnail.SetAmountFontSize(AMOUNT_FONT_SIZE);
             }
             _thumbnail.Initialize(reward.GoodsType, reward.GoodsId, reward.Amount, true, false);
         }

@@ -72,6 +72,16 @@ public sealed class GoodsThumbnailView : ComponentBase
             _ => new Vector3(1, 1, 0),
         };
 
+    /// <summary>
+    /// Draws the amount at a font size of the thumbnail's own, for a thumbnail shown so small that the usual size of
+    /// its amount no longer reads; the line grows with the letters.
+    /// </summary>
+    public void SetAmountFontSize(int fontSize)
+    {
+        _amountLabel.FontSize = fontSize;
+        _amountLabel.RectTransform.SizeDelta = _amountLabel.RectTransform.SizeDelta with { Y = fontSize * 1.25f };
+    }
+
     public void SetScale(float scale)
     {
         _root.LocalScale = new Vector3(scale, scale, 0);
