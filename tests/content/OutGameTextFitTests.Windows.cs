@@ -55,6 +55,32 @@ public sealed partial class OutGameTextFitTests
             );
         });
 
+    // The window's height follows its banner, so the rows and the draw button must fit the height it is given, the
+    // short one without the free row too, with the body's margin left below the button.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_draws_button_stands_inside_its_window_above_the_bottom_margin(bool paidOnly) =>
+        WithBuiltContent(_ =>
+        {
+            var window = Resources.Load<SceneObject>("UI/Window/DiscPurchaseWindow")!.Instantiate();
+            var thumbnail = (RectTransform)Find(window, "Thumbnail");
+            Find(window, "Free").SceneObject.SetActive(!paidOnly);
+            ((RectTransform)window.Transform).SetHeight(
+                (paidOnly ? DiscPurchaseWindow.PAID_DEFAULT_HEIGHT : DiscPurchaseWindow.DEFAULT_HEIGHT)
+                    - (DiscPurchaseWindow.DEFAULT_THUMBNAIL_HEIGHT - thumbnail.Rect.Height)
+            );
+            Layout.RebuildNow((RectTransform)window.Transform);
+            var (button, body) = (
+                Corners((RectTransform)Find(window, "ExecuteButton")),
+                Corners((RectTransform)Find(window, "Body"))
+            );
+            Assert.True(
+                button.Min.Y >= body.Min.Y,
+                $"the button reaches down to {button.Min.Y:0}, the body ends at {body.Min.Y:0}"
+            );
+        });
+
     [Fact]
     public void A_draws_amount_rows_name_what_they_count_unsqueezed_and_clear_of_the_figures()
     {

@@ -536,8 +536,13 @@ public sealed class SkillDescriptionWindow : WindowBase
         if (!HomeUIManager.IsInstance())
             yield break;
         yield return Wait.Seconds(TapDetailLevelUpTutorialDelay);
+        // The whole window stays bright, so that the player reads what the level-up is about to raise.
         if (this != null)
-            HomeUIManager.OpenTutorial(TutorialSubStepType.TapDetailLevelUp, _enhanceButton.Transform as RectTransform);
+            HomeUIManager.OpenTutorial(
+                TutorialSubStepType.TapDetailLevelUp,
+                _enhanceButton.Transform as RectTransform,
+                Transform as RectTransform
+            );
     }
 
     private void OnClickEnhance()

@@ -1,3 +1,4 @@
+using Engine.Graphics;
 using Engine.Tweens;
 using Engine.UI;
 using Halyn;
@@ -237,7 +238,8 @@ public sealed class TutorialView : ComponentBase
 
     /// <summary>
     /// A sliced frame lies round the highlighted area, its borders outside it, so that it never covers the element's
-    /// own edges or words, however thick the frame's sprite draws them.
+    /// own edges or words, however thick the frame's sprite draws them. A ring, whose borders meet in its middle and
+    /// leave no inside, is drawn at the area's own size instead: round it, it would stand a whole sprite wider.
     /// </summary>
     public void SetFlashSize(Vector2 size, ImageType imageType)
     {
@@ -248,10 +250,15 @@ public sealed class TutorialView : ComponentBase
             return;
         }
         var border = Vector4.Zero;
-        if (_flash.Sprite is { } sprite && sprite.Rect.Width > 0)
+        if (_flash.Sprite is { } sprite && sprite.Rect.Width > 0 && HasInside(sprite))
             border = sprite.Border * (sprite.NativeSize.X / sprite.Rect.Width);
         ((RectTransform)_flash.Transform).SizeDelta = size + new Vector2(border.X + border.Z, border.Y + border.W);
     }
+
+    // A sprite's rectangle may keep a pixel or two of padding beyond its borders; an inside is more than that.
+    private static bool HasInside(Sprite sprite) =>
+        sprite.Border.X + sprite.Border.Z < sprite.Rect.Width * 0.9f
+        && sprite.Border.Y + sprite.Border.W < sprite.Rect.Height * 0.9f;
 
     public void SetFlashScale(float from, float to) => (_flashScaleFrom, _flashScaleTo) = (from, to);
 

@@ -212,6 +212,19 @@ public sealed class TutorialViewTests : Client.Tests.UI.UITest
         );
     }
 
+    // A footer button is 208 by 168: the ring that flashes round it stays the button's size, not a ring's width more.
+    [Fact]
+    public void The_flashing_ring_of_a_footer_button_is_the_buttons_size()
+    {
+        var size = new Vector2(208, 168);
+        _view.SetFlashSprite(AtlasType.Common, HomeUIManager.TUTORIAL_COMMON_CIRCLE);
+        _view.SetFlashSize(size, ImageType.Sliced);
+        _view.SetFlashActive(true);
+        Step();
+
+        Assert.Equal(size, Node("Flash").Rect.Size);
+    }
+
     // The disc step lights the whole first card, its level and its count along its bottom edge too.
     [Fact]
     public void The_disc_steps_hole_leaves_the_whole_card_bright()

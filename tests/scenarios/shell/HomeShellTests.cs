@@ -205,6 +205,18 @@ public sealed class HomeShellTests : Scenario
             clearOfAll: ["Totals/Attack/Value", "Totals/Hp/Value", "Carousel/Root/Base", "Deck/Level", "Deck/Gauge"]
         );
         player.WaitForWindow("SkillDescription");
+        // The disc's window stays bright round its level-up, its name, figures and words to be read.
+        player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the level-up");
+        Assert.Equal(
+            [],
+            player.Read(() =>
+                DimmedOf(
+                    "SkillDescriptionWindow/Body/Head/Name",
+                    "SkillDescriptionWindow/Body/Stats/Attack",
+                    "SkillDescriptionWindow/Body/Description/Text"
+                )
+            )
+        );
         // The hand touches the level-up from below its name and price: the cost it takes stays to be read.
         FollowHand(
             player,

@@ -53,4 +53,22 @@ public sealed class GiftCampaignWindowTests : UITest
         Assert.Equal(202512, archive.ShowedSocialGifteeCampaignId);
         Assert.Equal([0], archive.ShowedSocialGifteeRewardIds);
     }
+
+    [Fact]
+    public void Before_any_gift_is_earned_the_double_chance_button_still_says_what_it_is()
+    {
+        WindowManager.CreateWindow<SocialGifteeCampaignDetailWindow>(created =>
+            created.SetData(
+                new CampaignTeamBattleResponseData
+                {
+                    teamBattleCampaign = new ResponseTeamBattleCampaign { id = 202512 },
+                    userTeamBattleCampaignList = [new() { teamBattleCampaignId = 202512, number = 1 }],
+                },
+                null
+            )
+        );
+        Settle();
+
+        Assert.Contains(LocalizeManager.GetText("socialGiftee.doubleChance"), ShownTexts());
+    }
 }
