@@ -4,7 +4,8 @@ namespace Engine.UI;
 /// Where a line may break: between words in Latin and Korean, between characters in Chinese, and between phrases in
 /// Japanese. A Japanese phrase wider than the line breaks after one of its particles or at a zero-width space that the
 /// text carries, else where a katakana word in it starts or ends, and between characters only where it has none of
-/// these.
+/// these. A text without spaces may carry zero-width spaces, or spaces between its characters, where a line had best
+/// break; a line of Japanese had best end at the end of a sentence too, once it is well filled.
 /// </summary>
 internal static class LineBreaks
 {
@@ -16,6 +17,9 @@ internal static class LineBreaks
     // The stops after which a Japanese phrase may start with hiragana too.
     private const string Stops = "!?…‥、。，．！？";
 
+    // The stops that end a Japanese sentence.
+    private const string SentenceEnds = "!?。！？";
+
     public static void Mark(string text, Span<ShapedCharacter> characters)
     {
         var japanese = HoldsKana(text);
@@ -23,12 +27,16 @@ internal static class LineBreaks
         char twoBefore = '\0';
         char before = '\0';
         var afterSpace = false;
+        var afterZeroWidthSpace = false;
+        var afterSpaceInUnspaced = false;
         for (var i = 0; i < text.Length; i++)
         {
             ref var character = ref characters[i];
             if (text[i] == ZeroWidthSpace || (character.Kind == CharacterKind.Space && IsBreakingSpace(text[i])))
             {
                 afterSpace = true;
+                afterZeroWidthSpace |= text[i] == ZeroWidthSpace;
+                afterSpaceInUnspaced |= IsUnspaced(before);
             }
             else if (character.Kind != CharacterKind.Hidden)
             {
@@ -53,8 +61,17 @@ internal static class LineBreaks
                     );
                 character.CanStartLineAtKatakanaEdge = allowed && japanese && IsKatakanaEdge(before, after);
                 character.CanStartLineInsidePhrase = allowed;
+                character.PrefersLineStart =
+                    character.CanStartLine
+                    && (
+                        afterZeroWidthSpace
+                        || (afterSpaceInUnspaced && IsUnspaced(after))
+                        || (japanese && SentenceEnds.Contains(before))
+                    );
                 (threeBefore, twoBefore, before) = (twoBefore, before, after);
                 afterSpace = false;
+                afterZeroWidthSpace = false;
+                afterSpaceInUnspaced = false;
             }
         }
     }

@@ -35,6 +35,12 @@ internal struct ShapedCharacter
 
     /// <summary>Whether a line may start here when the phrase around it is wider than the line, as in Japanese.</summary>
     public bool CanStartLineInsidePhrase;
+
+    /// <summary>
+    /// Whether a line had best start here when the line is well filled, in a text without spaces: after a zero-width
+    /// space or a space that the text carries, or after a Japanese sentence.
+    /// </summary>
+    public bool PrefersLineStart;
     public Color? Color;
 
     /// <summary>In multiples of the text's font size.</summary>

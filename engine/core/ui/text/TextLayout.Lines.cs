@@ -11,6 +11,14 @@ public sealed partial class TextLayout
     internal const float Slack = 0.2f;
     private const float Tolerance = 0.05f;
 
+    // How full a line must be, as a share of its width, before it ends at a break that the text prefers, or where a
+    // phrase ends in a paragraph wide enough to fill its lines from inside a phrase.
+    private const float Filled = 2f / 3;
+
+    // In font sizes: lines at least this wide hold a paragraph, whose lines end inside a phrase, after a particle or
+    // at a katakana word, rather than stop well short of the edge. Narrower lines, as of labels, keep their phrases.
+    private const float ParagraphWidth = 15;
+
     private static readonly List<Line> ScratchLines = [];
 
     private readonly List<Line> _lines = [];
@@ -182,6 +190,7 @@ public sealed partial class TextLayout
         Line? atKatakanaEdge = null;
         Line? insidePhrase = null;
         Line? insidePhraseBefore = null;
+        Line? preferred = null;
         float pen = 0;
         for (line.End = start; line.End < characters.Length; line.End++)
         {
@@ -205,12 +214,16 @@ public sealed partial class TextLayout
                 atKatakanaEdge = line;
             if (line.Width > 0 && character.CanStartLineInsidePhrase)
                 (insidePhraseBefore, insidePhrase) = (insidePhrase, line);
+            if (line.Width > 0 && character.PrefersLineStart)
+                preferred = line;
             if (line.Width > 0 && character.Advance > 0 && pen > maxWidth + Tolerance)
             {
+                if (preferred is { } marked && marked.Width >= Filled * maxWidth)
+                    return marked;
                 if (atLastBreak is { } last && atBreakBefore is { } before && LeavesOneIdeograph(last.End))
                     return before;
                 if (atLastBreak is { } phraseEnd)
-                    return phraseEnd;
+                    return FilledFrom(phraseEnd, afterParticle, atKatakanaEdge, fontSize, maxWidth);
                 if (afterParticle is { } word)
                     return word with { EndsInsidePhrase = true };
                 // A katakana word keeps whole beside the kanji of its compound where the line holds it.
@@ -229,6 +242,26 @@ public sealed partial class TextLayout
         }
 
         return line.Size > 0 ? line : line with { Size = fontSize };
+    }
+
+    // A paragraph's line that a phrase end leaves short ends at the last word inside the next phrase instead: after a
+    // particle, or where a katakana word starts or ends.
+    private static Line FilledFrom(
+        Line phraseEnd,
+        Line? afterParticle,
+        Line? atKatakanaEdge,
+        float fontSize,
+        float maxWidth
+    )
+    {
+        if (phraseEnd.Width >= Filled * maxWidth || maxWidth < ParagraphWidth * fontSize)
+            return phraseEnd;
+        var filled = phraseEnd;
+        if (afterParticle is { } word && word.End > filled.End)
+            filled = word;
+        if (atKatakanaEdge is { } edge && edge.End > filled.End)
+            filled = edge;
+        return filled;
     }
 
     // Whether a break here, between two characters of a text without spaces, would leave one character, and only the
