@@ -10,8 +10,10 @@ namespace Engine.UI;
 internal static class LineBreaks
 {
     internal const char ZeroWidthSpace = '\u200B';
+
+    // The ">" of a menu path, as in 「メニュー」>「その他」, stays at the end of the line with the step before it.
     private const string NeverStartsLine =
-        "!%),.:;?]}»’”…‥、。，．：；！？）］｝」』】〕〉》〙〗・ー〜～％々ゝゞヽヾぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
+        "!%),.:;?]}»’”…‥、。，．：；！？）］｝」』】〕〉》〙〗・ー〜～％々ゝゞヽヾぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ>＞";
     private const string NeverEndsLine = "([{«‘“¿¡（［｛「『【〔〈《〘〖￥＄";
 
     // The stops after which a Japanese phrase may start with hiragana too.
