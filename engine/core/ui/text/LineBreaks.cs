@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// Japanese. A Japanese phrase wider than the line breaks after one of its particles or at a zero-width space that the
 /// text carries, else where a katakana word in it starts or ends, and between characters only where it has none of
 /// these. A text without spaces may carry zero-width spaces, or spaces between its characters, where a line had best
-/// break; a line of Japanese had best end at the end of a sentence too, once it is well filled.
+/// break once it is half filled; a line of Japanese had best end at the end of a sentence too, once it is well filled.
 /// </summary>
 internal static class LineBreaks
 {
@@ -63,13 +63,9 @@ internal static class LineBreaks
                     );
                 character.CanStartLineAtKatakanaEdge = allowed && japanese && IsKatakanaEdge(before, after);
                 character.CanStartLineInsidePhrase = allowed;
-                character.PrefersLineStart =
-                    character.CanStartLine
-                    && (
-                        afterZeroWidthSpace
-                        || (afterSpaceInUnspaced && IsUnspaced(after))
-                        || (japanese && SentenceEnds.Contains(before))
-                    );
+                character.IsMarkedLineStart =
+                    character.CanStartLine && (afterZeroWidthSpace || (afterSpaceInUnspaced && IsUnspaced(after)));
+                character.PrefersLineStart = character.CanStartLine && japanese && SentenceEnds.Contains(before);
                 (threeBefore, twoBefore, before) = (twoBefore, before, after);
                 afterSpace = false;
                 afterZeroWidthSpace = false;

@@ -37,9 +37,12 @@ internal struct ShapedCharacter
     public bool CanStartLineInsidePhrase;
 
     /// <summary>
-    /// Whether a line had best start here when the line is well filled, in a text without spaces: after a zero-width
-    /// space or a space that the text carries, or after a Japanese sentence.
+    /// Whether the text marks a break here, where a line had best start once it is half filled: after a zero-width
+    /// space, or a space between characters of a text without spaces.
     /// </summary>
+    public bool IsMarkedLineStart;
+
+    /// <summary>Whether a line had best start here, after a Japanese sentence, once it is well filled.</summary>
     public bool PrefersLineStart;
     public Color? Color;
 

@@ -11,8 +11,9 @@ public sealed partial class TextLayout
     internal const float Slack = 0.2f;
     private const float Tolerance = 0.05f;
 
-    // How full a line must be, as a share of its width, before it ends at a break that the text prefers, or where a
-    // phrase ends in a paragraph wide enough to fill its lines from inside a phrase.
+    // How full a line must be, as a share of its width, before it ends at a break that the text marks; and before it
+    // ends at a sentence's end, or where a phrase ends in a paragraph wide enough to fill its lines from inside a phrase.
+    private const float HalfFilled = 0.5f;
     private const float Filled = 2f / 3;
 
     // In font sizes: lines at least this wide hold a paragraph, whose lines end inside a phrase, after a particle or
@@ -190,7 +191,8 @@ public sealed partial class TextLayout
         Line? atKatakanaEdge = null;
         Line? insidePhrase = null;
         Line? insidePhraseBefore = null;
-        Line? preferred = null;
+        Line? marked = null;
+        Line? sentenceEnd = null;
         float pen = 0;
         for (line.End = start; line.End < characters.Length; line.End++)
         {
@@ -214,12 +216,16 @@ public sealed partial class TextLayout
                 atKatakanaEdge = line;
             if (line.Width > 0 && character.CanStartLineInsidePhrase)
                 (insidePhraseBefore, insidePhrase) = (insidePhrase, line);
+            if (line.Width > 0 && character.IsMarkedLineStart)
+                marked = line;
             if (line.Width > 0 && character.PrefersLineStart)
-                preferred = line;
+                sentenceEnd = line;
             if (line.Width > 0 && character.Advance > 0 && pen > maxWidth + Tolerance)
             {
-                if (preferred is { } marked && marked.Width >= Filled * maxWidth)
-                    return marked;
+                if (sentenceEnd is { } sentence && sentence.Width >= Filled * maxWidth)
+                    return marked is { } mark && mark.End > sentence.End ? mark : sentence;
+                if (marked is { } given && given.Width >= HalfFilled * maxWidth)
+                    return given;
                 if (atLastBreak is { } last && atBreakBefore is { } before && LeavesOneIdeograph(last.End))
                     return before;
                 if (atLastBreak is { } phraseEnd)
