@@ -26,6 +26,7 @@ public sealed class TextTests : UITest
     // A compound verb keeps its two halves together; a particle before a verb still ends the phrase.
     [InlineData("加速し、触れた敵を吹き飛ばす。", "加速し、触れた敵を吹き", "加速し、触れた敵を|吹き飛ばす。")]
     [InlineData("シールドごと斬り裂く。", "シールドごと斬り", "シールドごと|斬り裂く。")]
+    [InlineData("付与でのみ受け取れます。", "付与でのみ受け", "付与でのみ|受け取れます。")]
     [InlineData("強い敵に当てる", "強い敵に当", "強い敵に|当てる")]
     // この keeps the word that it points at.
     [InlineData("開けません。この端末には", "開けません。この端", "開けません。|この端末には")]
@@ -183,6 +184,11 @@ public sealed class TextTests : UITest
     )]
     [InlineData("「メニュー」から「その他」を選んでください。", 15, "「メニュー」から「その他」を|選んでください。")]
     [InlineData("プレイヤーのチケットをショップでゲットしよう", 16, "プレイヤーのチケットをショップで|ゲットしよう")]
+    [InlineData(
+        "どのランクでも購入できます。有償ジェットコイン2000枚、",
+        23,
+        "どのランクでも購入できます。|有償ジェットコイン2000枚、"
+    )]
     [InlineData("ジェットコイン（有償）をもらえます", 9, "ジェットコイン|（有償）を|もらえます")]
     [InlineData("画面をタップしてください。ちょっと", 14, "画面をタップしてください。|ちょっと")]
     [InlineData(

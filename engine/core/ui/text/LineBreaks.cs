@@ -125,7 +125,8 @@ internal static class LineBreaks
         && IsHiragana(next)
         && !Particles.Contains(next);
 
-    private const string VerbStemEnds = "いきぎしじちぢひびぴみり";
+    // The i-row stems, and the e-row ones of 受け取る, 見せ合う or 入れ替える; で and て are particles and te-forms there.
+    private const string VerbStemEnds = "いきぎしじちぢひびぴみりえけげせぜねべめれ";
 
     private static bool IsPrefix(char kana, char next) => kana is 'お' or 'ご' && IsIdeograph(next);
 

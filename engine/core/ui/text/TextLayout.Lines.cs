@@ -16,8 +16,8 @@ public sealed partial class TextLayout
     private const float HalfFilled = 0.5f;
     private const float Filled = 2f / 3;
 
-    // In font sizes: lines at least this wide hold a paragraph, whose lines end inside a phrase, after a particle or
-    // at a katakana word, rather than stop well short of the edge. Narrower lines, as of labels, keep their phrases.
+    // In font sizes: lines at least this wide hold a paragraph, whose lines end inside a phrase, after a particle,
+    // rather than stop well short of the edge. Narrower lines, as of labels, keep their phrases.
     private const float ParagraphWidth = 15;
 
     private static readonly List<Line> ScratchLines = [];
@@ -229,7 +229,7 @@ public sealed partial class TextLayout
                 if (atLastBreak is { } last && atBreakBefore is { } before && LeavesOneIdeograph(last.End))
                     return before;
                 if (atLastBreak is { } phraseEnd)
-                    return FilledFrom(phraseEnd, afterParticle, atKatakanaEdge, fontSize, maxWidth);
+                    return FilledFrom(phraseEnd, afterParticle, fontSize, maxWidth);
                 if (afterParticle is { } word)
                     return word with { EndsInsidePhrase = true };
                 // A katakana word keeps whole beside the kanji of its compound where the line holds it.
@@ -250,25 +250,15 @@ public sealed partial class TextLayout
         return line.Size > 0 ? line : line with { Size = fontSize };
     }
 
-    // A paragraph's line that a phrase end leaves short ends at the last word inside the next phrase instead: after a
-    // particle, or where a katakana word starts or ends.
-    private static Line FilledFrom(
-        Line phraseEnd,
-        Line? afterParticle,
-        Line? atKatakanaEdge,
-        float fontSize,
-        float maxWidth
-    )
-    {
-        if (phraseEnd.Width >= Filled * maxWidth || maxWidth < ParagraphWidth * fontSize)
-            return phraseEnd;
-        var filled = phraseEnd;
-        if (afterParticle is { } word && word.End > filled.End)
-            filled = word;
-        if (atKatakanaEdge is { } edge && edge.End > filled.End)
-            filled = edge;
-        return filled;
-    }
+    // A paragraph's line that a phrase end leaves short ends after a particle inside the next phrase instead. A katakana
+    // word's edge is no such place: it splits a compound, as 有償|ジェットコイン.
+    private static Line FilledFrom(Line phraseEnd, Line? afterParticle, float fontSize, float maxWidth) =>
+        phraseEnd.Width < Filled * maxWidth
+        && maxWidth >= ParagraphWidth * fontSize
+        && afterParticle is { } word
+        && word.End > phraseEnd.End
+            ? word
+            : phraseEnd;
 
     // Whether a break here, between two characters of a text without spaces, would leave one character, and only the
     // stops that cling to it, alone on the paragraph's last line. Such a line takes one more character down with it.
