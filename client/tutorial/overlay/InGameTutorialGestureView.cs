@@ -36,11 +36,13 @@ public sealed class InGameTutorialGestureView : ComponentBase
             Vector3.Zero,
             1.5f
         ),
+        // The word stands beside the rival's icon, on the side away from the hand, clear of the icon's crystal badge
+        // and of the skill buttons under it.
         [TutorialGestureType.TapLockOnIcon] = new(
             HandGestureView.GestureType.Tap,
             Vector3.Zero,
             true,
-            new Vector3(-32, -35, 0)
+            new Vector3(-210, 40, 0)
         ),
         [TutorialGestureType.FlickFlipTurn] = new(
             HandGestureView.GestureType.FlipFlick,
@@ -55,27 +57,28 @@ public sealed class InGameTutorialGestureView : ComponentBase
             false,
             Vector3.Zero
         ),
-        // The word stands on the lower half of the disc, clear of the category label over it, which a word higher up
-        // would hide, and of the player's plate under it.
+        // The words of the skill buttons stand where no button, label or plate is: over the field, above and beside
+        // the stroke for the disc and the kicker skill, whose hand sweeps up over the button's label, and under the
+        // special button, which stands in the corner.
         [TutorialGestureType.FlickDiscSkill] = new(
             HandGestureView.GestureType.FlickUp,
             Vector3.Zero,
             true,
-            new Vector3(25, -25, 0),
+            new Vector3(230, 290, 0),
             1.5f
         ),
         [TutorialGestureType.FlickKickerSkill] = new(
             HandGestureView.GestureType.FlickUp,
             new Vector3(0, 30, 0),
             true,
-            new Vector3(0, 7, 0),
+            new Vector3(-252, 229, 0),
             1.5f
         ),
         [TutorialGestureType.TapSpecialSkillButton] = new(
             HandGestureView.GestureType.Tap,
             Vector3.Zero,
             true,
-            new Vector3(0, -8, 0)
+            new Vector3(0, -20, 0)
         ),
     };
 
@@ -86,12 +89,12 @@ public sealed class InGameTutorialGestureView : ComponentBase
     private HandGestureView _handGestureViewTemplate = null!;
 
     // In the dash lesson a tap anywhere dashes: the hand shows it beside the player, on the side away from her sword,
-    // and its word further out, so that neither covers her.
+    // with its word under it, so that neither covers her.
     private static readonly TutorialGestureInfo s_tapDashBesidePlayer = new(
         HandGestureView.GestureType.Tap,
         new Vector3(-215, -20, 0),
         true,
-        new Vector3(-60, 0, 0)
+        Vector3.Zero
     );
 
     private HandGestureView? _handGestureView;

@@ -26,6 +26,7 @@ public sealed class TextTests : UITest
     // A compound verb keeps its two halves together; a particle before a verb still ends the phrase.
     [InlineData("加速し、触れた敵を吹き飛ばす。", "加速し、触れた敵を吹き", "加速し、触れた敵を|吹き飛ばす。")]
     [InlineData("シールドごと斬り裂く。", "シールドごと斬り", "シールドごと|斬り裂く。")]
+    [InlineData("付与でのみ受け取れます。", "付与でのみ受け", "付与でのみ|受け取れます。")]
     [InlineData("強い敵に当てる", "強い敵に当", "強い敵に|当てる")]
     // この keeps the word that it points at.
     [InlineData("開けません。この端末には", "開けません。この端", "開けません。|この端末には")]
@@ -141,19 +142,73 @@ public sealed class TextTests : UITest
         string expected
     )
     {
-        var text = Label(value, Label(new string('国', ideographs)).PreferredWidth, 400);
-
-        var lines = text
-            .Arranged.Characters.ToArray()
-            .Select((character, i) => (character, Letter: value[i]))
-            .Where(item => item.character.IsDrawn)
-            .GroupBy(item => item.character.Line, item => item.Letter)
-            .Select(line => string.Concat(line));
-
-        Assert.Equal(expected, string.Join('|', lines));
+        Assert.Equal(expected, DrawnLines(value, ideographs));
         Assert.Equal(
             Label(value.Replace("\u200B", "", StringComparison.Ordinal)).PreferredWidth,
             Label(value).PreferredWidth
+        );
+    }
+
+    // A paragraph without spaces fills its lines: a line that a phrase end would leave short ends after a particle
+    // inside the next phrase, a line ends at a Japanese sentence's end or at a break that the text marks once it is
+    // well filled, and no line starts with a stop, a closing bracket or a small kana, nor ends with an opening one.
+    // Korean keeps to its spaces.
+    [Theory]
+    [InlineData(
+        "選択のため、プレイ状況を利用してもよろしいですか？",
+        20,
+        "選択のため、プレイ状況を利用しても|よろしいですか？"
+    )]
+    [InlineData(
+        "バトルのグラフィックを選んでください。低い設定ほどなめらかに動きます。",
+        22,
+        "バトルのグラフィックを選んでください。|低い設定ほどなめらかに動きます。"
+    )]
+    [InlineData(
+        "矢印の先がガーディアンです。近づくと預けるボタンが出ます。",
+        20,
+        "矢印の先がガーディアンです。|近づくと預けるボタンが出ます。"
+    )]
+    [InlineData("このゲームでは\u200Bお金で買えます。", 10, "このゲームでは|お金で買えます。")]
+    [InlineData(
+        "矢印の先がガーディアンです。\u200B近づくと預けるボタンが出ます。",
+        24,
+        "矢印の先がガーディアンです。|近づくと預けるボタンが出ます。"
+    )]
+    [InlineData("お金で買える\u200Bものはありません。", 16, "お金で買えるものはありません。")]
+    [InlineData("我們利用你的遊玩情形 來改善遊戲並挑選優惠", 14, "我們利用你的遊玩情形 |來改善遊戲並挑選優惠")]
+    [InlineData(
+        "本遊戲無法用金錢購買任何東西，沒有可付款的商店。",
+        14,
+        "本遊戲無法用金錢購買任何東|西，沒有可付款的商店。"
+    )]
+    [InlineData("「メニュー」から「その他」を選んでください。", 15, "「メニュー」から「その他」を|選んでください。")]
+    [InlineData("プレイヤーのチケットをショップでゲットしよう", 16, "プレイヤーのチケットをショップで|ゲットしよう")]
+    [InlineData(
+        "どのランクでも購入できます。有償ジェットコイン2000枚、",
+        23,
+        "どのランクでも購入できます。|有償ジェットコイン2000枚、"
+    )]
+    [InlineData("ジェットコイン（有償）をもらえます", 9, "ジェットコイン|（有償）を|もらえます")]
+    [InlineData("画面をタップしてください。ちょっと", 14, "画面をタップしてください。|ちょっと")]
+    [InlineData(
+        "화살표가 가디언을 가리킵니다. 가까이 가면 맡기기 버튼이 나타납니다.",
+        14,
+        "화살표가 가디언을 가리킵니다. |가까이 가면 맡기기 버튼이 |나타납니다."
+    )]
+    public void A_paragraph_without_spaces_fills_its_lines(string value, int ideographs, string expected) =>
+        Assert.Equal(expected, DrawnLines(value, ideographs));
+
+    private string DrawnLines(string value, int ideographs)
+    {
+        var text = Label(value, Label(new string('国', ideographs)).PreferredWidth, 400);
+        return string.Join(
+            '|',
+            text.Arranged.Characters.ToArray()
+                .Select((character, i) => (character, Letter: value[i]))
+                .Where(item => item.character.IsDrawn || item.Letter == ' ')
+                .GroupBy(item => item.character.Line, item => item.Letter)
+                .Select(line => string.Concat(line))
         );
     }
 

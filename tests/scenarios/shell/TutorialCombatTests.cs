@@ -561,7 +561,7 @@ public sealed class TutorialCombatTests : Scenario
                 player.Read(() =>
                 {
                     var hand = Presenter()!.View.GestureView.Hand!.Transform;
-                    var box = Sight.Bounds(hand.Find("GestureText")!.GetComponent<RectTransform>()!);
+                    var box = Sight.Bounds(hand.Find("GestureWord/GestureText")!.GetComponent<RectTransform>()!);
                     var found = Engine
                         .Scenes.SceneLoader.FindComponents<Text>()
                         .Where(text => Battle.HudShotTests.IsDrawn(text) && text.Value.Length > 0)
@@ -588,6 +588,103 @@ public sealed class TutorialCombatTests : Scenario
             player.Wait(1f / 20);
         }
         Assert.True(covered.Count == 0, "Hidden under the hand: " + string.Join(", ", covered.Distinct()));
+    }
+
+    // Through the hand's strokes, the gesture's word lies clear of the hand, of the arrows that show the way, of the
+    // button or icon that the hand works and of every other word in sight.
+    [Theory]
+    [InlineData("ja-JP", TutorialProgressStatus.BattleMoveBackwardsStart, InGameTutorialStateType.UnderFlick)]
+    [InlineData("ja-JP", TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid)]
+    [InlineData("ja-JP", TutorialProgressStatus.BattleAttackStart, InGameTutorialStateType.AutoAttack)]
+    [InlineData("ja-JP", TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill)]
+    [InlineData("de-DE", TutorialProgressStatus.BattleKickerSkillStart, InGameTutorialStateType.HitKickerSkill)]
+    public void The_gesture_s_word_stands_clear_of_its_hand_and_of_what_it_points_at(
+        string culture,
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        player.RestartAtLesson(Backend, status, lesson);
+        // The fight's lessons open on words that a tap puts away; the flight's start at once.
+        if (lesson >= InGameTutorialStateType.AutoAttack)
+        {
+            player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+            player.Wait(0.2f).Tap("BlackFillImage");
+        }
+        player.WaitUntil(
+            () => InputManager.IsActive() && Presenter().OrNull()?.View.GestureView.Hand is { IsShown: true },
+            "the hand",
+            20
+        );
+        var covered = new SortedSet<string>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            foreach (var line in player.Read(() => WhatTheGestureWordCovers(lesson)))
+                covered.Add(line);
+            if (frame == 12)
+                player.Shot($"tutorial/gesture-word-{lesson}-{culture}", after: 0);
+            player.Wait(1f / 20);
+        }
+        Assert.True(covered.Count == 0, "Under the gesture's word: " + string.Join(", ", covered));
+    }
+
+    // What the drawn word of the hand lies over: the hand, a lit arrow, the HUD part that the hand stands on, a text.
+    private static List<string> WhatTheGestureWordCovers(InGameTutorialStateType lesson)
+    {
+        var hand = Presenter()!.View.GestureView.Hand!;
+        var word = hand.Transform.Find("GestureWord/GestureText")!.GetComponent<Image>()!;
+        if (!word.Enabled || !word.SceneObject.ActiveInHierarchy || !hand.IsShown)
+            return [];
+        // The word's sprite has a margin round its letters, which may lie over what stands beside it.
+        var (min, max) = Sight.Bounds(word.RectTransform);
+        var margin = (max - min) * new Vector2(0.12f, 0.2f);
+        var box = (min + margin, max - margin);
+        var found = new List<string>();
+        var picture = hand.Transform.Find("Hand")!;
+        if (picture.GetComponent<CanvasGroup>() is { Alpha: > 0.01f } && Covers(picture.Find("Picture")!))
+            found.Add("the hand");
+        foreach (var arrow in (string[])["ArrowDown", "ArrowUp", "ArrowLeft", "ArrowRight"])
+        {
+            if (
+                hand.Transform.Find(arrow)!.GetComponent<Graphic>() is { Alpha: > 0.01f }
+                && Covers(hand.Transform.Find(arrow)!)
+            )
+                found.Add($"the arrow {arrow}");
+        }
+        Transform? target = lesson switch
+        {
+            InGameTutorialStateType.AutoAttack => Engine
+                .Scenes.SceneLoader.FindComponents<PlayerLookIconView>()
+                .FirstOrDefault(icon => icon.Index == 0)
+                .OrNull()
+                ?.Transform,
+            InGameTutorialStateType.HitDiscSkill => Engine
+                .Scenes.SceneLoader.FindComponents<DiscView>()
+                .Where(disc => !disc.Transform.IsChildOf(hand.Transform))
+                .OrderBy(disc => disc.Transform.Position.X)
+                .FirstOrDefault()
+                .OrNull()
+                ?.Transform,
+            InGameTutorialStateType.HitKickerSkill => Engine
+                .Scenes.SceneLoader.FindComponents<KickerSkillView>()
+                .FirstOrDefault(kicker => !kicker.Transform.IsChildOf(hand.Transform))
+                .OrNull()
+                ?.Transform,
+            _ => null,
+        };
+        if (target != null && Covers(target))
+            found.Add($"what the hand points at, {target.HierarchyPath}");
+        found.AddRange(
+            Engine
+                .Scenes.SceneLoader.FindComponents<Text>()
+                .Where(text => Battle.HudShotTests.IsDrawn(text) && text.Value.Length > 0)
+                .Where(text => Sight.Intersects(box, Sight.Bounds(text.RectTransform)))
+                .Select(text => $"\"{text.Value}\" at {text.Transform.HierarchyPath}")
+        );
+        return found;
+
+        bool Covers(Transform node) => node is RectTransform rect && Sight.Intersects(box, Sight.Bounds(rect));
     }
 
     [Theory]

@@ -4,17 +4,23 @@ namespace Engine.UI;
 /// Where a line may break: between words in Latin and Korean, between characters in Chinese, and between phrases in
 /// Japanese. A Japanese phrase wider than the line breaks after one of its particles or at a zero-width space that the
 /// text carries, else where a katakana word in it starts or ends, and between characters only where it has none of
-/// these.
+/// these. A text without spaces may carry zero-width spaces, or spaces between its characters, where a line had best
+/// break once it is half filled; a line of Japanese had best end at the end of a sentence too, once it is well filled.
 /// </summary>
 internal static class LineBreaks
 {
     internal const char ZeroWidthSpace = '\u200B';
+
+    // The ">" of a menu path, as in 「メニュー」>「その他」, stays at the end of the line with the step before it.
     private const string NeverStartsLine =
-        "!%),.:;?]}»’”…‥、。，．：；！？）］｝」』】〕〉》〙〗・ー〜～％々ゝゞヽヾぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
+        "!%),.:;?]}»’”…‥、。，．：；！？）］｝」』】〕〉》〙〗・ー〜～％々ゝゞヽヾぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ>＞";
     private const string NeverEndsLine = "([{«‘“¿¡（［｛「『【〔〈《〘〖￥＄";
 
     // The stops after which a Japanese phrase may start with hiragana too.
     private const string Stops = "!?…‥、。，．！？";
+
+    // The stops that end a Japanese sentence.
+    private const string SentenceEnds = "!?。！？";
 
     public static void Mark(string text, Span<ShapedCharacter> characters)
     {
@@ -23,12 +29,16 @@ internal static class LineBreaks
         char twoBefore = '\0';
         char before = '\0';
         var afterSpace = false;
+        var afterZeroWidthSpace = false;
+        var afterSpaceInUnspaced = false;
         for (var i = 0; i < text.Length; i++)
         {
             ref var character = ref characters[i];
             if (text[i] == ZeroWidthSpace || (character.Kind == CharacterKind.Space && IsBreakingSpace(text[i])))
             {
                 afterSpace = true;
+                afterZeroWidthSpace |= text[i] == ZeroWidthSpace;
+                afterSpaceInUnspaced |= IsUnspaced(before);
             }
             else if (character.Kind != CharacterKind.Hidden)
             {
@@ -53,8 +63,13 @@ internal static class LineBreaks
                     );
                 character.CanStartLineAtKatakanaEdge = allowed && japanese && IsKatakanaEdge(before, after);
                 character.CanStartLineInsidePhrase = allowed;
+                character.IsMarkedLineStart =
+                    character.CanStartLine && (afterZeroWidthSpace || (afterSpaceInUnspaced && IsUnspaced(after)));
+                character.PrefersLineStart = character.CanStartLine && japanese && SentenceEnds.Contains(before);
                 (threeBefore, twoBefore, before) = (twoBefore, before, after);
                 afterSpace = false;
+                afterZeroWidthSpace = false;
+                afterSpaceInUnspaced = false;
             }
         }
     }
@@ -110,7 +125,8 @@ internal static class LineBreaks
         && IsHiragana(next)
         && !Particles.Contains(next);
 
-    private const string VerbStemEnds = "いきぎしじちぢひびぴみり";
+    // The i-row stems, and the e-row ones of 受け取る, 見せ合う or 入れ替える; で and て are particles and te-forms there.
+    private const string VerbStemEnds = "いきぎしじちぢひびぴみりえけげせぜねべめれ";
 
     private static bool IsPrefix(char kana, char next) => kana is 'お' or 'ご' && IsIdeograph(next);
 

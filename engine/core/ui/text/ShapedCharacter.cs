@@ -35,6 +35,15 @@ internal struct ShapedCharacter
 
     /// <summary>Whether a line may start here when the phrase around it is wider than the line, as in Japanese.</summary>
     public bool CanStartLineInsidePhrase;
+
+    /// <summary>
+    /// Whether the text marks a break here, where a line had best start once it is half filled: after a zero-width
+    /// space, or a space between characters of a text without spaces.
+    /// </summary>
+    public bool IsMarkedLineStart;
+
+    /// <summary>Whether a line had best start here, after a Japanese sentence, once it is well filled.</summary>
+    public bool PrefersLineStart;
     public Color? Color;
 
     /// <summary>In multiples of the text's font size.</summary>

@@ -11,6 +11,15 @@ public sealed partial class TextLayout
     internal const float Slack = 0.2f;
     private const float Tolerance = 0.05f;
 
+    // How full a line must be, as a share of its width, before it ends at a break that the text marks; and before it
+    // ends at a sentence's end, or where a phrase ends in a paragraph wide enough to fill its lines from inside a phrase.
+    private const float HalfFilled = 0.5f;
+    private const float Filled = 2f / 3;
+
+    // In font sizes: lines at least this wide hold a paragraph, whose lines end inside a phrase, after a particle,
+    // rather than stop well short of the edge. Narrower lines, as of labels, keep their phrases.
+    private const float ParagraphWidth = 15;
+
     private static readonly List<Line> ScratchLines = [];
 
     private readonly List<Line> _lines = [];
@@ -182,6 +191,8 @@ public sealed partial class TextLayout
         Line? atKatakanaEdge = null;
         Line? insidePhrase = null;
         Line? insidePhraseBefore = null;
+        Line? marked = null;
+        Line? sentenceEnd = null;
         float pen = 0;
         for (line.End = start; line.End < characters.Length; line.End++)
         {
@@ -205,12 +216,20 @@ public sealed partial class TextLayout
                 atKatakanaEdge = line;
             if (line.Width > 0 && character.CanStartLineInsidePhrase)
                 (insidePhraseBefore, insidePhrase) = (insidePhrase, line);
+            if (line.Width > 0 && character.IsMarkedLineStart)
+                marked = line;
+            if (line.Width > 0 && character.PrefersLineStart)
+                sentenceEnd = line;
             if (line.Width > 0 && character.Advance > 0 && pen > maxWidth + Tolerance)
             {
+                if (sentenceEnd is { } sentence && sentence.Width >= Filled * maxWidth)
+                    return marked is { } mark && mark.End > sentence.End ? mark : sentence;
+                if (marked is { } given && given.Width >= HalfFilled * maxWidth)
+                    return given;
                 if (atLastBreak is { } last && atBreakBefore is { } before && LeavesOneIdeograph(last.End))
                     return before;
                 if (atLastBreak is { } phraseEnd)
-                    return phraseEnd;
+                    return FilledFrom(phraseEnd, afterParticle, fontSize, maxWidth);
                 if (afterParticle is { } word)
                     return word with { EndsInsidePhrase = true };
                 // A katakana word keeps whole beside the kanji of its compound where the line holds it.
@@ -230,6 +249,16 @@ public sealed partial class TextLayout
 
         return line.Size > 0 ? line : line with { Size = fontSize };
     }
+
+    // A paragraph's line that a phrase end leaves short ends after a particle inside the next phrase instead. A katakana
+    // word's edge is no such place: it splits a compound, as 有償|ジェットコイン.
+    private static Line FilledFrom(Line phraseEnd, Line? afterParticle, float fontSize, float maxWidth) =>
+        phraseEnd.Width < Filled * maxWidth
+        && maxWidth >= ParagraphWidth * fontSize
+        && afterParticle is { } word
+        && word.End > phraseEnd.End
+            ? word
+            : phraseEnd;
 
     // Whether a break here, between two characters of a text without spaces, would leave one character, and only the
     // stops that cling to it, alone on the paragraph's last line. Such a line takes one more character down with it.
