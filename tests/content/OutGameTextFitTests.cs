@@ -283,6 +283,20 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // Why a battle brought nothing reads on one line under the rank gauge, at the size of the relief it stands for.
+    [Fact]
+    public void The_result_cards_word_for_a_battle_that_earned_nothing_stays_on_one_line()
+    {
+        WithEachLanguage("UI/Result/ResultMyDetailDisplay", (root, _, crowded) =>
+        {
+            var line = Find(root, "RankPanel").Find("Nothing")!.GetComponent<Text>()!;
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var laid = line.Arranged;
+            if (laid.Squeeze < 0.95f || laid.Overflows || laid.LineCount > 1)
+                crowded.Add($"\"{line.Value}\" is narrowed to {laid.Squeeze:0.00} on {laid.LineCount} lines");
+        });
+    }
+
     [Fact]
     public void A_disc_cards_kind_stays_on_its_tab_a_clear_gap_above_its_level_and_count()
     {

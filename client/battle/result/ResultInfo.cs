@@ -42,6 +42,12 @@ public sealed class ResultInfo
     public RequestUserScore[] UserScore { get; set; } = [];
 
     public int RewardDiscForceAmount { get; set; }
+
+    /// <summary>
+    /// The server counted the battle for nothing: the player was away from its room too long or never came into it.
+    /// Every battle played brings experience, so an answer that leaves it where it was rewards nothing at all.
+    /// </summary>
+    public bool IsNothingGained { get; set; }
     public bool IsMySpectator { get; set; }
     public List<CampaignInfo> CampaignInfo { get; set; } = [];
     public int FestivalPoint { get; set; }

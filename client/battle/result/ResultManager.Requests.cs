@@ -145,6 +145,7 @@ public sealed partial class ResultManager
 
         var player = Archive.UserPlayerInfo;
         var beforeUserExpRate = player.ExpProgress;
+        info.IsNothingGained = data.userExp <= player.Exp;
         player.SetExp(data.userExp);
         info.CurrentExp = data.userExp;
         info.CurrentLevel = player.Level;

@@ -194,6 +194,7 @@ public sealed partial class ResultManager : SkeinPropertyManagerBase<ResultManag
         info.MatchType = rule.MatchType;
         info.RuleType = rule.BattleRuleType;
         info.BattleRuleId = rule.BattleRuleId;
+        info.IsNothingGained = false;
 
         if (ReplayManager.IsPlaybackSession)
         {

@@ -29,6 +29,9 @@ public sealed class ResultMyRankView : ComponentBase
     private Text _badConnectionReliefText = null!;
 
     [Serialized]
+    private Text _nothingGainedText = null!;
+
+    [Serialized]
     private SceneObject _rankRoot = null!;
 
     [Serialized]
@@ -238,7 +241,11 @@ public sealed class ResultMyRankView : ComponentBase
         _rankGaugeRoot.SetActive(!overLimit);
         _rewardPtLabel.SceneObject.SetActive(!overLimit);
         _regularEndMessage.SceneObject.SetActive(overLimit);
-        _badConnectionReliefText.SceneObject.SetActive(!isFestival && TessalyManager.Archive.BadConnectionReliefFlag);
+        // A battle that brought nothing says why, in place of the relief, which it has no points to spare.
+        _nothingGainedText.SceneObject.SetActive(Info.IsNothingGained);
+        _badConnectionReliefText.SceneObject.SetActive(
+            !isFestival && !Info.IsNothingGained && TessalyManager.Archive.BadConnectionReliefFlag
+        );
 
         var pre = Info.PreRankInfo;
         var preRank = pre?.Rank ?? 1;

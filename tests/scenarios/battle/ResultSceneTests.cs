@@ -426,6 +426,54 @@ public sealed class ResultSceneTests : Scenario
     }
 
     // The result's three training tasks all read as open, and none of their rows carries the stamp of a clear.
+    [Fact]
+    public void A_battle_the_server_counts_for_nothing_says_on_the_own_result_that_the_player_was_away_too_long()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        EnterRegularBattle(Backend, player);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
+        var before = player.Read(() => (TessalyManager.Archive.UserPlayerInfo.Exp, GoodsUtil.GetDiscForceAmount()));
+        // The server holds the player as away from the battle's room for longer than it keeps a place.
+        var userId = player.Read(() => TessalyManager.Archive.UserPlayerInfo.UserId ?? "");
+        Assert.Equal(
+            1,
+            Sql(
+                "UPDATE BattleMember SET LeftEarly = 1 WHERE AccountId = (SELECT Id FROM Account WHERE UserId = $user)",
+                ("$user", userId)
+            )
+        );
+        Backend.RunBattleOut(2, player);
+        player.WaitForScene("ResultScene");
+        player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultMemberList, "the member list", 15);
+        player.WaitFor("OkButton").Tap("OkButton");
+        player.WaitUntil(
+            () => CurrentDisplay() == DisplayType.ResultMyDetail && MyDetail().IsCompleteEnable,
+            "the own result",
+            20
+        );
+        player.Shot("result/my-detail-nothing", after: 0.5f);
+
+        // The figures are the server's: nothing came, and the rank panel says why.
+        Assert.Equal(
+            (before.Exp, 0, before.Item2),
+            player.Read(() =>
+                (
+                    TessalyManager.Archive.UserPlayerInfo.Exp,
+                    ResultManager.ResultInfo.RewardDiscForceAmount,
+                    GoodsUtil.GetDiscForceAmount()
+                )
+            )
+        );
+        Assert.Equal(
+            ["Away from the battle too long: nothing earned."],
+            player.Read(() => Sight.Texts("RankPanel/Nothing"))
+        );
+        Assert.Empty(player.Read(() => Sight.Texts("RankPanel/Relief")));
+        Assert.Equal(["+0"], player.Read(() => Sight.Texts("RewardPanel/Reward")));
+    }
+
     private static void AssertNoTaskCleared(Player player)
     {
         var tasks = player.Read(() =>
