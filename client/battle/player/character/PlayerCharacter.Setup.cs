@@ -65,7 +65,8 @@ public sealed partial class PlayerCharacter
         UserId = info.UserId;
         PlayerType = info.PlayerType;
         ActionCounter.SetActive(IsMyPlayer());
-        PlayerName = info.PlayerName;
+        // The room's master names its bots in its own language; this device names them in its player's.
+        PlayerName = BattleUtil.GetPlayerName(info.UserId, info.KickerId, info.PlayerName);
         LanguageCode = info.LanguageCode;
         TeamIndex = TessalyManager.Archive.BattleInfo?.GetPlayerTeamIndex(info.UserId) ?? 0;
         _kickerAiParameterId = info.KickerAiParameterId;

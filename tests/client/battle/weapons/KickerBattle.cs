@@ -107,7 +107,14 @@ public abstract class KickerBattle : ModelTest
     }
 
     /// <summary>A player of this room with every real state, flying in Normal, seen by the camera.</summary>
-    protected PlayerCharacter Spawn(int kickerId, Vector3 position, TeamType team, string userId, PlayerType type)
+    protected PlayerCharacter Spawn(
+        int kickerId,
+        Vector3 position,
+        TeamType team,
+        string userId,
+        PlayerType type,
+        string? name = null
+    )
     {
         var objectId = _nextObjectId++;
         var obj = RoomClient.Main.Instantiate(Template, position, Quaternion.Identity)!;
@@ -120,7 +127,7 @@ public abstract class KickerBattle : ModelTest
                 1,
                 type,
                 team,
-                userId,
+                name ?? userId,
                 "en",
                 BattleUtil.DefaultDiscInfo,
                 BattleUtil.DefaultGearInfo,

@@ -14,6 +14,18 @@ public sealed class KickerBotTests : KickerBattle
     private const int Bowgun = 7;
     private static readonly Vector2 s_press = new(300, 600);
 
+    [Fact]
+    public void A_bot_that_the_rooms_master_named_in_its_language_goes_by_this_players_name_for_its_kicker()
+    {
+        CacheKicker(Bowgun);
+        var bot = Spawn(Bowgun, new Vector3(0, 20, 0), TeamType.Red, "AI3", PlayerType.AI, "아리아");
+        var person = Spawn(Bowgun, new Vector3(0, 20, -40), TeamType.Blue, "you", PlayerType.User, "아리아");
+
+        var shortName = MasterManager.Instance.KickerMaster[Bowgun]!.ShortName;
+        Assert.NotEqual("", shortName);
+        Assert.Equal((shortName, "아리아"), (bot.PlayerName, person.PlayerName));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
