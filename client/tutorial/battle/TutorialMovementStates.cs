@@ -507,8 +507,11 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
 
     // A newcomer who has caught nothing for this long, and has not drawn nearer the crystal she is led to for the last
     // second or more, is set back a few metres short of its reach, facing it: circling and oversteering, she would otherwise
-    // wander for minutes. A player who flies at it, however slowly, is left to catch it.
+    // wander for minutes. A player who flies at it, however slowly, is left to catch it, but not for ever: one who circles
+    // near a crystal draws nearer now and then without reaching it, and after the longer delay she is set back whatever
+    // she does.
     public const float LOST_DELAY = 15;
+    public const float LONG_LOST_DELAY = 28;
     private const float NotClosingDelay = 1;
     public const float SET_BACK_DISTANCE = Crystal.GET_DISTANCE_THRESHOLD + 4;
 
@@ -616,7 +619,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         _lastDistance = distance;
         _lostTime += TimeManager.DeltaTime;
         _notClosingTime = isClosingIn ? 0 : _notClosingTime + TimeManager.DeltaTime;
-        if (_lostTime < LOST_DELAY || _notClosingTime < NotClosingDelay)
+        if (_lostTime < LOST_DELAY || _notClosingTime < NotClosingDelay && _lostTime < LONG_LOST_DELAY)
             return;
         var (to, place) = FindSetBack(Target!);
         (_lostTime, _notClosingTime, _lastDistance, _setBackTo) = (0, 0, float.MaxValue, to);

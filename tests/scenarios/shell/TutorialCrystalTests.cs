@@ -163,6 +163,56 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(Caught(player) > before, "Flying straight on from where she was set back caught nothing.");
     }
 
+    // A newcomer who circles round a crystal a few metres off draws nearer it every turn and away again, never for a whole
+    // second without closing in, and never reaches it: she is set back after the longer delay all the same, and flying
+    // straight on from there catches it.
+    [Fact]
+    public void A_newcomer_who_circles_round_a_crystal_closing_and_opening_is_set_back_and_then_catches_it()
+    {
+        using var player = InTheLessonWithControl();
+        var found = player.Read(() => OpenSpotBesideAFreeCrystal(0));
+        Assert.NotEmpty(found);
+        // 12 m off the crystal at its height, facing along its side.
+        PutBeside(player, found, 90);
+        player.Wait(0.25f).Do(() => Me()!.IsWarp = false);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        // The finger aside turns her away from the crystal, round a circle beside it.
+        var aside = middle + new Vector2(320 * width / 750, 0);
+        player.Press(middle).Wait(0.6f).Slide(middle, aside - middle, 6);
+        var caught = Caught(player);
+        // How near the crystal she is led to she comes, and the longest time she goes without drawing nearer it.
+        var (setBack, last, notClosing, longestNotClosing, nearest) = (-1f, float.MaxValue, 0f, 0f, float.MaxValue);
+        for (var waited = 0f; waited < TutorialStateCatchCrystal.LONG_LOST_DELAY + 10; waited += 0.1f)
+        {
+            player.Wait(0.1f);
+            if (player.Read(() => Me()!.IsWarp))
+            {
+                setBack = waited;
+                break;
+            }
+            Assert.True(Caught(player) == caught, $"Circling, she caught a crystal after {waited:0.0} s.");
+            var distance = player.Read(() => (Lesson()!.Target!.t.Position - Me()!.t.Position).Magnitude);
+            notClosing = distance < last ? 0 : notClosing + 0.1f;
+            (last, longestNotClosing) = (distance, MathF.Max(longestNotClosing, notClosing));
+            nearest = MathF.Min(nearest, distance);
+        }
+        player.Release(aside);
+        Assert.True(
+            longestNotClosing < 1 && nearest < Crystal.GET_DISTANCE_THRESHOLD + 6,
+            $"She did not circle near a crystal: {nearest:0.0} m off at the nearest, once {longestNotClosing:0.0} s without closing in."
+        );
+        Assert.True(setBack >= 0, $"Circling {nearest:0.0} m off a crystal at the nearest, she was never set back.");
+        Assert.True(
+            setBack >= TutorialStateCatchCrystal.LONG_LOST_DELAY - 2,
+            $"She was set back after only {setBack:0.0} s."
+        );
+        player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+        var before = Caught(player);
+        player.Press(middle).Wait(3).Release(middle);
+        Assert.True(Caught(player) > before, "Flying straight on from where she was set back caught nothing.");
+    }
+
     // Wherever a crystal of the lesson's field stands, and from whichever side she comes, the field leaves a place to set
     // her back to: a few metres short of its reach with nothing between, from which flying on level catches it, or
     // straight over it within its reach. A crystal crowded on every side by arches and walls left her lost for minutes.
@@ -259,18 +309,8 @@ public sealed class TutorialCrystalTests : Scenario
         var (beside, past) = (0, new List<string>());
         for (var turn = -30f; turn <= 30; turn += 3)
         {
-            var offset = turn;
             // 12 m off the crystal at its height, held there facing a little aside from it.
-            player.Do(() =>
-            {
-                var crystal = new Vector3(found[0], found[1], found[2]);
-                var way = new Vector3(found[3], 0, found[4]);
-                var look = QuaternionUtil.LookRotation(-way) * Quaternion.Euler(0, offset, 0);
-                Me()!.IsWarp = true;
-                Me()!.SetPosition(crystal + way, true);
-                Me()!.t.Rotation = look;
-                Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
-            });
+            PutBeside(player, found, turn);
             player.Wait(0.25f);
             var pastBy = player.Read(() =>
             {
@@ -1303,6 +1343,19 @@ public sealed class TutorialCrystalTests : Scenario
         }
         return best;
     }
+
+    // Puts her at the open spot found beside a crystal, warping, turned the given degrees aside from facing it.
+    private static void PutBeside(Player player, float[] found, float turn) =>
+        player.Do(() =>
+        {
+            var crystal = new Vector3(found[0], found[1], found[2]);
+            var way = new Vector3(found[3], 0, found[4]);
+            var look = QuaternionUtil.LookRotation(-way) * Quaternion.Euler(0, turn, 0);
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(crystal + way, true);
+            Me()!.t.Rotation = look;
+            Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
+        });
 
     // A player restarted at the crystal lesson, once its arrow shows and the player has control.
     private Player InTheLessonWithControl()

@@ -38,7 +38,7 @@ public sealed class TutorialMoveLessonTests : Scenario
         );
         Assert.Equal(start, player.Read(Flown), 0.5f);
         Assert.Equal(
-            "A swipe made at once only turns you round. Hold still for a moment first, then swipe.",
+            "A swipe made at once only turns your view; you are still on the ground. Hold still for a moment first, then swipe.",
             SubDescription(player)
         );
         player.Shot("tutorial/move-hold-first");
@@ -208,14 +208,14 @@ public sealed class TutorialMoveLessonTests : Scenario
         Assert.True(player.Read(IsOnGround), "The swipe at once took the player off the ground.");
         AssertNothingFlownAndTold(
             player,
-            "A swipe made at once only turns you round. Hold still for a moment first, then swipe."
+            "A swipe made at once only turns your view; you are still on the ground. Hold still for a moment first, then swipe."
         );
         player.Shot("tutorial/move-hold-first-held", after: 0);
         var up = new Vector2(0, 150 * unit);
         player.Slide(from + aside, up - aside, 3).Wait(3);
         AssertNothingFlownAndTold(
             player,
-            "A swipe made at once only turns you round. Hold still for a moment first, then swipe."
+            "A swipe made at once only turns your view; you are still on the ground. Hold still for a moment first, then swipe."
         );
         player.Release(from + up);
     }
