@@ -922,6 +922,56 @@ public sealed class TutorialCombatTests : Scenario
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetDiscSkillHitCount()));
     }
 
+    // The attack lesson's last hit may knock the rival out: the disc lesson's panel waits until the rival stands again
+    // and can be hit, and the first flick up from the disc's button then hits it.
+    [Fact]
+    public void A_rival_knocked_out_by_the_attack_lesson_is_up_before_the_disc_lesson_begins()
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackInControl(player);
+        player.Tap(RivalOnScreen(player)).Wait(0.3f);
+        Assert.True(player.Read(() => Me()!.IsLockOn()), "The tap on the rival did not lock on to it.");
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        for (var tap = 0; tap < 12 && player.Read(() => !Enemy()!.IsDead()); tap++)
+        {
+            player.Tap(new Vector2(width * 0.5f, height * 0.4f));
+            // A rival worn down to its last point by four hits falls to the fifth, the lesson's last.
+            player.WaitAtMost(
+                () =>
+                {
+                    if (Hits() == TutorialStateAutoAttack.TARGET_COUNT - 1 && Enemy()!.Param!.HP > 1)
+                        Enemy()!.Param!.HP = 1;
+                    return Enemy()!.IsDead();
+                },
+                2
+            );
+        }
+        Assert.Equal(TutorialStateAutoAttack.TARGET_COUNT, player.Read(Hits));
+        player.WaitForLesson(InGameTutorialStateType.HitDiscSkill);
+        Assert.True(player.Read(() => Enemy()!.IsDead()), "The rival stood again before the disc lesson.");
+        player.WaitUntil(
+            () =>
+            {
+                s_panelWhileDown |=
+                    (Enemy()!.IsDead() || Enemy()!.IsRespawnInvincible)
+                    && (Presenter()!.View.IsDescriptionTappable || InGameTutorialManager.Instance.CanUseSkill);
+                return Presenter()!.View.IsDescriptionTappable;
+            },
+            "the disc lesson's description",
+            30
+        );
+        Assert.False(player.Read(() => s_panelWhileDown), "The disc lesson began while the rival was down.");
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(() => InputManager.IsActive() && Presenter()!.View.IsFilterActive == false, "control", 20);
+        var reach = player.Read(() => Sight.Reach(DiscButton))!.Value;
+        player.Flick(new Vector2(reach.X, reach.Y), new Vector2(0, 200));
+        player.WaitUntil(() => Me()!.ActionCounter.GetDiscSkillHitCount() == 1, "the first disc's hit", 5);
+        player.Shot("tutorial/10-hit-disc-skill-after-knock-out", after: 0.2f);
+    }
+
+    // Kept in the game's own world, where the wait's check runs.
+    private static bool s_panelWhileDown;
+
     // A flick up from the button begun straight after the tap that dismisses the description lands while the
     // description still fades, before the controls are the player's: it uses nothing, and the lesson says so rather
     // than nothing. The next flick is taken.
