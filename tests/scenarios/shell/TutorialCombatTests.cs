@@ -1006,6 +1006,47 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), $"the next flick up from {button}", 2);
     }
 
+    // A tap on empty ground while the dismissed description still fades ends the fade, and no more: it does not dash
+    // the player away from the rival she faces.
+    [Theory]
+    [InlineData("de-DE", TutorialProgressStatus.BattleKickerSkillStart, InGameTutorialStateType.HitKickerSkill)]
+    [InlineData("en-US", TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill)]
+    public void A_tap_on_empty_ground_as_the_description_fades_is_no_dash(
+        string culture,
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        player.RestartAtLesson(Backend, status, lesson);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        // Across the screen from the rival, on the ground below the task panel.
+        var rival = RivalOnScreen(player);
+        var empty = new Vector2(rival.X < width / 2 ? width * 0.8f : width * 0.2f, height * 0.35f);
+        player.Do(() => s_place = Me()!.t.Position);
+        // The balloon's last line, that says to tap to go on, held a moment.
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(Presenter()!.View.Transform.Find("Description/DescriptionLabel")!);
+            return (box.Center.X, box.Y + box.Height * 0.1f);
+        });
+        var line = new Vector2(x, y);
+        player.Wait(0.2f).Tap(line);
+        player.WaitUntil(() => Presenter()!.View.IsDescriptionClosing, "the description's fade", 3);
+        player.Press(empty).Wait(0.15f).Release(empty).Wait(1.5f);
+        var moved = player.Read(() => Vector3.Distance(Me()!.t.Position, s_place));
+        Assert.True(moved < 1, $"The tap in the fade carried the player {moved} m.");
+        player.Shot($"tutorial/{lesson.ToString().ToLowerInvariant()}-tap-in-the-fade-{culture}", after: 0.2f);
+
+        // Once the controls are hers, a tap on the ground dashes as ever.
+        player.Tap(empty).Wait(1);
+        Assert.True(
+            player.Read(() => Vector3.Distance(Me()!.t.Position, s_place)) > 1,
+            "A tap in control did not dash."
+        );
+    }
+
     // A plain tap on the lesson's ready button uses nothing, for the skill goes only with a flick up from it, and nor
     // does a drag up from it so short that it ends within a tap's reach: the lesson's words fit both, and the next
     // flick is taken.
