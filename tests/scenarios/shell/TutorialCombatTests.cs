@@ -985,8 +985,7 @@ public sealed class TutorialCombatTests : Scenario
     )
     {
         using var player = Backend.NewPlayer();
-        player.RestartAtLesson(Backend, status, lesson);
-        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        RestartAtDescription(player, status, lesson);
         // The button's middle on the screen: the black-out over it hides it from a finger's reach.
         var (x, y) = player.Read(() =>
         {
@@ -1009,17 +1008,16 @@ public sealed class TutorialCombatTests : Scenario
     // A tap on empty ground while the dismissed description still fades ends the fade, and no more: it does not dash
     // the player away from the rival she faces.
     [Theory]
-    [InlineData("de-DE", TutorialProgressStatus.BattleKickerSkillStart, InGameTutorialStateType.HitKickerSkill)]
-    [InlineData("en-US", TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill)]
+    [InlineData(TutorialProgressStatus.BattleKickerSkillStart, InGameTutorialStateType.HitKickerSkill)]
+    [InlineData(TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill)]
     public void A_tap_on_empty_ground_as_the_description_fades_is_no_dash(
-        string culture,
         TutorialProgressStatus status,
         InGameTutorialStateType lesson
     )
     {
-        using var player = Backend.NewPlayer(culture);
-        player.RestartAtLesson(Backend, status, lesson);
-        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        // The German balloon, whose last line says to tap to go on.
+        using var player = Backend.NewPlayer("de-DE");
+        RestartAtDescription(player, status, lesson);
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         // Across the screen from the rival, on the ground below the task panel.
         var rival = RivalOnScreen(player);
@@ -1037,7 +1035,7 @@ public sealed class TutorialCombatTests : Scenario
         player.Press(empty).Wait(0.15f).Release(empty).Wait(1.5f);
         var moved = player.Read(() => Vector3.Distance(Me()!.t.Position, s_place));
         Assert.True(moved < 1, $"The tap in the fade carried the player {moved} m.");
-        player.Shot($"tutorial/{lesson.ToString().ToLowerInvariant()}-tap-in-the-fade-{culture}", after: 0.2f);
+        player.Shot($"tutorial/{lesson.ToString().ToLowerInvariant()}-tap-in-the-fade", after: 0.2f);
 
         // Once the controls are hers, a tap on the ground dashes as ever.
         player.Tap(empty).Wait(1);
@@ -1116,12 +1114,18 @@ public sealed class TutorialCombatTests : Scenario
         string button
     )
     {
-        player.RestartAtLesson(Backend, status, lesson);
-        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        RestartAtDescription(player, status, lesson);
         player.Wait(0.2f).Tap("BlackFillImage");
         player.WaitUntil(() => InputManager.IsActive() && Presenter()!.View.IsFilterActive == false, "control", 20);
         var reach = player.Read(() => Sight.Reach(button))!.Value;
         return new Vector2(reach.X, reach.Y);
+    }
+
+    // Restarts at the lesson and waits until its description can be tapped away.
+    private void RestartAtDescription(Player player, TutorialProgressStatus status, InGameTutorialStateType lesson)
+    {
+        player.RestartAtLesson(Backend, status, lesson);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
     }
 
     private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
