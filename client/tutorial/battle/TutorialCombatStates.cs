@@ -447,8 +447,32 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
 
     protected override bool IsHudGestureJudged => true;
 
+    // The attack lesson's last hits may leave the rival knocked out, and a rival that has just stood again is still
+    // guarded: no skill could hit it yet. The lesson's panel comes once the rival can be hit.
+    private bool _isWaitingForRival;
+
+    public override void Begin()
+    {
+        base.Begin();
+        _isWaitingForRival = !IsRivalUp();
+        if (!_isWaitingForRival)
+            BeginLesson();
+    }
+
+    /// <summary>The lesson's task, description and skills, set once the rival can be hit.</summary>
+    protected abstract void BeginLesson();
+
+    private bool IsRivalUp() => GetEnemy() is not { } enemy || !(enemy.IsDead() || enemy.IsRespawnInvincible);
+
     public override void Update()
     {
+        if (_isWaitingForRival)
+        {
+            if (!IsRivalUp())
+                return;
+            _isWaitingForRival = false;
+            BeginLesson();
+        }
         KeepTouchOnClosingDescription();
         if (InputManager.IsActionFlag(InputActionFlag.Began))
         {
@@ -512,9 +536,8 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
 
     public override InGameTutorialStateType StateType => InGameTutorialStateType.HitDiscSkill;
 
-    public override void Begin()
+    protected override void BeginLesson()
     {
-        base.Begin();
         PlayState(
             YellowFormat("inGameTutorial.hitDiscSkillTitleFormat", 1),
             TARGET_COUNT,
@@ -582,9 +605,8 @@ public sealed class TutorialStateHitKickerSkill(PlayerCharacter player) : Tutori
 
     public override InGameTutorialStateType StateType => InGameTutorialStateType.HitKickerSkill;
 
-    public override void Begin()
+    protected override void BeginLesson()
     {
-        base.Begin();
         PlayState(
             YellowFormat("inGameTutorial.hitKickerSkillTitleFormat", 1),
             TARGET_COUNT,

@@ -922,6 +922,56 @@ public sealed class TutorialCombatTests : Scenario
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetDiscSkillHitCount()));
     }
 
+    // The attack lesson's last hit may knock the rival out: the disc lesson's panel waits until the rival stands again
+    // and can be hit, and the first flick up from the disc's button then hits it.
+    [Fact]
+    public void A_rival_knocked_out_by_the_attack_lesson_is_up_before_the_disc_lesson_begins()
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackInControl(player);
+        player.Tap(RivalOnScreen(player)).Wait(0.3f);
+        Assert.True(player.Read(() => Me()!.IsLockOn()), "The tap on the rival did not lock on to it.");
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        for (var tap = 0; tap < 12 && player.Read(() => !Enemy()!.IsDead()); tap++)
+        {
+            player.Tap(new Vector2(width * 0.5f, height * 0.4f));
+            // A rival worn down to its last point by four hits falls to the fifth, the lesson's last.
+            player.WaitAtMost(
+                () =>
+                {
+                    if (Hits() == TutorialStateAutoAttack.TARGET_COUNT - 1 && Enemy()!.Param!.HP > 1)
+                        Enemy()!.Param!.HP = 1;
+                    return Enemy()!.IsDead();
+                },
+                2
+            );
+        }
+        Assert.Equal(TutorialStateAutoAttack.TARGET_COUNT, player.Read(Hits));
+        player.WaitForLesson(InGameTutorialStateType.HitDiscSkill);
+        Assert.True(player.Read(() => Enemy()!.IsDead()), "The rival stood again before the disc lesson.");
+        player.WaitUntil(
+            () =>
+            {
+                s_panelWhileDown |=
+                    (Enemy()!.IsDead() || Enemy()!.IsRespawnInvincible)
+                    && (Presenter()!.View.IsDescriptionTappable || InGameTutorialManager.Instance.CanUseSkill);
+                return Presenter()!.View.IsDescriptionTappable;
+            },
+            "the disc lesson's description",
+            30
+        );
+        Assert.False(player.Read(() => s_panelWhileDown), "The disc lesson began while the rival was down.");
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(() => InputManager.IsActive() && Presenter()!.View.IsFilterActive == false, "control", 20);
+        var reach = player.Read(() => Sight.Reach(DiscButton))!.Value;
+        player.Flick(new Vector2(reach.X, reach.Y), new Vector2(0, 200));
+        player.WaitUntil(() => Me()!.ActionCounter.GetDiscSkillHitCount() == 1, "the first disc's hit", 5);
+        player.Shot("tutorial/10-hit-disc-skill-after-knock-out", after: 0.2f);
+    }
+
+    // Kept in the game's own world, where the wait's check runs.
+    private static bool s_panelWhileDown;
+
     // A flick up from the button begun straight after the tap that dismisses the description lands while the
     // description still fades, before the controls are the player's: it uses nothing, and the lesson says so rather
     // than nothing. The next flick is taken.
@@ -935,8 +985,7 @@ public sealed class TutorialCombatTests : Scenario
     )
     {
         using var player = Backend.NewPlayer();
-        player.RestartAtLesson(Backend, status, lesson);
-        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        RestartAtDescription(player, status, lesson);
         // The button's middle on the screen: the black-out over it hides it from a finger's reach.
         var (x, y) = player.Read(() =>
         {
@@ -954,6 +1003,46 @@ public sealed class TutorialCombatTests : Scenario
 
         player.Wait(0.5f).Flick(from, new Vector2(0, 200));
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), $"the next flick up from {button}", 2);
+    }
+
+    // A tap on empty ground while the dismissed description still fades ends the fade, and no more: it does not dash
+    // the player away from the rival she faces.
+    [Theory]
+    [InlineData(TutorialProgressStatus.BattleKickerSkillStart, InGameTutorialStateType.HitKickerSkill)]
+    [InlineData(TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill)]
+    public void A_tap_on_empty_ground_as_the_description_fades_is_no_dash(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson
+    )
+    {
+        // The German balloon, whose last line says to tap to go on.
+        using var player = Backend.NewPlayer("de-DE");
+        RestartAtDescription(player, status, lesson);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        // Across the screen from the rival, on the ground below the task panel.
+        var rival = RivalOnScreen(player);
+        var empty = new Vector2(rival.X < width / 2 ? width * 0.8f : width * 0.2f, height * 0.35f);
+        player.Do(() => s_place = Me()!.t.Position);
+        // The balloon's last line, that says to tap to go on, held a moment.
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(Presenter()!.View.Transform.Find("Description/DescriptionLabel")!);
+            return (box.Center.X, box.Y + box.Height * 0.1f);
+        });
+        var line = new Vector2(x, y);
+        player.Wait(0.2f).Tap(line);
+        player.WaitUntil(() => Presenter()!.View.IsDescriptionClosing, "the description's fade", 3);
+        player.Press(empty).Wait(0.15f).Release(empty).Wait(1.5f);
+        var moved = player.Read(() => Vector3.Distance(Me()!.t.Position, s_place));
+        Assert.True(moved < 1, $"The tap in the fade carried the player {moved} m.");
+        player.Shot($"tutorial/{lesson.ToString().ToLowerInvariant()}-tap-in-the-fade", after: 0.2f);
+
+        // Once the controls are hers, a tap on the ground dashes as ever.
+        player.Tap(empty).Wait(1);
+        Assert.True(
+            player.Read(() => Vector3.Distance(Me()!.t.Position, s_place)) > 1,
+            "A tap in control did not dash."
+        );
     }
 
     // A plain tap on the lesson's ready button uses nothing, for the skill goes only with a flick up from it, and nor
@@ -1025,12 +1114,18 @@ public sealed class TutorialCombatTests : Scenario
         string button
     )
     {
-        player.RestartAtLesson(Backend, status, lesson);
-        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        RestartAtDescription(player, status, lesson);
         player.Wait(0.2f).Tap("BlackFillImage");
         player.WaitUntil(() => InputManager.IsActive() && Presenter()!.View.IsFilterActive == false, "control", 20);
         var reach = player.Read(() => Sight.Reach(button))!.Value;
         return new Vector2(reach.X, reach.Y);
+    }
+
+    // Restarts at the lesson and waits until its description can be tapped away.
+    private void RestartAtDescription(Player player, TutorialProgressStatus status, InGameTutorialStateType lesson)
+    {
+        player.RestartAtLesson(Backend, status, lesson);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
     }
 
     private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
