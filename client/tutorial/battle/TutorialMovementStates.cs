@@ -161,9 +161,6 @@ public sealed class TutorialStateMove : TutorialStateBase
         SetGesture(TutorialGestureType.HoldMove);
         SetGetCountFloatFunc(UpdateCount);
         SetMovie(2, false);
-        // Her words stand over her head, clear of the hand that holds and pulls low on the screen, and give way while
-        // she flies up under them.
-        SetHintOverHerHead(true);
         _state = State.Begin;
         _count = 0;
         _isTurnedInPlace = false;
@@ -200,14 +197,6 @@ public sealed class TutorialStateMove : TutorialStateBase
             _uncountedFlown += flown - _preDistance;
         _preDistance = flown;
         UpdateTouchKind();
-        UpdateHintGivingWay();
-    }
-
-    public override void End()
-    {
-        base.End();
-        SetHintOverHerHead(false);
-        Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
     }
 
     // What the touch did instead of flying, so that the lesson can say what flying needs: a touch that began before

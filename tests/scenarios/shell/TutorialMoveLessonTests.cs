@@ -324,56 +324,6 @@ public sealed class TutorialMoveLessonTests : Scenario
         Assert.True(over.Count == 0, $"{string.Join(", ", over)}; first {first}");
     }
 
-    // On a screen as wide as 768x1024 the player stands higher on it: the lesson's words stand over her head and give
-    // way while she climbs up under them, so that they lie over her body at no moment, standing, climbing or after.
-    [Fact]
-    public void On_a_wide_screen_the_lesson_s_words_never_lie_over_her()
-    {
-        using var player = Backend.NewPlayer();
-        StartTheFlyingLesson(player);
-        player.Do(() => Screen.SetResolution(768, 1024)).Wait(0.5f);
-        var (unit, from) = (768 / CanvasWidth, new Vector2(768 * 0.5f, 1024 * 0.45f));
-        player.WaitUntil(
-            () => GameUIManager.TutorialUIPresenter!.View.Transform.Find("Description")!.SceneObject.ActiveSelf,
-            "the lesson's words",
-            10
-        );
-        var over = new List<string>();
-        void Watch(string when, float seconds)
-        {
-            for (var sample = 0; sample < seconds * 10; sample++)
-            {
-                if (player.Read(WordsOverHer) is { } words)
-                    over.Add($"{when}: {words}");
-                player.Wait(0.1f);
-            }
-        }
-        Watch("standing", 1.5f);
-        var up = new Vector2(0, 70 * unit);
-        player.Press(from).Wait(0.3f).Slide(from, up, 4);
-        Watch("climbing", 3);
-        player.Release(from + up);
-        Watch("let go", 1.5f);
-        player.Shot("tutorial/move-words-wide", after: 0);
-        Assert.True(over.Count == 0, string.Join("\n", over.Take(6)));
-    }
-
-    // The lesson's words where they stand over her drawn body and have not given way, or none. Her meshes' bounds
-    // reach a little beyond what is drawn of her: the words may touch them by a hundredth of the screen's height.
-    private static string? WordsOverHer()
-    {
-        var view = GameUIManager.TutorialUIPresenter!.View;
-        var balloon = view.Transform.Find("Description")!;
-        if (!balloon.SceneObject.ActiveSelf || view.IsHintGivingWay)
-            return null;
-        var words = ScreenBox(balloon.GetComponent<Engine.UI.RectTransform>()!);
-        var touch = new Vector2(0, Screen.Height * 0.01f);
-        return
-            TutorialCrystalTests.BodyBox() is { } body && Sight.Intersects((words.Min + touch, words.Max - touch), body)
-            ? $"words {words.Min}-{words.Max} over her {body.Min}-{body.Max}"
-            : null;
-    }
-
     // The drawn parts of the hand that lie over the balloon of the lesson's words, one a line, by name.
     private static string HandOverWords()
     {
