@@ -79,7 +79,8 @@ public sealed class PlatformIdentityTests : GameServerTest
 
         second.SignIn();
         Assert.Equal(owner.UserId, second.UserId);
-        owner.Send(ApiPaths.Home).FailWith(ErrorType.Unauthorized, HttpStatusCode.Unauthorized);
+        // The first device is told that its account has moved, not only refused.
+        Assert.Equal("Account moved", owner.Send(ApiPaths.Home).FailWith(ErrorType.SignedInElsewhere).title);
     }
 
     [Fact]

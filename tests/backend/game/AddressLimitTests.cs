@@ -120,7 +120,8 @@ public sealed class AddressLimitTests()
                     """
                     DROP TABLE SignUp; DROP TABLE SnsSpentGrant; ALTER TABLE Battle DROP COLUMN RoomKey;
                     DROP TABLE BattleSheet; ALTER TABLE BattleMember DROP COLUMN LeftAt; DROP TABLE ReplacedSession;
-                    UPDATE SchemaVersion SET Version = Version - 6 WHERE Module = 'game'
+                    DROP TABLE MovedDevice;
+                    UPDATE SchemaVersion SET Version = Version - 8 WHERE Module = 'game'
                     """
                 )
             );
