@@ -60,6 +60,36 @@ public static class WebViewUtil
 
     public static string GetTransactionLawUrl() => GetUrl(TRANSACTION_LAW);
 
+    // The documents that carry a name of their own: a link from one to the other retitles the window that shows them.
+    private static readonly (string Path, string TitleKey)[] Documents =
+    [
+        (AGREEMENT, LocalizeKey.COMMON_TERM_OF_SERVICE),
+        (PRIVACY_POLICY, LocalizeKey.COMMON_PRIVACY_POLICY),
+    ];
+
+    /// <summary>
+    /// The title key of the game server's document at this address, or null for any other page, whose title stays
+    /// the one its window was opened with.
+    /// </summary>
+    public static string? GetDocumentTitleKey(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var page) || !IsGameServerPage(page))
+            return null;
+        foreach (var (path, titleKey) in Documents)
+        {
+            if (Uri.TryCreate(GetUrl(path), UriKind.Absolute, out var document) && IsSameDocument(document, page))
+                return titleKey;
+        }
+        return null;
+    }
+
+    // "webview/agreement/" and "webview/agreement/index" are one document.
+    private static bool IsSameDocument(Uri document, Uri page)
+    {
+        var (expected, path) = (document.AbsolutePath.TrimEnd('/'), page.AbsolutePath.TrimEnd('/'));
+        return path == expected || path == expected + "/index";
+    }
+
     /// <summary>The game server's address, read at each call, followed by the path.</summary>
     public static string GetUrl(string path = "") => NetworkManager.BaseUrl + path;
 

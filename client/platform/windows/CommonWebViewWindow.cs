@@ -23,7 +23,12 @@ public sealed class CommonWebViewWindow : WindowBase
         _title.Value = title;
         LoadingManager.ShowLoading(false);
         WebViewUtil.AddDefaultRequestHeader(_webView);
-        _webView.PageStarted += _ => _webView.Show();
+        _webView.PageStarted += page =>
+        {
+            if (WebViewUtil.GetDocumentTitleKey(page) is { } titleKey)
+                _title.Value = LocalizeManager.GetText(titleKey);
+            _webView.Show();
+        };
         _webView.PageFinished += (_, _) => LoadingManager.HideLoading();
         _webView.Font = LocalizeManager.GetFont(FontType.LanguageNormal);
         _webView.Hide();

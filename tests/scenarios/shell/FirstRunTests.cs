@@ -24,7 +24,28 @@ public sealed class FirstRunTests : Scenario
         player.Tap(new Vector2(rowEndX, rowY)).Wait(0.5f);
         Assert.False(player.Read(() => Sight.HasComponent("CommonWebViewWindow")), "the row's empty end opened");
         player.Tap("TermsAgreementWindow/Policy/PrivacyPolicyButton").WaitForWindow("CommonWebView").Wait(0.5f).Back();
-        player.WaitForWindow("TermsAgreement");
+        // The terms link to the privacy policy: the policy then reads under its own title, not under the terms'.
+        player.WaitForWindow("TermsAgreement").Tap("TermsAgreementWindow/Terms/TermsOfServiceButton");
+        player.WaitForWindow("CommonWebView").WaitUntil(() => PageLink() != null, "the terms' link to the policy");
+        var termsTitle = player.TextOf("CommonWebViewWindow/Header/Title");
+        Assert.Equal(player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_TERM_OF_SERVICE)), termsTitle);
+        var (linkX, linkY) = player.Read(() =>
+        {
+            var (min, max) = ScreenRect((Engine.UI.RectTransform)PageLink()!.Transform);
+            return ((min.X + max.X) / 2, (min.Y + max.Y) / 2);
+        });
+        player.Tap(new Vector2(linkX, linkY));
+        player.WaitUntil(
+            () => ShownWebView().CurrentUrl?.Contains("privacypolicy") == true && ShownWebView().CurrentPage != null,
+            "the privacy policy's page"
+        );
+        var (policyTitle, shownTitle) = (
+            player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_PRIVACY_POLICY)),
+            player.TextOf("CommonWebViewWindow/Header/Title")
+        );
+        player.Shot("shell/first-run-2-policy-from-terms", after: 0.5f);
+        Assert.Equal(policyTitle, shownTitle);
+        player.Back().WaitForWindow("TermsAgreement");
         // Until both boxes are ticked the start button is greyed out, and a tap on it leaves the window where it is.
         var (greyed, seen) = player.Read(StartFace);
         Assert.True(greyed, $"the start button looks pressable before the boxes are ticked: {seen}");
@@ -135,6 +156,14 @@ public sealed class FirstRunTests : Scenario
             ScreenRect((Engine.UI.RectTransform)word)
         );
     }
+
+    private static Tessaly.Services.WebView.WebView ShownWebView() =>
+        Engine.Scenes.SceneLoader.FindComponents<CommonWebViewWindow>().Single().WebView;
+
+    private static Engine.Scenes.Component? PageLink() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<Engine.Scenes.Component>()
+            .FirstOrDefault(found => found.GetType().Name == "WebLinkRow" && found.SceneObject.ActiveInHierarchy);
 
     private static (Vector2 Min, Vector2 Max) ScreenRect(Engine.UI.RectTransform node)
     {
