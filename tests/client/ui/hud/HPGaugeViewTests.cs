@@ -190,6 +190,21 @@ public sealed class HPGaugeViewTests : UITest
         Assert.Equal(Color.Black, frame.Color);
     }
 
+    // A player as far as the gauge still shows keeps a name that reads: the plate shrinks with the distance, but
+    // never below the HUD's smallest letters, at the last distance shown as near by.
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(30f)]
+    [InlineData(OtherPlayerHPGaugeModel.MAX_SHOW_DISTANCE)]
+    public void A_far_players_name_reads_at_every_distance_the_gauge_shows(float distance)
+    {
+        _gauge.SetName("Tamsin", "en");
+        _gauge.SetDistanceScale(distance);
+        var name = _gauge.Transform.FindDescendant("NameText")!.GetComponent<Text>()!;
+        var drawn = name.Arranged.FontSize * name.Transform.LossyScale.Y / _gauge.Transform.Parent!.LossyScale.Y;
+        Assert.True(drawn >= 22, $"the name is drawn at {drawn:0.0} at {distance} m");
+    }
+
     [Theory]
     [InlineData(10.7f, -10)]
     [InlineData(0.4f, 0)]
