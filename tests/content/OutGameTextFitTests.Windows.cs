@@ -136,13 +136,27 @@ public sealed partial class OutGameTextFitTests
                     crowded.Add($"\"{label.Value}\" runs into \"{value.Value}\"");
             }
             // Its two rows, the filter's over the sort's, keep a margin inside the plate's rounded ends and read on
-            // one line each, so the sort's name does not look like the filter's state wrapped.
+            // one line each, so the sort's name does not look like the filter's state wrapped; the rows keep air
+            // between them and beside the icon, whatever the state and the sort.
             var sort = bar.Find("Sort")!.Find("Value")!.GetComponent<Text>()!;
             var plate = Corners(bar);
+            var icon = Corners((RectTransform)bar.Find("Icon")!);
+            var round = (icon.Min - new Vector2(12, 8), icon.Max + new Vector2(12, 8));
+            foreach (var state in new[] { "common.on", "common.off" })
             foreach (var type in Enum.GetValues<DiscSortInfo.SortType>())
             {
-                sort.Value = SortTypeExtentions.GetName(type);
+                (value.Value, sort.Value) = (LocalizeManager.GetText(state), SortTypeExtentions.GetName(type));
                 Layout.RebuildNow((RectTransform)root.Transform);
+                var (word, shown, name) = (Ink(label), Ink(value), Ink(sort));
+                var top = Math.Min(word.Min.Y, shown.Min.Y);
+                if (top - name.Max.Y < 10)
+                    crowded.Add($"\"{sort.Value}\" stands {top - name.Max.Y:0} under \"{label.Value}\"");
+                if (shown.Min.X - word.Max.X < 12)
+                    crowded.Add($"\"{label.Value}\" and \"{value.Value}\" stand {shown.Min.X - word.Max.X:0} apart");
+                if (Overlaps(round, word) || Overlaps(round, name))
+                    crowded.Add($"\"{label.Value}\" or \"{sort.Value}\" presses on the icon");
+                if (MathF.Max(shown.Max.X, name.Max.X) > plate.Max.X - 16)
+                    crowded.Add($"\"{value.Value}\" or \"{sort.Value}\" reaches the plate's round end");
                 foreach (var text in new[] { label, value, sort })
                 {
                     var ink = Ink(text);
@@ -154,9 +168,9 @@ public sealed partial class OutGameTextFitTests
                 if (sort.Arranged.LineCount > 1 || sort.Arranged.Overflows)
                     crowded.Add($"\"{sort.Value}\" takes {sort.Arranged.LineCount} lines");
             }
-            // The fifth deck's number keeps clear of the bar.
+            // The fifth deck's number, at a pitch of 100, keeps clear of the bar.
             var carousel = Corners((RectTransform)Find(root, "Carousel"));
-            if (carousel.Min.X + 5 * 104 > Corners(bar).Min.X - 8)
+            if (carousel.Min.X + 5 * 100 > Corners(bar).Min.X - 8)
                 crowded.Add($"the bar at {Corners(bar).Min.X:0} meets the fifth deck's button");
         });
     }

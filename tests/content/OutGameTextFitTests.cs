@@ -321,46 +321,6 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
-    // The disc grid's sort bar: the filter's word and its state above, the sort's name below, each whole and
-    // unnarrowed, with air between the two rows, beside the icon and inside the plate's round ends, whatever the
-    // state and the sort.
-    [Fact]
-    public void The_disc_sort_bars_words_keep_apart_from_each_other_and_its_icon()
-    {
-        WithEachLanguage("UI/Home/DiscDisplay", (root, _, crowded) =>
-        {
-            var bar = Find(root, "SortBar");
-            var (plate, icon) = (Corners((RectTransform)bar.Find("Plate")!), Corners((RectTransform)bar.Find("Icon")!));
-            var label = bar.Find("Filter/Label")!.GetComponent<Text>()!;
-            var (state, sort) = (
-                bar.Find("Filter/Value")!.GetComponent<Text>()!,
-                bar.Find("Sort/Value")!.GetComponent<Text>()!
-            );
-            foreach (var filtering in new[] { LocalizeKey.COMMON_ON, LocalizeKey.COMMON_OFF })
-            foreach (var type in Enum.GetValues<DiscSortInfo.SortType>())
-            {
-                (state.Value, sort.Value) = (LocalizeManager.GetText(filtering), SortTypeExtentions.GetName(type));
-                foreach (var text in new[] { label, state, sort })
-                {
-                    var laid = text.Arranged;
-                    if (laid.LineCount > 1 || laid.Overflows || laid.Squeeze < 0.95f)
-                        crowded.Add($"\"{text.Value}\" takes {laid.LineCount} lines, squeezed to {laid.Squeeze:0.00}");
-                }
-                var (word, shown, name) = (Ink(label), Ink(state), Ink(sort));
-                var top = (Min: Vector2.Min(word.Min, shown.Min), Max: Vector2.Max(word.Max, shown.Max));
-                if (shown.Min.X - word.Max.X < 12)
-                    crowded.Add($"\"{label.Value}\" and \"{state.Value}\" stand {shown.Min.X - word.Max.X:0} apart");
-                if (top.Min.Y - name.Max.Y < 10)
-                    crowded.Add($"\"{sort.Value}\" stands {top.Min.Y - name.Max.Y:0} under \"{label.Value}\"");
-                var round = (icon.Min - new Vector2(12, 8), icon.Max + new Vector2(12, 8));
-                if (Overlaps(round, word) || Overlaps(round, name))
-                    crowded.Add($"\"{label.Value}\" or \"{sort.Value}\" presses on the icon");
-                if (top.Max.Y > plate.Max.Y - 10 || name.Min.Y < plate.Min.Y + 10 || top.Max.X > plate.Max.X - 16)
-                    crowded.Add($"\"{label.Value} {state.Value} {sort.Value}\" reaches the plate's edge");
-            }
-        });
-    }
-
     [Fact]
     public void A_home_guidance_balloons_text_keeps_clear_of_its_tap_marker()
     {
