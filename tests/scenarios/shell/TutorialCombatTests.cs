@@ -922,6 +922,29 @@ public sealed class TutorialCombatTests : Scenario
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetDiscSkillHitCount()));
     }
 
+    // A flick up from the disc so swift that it lies between two frames moves the button's face at once, and the
+    // same flick made again after the disc has cooled is taken as the first was, whatever the first left behind.
+    [Fact]
+    public void The_same_swift_flick_from_the_disc_made_twice_is_taken_each_time()
+    {
+        using var player = Backend.NewPlayer();
+        var from = ReachDiscLessonInControl(player);
+        // A downed rival takes no hit, so that the first disc does not end the lesson.
+        player.Do(() =>
+        {
+            Enemy()!.Param!.HP = 0;
+            Enemy()!.AcceptDead(new ReceiveDamageInfo());
+        });
+        player.WaitUntil(() => Enemy()!.IsDead(), "the rival knocked out", 3);
+        var by = new Vector2(0, 200);
+        player.Press(from).Release(from + by);
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the first swift flick to be taken", 2);
+        player.WaitUntil(() => !Me()!.IsCurrentState(PlayerStateType.Skill), "the disc's skill to end", 10);
+        player.Do(() => Me()!.Param!.DeckParameter.GetSkillParameter(0)!.SetCoolTime(0)).Wait(0.5f);
+        player.Press(from).Release(from + by);
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the same flick again to be taken", 2);
+    }
+
     // The attack lesson's last hit may knock the rival out: the disc lesson's panel waits until the rival stands again
     // and can be hit, and the first flick up from the disc's button then hits it.
     [Fact]
