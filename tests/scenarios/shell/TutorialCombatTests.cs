@@ -908,12 +908,7 @@ public sealed class TutorialCombatTests : Scenario
     {
         using var player = Backend.NewPlayer();
         var from = ReachDiscLessonInControl(player);
-        player.Do(() =>
-        {
-            Enemy()!.Param!.HP = 0;
-            Enemy()!.AcceptDead(new ReceiveDamageInfo());
-        });
-        player.WaitUntil(() => Enemy()!.IsDead(), "the rival knocked out", 3);
+        KnockOutRival(player);
         player.Flick(from, new Vector2(0, 200));
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the disc", 2);
         var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.hitDiscSkillRivalDown"));
@@ -930,12 +925,7 @@ public sealed class TutorialCombatTests : Scenario
         using var player = Backend.NewPlayer();
         var from = ReachDiscLessonInControl(player);
         // A downed rival takes no hit, so that the first disc does not end the lesson.
-        player.Do(() =>
-        {
-            Enemy()!.Param!.HP = 0;
-            Enemy()!.AcceptDead(new ReceiveDamageInfo());
-        });
-        player.WaitUntil(() => Enemy()!.IsDead(), "the rival knocked out", 3);
+        KnockOutRival(player);
         var by = new Vector2(0, 200);
         player.Press(from).Release(from + by);
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the first swift flick to be taken", 2);
@@ -1122,6 +1112,16 @@ public sealed class TutorialCombatTests : Scenario
 
     // Restarts at the lesson, dismisses its description and answers where a finger reaches the lesson's button, in
     // the first frame of the player's control.
+    private static void KnockOutRival(Player player)
+    {
+        player.Do(() =>
+        {
+            Enemy()!.Param!.HP = 0;
+            Enemy()!.AcceptDead(new ReceiveDamageInfo());
+        });
+        player.WaitUntil(() => Enemy()!.IsDead(), "the rival knocked out", 3);
+    }
+
     private Vector2 ReachDiscLessonInControl(Player player) =>
         ReachSkillLessonInControl(
             player,
