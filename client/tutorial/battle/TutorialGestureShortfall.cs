@@ -19,6 +19,10 @@ public sealed class TutorialGestureShortfall
     // The farthest a tap's finger can end from where it began, as a share of the stick's radius.
     private const float TapReach = InputManager.TAP_DISTANCE / InputManager.BASE_POSITION_LIMIT_DISTANCE;
 
+    // How far down a finger that means only to tap may drift from where it came down, as a share of the stick's radius:
+    // a tap that went farther down was a stroke down begun and given up within a tap's reach.
+    private const float TapDriftDown = 0.1f;
+
     // A flick's distance, as a share of the stick's radius.
     private const float FlickReach = InputManager.FLICK_DISTANCE / InputManager.BASE_POSITION_LIMIT_DISTANCE;
 
@@ -45,6 +49,18 @@ public sealed class TutorialGestureShortfall
     /// within the tap's time is taken as a tap too, but it pulled the stick farther: an attempt at a swipe or flick.
     /// </summary>
     public bool IsTapInPlace => IsTap && _farthestPull <= TapReach;
+
+    /// <summary>A tap in place whose finger hardly went down: no attempt at a stroke down.</summary>
+    public bool IsTapInPlaceWithoutPullDown => IsTapInPlace && _lowestPull > -TapDriftDown;
+
+    /// <summary>
+    /// How far the finger came back up from its deepest pull before it was lifted, as a share of the stick's radius:
+    /// what a flick up after a pull down travelled.
+    /// </summary>
+    public float RiseFromLowest { get; private set; }
+
+    /// <summary>The rise from the deepest pull reached a flick's distance.</summary>
+    public bool IsRiseFarEnough => RiseFromLowest >= FlickReach;
 
     /// <summary>The touch began on a part of the HUD, such as a skill's button.</summary>
     public bool IsOnHud { get; private set; }
@@ -98,11 +114,9 @@ public sealed class TutorialGestureShortfall
             ? InputUtil.CalcSwipeDirection(InputUtil.GetMovePositionVector())
             : InputSwipeDirectionType.Invaild;
         var endPull = InputUtil.CalcPlayMovePositionVectorNormalize(InputUtil.GetMovePositionVector()).Y;
+        RiseFromLowest = MathF.Max(0, endPull - _lowestPull);
         IsQuickRiseWithoutRest =
-            !IsFlick
-            && !IsTap
-            && endPull - _lowestPull >= FlickReach
-            && _touchTime - _lowestTime <= InputManager.FLICK_TIME;
+            !IsFlick && !IsTap && RiseFromLowest >= FlickReach && _touchTime - _lowestTime <= InputManager.FLICK_TIME;
         return true;
     }
 
@@ -111,6 +125,7 @@ public sealed class TutorialGestureShortfall
         _isTracking = false;
         _lowestPull = _highestPull = _farthestPull = 0;
         IsTap = IsFlick = IsOnHud = IsQuickRiseWithoutRest = false;
+        RiseFromLowest = 0;
         _touchTime = _lowestTime = 0;
         FlickDirection = InputSwipeDirectionType.Invaild;
     }

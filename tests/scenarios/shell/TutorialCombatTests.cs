@@ -908,18 +908,31 @@ public sealed class TutorialCombatTests : Scenario
     {
         using var player = Backend.NewPlayer();
         var from = ReachDiscLessonInControl(player);
-        player.Do(() =>
-        {
-            Enemy()!.Param!.HP = 0;
-            Enemy()!.AcceptDead(new ReceiveDamageInfo());
-        });
-        player.WaitUntil(() => Enemy()!.IsDead(), "the rival knocked out", 3);
+        KnockOutRival(player);
         player.Flick(from, new Vector2(0, 200));
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the disc", 2);
         var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.hitDiscSkillRivalDown"));
         player.WaitUntil(() => SubDescription() == hint, "the word on the downed rival", 2);
         player.Shot("tutorial/hitdiscskill-rival-down", after: 0.2f);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetDiscSkillHitCount()));
+    }
+
+    // A flick up from the disc so swift that it lies between two frames moves the button's face at once, and the
+    // same flick made again after the disc has cooled is taken as the first was, whatever the first left behind.
+    [Fact]
+    public void The_same_swift_flick_from_the_disc_made_twice_is_taken_each_time()
+    {
+        using var player = Backend.NewPlayer();
+        var from = ReachDiscLessonInControl(player);
+        // A downed rival takes no hit, so that the first disc does not end the lesson.
+        KnockOutRival(player);
+        var by = new Vector2(0, 200);
+        player.Press(from).Release(from + by);
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the first swift flick to be taken", 2);
+        player.WaitUntil(() => !Me()!.IsCurrentState(PlayerStateType.Skill), "the disc's skill to end", 10);
+        player.Do(() => Me()!.Param!.DeckParameter.GetSkillParameter(0)!.SetCoolTime(0)).Wait(0.5f);
+        player.Press(from).Release(from + by);
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the same flick again to be taken", 2);
     }
 
     // The attack lesson's last hit may knock the rival out: the disc lesson's panel waits until the rival stands again
@@ -1099,6 +1112,16 @@ public sealed class TutorialCombatTests : Scenario
 
     // Restarts at the lesson, dismisses its description and answers where a finger reaches the lesson's button, in
     // the first frame of the player's control.
+    private static void KnockOutRival(Player player)
+    {
+        player.Do(() =>
+        {
+            Enemy()!.Param!.HP = 0;
+            Enemy()!.AcceptDead(new ReceiveDamageInfo());
+        });
+        player.WaitUntil(() => Enemy()!.IsDead(), "the rival knocked out", 3);
+    }
+
     private Vector2 ReachDiscLessonInControl(Player player) =>
         ReachSkillLessonInControl(
             player,

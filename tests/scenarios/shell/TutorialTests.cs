@@ -253,11 +253,7 @@ public sealed class TutorialTests : Scenario
     public void The_same_flip_stroke_made_twice_counts_twice(float gap, float hold)
     {
         using var player = Backend.NewPlayer();
-        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn);
-        WaitForControl(player);
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        s_middle = new Vector2(width * 0.5f, height * 0.45f);
-        var scale = width / DesignWidth;
+        var scale = RestartAtFlipTurn(player);
         var from = Middle();
         var down = from + new Vector2(0, -160 * scale);
         var states = new List<string>();
@@ -316,6 +312,96 @@ public sealed class TutorialTests : Scenario
         // Left alone, the words go after a few seconds.
         player.Wait(TutorialGestureShortfall.HINT_DURATION + 0.5f);
         Assert.Equal("", player.Read(() => Presenter()!.Model!.SubDescription.CurrentValue));
+    }
+
+    // Each try that falls short hears which part of the stroke it lacked, measured on the stick as the turn measures
+    // it: a stroke down and back so short that it ends as a tap is a try all the same, a quick pull down stops short
+    // of the stick's rim, and a pull far enough down is followed by too short a rise.
+    [Fact]
+    public void A_flip_turn_try_is_told_whether_its_pull_down_or_its_rise_fell_short()
+    {
+        using var player = Backend.NewPlayer();
+        var scale = RestartAtFlipTurn(player);
+        var start = Middle();
+        var down = start + new Vector2(0, -160 * scale);
+        var tries = new (string What, Action Stroke, string Words)[]
+        {
+            (
+                "a brisk stroke down and back within a tap's reach",
+                () =>
+                    player
+                        .Press(start)
+                        .Slide(start, new Vector2(0, -40 * scale), 2)
+                        .Slide(start + new Vector2(0, -40 * scale), new Vector2(0, 40 * scale), 2)
+                        .Release(start),
+                "Swipe further down and hold it there a moment, then flick up."
+            ),
+            (
+                "a quick drag down short of the rim",
+                () =>
+                    player
+                        .Press(start)
+                        .Slide(start, new Vector2(0, -100 * scale), 3)
+                        .Release(start + new Vector2(0, -100 * scale)),
+                "Swipe further down and hold it there a moment, then flick up."
+            ),
+            (
+                "a pull to the rim and a short quick rise",
+                () =>
+                    player
+                        .Press(start)
+                        .Slide(start, down - start, 5)
+                        .Wait(0.1f)
+                        .Slide(down, new Vector2(0, 100 * scale), 3)
+                        .Release(down + new Vector2(0, 100 * scale)),
+                "After the swipe down, flick up farther and let go."
+            ),
+        };
+        foreach (var (what, stroke, words) in tries)
+        {
+            player.WaitUntil(() => Me()!.MoveInfo is not { } move || !move.IsMove(), "the player to stand", 10);
+            stroke();
+            player.WaitUntil(() => SubText().Length > 0, $"words for {what}", TutorialGestureShortfall.JUDGE_DELAY + 1);
+            Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
+            Assert.Equal(words, SubDescription(player));
+            player.Wait(TutorialGestureShortfall.HINT_DURATION + 0.5f);
+        }
+    }
+
+    // A flip made on the move hands over to the back brake, and the same quick stroke made straight away, before the
+    // brake has ended, turns the player round again: the flick up gives an avoid, which takes it for the flip.
+    [Fact]
+    public void A_quick_flip_stroke_made_while_the_last_flip_still_brakes_turns_again()
+    {
+        using var player = Backend.NewPlayer();
+        var scale = RestartAtFlipTurn(player);
+        var from = Middle();
+        var down = from + new Vector2(0, -160 * scale);
+        var up = new Vector2(0, 320 * scale);
+        void QuickFlip() => player.Press(from).Slide(from, down - from, 3).Slide(down, up, 3).Release(down + up);
+
+        player.Tap(from).Wait(0.8f);
+        Assert.True(player.Read(() => Me()!.MoveInfo!.IsMove()), "The dash did not set the player moving.");
+        QuickFlip();
+        player.WaitUntil(
+            () => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount) == 1,
+            "the flip on the move to count",
+            1
+        );
+        player.WaitUntil(
+            () =>
+                Me()!.IsCurrentState(PlayerStateType.Normal)
+                && Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.GetSubState()
+                    == PlayerStateNormal.SubState.BackBrake,
+            "the back brake after the flip",
+            2
+        );
+        QuickFlip();
+        player.WaitUntil(
+            () => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount) == 2,
+            "the flip made while braking to count",
+            1
+        );
     }
 
     // Flicks 0.8 s apart each begin after the last dodge; 0.25 s apart each falls within the dodge before it, which
@@ -431,8 +517,8 @@ public sealed class TutorialTests : Scenario
     }
 
     // In a small window a quick stroke the lesson's way that ends short of the flick distance, such as one of 72 px
-    // in 0.12 s in a window 691 px high, is no flick and no tap: the lesson says that it was too slow or too short,
-    // and nothing counts.
+    // in 0.12 s in a window 691 px high, is no flick and no tap: the lesson says that it was too slow or too short
+    // (the flip turn's, that no pull down came before it), and nothing counts.
     [Theory]
     [InlineData(
         TutorialProgressStatus.BattleMoveBackwardsStart,
@@ -447,7 +533,7 @@ public sealed class TutorialTests : Scenario
         InGameTutorialStateType.FlipTurn,
         0,
         1,
-        "flipTurnShortFlick"
+        "flipTurnShortSwipe"
     )]
     public void A_quick_stroke_short_of_a_flick_in_a_small_window_is_told_too_short(
         TutorialProgressStatus status,
@@ -934,6 +1020,16 @@ public sealed class TutorialTests : Scenario
     {
         var from = Middle();
         return player.Press(from).Slide(from, direction * FlickStep * 4, 4).Release(from + direction * FlickStep * 4);
+    }
+
+    // Restarts at the flip turn lesson with control given, and answers how many pixels a canvas unit spans.
+    private float RestartAtFlipTurn(Player player)
+    {
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn);
+        WaitForControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        s_middle = new Vector2(width * 0.5f, height * 0.45f);
+        return width / DesignWidth;
     }
 
     /// <summary>A pull down, then a flick up: the flip turn.</summary>

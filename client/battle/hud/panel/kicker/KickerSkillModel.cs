@@ -62,7 +62,9 @@ public sealed class KickerSkillModel
     public void SetTouchMovePositionY(Vector2 position)
     {
         if (_isEnable.Value && _isEnableCondition.Value && _isEnablePlayerState.Value && _isTouch.Value)
-            _touchMoveDiffY.Value = (position.Y - _touchStartPosition.Y) * DiscModel.SWIPE_DIFF_WEIGHT;
+            // Every drag moves the face, also one that ends where the last swipe ended: the offset left from that swipe
+            // is no reason to keep the face at rest.
+            _touchMoveDiffY.OnNext((position.Y - _touchStartPosition.Y) * DiscModel.SWIPE_DIFF_WEIGHT);
     }
 
     public void UpdateMineScreenPosiiton()
