@@ -442,11 +442,12 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
     public override bool IsActiveGesture() =>
         !_player.IsCurrentState(PlayerStateType.Avoid) && !_player.IsCurrentState(PlayerStateType.TurnAround);
 
-    // A tap in place that went no way down, as a tap to dash or a short stroke aside, is no try at the turn. A flick that did not go up went the wrong way, however
-    // well it was pulled down first. Any other try that did not turn the player is told what it lacked, in the order
-    // of the stroke: a pull down as far as the turn needs (a stroke down and back so brisk that it ended as a tap was
-    // held there for no time at all, and one that rose quickly from the bottom without resting there had its flick
-    // taken from where it began), then a rise from the bottom as long as a flick, and last the speed of that rise.
+    // A tap in place that went no way down, as a tap to dash or a short stroke aside, is no try at the turn. A flick that
+    // did not go up went the wrong way, however well it was pulled down first. Any other try that did not turn the player
+    // is told what it lacked, in the order of the stroke: a pull down as far as the turn needs (a stroke down and back so
+    // brisk that it ended as a tap was held there for no time at all, and one that rose quickly from the bottom without
+    // resting there had its flick taken from where it began), then a rise from the bottom as long as a flick, and last the
+    // speed of that rise.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         gesture.IsTapInPlaceWithoutPullDown ? null
         : gesture.IsFlick && !gesture.FlickDirection.HasUpwardElement() ? "inGameTutorial.flipTurnWrongWay"
