@@ -53,8 +53,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private const float SetDownProbe = 4;
     private float _afloatTime;
 
-    // Where the word that sends the player after the arrow stands: above the bottom of the screen, under the player.
-    private const float FollowDescriptionPosY = 330;
+    // Where the words after the first stand: at the bottom of the screen, just over the own name plate and below her
+    // feet, so that she and the arrow over the guardian stay in sight. They lie over the skill buttons, which are
+    // dimmed with the rest and none of which this lesson lets her use.
+    private const float FollowDescriptionPosY = 72;
     private float _hoverAwayTime;
 
     // The arrow belongs to the lesson from its second word on, which tells the player to follow it; under the first
@@ -157,7 +159,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         }
         SetMovie(7, true);
         _positionArrow.OrNull()?.SetVisible(true);
-        KeepHintBesideDepositButton(true);
+        // The word on the hold stands over her head, clear of her and of the button, whom the camera frames low.
+        SetHintOverHerHead(true);
     }
 
     public override void OnCompleteTask() { }
@@ -418,26 +421,6 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         gesture.IsOnHud && _isDepositTouch ? HoldShortHintKey : null;
 
-    // The word on the hold stands low, at the height of the button it speaks of, and keeps beside the button's place,
-    // whether the button is there or, let go, slides away and back.
-    private void KeepHintBesideDepositButton(bool isBeside)
-    {
-        if (
-            Presenter.OrNull()?.View.OrNull() is not { } view
-            || DepositButtons() is not { } buttons
-            || buttons.Button.Transform is not RectTransform button
-        )
-            return;
-        // The button's place in its view, which stands over the whole screen.
-        var isRight = buttons.ShownX > 0;
-        var half = button.Rect.Width * 0.5f;
-        view.SetHintAside(
-            isBeside ? buttons.Transform : null,
-            isRight,
-            isRight ? half - buttons.ShownX : buttons.ShownX + half
-        );
-    }
-
     public override bool IsActiveGesture() =>
         _gestureType != TutorialGestureType.None
         && TimeManager.GetRealTime() - _changeGestureTime > CHANGE_GESTURE_DURATION;
@@ -457,7 +440,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         base.End();
         DepositButtons().OrNull()?.SetDescriptionMuted(false);
         Presenter.OrNull()?.View.KeepStampClearOf(null);
-        KeepHintBesideDepositButton(false);
+        SetHintOverHerHead(false);
         _positionArrow.OrNull()?.SetVisible(false);
         PointGuideAt(null);
     }

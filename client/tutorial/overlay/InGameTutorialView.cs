@@ -157,9 +157,6 @@ public sealed class InGameTutorialView : ComponentBase
     private const float StampLargestScale = 1.2f;
     private bool? _isStampBelowParts;
 
-    // The part of the HUD that the lesson's hints keep beside, if any.
-    private (Transform Part, bool IsRight, float HalfWidth)? _hintAside;
-
     // Where the foot of the lesson's hints stands above the screen's middle instead of low on the screen, if anywhere.
     private float? _hintFootAboveMiddle;
 
@@ -583,13 +580,6 @@ public sealed class InGameTutorialView : ComponentBase
             SetDescriptionPosY(foot, 0.5f);
         else
             SetDescriptionPosY(250, 0);
-        if (_hintAside is var (part, isRight, halfWidth))
-        {
-            // For this hint alone: a word that follows it takes the room it is given.
-            SetDescriptionAside(part, isRight, halfWidth);
-            LayoutDescription(text);
-            SetDescriptionAside(null, isRight, 0);
-        }
         KeepHintClearOfHand();
     }
 
@@ -632,13 +622,6 @@ public sealed class InGameTutorialView : ComponentBase
         }
         _description.AnchoredPosition += new Vector2(0, max.Y + HintHandGap - bottomLeft.Y);
     }
-
-    /// <summary>
-    /// Keeps the lesson's hints, which stand low on the screen, beside a part of the HUD at that height, as
-    /// <see cref="SetDescriptionAside"/> does; none gives them the screen's width again.
-    /// </summary>
-    public void SetHintAside(Transform? part, bool isRight, float halfWidth) =>
-        _hintAside = part == null ? null : (part, isRight, halfWidth);
 
     /// <summary>
     /// Stands the lesson's hints with their foot this far above the screen's middle, over the player's head, for a

@@ -28,9 +28,12 @@ internal static class Device
         s_game = new GameClient(profile, content, connection);
     }
 
-    public static void Step()
+    public static void Step() => Step(s_clock.NextFrame());
+
+    /// <summary>One frame of that many seconds, as a slow machine gives while something loads.</summary>
+    public static void Step(float seconds)
     {
-        GameLoop.Step(s_clock.NextFrame());
+        GameLoop.Step(seconds);
         if (s_exceptions.TryDequeue(out var exception))
             throw new InvalidOperationException($"The game logged an exception or a content fault:\n{exception}");
     }

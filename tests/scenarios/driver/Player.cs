@@ -131,6 +131,12 @@ public sealed partial class Player : IDisposable
 
     internal void StepFrame() => _world?.Run(Device.Step);
 
+    /// <summary>
+    /// One frame of this player's game that takes that long, as a hitch on a slow machine does; the game cuts it as it
+    /// cuts any long frame.
+    /// </summary>
+    public Player Stall(float seconds) => Do(() => Device.Step(seconds));
+
     private Player SwitchOff(bool isKilled)
     {
         _world?.Run(() => Device.SwitchOff(isKilled));

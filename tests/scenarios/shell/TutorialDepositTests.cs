@@ -226,8 +226,9 @@ public sealed class TutorialDepositTests : Scenario
             );
             Assert.Equal(0, player.Read(DepositCount));
             Assert.Equal("Keep holding the button until the ring fills.", player.Read(SubText));
-            // It stands in the place of the button's own word, which would peek out from behind it.
+            // The button's own word goes while it shows, and it stands over her head, clear of her.
             Assert.False(player.Read(() => View().IsDescriptionShown), "The button's word shows behind the hint.");
+            NotOnHerBody(player, "The hint on the hold");
             player.Shot($"tutorial/deposit-short-hold-{held * 10:0}", after: 0.3f);
         }
         // The word stands clear of the button it speaks of.
@@ -245,6 +246,7 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => DepositCount() >= 10, "ten banked", 10);
         player.Release(button);
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
+        NotOnHerBody(player, "The lesson's last word");
         // The last word, with the button gone, stands in the middle of the screen again.
         var (left, right, width) = player.Read(() =>
         {
@@ -619,9 +621,12 @@ public sealed class TutorialDepositTests : Scenario
             if (description == 0)
                 Assert.False(player.Read(() => Arrow().IsVisible), "The arrow shows behind the lesson's first word.");
             player.Shot($"tutorial/deposit-word-{description + 1}", after: 0.2f);
-            // The word that sends the player after the arrow leaves the arrow in sight.
+            // The word that sends the player after the arrow leaves the arrow in sight, and her in sight too.
             if (description == 1)
+            {
                 Assert.DoesNotContain("/Description/", player.Read(HudOverArrow));
+                NotOnHerBody(player, "The lesson's word");
+            }
             player.Wait(0.2f).Tap("BlackFillImage");
             player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable != true, "its end", 5);
         }
@@ -824,6 +829,27 @@ public sealed class TutorialDepositTests : Scenario
         );
 
     private static float Area((Vector2 Min, Vector2 Max) box) => (box.Max.X - box.Min.X) * (box.Max.Y - box.Min.Y);
+
+    // The lesson's balloon clear of her body.
+    private static void NotOnHerBody(Player player, string what)
+    {
+        var onHer = player.Read(() => OnHerBody(what, LessonBalloon()));
+        Assert.True(onHer.Length == 0, onHer);
+    }
+
+    private static RectTransform LessonBalloon() => (RectTransform)Presenter()!.View.Transform.Find("Description")!;
+
+    // What of the HUD lies on her drawn body, grown by a gap of 1 % of the screen's height; empty when clear.
+    private static string OnHerBody(string what, RectTransform rect)
+    {
+        if (TutorialCrystalTests.BodyBox() is not var (low, high))
+            return "";
+        var gap = new Vector2(0, Screen.Height * 0.01f);
+        var box = ScreenBox(rect);
+        return Sight.Intersects(box, (low - gap, high + gap))
+            ? $"{what} at {box} lies on her body at {low} to {high}."
+            : "";
+    }
 
     // Where a part of the HUD lies, in pixels with y up.
     private static (Vector2 Min, Vector2 Max) ScreenBox(RectTransform rect)

@@ -516,6 +516,43 @@ public sealed class TutorialTests : Scenario
         }
     }
 
+    // A hitch as a back step begins, such as a slow machine gives while the step's effects first load, is one frame
+    // long enough to cross both the crouch and the moment the camera is handed back: the camera follows her all the
+    // same, and after three back steps it stands behind her, where she is seen whole.
+    [Fact]
+    public void A_hitch_as_a_back_step_begins_leaves_the_camera_following_her()
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleMoveBackwardsStart,
+            InGameTutorialStateType.UnderFlick
+        );
+        WaitForControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = new Vector2(width * 0.5f, height * 0.45f);
+        for (var step = 1; step <= 3; step++)
+        {
+            player.Flick(start, new Vector2(0, -height * 0.15f));
+            player.WaitUntil(
+                () =>
+                    Me()!.IsCurrentState(PlayerStateType.BackStep)
+                    && Me()!.GetStateRoutine<PlayerStateBackStep>(PlayerStateType.BackStep)!.BackCountTime == 0,
+                $"back step {step}",
+                1
+            );
+            player.Stall(0.25f).Wait(1.2f);
+            Assert.Equal(CameraStateType.Normal, player.Read(CameraStateManager.GetState));
+        }
+        var behind = player.Read(() =>
+        {
+            var camera = CameraStateManager.GetMainCameraTransform()!;
+            return Vector3.Dot(Me()!.t.Position - camera.Position, camera.Forward);
+        });
+        Assert.InRange(behind, 3, 7);
+        Shot(player, "tutorial/04-under-flick-after-a-hitch");
+    }
+
     // In a small window a quick stroke the lesson's way that ends short of the flick distance, such as one of 72 px
     // in 0.12 s in a window 691 px high, is no flick and no tap: the lesson says that it was too slow or too short
     // (the flip turn's, that no pull down came before it), and nothing counts.

@@ -231,6 +231,16 @@ public sealed class PlayerStateBackStep : PlayerStateBase
             return elapsed < BRAKE_TIME ? null : SetStateNormal();
         }
 
+        // The camera comes back before the crouch's frame returns its record: a frame long enough to cross both times
+        // at once, as a hitch gives, would otherwise leave the camera frozen behind a player who steps on past it.
+        if (
+            previous < BACK_STEP_CANERA_TIME
+            && elapsed >= BACK_STEP_CANERA_TIME
+            && !PlayerStateEvasionUtil.IsLockOn(Player)
+            && !PlayerStateEvasionUtil.IsCameraState(this, CameraStateType.Normal)
+        )
+            SetCameraState(CameraStateType.Normal, CAMERA_SWITCH_TIME, Ease.OutCubic);
+
         if (elapsed >= CROUCH_TIME)
         {
             if (previous < CROUCH_TIME)
@@ -243,14 +253,6 @@ public sealed class PlayerStateBackStep : PlayerStateBase
             Player.SetPosition(Player.t.Position + (point - _backPosition), false);
             _backPosition = point;
         }
-
-        if (
-            previous < BACK_STEP_CANERA_TIME
-            && elapsed >= BACK_STEP_CANERA_TIME
-            && !PlayerStateEvasionUtil.IsLockOn(Player)
-            && !PlayerStateEvasionUtil.IsCameraState(this, CameraStateType.Normal)
-        )
-            SetCameraState(CameraStateType.Normal, CAMERA_SWITCH_TIME, Ease.OutCubic);
 
         if (previous < EX_IDLE_TEST_TIME && elapsed >= EX_IDLE_TEST_TIME && Player.IsUseExIdlePose)
             return CreateRecord(NormalState?.IsGround == true ? ActionType.IdleGround : ActionType.Idle);
