@@ -11,10 +11,13 @@ namespace Client.Tests.Battle.Hud;
 /// </summary>
 public sealed class MemberIconLayoutTests : UITest
 {
+    // How far a mark may reach past the column's inner side and stay clear of the own HP bar, in canvas units.
+    private const float BarClearance = 20 - 4;
+
     [Theory]
     [InlineData("MemberIconLeft")]
     [InlineData("MemberIconRight")]
-    public void The_lost_label_stamps_the_carried_badge_within_the_column_clear_of_the_count_the_status_marks_and_the_neighbours(
+    public void The_lost_label_stamps_the_carried_badge_short_of_the_own_hp_bar_clear_of_the_count_the_status_marks_and_the_neighbours(
         string prefab
     )
     {
@@ -32,12 +35,17 @@ public sealed class MemberIconLayoutTests : UITest
             var lost = icon.Transform.Find("Lost")!.GetComponent<Text>()!;
             Assert.Equal(LocalizeManager.GetText("member.lost"), lost.Value);
             var ink = InkBounds(lost);
-            // Within the portrait's own height and width, so that it reaches no neighbour of the column and not the own
-            // HP bar, which stands beside the player as far out as the column's inner edge.
+            // Within the portrait's own height, so that it reaches no neighbour of the column, and short of the own HP
+            // bar: beside the player in the screen's middle it ends some 20 short of the column's inner side on a screen of
+            // the design's width, and the label keeps 4 from it.
             var own = WorldBounds((RectTransform)icon.Transform);
+            var reach = BarClearance * (own.Max.X - own.Min.X) / ((RectTransform)icon.Transform).Rect.Width;
             Assert.True(
-                ink.Min.X >= own.Min.X && ink.Max.X <= own.Max.X && ink.Min.Y >= own.Min.Y && ink.Max.Y <= own.Max.Y,
-                $"{tag} {prefab}: \"{lost.Value}\" at {ink} leaves the portrait's place {own}"
+                ink.Min.X >= own.Min.X - reach
+                    && ink.Max.X <= own.Max.X + reach
+                    && ink.Min.Y >= own.Min.Y
+                    && ink.Max.Y <= own.Max.Y,
+                $"{tag} {prefab}: \"{lost.Value}\" at {ink} leaves the portrait's place {own} by more than {reach}"
             );
             // Across the badge it names.
             var badge = WorldBounds((RectTransform)icon.Transform.Find("ItemGroup/ItemFrame")!);
