@@ -480,7 +480,7 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     }
 
     [Fact]
-    public void A_lessons_banner_keeps_clear_of_the_member_portraits_at_the_screen_edges()
+    public void A_lessons_banner_keeps_clear_of_the_member_portraits_at_the_screen_edge()
     {
         WithEachLanguage("UI/InGameTutorial/InGameTutorialPresenter", (root, _, crowded) =>
         {
@@ -497,6 +497,8 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
             var banner = (RectTransform)Find(root, "Message");
             var label = banner.Find("MessageLabel")!.GetComponent<Text>()!;
             var plate = Corners(banner);
+            // The overlay's left edge: it fills a screen 750 wide about its middle.
+            const float screenLeft = -375;
             foreach (
                 var key in new[] { "inGameTutorial.startDescriptionFormat", "inGameTutorial.endDescriptionFormat" }
             )
@@ -510,8 +512,9 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                 );
                 Layout.RebuildNow(banner);
                 var ink = Ink(label);
-                if (ink.Min.X < plate.Min.X + portraitRight + 8 || ink.Max.X > plate.Max.X - portraitRight - 8)
-                    crowded.Add($"{key}: \"{label.Value}\" runs under a member portrait");
+                // The banner stands clear of the own team's portraits at the left edge, and its words on it.
+                if (ink.Min.X < Math.Max(plate.Min.X, screenLeft + portraitRight + 8) || ink.Max.X > plate.Max.X)
+                    crowded.Add($"{key}: \"{label.Value}\" runs under a member portrait or off the banner's ends");
                 if (label.Arranged.Overflows || ink.Max.Y > plate.Max.Y || Descent(label) < plate.Min.Y)
                     crowded.Add($"{key}: \"{label.Value}\" runs off the banner");
             }

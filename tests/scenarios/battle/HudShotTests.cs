@@ -313,10 +313,12 @@ public sealed class HudShotTests : Scenario
                 var misplaced = player.Read(SlowMarkOutOfPlace);
                 Assert.True(misplaced == "", $"{moment.Name}: {misplaced}");
             }
-            if (moment.Name == "edge-icons")
+            // Every rival's icon, and then the locked one with its cancel button, under the rule's own score board.
+            if (moment.Name is "edge-icons" or "lock-on-line")
             {
-                var overHud = player.Read(EdgeIconsOverOwnBarOrMembers);
-                Assert.True(overHud == "", $"{moment.Name} over the own HP bar or the members: {overHud}");
+                player.Wait(0.3f);
+                var overHud = player.Read(EdgeIconsOverHud);
+                Assert.True(overHud == "", $"{moment.Name} over the HUD or past the screen: {overHud}");
             }
             if (pictured)
                 player.Shot($"{folder}/{rule}-{team.ToString().ToLowerInvariant()}-{moment.Name}", after: 0.6f);
@@ -1232,28 +1234,45 @@ public sealed class HudShotTests : Scenario
     private static bool KillLogShows() =>
         SceneLoader.FindComponents<KillLogView>().Any(view => view.GetComponent<CanvasGroup>()!.Alpha > 0.99f);
 
-    // The parts of the shown edge icons that lie over the own player's HP bar, or over a portrait or badge of the member
-    // columns down the screen's edges; empty when they leave them clear.
-    private static string EdgeIconsOverOwnBarOrMembers()
+    // The parts of the shown edge icons that lie over the own player's HP bar, a portrait or badge of the member columns
+    // down the screen's edges, the score board with its goal slots, or the control panel, or that leave the screen;
+    // empty when they stand whole and leave them clear.
+    private static string EdgeIconsOverHud()
     {
         var gauge = SceneLoader.FindComponents<OwnHPGaugeView>().First();
         var bar = (RectTransform)gauge.Transform.FindDescendant("HpGaugeFrame")!;
+        Component[] owners =
+        [
+            .. SceneLoader.FindComponents<MemberView>(),
+            .. SceneLoader.FindComponents<TeamScorePresenter>(),
+            .. SceneLoader.FindComponents<PlayerInfoPresenter>(),
+        ];
         RectTransform[] covered =
         [
             bar,
-            .. SceneLoader
-                .FindComponents<MemberView>()
-                .SelectMany(column => column.GetComponentsInChildren<Graphic>())
-                .Where(IsDrawn)
+            .. owners
+                .SelectMany(part => part.GetComponentsInChildren<Graphic>())
+                .Where(part => IsDrawn(part) && part.RectTransform.Rect.Width * part.Transform.LossyScale.X > 0)
                 .Select(part => part.RectTransform),
         ];
+        // The icons that have slid in: one that slides in or out comes from past the screen's edge.
+        var icons = EdgeIcons().Where(icon => icon.IsVisible && MathF.Abs(icon.t.LocalPosition.X) < 0.5f).ToList();
+        if (icons.Count == 0)
+            return "";
+        var screen = Sight.Bounds((RectTransform)icons[0].GetComponentInParent<Canvas>()!.RootCanvas.Transform);
+        var parts = icons.SelectMany(icon => icon.GetComponentsInChildren<Graphic>().Where(IsDrawn)).ToList();
         return string.Join(
             "\n",
-            from icon in EdgeIcons().Where(icon => icon.IsVisible)
-            from part in icon.GetComponentsInChildren<Graphic>().Where(IsDrawn)
-            from under in covered
-            where Sight.Intersects(Sight.Bounds(under), Sight.Bounds(part.RectTransform))
-            select $"{part.Transform.HierarchyPath} at {Sight.Bounds(part.RectTransform)} over {under.Transform.HierarchyPath} at {Sight.Bounds(under)}"
+            [
+                .. from part in parts
+                let box = Sight.Bounds(part.RectTransform)
+                where box.Min.X < screen.Min.X || box.Max.X > screen.Max.X || box.Max.Y > screen.Max.Y
+                select $"{part.Transform.HierarchyPath} at {box} past the screen {screen}",
+                .. from part in parts
+                from under in covered
+                where Sight.Intersects(Sight.Bounds(under), Sight.Bounds(part.RectTransform))
+                select $"{part.Transform.HierarchyPath} at {Sight.Bounds(part.RectTransform)} over {under.Transform.HierarchyPath} at {Sight.Bounds(under)}",
+            ]
         );
     }
 

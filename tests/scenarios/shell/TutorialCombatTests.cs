@@ -169,6 +169,7 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Presenter()!.View.IsDescriptionTappable, "the description's tap", 10);
         // The balloon leaves whole the rival's edge icon, which the hand points at next.
         Assert.Equal("", player.Read(EdgeIconsUnderBalloon));
+        Assert.Equal("", player.Read(EdgeIconsOverLessonPanels));
         player.Tap("BlackFillImage");
         player.WaitUntil(() => Presenter()!.Model!.GestureActive.CurrentValue, "the hand", 5);
         Assert.False(player.Read(() => InputManager.IsActive()), "The controls came with the hand.");
@@ -178,6 +179,10 @@ public sealed class TutorialCombatTests : Scenario
             "The first tap on the rival after the description did not lock on to it."
         );
         Assert.True(player.Read(() => InputManager.IsActive()), "The controls did not come with the tap.");
+        // The locked icon, its cancel button standing out past it, leaves the task panel whole and stays inside the
+        // screen once it has slid in.
+        player.Wait(0.3f);
+        Assert.Equal("", player.Read(EdgeIconsOverLessonPanels));
         player.Shot("tutorial/09-auto-attack-tap-as-the-hand-comes", after: 0.3f);
     }
 
@@ -763,6 +768,37 @@ public sealed class TutorialCombatTests : Scenario
                 .Where(box => Sight.Intersects(balloon, box))
                 .Select(box => $"an icon at {box} under the balloon at {balloon}")
         );
+    }
+
+    // The drawn parts of the rivals' edge icons that lie over the lesson's task panel or its banner, or past the
+    // screen's edges, one a line.
+    private static string EdgeIconsOverLessonPanels()
+    {
+        var view = Presenter()!.View.Transform;
+        var screen = Sight.Bounds(view.GetComponentInParent<Canvas>()!.RootCanvas.RectTransform);
+        var panels = new[] { view.FindDescendant("Progress")!, view.FindDescendant("Message")! }
+            .Where(panel => panel.SceneObject.ActiveInHierarchy)
+            .SelectMany(panel => panel.GetComponentsInChildren<Graphic>())
+            .Where(Scenarios.Battle.HudShotTests.IsDrawn)
+            .ToList();
+        var found = new List<string>();
+        foreach (var icon in GameUIManager.GetPlayerLookIconDic()!.Values.Where(icon => icon.IsVisible))
+        {
+            foreach (var part in icon.GetComponentsInChildren<Graphic>().Where(Scenarios.Battle.HudShotTests.IsDrawn))
+            {
+                var box = Sight.Bounds(part.RectTransform);
+                if (box.Min.X < screen.Min.X || box.Max.X > screen.Max.X || box.Max.Y > screen.Max.Y)
+                    found.Add($"{part.Transform.HierarchyPath} at {box} past the screen {screen}");
+                found.AddRange(
+                    panels
+                        .Where(panel => Sight.Intersects(box, Sight.Bounds(panel.RectTransform)))
+                        .Select(panel =>
+                            $"{part.Transform.HierarchyPath} at {box} over {panel.Transform.HierarchyPath} at {Sight.Bounds(panel.RectTransform)}"
+                        )
+                );
+            }
+        }
+        return string.Join("\n", found);
     }
 
     /// <summary>Where a part of the screen lies, in pixels with y up.</summary>

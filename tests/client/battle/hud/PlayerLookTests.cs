@@ -47,15 +47,19 @@ public sealed class PlayerLookTests : PlayerTest
     }
 
     /// <summary>
-    /// Four icons in the stack, the deposit button and the member columns on the same scaled canvas, on a 9:16 phone,
-    /// a taller phone and a 3:4 tablet: the stack rises above the other team's column, clear of it, of its badges and
-    /// of the button, inside the screen, and the button's coming leaves it where it is.
+    /// Four icons in the stack, one of them locked on, with the deposit button, the member columns and the control
+    /// panel on the same scaled canvas, on 9:16 phones, a taller phone, a wider one and a 3:4 tablet: the stack rises
+    /// between the special skill button and the other team's column, clear of both, of the column's badges and of the
+    /// deposit button once it has stepped in past it, and stands whole inside the screen with the locked icon's cancel
+    /// button.
     /// </summary>
     [Theory]
+    [InlineData(720, 1280)]
     [InlineData(1080, 1920)]
-    [InlineData(1080, 2340)]
-    [InlineData(1536, 2048)]
-    public void No_icon_lies_over_the_deposit_button_or_the_members_while_it_shows(int width, int height)
+    [InlineData(1200, 1920)]
+    [InlineData(1080, 2400)]
+    [InlineData(768, 1024)]
+    public void No_icon_lies_over_the_controls_the_members_or_the_deposit_button_while_it_shows(int width, int height)
     {
         Engine.Platform.Screen.SetResolution(width, height);
         _canvas.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(750, 1334);
@@ -63,47 +67,54 @@ public sealed class PlayerLookTests : PlayerTest
             .Load<SceneObject>("UI/InGame/gauges/DepositButtonPresenter")!
             .Instantiate(_canvas.Transform);
         var members = Resources.Load<SceneObject>("UI/InGame/map/MemberPresenter")!.Instantiate(_canvas.Transform);
+        var panel = Resources.Load<SceneObject>("UI/InGame/panel/PlayerInfoPresenter")!.Instantiate(_canvas.Transform);
         int[] ids = [9001, 9002, 9003, 9004];
         foreach (var id in ids)
         {
             View.AddGuardian(id, TeamType.Red, true, () => { });
             View.ShowIcon(id, 0);
         }
+        View.SetLockon(ids[0], true);
         StepSeconds(0.3f);
-        var button = Client.Tests.UI.UITest.WorldBounds(
-            (RectTransform)deposit.Transform.Find("DepositButtonView/DepositButton")!
-        );
-        var column = Client.Tests.UI.UITest.WorldBounds(
-            (RectTransform)members.Transform.FindDescendant("EnemyTeamRoot")!
-        );
-        var screen = Client.Tests.UI.UITest.WorldBounds((RectTransform)_canvas.Transform);
-        (Vector2 Min, Vector2 Max) Box(int id) => Client.Tests.UI.UITest.WorldBounds((RectTransform)View.IconDic[id].t);
-        var resting = ids.Select(Box).ToArray();
+        (Vector2 Min, Vector2 Max) Bounds(Transform part) => Client.Tests.UI.UITest.WorldBounds((RectTransform)part);
+        var button = Bounds(deposit.Transform.Find("DepositButtonView/DepositButton")!);
+        (string Name, (Vector2 Min, Vector2 Max) Box)[] kept =
+        [
+            ("the members", Bounds(members.Transform.FindDescendant("EnemyTeamRoot")!)),
+            ("the special skill", Bounds(panel.Transform.FindDescendant("SpecialSkillView")!)),
+        ];
+        var screen = Bounds(_canvas.Transform);
+        // Each icon's portrait and, for the locked one, its cancel button.
+        (string Part, (Vector2 Min, Vector2 Max) Box)[] Parts() =>
+            [
+                .. ids.Select(id => ($"icon {id}", Bounds(View.IconDic[id].t))),
+                ($"the cancel button of {ids[0]}", Bounds(View.IconDic[ids[0]].t.Find("CancelGroup")!)),
+            ];
 
+        void AssertClear((string Part, (Vector2 Min, Vector2 Max) Box)[] parts, bool isAside)
+        {
+            var faults = new List<string>();
+            foreach (var (part, box) in parts)
+            {
+                foreach (var (name, under) in isAside ? [.. kept, ("the deposit button", button)] : kept)
+                {
+                    if (Client.Tests.UI.UITest.Overlaps(box, under))
+                        faults.Add($"{part} at {box} over {name} at {under}");
+                }
+                if (box.Min.X < screen.Min.X || box.Max.X > screen.Max.X || box.Max.Y > screen.Max.Y)
+                    faults.Add($"{part} at {box} past the screen {screen}");
+            }
+            Assert.True(faults.Count == 0, $"{width}x{height}, aside {isAside}:\n{string.Join("\n", faults)}");
+        }
+
+        AssertClear(Parts(), isAside: false);
+        var resting = Parts();
         View.SetAside(true);
         StepSeconds(0.3f);
-        foreach (var placed in new[] { resting, ids.Select(Box).ToArray() })
-        {
-            var over = ids.Where((_, i) => Client.Tests.UI.UITest.Overlaps(placed[i], button)).ToArray();
-            Assert.True(
-                over.Length == 0,
-                $"icons {string.Join(", ", over)} over the button {button} at {width}x{height}"
-            );
-            var onColumn = ids.Where((_, i) => Client.Tests.UI.UITest.Overlaps(placed[i], column)).ToArray();
-            Assert.True(
-                onColumn.Length == 0,
-                $"icons {string.Join(", ", onColumn)} over the members {column} at {width}x{height}"
-            );
-            var outside = ids.Where(
-                    (_, i) =>
-                        placed[i].Min.X < screen.Min.X
-                        || placed[i].Max.X > screen.Max.X
-                        || placed[i].Max.Y > screen.Max.Y
-                )
-                .ToArray();
-            Assert.True(outside.Length == 0, $"icons {string.Join(", ", outside)} past the screen {screen}");
-        }
-        Assert.Equal(resting, ids.Select(Box).ToArray());
+        AssertClear(Parts(), isAside: true);
+        View.SetAside(false);
+        StepSeconds(0.3f);
+        Assert.Equal(resting, Parts());
     }
 
     [Fact]
