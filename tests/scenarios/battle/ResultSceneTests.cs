@@ -148,15 +148,15 @@ public sealed class ResultSceneTests : Scenario
             15
         );
         player.Shot("result/my-detail-counting", after: 0);
-        // The day's mission banner comes in from the top, over the outcome, and covers neither a panel of the own
-        // result nor the buttons at its bottom, which the player may want while it shows.
+        // The day's mission banner comes in from the top and covers neither the outcome, a panel of the own result
+        // nor the buttons at its bottom, which the player may want while it shows.
         player.WaitUntil(
             () => MissionProgressManager.View is { IsPlaying: true } && BannerPlace().AtTop,
             "the mission banner at rest under the top edge",
             10
         );
         player.Shot("result/my-detail-mission", after: 0);
-        Assert.Equal((true, false, false), player.Read(BannerPlace));
+        Assert.Equal((true, false, false, false), player.Read(BannerPlace));
         var bannerBottom = player.Read(BannerBottom);
         player.WaitUntil(() => SampleCounts() && MyDetail().IsCompleteEnable, "the end of the count", 20);
         // The game's world answers in plain values, so the samples cross as tuples.
@@ -647,9 +647,9 @@ public sealed class ResultSceneTests : Scenario
         return (y - screen.Min.Y) / (screen.Max.Y - screen.Min.Y);
     }
 
-    // Whether the mission banner rests in its place under the top edge, and whether its plate lies over a panel of
-    // the own result, or over the place of its bottom buttons (the OK button, or a team's two), shown or not yet.
-    private static (bool AtTop, bool Panel, bool Buttons) BannerPlace()
+    // Whether the mission banner rests in its place under the top edge, and whether its plate lies over the outcome,
+    // a panel of the own result, or the place of its bottom buttons (the OK button, or a team's two), shown or not yet.
+    private static (bool AtTop, bool Outcome, bool Panel, bool Buttons) BannerPlace()
     {
         var view = (RectTransform)MissionProgressManager.View!.Transform;
         var atTop =
@@ -660,8 +660,10 @@ public sealed class ResultSceneTests : Scenario
         var buttons = new[] { "OkButton", "LeftTeamButton", "ContinueBattleButton" }.Select(name =>
             Sight.Bounds((RectTransform)root.FindDescendant(name)!)
         );
+        var outcome = Sight.Bounds((RectTransform)root.FindDescendant("ResultText")!);
         return (
             atTop,
+            Sight.Intersects(outcome, banner),
             panels.Any(panel => Sight.Intersects(panel, banner)),
             buttons.Any(button => Sight.Intersects(button, banner))
         );
