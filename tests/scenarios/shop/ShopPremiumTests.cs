@@ -260,15 +260,17 @@ public sealed class ShopPremiumTests : ShopScenario
             "the Premium tab"
         );
         player.Shot("shop/en-announced-product", after: 0.5f);
-        var (index, cellTop, viewTop, viewBottom) = player.Read(() =>
+        var (index, first) = player.Read(() =>
         {
-            var index = Premium().Data.ToList().FindIndex(entry => entry?.Id == product);
-            var view = Sight.BoundsOf("ShopPremiumScroller/Viewport").Single();
-            var cell = Sight.BoundsOf($"Product {index}").SingleOrDefault();
-            return (index, cell.Max.Y, view.Max.Y, view.Min.Y);
+            var list = Premium().GetComponent<Engine.UI.RecyclingList>()!;
+            return (
+                Premium().Data.ToList().FindIndex(entry => entry?.Id == product),
+                list.ShownCells.Min(cell => cell.DataIndex)
+            );
         });
         Assert.True(index > 0, $"the announced product {product} is the list's first entry or missing");
-        Assert.InRange(cellTop, (viewTop + viewBottom) / 2, viewTop + 1);
+        // Only the edge of the cell above may stay in the list's margin.
+        Assert.InRange(first, index - 1, index);
     }
 
     // The movie image of the list's first cell, the season pass, while it is switched on.
