@@ -148,8 +148,8 @@ public sealed class ResultSceneTests : Scenario
             15
         );
         player.Shot("result/my-detail-counting", after: 0);
-        // The day's mission banner comes in from the top, over the outcome, and covers neither a panel of the own
-        // result nor the buttons at its bottom, which the player may want while it shows.
+        // The day's mission banner comes in from the top and covers neither a panel of the own result nor the buttons
+        // at its bottom, which the player may want while it shows.
         player.WaitUntil(
             () => MissionProgressManager.View is { IsPlaying: true } && BannerPlace().AtTop,
             "the mission banner at rest under the top edge",
@@ -157,6 +157,9 @@ public sealed class ResultSceneTests : Scenario
         );
         player.Shot("result/my-detail-mission", after: 0);
         Assert.Equal((true, false, false), player.Read(BannerPlace));
+        var bannerPlateBottom = player.Read(() =>
+            Sight.Bounds((RectTransform)MissionProgressManager.View!.Transform.FindDescendant("Plate")!).Min.Y
+        );
         var bannerBottom = player.Read(BannerBottom);
         player.WaitUntil(() => SampleCounts() && MyDetail().IsCompleteEnable, "the end of the count", 20);
         // The game's world answers in plain values, so the samples cross as tuples.
@@ -183,6 +186,11 @@ public sealed class ResultSceneTests : Scenario
             player.Shot("result/level-up-window", after: 0.6f).Tap("CloseButton");
         }
         player.Shot("result/my-detail", after: 0.5f);
+        // The outcome, in its place once the panels are in, stands below where the banner rests.
+        var outcomeTop = player.Read(() =>
+            Sight.Bounds((RectTransform)MyDetail().Transform.FindDescendant("ResultText")!).Max.Y
+        );
+        Assert.True(outcomeTop <= bannerPlateBottom, $"the outcome's top {outcomeTop} is under the banner");
         // The camera has settled on the own kicker, who stands whole between the banner's place and the rank panel,
         // the hair clear of the one and the boots of the other. The head's point lies a little under the hair's top,
         // the heel's a little under the sole.

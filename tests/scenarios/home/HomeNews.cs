@@ -93,9 +93,10 @@ internal static class HomeNews
                 name.Length > 0 && greeting.Contains(name, StringComparison.Ordinal),
                 $"the greeting names the player: {greeting}"
             );
+            // The channel's badge stands on the plate from the start, the first notice after a battle too.
+            Assert.True(player.Wait(0.5f).Read(IsChannelBadgeShown), "the channel's badge on the notice");
             var instance = player.Read(() => InstanceOf(Window));
             player
-                .Wait(0.5f)
                 .Tap("ReplayRewardWindow/WindowCloseButton")
                 .WaitUntil(() => InstanceOf(Window) != instance, "the replay announcement to close");
         }
@@ -118,6 +119,16 @@ internal static class HomeNews
     }
 
     private static bool IsShowing(string component) => Sight.HasComponent(component);
+
+    private static bool IsChannelBadgeShown() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<Engine.UI.Image>()
+            .Any(image =>
+                image.SceneObject.Name == "Thumbnail"
+                && image.Transform.Parent.OrNull()?.SceneObject.Name == "PublishChannel"
+                && image.Enabled
+                && image.Sprite != null
+            );
 
     // The instance of the pop-up of that name, told apart from the next of its kind; 0 when none shows.
     private static int InstanceOf(string name) =>

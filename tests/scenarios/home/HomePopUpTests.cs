@@ -92,6 +92,13 @@ public sealed class HomePopUpTests : Scenario
 
         // The day's login gift comes before every window of the queue; its OK lets the queue go on.
         player.WaitUntil(() => Sight.HasComponent(nameof(LoginBonusView)), "the login gift");
+        // The back key belongs to the gift, not to the page beneath, which would ask whether to quit; before its OK
+        // shows it does nothing.
+        if (_isBackKey)
+        {
+            player.Back().Wait(0.2f);
+            Assert.True(player.Read(() => Sight.HasComponent(nameof(LoginBonusView)) && !WindowManager.HasStack));
+        }
         // Once today's stamp has settled, no stamp lies over the amount of its day's gift.
         player.Wait(1.5f).Shot($"home/popup-0-login-gift-{shot}", after: 0);
         var (stamped, covered) = player.Read(() =>
@@ -107,7 +114,7 @@ public sealed class HomePopUpTests : Scenario
             (LocalizeManager.GetText("loginBonus.toPresents"), Sight.Texts("LoginBonusView/Root/TodayRoot"))
         );
         Assert.Contains(note, todays);
-        player.Tap("LoginBonusView/Root/OkButton");
+        Close(player, "LoginBonusView/Root/OkButton");
         var opened = new List<string> { "LoginBonus" };
         // A player of the ranker match is shown the day's rules.
         player.WaitForWindow("RankerMatchSchedule").Shot($"home/popup-1-schedule-{shot}", after: 0.5f);

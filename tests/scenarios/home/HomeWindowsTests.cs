@@ -62,6 +62,15 @@ public sealed class HomeWindowsTests : Scenario
         // The same name again is no change, so the day's wait does not refuse it. The profile shows the new name.
         OpenProfile(player);
         Assert.Equal("Skylark123", player.TextOf("ProfileWindow/Body/Head/UserName"));
+        // The next level's reward says what it is beside its picture.
+        var reward = player.Read(() =>
+        {
+            var next = TessalyManager.Archive.UserPlayerInfo.Level + 1;
+            var row = MasterManager.Instance.PlayerLevelUpRewardMaster.GetFromLevel(next).Last();
+            return GoodsUtil.GetName(row.GoodsType, row.GoodsId);
+        });
+        Assert.NotEmpty(reward);
+        Assert.Equal(reward, player.TextOf("ProfileWindow/Body/Reward/Name"));
         OpenNameEdit(player, $"home/profile-{shot}");
         player.Tap("ExecuteButton").WaitUntil(() => !Sight.HasComponent(nameof(NameEditWindow)), "the edit's close");
 

@@ -230,6 +230,49 @@ public sealed class ShopPremiumTests : ShopScenario
         }
     }
 
+    // The battle page announces a new product after the first run; its button opens the Premium tab with that product's
+    // cell at the top, not the list's first cell.
+    [Fact]
+    public void An_announced_products_shop_button_opens_the_premium_tab_at_that_product()
+    {
+        using var player = Backend.NewPlayer("en-US");
+        player.SignUp(shareData: true).FinishTutorial();
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        static bool Announced() => Sight.HasComponent(nameof(ShopAddItemWindow));
+        for (var popUp = 0; popUp < 8 && !player.Read(Announced); popUp++)
+        {
+            player.WaitUntil(
+                () => Announced() || WindowManager.HasStack || Sight.HasComponent(nameof(LoginBonusView)),
+                "the next pop-up"
+            );
+            if (!player.Read(Announced))
+                player.ClosePopUp();
+        }
+        var product = player
+            .Wait(0.5f)
+            .Read(() => Engine.Scenes.SceneLoader.FindComponents<ShopAddItemWindow>().Single().ProductId);
+        player.Tap("ShopAddItemWindow/Body/Button");
+        player.WaitUntil(
+            () =>
+                CurrentDisplay() == DisplayType.Shop
+                && ShopList("ShopPremiumScroller") > 0
+                && WindowManager.IsCloseFrame,
+            "the Premium tab"
+        );
+        player.Shot("shop/en-announced-product", after: 0.5f);
+        var (index, first) = player.Read(() =>
+        {
+            var list = Premium().GetComponent<Engine.UI.RecyclingList>()!;
+            return (
+                Premium().Data.ToList().FindIndex(entry => entry?.Id == product),
+                list.ShownCells.Min(cell => cell.DataIndex)
+            );
+        });
+        Assert.True(index > 0, $"the announced product {product} is the list's first entry or missing");
+        // Only the edge of the cell above may stay in the list's margin.
+        Assert.InRange(first, index - 1, index);
+    }
+
     // The movie image of the list's first cell, the season pass, while it is switched on.
     private static Engine.UI.Image? SeasonPassMovie() =>
         Engine

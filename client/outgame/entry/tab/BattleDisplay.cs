@@ -24,9 +24,18 @@ public sealed class BattleDisplay : HomeDisplayBase
         _playedHomeInVoice = false;
         _presenter.Initialize();
         SetVisible(true);
-        BackKeyAction = UIManager.OpenApplicationQuitConfirmWindow;
+        BackKeyAction = OnBackKey;
         if (TutorialUtil.IsTutorial())
             HomeUIManager.Instance.InitializeTutorialView();
+    }
+
+    // The back key asks whether to quit, unless the login gift lies over the page: then it is the gift's.
+    private void OnBackKey()
+    {
+        if (_view.OrNull()?.LoginBonus is { } gift)
+            gift.PressBackKey();
+        else
+            UIManager.OpenApplicationQuitConfirmWindow();
     }
 
     public override void OnEnableStart() => _presenter.OnOpen();

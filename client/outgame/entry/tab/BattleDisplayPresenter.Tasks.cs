@@ -491,7 +491,12 @@ public sealed partial class BattleDisplayPresenter
                     HomeUIManager.ScrollToDisplay(
                         DisplayType.Shop,
                         true,
-                        new ShopDisplayParameter { initialTabType = ShopDisplayView.TabType.Premium }
+                        // The Premium tab, scrolled to the product announced.
+                        new ShopDisplayParameter
+                        {
+                            initialTabType = ShopDisplayView.TabType.Premium,
+                            premiumProductId = list[index].Id,
+                        }
                     );
                     WindowManager.Close(stack: false, forceContentOnly: false, openLastWindow: false, closeCount: 1);
                     toShopAction();

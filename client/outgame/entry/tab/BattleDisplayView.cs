@@ -45,6 +45,10 @@ public sealed class BattleDisplayView : ComponentBase
     private const float TapSlotTutorialDelay = 2;
 
     private Action? _missionNotificationUpdateAction;
+    private LoginBonusView? _loginBonusView;
+
+    /// <summary>The login gift over home while it shows, or null.</summary>
+    public LoginBonusView? LoginBonus => _loginBonusView.OrNull();
 
     public void Initialize(
         List<List<BattleRuleViewInfo>> groups,
@@ -144,6 +148,7 @@ public sealed class BattleDisplayView : ComponentBase
                 return;
             }
             var view = ResourceManager.Instantiate(_loginBonusViewPrefab, root);
+            _loginBonusView = view;
             view.t.SetAsLastSibling();
             view.Initialize(campaign, ShowNext);
             view.PlayShowAnim();

@@ -80,6 +80,18 @@ public sealed class LoginBonusView : ComponentBase
 
     public float ListHeight => _listRect.Size.Y;
 
+    /// <summary>
+    /// The back key while the gift is over home: it presses OK once OK is shown and does nothing before, so that it
+    /// never reaches the page beneath.
+    /// </summary>
+    public void PressBackKey()
+    {
+        if (!IsOkShown || !_root.Interactable)
+            return;
+        _okButton.OnClickAction.Call();
+        _okButton.PlayClickSE();
+    }
+
     public static bool IsMarketingPushMission(int missionId) => MarketingPushMissionIds.Contains(missionId);
 
     /// <summary>The cells in a row: half the days, rounded up, so that they fill two rows of at most five.</summary>

@@ -39,6 +39,7 @@ public sealed class ShopDisplay : HomeDisplayBase
             return;
         _presenter.Initialize(parameter.initialTabType);
         _presenter.InitializeScrollPosition(parameter.lastDrawGachaId);
+        _presenter.JumpToProduct(parameter.premiumProductId);
         if (!HomeUIManager.IsCurrentDisplay(DisplayType.Shop))
             WindowManager.PauseOpen();
     }

@@ -38,6 +38,8 @@ public sealed class ShopDisplayPresenter : ComponentBase
 
     public void InitializeScrollPosition(int lastDrawGachaId) => _view.JumpTo(lastDrawGachaId);
 
+    public void JumpToProduct(int productId) => _view.JumpToProduct(productId);
+
     public void OnUpdate()
     {
         if (_model == null)

@@ -215,6 +215,9 @@ public sealed class ShopDisplayView : ComponentBase
         _shopKickerScroller.JumpTo(gachaId);
     }
 
+    /// <summary>Scrolls the Premium tab to the product, when it is listed.</summary>
+    public void JumpToProduct(int productId) => _shopPremiumScroller.JumpTo(productId);
+
     public void ChangeTab(TabType type)
     {
         CurrentTab = type;

@@ -105,6 +105,16 @@ public sealed class ShopPremiumScroller : ComponentBase, IListSource
         );
     }
 
+    /// <summary>Brings the product's cell to the top, or as near as the list's end lets it; -1 stays where it is.</summary>
+    public void JumpTo(int productId)
+    {
+        if (productId < 1)
+            return;
+        var index = _data.FindIndex(product => product?.Id == productId);
+        if (index >= 0)
+            _scroller.JumpTo(index);
+    }
+
     public void SetScrollActive(bool active) => _overwriteScroll.SetScrollActive(active);
 
     public RectTransform? GetCellViewButtonRect(int dataIndex) =>

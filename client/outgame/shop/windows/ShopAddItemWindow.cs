@@ -29,8 +29,12 @@ public sealed class ShopAddItemWindow : WindowBase
     [Serialized]
     private CustomButton _button = null!;
 
+    /// <summary>The product announced.</summary>
+    public int ProductId { get; private set; }
+
     public void SetData(int id, Action onExecute, Action onCancel, bool isToDisplayButtonEnable)
     {
+        ProductId = id;
         _windowCloseButton.OrNull()?.OnClickAction = onCancel;
         BackKeyAction = onCancel;
         _button.OnClickAction = onExecute;

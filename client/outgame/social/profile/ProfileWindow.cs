@@ -60,6 +60,9 @@ public sealed class ProfileWindow : WindowBase
     [Serialized]
     private BattleRankGauge _battleRankGauge = null!;
 
+    [Serialized]
+    private Text _rewardName = null!;
+
     private GoodsThumbnailView? _goodsThumbnail;
 
     public string TwitterButtonText => _twitterButtonText.Value;
@@ -79,6 +82,8 @@ public sealed class ProfileWindow : WindowBase
                 _goodsThumbnail.SceneObject.SetActive(true);
             }
             _goodsThumbnail.Initialize(reward.GoodsType, reward.GoodsId, reward.Amount, useBg: false, isLock: false);
+            // A picture alone does not say what a ticket or a piece is for.
+            _rewardName.Value = GoodsUtil.GetName(reward.GoodsType, reward.GoodsId);
         }
     }
 
