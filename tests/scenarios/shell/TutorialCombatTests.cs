@@ -590,11 +590,12 @@ public sealed class TutorialCombatTests : Scenario
         Assert.True(covered.Count == 0, "Hidden under the hand: " + string.Join(", ", covered.Distinct()));
     }
 
-    // Through the hand's strokes, the gesture's word lies clear of the hand, of the arrows that show the way, of the
+    // Through the hand's strokes, the gesture's word lies clear of the hand and its ring, of the arrows that show the way, of the
     // button or icon that the hand works and of every other word in sight.
     [Theory]
     [InlineData("ja-JP", TutorialProgressStatus.BattleMoveBackwardsStart, InGameTutorialStateType.UnderFlick)]
     [InlineData("ja-JP", TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid)]
+    [InlineData("ko-KR", TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn)]
     [InlineData("ja-JP", TutorialProgressStatus.BattleAttackStart, InGameTutorialStateType.AutoAttack)]
     [InlineData("ja-JP", TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill)]
     [InlineData("de-DE", TutorialProgressStatus.BattleKickerSkillStart, InGameTutorialStateType.HitKickerSkill)]
@@ -629,7 +630,7 @@ public sealed class TutorialCombatTests : Scenario
         Assert.True(covered.Count == 0, "Under the gesture's word: " + string.Join(", ", covered));
     }
 
-    // What the drawn word of the hand lies over: the hand, a lit arrow, the HUD part that the hand stands on, a text.
+    // What the drawn word of the hand lies over: the hand, its ring, a lit arrow, the HUD part that the hand stands on, a text.
     private static List<string> WhatTheGestureWordCovers(InGameTutorialStateType lesson)
     {
         var hand = Presenter()!.View.GestureView.Hand!;
@@ -644,6 +645,17 @@ public sealed class TutorialCombatTests : Scenario
         var picture = hand.Transform.Find("Hand")!;
         if (picture.GetComponent<CanvasGroup>() is { Alpha: > 0.01f } && Covers(picture.Find("Picture")!))
             found.Add("the hand");
+        // The ring is round: its square's corners are clear.
+        if (
+            hand.Transform.Find("Controller")!.GetComponent<Graphic>() is { Enabled: true, Alpha: > 0.01f }
+            && hand.Transform.Find("Controller") is RectTransform ring
+        )
+        {
+            var (low, high) = Sight.Bounds(ring);
+            var inset = (high - low) * 0.12f;
+            if (Sight.Intersects(box, (low + inset, high - inset)))
+                found.Add("the ring");
+        }
         foreach (var arrow in (string[])["ArrowDown", "ArrowUp", "ArrowLeft", "ArrowRight"])
         {
             if (
