@@ -553,10 +553,34 @@ public sealed class TutorialCombatTests : Scenario
             20
         );
         // Through a whole stroke of the hand, the word under it covers no label, the disc's own among them; and the
-        // copy of the disc that the hand drags up over that label is drawn under it, as the button itself is.
+        // copy of the disc that the hand drags up over that label is drawn under it, as the button itself is. The hand
+        // itself hides the disc's label only as it sweeps past it, neither at rest on the button nor at the stroke's
+        // end.
         var covered = new List<string>();
+        var (labelHidden, handShown) = (0, 0);
         for (var frame = 0; frame < 30; frame++)
         {
+            var (shown, hides) = player.Read(() =>
+            {
+                var hand = Presenter()!.View.GestureView.Hand!.Transform;
+                var picture = hand.Find("Hand")!;
+                if (picture.GetComponent<CanvasGroup>() is not { Alpha: > 0.5f })
+                    return (false, false);
+                var label = Engine
+                    .Scenes.SceneLoader.FindComponents<DiscView>()
+                    .Where(disc => !disc.Transform.IsChildOf(hand))
+                    .OrderBy(disc => disc.Transform.Position.X)
+                    .First()
+                    .Transform.FindDescendant("CategoryBgRect")!;
+                return (
+                    true,
+                    Sight.Intersects(
+                        Sight.Bounds((RectTransform)picture.Find("Picture")!),
+                        Sight.Bounds((RectTransform)label)
+                    )
+                );
+            });
+            (handShown, labelHidden) = (handShown + (shown ? 1 : 0), labelHidden + (hides ? 1 : 0));
             covered.AddRange(
                 player.Read(() =>
                 {
@@ -588,6 +612,10 @@ public sealed class TutorialCombatTests : Scenario
             player.Wait(1f / 20);
         }
         Assert.True(covered.Count == 0, "Hidden under the hand: " + string.Join(", ", covered.Distinct()));
+        Assert.True(
+            labelHidden * 3 < handShown,
+            $"The hand hid the disc's label in {labelHidden} of the {handShown} frames it showed."
+        );
     }
 
     // Through the hand's strokes, the gesture's word lies clear of the hand and its ring, of the arrows that show the way, of the
