@@ -371,9 +371,13 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
                 var held = me.GetCrystalCount();
                 if (held < FullCrystalCount)
                 {
+                    // The lesson hands these over; she has caught none of them, so they add nothing to her score.
+                    var caught = me.PlayerResultInfo?.StackedScoreCount ?? 0;
                     AddPlayerCrystal(me, FullCrystalCount - held);
                     while (items.GetItemCountFromObjectId(me.ObjectId) < FullCrystalCount)
                         yield return null;
+                    if (me.PlayerResultInfo is { } sheet)
+                        sheet.StackedScoreCount = caught;
                 }
             }
             foreach (var item in ObjectManager.Instance.GetItems())

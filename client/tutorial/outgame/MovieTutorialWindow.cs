@@ -27,6 +27,9 @@ public sealed class MovieTutorialWindow : WindowBase
     [Serialized]
     private CustomButton _replayButton = null!;
 
+    [Serialized]
+    private CustomButton _closeHintButton = null!;
+
     private int _id;
     private Action? _onOpen;
     private Action? _onClose;
@@ -48,6 +51,7 @@ public sealed class MovieTutorialWindow : WindowBase
             _replayRoot.SetActive(false);
             Play();
         };
+        _closeHintButton.OnClickAction = () => WindowManager.Close();
     }
 
     public void SetData(int id, bool showCloseButtonEnd = false, Action? onOpen = null, Action? onClose = null)

@@ -44,11 +44,13 @@ public sealed class InGameTutorialGestureView : ComponentBase
             true,
             new Vector3(-210, 40, 0)
         ),
+        // The flip's stroke goes lowest of all and its ring widens there: the stroke stands a little higher and its
+        // word a little lower, under the ring at its widest and still above the skill buttons' labels.
         [TutorialGestureType.FlickFlipTurn] = new(
             HandGestureView.GestureType.FlipFlick,
-            Vector3.Zero,
+            new Vector3(0, 28, 0),
             true,
-            Vector3.Zero,
+            new Vector3(0, -56, 0),
             1.5f
         ),
         [TutorialGestureType.PressDepositButton] = new(

@@ -38,6 +38,36 @@ public sealed class LessonMovieTests : BuiltContentTest
         });
     }
 
+    // The deposit movie's finger ends holding the deposit button, low on the right: the movie draws the button there,
+    // under the finger, not the bare paving. Under the fingertip, where the hand does not reach, the button's dark face
+    // shows in the last frame.
+    [Fact]
+    public void The_deposit_movie_draws_the_button_its_finger_holds()
+    {
+        WithBuiltContent(builder =>
+        {
+            var movie = Movie.Read(File.ReadAllBytes(Path.Combine(builder.Output.Delivered, "movie_tutorial_07.usm")));
+            var pixels = new byte[movie.Width * movie.Height * 4];
+            var scratch = new byte[movie.Width * movie.Height];
+            Assert.True(movie.Frames[^1].TryDecode(movie.Width, movie.Height, pixels, scratch));
+            // The button's lower half: 100 right of the middle, from 250 to 285 under it, of a frame 640 high; a
+            // frame's rows run from the bottom up.
+            var scale = movie.Height / 640f;
+            var (dark, counted) = (0, 0);
+            for (var row = (int)((320 - 285) * scale); row < (int)((320 - 250) * scale); row++)
+            {
+                for (var column = (int)((180 + 80) * scale); column < (int)((180 + 120) * scale); column++)
+                {
+                    var at = (row * movie.Width + column) * 4;
+                    counted++;
+                    if (Math.Max(pixels[at], Math.Max(pixels[at + 1], pixels[at + 2])) < 110)
+                        dark++;
+                }
+            }
+            Assert.True(dark > counted / 4, $"Only {dark} of {counted} pixels under the finger are the button's.");
+        });
+    }
+
     // The movies of the lessons played from the blue base show the kicker where the player stands then: on the paved
     // plaza, not on a path through a lawn. Below the kicker and about her, a frame shows paving all the way across.
     [Theory]

@@ -558,10 +558,34 @@ public sealed class TutorialCombatTests : Scenario
             20
         );
         // Through a whole stroke of the hand, the word under it covers no label, the disc's own among them; and the
-        // copy of the disc that the hand drags up over that label is drawn under it, as the button itself is.
+        // copy of the disc that the hand drags up over that label is drawn under it, as the button itself is. The hand
+        // itself hides the disc's label only as it sweeps past it, neither at rest on the button nor at the stroke's
+        // end.
         var covered = new List<string>();
+        var (labelHidden, handShown) = (0, 0);
         for (var frame = 0; frame < 30; frame++)
         {
+            var (shown, hides) = player.Read(() =>
+            {
+                var hand = Presenter()!.View.GestureView.Hand!.Transform;
+                var picture = hand.Find("Hand")!;
+                if (picture.GetComponent<CanvasGroup>() is not { Alpha: > 0.5f })
+                    return (false, false);
+                var label = Engine
+                    .Scenes.SceneLoader.FindComponents<DiscView>()
+                    .Where(disc => !disc.Transform.IsChildOf(hand))
+                    .OrderBy(disc => disc.Transform.Position.X)
+                    .First()
+                    .Transform.FindDescendant("CategoryBgRect")!;
+                return (
+                    true,
+                    Sight.Intersects(
+                        Sight.Bounds((RectTransform)picture.Find("Picture")!),
+                        Sight.Bounds((RectTransform)label)
+                    )
+                );
+            });
+            (handShown, labelHidden) = (handShown + (shown ? 1 : 0), labelHidden + (hides ? 1 : 0));
             covered.AddRange(
                 player.Read(() =>
                 {
@@ -593,13 +617,18 @@ public sealed class TutorialCombatTests : Scenario
             player.Wait(1f / 20);
         }
         Assert.True(covered.Count == 0, "Hidden under the hand: " + string.Join(", ", covered.Distinct()));
+        Assert.True(
+            labelHidden * 3 < handShown,
+            $"The hand hid the disc's label in {labelHidden} of the {handShown} frames it showed."
+        );
     }
 
-    // Through the hand's strokes, the gesture's word lies clear of the hand, of the arrows that show the way, of the
+    // Through the hand's strokes, the gesture's word lies clear of the hand and its ring, of the arrows that show the way, of the
     // button or icon that the hand works and of every other word in sight.
     [Theory]
     [InlineData("ja-JP", TutorialProgressStatus.BattleMoveBackwardsStart, InGameTutorialStateType.UnderFlick)]
     [InlineData("ja-JP", TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid)]
+    [InlineData("ko-KR", TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn)]
     [InlineData("ja-JP", TutorialProgressStatus.BattleAttackStart, InGameTutorialStateType.AutoAttack)]
     [InlineData("ja-JP", TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill)]
     [InlineData("de-DE", TutorialProgressStatus.BattleKickerSkillStart, InGameTutorialStateType.HitKickerSkill)]
@@ -634,7 +663,7 @@ public sealed class TutorialCombatTests : Scenario
         Assert.True(covered.Count == 0, "Under the gesture's word: " + string.Join(", ", covered));
     }
 
-    // What the drawn word of the hand lies over: the hand, a lit arrow, the HUD part that the hand stands on, a text.
+    // What the drawn word of the hand lies over: the hand, its ring, a lit arrow, the HUD part that the hand stands on, a text.
     private static List<string> WhatTheGestureWordCovers(InGameTutorialStateType lesson)
     {
         var hand = Presenter()!.View.GestureView.Hand!;
@@ -649,6 +678,17 @@ public sealed class TutorialCombatTests : Scenario
         var picture = hand.Transform.Find("Hand")!;
         if (picture.GetComponent<CanvasGroup>() is { Alpha: > 0.01f } && Covers(picture.Find("Picture")!))
             found.Add("the hand");
+        // The ring is round: its square's corners are clear.
+        if (
+            hand.Transform.Find("Controller")!.GetComponent<Graphic>() is { Enabled: true, Alpha: > 0.01f }
+            && hand.Transform.Find("Controller") is RectTransform ring
+        )
+        {
+            var (low, high) = Sight.Bounds(ring);
+            var inset = (high - low) * 0.12f;
+            if (Sight.Intersects(box, (low + inset, high - inset)))
+                found.Add("the ring");
+        }
         foreach (var arrow in (string[])["ArrowDown", "ArrowUp", "ArrowLeft", "ArrowRight"])
         {
             if (

@@ -5,8 +5,8 @@ using Tessaly;
 namespace Scenarios.Shell;
 
 /// <summary>
-/// The first lesson's movie opens over the lesson by itself: it says how to get back to the lesson, and once it is
-/// closed the taps that the lesson asks for dash, while a tap on a face of the team's column is no dash.
+/// The first lesson's movie opens over the lesson by itself: it says how to get back to the lesson, a tap on those words
+/// closes it, and then the taps that the lesson asks for dash, while a tap on a face of the team's column is no dash.
 /// </summary>
 public sealed class TutorialDashLessonTests : Scenario
 {
@@ -34,7 +34,8 @@ public sealed class TutorialDashLessonTests : Scenario
         player.WaitForWindow("MovieTutorial").Wait(1).Shot("tutorial/dash-movie-close-hint");
         Assert.True(player.Sees("CloseHint"), "The movie's window does not say how to get back to the lesson.");
         Assert.Equal("Close this window, then try it yourself.", player.TextOf("CloseHint"));
-        player.Tap("WindowCloseButton");
+        // The line that says to close the window closes it when tapped, before the movie has ended as after.
+        player.Tap("CloseHint");
         player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the lesson to go on", 5);
         player.WaitUntil(() => InputManager.IsActive(), "the player's control", 10);
 

@@ -44,6 +44,8 @@ public sealed class TutorialDepositTests : Scenario
         ArriveAtTheLesson(player);
         var shots = $"tutorial/deposit-{way.ToString().ToLowerInvariant()}";
         player.Shot($"{shots}-start", after: 0.5f);
+        // The ten crystals the lesson hands her are no catch of hers: her score starts at nothing.
+        Assert.Equal("0pt", player.TextOf("PlayerParameterView/Score"));
         Assert.Equal("", player.Read(HudOverArrow));
         // The goal counts crystals banked, not holds of the button.
         Assert.Equal(

@@ -84,8 +84,17 @@ public sealed class OwnHPGaugeView : HPGaugeBase
             local.X = Math.Clamp(local.X, HALF_WIDTH - _movableArea.X / 2, HALF_WIDTH + _movableArea.X / 2);
         if (_movableArea.Y > 0)
             local.Y = Math.Clamp(local.Y, -_movableArea.Y / 2, _movableArea.Y / 2);
+        if (t is RectTransform rect && _defaultOffsetWorldX != 0)
+            rect.Pivot = new Vector2(GetSidePivotX(_offsetWorld.X, _defaultOffsetWorldX), rect.Pivot.Y);
         t.LocalPosition = local;
     }
+
+    /// <summary>
+    /// The share of the gauge's width at which it hangs from the point beside the character: its near edge on either
+    /// side, and between them as it crosses over, so that at no distance of the camera does the gauge lie over her.
+    /// </summary>
+    public static float GetSidePivotX(float offsetX, float defaultOffsetX) =>
+        Math.Clamp(0.5f - 0.5f * offsetX / defaultOffsetX, 0, 1);
 
     public void SetDistanceScale(float distance) => _distanceScaleView.SetScale(distance);
 

@@ -5,7 +5,10 @@ using Tessaly;
 
 namespace Client.Tests.UI.Hud;
 
-/// <summary>The own HP gauge on its template: it keeps to its movable area and changes sides with the lock-on camera.</summary>
+/// <summary>
+/// The own HP gauge on its template: it keeps to its movable area, changes sides with the lock-on camera and stands
+/// beside the character on either side.
+/// </summary>
 public sealed class OwnHPGaugeViewTests : UITest
 {
     private readonly OwnHPGaugeView _gauge;
@@ -51,5 +54,21 @@ public sealed class OwnHPGaugeViewTests : UITest
         _gauge.SetIsReverseSideOffset(false);
         StepSeconds(1.1f);
         Assert.Equal(side, _gauge.OffsetWorld.X, 3);
+    }
+
+    // The point the gauge is set to lies beside the character; the gauge stands wholly on that point's far side, to
+    // her right and, crossed over, to her left. Hung from its middle, a camera far behind her, whose metre beside her
+    // is a few pixels, put the hexagon on her body.
+    [Fact]
+    public void The_gauge_stands_wholly_beyond_the_point_beside_her_on_either_side()
+    {
+        var rect = (Engine.UI.RectTransform)_gauge.Transform;
+        _gauge.SetPosition(_parent.TransformPoint(Vector3.Zero));
+        Assert.True(rect.Rect.XMin >= 0, $"On her right the gauge reaches back to {rect.Rect.XMin}.");
+
+        _gauge.SetIsReverseSideOffset(true);
+        StepSeconds(1.6f);
+        _gauge.SetPosition(_parent.TransformPoint(Vector3.Zero));
+        Assert.True(rect.Rect.XMax <= 0, $"On her left the gauge reaches back to {rect.Rect.XMax}.");
     }
 }
