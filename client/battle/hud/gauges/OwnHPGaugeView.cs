@@ -80,12 +80,19 @@ public sealed class OwnHPGaugeView : HPGaugeBase
         var local = new Vector3(position.X, position.Y, t.Position.Z);
         if (parent != null)
             local = parent.InverseTransformPoint(local);
+        // The area bounds the gauge's middle, wherever along its width it hangs from.
+        var middleShift = 0f;
+        if (t is RectTransform rect && _defaultOffsetWorldX != 0)
+        {
+            rect.Pivot = new Vector2(GetSidePivotX(_offsetWorld.X, _defaultOffsetWorldX), rect.Pivot.Y);
+            middleShift = (0.5f - rect.Pivot.X) * rect.Size.X * t.LocalScale.X;
+        }
         if (_movableArea.X > 0)
-            local.X = Math.Clamp(local.X, HALF_WIDTH - _movableArea.X / 2, HALF_WIDTH + _movableArea.X / 2);
+            local.X =
+                Math.Clamp(local.X + middleShift, HALF_WIDTH - _movableArea.X / 2, HALF_WIDTH + _movableArea.X / 2)
+                - middleShift;
         if (_movableArea.Y > 0)
             local.Y = Math.Clamp(local.Y, -_movableArea.Y / 2, _movableArea.Y / 2);
-        if (t is RectTransform rect && _defaultOffsetWorldX != 0)
-            rect.Pivot = new Vector2(GetSidePivotX(_offsetWorld.X, _defaultOffsetWorldX), rect.Pivot.Y);
         t.LocalPosition = local;
     }
 

@@ -27,9 +27,11 @@ public sealed class OwnHPGaugeViewTests : UITest
     }
 
     [Theory]
-    // The template's area is 560 x 640, its x range centred 80 to the right.
-    [InlineData(500, -400, 360, -320)]
-    [InlineData(-300, 400, -200, 320)]
+    // The template's area, 560 x 640 with its x range centred 80 to the right, bounds the gauge's middle; the gauge
+    // hangs from its left edge, 135 left of its middle.
+    [InlineData(500, -400, 225, -320)]
+    [InlineData(-400, 400, -335, 320)]
+    [InlineData(-300, 0, -300, 0)]
     [InlineData(100, 50, 100, 50)]
     public void The_gauge_stays_inside_its_movable_area(float x, float y, float clampedX, float clampedY)
     {
