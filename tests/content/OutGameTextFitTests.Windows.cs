@@ -9,6 +9,28 @@ namespace Content.Tests;
 // The shop's windows, the first-run terms and the video channel's cards.
 public sealed partial class OutGameTextFitTests
 {
+    // The lines that say what a battle left or a removal counts as read whole at a size near their own, in the
+    // removal's words as in those of a battle left, and the mission list's note on the battles it does not count.
+    [Theory]
+    [InlineData("UI/Window/BattleDisconnectWarningWindow", "Text2")]
+    [InlineData("UI/Window/BattleDisconnectWarningWindow", "RemovedText1")]
+    [InlineData("UI/Window/BattleDisconnectWarningWindow", "RemovedText2")]
+    [InlineData("UI/Window/MissionListWindow", "Counted")]
+    public void A_note_on_what_counts_reads_whole_at_near_its_size(string prefab, string name)
+    {
+        WithEachLanguage(prefab, (root, _, crowded) =>
+        {
+            var text = Find(root, name).GetComponent<LocalizeText>()!;
+            text.Apply();
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var laid = text.Arranged;
+            if (laid.Overflows || laid.FontSize < text.FontSize * 0.8f)
+                crowded.Add(
+                    $"\"{text.Value}\" reads at {laid.FontSize:0} of {text.FontSize:0} in {laid.LineCount} lines"
+                );
+        });
+    }
+
     [Fact]
     public void A_picked_videos_date_stays_on_its_card_after_the_category()
     {

@@ -165,14 +165,6 @@ internal sealed class HomeEndpoints(
         var userId = player.Account.UserId;
         foreach (var (battleId, ruleId, startedAt) in running.ToList())
         {
-            // A place left in the battle's last seconds, no longer than the room keeps a dropped player's place, is
-            // still its user's; the battle's end decides it, as ever.
-            var length = BattleEndpoints.FindRule(player, ruleId)?.BattleTimeSecond is > 0 and var seconds
-                ? seconds
-                : BattleRuleRow.StandardBattleSeconds;
-            var left = startedAt + length - player.Call.Now;
-            if (left * 1000 <= IBattleRooms.BattlePlayerTtlMilliseconds)
-                continue;
             if (matchmaking.Find(battleId) is not { } formed)
                 continue;
             var humans = player
@@ -194,6 +186,15 @@ internal sealed class HomeEndpoints(
                 || !room.EnteredUserIds.Contains(userId)
                 || room.PresentUserIds.Contains(userId)
             )
+                continue;
+            // A place left in the battle's last seconds, no longer than the room keeps a dropped player's place, is
+            // still its user's while someone in the room can end the battle: the end decides it, as ever. A room
+            // that nobody is in any more ends nothing, and its battle is left like any other.
+            var length = BattleEndpoints.FindRule(player, ruleId)?.BattleTimeSecond is > 0 and var seconds
+                ? seconds
+                : BattleRuleRow.StandardBattleSeconds;
+            var left = startedAt + length - player.Call.Now;
+            if (left * 1000 <= IBattleRooms.BattlePlayerTtlMilliseconds && room.PresentUserIds.Count > 0)
                 continue;
             player.Db.Execute(
                 "UPDATE BattleMember SET LeftEarly = 1, LeftAt = @Now WHERE BattleId = @battleId AND AccountId = @Id",

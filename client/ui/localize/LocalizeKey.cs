@@ -380,6 +380,7 @@ public static partial class LocalizeKey
     public const string BATTLE_DISCONNECT_RESULT_TEXT = "battleDisconnect.resultText";
     public const string BATTLE_DISCONNECT_REMOVED_TITLE = "battleDisconnect.removedTitle";
     public const string BATTLE_DISCONNECT_REMOVED_TEXT = "battleDisconnect.removedText";
+    public const string BATTLE_DISCONNECT_REMOVED_TEXT_2 = "battleDisconnect.removedText2";
     public const string GAUGES_TAKEN_OVER_MARK = "gauges.takenOverMark";
     public const string RESULT_FOLLOW_TITLE = "result.followTitle";
     public const string RESULT_FOLLOW_BOT = "result.followBot";

@@ -185,9 +185,11 @@ public sealed class BattleTests : GameServerTest
         Assert.Null(Told(ada));
 
         // Once both have gone, their room closes when their places lapse, and with it went the only master who could
-        // end the battle: each is told all the same on coming home, though the room is no more.
+        // end the battle: each is told all the same on coming home, though the room is no more, and though they went
+        // in its last seconds, which nobody is left to play out.
         Start(cy, "abandoned", (ada, Enter(ada), TeamType.Blue), (cy, Enter(cy), TeamType.Red)).Succeed();
         var abandoned = Seat("abandoned", cy, ada);
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.BattleRuleRow.StandardBattleSeconds - 10));
         abandoned[1].Leave();
         abandoned[0].Leave();
         // The room server keeps the places for the time in real seconds.

@@ -307,21 +307,57 @@ public sealed class TwoClientDepartureTests : Scenario
         // leave it.
         red.WaitForWindow("BattleDisconnectWarning").Shot("battle/two-client-idle-removed-home");
         Assert.True(blue.Read(() => GameManager.IsInstance() && !GameManager.IsFinishedGame));
-        var (removedTitle, removedText, leftTitle, leftText) = red.Read(() =>
-            (
-                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TITLE),
-                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TEXT),
-                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TITLE),
-                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_1)
-            )
+        // A first removal is no frequent leaving: the window says only what it counts as.
+        var words = red.Read(() =>
+            new[]
+            {
+                LocalizeKey.BATTLE_DISCONNECT_REMOVED_TITLE,
+                LocalizeKey.BATTLE_DISCONNECT_REMOVED_TEXT,
+                LocalizeKey.BATTLE_DISCONNECT_REMOVED_TEXT_2,
+                LocalizeKey.BATTLE_DISCONNECT_WARNING_TITLE,
+                LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_1,
+                LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_2,
+            }
+                .Select(LocalizeManager.GetText)
+                .ToArray()
         );
-        Assert.Contains(removedTitle, red.Texts);
-        Assert.Contains(removedText, red.Texts);
-        Assert.DoesNotContain(leftTitle, red.Texts);
-        Assert.DoesNotContain(leftText, red.Texts);
+        foreach (var removed in words[..3])
+            Assert.Contains(removed, red.Texts);
+        foreach (var left in words[3..])
+            Assert.DoesNotContain(left, red.Texts);
         red.Tap("Body/OkButton");
         WaitForHomesPopUps(red);
         Assert.False(red.Read(IsWarned));
+    }
+
+    [Fact]
+    public void A_user_who_holds_then_taps_every_few_seconds_is_neither_warned_nor_removed()
+    {
+        var battle = StartOnlineBattle();
+        var (blue, red) = (battle.Users[0], battle.Users[1]);
+        var (width, height) = red.Read(() =>
+            ((float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height)
+        );
+        var centre = new Vector2(width / 2, height / 2);
+
+        // A hold of three seconds, then a tap every four, for more than twice the time the battle lets an idle user
+        // stay; Blue, the room's master, goes meanwhile, and Red takes the room over.
+        red.Hold(centre, 3);
+        blue.Kill();
+        var longest = 0f;
+        for (var tap = 0; tap < 12; tap++)
+        {
+            for (var second = 0; second < 4; second++)
+            {
+                OnlineBattle.WaitAtRoomPace(red, () => false, 1);
+                longest = MathF.Max(longest, red.Read(() => ObjectManager.Instance.GetMainPlayer()!.NoInputTime));
+            }
+            red.Tap(centre);
+        }
+        Assert.True(red.Read(SkeinManager.IsMyPlayerMaster));
+        Assert.True(longest < 5, $"Red's count reached {longest:0.0} s between taps four seconds apart");
+        Assert.False(red.Read(IsIdleAlertShown), "the warning to touch the screen showed");
+        Assert.False(red.Read(() => GameManager.IsForceDisconnect || Sight.HasComponent(nameof(ErrorWindow))));
     }
 
     [Fact]
