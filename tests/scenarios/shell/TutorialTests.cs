@@ -594,6 +594,59 @@ public sealed class TutorialTests : Scenario
         Shot(player, $"tutorial/{hint}-small-window");
     }
 
+    // On a phone-sized screen a brisk stroke aside of 30 px ends within a tap's reach and dashes as a tap does: the
+    // side-avoid lesson says all the same what a dodge needs, for the stroke went sideways, and nothing counts. The
+    // flip turn's brisk strokes of 24 and 40 px begun on the player say what the turn lacked, and the words stay
+    // readable for their time while she flies under them.
+    [Theory]
+    [InlineData(TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid, 30, 0, "turnAvoidShort")]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnAroundStart,
+        InGameTutorialStateType.FlipTurn,
+        0,
+        -24,
+        "flipTurnShortSwipe"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnAroundStart,
+        InGameTutorialStateType.FlipTurn,
+        0,
+        -40,
+        "flipTurnShortSwipe"
+    )]
+    public void A_brisk_short_stroke_on_a_phone_screen_is_told_what_it_lacked_and_the_words_stay(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        float x,
+        float y,
+        string hint
+    )
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, status, lesson);
+        WaitForControl(player);
+        player.Do(() => Screen.SetResolution(600, 1024)).Wait(0.5f);
+        var (atX, atY) = player.Read(() =>
+        {
+            var at = CameraStateManager.GetMainCamera()!.WorldToScreenPoint(Me()!.t.Position);
+            return (at.X, at.Y);
+        });
+        var start = new Vector2(atX, atY);
+        var counted = player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue);
+        var by = new Vector2(x, y);
+        player.Press(start).Slide(start, by, 3).Release(start + by);
+        var words = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}"));
+        player.WaitUntil(() => SubText() == words, $"the short stroke's words in the {lesson} lesson", 1.5f);
+        Shot(player, $"tutorial/{hint}-brisk-{Math.Abs(x + y)}px");
+        for (var sample = 0; sample < 10; sample++)
+        {
+            player.Wait(0.25f);
+            Assert.Equal(words, player.Read(SubText));
+            Assert.False(player.Read(() => Presenter()!.View.IsHintGivingWay), $"The words faded aside at {sample}.");
+        }
+        Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+    }
+
     private static string SubText() => Presenter()!.Model!.SubDescription.CurrentValue;
 
     // The balloon of the lesson's words grows to its full size as it opens.
