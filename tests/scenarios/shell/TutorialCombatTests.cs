@@ -1171,6 +1171,15 @@ public sealed class TutorialCombatTests : Scenario
         true
     )]
     [InlineData(
+        TutorialProgressStatus.BattleDiscSkillStart,
+        InGameTutorialStateType.HitDiscSkill,
+        DiscButton,
+        "hitDiscSkillTap",
+        false,
+        false,
+        true
+    )]
+    [InlineData(
         TutorialProgressStatus.BattleKickerSkillStart,
         InGameTutorialStateType.HitKickerSkill,
         KickerButton,
@@ -1184,7 +1193,8 @@ public sealed class TutorialCombatTests : Scenario
         string button,
         string hintKey,
         bool isRivalDown,
-        bool isSwinging
+        bool isSwinging,
+        bool isKnockedOutAfter = false
     )
     {
         using var player = Backend.NewPlayer();
@@ -1203,6 +1213,8 @@ public sealed class TutorialCombatTests : Scenario
             player.WaitUntil(() => Me()!.PlayerAnimator is { IsAttackMotion: true }, "a swing at the rival", 5);
         }
         player.Wait(isSwinging ? 0.1f : 1).Tap(from);
+        if (isKnockedOutAfter)
+            KnockOutRival(player);
         var hint = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hintKey}"));
         player.WaitUntil(() => SubDescription() == hint, "the word on the tap", 2);
         Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "A tap used the skill.");
