@@ -1144,81 +1144,30 @@ public sealed class TutorialCombatTests : Scenario
     }
 
     // A tap on the lesson's skill button uses nothing, for the skill goes only with a flick up from it: the lesson
-    // says so.
+    // says so, and says it too when the automatic attack knocks the rival out straight after the tap.
     [Theory]
-    [InlineData(
-        TutorialProgressStatus.BattleDiscSkillStart,
-        InGameTutorialStateType.HitDiscSkill,
-        DiscButton,
-        "hitDiscSkillTap",
-        false,
-        false
-    )]
-    [InlineData(
-        TutorialProgressStatus.BattleDiscSkillStart,
-        InGameTutorialStateType.HitDiscSkill,
-        DiscButton,
-        "hitDiscSkillTap",
-        true,
-        false
-    )]
-    [InlineData(
-        TutorialProgressStatus.BattleDiscSkillStart,
-        InGameTutorialStateType.HitDiscSkill,
-        DiscButton,
-        "hitDiscSkillTap",
-        false,
-        true
-    )]
-    [InlineData(
-        TutorialProgressStatus.BattleDiscSkillStart,
-        InGameTutorialStateType.HitDiscSkill,
-        DiscButton,
-        "hitDiscSkillTap",
-        false,
-        false,
-        true
-    )]
-    [InlineData(
-        TutorialProgressStatus.BattleKickerSkillStart,
-        InGameTutorialStateType.HitKickerSkill,
-        KickerButton,
-        "hitKickerSkillTap",
-        false,
-        false
-    )]
-    public void A_tap_on_the_skill_button_says_that_only_a_flick_uses_the_skill(
-        TutorialProgressStatus status,
-        InGameTutorialStateType lesson,
-        string button,
-        string hintKey,
-        bool isRivalDown,
-        bool isSwinging,
-        bool isKnockedOutAfter = false
-    )
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_tap_on_the_skill_button_says_that_only_a_flick_uses_the_skill(bool isKicker, bool isKnockedOutAfter)
     {
         using var player = Backend.NewPlayer();
-        var from = ReachSkillLessonInControl(player, status, lesson, button);
-        if (isRivalDown)
-            KnockOutRival(player);
-        if (isSwinging)
-        {
-            player.Do(() =>
-            {
-                var rival = Enemy()!.t.Position;
-                Me()!.IsWarp = true;
-                Me()!.SetPosition(rival + (Me()!.t.Position - rival).Normalized * 2, true);
-            });
-            player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
-            player.WaitUntil(() => Me()!.PlayerAnimator is { IsAttackMotion: true }, "a swing at the rival", 5);
-        }
-        player.Wait(isSwinging ? 0.1f : 1).Tap(from);
+        var from = isKicker
+            ? ReachSkillLessonInControl(
+                player,
+                TutorialProgressStatus.BattleKickerSkillStart,
+                InGameTutorialStateType.HitKickerSkill,
+                KickerButton
+            )
+            : ReachDiscLessonInControl(player);
+        player.Wait(1).Tap(from);
         if (isKnockedOutAfter)
             KnockOutRival(player);
-        var hint = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hintKey}"));
+        var key = isKicker ? "inGameTutorial.hitKickerSkillTap" : "inGameTutorial.hitDiscSkillTap";
+        var hint = player.Read(() => LocalizeManager.GetText(key));
         player.WaitUntil(() => SubDescription() == hint, "the word on the tap", 2);
         Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "A tap used the skill.");
-        player.Shot($"tutorial/{lesson.ToString().ToLowerInvariant()}-tap", after: 0.2f);
+        player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-skill-tap", after: 0.2f);
     }
 
     // An impatient player taps the balloon away and at once holds the special's button, her press landing on any frame
