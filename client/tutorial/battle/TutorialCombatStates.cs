@@ -839,14 +839,12 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
             SceneLoader.FindComponents<SpecialSkillPresenter>().FirstOrDefault().OrNull()?.OnClick(_player);
     }
 
-    // A touch on the button that did not unleash the special came before the gauge was full: the button takes no touch
-    // yet, so it goes through to the battle, and held on there until the gauge is full it unleashes nothing on its
-    // release all the same. The discs and the kicker's skill wait until the special has been unleashed: a flick from
-    // their buttons uses nothing yet.
+    // A touch on the button that did not unleash the special came before the gauge was full. The discs and the
+    // kicker's skill wait until the special has been unleashed: a flick from their buttons uses nothing yet.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        !IsWaitingForSpecial ? null
+        !gesture.IsOnHud || !IsWaitingForSpecial ? null
         : _isOnButton ? NotReadyHintKey
-        : gesture.IsOnHud && _isOnOtherSkill ? "inGameTutorial.specialSkillFirst"
+        : _isOnOtherSkill ? "inGameTutorial.specialSkillFirst"
         : null;
 
     protected override bool IsGestureStillShort() => IsWaitingForSpecial;
