@@ -51,6 +51,13 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
         LeadGuideThrough(isLost ? enemy!.t.Position + Vector3.Up * EnemyMarkHeight : null);
     }
 
+    /// <summary>Heals an enemy by the HP it is missing, as it heals itself.</summary>
+    protected static void HealToFull(PlayerCharacter? enemy)
+    {
+        if (enemy != null && enemy.Param is { } param)
+            enemy.ApplyHeal(new HealInfo(enemy.ObjectId, param.GetMaxHP() - param.HP, HealEffectType.Normal, false));
+    }
+
     private static bool IsEdgeIconShown(PlayerCharacter enemy) =>
         GameUIManager.IsInstance()
         && GameUIManager.GetPlayerLookIconDic() is { } icons
@@ -61,6 +68,9 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
     // The finger of a touch begun on the lesson's button while the dismissed description still faded out: the
     // black-out over the button took that touch, and the controls never had it.
     private int? _fadeFinger;
+
+    // Whether the controls were the player's when the lesson last looked for a touch kept from the fade.
+    private bool _wasInputActive;
 
     /// <summary>Whether a part of the HUD under a touch belongs to the button the lesson teaches.</summary>
     protected virtual bool IsLessonButton(Graphic hit) => false;
@@ -84,11 +94,17 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
     }
 
     // A touch on the lesson's button straight after the tap that dismissed the description begins while the
-    // description still fades: the controls are not the player's until it has gone, so the button never has it. It
-    // is kept here, to be answered once it is lifted.
+    // description still fades, or before the controls have come back; one that ends the fade early gives them back in
+    // its own frame, after the input has passed it by. The controls never have it, and neither does the button: it is
+    // kept here, to be answered once it is lifted.
     protected void KeepTouchOnClosingDescription()
     {
-        if (Presenter.OrNull()?.View.OrNull() is not { IsDescriptionClosing: true })
+        var wasActive = _wasInputActive;
+        _wasInputActive = InputManager.IsActive();
+        if (Presenter.OrNull()?.View.OrNull() is not { } view)
+            return;
+        var isMissedByInput = !wasActive && _wasInputActive && !InputManager.IsActionFlag(InputActionFlag.Began);
+        if (!view.IsDescriptionClosing && !IsControlDelayed && !isMissedByInput)
             return;
         foreach (var touch in RawInput.Touches)
         {
@@ -396,8 +412,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     {
         base.End();
         PointGuideAtPlace(null);
-        if (_enemy != null && _enemy.Param is { } param)
-            _enemy.ApplyHeal(new HealInfo(_enemy.ObjectId, param.GetMaxHP() - param.HP, HealEffectType.Normal, false));
+        HealToFull(_enemy);
         SetAllEnemyAiOption(ONLY_MOVE);
         _retreat = SystemManager.Coroutine(MoveTargetAsync());
     }
@@ -448,7 +463,9 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     protected override bool IsHudGestureJudged => true;
 
     // The attack lesson's last hits may leave the rival knocked out, and a rival that has just stood again is still
-    // guarded: no skill could hit it yet. The lesson's panel comes once the rival can be hit.
+    // guarded: no skill could hit it yet. The lesson's panel comes once the rival can be hit, and the rival comes to it
+    // whole: the last lesson's hits may have left it a sliver of HP, and the automatic attack would knock it out before
+    // the skill could reach it.
     private bool _isWaitingForRival;
 
     public override void Begin()
@@ -456,7 +473,13 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
         base.Begin();
         _isWaitingForRival = !IsRivalUp();
         if (!_isWaitingForRival)
-            BeginLesson();
+            BeginRivalLesson();
+    }
+
+    private void BeginRivalLesson()
+    {
+        HealToFull(GetEnemy());
+        BeginLesson();
     }
 
     /// <summary>The lesson's task, description and skills, set once the rival can be hit.</summary>
@@ -471,7 +494,7 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
             if (!IsRivalUp())
                 return;
             _isWaitingForRival = false;
-            BeginLesson();
+            BeginRivalLesson();
         }
         KeepTouchOnClosingDescription();
         if (InputManager.IsActionFlag(InputActionFlag.Began))

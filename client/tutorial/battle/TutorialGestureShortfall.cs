@@ -19,9 +19,9 @@ public sealed class TutorialGestureShortfall
     // The farthest a tap's finger can end from where it began, as a share of the stick's radius.
     private const float TapReach = InputManager.TAP_DISTANCE / InputManager.BASE_POSITION_LIMIT_DISTANCE;
 
-    // How far down a finger that means only to tap may drift from where it came down, as a share of the stick's radius:
-    // a tap that went farther down was a stroke down begun and given up within a tap's reach.
-    private const float TapDriftDown = 0.1f;
+    // How far down, or to either side, a finger that means only to tap may drift from where it came down, as a share
+    // of the stick's radius: a tap that went farther was a stroke begun that way and ended within a tap's reach.
+    private const float TapDrift = 0.1f;
 
     // A flick's distance, as a share of the stick's radius.
     private const float FlickReach = InputManager.FLICK_DISTANCE / InputManager.BASE_POSITION_LIMIT_DISTANCE;
@@ -29,6 +29,7 @@ public sealed class TutorialGestureShortfall
     private float _lowestPull;
     private float _highestPull;
     private float _farthestPull;
+    private float _widestPull;
     private float _touchTime;
     private float _lowestTime;
     private bool _isTracking;
@@ -51,7 +52,10 @@ public sealed class TutorialGestureShortfall
     public bool IsTapInPlace => IsTap && _farthestPull <= TapReach;
 
     /// <summary>A tap in place whose finger hardly went down: no attempt at a stroke down.</summary>
-    public bool IsTapInPlaceWithoutPullDown => IsTapInPlace && _lowestPull > -TapDriftDown;
+    public bool IsTapInPlaceWithoutPullDown => IsTapInPlace && _lowestPull > -TapDrift;
+
+    /// <summary>A tap in place whose finger hardly went to either side: no attempt at a stroke sideways.</summary>
+    public bool IsTapInPlaceWithoutSideDrift => IsTapInPlace && _widestPull <= TapDrift;
 
     /// <summary>
     /// How far the finger came back up from its deepest pull before it was lifted, as a share of the stick's radius:
@@ -87,7 +91,7 @@ public sealed class TutorialGestureShortfall
         {
             IsOnHud = InputManager.IsActionFlag(InputActionFlag.UI);
             _isTracking = isHudJudged || !IsOnHud;
-            _lowestPull = _highestPull = _farthestPull = 0;
+            _lowestPull = _highestPull = _farthestPull = _widestPull = 0;
             _touchTime = _lowestTime = 0;
         }
         if (!_isTracking)
@@ -104,6 +108,7 @@ public sealed class TutorialGestureShortfall
             }
             _highestPull = MathF.Max(_highestPull, pull.Y);
             _farthestPull = MathF.Max(_farthestPull, pull.Magnitude);
+            _widestPull = MathF.Max(_widestPull, MathF.Abs(pull.X));
         }
         if (!InputManager.IsActionFlag(InputActionFlag.Ended))
             return false;
@@ -123,7 +128,7 @@ public sealed class TutorialGestureShortfall
     public void Clear()
     {
         _isTracking = false;
-        _lowestPull = _highestPull = _farthestPull = 0;
+        _lowestPull = _highestPull = _farthestPull = _widestPull = 0;
         IsTap = IsFlick = IsOnHud = IsQuickRiseWithoutRest = false;
         RiseFromLowest = 0;
         _touchTime = _lowestTime = 0;

@@ -411,9 +411,11 @@ public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialSta
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Avoid);
 
-    // A flick straight up or down was quick enough; it only went the wrong way.
+    // A flick straight up or down was quick enough; it only went the wrong way. A brisk stroke aside too short for a
+    // flick is taken as a tap and dashes, but it was a try at the dodge all the same; only a tap that stayed where it
+    // came down is none.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlace
+        gesture.IsTapInPlaceWithoutSideDrift
         || (gesture.IsFlick && (gesture.FlickDirection.HasRightElement() || gesture.FlickDirection.HasLeftElement()))
             ? null
         : gesture.IsFlick ? "inGameTutorial.turnAvoidWrongWay"

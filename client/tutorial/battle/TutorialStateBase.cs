@@ -347,11 +347,15 @@ public abstract class TutorialStateBase : IRoutine
     // screen's width, so that an edge along it does not make it flicker.
     protected const float HintHoldShare = 0.04f;
 
-    /// <summary>Fades the lesson's words aside, or back, by <see cref="IsHintGivingWay"/>; called each frame.</summary>
+    /// <summary>
+    /// Fades the lesson's words aside, or back, by <see cref="IsHintGivingWay"/>; called each frame. The words said of
+    /// a short try stay for their whole time: she flies under them straight after the try that they answer, and faded
+    /// aside they would be gone before she could read them.
+    /// </summary>
     protected void UpdateHintGivingWay()
     {
         if (Presenter.OrNull()?.View.OrNull() is { } view)
-            view.SetHintGivingWay(IsHintGivingWay(view));
+            view.SetHintGivingWay(_countAtShortHint < 0 && IsHintGivingWay(view));
     }
 
     // Half her body's width and depth, in shares of her height: her arms, hair and skirts reach out about so far.

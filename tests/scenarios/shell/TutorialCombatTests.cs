@@ -1183,6 +1183,84 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the flick from the first disc", 2);
     }
 
+    // A tap on the lesson's skill button uses nothing, for the skill goes only with a flick up from it: the lesson
+    // says so, and says it too when the automatic attack knocks the rival out straight after the tap.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_tap_on_the_skill_button_says_that_only_a_flick_uses_the_skill(bool isKicker, bool isKnockedOutAfter)
+    {
+        using var player = Backend.NewPlayer();
+        var from = isKicker
+            ? ReachSkillLessonInControl(
+                player,
+                TutorialProgressStatus.BattleKickerSkillStart,
+                InGameTutorialStateType.HitKickerSkill,
+                KickerButton
+            )
+            : ReachDiscLessonInControl(player);
+        player.Wait(1).Tap(from);
+        if (isKnockedOutAfter)
+            KnockOutRival(player);
+        var key = isKicker ? "inGameTutorial.hitKickerSkillTap" : "inGameTutorial.hitDiscSkillTap";
+        var hint = player.Read(() => LocalizeManager.GetText(key));
+        player.WaitUntil(() => SubDescription() == hint, "the word on the tap", 2);
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "A tap used the skill.");
+        player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-skill-tap", after: 0.2f);
+    }
+
+    // An impatient player taps the balloon away and at once holds the special's button, her press landing on any frame
+    // of the balloon's fade up to the one where the controls come back: the press that ends the fade gives them back
+    // in its own frame, after the input has passed it by. Lifted on the button, the hold unleashes the special all the
+    // same.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void A_hold_on_the_special_button_as_the_balloon_fades_unleashes_it(int frames)
+    {
+        using var player = Backend.NewPlayer();
+        RestartAtDescription(
+            player,
+            TutorialProgressStatus.BattleSpecialSkillStart,
+            InGameTutorialStateType.UseSpecialSkill
+        );
+        player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(Presenter()!.View.Flashing.Views.Single().Find("Button")!);
+            return (box.Center.X, box.Center.Y);
+        });
+        var at = new Vector2(x, y);
+        player.Tap("BlackFillImage").Wait(frames / 30f);
+        player.Press(at).Wait(1.2f).Release(at);
+        player.WaitUntil(
+            () => Me()!.IsCurrentState(PlayerStateType.SpecialSkill),
+            $"the hold begun {frames} frames into the fade taken",
+            2
+        );
+    }
+
+    // The disc that ends its lesson leaves the rival worn down, and the automatic attack would knock it out before the
+    // kicker's skill could reach it: the kicker's lesson finds the rival whole.
+    [Fact]
+    public void The_kicker_lesson_finds_the_rival_whole_after_the_disc_lesson_s_hit()
+    {
+        using var player = Backend.NewPlayer();
+        var from = ReachDiscLessonInControl(player);
+        player.Flick(from, new Vector2(0, 200));
+        player.WaitForLesson(InGameTutorialStateType.HitKickerSkill);
+        player.WaitUntil(
+            () => Presenter().OrNull()?.Model?.ProgressViewState.CurrentValue == TutorialProgressViewState.Center,
+            "the kicker's task",
+            10
+        );
+        var (hp, max) = player.Read(() => (Enemy()!.Param!.HP, Enemy()!.Param!.GetMaxHP()));
+        Assert.Equal(max, hp);
+    }
+
     private const string DiscButton = "DiscPresenter/DiscView0/Button";
     private const string KickerButton = "KickerSkillPresenter/KickerSkillView/Button";
 

@@ -481,9 +481,11 @@ public sealed class TutorialTests : Scenario
         Shot(player, $"tutorial/{hint}-wrong-way-{x}-{y}");
 
         // A short stroke sideways just after, so short that it is taken for a tap, is no flick that went the wrong
-        // way: the words about the last one go, and none stand for a stroke that was no try at all.
+        // way: the words about the last one go. In the side-avoid lesson it was a try at the dodge all the same, and is
+        // told too short; elsewhere it was no try at all, and no words stand.
         player.Flick(start, new Vector2(height / 1920 * 30, 0)).Wait(1);
-        Assert.Equal("", SubDescription(player));
+        var aside = lesson == InGameTutorialStateType.TurnAvoid ? "inGameTutorial.turnAvoidShort" : null;
+        Assert.Equal(aside is null ? "" : player.Read(() => LocalizeManager.GetText(aside)), SubDescription(player));
     }
 
     // A flick is as long on the canvas whatever the window: after the window is resized, a flick down a little short
@@ -556,42 +558,103 @@ public sealed class TutorialTests : Scenario
     // In a small window a quick stroke the lesson's way that ends short of the flick distance, such as one of 72 px
     // in 0.12 s in a window 691 px high, is no flick and no tap: the lesson says that it was too slow or too short
     // (the flip turn's, that no pull down came before it), and nothing counts.
+    //
+    // On a phone-sized screen, 600 px wide, a brisk stroke aside of 30 px ends within a tap's reach and dashes as a
+    // tap does: the side-avoid lesson says all the same what a dodge needs, for the stroke went sideways. The flip
+    // turn's brisk strokes of 24 and 40 px begun on the player say what the turn lacked. The words stay readable for
+    // their time while she flies under them.
     [Theory]
     [InlineData(
         TutorialProgressStatus.BattleMoveBackwardsStart,
         InGameTutorialStateType.UnderFlick,
+        388,
         0,
-        -1,
+        -72,
+        7,
         "underFlickShort"
     )]
-    [InlineData(TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid, 1, 0, "turnAvoidShort")]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnSideStart,
+        InGameTutorialStateType.TurnAvoid,
+        388,
+        72,
+        0,
+        7,
+        "turnAvoidShort"
+    )]
     [InlineData(
         TutorialProgressStatus.BattleTurnAroundStart,
         InGameTutorialStateType.FlipTurn,
+        388,
         0,
-        1,
+        72,
+        7,
         "flipTurnShortSwipe"
     )]
-    public void A_quick_stroke_short_of_a_flick_in_a_small_window_is_told_too_short(
+    [InlineData(
+        TutorialProgressStatus.BattleTurnSideStart,
+        InGameTutorialStateType.TurnAvoid,
+        600,
+        30,
+        0,
+        3,
+        "turnAvoidShort"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnAroundStart,
+        InGameTutorialStateType.FlipTurn,
+        600,
+        0,
+        -24,
+        3,
+        "flipTurnShortSwipe"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnAroundStart,
+        InGameTutorialStateType.FlipTurn,
+        600,
+        0,
+        -40,
+        3,
+        "flipTurnShortSwipe"
+    )]
+    public void A_quick_stroke_short_of_a_flick_on_a_small_screen_is_told_what_it_lacked_and_the_words_stay(
         TutorialProgressStatus status,
         InGameTutorialStateType lesson,
+        int width,
         float x,
         float y,
+        int frames,
         string hint
     )
     {
         using var player = Backend.NewPlayer();
         player.RestartAtLesson(Backend, status, lesson);
         WaitForControl(player);
-        player.Do(() => Screen.SetResolution(388, 691)).Wait(0.5f);
-        var start = new Vector2(388 * 0.5f, 691 * 0.5f);
+        // The small window stands as tall as a phone's screen of its width; the phone's strokes begin on the player.
+        var height = width == 388 ? 691 : 1024;
+        player.Do(() => Screen.SetResolution(width, height)).Wait(0.5f);
+        var (atX, atY) = player.Read(() =>
+        {
+            if (width == 388)
+                return (width * 0.5f, height * 0.5f);
+            var at = CameraStateManager.GetMainCamera()!.WorldToScreenPoint(Me()!.t.Position);
+            return (at.X, at.Y);
+        });
+        var start = new Vector2(atX, atY);
         var counted = player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue);
-        var by = new Vector2(x, y) * 72;
-        player.Press(start).Slide(start, by, 7).Release(start + by);
+        var by = new Vector2(x, y);
+        player.Press(start).Slide(start, by, frames).Release(start + by);
         var words = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}"));
         player.WaitUntil(() => SubText() == words, $"the short stroke's words in the {lesson} lesson", 1.5f);
+        Shot(player, $"tutorial/{hint}-{width}-{Math.Abs(x + y)}px");
+        for (var sample = 0; sample < 10; sample++)
+        {
+            player.Wait(0.25f);
+            Assert.Equal(words, SubDescription(player));
+            Assert.False(player.Read(() => Presenter()!.View.IsHintGivingWay), $"The words faded aside at {sample}.");
+        }
         Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
-        Shot(player, $"tutorial/{hint}-small-window");
     }
 
     private static string SubText() => Presenter()!.Model!.SubDescription.CurrentValue;
