@@ -223,6 +223,43 @@ public sealed class AppServicesTests : GameServerTest
         Assert.Contains(paragraphs, text => text.Contains(languages, StringComparison.Ordinal));
     }
 
+    // The known problems say whom to tell as the contact page does, never to write to a support that takes nothing.
+    [Theory]
+    [InlineData("en", "Contact")]
+    [InlineData("ja", "お問い合わせ")]
+    [InlineData("zh", "聯絡我們")]
+    [InlineData("ko", "문의")]
+    [InlineData("fr", "Contact")]
+    [InlineData("de", "Kontakt")]
+    [InlineData("es", "Contacto")]
+    [InlineData("pt", "Contato")]
+    public async Task The_known_problems_lead_to_the_contact_page_and_promise_no_support_by_mail(
+        string language,
+        string contact
+    )
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, "webview/information/failure");
+        request.Headers.Add("x-app-language", language);
+        using var answer = await Server.Http.SendAsync(request);
+        var page = await answer.Content.ReadAsStringAsync();
+
+        Assert.Contains($"<a href=\"/webview/contact/index\">{contact}</a>", page);
+        foreach (
+            var promise in new[]
+            {
+                "write to us",
+                "schreib uns",
+                "écrivez-nous",
+                "escríbenos",
+                "escreva para nós",
+                "サポート",
+                "客服",
+                "고객 지원",
+            }
+        )
+            Assert.DoesNotContain(promise, page);
+    }
+
     // The server takes no support requests, so the page may only say whom to tell, and where the ID to give is shown.
     [Theory]
     [InlineData("xx", "choose Profile")]
