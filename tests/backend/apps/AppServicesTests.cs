@@ -224,40 +224,39 @@ public sealed class AppServicesTests : GameServerTest
     }
 
     // The known problems say whom to tell as the contact page does, never to write to a support that takes nothing.
-    [Theory]
-    [InlineData("en", "Contact")]
-    [InlineData("ja", "お問い合わせ")]
-    [InlineData("zh", "聯絡我們")]
-    [InlineData("ko", "문의")]
-    [InlineData("fr", "Contact")]
-    [InlineData("de", "Kontakt")]
-    [InlineData("es", "Contacto")]
-    [InlineData("pt", "Contato")]
-    public async Task The_known_problems_lead_to_the_contact_page_and_promise_no_support_by_mail(
-        string language,
-        string contact
-    )
+    [Fact]
+    public async Task The_known_problems_lead_to_the_contact_page_and_promise_no_support_by_mail()
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, "webview/information/failure");
-        request.Headers.Add("x-app-language", language);
-        using var answer = await Server.Http.SendAsync(request);
-        var page = await answer.Content.ReadAsStringAsync();
-
-        Assert.Contains($"<a href=\"/webview/contact/index\">{contact}</a>", page);
+        string[] promises =
+        [
+            "write to us",
+            "schreib uns",
+            "écrivez-nous",
+            "escríbenos",
+            "escreva para nós",
+            "サポート",
+            "客服",
+            "고객 지원",
+        ];
         foreach (
-            var promise in new[]
+            var (language, contact) in new Dictionary<string, string>
             {
-                "write to us",
-                "schreib uns",
-                "écrivez-nous",
-                "escríbenos",
-                "escreva para nós",
-                "サポート",
-                "客服",
-                "고객 지원",
+                ["en"] = "Contact",
+                ["ja"] = "お問い合わせ",
+                ["zh"] = "聯絡我們",
+                ["ko"] = "문의",
+                ["fr"] = "Contact",
+                ["de"] = "Kontakt",
+                ["es"] = "Contacto",
+                ["pt"] = "Contato",
             }
         )
-            Assert.DoesNotContain(promise, page);
+        {
+            var page = await PageIn("webview/information/failure", language);
+
+            Assert.Contains($"<a href=\"/webview/contact/index\">{contact}</a>", page);
+            Assert.All(promises, promise => Assert.DoesNotContain(promise, page));
+        }
     }
 
     // The server takes no support requests, so the page may only say whom to tell, and where the ID to give is shown.
@@ -273,10 +272,7 @@ public sealed class AppServicesTests : GameServerTest
         string profile
     )
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, "webview/contact/index");
-        request.Headers.Add("x-app-language", language);
-        using var answer = await Server.Http.SendAsync(request);
-        var page = await answer.Content.ReadAsStringAsync();
+        var page = await PageIn("webview/contact/index", language);
 
         Assert.Contains(profile, page);
         Assert.DoesNotContain("from the settings", page);
@@ -318,5 +314,13 @@ public sealed class AppServicesTests : GameServerTest
             var targets = System.Text.RegularExpressions.Regex.Matches(page, "(?:href|src|url)=\"?([^\"; >]+)");
             Assert.All(targets, target => Assert.Matches("^(/webview/|webview:)", target.Groups[1].Value));
         }
+    }
+
+    private async Task<string> PageIn(string path, string language)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, path);
+        request.Headers.Add("x-app-language", language);
+        using var answer = await Server.Http.SendAsync(request);
+        return await answer.Content.ReadAsStringAsync();
     }
 }

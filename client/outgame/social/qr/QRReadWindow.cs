@@ -130,20 +130,10 @@ public sealed class QRReadWindow : WindowBase
     private void TellNoCamera()
     {
         _qrCodeImageController.Stop();
-        WindowManager.CreateWindow<CommonWindow>(
-            window =>
-            {
-                window.SetData(
-                    LocalizeManager.GetText(LocalizeKey.REAL_FRIEND_READ_CODE),
-                    LocalizeManager.GetText(LocalizeKey.REAL_FRIEND_NO_CAMERA)
-                );
-                window.SetExecuteButtonAction(
-                    LocalizeManager.GetText(LocalizeKey.COMMON_OK),
-                    () => WindowManager.Close(openLastWindow: true, closeCount: 2),
-                    isSetOKButtonText: true
-                );
-            },
-            stackLastWindow: true
+        CommonWindow.OpenNotice(
+            LocalizeManager.GetText(LocalizeKey.REAL_FRIEND_READ_CODE),
+            LocalizeManager.GetText(LocalizeKey.REAL_FRIEND_NO_CAMERA),
+            closeCount: 2
         );
     }
 }

@@ -1,4 +1,3 @@
-using Client.Tests.Battle;
 using Halyn;
 using Networking;
 using Tessaly;
@@ -93,9 +92,7 @@ public sealed class RuleCustomWindowTests : UITest
         string tag
     )
     {
-        GameTables.Load(tag);
-        LocalizeManager.LanguageType = language;
-        LocalizeManager.LoadBuiltinTranslation();
+        SpeakIn(language, tag);
         var window = Open([], 0, rank: CustomRuleScrollView.FULL_RULE_RANK - 1);
 
         Assert.Equal(1, window.RuleScroller.DataCount);
