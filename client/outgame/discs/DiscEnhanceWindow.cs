@@ -1,3 +1,4 @@
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
@@ -29,7 +30,11 @@ public sealed class DiscEnhanceWindow : WindowBase
         _view.Play(() =>
         {
             if (TutorialUtil.IsTutorial())
-                HomeUIManager.OpenTutorial(TutorialSubStepType.TapLevelUpResultOk, _view.ButtonRect);
+                HomeUIManager.OpenTutorial(
+                    TutorialSubStepType.TapLevelUpResultOk,
+                    _view.ButtonRect,
+                    Transform as RectTransform
+                );
         });
     }
 

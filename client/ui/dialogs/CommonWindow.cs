@@ -60,10 +60,11 @@ public sealed class CommonWindow : WindowBase
     public void SetOnCloseEndAction(Action? onCloseEnd) => _onCloseEnd = onCloseEnd;
 
     /// <summary>
-    /// A short word to the player over the window they are in, whose OK (or the back key) leads back to it. One notice
-    /// open at a time: a second one while it shows is not stacked over it.
+    /// A short word to the player over the window they are in, whose OK (or the back key) leads back to it, or with a
+    /// <paramref name="closeCount"/> of 2 past it to the one below. One notice open at a time: a second one while it
+    /// shows is not stacked over it.
     /// </summary>
-    public static void OpenNotice(string title, string text)
+    public static void OpenNotice(string title, string text, int closeCount = 1)
     {
         if (WindowManager.GetWindow<CommonWindow>() is { } open && open.IsNotice)
             return;
@@ -74,7 +75,7 @@ public sealed class CommonWindow : WindowBase
                 window.SetData(title, text);
                 window.SetExecuteButtonAction(
                     LocalizeManager.GetText(LocalizeKey.COMMON_OK),
-                    () => WindowManager.Close(openLastWindow: true),
+                    () => WindowManager.Close(openLastWindow: true, closeCount: closeCount),
                     isSetOKButtonText: true
                 );
             },

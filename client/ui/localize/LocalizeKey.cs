@@ -413,6 +413,10 @@ public static partial class LocalizeKey
 
     public const string LOADING_REMAIN_COUNT = "loading.remainCount";
 
+    public const string RULE_CUSTOM_MORE_RULES_AT_RANK = "ruleCustom.moreRulesAtRank";
+
+    public const string REAL_FRIEND_READ_CODE = "realFriend.readCode";
+    public const string REAL_FRIEND_NO_CAMERA = "realFriend.noCamera";
     public const string REAL_FRIEND_REWARD_NUMBER_FORMAT = "realFriend.rewardNumberFormat";
     public const string REAL_FRIEND_REWARD_PROGRESS_FORMAT = "realFriend.rewardProgressFormat";
     public const string REAL_FRIEND_REWARD_DESCRIPTION_BEFORE_RENEWAL = "realFriend.rewardDetail.beforeRenewal";

@@ -223,6 +223,42 @@ public sealed class AppServicesTests : GameServerTest
         Assert.Contains(paragraphs, text => text.Contains(languages, StringComparison.Ordinal));
     }
 
+    // The known problems say whom to tell as the contact page does, never to write to a support that takes nothing.
+    [Fact]
+    public async Task The_known_problems_lead_to_the_contact_page_and_promise_no_support_by_mail()
+    {
+        string[] promises =
+        [
+            "write to us",
+            "schreib uns",
+            "écrivez-nous",
+            "escríbenos",
+            "escreva para nós",
+            "サポート",
+            "客服",
+            "고객 지원",
+        ];
+        foreach (
+            var (language, contact) in new Dictionary<string, string>
+            {
+                ["en"] = "Contact",
+                ["ja"] = "お問い合わせ",
+                ["zh"] = "聯絡我們",
+                ["ko"] = "문의",
+                ["fr"] = "Contact",
+                ["de"] = "Kontakt",
+                ["es"] = "Contacto",
+                ["pt"] = "Contato",
+            }
+        )
+        {
+            var page = await PageIn("webview/information/failure", language);
+
+            Assert.Contains($"<a href=\"/webview/contact/index\">{contact}</a>", page);
+            Assert.All(promises, promise => Assert.DoesNotContain(promise, page));
+        }
+    }
+
     // The server takes no support requests, so the page may only say whom to tell, and where the ID to give is shown.
     [Theory]
     [InlineData("xx", "choose Profile")]
@@ -236,10 +272,7 @@ public sealed class AppServicesTests : GameServerTest
         string profile
     )
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, "webview/contact/index");
-        request.Headers.Add("x-app-language", language);
-        using var answer = await Server.Http.SendAsync(request);
-        var page = await answer.Content.ReadAsStringAsync();
+        var page = await PageIn("webview/contact/index", language);
 
         Assert.Contains(profile, page);
         Assert.DoesNotContain("from the settings", page);
@@ -281,5 +314,13 @@ public sealed class AppServicesTests : GameServerTest
             var targets = System.Text.RegularExpressions.Regex.Matches(page, "(?:href|src|url)=\"?([^\"; >]+)");
             Assert.All(targets, target => Assert.Matches("^(/webview/|webview:)", target.Groups[1].Value));
         }
+    }
+
+    private async Task<string> PageIn(string path, string language)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, path);
+        request.Headers.Add("x-app-language", language);
+        using var answer = await Server.Http.SendAsync(request);
+        return await answer.Content.ReadAsStringAsync();
     }
 }

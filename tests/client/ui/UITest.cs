@@ -48,6 +48,14 @@ public abstract class UITest : FrameworkTest
             { LanguageType.Portuguese, "pt" },
         };
 
+    /// <summary>The game's tables and built-in words of one of <see cref="EveryLanguage"/>.</summary>
+    protected static void SpeakIn(LanguageType language, string tag)
+    {
+        Client.Tests.Battle.GameTables.Load(tag);
+        LocalizeManager.LanguageType = language;
+        LocalizeManager.LoadBuiltinTranslation();
+    }
+
     /// <summary>The active node of that name that was made last.</summary>
     protected static RectTransform Node(string name) =>
         SceneLoader

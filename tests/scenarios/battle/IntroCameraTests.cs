@@ -165,14 +165,16 @@ public sealed class IntroCameraTests : Scenario
         player.ArriveHome();
         LaunchCrystalBattle(player);
         player.WaitUntil(() => Intro() is { IsPlaying: true }, "the intro", 90);
-        var (plateLeft, plateRight, inkLeft, inkRight) = player.Read(() =>
+        var (plateLeft, plateRight, inkLeft, inkRight, squeeze) = player.Read(() =>
         {
             var lower = Intro()!.Transform.FindDescendant("LowerUI")!;
             var (min, max) = Sight.Bounds((Engine.UI.RectTransform)lower.Find("RulePlate")!);
             var text = lower.Find("RuleDescriptionText")!.GetComponent<Engine.UI.Text>()!;
             var (left, right) = Sight.InkEnds(text);
-            return (min.X, max.X, left.X, right.X);
+            return (min.X, max.X, left.X, right.X, text.Arranged.Squeeze);
         });
+        // A long sentence takes a second line: its letters keep their shape.
+        Assert.Equal(1, squeeze);
         // The guardians' rank shield stands under the sentence, not over its letters.
         var (shieldTop, inkBottom) = player.Read(() =>
         {

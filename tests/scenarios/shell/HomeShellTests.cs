@@ -224,6 +224,18 @@ public sealed class HomeShellTests : Scenario
             clearOfAll: ["EnhanceButton/Cost/Value", "EnhanceButton/Cost/Icon"]
         );
         player.WaitForWindow("DiscEnhance");
+        // The level-up's result stays bright round its OK: the disc's name, level and new figures are to be read.
+        player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the level-up's OK", 20);
+        Assert.Equal(
+            [],
+            player.Read(() =>
+                DimmedOf(
+                    "DiscEnhanceWindow/Body/Name",
+                    "DiscEnhanceWindow/Body/Level",
+                    "DiscEnhanceWindow/Body/Stats/Attack/Value"
+                )
+            )
+        );
         FollowHand(player, "home/guidance-07-level-up-result", timeout: 20);
         Assert.Equal(
             TutorialProgressStatus.DiscBuildup,

@@ -148,6 +148,37 @@ public sealed class SocialFriendsTests : Scenario
             Assert.Equal([], player.Read(Scenarios.Home.OutGameWalkTests.ScreenMisses));
     }
 
+    [Fact]
+    public void Reading_a_code_without_a_camera_picture_says_so_and_leads_back_to_the_codes()
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        player.ArriveHome();
+        OpenSocial(player).Tap("QRButton").WaitForWindow("QRSelect");
+
+        // Nothing lies in front of the desktop's camera: the reader gives up on it and says why.
+        player.Tap("ReadButton").WaitForWindow("QRRead");
+        player.WaitForWindow("Common").Shot("social/de-qr-no-camera", after: 0.5f);
+        Assert.Contains(
+            player.Read(() => LocalizeManager.GetText(LocalizeKey.REAL_FRIEND_NO_CAMERA)),
+            player.Read(Sight.Texts)
+        );
+        Assert.False(
+            player.Read(() => LoadingManager.EnableLoadingBlockRaycast),
+            "the camera's overlay still blocks the screen"
+        );
+        player
+            .Tap("CommonWindow/ExecuteButton")
+            .WaitUntil(() => !Sight.HasComponent(nameof(CommonWindow)), "the notice to close")
+            .WaitForWindow("QRSelect");
+        Assert.False(player.Read(() => Sight.HasComponent(nameof(QRReadWindow))), "the reader stayed open");
+
+        // With no camera listed at all, the same.
+        player.Do(() => CameraFrameSource.HasCamera = false);
+        player.Tap("ReadButton").WaitForWindow("Common");
+        player.Tap("CommonWindow/ExecuteButton").WaitForWindow("QRSelect").Tap("WindowCloseButton");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the codes to close");
+    }
+
     /// <summary>
     /// The first run of each, step by step side by side, so that they come home in the time of one; whatever the battle
     /// page brings up first (schedules, news, a season's pages, the login bonus) is closed as a player would.

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
@@ -55,6 +56,9 @@ public sealed class RuleCustomWindow : WindowBase
 
     [Serialized]
     private CustomButton _createButton = null!;
+
+    [Serialized]
+    private Text _ruleLockNote = null!;
 
     private int _currentIndex;
     private List<CustomRuleInfo> _info = [];
@@ -122,6 +126,7 @@ public sealed class RuleCustomWindow : WindowBase
         _ruleScroller.Initialize(ruleMaster, Current.BattleRuleType, skipLockedRule: true, addAll: false);
         _stageScroller.Initialize(_stages, Current.BattleRuleType, Current.StageId);
         SetPickerActive(_ruleScroller, _ruleButton);
+        ShowRuleLockNote(ruleMaster);
         SetPickerActive(_stageScroller, _stageButton);
         // A new rule brings its own stages, the first one chosen.
         _ruleScroller.OnSnappedAction = () => _stageScroller.Initialize(_stages, _ruleScroller.SelectRule, -1);
@@ -183,6 +188,26 @@ public sealed class RuleCustomWindow : WindowBase
     }
 
     private ToggleColorButton[] SizeButtons() => [_1vs1Button, _2vs2Button, _3vs3Button, _4vs4Button];
+
+    /// <summary>The rank that opens the other rules, shown while the picker holds only the crystal ones.</summary>
+    public string RuleLockNote => _ruleLockNote.SceneObject.ActiveSelf ? _ruleLockNote.Value : "";
+
+    // Below the rank the picker holds the crystal rules alone; the note says why, and when the rest come.
+    private void ShowRuleLockNote(List<BattleRuleMasterData> ruleMaster)
+    {
+        var isLocked =
+            BattleUtil.GetSafeMyRank(BattleRuleType.Scramble50) < CustomRuleScrollView.FULL_RULE_RANK
+            && ruleMaster.Exists(rule => rule.BattleRuleType != BattleRuleType.Scramble50);
+        _ruleLockNote.SceneObject.SetActive(isLocked);
+        if (!isLocked)
+            return;
+        var rank = MasterManager.Instance.BattleRankMaster.GetDataFromRank(CustomRuleScrollView.FULL_RULE_RANK);
+        _ruleLockNote.Value = string.Format(
+            LocalizeManager.Culture,
+            LocalizeManager.GetText(LocalizeKey.RULE_CUSTOM_MORE_RULES_AT_RANK),
+            rank?.Name ?? ""
+        );
+    }
 
     private static void SetPickerActive(CustomRuleScrollView picker, ArrowButton[] arrows)
     {

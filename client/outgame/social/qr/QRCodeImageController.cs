@@ -125,6 +125,8 @@ public sealed class QRCodeImageController : ComponentBase
         if (_webCamTexture is { isPlaying: true })
             _webCamTexture.Stop();
         _status = Status.Wating;
+        // A camera stopped while it was starting must not leave its overlay blocking the screen.
+        ShowLoading(false);
     }
 
     public void Clear()

@@ -11,6 +11,9 @@ public sealed class QRReadWindow : WindowBase
 {
     public const float CAMERA_SCALE = 2.0f;
 
+    // Seconds of the game clock that a camera may take to give its first picture before the reader gives up on it.
+    public const float NO_PICTURE_SECONDS = 3f;
+
     [Serialized]
     private QRCodeImageController _qrCodeImageController = null!;
 
@@ -58,10 +61,18 @@ public sealed class QRReadWindow : WindowBase
 
     private IEnumerator ReadingRoutine()
     {
+        var waitingSince = GameTime.Time;
         while (this != null)
         {
             while (this != null && _qrCodeImageController.NowStatus != QRCodeImageController.Status.ReadingComplete)
+            {
+                if (!HasPicture(ref waitingSince))
+                {
+                    TellNoCamera();
+                    yield break;
+                }
                 yield return null;
+            }
             if (this == null)
                 yield break;
             _qrCodeImageController.Stop();
@@ -100,6 +111,29 @@ public sealed class QRReadWindow : WindowBase
                 yield return null;
             if (this != null)
                 _qrCodeImageController.Play(isForceInit: true);
+            waitingSince = GameTime.Time;
         }
+    }
+
+    // A camera that is missing, or gives no picture for a while, is none: waiting on it would hold the player here.
+    private bool HasPicture(ref float waitingSince)
+    {
+        var status = _qrCodeImageController.NowStatus;
+        if (status == QRCodeImageController.Status.DeviceNone)
+            return false;
+        if (status != QRCodeImageController.Status.Init && status != QRCodeImageController.Status.ReadingInit)
+            waitingSince = GameTime.Time;
+        return GameTime.Time - waitingSince < NO_PICTURE_SECONDS;
+    }
+
+    // The word stands over the reader, and its OK leads back past the reader to the window that opened it.
+    private void TellNoCamera()
+    {
+        _qrCodeImageController.Stop();
+        CommonWindow.OpenNotice(
+            LocalizeManager.GetText(LocalizeKey.REAL_FRIEND_READ_CODE),
+            LocalizeManager.GetText(LocalizeKey.REAL_FRIEND_NO_CAMERA),
+            closeCount: 2
+        );
     }
 }

@@ -84,6 +84,34 @@ public sealed class RuleCustomWindowTests : UITest
         Assert.Equal((BattleRuleType.Scramble50, 11), (sets[0].BattleRuleType, sets[0].StageId));
     }
 
+    // Below the rank that opens the other rules the picker holds the crystal rule alone, and says when the rest come.
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void Below_the_opening_rank_the_rule_box_says_which_rank_brings_the_other_rules(
+        LanguageType language,
+        string tag
+    )
+    {
+        SpeakIn(language, tag);
+        var window = Open([], 0, rank: CustomRuleScrollView.FULL_RULE_RANK - 1);
+
+        Assert.Equal(1, window.RuleScroller.DataCount);
+        var note = window.RuleLockNote;
+        Assert.Contains(
+            MasterManager.Instance.BattleRankMaster.GetDataFromRank(CustomRuleScrollView.FULL_RULE_RANK)!.Name,
+            note
+        );
+        Assert.DoesNotContain("{0}", note);
+        Assert.NotEqual(LocalizeKey.RULE_CUSTOM_MORE_RULES_AT_RANK, note);
+
+        // From that rank every rule is there, and the note is gone.
+        WindowManager.CloseImmediate();
+        Settle();
+        window = Open([], 0);
+        Assert.Equal(3, window.RuleScroller.DataCount);
+        Assert.Equal("", window.RuleLockNote);
+    }
+
     private void TapSwitchOf(string row)
     {
         var node = Engine
@@ -96,11 +124,11 @@ public sealed class RuleCustomWindowTests : UITest
         Step();
     }
 
-    private RuleCustomWindow Open(List<CustomRuleInfo> sets, int index)
+    // A player of the top ranks, by default, sees every rule offered.
+    private RuleCustomWindow Open(List<CustomRuleInfo> sets, int index, int rank = 8)
     {
-        // A player of the top ranks sees every rule offered.
         TessalyManager.Archive.UserBattleRankListInfo = new UserBattleRankListInfo([
-            new ResponseUserBattleRank { battleRuleType = BattleRuleType.Scramble50, rank = 8 },
+            new ResponseUserBattleRank { battleRuleType = BattleRuleType.Scramble50, rank = rank },
         ]);
         var window = WindowManager.CreateWindow<RuleCustomWindow>(window =>
             window.SetData(
