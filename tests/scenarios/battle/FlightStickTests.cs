@@ -45,14 +45,7 @@ public sealed class FlightStickTests : Scenario
     public void Metres_flown_in_a_battle_reach_the_server_s_battle_record_as_the_field_measures_them()
     {
         using var player = Backend.NewPlayer();
-        player.ArriveHome();
-        Backend.FinishTutorial(player);
-        RegularBattle.Enter(Backend, player);
-        player.Do(() => TessalyManager.ChangeScene(SceneType.Game.Name()));
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
-        player.WaitUntil(() => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player");
-        player.Do(() => DiscBattleTests.Teleport(Me()!, Me()!.t.Position + Vector3.Up * 12)).Wait(0.3f);
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var (width, height) = AloftInRegularBattle(player);
         var centre = new Vector2(width * 0.5f, height * 0.46f);
         // A steady stroke up and aside, so that the way curves and climbs rather than running into a wall.
         var steer = new Vector2(width * 0.03f, width * 0.04f);
@@ -80,6 +73,93 @@ public sealed class FlightStickTests : Scenario
         var recorded = Backend.Sql("SELECT SUM(MovingDistance) FROM BattleSummary");
         // The last frames before the clock ran out may add a little flight of the player's own.
         Assert.InRange(recorded, (int)total, (int)total + 30);
+    }
+
+    [Fact]
+    public void A_battle_of_strokes_counts_every_metre_flown_off_the_ground_and_none_walked_into_the_report()
+    {
+        using var player = Backend.NewPlayer();
+        var (width, height) = AloftInRegularBattle(player);
+        var centre = new Vector2(width * 0.5f, height * 0.46f);
+        var far = width * 0.12f;
+        // Held strokes that climb, turn and dive, let go between, as a new player flies: once down, the same strokes
+        // walk, and walking is no flight.
+        Vector2[] strokes =
+        [
+            new(0, far * 0.5f),
+            new(far * 0.6f, far * 0.2f),
+            new(-far * 0.5f, -far * 0.3f),
+            new(far * 0.3f, 0),
+        ];
+        var (airborne, grounded, missed) = (0f, 0f, 0f);
+        var frame = player.Read(Sample);
+        var start = frame.Counted;
+        for (var stroke = 0; stroke < 16; stroke++)
+        {
+            var by = strokes[stroke % strokes.Length];
+            player.Press(centre).Slide(centre, by, 4);
+            for (var step = 0; step < 5 * SystemUtil.DEFAULT_FPS; step++)
+            {
+                if (step == 4 * SystemUtil.DEFAULT_FPS)
+                    player.Release(centre + by);
+                player.Wait(1f / SystemUtil.DEFAULT_FPS);
+                var next = player.Read(Sample);
+                var moved = Distance((frame.X, frame.Y, frame.Z), (next.X, next.Y, next.Z));
+                var counted = next.Counted - frame.Counted;
+                if (next.Ground)
+                    grounded += moved;
+                else if (next.Counting)
+                    airborne += moved;
+                if (!next.Ground && next.Counting && counted < moved * 0.98f - 0.01f)
+                    missed += moved - counted;
+                frame = next;
+            }
+        }
+        var total = frame.Counted - start;
+        Console.WriteLine(
+            $"strokes: flown {airborne:F1} m in the air, walked {grounded:F1} m, counted {total:F1} m, missed {missed:F1} m"
+        );
+        Assert.True(airborne > 10 && grounded > 10, $"the strokes flew {airborne:F1} m and walked {grounded:F1} m");
+        Assert.InRange(total, airborne * 0.98f, airborne * 1.02f + 1);
+
+        // The score sheet holds the same metres, and the battle's report gives them whole; the stored record of a
+        // report is held by the test above.
+        var (sheet, reported) = player.Read(() =>
+            (
+                Me()!.PlayerResultInfo!.MovingDistance,
+                ResultManager.ReportOf(Me()!.PlayerResultInfo!, BattleRuleType.Scramble50).movingDistance
+            )
+        );
+        Assert.InRange(sheet, frame.Counted - 0.01f, frame.Counted + 0.01f);
+        Assert.Equal((int)sheet, reported);
+    }
+
+    // A regular battle under way, the own player lifted well up into the open; the screen's size.
+    private (float Width, float Height) AloftInRegularBattle(Player player)
+    {
+        player.ArriveHome();
+        Backend.FinishTutorial(player);
+        RegularBattle.Enter(Backend, player);
+        player.Do(() => TessalyManager.ChangeScene(SceneType.Game.Name()));
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
+        player.WaitUntil(() => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player");
+        player.Do(() => DiscBattleTests.Teleport(Me()!, Me()!.t.Position + Vector3.Up * 12)).Wait(0.3f);
+        return player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+    }
+
+    // The own player's place, its metres counted so far, whether it stands on the ground and whether the state counts.
+    private static (float X, float Y, float Z, float Counted, bool Ground, bool Counting) Sample()
+    {
+        var me = Me()!;
+        var ground = me.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal { IsGround: true };
+        var counting = !(
+            me.IsCurrentState(PlayerStateType.BlowOff)
+            || me.IsCurrentState(PlayerStateType.PullIn)
+            || me.IsCurrentState(PlayerStateType.Dead)
+            || me.IsCurrentState(PlayerStateType.Revival)
+        );
+        var p = me.t.Position;
+        return (p.X, p.Y, p.Z, FlownSoFar(), ground, counting);
     }
 
     // The metres flown so far in the battle, as the Move lesson counts them.

@@ -527,7 +527,112 @@ public sealed class ResultSceneTests : Scenario
         return null;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_team_stands_whole_in_the_picture_through_its_pose_on_a_screen_of_any_shape(bool isWon)
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        DecidedBattle.Play(Backend, player, isWon);
+        var pose = isWon ? "win" : "lose";
+        player.WaitUntil(
+            () =>
+                Stage()
+                    .Models.All(model =>
+                        IsPosing(model) && model!.PlayerAnimator.Animator!.GetCurrentState()!.IsName($"{pose}_in")
+                    ),
+            "the team's pose",
+            15
+        );
+        player.Shot($"result/pose-{pose}", after: 1.5f);
+        // Heads, hands and props raised high at the pose's height and as it settles, on every shape of phone.
+        var worst = ScreenShapes.ToDictionary(shape => shape, _ => (Left: 1f, Bottom: 1f, Right: 0f, Top: 0f));
+        for (var sample = 0; sample < 12; sample++)
+        {
+            foreach (var (width, height) in ScreenShapes)
+            {
+                var seen = player.Read(() => TeamInView(width, height));
+                var was = worst[(width, height)];
+                worst[(width, height)] = (
+                    MathF.Min(was.Left, seen.Left),
+                    MathF.Min(was.Bottom, seen.Bottom),
+                    MathF.Max(was.Right, seen.Right),
+                    MathF.Max(was.Top, seen.Top)
+                );
+            }
+            player.Wait(0.25f);
+        }
+        foreach (var ((width, height), (left, bottom, right, top)) in worst)
+        {
+            Assert.True(
+                left >= 0 && bottom >= 0 && right <= 1 && top <= 1,
+                $"at {width}x{height} the {pose} team spans {left:0.000}, {bottom:0.000} to {right:0.000}, {top:0.000} of the picture"
+            );
+        }
+    }
+
     private static ResultPlayerController Stage() => SceneLoader.FindComponents<ResultPlayerController>().First();
+
+    private static readonly (int Width, int Height)[] ScreenShapes =
+    [
+        (750, 1334),
+        (720, 1280),
+        (1080, 2400),
+        (1200, 1920),
+        (768, 1024),
+    ];
+
+    // Where the posed team's skinned and held meshes fall in the result camera's picture, from 0 to 1 across it,
+    // with the field of view that the camera would take on a screen of that shape.
+    private static (float Left, float Bottom, float Right, float Top) TeamInView(int width, int height)
+    {
+        var camera = SceneLoader.FindComponents<ResultCameraController>().First().MainCamera;
+        var (oldWidth, oldHeight, oldField) = (
+            Engine.Platform.Screen.Width,
+            Engine.Platform.Screen.Height,
+            camera.FieldOfView
+        );
+        Engine.Platform.Screen.SetResolution(width, height);
+        camera.FieldOfView = FieldOfViewUtil.RecalcFieldOfViewCoollateralHorizontal(ResultCameraController.DEFAULT_FOV);
+        camera.Aspect = (float)width / height;
+        var (low, high) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        foreach (var model in Stage().Models)
+        {
+            var renderers = model!
+                .GetComponentsInChildren<Engine.Graphics.MeshRenderer>()
+                .Concat(model.Weapons.SelectMany(w => w.GetComponentsInChildren<Engine.Graphics.MeshRenderer>()));
+            foreach (var renderer in renderers)
+            {
+                if (!renderer.SceneObject.ActiveInHierarchy || renderer.Mesh is not { } mesh)
+                    continue;
+                for (var i = 0; i < mesh.Positions.Length; i++)
+                {
+                    var seen = camera.WorldToViewportPoint(WorldVertex(renderer, mesh, i));
+                    (low, high) = (
+                        Vector2.Min(low, new Vector2(seen.X, seen.Y)),
+                        Vector2.Max(high, new Vector2(seen.X, seen.Y))
+                    );
+                }
+            }
+        }
+        Engine.Platform.Screen.SetResolution(oldWidth, oldHeight);
+        camera.FieldOfView = oldField;
+        camera.ResetAspect();
+        return (low.X, low.Y, high.X, high.Y);
+    }
+
+    private static Vector3 WorldVertex(Engine.Graphics.MeshRenderer renderer, Engine.Graphics.Mesh mesh, int index)
+    {
+        var position = mesh.Positions[index];
+        if (renderer is not Engine.Graphics.SkinnedMeshRenderer skinned || mesh.BoneWeights.Length <= index)
+            return renderer.Transform.LocalToWorld.MultiplyPoint(position);
+        var weight = mesh.BoneWeights[index];
+        return skinned.BoneMatrix(weight.Bone0).MultiplyPoint(position) * weight.Weights.X
+            + skinned.BoneMatrix(weight.Bone1).MultiplyPoint(position) * weight.Weights.Y
+            + skinned.BoneMatrix(weight.Bone2).MultiplyPoint(position) * weight.Weights.Z
+            + skinned.BoneMatrix(weight.Bone3).MultiplyPoint(position) * weight.Weights.W;
+    }
 
     private static bool IsPosing(HighPlayerCharacter? model) =>
         model.OrNull()?.PlayerAnimator.Animator.OrNull()?.GetCurrentState() is { } state
