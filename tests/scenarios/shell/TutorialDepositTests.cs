@@ -374,6 +374,7 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => View().IsVisibleButton, "the deposit button to slide in", 3);
         player.Wait(0.3f);
         Assert.True(player.Read(() => View().Button.IsHeld), "The button came in under the finger and left it be.");
+        Assert.Equal(ControllerView.State.Hide, player.Read(() => GameUIManager.GetControllerView()!.CurrentState));
         var flown = new List<string>();
         for (var wait = 0; wait < 10 * 4 && player.Read(DepositCount) < 10; wait++)
         {
