@@ -87,6 +87,28 @@ public sealed partial class InputManager
 
     private void CancelGesture() => _isReset = _isCancel = true;
 
+    /// <summary>
+    /// Gives the touch held now to the HUD from this frame on, as though it had begun on it: a button that comes in
+    /// under a finger already down takes the finger, and the touch steers nothing more.
+    /// </summary>
+    public static void GiveTouchToUI()
+    {
+        if (!IsInstance())
+            return;
+        Instance._isInputUI = true;
+        Instance.AddActionFlag(InputActionFlag.UI);
+    }
+
+    /// <summary>Whether a place of the screen lies on a part of the UI that takes touches there.</summary>
+    public static bool IsOnGraphic(Vector2 screenPoint, Graphic graphic)
+    {
+        var hits = Instance._raycastResults;
+        SystemManager.EventSystem.RaycastAll(screenPoint, hits);
+        var isOn = hits.Contains(graphic);
+        hits.Clear();
+        return isOn;
+    }
+
     private void AddActionFlag(InputActionFlag action) => _actionFlag |= action.Bit();
 
     private void ClearActionFlag() => _actionFlag = 0;

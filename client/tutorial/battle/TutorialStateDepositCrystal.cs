@@ -53,6 +53,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private const float SetDownProbe = 4;
     private float _afloatTime;
 
+    // Where she stood in the last frame, and the least step in a frame that is a move.
+    private Vector3 _afloatLastPosition;
+    private const float HeldStillStep = 0.005f;
+
     // Where the words after the first stand: at the bottom of the screen, just over the own name plate and below her
     // feet, so that she and the arrow over the guardian stay in sight. They lie over the skill buttons, which are
     // dimmed with the rest and none of which this lesson lets her use.
@@ -319,7 +323,13 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private void SetDownAfloat()
     {
         var away = _player.t.Position - _guardianGroundPos;
-        if (_player.IsDepositable(out _) || IsOnGroundBeside())
+        // Holding the button within reach, she has found the guardian too, though a flight begun by the finger before
+        // the button came in under it may keep her afloat.
+        if (
+            _player.IsDepositable(out _)
+            || IsOnGroundBeside()
+            || DepositButtons().OrNull()?.Button.IsHeld == true && _player.IsVisibleDepositButton(out _)
+        )
             _hasReached = true;
         var isAfloat =
             _hasReached
@@ -327,7 +337,11 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             && _player.IsCurrentState(PlayerStateType.Normal)
             && !_player.IsWarp
             && _player.MoveInfo is { } move
-            && !move.IsMove()
+            // Held against the guardian's body, she stands still however her speed reads.
+            && (
+                !move.IsMove()
+                || (_player.t.Position - _afloatLastPosition).SqrMagnitude < HeldStillStep * HeldStillStep
+            )
             && _player.GetCrystalCount() > 0
             && !_player.IsDepositable(out _)
             && (
@@ -335,6 +349,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                 || away.X * away.X + away.Z * away.Z < SetDownReach * SetDownReach
                     && away.Y is > -BringBackDepth and < CommonUtil.DEPOSIT_HEIGHT
             );
+        _afloatLastPosition = _player.t.Position;
         _afloatTime = isAfloat ? _afloatTime + TimeManager.DeltaTime : 0;
         if (_afloatTime < SetDownDelay)
             return;

@@ -321,10 +321,14 @@ public sealed class TutorialDepositTests : Scenario
 
     // A press on the button as it slides in, as soon as it shows, is the button's: it banks, and she stays put. The
     // press must not fall through to the screen behind and fly her off.
-    [Fact]
-    public void A_press_on_the_button_while_it_slides_in_banks_the_crystals()
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(972, 1728)]
+    public void A_press_on_the_button_while_it_slides_in_banks_the_crystals(int width, int height)
     {
         using var player = Backend.NewPlayer();
+        if (width > 0)
+            player.Do(() => Screen.SetResolution(width, height));
         ArriveAtTheLesson(player);
         ComeDown(player, Way.Tap);
         player.WaitUntil(() => View().IsVisibleButton, "the deposit button to slide in", 3);
@@ -352,6 +356,42 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
     }
 
+    // A finger put down where the button comes to rest a moment before it slides in, and held, is the button's once
+    // the button comes in under it: she is not flown off, and the hold banks the ten.
+    [Fact]
+    public void A_finger_already_down_where_the_button_slides_in_holds_the_button()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(
+            () => Me()!.t.Position.Y - Guardian().GetGroundPosition().Y < 5.5f,
+            "the dash to come down over the guardian's base",
+            3
+        );
+        Assert.False(player.Read(() => View().IsVisibleButton), "The button showed before the finger came down.");
+        var (x, y) = player.Read(ButtonRestingMiddle);
+        var spot = new Vector2(x, y);
+        player.Press(spot);
+        player.WaitUntil(() => View().IsVisibleButton, "the deposit button to slide in", 3);
+        player.Wait(0.3f);
+        Assert.True(player.Read(() => View().Button.IsHeld), "The button came in under the finger and left it be.");
+        Assert.Equal(ControllerView.State.Hide, player.Read(() => GameUIManager.GetControllerView()!.CurrentState));
+        var flown = new List<string>();
+        for (var wait = 0; wait < 10 * 4 && player.Read(DepositCount) < 10; wait++)
+        {
+            player.Wait(0.25f);
+            if (
+                player.Read(() => Me()!.IsVisibleDepositButton(out _) || Me()!.GetCrystalCount() == 0 ? "" : Where()) is
+                { Length: > 0 } where
+            )
+                flown.Add($"{wait / 4f:0.00} s: {where}");
+        }
+        player.Release(spot);
+        Assert.True(flown.Count == 0, "The finger flew her off:\n" + string.Join("\n", flown.Take(6)));
+        Assert.Equal(10, player.Read(DepositCount));
+    }
+
     // At a few frames a second, a press where the button comes to rest, made as soon as it shows while she still
     // drifts in over the guardian's base, holds on to the end: all ten are banked and she stays by the guardian.
     [Fact]
@@ -364,15 +404,7 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => View().IsVisibleButton, "the deposit button to show", 5);
         // A player's finger comes down some time after the button has come into sight.
         player.Wait(0.4f);
-        var (x, y) = player.Read(() =>
-        {
-            var button = View().Button;
-            var rect = button.GetComponent<RectTransform>()!;
-            var box = ScreenBox(rect);
-            var perUnit = (box.Max.X - box.Min.X) / rect.Rect.Width;
-            var middle = (box.Min + box.Max) / 2;
-            return (middle.X + (View().ShownX - button.Transform.LocalPosition.X) * perUnit, middle.Y);
-        });
+        var (x, y) = player.Read(ButtonRestingMiddle);
         var spot = new Vector2(x, y);
         player.Press(spot);
         var broken = new List<string>();
@@ -724,6 +756,17 @@ public sealed class TutorialDepositTests : Scenario
         && hand.IsShown
             ? hand.CurrentGesture
             : HandGestureView.GestureType.None;
+
+    /// <summary>The middle of the deposit button on the screen where it comes to rest, wherever it stands now.</summary>
+    private static (float X, float Y) ButtonRestingMiddle()
+    {
+        var button = View().Button;
+        var rect = button.GetComponent<RectTransform>()!;
+        var box = ScreenBox(rect);
+        var perUnit = (box.Max.X - box.Min.X) / rect.Rect.Width;
+        var middle = (box.Min + box.Max) / 2;
+        return (middle.X + (View().ShownX - button.Transform.LocalPosition.X) * perUnit, middle.Y);
+    }
 
     private static int DepositCount() => Me()!.ActionCounter.GetCount(PlayerActionDataType.DepositCrystalCount);
 

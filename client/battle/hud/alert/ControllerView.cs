@@ -91,7 +91,12 @@ public sealed class ControllerView : ComponentBase
             if (InputManager.IsCurrentState(InputState.Began) && !InputManager.IsActionFlag(InputActionFlag.UI))
                 Idle();
         }
-        else if (InputManager.IsCurrentState(InputState.Ended) || InputManager.IsCurrentState(InputState.None))
+        // A touch that the HUD has taken, as a button that came in under the finger takes it, steers nothing.
+        else if (
+            InputManager.IsCurrentState(InputState.Ended)
+            || InputManager.IsCurrentState(InputState.None)
+            || InputManager.IsActionFlag(InputActionFlag.UI)
+        )
         {
             Hide(false);
             SetDefaultView(false);

@@ -1,5 +1,6 @@
 using Engine.Tweens;
 using Engine.UI;
+using Halyn;
 
 namespace Tessaly;
 
@@ -29,6 +30,47 @@ public sealed class DepositButton : CustomButton
 
     public bool TakesTouches => _raycastTargetImage.RaycastTarget;
 
+    // Whether the button holds a finger that was already down when the button came in under it.
+    private bool _isHeldByEarlyTouch;
+
+    /// <summary>
+    /// Takes a finger that was down before the button came in under it, as a press made on it: a player who sees the
+    /// button slide in beneath her finger holds it, and the hold is the button's until the finger is lifted. A finger
+    /// already stroking the screen, or one the HUD has, stays where it is.
+    /// </summary>
+    /// <param name="restOffsetX">How far, in the layout's units, the button has still to slide to where it rests: a
+    /// finger where it is coming to rest is taken as soon as the button shows, before the flight it began gets far.</param>
+    public void TakeEarlyTouch(float restOffsetX)
+    {
+        if (!InputManager.IsInstance())
+            return;
+        if (_isHeldByEarlyTouch)
+        {
+            if (
+                InputManager.GetCurrentState() is InputState.None or InputState.Ended
+                || InputManager.GetInputCount() == 0
+            )
+            {
+                _isHeldByEarlyTouch = false;
+                OnReleaseAction.Call();
+            }
+            return;
+        }
+        if (
+            !Enabled
+            || !TakesTouches
+            || IsHeld
+            || InputManager.GetCurrentState() is not (InputState.Began or InputState.Moved or InputState.Stationary)
+            || InputManager.IsActionFlag(InputActionFlag.UI)
+            || InputManager.IsActionFlag(InputActionFlag.Swipe)
+            || !IsUnder(InputManager.GetPosition(), restOffsetX)
+        )
+            return;
+        InputManager.GiveTouchToUI();
+        _isHeldByEarlyTouch = true;
+        OnPressAction.Call();
+    }
+
     public void Initialize(TeamType team, Action<bool> onPress)
     {
         var color = team.GetColor();
@@ -46,6 +88,17 @@ public sealed class DepositButton : CustomButton
             PlayIdleAnimation();
         };
         PlayIdleAnimation();
+    }
+
+    // Whether a place of the screen lies on the button, where it stands or where it comes to rest.
+    private bool IsUnder(Vector2 screenPoint, float restOffsetX)
+    {
+        if (InputManager.IsOnGraphic(screenPoint, _raycastTargetImage))
+            return true;
+        var rect = _raycastTargetImage.RectTransform;
+        var camera = GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+        return rect.TryScreenToLocal(screenPoint, camera, out var local)
+            && rect.Rect.Contains(local - new Vector2(restOffsetX, 0));
     }
 
     public void PlayIdleAnimation()

@@ -55,6 +55,7 @@ public sealed class DepositButtonPresenter : ComponentBase
         if (_model == null || _mine == null)
             return;
         _model.UpdateState();
+        _view.FollowEarlyTouch();
         // The request repeats each frame while the button is held and the player is not yet depositing.
         if (!_isPress || _mine.IsCurrentState(PlayerStateType.Deposit) || !_model.IsEnable)
             return;

@@ -131,6 +131,10 @@ public sealed class DepositButtonView : ComponentBase
             .SetTarget(this);
     }
 
+    /// <summary>Each frame: a shown button takes a finger that was already down where it came in.</summary>
+    public void FollowEarlyTouch() =>
+        _depositButton.TakeEarlyTouch(_isVisibleButton ? _toPosX - _depositButton.Transform.LocalPosition.X : 0);
+
     public void SetActive(bool active) => SceneObject.SetActive(active);
 
     protected override void OnDestroy() => _slideAnimSeq.SafeKill();
