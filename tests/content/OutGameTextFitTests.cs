@@ -4,6 +4,7 @@ using Engine.Assets;
 using Engine.Scenes;
 using Engine.UI;
 using Halyn;
+using Networking;
 using Tessaly;
 using Tessaly.Content;
 
@@ -403,6 +404,53 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                 var pictureFoot = picture.Min.Y + (picture.Max.Y - picture.Min.Y) / 4;
                 if (ink.Max.Y > pictureFoot)
                     crowded.Add($"\"{time.Value}\" reaches {ink.Max.Y - pictureFoot:0} into the capsule's picture");
+            }
+        });
+    }
+
+    // The key to a member list's counts, under each rule: each word whole on at most two lines, little narrowed, clear
+    // of the next entry's icon, of the outcome's logo and of the card's rounded edge.
+    [Fact]
+    public void A_member_lists_count_headings_read_whole_inside_their_card()
+    {
+        WithEachLanguage("UI/Result/ResultTeamMemberDisplay", (root, _, crowded) =>
+        {
+            ((RectTransform)root.Transform).SetFixedSize(CommonUtil.OUT_GAME_CANVAS_SIZE);
+            var card = Find(root, "WinList");
+            var header = card.Find("Header")!;
+            var entries = new[] { "First", "Second", "Kill" }
+                .Select(name => header.Find("Legend")!.Find(name)!)
+                .ToArray();
+            var edge = Corners((RectTransform)card).Max.X;
+            var logo = Corners((RectTransform)header.Find("Lose")!).Max.X;
+            foreach (
+                var rule in new[] { BattleRuleType.Scramble50, BattleRuleType.FlagBattle, BattleRuleType.BallShoot }
+            )
+            {
+                var legend = ResultTeamMemberListCellView.CountLegend(rule)!;
+                for (var i = 0; i < entries.Length; i++)
+                    entries[i].Find("Label")!.GetComponent<Text>()!.Value = LocalizeManager.GetText(legend[i].Key);
+                Layout.RebuildNow((RectTransform)header.Find("Legend")!);
+                if (Corners((RectTransform)entries[0].Find("Icon")!).Min.X < logo + 16)
+                    crowded.Add($"{rule}: the first heading's icon presses on the outcome's logo");
+                for (var i = 0; i < entries.Length; i++)
+                {
+                    var label = entries[i].Find("Label")!.GetComponent<Text>()!;
+                    var laid = label.Arranged;
+                    if (laid.LineCount > 2 || laid.Overflows || laid.Squeeze < 0.9f)
+                        crowded.Add(
+                            $"{rule}: \"{label.Value}\" is narrowed to {laid.Squeeze:0.00} on {laid.LineCount} lines"
+                        );
+                    var right = Ink(label).Max.X;
+                    var limit =
+                        i + 1 < entries.Length
+                            ? Corners((RectTransform)entries[i + 1].Find("Icon")!).Min.X - 12
+                            : edge - 32;
+                    if (right > limit)
+                        crowded.Add(
+                            $"{rule}: \"{label.Value}\" reaches {right - limit:0} past {(i + 1 < entries.Length ? "the next icon" : "the card's edge")}"
+                        );
+                }
             }
         });
     }
