@@ -283,11 +283,9 @@ public sealed class ResultUIManager : SceneSingletonManager<ResultUIManager>
     public void CreateRenderTexture()
     {
         ReleaseRenderTexture();
-        // The stage fills the screen behind the displays: drawn at the screen's own resolution, as the UI around it is,
-        // so that the kickers keep their edges smooth in a small window rather than show a smaller picture enlarged.
         _renderTexture = new RenderTexture(
-            Math.Max(1, Engine.Platform.Screen.Width),
-            Math.Max(1, Engine.Platform.Screen.Height),
+            Math.Max(1, UIManager.ActiveRTSizeX),
+            Math.Max(1, UIManager.ActiveRTSizeY),
             hasDepth: true
         )
         {

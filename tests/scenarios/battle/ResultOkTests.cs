@@ -4,10 +4,7 @@ using Tessaly;
 
 namespace Scenarios.Battle;
 
-/// <summary>
-/// The result's OK button: it shows where it stays, once the screen under it has come to rest, and answers; the stage
-/// behind the list is drawn at the screen's resolution.
-/// </summary>
+/// <summary>The result's OK button: it shows where it stays, once the screen under it has come to rest, and answers.</summary>
 public sealed class ResultOkTests : Scenario
 {
     // Where the member list stood, and where OK stood, in the frame that OK first showed; kept in the game's world.
@@ -42,16 +39,6 @@ public sealed class ResultOkTests : Scenario
         );
         var (shownOn, listX, reach) = player.Read(() => (CurrentDisplay().ToString(), s_listX, s_okReach));
         Assert.NotNull(reach);
-        // The stage behind the list, with the kickers on it, is drawn as finely as the screen that shows it.
-        Assert.Equal(
-            player.Read(() => (Engine.Platform.Screen.Width, Engine.Platform.Screen.Height)),
-            player.Read(() =>
-                ResultUIManager.Canvas!.Transform.FindDescendant("StageImage")!.GetComponent<RawImage>()!.Texture
-                    is { } stage
-                    ? (stage.Width, stage.Height)
-                    : (0, 0)
-            )
-        );
 
         // The tap on OK where it first showed, in that same frame, goes on to the own result; OK stood there all along.
         player.Tap(new Vector2(reach.Value.X, reach.Value.Y));
