@@ -78,6 +78,12 @@ public sealed class TutorialGestureShortfall
     public InputSwipeDirectionType FlickDirection { get; private set; } = InputSwipeDirectionType.Invaild;
 
     /// <summary>
+    /// The way the finger went from where it came down to where it was lifted, flick or not, by the player's flick
+    /// settings; <c>Invaild</c> for a finger lifted where it came down.
+    /// </summary>
+    public InputSwipeDirectionType StrokeDirection { get; private set; } = InputSwipeDirectionType.Invaild;
+
+    /// <summary>
     /// One frame of the finger; answers true on the frame that a touch which began off the HUD (or, with
     /// <paramref name="isHudJudged"/>, anywhere) is lifted, when the gesture is there to be judged.
     /// </summary>
@@ -110,9 +116,10 @@ public sealed class TutorialGestureShortfall
         _isTracking = false;
         IsTap = InputManager.IsActionFlag(InputActionFlag.Tap);
         IsFlick = InputManager.IsActionFlag(InputActionFlag.Flick);
-        FlickDirection = IsFlick
-            ? InputUtil.CalcSwipeDirection(InputUtil.GetMovePositionVector())
-            : InputSwipeDirectionType.Invaild;
+        var stroke = InputUtil.GetMovePositionVector();
+        StrokeDirection =
+            stroke.SqrMagnitude > 0 ? InputUtil.CalcSwipeDirection(stroke) : InputSwipeDirectionType.Invaild;
+        FlickDirection = IsFlick ? StrokeDirection : InputSwipeDirectionType.Invaild;
         var endPull = InputUtil.CalcPlayMovePositionVectorNormalize(InputUtil.GetMovePositionVector()).Y;
         RiseFromLowest = MathF.Max(0, endPull - _lowestPull);
         IsQuickRiseWithoutRest =
@@ -127,6 +134,6 @@ public sealed class TutorialGestureShortfall
         IsTap = IsFlick = IsOnHud = IsQuickRiseWithoutRest = false;
         RiseFromLowest = 0;
         _touchTime = _lowestTime = 0;
-        FlickDirection = InputSwipeDirectionType.Invaild;
+        FlickDirection = StrokeDirection = InputSwipeDirectionType.Invaild;
     }
 }

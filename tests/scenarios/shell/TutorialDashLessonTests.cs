@@ -164,6 +164,55 @@ public sealed class TutorialDashLessonTests : Scenario
         Assert.True(along[4] - along[0] > 30, $"The dashes went nowhere: {string.Join(", ", way)}");
     }
 
+    // A newcomer who has turned towards the side of the campus plaza where the lessons begin, which ends at the
+    // field's edge over the clouds, and taps a second apart, as the hand shows, dashes along it and is set back to
+    // where the lessons begin once a dash would take her off it: the dashes stay on its floor, and the flying lesson
+    // after them begins over it rather than out over the clouds.
+    [Fact]
+    public void Dashes_towards_the_field_s_edge_keep_her_on_the_plaza_for_the_flying_lesson()
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        DismissTheDashLessonsWords(player);
+        player.WaitForWindow("MovieTutorial").Tap("WindowCloseButton");
+        player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the lesson to go on", 5);
+        player.Do(() => Screen.SetResolution(1200, 1920)).Wait(0.5f);
+        player.WaitUntil(() => InputManager.IsActive(), "the player's control", 10);
+        // A swipe aside made at once turns her where she stands, towards the plaza's side.
+        var middle = new Vector2(600, 1920 * 0.45f);
+        var aside = middle + new Vector2(300, 0);
+        player.Press(middle).Slide(middle, aside - middle, 4);
+        player.WaitUntil(() => ObjectManager.Instance.GetMainPlayer()!.t.Forward.X > 0.97f, "her turn aside", 6);
+        player.Release(aside).Wait(1);
+        var way = new List<string>();
+        var overClouds = new List<string>();
+        for (var step = 0; step < 50 && player.Read(Lesson) != InGameTutorialStateType.Move; step++)
+        {
+            if (step % 10 == 0)
+                player.Tap(middle);
+            player.Wait(0.1f);
+            var (at, floor) = player.Read(() =>
+            {
+                var me = ObjectManager.Instance.GetMainPlayer()!;
+                var hit = Engine.Physics.PhysicsWorld.Raycast(
+                    me.t.Position + Vector3.Up,
+                    Vector3.Down,
+                    out var below,
+                    40,
+                    LayerType.Field.GetMask()
+                );
+                return ($"{me.t.Position}", hit ? below.Point.Y : float.NegativeInfinity);
+            });
+            if (step % 10 == 9)
+                way.Add(at);
+            if (floor < 5)
+                overClouds.Add($"{step / 10f:0.0} s: {at} over a floor at {floor:0.0}");
+        }
+        var flight = string.Join(", ", way);
+        Assert.True(overClouds.Count == 0, string.Join("\n", overClouds.Take(5)) + "\n" + flight);
+        player.WaitUntil(() => Lesson() == InGameTutorialStateType.Move, "the flying lesson", 5);
+        player.Shot("tutorial/flying-lesson-after-dashes-aside", after: 0.5f);
+    }
+
     private static (float Width, float Height) DismissTheDashLessonsWords(Player player)
     {
         player.EnterFirstLesson();
