@@ -84,6 +84,18 @@ public sealed class TutorialGestureShortfall
     public InputSwipeDirectionType StrokeDirection { get; private set; } = InputSwipeDirectionType.Invaild;
 
     /// <summary>
+    /// How far the finger was lifted from where it came down, as a share of the stick's radius, counting the stretch
+    /// near the middle that does not yet tilt the stick.
+    /// </summary>
+    public float StrokeReach { get; private set; }
+
+    /// <summary>
+    /// The finger went down by more than a tap's drift, even where so short a stroke stayed within the stick's dead
+    /// middle and pulled it nowhere.
+    /// </summary>
+    public bool IsStrokeDown => StrokeDirection.HasUnderElement() && StrokeReach > TapDriftDown;
+
+    /// <summary>
     /// One frame of the finger; answers true on the frame that a touch which began off the HUD (or, with
     /// <paramref name="isHudJudged"/>, anywhere) is lifted, when the gesture is there to be judged.
     /// </summary>
@@ -119,6 +131,7 @@ public sealed class TutorialGestureShortfall
         var stroke = InputUtil.GetMovePositionVector();
         StrokeDirection =
             stroke.SqrMagnitude > 0 ? InputUtil.CalcSwipeDirection(stroke) : InputSwipeDirectionType.Invaild;
+        StrokeReach = InputUtil.CalcPlayMovePositionVectorNormalize(stroke, 0).Magnitude;
         FlickDirection = IsFlick ? StrokeDirection : InputSwipeDirectionType.Invaild;
         var endPull = InputUtil.CalcPlayMovePositionVectorNormalize(InputUtil.GetMovePositionVector()).Y;
         RiseFromLowest = MathF.Max(0, endPull - _lowestPull);
@@ -132,7 +145,7 @@ public sealed class TutorialGestureShortfall
         _isTracking = false;
         _lowestPull = _highestPull = _farthestPull = 0;
         IsTap = IsFlick = IsOnHud = IsQuickRiseWithoutRest = false;
-        RiseFromLowest = 0;
+        RiseFromLowest = StrokeReach = 0;
         _touchTime = _lowestTime = 0;
         FlickDirection = StrokeDirection = InputSwipeDirectionType.Invaild;
     }

@@ -55,8 +55,8 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
     public const int TARGET_COUNT = 5;
     public const float DASH_DURATION = 0.3f;
 
-    // In metres: how far ahead of her, stopped, the field must still have a floor, and how deep under her a floor
-    // counts as one rather than the clouds.
+    // In metres: how far ahead of her the field must still have a floor, and how deep under her a floor counts as one
+    // rather than the clouds.
     private const float EdgeLookAhead = 8;
     private const float CloudDepth = 30;
 
@@ -111,14 +111,13 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
 
     // The campus plaza where the lessons begin ends at the field's edge, over the clouds, and a newcomer who has turned
     // towards it runs off it in a few dashes; the flying lesson after this one would then begin out over the clouds
-    // with no ground in view. A dash that takes her off the field's floor, out over the clouds, sets her back to where
-    // the lessons begin, and so does coming to a stop at its edge facing out.
+    // with no ground in view. A dash that brings her near the field's edge facing out, or off its floor, sets her back
+    // to where the lessons begin.
     private void KeepOnPlaza()
     {
         if (
             _player.IsWarp
             || _player.IsDead()
-            || !_player.IsCurrentState(PlayerStateType.Normal)
             || !InGameTutorialManager.IsInstance()
             || !InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
         )
@@ -126,10 +125,9 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
         var position = _player.t.Position;
         var ahead = _player.t.Forward;
         ahead.Y = 0;
-        var isStopped = _player.MoveInfo is not { } move || !move.IsMove();
         var isOff =
             !HasFloorBelow(position)
-            || isStopped && ahead.SqrMagnitude > 0 && !HasFloorBelow(position + ahead.Normalized * EdgeLookAhead);
+            || ahead.SqrMagnitude > 0 && !HasFloorBelow(position + ahead.Normalized * EdgeLookAhead);
         if (isOff)
             SetBack(place, angles, look);
     }
@@ -409,12 +407,12 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.BackStep);
 
-    // A tap that went no way down is a dash, no try at the step. Only a flick straight down steps back: one the other
+    // A tap that went no way down, neither pulling the stick nor moving the finger down, is a dash, no try at the step. Only a flick straight down steps back: one the other
     // way, or down aside, which dodges aside instead, was quick enough and only went the wrong way. A stroke short of a
     // flick that went up or aside went the wrong way too, whatever its speed; one that went down, or a stroke down so
     // short that it was taken for a tap and dashed her forward, was too slow or too short.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlaceWithoutPullDown ? null
+        gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? null
         : gesture.IsFlick
             ? gesture.FlickDirection == InputSwipeDirectionType.Under ? null
                 : "inGameTutorial.underFlickWrongWay"
@@ -490,7 +488,7 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
     // resting there had its flick taken from where it began), then a rise from the bottom as long as a flick, and last the
     // speed of that rise.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlaceWithoutPullDown ? null
+        gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? null
         : gesture.IsFlick && !gesture.FlickDirection.HasUpwardElement() ? "inGameTutorial.flipTurnWrongWay"
         : gesture.IsTap
         || gesture.IsQuickRiseWithoutRest
@@ -646,11 +644,13 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             && _player.IsCurrentState(PlayerStateType.Normal);
         if (caught != _caught || !isFlying)
         {
-            // A catch starts the clock again. Being carried back by the field does not: one who flew out over the
-            // clouds or up into the sky and was brought back to its edge is as lost as before, and would otherwise
-            // leave again and again without ever being set back.
+            // A catch starts the clock again, and so does being put elsewhere: set back, she is given the whole time
+            // from there. She leaves the field only to be set back before a crystal, before the field would carry her
+            // to its edge.
             if (caught != _caught)
                 (_lostTime, _setBackTo) = (0, null);
+            else if (_player.IsWarp)
+                _lostTime = 0;
             (_caught, _notClosingTime, _lastDistance, _outsideTime) = (caught, 0, float.MaxValue, 0);
             return;
         }
