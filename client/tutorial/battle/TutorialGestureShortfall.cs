@@ -23,6 +23,10 @@ public sealed class TutorialGestureShortfall
     // a tap that went farther down was a stroke down begun and given up within a tap's reach.
     private const float TapDriftDown = 0.1f;
 
+    // How far a finger lifted from a tap may lie from where it came down, as a share of the stick's radius, and still
+    // have gone no way: a tap's own wobble.
+    private const float StrokeDrift = 0.05f;
+
     // A flick's distance, as a share of the stick's radius.
     private const float FlickReach = InputManager.FLICK_DISTANCE / InputManager.BASE_POSITION_LIMIT_DISTANCE;
 
@@ -93,7 +97,7 @@ public sealed class TutorialGestureShortfall
     /// The finger went down by more than a tap's drift, even where so short a stroke stayed within the stick's dead
     /// middle and pulled it nowhere.
     /// </summary>
-    public bool IsStrokeDown => StrokeDirection.HasUnderElement() && StrokeReach > TapDriftDown;
+    public bool IsStrokeDown => StrokeDirection.HasUnderElement() && StrokeReach > StrokeDrift;
 
     /// <summary>
     /// One frame of the finger; answers true on the frame that a touch which began off the HUD (or, with

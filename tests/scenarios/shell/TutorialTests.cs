@@ -594,7 +594,7 @@ public sealed class TutorialTests : Scenario
         Shot(player, $"tutorial/{hint}-small-window");
     }
 
-    // Each back-step try that does not step back is told truly why, in canvas units of a screen 1920 high: a stroke
+    // Each back-step try that does not step back is told truly why, on a screen of 1200x1920: a stroke
     // down so short and quick that it was taken for a tap, and dashed her forward, was too short; a quick stroke up
     // short of a flick went the wrong way, and was not too slow; a quick flick down aside, which dodges aside, went
     // the wrong way too.
@@ -611,9 +611,9 @@ public sealed class TutorialTests : Scenario
             InGameTutorialStateType.UnderFlick
         );
         WaitForControl(player);
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var start = new Vector2(width * 0.5f, height * 0.45f);
-        var by = new Vector2(x, y) * (height / 1920);
+        player.Do(() => Screen.SetResolution(1200, 1920)).Wait(0.5f);
+        var start = new Vector2(600, 1920 * 0.45f);
+        var by = new Vector2(x, y);
         player.Press(start).Slide(start, by, frames).Release(start + by);
         var words = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}"));
         player.WaitUntil(() => SubText() == words, $"the words {hint} for a stroke by {by}", 2);
