@@ -34,6 +34,7 @@ public sealed class TutorialGestureShortfall
     private float _highestPull;
     private float _farthestPull;
     private float _touchTime;
+    private Vector2 _lastMove;
     private float _lowestTime;
     private bool _isTracking;
 
@@ -111,6 +112,7 @@ public sealed class TutorialGestureShortfall
             _isTracking = isHudJudged || !IsOnHud;
             _lowestPull = _highestPull = _farthestPull = 0;
             _touchTime = _lowestTime = 0;
+            _lastMove = Vector2.Zero;
         }
         if (!_isTracking)
             return false;
@@ -125,6 +127,8 @@ public sealed class TutorialGestureShortfall
                 _lowestTime = _touchTime;
             }
             _highestPull = MathF.Max(_highestPull, pull.Y);
+            if (move.SqrMagnitude > 0)
+                _lastMove = move;
             _farthestPull = MathF.Max(_farthestPull, pull.Magnitude);
         }
         if (!InputManager.IsActionFlag(InputActionFlag.Ended))
@@ -132,7 +136,10 @@ public sealed class TutorialGestureShortfall
         _isTracking = false;
         IsTap = InputManager.IsActionFlag(InputActionFlag.Tap);
         IsFlick = InputManager.IsActionFlag(InputActionFlag.Flick);
+        // Where the finger was last seen away from where it came down, should its lifting be reported there.
         var stroke = InputUtil.GetMovePositionVector();
+        if (stroke.SqrMagnitude <= 0)
+            stroke = _lastMove;
         StrokeDirection =
             stroke.SqrMagnitude > 0 ? InputUtil.CalcSwipeDirection(stroke) : InputSwipeDirectionType.Invaild;
         StrokeReach = InputUtil.CalcPlayMovePositionVectorNormalize(stroke, 0).Magnitude;
