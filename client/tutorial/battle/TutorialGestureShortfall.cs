@@ -23,6 +23,10 @@ public sealed class TutorialGestureShortfall
     // of the stick's radius: a tap that went farther was a stroke begun that way and ended within a tap's reach.
     private const float TapDrift = 0.1f;
 
+    // How far a finger lifted from a tap may lie from where it came down, as a share of the stick's radius, and still
+    // have gone no way: a tap's own wobble.
+    private const float StrokeDrift = 0.05f;
+
     // A flick's distance, as a share of the stick's radius.
     private const float FlickReach = InputManager.FLICK_DISTANCE / InputManager.BASE_POSITION_LIMIT_DISTANCE;
 
@@ -31,6 +35,7 @@ public sealed class TutorialGestureShortfall
     private float _farthestPull;
     private float _widestPull;
     private float _touchTime;
+    private Vector2 _lastMove;
     private float _lowestTime;
     private bool _isTracking;
 
@@ -82,6 +87,24 @@ public sealed class TutorialGestureShortfall
     public InputSwipeDirectionType FlickDirection { get; private set; } = InputSwipeDirectionType.Invaild;
 
     /// <summary>
+    /// The way the finger went from where it came down to where it was lifted, flick or not, by the player's flick
+    /// settings; <c>Invaild</c> for a finger lifted where it came down.
+    /// </summary>
+    public InputSwipeDirectionType StrokeDirection { get; private set; } = InputSwipeDirectionType.Invaild;
+
+    /// <summary>
+    /// How far the finger was lifted from where it came down, as a share of the stick's radius, counting the stretch
+    /// near the middle that does not yet tilt the stick.
+    /// </summary>
+    public float StrokeReach { get; private set; }
+
+    /// <summary>
+    /// The finger went down by more than a tap's drift, even where so short a stroke stayed within the stick's dead
+    /// middle and pulled it nowhere.
+    /// </summary>
+    public bool IsStrokeDown => StrokeDirection.HasUnderElement() && StrokeReach > StrokeDrift;
+
+    /// <summary>
     /// One frame of the finger; answers true on the frame that a touch which began off the HUD (or, with
     /// <paramref name="isHudJudged"/>, anywhere) is lifted, when the gesture is there to be judged.
     /// </summary>
@@ -93,6 +116,7 @@ public sealed class TutorialGestureShortfall
             _isTracking = isHudJudged || !IsOnHud;
             _lowestPull = _highestPull = _farthestPull = _widestPull = 0;
             _touchTime = _lowestTime = 0;
+            _lastMove = Vector2.Zero;
         }
         if (!_isTracking)
             return false;
@@ -107,6 +131,8 @@ public sealed class TutorialGestureShortfall
                 _lowestTime = _touchTime;
             }
             _highestPull = MathF.Max(_highestPull, pull.Y);
+            if (move.SqrMagnitude > 0)
+                _lastMove = move;
             _farthestPull = MathF.Max(_farthestPull, pull.Magnitude);
             _widestPull = MathF.Max(_widestPull, MathF.Abs(pull.X));
         }
@@ -115,9 +141,14 @@ public sealed class TutorialGestureShortfall
         _isTracking = false;
         IsTap = InputManager.IsActionFlag(InputActionFlag.Tap);
         IsFlick = InputManager.IsActionFlag(InputActionFlag.Flick);
-        FlickDirection = IsFlick
-            ? InputUtil.CalcSwipeDirection(InputUtil.GetMovePositionVector())
-            : InputSwipeDirectionType.Invaild;
+        // Where the finger was last seen away from where it came down, should its lifting be reported there.
+        var stroke = InputUtil.GetMovePositionVector();
+        if (stroke.SqrMagnitude <= 0)
+            stroke = _lastMove;
+        StrokeDirection =
+            stroke.SqrMagnitude > 0 ? InputUtil.CalcSwipeDirection(stroke) : InputSwipeDirectionType.Invaild;
+        StrokeReach = InputUtil.CalcPlayMovePositionVectorNormalize(stroke, 0).Magnitude;
+        FlickDirection = IsFlick ? StrokeDirection : InputSwipeDirectionType.Invaild;
         var endPull = InputUtil.CalcPlayMovePositionVectorNormalize(InputUtil.GetMovePositionVector()).Y;
         RiseFromLowest = MathF.Max(0, endPull - _lowestPull);
         IsQuickRiseWithoutRest =
@@ -130,8 +161,8 @@ public sealed class TutorialGestureShortfall
         _isTracking = false;
         _lowestPull = _highestPull = _farthestPull = _widestPull = 0;
         IsTap = IsFlick = IsOnHud = IsQuickRiseWithoutRest = false;
-        RiseFromLowest = 0;
+        RiseFromLowest = StrokeReach = 0;
         _touchTime = _lowestTime = 0;
-        FlickDirection = InputSwipeDirectionType.Invaild;
+        FlickDirection = StrokeDirection = InputSwipeDirectionType.Invaild;
     }
 }

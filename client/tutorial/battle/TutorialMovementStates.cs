@@ -55,6 +55,11 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
     public const int TARGET_COUNT = 5;
     public const float DASH_DURATION = 0.3f;
 
+    // In metres: how far ahead of her the field must still have a floor, and how deep under her a floor counts as one
+    // rather than the clouds.
+    private const float EdgeLookAhead = 8;
+    private const float CloudDepth = 30;
+
     private int _dashCount;
     private float _timer;
 
@@ -101,7 +106,35 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
             _dashCount = count;
             _timer = DASH_DURATION;
         }
+        KeepOnPlaza();
     }
+
+    // The campus plaza where the lessons begin ends at the field's edge, over the clouds, and a newcomer who has turned
+    // towards it runs off it in a few dashes; the flying lesson after this one would then begin out over the clouds
+    // with no ground in view. A dash that brings her near the field's edge facing out, or off its floor, sets her back
+    // to where the lessons begin.
+    private void KeepOnPlaza()
+    {
+        if (
+            _player.IsWarp
+            || _player.IsDead()
+            || !InGameTutorialManager.IsInstance()
+            || !InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
+        )
+            return;
+        var position = _player.t.Position;
+        var ahead = _player.t.Forward;
+        ahead.Y = 0;
+        var isOff =
+            !HasFloorBelow(position)
+            || ahead.SqrMagnitude > 0 && !HasFloorBelow(position + ahead.Normalized * EdgeLookAhead);
+        if (isOff)
+            SetBack(place, angles, look);
+    }
+
+    // The field has a floor under a place, within the clouds' depth below it; none over the clouds.
+    private static bool HasFloorBelow(Vector3 at) =>
+        PhysicsWorld.Raycast(at + Vector3.Up, Vector3.Down, CloudDepth + 1, LayerType.Field.GetMask());
 
     public override bool IsActiveGesture() => _timer <= 0;
 
@@ -348,7 +381,7 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
             return;
         _highStayTime = 0;
         if (InGameTutorialManager.Instance.TryGetLessonPlace(out var position, out var angles, out var look))
-            _player.ReturnToPlace(position, angles, look);
+            SetBack(position, angles, look);
     }
 }
 
@@ -374,11 +407,17 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.BackStep);
 
-    // A flick the other way was quick enough; it only went the wrong way.
+    // A tap that went no way down, neither pulling the stick nor moving the finger down, is a dash, no try at the step. Only a flick straight down steps back: one the other
+    // way, or down aside, which dodges aside instead, was quick enough and only went the wrong way. A stroke short of a
+    // flick that went up or aside went the wrong way too, whatever its speed; one that went down, or a stroke down so
+    // short that it was taken for a tap and dashed her forward, was too slow or too short.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlace || (gesture.IsFlick && gesture.FlickDirection.HasUnderElement()) ? null
-        : gesture.IsFlick ? "inGameTutorial.underFlickWrongWay"
-        : "inGameTutorial.underFlickShort";
+        gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? null
+        : gesture.IsFlick
+            ? gesture.FlickDirection == InputSwipeDirectionType.Under ? null
+                : "inGameTutorial.underFlickWrongWay"
+        : gesture.IsTap || gesture.StrokeDirection.HasUnderElement() ? "inGameTutorial.underFlickShort"
+        : "inGameTutorial.underFlickWrongWay";
 }
 
 /// <summary>Three side avoids or barrel rolls, by flicking sideways.</summary>
@@ -451,7 +490,7 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
     // resting there had its flick taken from where it began), then a rise from the bottom as long as a flick, and last the
     // speed of that rise.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlaceWithoutPullDown ? null
+        gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? null
         : gesture.IsFlick && !gesture.FlickDirection.HasUpwardElement() ? "inGameTutorial.flipTurnWrongWay"
         : gesture.IsTap
         || gesture.IsQuickRiseWithoutRest
@@ -509,6 +548,12 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     public const float LOST_DELAY = 15;
     public const float LONG_LOST_DELAY = 28;
     private const float NotClosingDelay = 1;
+
+    // How far above the crystal she is led to she flies too high to be closing in on it, in metres.
+    public const float HIGH_ABOVE_CRYSTAL = 20;
+
+    // How long she may be out of the field before she is set back: a moment's crossing of its edge is let be.
+    public const float OUTSIDE_DELAY = 0.5f;
     public const float SET_BACK_DISTANCE = Crystal.GET_DISTANCE_THRESHOLD + 4;
 
     // The ways tried round the crystal for a clear place to set her back, in turns off her own side of it, and the
@@ -532,6 +577,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     private Vector3? _through;
     private float _lostTime;
     private float _notClosingTime;
+    private float _outsideTime;
     private float _lastDistance = float.MaxValue;
     private int _caught;
 
@@ -562,7 +608,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         SetSubDescription(LocalizeManager.GetText("inGameTutorial.catchCrystalSubDescription"));
         _target = null;
         _through = null;
-        (_lostTime, _notClosingTime, _lastDistance, _caught) = (0, 0, float.MaxValue, 0);
+        (_lostTime, _notClosingTime, _lastDistance, _caught, _outsideTime) = (0, 0, float.MaxValue, 0, 0);
         _setBackTo = null;
         if (_arrow == null)
             _arrow = PositionArrow.Create();
@@ -600,25 +646,35 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             && _player.IsCurrentState(PlayerStateType.Normal);
         if (caught != _caught || !isFlying)
         {
-            // A catch starts the clock again, and so does being put elsewhere: brought back inside the field or set
-            // back, she is given the whole time from there.
+            // A catch starts the clock again, and so does being put elsewhere: set back, she is given the whole time
+            // from there. She leaves the field only to be set back before a crystal, before the field would carry her
+            // to its edge.
             if (caught != _caught)
                 (_lostTime, _setBackTo) = (0, null);
             else if (_player.IsWarp)
                 _lostTime = 0;
-            (_caught, _notClosingTime, _lastDistance) = (caught, 0, float.MaxValue);
+            (_caught, _notClosingTime, _lastDistance, _outsideTime) = (caught, 0, float.MaxValue, 0);
             return;
         }
         var crystal = Target!.t.Position;
         var distance = (crystal - _player.t.Position).Magnitude;
-        var isClosingIn = Target == previous && distance < _lastDistance;
+        // High over the crystals, where the field's roof stops her climb, she draws slowly nearer the one she is led to
+        // without ever coming down to it: from up there that is no closing in.
+        var isClosingIn =
+            Target == previous && distance < _lastDistance && _player.t.Position.Y - crystal.Y < HIGH_ABOVE_CRYSTAL;
         _lastDistance = distance;
         _lostTime += TimeManager.DeltaTime;
         _notClosingTime = isClosingIn ? 0 : _notClosingTime + TimeManager.DeltaTime;
-        if (_lostTime < LOST_DELAY || _notClosingTime < NotClosingDelay && _lostTime < LONG_LOST_DELAY)
+        // Out of the field no crystal lies: she is set back before one at once, before the field carries her to its
+        // edge, far from any.
+        _outsideTime = _player.IsOutside() ? _outsideTime + TimeManager.DeltaTime : 0;
+        var isLost =
+            _outsideTime >= OUTSIDE_DELAY
+            || _lostTime >= LOST_DELAY && (_notClosingTime >= NotClosingDelay || _lostTime >= LONG_LOST_DELAY);
+        if (!isLost)
             return;
         var (to, place) = FindSetBack(Target!);
-        (_lostTime, _notClosingTime, _lastDistance, _setBackTo) = (0, 0, float.MaxValue, to);
+        (_lostTime, _notClosingTime, _lastDistance, _outsideTime, _setBackTo) = (0, 0, float.MaxValue, 0, to);
         var ahead = to.t.Position - place;
         ahead.Y = 0;
         // Straight over it she keeps her heading, and is within its reach already.
@@ -626,7 +682,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             ahead.SqrMagnitude > 0.01f
                 ? new Vector3(0, QuaternionUtil.LookRotation(ahead).EulerAngles.Y, 0)
                 : new Vector3(0, _player.t.EulerAngles.Y, 0);
-        _player.ReturnToPlace(place, facing, facing);
+        SetBack(place, facing, facing);
         // A finger still held aside would turn her off it again at once: where it stands now steers straight on.
         InputManager.RecentreBase();
     }

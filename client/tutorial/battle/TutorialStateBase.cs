@@ -333,6 +333,16 @@ public abstract class TutorialStateBase : IRoutine
     private const float HintFootAboveMiddle = 40;
 
     /// <summary>Stands the lesson's words over the player's head, or low on the screen again.</summary>
+    /// <summary>
+    /// Puts the player where the lesson wants her, turned and looking as given, the way the field brings back one who
+    /// left it, while a dark passes over the screen: she sees that she was moved, not flown there.
+    /// </summary>
+    protected void SetBack(Vector3 position, Vector3 eulerAngles, Vector3 lookEulerAngles)
+    {
+        _player.ReturnToPlace(position, eulerAngles, lookEulerAngles);
+        Presenter.OrNull()?.View.OrNull()?.PlaySetBackFade();
+    }
+
     protected static void SetHintOverHerHead(bool isOver) =>
         Presenter.OrNull()?.View.OrNull()?.SetHintFootAboveMiddle(isOver ? HintFootAboveMiddle : null);
 

@@ -31,6 +31,10 @@ public sealed class InGameTutorialView : ComponentBase
     public const float DESCRIPTION_MAX_WIDTH = 620;
     public const float BLACKOUT_FADE_DURATION = 0.1f;
     public static readonly Color BLACKOUT_COLOR = new(0, 0, 0, 0.5f);
+
+    // A set-back's dark stays while the player is carried, then clears.
+    public const float SET_BACK_DARK_DURATION = 0.3f;
+    public const float SET_BACK_CLEAR_DURATION = 0.4f;
     private const float CanvasRatio = 750f / 1080f;
     private const float DescriptionTapWait = 0.8f;
     private const float BloomLift = 0.05f;
@@ -177,6 +181,8 @@ public sealed class InGameTutorialView : ComponentBase
     private Sequence? _progressSeq;
     private Sequence? _descriptionSeq;
     private Tween? _blackOutSeq;
+    private Image? _setBackFade;
+    private Sequence? _setBackFadeSeq;
     private Tween? _countDownSeq;
     private Sequence? _movieButtonSeq;
     private TapIcon? _tapIcon;
@@ -876,6 +882,34 @@ public sealed class InGameTutorialView : ComponentBase
         seq.Join(_descriptionGroup.TweenAlpha(0, DESCRIPTION_FADE_DURATION));
         seq.AppendCallback(() => _description.SceneObject.SetActive(false));
         _descriptionSeq = seq;
+    }
+
+    /// <summary>Whether the dark of a set-back still lies over the field.</summary>
+    public bool IsSetBackFading => _setBackFade != null && _setBackFade.SceneObject.ActiveSelf;
+
+    /// <summary>
+    /// Darkens the field at once and lets it clear again, over the HUD and under the lesson's own panels: the sign
+    /// that the lesson has just put the player elsewhere, which she would otherwise take for her own flight.
+    /// </summary>
+    public void PlaySetBackFade()
+    {
+        if (_setBackFade == null)
+        {
+            var rect = RectTransform.Create("SetBackFade", t.Parent.OrNull() ?? t);
+            rect.SiblingIndex = t.SiblingIndex;
+            rect.SetFixedSize(CanvasSize + Vector2.One * PADDING);
+            _setBackFade = rect.SceneObject.AddComponent<Image>();
+            _setBackFade.RaycastTarget = false;
+        }
+        _setBackFadeSeq.SafeKill();
+        var fade = _setBackFade;
+        fade.SceneObject.SetActive(true);
+        fade.Color = Color.Black;
+        var seq = Tween.Sequence();
+        seq.AppendInterval(SET_BACK_DARK_DURATION);
+        seq.Append(fade.TweenColor(Color.Black.WithAlpha(0), SET_BACK_CLEAR_DURATION));
+        seq.AppendCallback(() => fade.SceneObject.SetActive(false));
+        _setBackFadeSeq = seq;
     }
 
     public void OpenBlackOut()

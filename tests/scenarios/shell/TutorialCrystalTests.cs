@@ -85,10 +85,18 @@ public sealed class TutorialCrystalTests : Scenario
                 player.Shot("tutorial/crystal-arrow-on-the-way");
         }
         player.Release(finger);
-        // While the stamp says the task is done, there is nowhere more to be led.
-        var guidedDuringStamp = new List<string>();
+        // The task's stamp says it is done, as every lesson's does, before the deposit lesson comes; while it stands
+        // there is nowhere more to be led.
+        var (guidedDuringStamp, stampFrames) = (new List<string>(), 0);
         for (var frame = 0; frame < 45 && player.Read(() => Lesson() != null); frame++)
         {
+            if (
+                player.Read(() =>
+                    TutorialDepositTests.StampShown()
+                    && GameUIManager.TutorialUIPresenter!.Model!.IsVisible.CurrentValue
+                )
+            )
+                stampFrames++;
             var guide = player.Read(() =>
                 (Lesson()?.Arrow.OrNull()?.IsVisible == true ? "the arrow " : "")
                 + (GameUIManager.TutorialUIPresenter!.View.GuidePointer.IsShown ? "the pointer" : "")
@@ -98,6 +106,7 @@ public sealed class TutorialCrystalTests : Scenario
             player.Wait(1 / 30f);
         }
         Assert.True(guidedDuringStamp.Count == 0, string.Join("\n", guidedDuringStamp.Take(5)));
+        Assert.True(stampFrames >= 10, $"The crystal lesson's stamp was seen in {stampFrames} frames.");
         Assert.Empty(faults);
         // All the way the one guide shows whole: the arrow clear of the HUD, or the pointer in its place.
         Assert.True(guideFaults.Count == 0, string.Join("\n", guideFaults.Distinct().Take(10)));
@@ -144,6 +153,13 @@ public sealed class TutorialCrystalTests : Scenario
         );
         player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
         Assert.Equal(caught, Caught(player));
+        AssertSetBackBeforeItsCrystalAndCatchesIt(player, middle, "tutorial/crystal-set-back");
+    }
+
+    // Set back, she stands a few metres short of the crystal she is led to, at its height and facing it, and holding the
+    // finger still flies her through it.
+    private static void AssertSetBackBeforeItsCrystalAndCatchesIt(Player player, Vector2 middle, string shot)
+    {
         var (rise, ahead, bearing) = player.Read(() =>
         {
             var crystal = Lesson()!.Target!.t.Position;
@@ -157,10 +173,48 @@ public sealed class TutorialCrystalTests : Scenario
                 && MathF.Abs(bearing) < 3,
             $"Set back, the crystal she is led to stands {ahead:0.0} m ahead, {rise:0.0} m up, {bearing:0} degrees aside."
         );
-        player.Shot("tutorial/crystal-set-back", after: 0.2f);
+        player.Shot(shot, after: 0.2f);
         var before = Caught(player);
         player.Press(middle).Wait(3).Release(middle);
         Assert.True(Caught(player) > before, "Flying straight on from where she was set back caught nothing.");
+    }
+
+    // A newcomer who climbs on and on rises to the field's roof, high over the crystals, and creeps on up there, drawing
+    // slowly nearer the crystal she is led to without ever coming down to it. She is set back before a crystal a
+    // quarter of a minute after her last catch, not only after the longer delay, and the screen goes dark as she is
+    // moved, so that she sees she was put there rather than flown.
+    [Fact]
+    public void A_newcomer_who_climbs_up_into_the_sky_is_set_back_before_a_crystal_under_a_dark()
+    {
+        using var player = InTheLessonWithControl();
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var above = middle + new Vector2(0, 300 * width / 750);
+        player.Press(middle).Wait(0.6f).Slide(middle, above - middle, 6);
+        var caught = Caught(player);
+        var (setBack, dark, way) = (-1f, false, new List<string>());
+        for (var waited = 0f; waited < TutorialStateCatchCrystal.LONG_LOST_DELAY + 10; waited += 0.1f)
+        {
+            player.Wait(0.1f);
+            if (player.Read(() => Me()!.IsWarp))
+            {
+                setBack = waited;
+                dark = player.Read(() => GameUIManager.TutorialUIPresenter!.View.IsSetBackFading);
+                break;
+            }
+            if ((int)MathF.Round(waited * 10) % 20 == 0)
+                way.Add(player.Read(() => $"{waited:0}s {Me()!.t.Position}"));
+            if (Caught(player) != caught)
+                (caught, waited) = (Caught(player), 0);
+        }
+        player.Release(above);
+        Assert.True(
+            setBack >= 0 && setBack <= TutorialStateCatchCrystal.LOST_DELAY + 1,
+            $"She was set back at {setBack:0.0} s: {string.Join(", ", way)}"
+        );
+        Assert.True(dark, "The screen did not darken as she was set back.");
+        player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+        AssertSetBackBeforeItsCrystalAndCatchesIt(player, middle, "tutorial/crystal-set-back-from-the-sky");
     }
 
     // A newcomer who circles round a crystal a few metres off draws nearer it every turn and away again, never for a whole

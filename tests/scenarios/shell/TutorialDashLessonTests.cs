@@ -165,6 +165,61 @@ public sealed class TutorialDashLessonTests : Scenario
         Assert.True(along[4] - along[0] > 30, $"The dashes went nowhere: {string.Join(", ", way)}");
     }
 
+    // A newcomer who has turned towards the side of the campus plaza where the lessons begin, set off that way and
+    // then taps a second apart, as the hand shows, dashes to the field's edge, where she stops looking out over the
+    // clouds; the flying lesson would begin there with no ground in view. She is set back to where the lessons begin
+    // instead, and never stands at the edge facing out.
+    [Fact]
+    public void Dashes_towards_the_field_s_edge_keep_her_on_the_plaza_for_the_flying_lesson()
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        DismissTheDashLessonsWords(player);
+        player.WaitForWindow("MovieTutorial").Tap("WindowCloseButton");
+        player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the lesson to go on", 5);
+        player.Do(() => Screen.SetResolution(1200, 1920)).Wait(0.5f);
+        player.WaitUntil(() => InputManager.IsActive(), "the player's control", 10);
+        // A swipe aside made at once turns her where she stands, towards the plaza's side.
+        var middle = new Vector2(600, 1920 * 0.45f);
+        var aside = middle + new Vector2(300, 0);
+        player.Press(middle).Slide(middle, aside - middle, 4);
+        player.WaitUntil(() => ObjectManager.Instance.GetMainPlayer()!.t.Forward.X > 0.97f, "her turn aside", 6);
+        // Then, as a newcomer tries what a press does, she holds it still and sets off that way for a few seconds.
+        player.Release(aside).Wait(0.5f).Press(middle).Wait(4).Release(middle).Wait(1);
+        var way = new List<string>();
+        var overClouds = new List<string>();
+        for (var step = 0; step < 50 && player.Read(Lesson) != InGameTutorialStateType.Move; step++)
+        {
+            if (step % 10 == 0)
+                player.Tap(middle);
+            player.Wait(0.1f);
+            var (at, floor, isFacingOut) = player.Read(() =>
+            {
+                var me = ObjectManager.Instance.GetMainPlayer()!;
+                var mask = LayerType.Field.GetMask();
+                var hit = Engine.Physics.PhysicsWorld.Raycast(
+                    me.t.Position + Vector3.Up,
+                    Vector3.Down,
+                    out var below,
+                    40,
+                    mask
+                );
+                var ahead = new Vector3(me.t.Forward.X, 0, me.t.Forward.Z);
+                var isStopped = !me.MoveInfo!.IsMove();
+                var beyond = me.t.Position + ahead.Normalized * 8 + Vector3.Up;
+                var isOut = isStopped && !Engine.Physics.PhysicsWorld.Raycast(beyond, Vector3.Down, 40, mask);
+                return ($"{me.t.Position}", hit ? below.Point.Y : float.NegativeInfinity, isOut);
+            });
+            if (step % 5 == 4)
+                way.Add(at);
+            if (floor < -1 || isFacingOut)
+                overClouds.Add($"{step / 10f:0.0} s: {at} over a floor at {floor:0.0}, facing out {isFacingOut}");
+        }
+        var flight = string.Join(", ", way);
+        Assert.True(overClouds.Count == 0, string.Join("\n", overClouds.Take(5)) + "\n" + flight);
+        player.WaitUntil(() => Lesson() == InGameTutorialStateType.Move, "the flying lesson", 5);
+        player.Shot("tutorial/flying-lesson-after-dashes-aside", after: 0.5f);
+    }
+
     private static (float Width, float Height) DismissTheDashLessonsWords(Player player)
     {
         player.EnterFirstLesson();

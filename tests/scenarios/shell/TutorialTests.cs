@@ -657,6 +657,33 @@ public sealed class TutorialTests : Scenario
         Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
     }
 
+    // Each back-step try that does not step back is told truly why, on a screen of 1200x1920: a stroke
+    // down so short and quick that it was taken for a tap, and dashed her forward, was too short; a quick stroke up
+    // short of a flick went the wrong way, and was not too slow; a quick flick down aside, which dodges aside, went
+    // the wrong way too.
+    [Theory]
+    [InlineData(0, -35, 3, "underFlickShort")]
+    [InlineData(0, 110, 4, "underFlickWrongWay")]
+    [InlineData(140, -220, 3, "underFlickWrongWay")]
+    public void A_back_step_try_that_does_not_step_back_is_told_why(float x, float y, int frames, string hint)
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleMoveBackwardsStart,
+            InGameTutorialStateType.UnderFlick
+        );
+        WaitForControl(player);
+        player.Do(() => Screen.SetResolution(1200, 1920)).Wait(0.5f);
+        var start = new Vector2(600, 1920 * 0.45f);
+        var by = new Vector2(x, y);
+        player.Press(start).Slide(start, by, frames).Release(start + by);
+        var words = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}"));
+        player.WaitUntil(() => SubText() == words, $"the words {hint} for a stroke by {by}", 2);
+        Assert.Equal(0, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        Shot(player, $"tutorial/{hint}-by-{x}-{y}");
+    }
+
     private static string SubText() => Presenter()!.Model!.SubDescription.CurrentValue;
 
     // The balloon of the lesson's words grows to its full size as it opens.
