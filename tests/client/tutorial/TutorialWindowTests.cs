@@ -121,7 +121,7 @@ public sealed class TutorialWindowTests : Client.Tests.UI.UITest
         message.SceneObject.SetActive(true);
         message.Value = LocalizeManager.GetText("tutorialMovie.message1.2");
         Step();
-        var hint = Node("CloseHint").GetComponent<Text>()!;
+        var hint = Node("CloseHintText").GetComponent<Text>()!;
         Assert.True(message.PreferredHeight > 80, "the subtitle fills two lines");
         var (messageTop, messageBottom) = Ink(message);
         var (hintTop, _) = Ink(hint);
