@@ -72,9 +72,14 @@ public sealed class HudShotTests : Scenario
         new("ball-goal", "ball", null, null, () =>
             SceneLoader.FindComponents<BallGoalInfoView>().Any(view => view.IsVisible())
         ),
-        // All four rivals in reach: the whole stack of their icons stands clear of the own HP bar and the badges.
+        // All four rivals in reach: the whole stack of their icons stands clear of the own HP bar and the badges. A
+        // rival put down behind a tower or a wall is out of sight and has no icon.
         new("edge-icons", "any", null, PutAllEnemiesNear, () =>
-            Again(PutAllEnemiesNear, EdgeIcons().Count(icon => icon.IsVisible) >= Enemies().Count(IsMarked))
+            Again(
+                PutAllEnemiesNear,
+                EdgeIcons().Count(icon => icon.IsVisible) is > 0 and var shown
+                    && shown >= Enemies().Count(enemy => IsMarked(enemy) && IsInSight(enemy))
+            )
         ),
         new("lock-on-line", "any", null, LockOnNearestEnemy, () =>
             Again(LockOnNearestEnemy, LockOnLine() is { PrimaryRate: >= 1 })
@@ -933,6 +938,8 @@ public sealed class HudShotTests : Scenario
     // Only living enemies that can be locked on show their marks: a knocked-out one is skipped, and so is one that a
     // condition has hidden from sight.
     private static bool IsMarked(PlayerCharacter enemy) => !enemy.IsDead() && enemy.EnableLockedOn;
+
+    private static bool IsInSight(PlayerCharacter enemy) => Own().CanLockOnTargetWithoutDistance(enemy);
 
     private static void PutEnemiesAhead()
     {
