@@ -591,6 +591,13 @@ public sealed class HomeShellTests : Scenario
     // before a new disc's model has given way to its card.
     private static void PassTheShow(Player player, bool countsTheShownDisc = false)
     {
+        // While the show loads its models, the home behind it has put its menus and its kicker away: the spinner
+        // stands there until the show fades in, so that the screen never looks forsaken. The answer that opened the
+        // show may take the spinner down in the frame that it comes in; from the next one on, the spinner is back.
+        var bare = 0;
+        for (var frame = 0; frame < 20 * SystemUtil.DEFAULT_FPS && !player.Read(IsShowOn); frame++)
+            bare += player.Wait(1f / SystemUtil.DEFAULT_FPS).Read(IsHomeBareBeforeTheShow) ? 1 : 0;
+        Assert.InRange(bare, 0, 1);
         player.WaitUntil(() => CurrentPage() == "CapsuleOpen", "the opening show", 20);
         player.WaitUntil(IsShowTapReady, "the show to wait for a tap", 20);
         var total = player.TextOf("View/Left/Total");
@@ -609,6 +616,15 @@ public sealed class HomeShellTests : Scenario
         player.Tap("View/Skip");
         player.WaitUntil(() => CurrentPage() == "CapsuleOpenList", "the drop list", 15);
     }
+
+    private static bool IsShowOn() =>
+        Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplay>().FirstOrDefault() is { Enabled: true };
+
+    private static bool IsHomeBareBeforeTheShow() =>
+        HomeUIManager.IsInstance()
+        && HomeUIManager.Instance.DisplayManager.CommonUI is { Enabled: false }
+        && !IsShowOn()
+        && !LoadingManager.EnableLoadingBlockRaycast;
 
     private static bool IsShowTapReady() =>
         Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault() is { IsTapActive: true };

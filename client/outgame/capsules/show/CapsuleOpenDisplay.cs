@@ -23,6 +23,8 @@ public sealed class CapsuleOpenDisplay : HomeDisplayBase
 
     private CapsuleOpenDisplayParameter _parameter = new();
 
+    private bool _isLoadingModels;
+
     public override DisplayType DisplayType => DisplayType.CapsuleOpen;
 
     public override SceneObject? DisactiveRoot => null;
@@ -116,6 +118,10 @@ public sealed class CapsuleOpenDisplay : HomeDisplayBase
     {
         _parameter = GetChangeDisplayParameter<CapsuleOpenDisplayParameter>();
         var models = HomeUIManager.GetModelCtr();
+        // The home behind has already given up its menus and its kicker: until the models are in, the spinner says
+        // that the show is coming.
+        _isLoadingModels = true;
+        SystemManager.Coroutine(KeepSpinnerWhileLoading());
         if (models != null)
         {
             yield return models.LoadCapsuleModelAsync(_parameter.modelId);
@@ -132,9 +138,22 @@ public sealed class CapsuleOpenDisplay : HomeDisplayBase
                     info.DropDiscInfo.SkillData.AttributeType
                 );
         }
+        _isLoadingModels = false;
+        LoadingManager.HideLoading();
         BackKeyAction = null;
         var parameter = _parameter;
         _presenter.Initialize(getList, totalAmount, () => ToNextDisplay(getList, parameter));
+    }
+
+    // The request that opened the show takes its spinner down once its answer has been handled, which may come after
+    // the show put the spinner up: it is asked for again at every frame of the loads.
+    private IEnumerator KeepSpinnerWhileLoading()
+    {
+        while (_isLoadingModels && this != null)
+        {
+            LoadingManager.ShowLoading();
+            yield return null;
+        }
     }
 
     public override void OnEnableComplete() =>
