@@ -717,7 +717,7 @@ public sealed class HomeShellTests : Scenario
         {
             player.Tap($"{page}Button").WaitUntil(() => CurrentPage() == page, $"the {page} page");
             if (page == "Shop")
-                CloseShopAnnouncement(player, $"home/{tag}-shop-add-item");
+                CloseShopAnnouncement(player, $"home/{tag}-shop-add-item", tag);
             if (page == "Kicker")
                 player.CloseTrainingPromotion($"home/{tag}-training-promotion");
             player.Shot($"home/{tag}-{page.ToLowerInvariant()}", after: 0.8f);
@@ -762,10 +762,28 @@ public sealed class HomeShellTests : Scenario
             player.WaitForScene("HomeScene").CloseDaysNews();
     }
 
-    /// <summary>The shop announces the S-rank pack on a new player's first visit; the player reads it and closes it.</summary>
-    private static void CloseShopAnnouncement(Player player, string shot)
+    // How each language's announcement of a paid offer says that the game sells nothing for money.
+    private static readonly Dictionary<string, string> NotSoldForMoney = new()
+    {
+        ["en"] = "Nothing is sold for money",
+        ["ja"] = "お金で買えません",
+        ["zh"] = "無法用金錢購買",
+        ["ko"] = "돈으로 살 수 없으며",
+        ["fr"] = "Rien ne s’achète avec de l’argent",
+        ["de"] = "nichts mit Geld kaufen",
+        ["es"] = "nada se compra con dinero",
+        ["pt"] = "nada é comprado com dinheiro",
+    };
+
+    /// <summary>
+    /// The shop announces the S-rank pack on a new player's first visit, with no way to buy it, and says why: nothing
+    /// in the game is sold for money. The player reads it and closes it.
+    /// </summary>
+    private static void CloseShopAnnouncement(Player player, string shot, string language = "en")
     {
         player.WaitForWindow("ShopAddItem").Shot(shot, after: 1);
+        Assert.Contains(NotSoldForMoney[language], player.TextOf("ShopAddItemWindow/Body/Description"));
+        Assert.False(player.Sees("ShopAddItemWindow/Button"), "a button to the shop in the shop's own announcement");
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
     }
 
