@@ -196,9 +196,24 @@ public sealed class VideoChannelTests : Scenario
         );
         pilot.CloseLoginBonus();
 
-        // From the notice to its channel, and the battle played from there.
+        // From the notice to its channel: the chain of notices ends there. The battle was told on two channels, and the
+        // second notice waits for the battle page's next opening: a turn to another page and back brings it, with no
+        // new start of the game.
         pilot.WaitForWindow("ReplayReward").Tap("ExecuteButton").WaitForWindow("ReplaySelect");
-        pilot.WaitFor("Replay 0").Tap("Replay 0/PlayButton");
+        pilot.Wait(0.5f).Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the channel to close");
+        Assert.False(pilot.WaitAtMost(() => Sight.HasComponent(nameof(ReplayRewardWindow)), 2), "the chain went on");
+        Assert.Equal(1L, Scalar("SELECT COUNT(*) FROM BattleReplayNotice WHERE ReadAt IS NULL"));
+        pilot.Tap("KickerButton").Wait(1.5f);
+        if (pilot.Read(() => Sight.HasComponent(nameof(InAppWindow))))
+            pilot.CloseTrainingPromotion();
+        pilot.Tap("BattleButton");
+        pilot.WaitForWindow("ReplayReward").Shot("replay/reward-after-jump", after: 0.6f).Tap("WindowCloseButton");
+        pilot.WaitUntil(() => WindowManager.IsCloseFrame, "the second notice read");
+        Assert.Equal(0L, Scalar("SELECT COUNT(*) FROM BattleReplayNotice WHERE ReadAt IS NULL"));
+
+        // The battle played from the battle page's channel.
+        OpenChannel(pilot);
+        pilot.Tap("KickerTabButton").Wait(0.5f).WaitFor("Replay 0").Tap("Replay 0/PlayButton");
         pilot.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback", 60);
         pilot.Wait(2);
 
@@ -217,12 +232,6 @@ public sealed class VideoChannelTests : Scenario
         pilot.WaitForScene("HomeScene").Wait(2);
         reconnecting |= pilot.Read(() => Sight.HasComponent(nameof(ReconnectWindow)));
         Assert.False(reconnecting, "a reconnection showed on the way home from the replay");
-
-        // The battle was told on two channels and the jump left from the first notice: the second is told at home.
-        Assert.Equal(1L, Scalar("SELECT COUNT(*) FROM BattleReplayNotice WHERE ReadAt IS NULL"));
-        pilot.WaitForWindow("ReplayReward").Shot("replay/reward-after-jump", after: 0.6f).Tap("WindowCloseButton");
-        pilot.WaitUntil(() => WindowManager.IsCloseFrame, "the second notice read");
-        Assert.Equal(0L, Scalar("SELECT COUNT(*) FROM BattleReplayNotice WHERE ReadAt IS NULL"));
     }
 
     // Both players come to the download together, so that their downloads run side by side on the shared frames.
