@@ -335,29 +335,69 @@ public sealed class TwoClientDepartureTests : Scenario
     {
         var battle = StartOnlineBattle();
         var (blue, red) = (battle.Users[0], battle.Users[1]);
-        var (width, height) = red.Read(() =>
-            ((float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height)
-        );
-        var centre = new Vector2(width / 2, height / 2);
+        var centre = ScreenCentre(red);
 
         // A hold of three seconds, then a tap every four, for more than twice the time the battle lets an idle user
         // stay; Blue, the room's master, goes meanwhile, and Red takes the room over.
         red.Hold(centre, 3);
         blue.Kill();
+        var longest = LongestCountBetweenTaps(red, () => red.Tap(centre), 12);
+        Assert.True(red.Read(SkeinManager.IsMyPlayerMaster));
+        AssertNeitherWarnedNorRemoved(red, longest);
+    }
+
+    [Fact]
+    public void A_user_who_clicks_every_few_seconds_while_the_other_is_removed_for_not_touching_stays()
+    {
+        var battle = StartOnlineBattle();
+        var (blue, red) = (battle.Users[0], battle.Users[1]);
+        var centre = ScreenCentre(red);
+
+        // A mouse click presses and lifts the finger between two frames. Red clicks so every four seconds while Blue,
+        // the room's master, leaves the screen untouched until the battle lets Blue go and the room passes to Red.
+        var (x, y) = (centre.X, centre.Y);
+        void Click() =>
+            red.Do(() =>
+            {
+                Engine.Platform.RawInput.Press(0, new Vector2(x, y));
+                Engine.Platform.RawInput.Release(0, new Vector2(x, y));
+            });
+        var longest = LongestCountBetweenTaps(red, Click, 12);
+        Assert.True(blue.Read(() => TessalyManager.Archive.IsRemovedForNoInput), "Blue was not let go");
+        Assert.True(red.Read(SkeinManager.IsMyPlayerMaster));
+        AssertNeitherWarnedNorRemoved(red, longest);
+    }
+
+    private static Vector2 ScreenCentre(Player player)
+    {
+        var (width, height) = player.Read(() =>
+            ((float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height)
+        );
+        return new Vector2(width / 2, height / 2);
+    }
+
+    // The longest the user's idle count ran, read every second of the room's time, over that many touches four
+    // seconds apart.
+    private static float LongestCountBetweenTaps(Player user, Action touch, int touches)
+    {
         var longest = 0f;
-        for (var tap = 0; tap < 12; tap++)
+        for (var tap = 0; tap < touches; tap++)
         {
             for (var second = 0; second < 4; second++)
             {
-                OnlineBattle.WaitAtRoomPace(red, () => false, 1);
-                longest = MathF.Max(longest, red.Read(() => ObjectManager.Instance.GetMainPlayer()!.NoInputTime));
+                OnlineBattle.WaitAtRoomPace(user, () => false, 1);
+                longest = MathF.Max(longest, user.Read(() => ObjectManager.Instance.GetMainPlayer()!.NoInputTime));
             }
-            red.Tap(centre);
+            touch();
         }
-        Assert.True(red.Read(SkeinManager.IsMyPlayerMaster));
-        Assert.True(longest < 5, $"Red's count reached {longest:0.0} s between taps four seconds apart");
-        Assert.False(red.Read(IsIdleAlertShown), "the warning to touch the screen showed");
-        Assert.False(red.Read(() => GameManager.IsForceDisconnect || Sight.HasComponent(nameof(ErrorWindow))));
+        return longest;
+    }
+
+    private static void AssertNeitherWarnedNorRemoved(Player user, float longest)
+    {
+        Assert.True(longest < 5, $"the count reached {longest:0.0} s between touches four seconds apart");
+        Assert.False(user.Read(IsIdleAlertShown), "the warning to touch the screen showed");
+        Assert.False(user.Read(() => GameManager.IsForceDisconnect || Sight.HasComponent(nameof(ErrorWindow))));
     }
 
     [Fact]
