@@ -6,6 +6,7 @@ namespace Engine.UI;
 /// text carries, else where a katakana word in it starts or ends, and between characters only where it has none of
 /// these. A text without spaces may carry zero-width spaces, or spaces between its characters, where a line had best
 /// break once it is half filled; a line of Japanese had best end at the end of a sentence too, once it is well filled.
+/// Korean breaks only at its spaces, so a word that follows a bracket, as 「데이터 이전」을, stays whole.
 /// </summary>
 internal static class LineBreaks
 {
@@ -84,7 +85,7 @@ internal static class LineBreaks
         if (NeverStartsLine.Contains(after) || NeverEndsLine.Contains(before))
             return false;
         return acrossSpace
-            || IsUnspacedPair(before, after)
+            || (IsUnspacedPair(before, after) && !IsHangul(before) && !IsHangul(after))
             || (
                 before is '-' or '–' or '—' or '/'
                 && twoBefore != '.'
@@ -188,6 +189,8 @@ internal static class LineBreaks
     private static bool IsClosingMark(char c) => NeverStartsLine.Contains(c) && !char.IsLetter(c);
 
     private static bool IsHiragana(char c) => c is >= '\u3041' and <= '\u309F';
+
+    internal static bool IsHangul(char c) => c is (>= '\uAC00' and <= '\uD7A3') or (>= '\u1100' and <= '\u11FF');
 
     // Chinese is written without kana; the long vowel mark and the middle dot alone do not make a text Japanese.
     private static bool HoldsKana(string text)
