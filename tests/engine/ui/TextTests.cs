@@ -30,6 +30,8 @@ public sealed class TextTests : UITest
     [InlineData("強い敵に当てる", "強い敵に当", "強い敵に|当てる")]
     // この keeps the word that it points at.
     [InlineData("開けません。この端末には", "開けません。この端", "開けません。|この端末には")]
+    // A caption that goes on from a name keeps its particle, and a katakana word ends before です.
+    [InlineData("がオンラインです", "がオンライン", "がオンライン|です")]
     [InlineData("空を飛ぶ次へ。\nA", "空を飛ぶ次", "空を飛ぶ|次へ。\n|A")]
     [InlineData("One two three a.", "One two three", "One two three |a.")]
     [InlineData("하늘을 날아요", "하늘을 날아", "하늘을 |날아요")]
