@@ -93,9 +93,6 @@ public class HPGaugeBase : ComponentBase
 
     public Transform? AttributeRoot => _attributeRoot;
 
-    /// <summary>The bar's own box, under the name.</summary>
-    protected RectTransform BarRect => (RectTransform)_hpGaugeParent;
-
     public virtual float HpGaugeBlurEndHeight => 0;
 
     /// <summary>The colour that the attribute icon takes at the next colour swap.</summary>

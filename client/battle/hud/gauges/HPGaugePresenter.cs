@@ -30,9 +30,6 @@ public sealed class HPGaugePresenter : ComponentBase
     private OwnHPGaugeView? _ownHpGaugeView;
     private readonly Dictionary<int, OtherPlayerHPGaugeView> _otherPlayerHpGaugeViews = [];
     private Action<CharacterBase>? _addOtherPlayerGaugeAction;
-    private readonly List<OtherPlayerHPGaugeModel> _shownNearestFirst = [];
-    private readonly List<OtherPlayerHPGaugeView> _plates = [];
-    private static readonly List<Rect> s_stacked = [];
 
     /// <summary>The own gauge, while it exists.</summary>
     public OwnHPGaugeView? OwnView => _ownHpGaugeView.OrNull();
@@ -174,7 +171,6 @@ public sealed class HPGaugePresenter : ComponentBase
             _ownHPGaugeModel.UpdateStatus(_ownHpGaugeView.OffsetWorld);
         foreach (var model in _otherPlayerHPGaugeModels)
             model.UpdateStatus(_otherPlayerHpGaugeViews[model.TargetViewId].OffsetWorld);
-        StackShownPlates();
         if (_addOtherPlayerGaugeAction == null || !ObjectManager.IsInstance())
             return;
         foreach (var npc in ObjectManager.Instance.GetNpcs())
@@ -222,59 +218,6 @@ public sealed class HPGaugePresenter : ComponentBase
         view.SetName(name, language);
         _otherPlayerHpGaugeViews[model.TargetViewId] = view;
         Bind(model);
-    }
-
-    // The shown plates, nearest first; a hidden one drops its lift.
-    private void StackShownPlates()
-    {
-        _shownNearestFirst.Clear();
-        foreach (var model in _otherPlayerHPGaugeModels)
-        {
-            if (!model.EnableShow.CurrentValue)
-            {
-                _otherPlayerHpGaugeViews[model.TargetViewId].SetLift(0);
-                continue;
-            }
-            var at = _shownNearestFirst.Count;
-            while (at > 0 && _shownNearestFirst[at - 1].Distance.CurrentValue > model.Distance.CurrentValue)
-                at--;
-            _shownNearestFirst.Insert(at, model);
-        }
-        _plates.Clear();
-        foreach (var model in _shownNearestFirst)
-            _plates.Add(_otherPlayerHpGaugeViews[model.TargetViewId]);
-        StackPlates(_plates);
-    }
-
-    /// <summary>
-    /// Raises each plate, from the nearest, above every nearer plate that it would meet, so that two names side by side
-    /// never read as one and a nearer plate never hides a farther one.
-    /// </summary>
-    internal static void StackPlates(List<OtherPlayerHPGaugeView> nearestFirst)
-    {
-        s_stacked.Clear();
-        foreach (var plate in nearestFirst)
-        {
-            var placed = plate.PlacedBounds();
-            float lift = 0;
-            for (var tries = 0; tries <= s_stacked.Count; tries++)
-            {
-                var raised = placed with { Y = placed.Y + lift };
-                var met = false;
-                foreach (var nearer in s_stacked)
-                {
-                    if (nearer.Overlaps(raised))
-                    {
-                        lift = Math.Max(lift, nearer.YMax - placed.Y);
-                        met = true;
-                    }
-                }
-                if (!met)
-                    break;
-            }
-            plate.SetLift(lift);
-            s_stacked.Add(placed with { Y = placed.Y + lift });
-        }
     }
 
     // The gauge snaps, without the damage flash, when extra HP starts.

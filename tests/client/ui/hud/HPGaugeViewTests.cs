@@ -217,44 +217,6 @@ public sealed class HPGaugeViewTests : UITest
         Assert.Equal((true, order), (canvas.OverrideSorting, canvas.SortingOrder));
     }
 
-    // Two rivals side by side: the farther plate rises above the nearer one, whose name and bar it would meet, and
-    // comes back down once they part; a plate that meets none stays where its character puts it.
-    [Theory]
-    [InlineData(60f, true)]
-    [InlineData(0f, true)]
-    [InlineData(260f, false)]
-    public void A_plate_that_meets_a_nearer_one_rises_above_it(float apart, bool rises)
-    {
-        var far = Resources
-            .Load<SceneObject>("UI/InGame/gauges/OtherPlayerHPGauge")!
-            .Instantiate(_gauge.Transform.Parent!)
-            .GetComponent<OtherPlayerHPGaugeView>()!;
-        far.Initialize(_gauge.Transform.Parent!, TeamType.Red, AttributeType.Water, 1, true, true);
-        _gauge.SetName("Gunnar", "en");
-        far.SetName("Tamsin", "en");
-        var at = _gauge.Transform.Position;
-        var unit = _gauge.Transform.LossyScale.X;
-        _gauge.SetPosition(at);
-        far.SetPosition(at + new Vector3(apart * unit, 0, 0));
-        Step();
-
-        HPGaugePresenter.StackPlates([_gauge, far]);
-        Step();
-
-        Text Name(OtherPlayerHPGaugeView view) => view.Transform.FindDescendant("NameText")!.GetComponent<Text>()!;
-        var (near, farther) = (InkBounds(Name(_gauge)), InkBounds(Name(far)));
-        Assert.Equal(rises, far.Lift > 0);
-        Assert.Equal(0, _gauge.Lift);
-        Assert.False(Overlaps(near, farther), $"\"Gunnar\" at {near} meets \"Tamsin\" at {farther}");
-        var bar = WorldBounds((RectTransform)_gauge.Transform.FindDescendant("HpGaugeParent")!);
-        Assert.False(Overlaps(bar, farther), $"\"Tamsin\" at {farther} lies over the nearer bar at {bar}");
-
-        far.SetPosition(at + new Vector3(400 * unit, 0, 0));
-        HPGaugePresenter.StackPlates([_gauge, far]);
-        Assert.Equal(0, far.Lift);
-        Assert.Equal(at.Y, far.Transform.Position.Y, 3);
-    }
-
     [Fact]
     public void The_relation_bounce_stops_at_rest_and_the_icon_turns_back_when_the_relation_ends()
     {
