@@ -504,6 +504,28 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // The balloon under home's invitation badge goes on from the friend's name: its words break where a line may end,
+    // never inside a word, and stay inside the balloon.
+    [Fact]
+    public void The_invitation_balloons_words_break_between_words_inside_the_balloon()
+    {
+        WithEachLanguage("UI/Matching/InvitationNoticeView", (root, _, crowded) =>
+        {
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var plate = Corners((RectTransform)Find(root, "Plate"));
+            foreach (var path in new[] { "Invite/Caption", "Online/Caption" })
+            {
+                var caption = root.Transform.Find($"Balloon/{path}")!.GetComponent<Text>()!;
+                var laid = caption.Arranged;
+                if (laid.SplitsAWord() || laid.SplitsAPhraseBetweenLetters() || laid.Overflows)
+                    crowded.Add($"{path}: \"{caption.Value}\" splits a word or leaves its box at {laid.FontSize:0}");
+                var ink = Ink(caption);
+                if (ink.Min.X < plate.Min.X || ink.Max.X > plate.Max.X || ink.Min.Y < plate.Min.Y)
+                    crowded.Add($"{path}: \"{caption.Value}\" at {ink} leaves the balloon {plate}");
+            }
+        });
+    }
+
     [Fact]
     public void The_data_use_answers_read_at_one_size_and_fit_their_rows()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Engine.Assets;
 using Engine.Graphics;
@@ -36,6 +37,29 @@ public sealed class PictureLetteringTests : BuiltContentTest
             }
         });
         Assert.True(crowded.Count == 0, string.Join("\n", crowded));
+    }
+
+    // A localised picture takes its words from the texts, so that each language reads its own: a level reads "Niv." in
+    // French. Only the game's name is lettered as it stands.
+    [Fact]
+    public void A_localised_picture_letters_no_word_of_its_own()
+    {
+        var own = Directory
+            .GetFiles(Path.Combine(Source, "bundles/ui/localize/@lang"), "*.svg", SearchOption.AllDirectories)
+            .SelectMany(file =>
+                XElement
+                    .Load(file)
+                    .DescendantNodes()
+                    .OfType<XText>()
+                    .Where(text => text.Parent?.Name.LocalName is "text" or "tspan")
+                    .Select(text =>
+                        (File: Path.GetFileName(file), Words: Regex.Replace(text.Value, @"\{\{[^}]*\}\}", ""))
+                    )
+            )
+            .Where(item => item.Words.Any(char.IsLetter) && item.Words.Trim() != "VOLTURN")
+            .Select(item => $"{item.File}: \"{item.Words.Trim()}\"")
+            .ToList();
+        Assert.True(own.Count == 0, string.Join("\n", own));
     }
 
     // The battle's big words, whose accents over capitals (PRÊTS, JÁ!) rise highest: no ink on a picture's edge row,

@@ -21,6 +21,8 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("fr", @"\bmarquez un court temps\b")]
     [InlineData("fr", @"^Vous avertit\b")]
     [InlineData("fr", @"\bSensibilité (glissé|balayage)\b")]
+    // French keeps its gestures apart as English does: a swipe glisse, a flick is a coup sec, and nothing sweeps.
+    [InlineData("fr", @"\b[Bb]ala[yi]|BALAYEZ")]
     [InlineData("fr", @"\btechniques mobiles\b")]
     [InlineData("es", @"\btécnicas móviles\b")]
     [InlineData("pt", @"\btécnicas móveis\b")]

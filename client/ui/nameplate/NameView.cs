@@ -34,6 +34,10 @@ public sealed class NameView : Component
     [Serialized]
     private Transform _panel = null!;
 
+    /// <summary>The share of the picture's width kept between the names of two players side by side.</summary>
+    public const float NEIGHBOUR_GAP = 0.02f;
+
+    private readonly List<Transform> _neighbours = [];
     private Sequence? _seq;
     private float _timer;
     private Transform? _rect;
@@ -60,6 +64,17 @@ public sealed class NameView : Component
         SetColor(type);
         if (_panel != null)
             _panel.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The players shown beside this one, whose names this one's keeps clear of.</summary>
+    public void KeepClearOf(IEnumerable<Transform> neighbours)
+    {
+        _neighbours.Clear();
+        foreach (var neighbour in neighbours)
+        {
+            if (neighbour != _followTarget)
+                _neighbours.Add(neighbour);
+        }
     }
 
     /// <summary>A name of a language that needs another font than the current one is shown bold.</summary>
@@ -166,13 +181,17 @@ public sealed class NameView : Component
         if (float.IsNaN(span) || span <= 0)
             return;
         var perShare = 2 * half / span;
-        // A name wider than a player's share of the picture is drawn smaller, so that it keeps to its own player.
-        if (span > MAX_SCREEN_SHARE)
+        // A name wider than a player's share of the picture is drawn smaller, so that it keeps to its own player: no
+        // wider than the room to the nearest player beside it, less a gap, so that two names never run into one.
+        var share = MathF.Min(MAX_SCREEN_SHARE, RoomToNeighbours((from + to) / 2, fieldOfView, aspect) - NEIGHBOUR_GAP);
+        if (share <= 0)
+            share = MAX_SCREEN_SHARE;
+        if (span > share)
         {
-            var fit = MAX_SCREEN_SHARE / span;
+            var fit = share / span;
             label.LocalScale = new Vector3(fit, fit, 1);
             var centre = (from + to) / 2;
-            (from, to) = (centre - MAX_SCREEN_SHARE / 2, centre + MAX_SCREEN_SHARE / 2);
+            (from, to) = (centre - share / 2, centre + share / 2);
         }
         var shift =
             from < SCREEN_MARGIN ? SCREEN_MARGIN - from
@@ -180,6 +199,21 @@ public sealed class NameView : Component
             : 0;
         if (shift != 0)
             label.AnchoredPosition = label.AnchoredPosition with { X = shift * perShare / scale };
+    }
+
+    // Across the picture, from a name's middle to the nearest neighbour's; the whole picture without one in sight.
+    private float RoomToNeighbours(float middle, float fieldOfView, float aspect)
+    {
+        float room = 1;
+        foreach (var neighbour in _neighbours)
+        {
+            if (neighbour == null)
+                continue;
+            var x = ViewportX(neighbour.Position + Vector3.Up * _targetOffsetY, _target!, fieldOfView, aspect);
+            if (!float.IsNaN(x))
+                room = MathF.Min(room, MathF.Abs(x - middle));
+        }
+        return room;
     }
 
     // Across the picture from 0 to 1, of a point seen from an eye with that vertical lens; NaN behind the eye.

@@ -88,6 +88,35 @@ public sealed class NameViewTests : UITest
         Shot("nameplate");
     }
 
+    // Two players side by side in the intro's row: each name keeps to its own player, with a gap between the two.
+    [Fact]
+    public void Names_of_players_side_by_side_keep_a_gap_between_them()
+    {
+        _camera.SceneObject.AddComponent<Camera>();
+        _camera.SceneObject.Tag = Camera.MainTag;
+        _camera.EulerAngles = Vector3.Zero;
+        _player.Position = new Vector3(-0.2f, -1.5f, 6);
+        var other = new SceneObject("Other").Transform;
+        other.Position = new Vector3(0.2f, -1.5f, 6);
+        var beside = Resources.Load<SceneObject>("UI/InGame/NameView")!.Instantiate().GetComponent<NameView>()!;
+        beside.Init("Tamsin", "en", TeamType.Red, other, _camera, 2f);
+        _plate.SetName("Gunnar", "en");
+        foreach (var plate in new[] { _plate, beside })
+        {
+            plate.KeepClearOf([_player, other]);
+            plate.Open();
+        }
+        StepSeconds(0.5f);
+
+        Text Label(NameView plate) => plate.Transform.Find("Canvas/Panel/NameLabel")!.GetComponent<Text>()!;
+        var (left, right) = (InkBounds(Label(_plate)), InkBounds(Label(beside)));
+        Assert.True(
+            left.Max.X < right.Min.X - 0.02f,
+            $"\"Gunnar\" ends at {left.Max.X}, \"Tamsin\" starts at {right.Min.X}"
+        );
+        Shot("nameplates-side-by-side");
+    }
+
     [Theory]
     [InlineData("zh", FontStyle.Bold)]
     [InlineData("fr", FontStyle.Normal)]

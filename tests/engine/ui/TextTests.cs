@@ -30,9 +30,14 @@ public sealed class TextTests : UITest
     [InlineData("強い敵に当てる", "強い敵に当", "強い敵に|当てる")]
     // この keeps the word that it points at.
     [InlineData("開けません。この端末には", "開けません。この端", "開けません。|この端末には")]
+    // A caption that goes on from a name keeps its particle, and a katakana word ends before です.
+    [InlineData("がオンラインです", "がオンライン", "がオンライン|です")]
     [InlineData("空を飛ぶ次へ。\nA", "空を飛ぶ次", "空を飛ぶ|次へ。\n|A")]
     [InlineData("One two three a.", "One two three", "One two three |a.")]
     [InlineData("하늘을 날아요", "하늘을 날아", "하늘을 |날아요")]
+    // Korean breaks at its spaces only, also after a bracket, and leaves no word alone on its last line.
+    [InlineData("메뉴의 「데이터 이전」을", "메뉴의 「데이터 이전」", "메뉴의 |「데이터 이전」을")]
+    [InlineData("나중에 설정에서 바꿀 수 있습니다.", "나중에 설정에서 바꿀 수", "나중에 설정에서 바꿀 |수 있습니다.")]
     [InlineData("0000000", "0000", "0000|000")]
     [InlineData("a\n\nb", "wide", "a\n|\n|b")]
     public void Lines_break_where_the_language_allows(string value, string asWideAs, string expected)
@@ -194,7 +199,7 @@ public sealed class TextTests : UITest
     [InlineData(
         "화살표가 가디언을 가리킵니다. 가까이 가면 맡기기 버튼이 나타납니다.",
         14,
-        "화살표가 가디언을 가리킵니다. |가까이 가면 맡기기 버튼이 |나타납니다."
+        "화살표가 가디언을 가리킵니다. |가까이 가면 맡기기 |버튼이 나타납니다."
     )]
     public void A_paragraph_without_spaces_fills_its_lines(string value, int ideographs, string expected) =>
         Assert.Equal(expected, DrawnLines(value, ideographs));

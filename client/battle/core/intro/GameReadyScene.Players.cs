@@ -193,6 +193,14 @@ public sealed partial class GameReadyScene
             model.PlayerAnimator.Animator.OrNull()?.Play(READY_ANIMATOR_STATE_NAME, 0, offset);
         }
         StopTeamRoutines();
+        var row = new List<Transform>(shown.Count);
+        foreach (var info in shown)
+        {
+            if (info.highPlayer != null)
+                row.Add(info.highPlayer.t);
+        }
+        foreach (var info in shown)
+            info.nameView.OrNull()?.KeepClearOf(row);
         _nameViewRoutine = StartRoutine(OpenNameViewAsync(shown));
         _teamCutRoutine = StartRoutine(PlayTeamCutAsync(shown));
     }

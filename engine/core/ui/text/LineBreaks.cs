@@ -6,6 +6,7 @@ namespace Engine.UI;
 /// text carries, else where a katakana word in it starts or ends, and between characters only where it has none of
 /// these. A text without spaces may carry zero-width spaces, or spaces between its characters, where a line had best
 /// break once it is half filled; a line of Japanese had best end at the end of a sentence too, once it is well filled.
+/// Korean breaks only at its spaces, so a word that follows a bracket, as 「데이터 이전」을, stays whole.
 /// </summary>
 internal static class LineBreaks
 {
@@ -84,7 +85,7 @@ internal static class LineBreaks
         if (NeverStartsLine.Contains(after) || NeverEndsLine.Contains(before))
             return false;
         return acrossSpace
-            || IsUnspacedPair(before, after)
+            || (IsUnspacedPair(before, after) && !IsHangul(before) && !IsHangul(after))
             || (
                 before is '-' or '–' or '—' or '/'
                 && twoBefore != '.'
@@ -101,19 +102,29 @@ internal static class LineBreaks
     // もう一度 and もう一つ. A compound verb is one phrase: 吹き飛ばす, 斬り裂く; so is この, その, あの or どの with the
     // word that it points at: この端末.
     private static bool EndsPhrase(char twoBefore, char before, char after, char next) =>
-        NeverEndsLine.Contains(after)
-        || Stops.Contains(before)
-        || IsPrefix(after, next)
-        || (
-            (IsHiragana(before) || IsClosingMark(before))
-            && !IsHiragana(after)
-            && !IsPrefix(before, after)
-            && (twoBefore, before, after) != ('も', 'う', '一')
-            && !JoinsCompoundVerb(twoBefore, before, after, next)
-            && !(
-                twoBefore is 'こ' or 'そ' or 'あ' or 'ど' && before == 'の' && (IsIdeograph(after) || IsKatakana(after))
+        !StartsWithParticle(twoBefore, before)
+        && (
+            NeverEndsLine.Contains(after)
+            || Stops.Contains(before)
+            || IsPrefix(after, next)
+            || (
+                (IsHiragana(before) || IsClosingMark(before))
+                && !IsHiragana(after)
+                && !IsPrefix(before, after)
+                && (twoBefore, before, after) != ('も', 'う', '一')
+                && !JoinsCompoundVerb(twoBefore, before, after, next)
+                && !(
+                    twoBefore is 'こ' or 'そ' or 'あ' or 'ど'
+                    && before == 'の'
+                    && (IsIdeograph(after) || IsKatakana(after))
+                )
             )
         );
+
+    // A text that goes on from a name shown beside it starts with the name's particle, as がオンラインです does, and
+    // keeps it with the word after it.
+    private static bool StartsWithParticle(char twoBefore, char before) =>
+        twoBefore == '\0' && Particles.Contains(before);
 
     // The stem of a verb, a kanji and the one kana that ends it, joins the kanji and kana of the verb after it, as
     // 吹き|飛ばす and 斬り|裂く do. に is a particle there (敵に|当てる), and so is any of the particles after the
@@ -145,12 +156,12 @@ internal static class LineBreaks
     // Inside a phrase's hiragana, a new word follows a particle that comes straight after the phrase's kanji, katakana
     // or Latin word (を, が, は, に, へ, の, も, と, で, or two of them as in には, and から, まで, より); the te-form of a
     // verb before the verb that helps it (して|ください, しても|よろしい, して|から), and ように; and the helping words
-    // ください, ございます and, after a kanji or katakana word, できる.
+    // ください, ございます and, after a kanji or katakana word, できる and です.
     private static bool EndsParticle(char threeBefore, char twoBefore, char before, char after, char next)
     {
         if (
             (after, next) is ('く', 'だ') or ('ご', 'ざ')
-            || (after, next) == ('で', 'き') && (IsIdeograph(before) || IsKatakana(before))
+            || (after, next) is ('で', 'き') or ('で', 'す') && (IsIdeograph(before) || IsKatakana(before))
         )
             return true;
         if (EndsWord(twoBefore) && Particles.Contains(before))
@@ -188,6 +199,8 @@ internal static class LineBreaks
     private static bool IsClosingMark(char c) => NeverStartsLine.Contains(c) && !char.IsLetter(c);
 
     private static bool IsHiragana(char c) => c is >= '\u3041' and <= '\u309F';
+
+    internal static bool IsHangul(char c) => c is (>= '\uAC00' and <= '\uD7A3') or (>= '\u1100' and <= '\u11FF');
 
     // Chinese is written without kana; the long vowel mark and the middle dot alone do not make a text Japanese.
     private static bool HoldsKana(string text)

@@ -226,7 +226,11 @@ public sealed partial class TextLayout
                     return marked is { } mark && mark.End > sentence.End ? mark : sentence;
                 if (marked is { } given && given.Width >= HalfFilled * maxWidth)
                     return given;
-                if (atLastBreak is { } last && atBreakBefore is { } before && LeavesOneIdeograph(last.End))
+                if (
+                    atLastBreak is { } last
+                    && atBreakBefore is { } before
+                    && (LeavesOneIdeograph(last.End) || LeavesOneKoreanWord(last.End, before.End, fontSize, maxWidth))
+                )
                     return before;
                 if (atLastBreak is { } phraseEnd)
                     return FilledFrom(phraseEnd, afterParticle, fontSize, maxWidth);
@@ -275,6 +279,23 @@ public sealed partial class TextLayout
                 return false;
         }
         return true;
+    }
+
+    // Whether a break here, at a space in Korean, would leave one word alone on the paragraph's last line, as in
+    // "바꿀 수 | 있습니다.". Such a line takes the word before it down too, where the two fit on the last line.
+    private bool LeavesOneKoreanWord(int index, int earlier, float fontSize, float maxWidth)
+    {
+        var characters = Characters;
+        if (!LineBreaks.IsHangul(_text![index]))
+            return false;
+        float width = 0;
+        for (var i = earlier; i < characters.Length && characters[i].Kind != CharacterKind.NewLine; i++)
+        {
+            if (i > index && characters[i].IsDrawn && characters[i].CanStartLine)
+                return false;
+            width += characters[i].Advance * characters[i].Scale * fontSize;
+        }
+        return width <= maxWidth + Tolerance;
     }
 
     private void Place(Vector2 box, Vector2 extent)
