@@ -469,11 +469,8 @@ public sealed class TutorialTests : Scenario
     )
     {
         using var player = Backend.NewPlayer();
-        player.RestartAtLesson(Backend, status, lesson);
-        WaitForControl(player);
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var start = new Vector2(width * 0.5f, height * 0.45f);
-        var counted = player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue);
+        var (start, counted) = RestartForStrokes(player, status, lesson);
+        var height = player.Read(() => (float)Screen.Height);
         player.Flick(start, new Vector2(x, y) * (height / 1920 * 220)).Wait(1);
         var wrongWay = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}WrongWay"));
         Assert.Equal(wrongWay, SubDescription(player));
@@ -721,17 +718,29 @@ public sealed class TutorialTests : Scenario
     )
     {
         using var player = Backend.NewPlayer();
-        player.RestartAtLesson(Backend, status, lesson);
-        WaitForControl(player);
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var start = new Vector2(width * 0.5f, height * 0.45f);
-        var by = new Vector2(0, down * width / DesignWidth);
-        var counted = player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue);
+        var (start, counted) = RestartForStrokes(player, status, lesson);
+        var by = new Vector2(0, down * player.Read(() => (float)Screen.Width) / DesignWidth);
         player.StrokeInOneFrame(start, by, down == 0 ? 0 : 3);
         var words = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}"));
         player.WaitUntil(() => SubText() == words, $"the words {hint} in the {lesson} lesson", 2);
         Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
         Shot(player, $"tutorial/{hint}-{-down}");
+    }
+
+    // Into a lesson with the player's control: the middle of the screen, where its strokes begin, and its count.
+    private (Vector2 Start, int Counted) RestartForStrokes(
+        Player player,
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson
+    )
+    {
+        player.RestartAtLesson(Backend, status, lesson);
+        WaitForControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        return (
+            new Vector2(width * 0.5f, height * 0.45f),
+            player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue)
+        );
     }
 
     private static string SubText() => Presenter()!.Model!.SubDescription.CurrentValue;
