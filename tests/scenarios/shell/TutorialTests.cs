@@ -710,21 +710,29 @@ public sealed class TutorialTests : Scenario
     )]
     [InlineData(TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid, 0, "turnAvoidTapped")]
     [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn, 0, "flipTurnTapped")]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnAroundStart,
+        InGameTutorialStateType.FlipTurn,
+        0,
+        "flipTurnTapped",
+        "es-ES"
+    )]
     public void A_tap_or_a_brisk_stroke_down_as_the_window_reports_it_is_told_what_the_lesson_takes(
         TutorialProgressStatus status,
         InGameTutorialStateType lesson,
         float down,
-        string hint
+        string hint,
+        string culture = "en-US"
     )
     {
-        using var player = Backend.NewPlayer();
+        using var player = Backend.NewPlayer(culture);
         var (start, counted) = RestartForStrokes(player, status, lesson);
         var by = new Vector2(0, down * player.Read(() => (float)Screen.Width) / DesignWidth);
         player.StrokeInOneFrame(start, by, down == 0 ? 0 : 3);
         var words = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}"));
         player.WaitUntil(() => SubText() == words, $"the words {hint} in the {lesson} lesson", 2);
         Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
-        Shot(player, $"tutorial/{hint}-{-down}");
+        Shot(player, $"tutorial/{hint}-{-down}-{culture}");
     }
 
     // Into a lesson with the player's control: the middle of the screen, where its strokes begin, and its count.
