@@ -407,12 +407,13 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.BackStep);
 
-    // A tap that went no way down, neither pulling the stick nor moving the finger down, is a dash, no try at the step. Only a flick straight down steps back: one the other
-    // way, or down aside, which dodges aside instead, was quick enough and only went the wrong way. A stroke short of a
-    // flick that went up or aside went the wrong way too, whatever its speed; one that went down, or a stroke down so
-    // short that it was taken for a tap and dashed her forward, was too slow or too short.
+    // A tap that went no way down, neither pulling the stick nor moving the finger down, dashed her forward: she is told
+    // that a tap dashes and what the step takes. Only a flick straight down steps back: one the other way, or down aside,
+    // which dodges aside instead, was quick enough and only went the wrong way. A stroke short of a flick that went up
+    // or aside went the wrong way too, whatever its speed; one that went down, or a stroke down so short that it was
+    // taken for a tap and dashed her forward, was too slow or too short.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? null
+        gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? "inGameTutorial.underFlickTapped"
         : gesture.IsFlick
             ? gesture.FlickDirection == InputSwipeDirectionType.Under ? null
                 : "inGameTutorial.underFlickWrongWay"
@@ -451,12 +452,11 @@ public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialSta
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Avoid);
 
     // A flick straight up or down was quick enough; it only went the wrong way. A brisk stroke aside too short for a
-    // flick is taken as a tap and dashes, but it was a try at the dodge all the same; only a tap that stayed where it
-    // came down is none.
+    // flick is taken as a tap and dashes, but it was a try at the dodge all the same, too slow or too short; a tap that
+    // stayed where it came down only dashed her forward, and she is told what the dodge takes instead.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlaceWithoutSideDrift
-        || (gesture.IsFlick && (gesture.FlickDirection.HasRightElement() || gesture.FlickDirection.HasLeftElement()))
-            ? null
+        gesture.IsFlick && (gesture.FlickDirection.HasRightElement() || gesture.FlickDirection.HasLeftElement()) ? null
+        : gesture.IsTapInPlaceWithoutSideDrift ? "inGameTutorial.turnAvoidTapped"
         : gesture.IsFlick ? "inGameTutorial.turnAvoidWrongWay"
         : "inGameTutorial.turnAvoidShort";
 }
@@ -483,14 +483,14 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
     public override bool IsActiveGesture() =>
         !_player.IsCurrentState(PlayerStateType.Avoid) && !_player.IsCurrentState(PlayerStateType.TurnAround);
 
-    // A tap in place that went no way down, as a tap to dash or a short stroke aside, is no try at the turn. A flick that
-    // did not go up went the wrong way, however well it was pulled down first. Any other try that did not turn the player
-    // is told what it lacked, in the order of the stroke: a pull down as far as the turn needs (a stroke down and back so
-    // brisk that it ended as a tap was held there for no time at all, and one that rose quickly from the bottom without
-    // resting there had its flick taken from where it began), then a rise from the bottom as long as a flick, and last the
-    // speed of that rise.
+    // A tap in place that went no way down, as a tap to dash or a short stroke aside, dashed her forward and was no try at
+    // the turn: she is told so, and what the turn takes. A flick that did not go up went the wrong way, however well it
+    // was pulled down first. Any other try that did not turn the player is told what it lacked, in the order of the
+    // stroke: a pull down as far as the turn needs (a stroke down and back so brisk that it ended as a tap was held there
+    // for no time at all, and one that rose quickly from the bottom without resting there had its flick taken from where
+    // it began), then a rise from the bottom as long as a flick, and last the speed of that rise.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? null
+        gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? "inGameTutorial.flipTurnTapped"
         : gesture.IsFlick && !gesture.FlickDirection.HasUpwardElement() ? "inGameTutorial.flipTurnWrongWay"
         : gesture.IsTap
         || gesture.IsQuickRiseWithoutRest

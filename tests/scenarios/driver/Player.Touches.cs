@@ -41,6 +41,24 @@ public sealed partial class Player
 
     public Player Release(Vector2 point) => Touch(TouchPhase.Ended, point.X, point.Y);
 
+    /// <summary>
+    /// Presses, and in the next frame reports the stroke's moves and its lifting together, as the window reports a
+    /// brisk stroke whose mouse events come faster than its frames: the finger goes from its press to its lifting in
+    /// one frame.
+    /// </summary>
+    public Player StrokeInOneFrame(Vector2 from, Vector2 by, int moves)
+    {
+        var (x, y, byX, byY) = (from.X, from.Y, by.X, by.Y);
+        return Press(from)
+            .Do(() =>
+            {
+                for (var move = 1; move <= moves; move++)
+                    RawInput.Move(0, new Vector2(x + byX * move / moves, y + byY * move / moves));
+                RawInput.Release(0, new Vector2(x + byX, y + byY));
+            })
+            .Step();
+    }
+
     /// <summary>Taps a text field, types into it and confirms.</summary>
     public Player Type(string node, string text) => Tap(node).Do(() => RawInput.Type(text)).Step().Strike(Key.Enter);
 

@@ -469,11 +469,8 @@ public sealed class TutorialTests : Scenario
     )
     {
         using var player = Backend.NewPlayer();
-        player.RestartAtLesson(Backend, status, lesson);
-        WaitForControl(player);
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var start = new Vector2(width * 0.5f, height * 0.45f);
-        var counted = player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue);
+        var (start, counted) = RestartForStrokes(player, status, lesson);
+        var height = player.Read(() => (float)Screen.Height);
         player.Flick(start, new Vector2(x, y) * (height / 1920 * 220)).Wait(1);
         var wrongWay = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}WrongWay"));
         Assert.Equal(wrongWay, SubDescription(player));
@@ -482,10 +479,13 @@ public sealed class TutorialTests : Scenario
 
         // A short stroke sideways just after, so short that it is taken for a tap, is no flick that went the wrong
         // way: the words about the last one go. In the side-avoid lesson it was a try at the dodge all the same, and is
-        // told too short; elsewhere it was no try at all, and no words stand.
+        // told too short; elsewhere it was no try at all, and is told that a tap dashes.
         player.Flick(start, new Vector2(height / 1920 * 30, 0)).Wait(1);
-        var aside = lesson == InGameTutorialStateType.TurnAvoid ? "inGameTutorial.turnAvoidShort" : null;
-        Assert.Equal(aside is null ? "" : player.Read(() => LocalizeManager.GetText(aside)), SubDescription(player));
+        var aside =
+            lesson == InGameTutorialStateType.TurnAvoid
+                ? "inGameTutorial.turnAvoidShort"
+                : $"inGameTutorial.{hint}Tapped";
+        Assert.Equal(player.Read(() => LocalizeManager.GetText(aside)), SubDescription(player));
     }
 
     // A flick is as long on the canvas whatever the window: after the window is resized, a flick down a little short
@@ -682,6 +682,73 @@ public sealed class TutorialTests : Scenario
         player.WaitUntil(() => SubText() == words, $"the words {hint} for a stroke by {by}", 2);
         Assert.Equal(0, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
         Shot(player, $"tutorial/{hint}-by-{x}-{y}");
+    }
+
+    // A plain tap dashes her forward in each lesson of a flick, and the lesson says that a tap only dashes and what it
+    // takes instead (in the flying lesson the dash is flown, and counts). A brisk stroke down of 35 px in the real window comes as a press and, a
+    // frame later, its moves and its lifting together; it ends within a tap's reach and dashes, and the back-step lesson
+    // says it was too short. The window of a 1200x1920 screen is 972 px across and that of a 720x1280 screen 648 px, so
+    // its 35 px are 27 and 40.5 of the screen's 750.
+    [Theory]
+    [InlineData(
+        TutorialProgressStatus.BattleMoveBackwardsStart,
+        InGameTutorialStateType.UnderFlick,
+        0,
+        "underFlickTapped"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleMoveBackwardsStart,
+        InGameTutorialStateType.UnderFlick,
+        -27,
+        "underFlickShort"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleMoveBackwardsStart,
+        InGameTutorialStateType.UnderFlick,
+        -40.5f,
+        "underFlickShort"
+    )]
+    [InlineData(TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid, 0, "turnAvoidTapped")]
+    [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn, 0, "flipTurnTapped")]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnAroundStart,
+        InGameTutorialStateType.FlipTurn,
+        0,
+        "flipTurnTapped",
+        "es-ES"
+    )]
+    public void A_tap_or_a_brisk_stroke_down_as_the_window_reports_it_is_told_what_the_lesson_takes(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        float down,
+        string hint,
+        string culture = "en-US"
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        var (start, counted) = RestartForStrokes(player, status, lesson);
+        var by = new Vector2(0, down * player.Read(() => (float)Screen.Width) / DesignWidth);
+        player.StrokeInOneFrame(start, by, down == 0 ? 0 : 3);
+        var words = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}"));
+        player.WaitUntil(() => SubText() == words, $"the words {hint} in the {lesson} lesson", 2);
+        Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        Shot(player, $"tutorial/{hint}-{-down}-{culture}");
+    }
+
+    // Into a lesson with the player's control: the middle of the screen, where its strokes begin, and its count.
+    private (Vector2 Start, int Counted) RestartForStrokes(
+        Player player,
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson
+    )
+    {
+        player.RestartAtLesson(Backend, status, lesson);
+        WaitForControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        return (
+            new Vector2(width * 0.5f, height * 0.45f),
+            player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue)
+        );
     }
 
     private static string SubText() => Presenter()!.Model!.SubDescription.CurrentValue;
