@@ -55,11 +55,6 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
     public const int TARGET_COUNT = 5;
     public const float DASH_DURATION = 0.3f;
 
-    // In metres: how far ahead of her the field must still have a floor, and how deep under her a floor counts as one
-    // rather than the clouds.
-    private const float EdgeLookAhead = 8;
-    private const float CloudDepth = 30;
-
     private int _dashCount;
     private float _timer;
 
@@ -106,35 +101,10 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
             _dashCount = count;
             _timer = DASH_DURATION;
         }
-        KeepOnPlaza();
+        // The campus plaza where the lessons begin ends at the field's edge, over the clouds, and a newcomer who has
+        // turned towards it runs off it in a few dashes.
+        KeepOnField();
     }
-
-    // The campus plaza where the lessons begin ends at the field's edge, over the clouds, and a newcomer who has turned
-    // towards it runs off it in a few dashes; the flying lesson after this one would then begin out over the clouds
-    // with no ground in view. A dash that brings her near the field's edge facing out, or off its floor, sets her back
-    // to where the lessons begin.
-    private void KeepOnPlaza()
-    {
-        if (
-            _player.IsWarp
-            || _player.IsDead()
-            || !InGameTutorialManager.IsInstance()
-            || !InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
-        )
-            return;
-        var position = _player.t.Position;
-        var ahead = _player.t.Forward;
-        ahead.Y = 0;
-        var isOff =
-            !HasFloorBelow(position)
-            || ahead.SqrMagnitude > 0 && !HasFloorBelow(position + ahead.Normalized * EdgeLookAhead);
-        if (isOff)
-            SetBack(place, angles, look);
-    }
-
-    // The field has a floor under a place, within the clouds' depth below it; none over the clouds.
-    private static bool HasFloorBelow(Vector3 at) =>
-        PhysicsWorld.Raycast(at + Vector3.Up, Vector3.Down, CloudDepth + 1, LayerType.Field.GetMask());
 
     public override bool IsActiveGesture() => _timer <= 0;
 
@@ -230,6 +200,10 @@ public sealed class TutorialStateMove : TutorialStateBase
             _uncountedFlown += flown - _preDistance;
         _preDistance = flown;
         UpdateTouchKind();
+        // Until her first fresh touch of the lesson, what moves her is left over from the dash lesson, whose last taps
+        // may come as its task is stamped done and carry her on to the field's edge or over it.
+        if (_state != State.Countable && InputManager.IsCurrentState(InputState.None))
+            KeepOnField();
     }
 
     // What the touch did instead of flying, so that the lesson can say what flying needs: a touch that began before
@@ -334,9 +308,13 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
     private const float HighStayDelay = 3;
     private float _highStayTime;
 
+    // Whether a touch of her own has steered her in this lesson; until then she drifts as the last lesson left her.
+    private bool _hasTouched;
+
     public override void Begin()
     {
         base.Begin();
+        _hasTouched = !InputManager.IsCurrentState(InputState.None);
         PlayState(TitleText ?? "", TargetCount, LocalizeManager.GetText(UnitKey));
         SetGesture(Gesture);
         SetGetCountIntFunc(() => GetCount(CountTypes));
@@ -354,6 +332,15 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
         base.Update();
         if (IsBroughtBackFromHigh)
             BringBackFromHigh();
+        // A lesson on the plaza begins where its gesture can be seen: one that the last lesson ended out over the
+        // clouds, or at the field's edge facing out, brings her back before she has touched the screen.
+        _hasTouched |= InputManager.IsActionFlag(InputActionFlag.Began);
+        if (
+            !_hasTouched
+            && InputManager.IsCurrentState(InputState.None)
+            && StateType.GetStageType() == TutorialStageType.OnePlayer
+        )
+            KeepOnField();
         UpdateHintGivingWay();
     }
 

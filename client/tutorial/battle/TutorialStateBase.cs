@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Graphics;
+using Engine.Physics;
 using Engine.Platform;
 using Engine.Tweens;
 using Engine.UI;
@@ -342,6 +343,38 @@ public abstract class TutorialStateBase : IRoutine
         _player.ReturnToPlace(position, eulerAngles, lookEulerAngles);
         Presenter.OrNull()?.View.OrNull()?.PlaySetBackFade();
     }
+
+    // In metres: how far ahead of her the field must still have a floor, and how deep under her a floor counts as one
+    // rather than the clouds.
+    private const float EdgeLookAhead = 8;
+    private const float CloudDepth = 30;
+
+    /// <summary>
+    /// Sets her back to where the lessons of this stage begin when she has come off the field's floor, out over the
+    /// clouds, or stands near its edge facing out, where the next lesson would begin with no ground in view.
+    /// </summary>
+    protected void KeepOnField()
+    {
+        if (
+            _player.IsWarp
+            || _player.IsDead()
+            || !InGameTutorialManager.IsInstance()
+            || !InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
+        )
+            return;
+        var position = _player.t.Position;
+        var ahead = _player.t.Forward;
+        ahead.Y = 0;
+        var isOff =
+            !HasFloorBelow(position)
+            || ahead.SqrMagnitude > 0 && !HasFloorBelow(position + ahead.Normalized * EdgeLookAhead);
+        if (isOff)
+            SetBack(place, angles, look);
+    }
+
+    // The field has a floor under a place, within the clouds' depth below it; none over the clouds.
+    private static bool HasFloorBelow(Vector3 at) =>
+        PhysicsWorld.Raycast(at + Vector3.Up, Vector3.Down, CloudDepth + 1, LayerType.Field.GetMask());
 
     protected static void SetHintOverHerHead(bool isOver) =>
         Presenter.OrNull()?.View.OrNull()?.SetHintFootAboveMiddle(isOver ? HintFootAboveMiddle : null);

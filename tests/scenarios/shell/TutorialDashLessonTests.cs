@@ -192,23 +192,7 @@ public sealed class TutorialDashLessonTests : Scenario
             if (step % 10 == 0)
                 player.Tap(middle);
             player.Wait(0.1f);
-            var (at, floor, isFacingOut) = player.Read(() =>
-            {
-                var me = ObjectManager.Instance.GetMainPlayer()!;
-                var mask = LayerType.Field.GetMask();
-                var hit = Engine.Physics.PhysicsWorld.Raycast(
-                    me.t.Position + Vector3.Up,
-                    Vector3.Down,
-                    out var below,
-                    40,
-                    mask
-                );
-                var ahead = new Vector3(me.t.Forward.X, 0, me.t.Forward.Z);
-                var isStopped = !me.MoveInfo!.IsMove();
-                var beyond = me.t.Position + ahead.Normalized * 8 + Vector3.Up;
-                var isOut = isStopped && !Engine.Physics.PhysicsWorld.Raycast(beyond, Vector3.Down, 40, mask);
-                return ($"{me.t.Position}", hit ? below.Point.Y : float.NegativeInfinity, isOut);
-            });
+            var (at, floor, isFacingOut, _) = player.Read(WhereSheStands);
             if (step % 5 == 4)
                 way.Add(at);
             if (floor < -1 || isFacingOut)
@@ -218,6 +202,70 @@ public sealed class TutorialDashLessonTests : Scenario
         Assert.True(overClouds.Count == 0, string.Join("\n", overClouds.Take(5)) + "\n" + flight);
         player.WaitUntil(() => Lesson() == InGameTutorialStateType.Move, "the flying lesson", 5);
         player.Shot("tutorial/flying-lesson-after-dashes-aside", after: 0.5f);
+    }
+
+    // A newcomer holds the screen a moment, as she tries what a press does, then taps straight ahead at the pace the hand
+    // shows, one tap more than the task asks, which comes as the task is stamped done: she dashes into the dome before
+    // her, glances off it towards the field's side and dashes on over its outer wall. The flying lesson must not begin
+    // there, at the wall's top or out over the clouds, with the camera looking down at them: she is set back to the
+    // plaza, where the field lies before her.
+    [Theory]
+    [InlineData("fr-FR", 1080, 1920)]
+    [InlineData("de-DE", 1200, 1920)]
+    public void A_hold_and_taps_ahead_that_glance_off_the_dome_begin_the_flying_lesson_on_the_plaza(
+        string culture,
+        int width,
+        int height
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        DismissTheDashLessonsWords(player);
+        player.WaitForWindow("MovieTutorial").Tap("WindowCloseButton");
+        player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the lesson to go on", 5);
+        player.Do(() => Screen.SetResolution(width, height)).Wait(0.5f);
+        player.WaitUntil(() => InputManager.IsActive(), "the player's control", 10);
+        var middle = new Vector2(width * 0.5f, height * 0.48f);
+        player.Hold(middle, 0.6f).Wait(0.7f);
+        var way = new List<string>();
+        for (var tap = 0; tap < 6; tap++)
+        {
+            player.StrokeInOneFrame(middle, Vector2.Zero, 0).Wait(1.3f);
+            way.Add(player.Read(() => $"{Lesson()} {ObjectManager.Instance.GetMainPlayer()!.t.Position}"));
+        }
+        player.WaitUntil(() => Lesson() == InGameTutorialStateType.Move, "the flying lesson", 5);
+        var offField = new List<string>();
+        for (var step = 0; step < 40; step++)
+        {
+            player.Wait(0.1f);
+            var (at, floor, isFacingOut, pitch) = player.Read(WhereSheStands);
+            if (step % 10 == 9)
+                way.Add(at);
+            if (step >= 20 && (floor < -1 || isFacingOut || pitch < -0.7f))
+                offField.Add($"{step / 10f:0.0} s: {at} over a floor at {floor:0.0}, out {isFacingOut}, look {pitch}");
+        }
+        player.Shot($"tutorial/flying-lesson-after-taps-ahead-{culture}", after: 0);
+        Assert.True(offField.Count == 0, string.Join("\n", offField.Take(5)) + "\n" + string.Join(", ", way));
+    }
+
+    // Where she is, how high the field's floor lies under her, whether she has stopped facing out from its edge, and how
+    // far down the camera looks (the downward share of its view's direction).
+    private static (string At, float Floor, bool IsFacingOut, float Pitch) WhereSheStands()
+    {
+        var me = ObjectManager.Instance.GetMainPlayer()!;
+        var mask = LayerType.Field.GetMask();
+        var hit = Engine.Physics.PhysicsWorld.Raycast(
+            me.t.Position + Vector3.Up,
+            Vector3.Down,
+            out var below,
+            40,
+            mask
+        );
+        var ahead = new Vector3(me.t.Forward.X, 0, me.t.Forward.Z);
+        var isStopped = !me.MoveInfo!.IsMove();
+        var beyond = me.t.Position + ahead.Normalized * 8 + Vector3.Up;
+        var isOut = isStopped && !Engine.Physics.PhysicsWorld.Raycast(beyond, Vector3.Down, 40, mask);
+        var look = CameraStateManager.GetMainCamera() is { } camera ? camera.Transform.Forward.Y : 0;
+        return ($"{me.t.Position}", hit ? below.Point.Y : float.NegativeInfinity, isOut, look);
     }
 
     private static (float Width, float Height) DismissTheDashLessonsWords(Player player)
