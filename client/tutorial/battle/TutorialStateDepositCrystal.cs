@@ -67,10 +67,6 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // it would stand behind that word's balloon.
     private bool _isArrowInUse;
 
-    // Whether the arrow the lesson shows is seen too steeply to read, as from a dive straight down onto the guardian:
-    // its flat shape shows only its edge, so it hides and the pointer leads to its tip, just over the guardian.
-    private bool _isArrowEdgeOn;
-
     // A tap dashes straight ahead, and a dash that passes the guardian this close to one side lands within its reach.
     private const float DashLandingSideways = 2.5f;
 
@@ -204,21 +200,19 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             );
         BringBackFromAway();
         SetDownAfloat();
-        UpdateArrow();
-        if (_isArrowEdgeOn)
-            Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull()?.LeadTo(_positionArrow);
-        else
-            PointGuideAt(_positionArrow);
+        // The arrow is drawn only while the whole of it stands in the open, clear of the HUD; elsewhere, and seen too
+        // steeply to read, the pointer leads to it.
+        GuideByArrow(_positionArrow, UpdateArrow());
     }
 
-    private void UpdateArrow()
+    /// <summary>Turns the arrow to the camera and places it; whether it is wanted, outside the guardian's reach.</summary>
+    private bool UpdateArrow()
     {
-        _isArrowEdgeOn = false;
         if (_positionArrow == null)
-            return;
+            return false;
         _positionArrow.OnManagedUpdate();
         if (_isOpenLastDescription)
-            return;
+            return false;
         // Within the guardian's reach, or handing crystals over, the deposit button takes over from the arrow; with the
         // ten banked there is nowhere more to go.
         if (
@@ -228,10 +222,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             || _player.IsVisibleDepositButton(out _)
             || GetCount(PlayerActionDataType.DepositCrystalCount) >= TARGET_COUNT
         )
-        {
-            _positionArrow.SetVisible(false);
-            return;
-        }
+            return false;
         Vector3 reference;
         var subState = _normalState?.GetSubState() ?? default;
         var wasAutoLand = _preSubState == PlayerStateNormal.SubState.AutoLand;
@@ -246,24 +237,21 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                 _forceLandingPt = _ruleCtr?.FindForceLandingPoint(_player) ?? VectorUtil.VECTOR3_INVAILD;
             if (_forceLandingPt == VectorUtil.VECTOR3_INVAILD)
             {
-                ShowArrow();
-                return;
+                PlaceArrow();
+                return true;
             }
             reference = _forceLandingPt;
         }
         var dx = reference.X - _guardianGroundPos.X;
         var dz = reference.Z - _guardianGroundPos.Z;
-        if (dx * dx + dz * dz >= DepositRadiusSquared)
-            ShowArrow();
-        else
-            _positionArrow.SetVisible(false);
+        if (dx * dx + dz * dz < DepositRadiusSquared)
+            return false;
+        PlaceArrow();
+        return true;
     }
 
-    /// <summary>
-    /// Shows the arrow over the guardian, as low as it must stand for its top to keep under the HUD's top parts; seen too
-    /// steeply to read, it hides and the pointer leads to its tip instead.
-    /// </summary>
-    private void ShowArrow()
+    /// <summary>Places the arrow over the guardian, as low as it must stand for its top to keep under the HUD's top parts.</summary>
+    private void PlaceArrow()
     {
         if (_positionArrow == null)
             return;
@@ -280,8 +268,6 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             }
         }
         _positionArrow.t.Position = _guardianGroundPos - Vector3.Up * drop;
-        _isArrowEdgeOn = !TutorialGuidePointer.IsSeenUpright(_positionArrow);
-        _positionArrow.SetVisible(!_isArrowEdgeOn);
     }
 
     private void BringBackFromAway()

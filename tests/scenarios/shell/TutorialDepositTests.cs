@@ -356,6 +356,61 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
     }
 
+    // The button's word says to hold, and a newcomer holds the word: that hold is the button's, and banks, where it once
+    // was the screen's and flew her off the guardian's roof. The word stands clear of her body, dark on its light
+    // balloon, and no stick shows under the finger.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(972, 1728)]
+    [InlineData(600, 1024)]
+    public void A_hold_on_the_button_s_word_banks_the_crystals_and_the_word_stands_clear_of_her(int width, int height)
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        if (width > 0)
+            player.Do(() => Screen.SetResolution(width, height)).Wait(0.2f);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+        player.WaitUntil(() => View().IsDescriptionShown, "the button's word", 2).Wait(0.4f);
+        player.Shot($"tutorial/deposit-word-hold-{width}x{height}", after: 0);
+        var (wordTop, feet) = player.Read(() => (ScreenBox(ButtonWord()).Max.Y, FeetOnScreenY()));
+        Assert.True(wordTop < feet, $"The button's word reaches up to {wordTop:0} px, over her feet at {feet:0} px.");
+        Assert.Equal("", player.Read(HudUnderBalloon));
+        var ink = player.Read(() =>
+        {
+            var color = ButtonWord().Find("Label")!.GetComponent<Text>()!.Color;
+            return color.R + color.G + color.B;
+        });
+        Assert.True(ink < 1.5f, $"The button's word is written in a light ink ({ink:0.00}) on its light balloon.");
+
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(ButtonWord());
+            return ((box.Min.X + box.Max.X) / 2, (box.Min.Y + box.Max.Y) / 2);
+        });
+        var word = new Vector2(x, y);
+        player.Press(word).Wait(0.3f);
+        Assert.True(player.Read(() => View().Button.IsHeld), "The hold on the button's word went past the button.");
+        Assert.Equal(ControllerView.State.Hide, player.Read(() => GameUIManager.GetControllerView()!.CurrentState));
+        var flown = new List<string>();
+        for (var wait = 0; wait < 10 * 4 && player.Read(DepositCount) < 10; wait++)
+        {
+            player.Wait(0.25f);
+            if (player.Read(() => Me()!.IsVisibleDepositButton(out _) ? "" : Where()) is { Length: > 0 } where)
+                flown.Add($"{wait / 4f:0.00} s: {where}");
+        }
+        player.Release(word);
+        Assert.True(flown.Count == 0, "The hold flew her off:\n" + string.Join("\n", flown.Take(6)));
+        Assert.Equal(10, player.Read(DepositCount));
+    }
+
+    // How high her feet stand on the screen, in pixels from its bottom: her place, at her soles, a little over the
+    // floor she floats above.
+    private static float FeetOnScreenY() =>
+        CameraStateManager.GetMainCamera()!.WorldToViewportPoint(Me()!.t.Position).Y * Screen.Height;
+
+    private static RectTransform ButtonWord() => (RectTransform)View().Transform.FindDescendant("DescriptionText")!;
+
     // A finger put down where the button comes to rest a moment before it slides in, and held, is the button's once
     // the button comes in under it: she is not flown off, and the hold banks the ten.
     [Fact]
@@ -664,6 +719,17 @@ public sealed class TutorialDepositTests : Scenario
             player.Wait(0.2f).Tap("BlackFillImage");
             player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable != true, "its end", 5);
         }
+        // The movie window shows with the movie's first picture in it, never as an empty frame while the movie loads.
+        for (var frame = 0; frame < 3 * 60; frame++)
+        {
+            var (shown, pictured) = player.Read(MovieWindowSight);
+            if (shown)
+            {
+                Assert.True(pictured, "The movie window showed before its movie's first picture.");
+                break;
+            }
+            player.Wait(1f / 60);
+        }
         player.WaitForWindow("MovieTutorial").Wait(1.5f).Shot("tutorial/deposit-movie");
         Assert.Equal("Land beside your guardian.", player.TextOf("Message"));
         player.Tap("WindowCloseButton");
@@ -673,6 +739,77 @@ public sealed class TutorialDepositTests : Scenario
             "the player's control",
             20
         );
+    }
+
+    // Whether the movie window is seen, and whether its movie has its picture then.
+    private static (bool Shown, bool Pictured) MovieWindowSight()
+    {
+        if (SceneLoader.FindComponents<MovieTutorialWindow>().FirstOrDefault() is not { } window)
+            return (false, false);
+        var shown =
+            window.SceneObject.ActiveInHierarchy && (window.GetComponent<CanvasGroup>().OrNull()?.Alpha ?? 1) > 0;
+        var movie = window.GetComponentInChildren<Engine.Movies.MovieController>();
+        return (shown, movie != null && movie.Player.Texture != null);
+    }
+
+    // Far off over the clouds with the guardian behind her and below, a newcomer steers to and fro a little, looking
+    // for it: the pointer leads the shortest way round and keeps its side, and it lies over nothing of the HUD, the
+    // member portraits at the screen's side among them. A goal behind and below lay just ahead of the camera's plane,
+    // whose projection swung from side to side, and the pointer flipped from edge to edge.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(972, 1728)]
+    [InlineData(600, 1024)]
+    public void Behind_her_the_pointer_keeps_its_side_and_clear_of_the_hud(int width, int height)
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        if (width > 0)
+            player.Do(() => Screen.SetResolution(width, height)).Wait(0.2f);
+        player.Do(() =>
+        {
+            var guardian = Guardian().GetGroundPosition();
+            var away = s_lessonPlace - guardian;
+            away.Y = 0;
+            away = away.Normalized;
+            var yaw = MathF.Atan2(away.X, away.Z) * Scalar.Rad2Deg;
+            Me()!.ReturnToPlace(guardian + away * 14 + Vector3.Up * 9, new Vector3(0, yaw, 0), new Vector3(20, yaw, 0));
+        });
+        player.WaitUntil(() => !Me()!.IsWarp && Pointer().IsShown, "the pointer to the guardian behind", 3);
+        var (screenWidth, screenHeight) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(screenWidth * 0.5f, screenHeight * 0.45f);
+        var (flips, over, side) = (new List<string>(), new List<string>(), 0);
+        for (var stroke = 0; stroke < 6; stroke++)
+        {
+            var by = new Vector2((stroke % 2 == 0 ? 1 : -1) * 40 * screenWidth / 750, 0);
+            player.Press(middle);
+            for (var frame = 0; frame < 12; frame++)
+            {
+                player.Slide(middle + by * (frame / 12f), by / 12, 1);
+                var (shown, x, bearing) = player.Read(() =>
+                    (
+                        Pointer().IsShown,
+                        Pointer().Direction.X,
+                        TutorialGuidePointer
+                            .BearingOf(CameraStateManager.GetMainCamera()!.Transform, Guardian().GetGroundPosition())
+                            .Bearing
+                    )
+                );
+                if (!shown)
+                    continue;
+                if (player.Read(() => HudOver(PointerBox())) is { Length: > 0 } hud)
+                    over.Add(hud);
+                var now = x >= 0 ? 1 : -1;
+                if (side != 0 && now != side && MathF.Abs(bearing) >= 180 - TutorialGuidePointer.BEHIND_HOLD_DEGREES)
+                    flips.Add($"stroke {stroke}, frame {frame}: to {now} with the guardian at {bearing:0} degrees");
+                side = now;
+            }
+            player.Release(middle + by);
+            if (stroke == 3)
+                player.Shot($"tutorial/deposit-pointer-behind-{width}x{height}", after: 0);
+        }
+        Assert.True(flips.Count == 0, string.Join("\n", flips.Take(6)));
+        Assert.True(over.Count == 0, string.Join("\n", over.Distinct().Take(6)));
     }
 
     // One hold banks all ten, and as fast at a few frames a second as at many: each crystal takes its own time, and
