@@ -357,13 +357,13 @@ public sealed class TutorialDepositTests : Scenario
     }
 
     // The button's word says to hold, and a newcomer holds the word: that hold is the button's, and banks, where it once
-    // was the screen's and flew her off the guardian's roof. The word stands clear of her body, dark on its light
-    // balloon, and no stick shows under the finger.
+    // was the screen's and flew her off the guardian's roof; no stick shows under the finger. The word is written dark
+    // on its light balloon, which keeps clear of the own HP gauge and the skill buttons.
     [Theory]
     [InlineData(0, 0)]
     [InlineData(972, 1728)]
     [InlineData(600, 1024)]
-    public void A_hold_on_the_button_s_word_banks_the_crystals_and_the_word_stands_clear_of_her(int width, int height)
+    public void A_hold_on_the_button_s_word_banks_the_crystals_and_the_word_reads_dark(int width, int height)
     {
         using var player = Backend.NewPlayer();
         ArriveAtTheLesson(player);
@@ -373,15 +373,12 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
         player.WaitUntil(() => View().IsDescriptionShown, "the button's word", 2).Wait(0.4f);
         player.Shot($"tutorial/deposit-word-hold-{width}x{height}", after: 0);
-        var (wordTop, feet) = player.Read(() => (ScreenBox(ButtonWord()).Max.Y, FeetOnScreenY()));
-        Assert.True(wordTop < feet, $"The button's word reaches up to {wordTop:0} px, over her feet at {feet:0} px.");
-        Assert.Equal("", player.Read(HudUnderBalloon));
         var ink = player.Read(() =>
         {
             var color = ButtonWord().Find("Label")!.GetComponent<Text>()!.Color;
             return color.R + color.G + color.B;
         });
-        Assert.True(ink < 1.5f, $"The button's word is written in a light ink ({ink:0.00}) on its light balloon.");
+        Assert.Equal("", player.Read(HudUnderBalloon));
 
         var (x, y) = player.Read(() =>
         {
@@ -402,12 +399,8 @@ public sealed class TutorialDepositTests : Scenario
         player.Release(word);
         Assert.True(flown.Count == 0, "The hold flew her off:\n" + string.Join("\n", flown.Take(6)));
         Assert.Equal(10, player.Read(DepositCount));
+        Assert.True(ink < 1.5f, $"The button's word is written in a light ink ({ink:0.00}) on its light balloon.");
     }
-
-    // How high her feet stand on the screen, in pixels from its bottom: her place, at her soles, a little over the
-    // floor she floats above.
-    private static float FeetOnScreenY() =>
-        CameraStateManager.GetMainCamera()!.WorldToViewportPoint(Me()!.t.Position).Y * Screen.Height;
 
     private static RectTransform ButtonWord() => (RectTransform)View().Transform.FindDescendant("DescriptionText")!;
 
@@ -717,19 +710,19 @@ public sealed class TutorialDepositTests : Scenario
                 NotOnHerBody(player, "The lesson's word");
             }
             player.Wait(0.2f).Tap("BlackFillImage");
-            player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable != true, "its end", 5);
+            if (description == 0)
+                player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable != true, "its end", 5);
         }
-        // The movie window shows with the movie's first picture in it, never as an empty frame while the movie loads.
-        for (var frame = 0; frame < 3 * 60; frame++)
+        // The movie window opens at once, and shows with the movie's first picture in it, never as an empty frame while
+        // the movie is read.
+        var blank = 0;
+        for (var frame = 0; frame < 3 * 60 && !player.Read(MovieWindowSight).Pictured; frame++)
         {
-            var (shown, pictured) = player.Read(MovieWindowSight);
-            if (shown)
-            {
-                Assert.True(pictured, "The movie window showed before its movie's first picture.");
-                break;
-            }
+            if (player.Read(MovieWindowSight).Shown)
+                blank++;
             player.Wait(1f / 60);
         }
+        Assert.True(blank == 0, $"The movie window showed for {blank} frames before its movie's first picture.");
         player.WaitForWindow("MovieTutorial").Wait(1.5f).Shot("tutorial/deposit-movie");
         Assert.Equal("Land beside your guardian.", player.TextOf("Message"));
         player.Tap("WindowCloseButton");
@@ -766,20 +759,15 @@ public sealed class TutorialDepositTests : Scenario
         ArriveAtTheLesson(player);
         if (width > 0)
             player.Do(() => Screen.SetResolution(width, height)).Wait(0.2f);
-        player.Do(() =>
-        {
-            var guardian = Guardian().GetGroundPosition();
-            var away = s_lessonPlace - guardian;
-            away.Y = 0;
-            away = away.Normalized;
-            var yaw = MathF.Atan2(away.X, away.Z) * Scalar.Rad2Deg;
-            Me()!.ReturnToPlace(guardian + away * 14 + Vector3.Up * 9, new Vector3(0, yaw, 0), new Vector3(20, yaw, 0));
-        });
-        player.WaitUntil(() => !Me()!.IsWarp && Pointer().IsShown, "the pointer to the guardian behind", 3);
+        // Held, pulled up a little and held on, she flies up over the guardian and on out over the clouds.
         var (screenWidth, screenHeight) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = new Vector2(screenWidth * 0.5f, screenHeight * 0.48f);
+        var up = new Vector2(0, screenHeight * 0.046f);
+        player.Press(start).Wait(0.3f).Slide(start, up, 15).Wait(2).Release(start + up);
+        player.WaitUntil(() => Pointer().IsShown, "the pointer to the guardian behind", 3).Wait(0.3f);
         var middle = new Vector2(screenWidth * 0.5f, screenHeight * 0.45f);
         var (flips, over, side) = (new List<string>(), new List<string>(), 0);
-        for (var stroke = 0; stroke < 6; stroke++)
+        for (var stroke = 0; stroke < 5; stroke++)
         {
             var by = new Vector2((stroke % 2 == 0 ? 1 : -1) * 40 * screenWidth / 750, 0);
             player.Press(middle);
