@@ -67,6 +67,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // it would stand behind that word's balloon.
     private bool _isArrowInUse;
 
+    // Whether the arrow the lesson shows is seen too steeply to read, as from a dive straight down onto the guardian:
+    // its flat shape shows only its edge, so it hides and the pointer leads to its tip, just over the guardian.
+    private bool _isArrowEdgeOn;
+
     // A tap dashes straight ahead, and a dash that passes the guardian this close to one side lands within its reach.
     private const float DashLandingSideways = 2.5f;
 
@@ -200,19 +204,21 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             );
         BringBackFromAway();
         SetDownAfloat();
-        // The arrow is drawn only while the whole of it stands in the open, clear of the HUD; elsewhere, and seen too
-        // steeply to read, the pointer leads to it.
-        GuideByArrow(_positionArrow, UpdateArrow());
+        UpdateArrow();
+        if (_isArrowEdgeOn)
+            Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull()?.LeadTo(_positionArrow);
+        else
+            PointGuideAt(_positionArrow);
     }
 
-    /// <summary>Turns the arrow to the camera and places it; whether it is wanted, outside the guardian's reach.</summary>
-    private bool UpdateArrow()
+    private void UpdateArrow()
     {
+        _isArrowEdgeOn = false;
         if (_positionArrow == null)
-            return false;
+            return;
         _positionArrow.OnManagedUpdate();
         if (_isOpenLastDescription)
-            return false;
+            return;
         // Within the guardian's reach, or handing crystals over, the deposit button takes over from the arrow; with the
         // ten banked there is nowhere more to go.
         if (
@@ -222,7 +228,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             || _player.IsVisibleDepositButton(out _)
             || GetCount(PlayerActionDataType.DepositCrystalCount) >= TARGET_COUNT
         )
-            return false;
+        {
+            _positionArrow.SetVisible(false);
+            return;
+        }
         Vector3 reference;
         var subState = _normalState?.GetSubState() ?? default;
         var wasAutoLand = _preSubState == PlayerStateNormal.SubState.AutoLand;
@@ -237,21 +246,24 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                 _forceLandingPt = _ruleCtr?.FindForceLandingPoint(_player) ?? VectorUtil.VECTOR3_INVAILD;
             if (_forceLandingPt == VectorUtil.VECTOR3_INVAILD)
             {
-                PlaceArrow();
-                return true;
+                ShowArrow();
+                return;
             }
             reference = _forceLandingPt;
         }
         var dx = reference.X - _guardianGroundPos.X;
         var dz = reference.Z - _guardianGroundPos.Z;
-        if (dx * dx + dz * dz < DepositRadiusSquared)
-            return false;
-        PlaceArrow();
-        return true;
+        if (dx * dx + dz * dz >= DepositRadiusSquared)
+            ShowArrow();
+        else
+            _positionArrow.SetVisible(false);
     }
 
-    /// <summary>Places the arrow over the guardian, as low as it must stand for its top to keep under the HUD's top parts.</summary>
-    private void PlaceArrow()
+    /// <summary>
+    /// Shows the arrow over the guardian, as low as it must stand for its top to keep under the HUD's top parts; seen too
+    /// steeply to read, it hides and the pointer leads to its tip instead.
+    /// </summary>
+    private void ShowArrow()
     {
         if (_positionArrow == null)
             return;
@@ -268,6 +280,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             }
         }
         _positionArrow.t.Position = _guardianGroundPos - Vector3.Up * drop;
+        _isArrowEdgeOn = !TutorialGuidePointer.IsSeenUpright(_positionArrow);
+        _positionArrow.SetVisible(!_isArrowEdgeOn);
     }
 
     private void BringBackFromAway()
