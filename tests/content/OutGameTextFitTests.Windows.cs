@@ -158,12 +158,19 @@ public sealed partial class OutGameTextFitTests
                     crowded.Add($"\"{label.Value}\" runs into \"{value.Value}\"");
             }
             // Its two rows, the filter's over the sort's, keep a margin inside the plate's rounded ends and read on
-            // one line each, so the sort's name does not look like the filter's state wrapped; the rows keep air
-            // between them and beside the icon, whatever the state and the sort.
+            // one line each; the rows keep air between them and beside their marks, whatever the state and the sort.
+            // The sort's row is led by the order's mark, its name beside it, so that it reads as the order and not as
+            // the filter's state wrapped.
             var sort = bar.Find("Sort")!.Find("Value")!.GetComponent<Text>()!;
             var plate = Corners(bar);
-            var icon = Corners((RectTransform)bar.Find("Icon")!);
-            var round = (icon.Min - new Vector2(12, 8), icon.Max + new Vector2(12, 8));
+            var marks = new[] { ("FilterIcon", "icon_filter"), ("SortIcon", "icon_sort") }.Select(mark =>
+            {
+                var node = bar.Find(mark.Item1)!;
+                Assert.Equal(mark.Item2, node.GetComponent<Image>()!.Sprite!.Name);
+                return Corners((RectTransform)node);
+            });
+            var (funnel, order) = (marks.First(), marks.Last());
+            var round = (funnel.Min - new Vector2(12, 8), funnel.Max + new Vector2(12, 8));
             foreach (var state in new[] { "common.on", "common.off" })
             foreach (var type in Enum.GetValues<DiscSortInfo.SortType>())
             {
@@ -176,7 +183,10 @@ public sealed partial class OutGameTextFitTests
                 if (shown.Min.X - word.Max.X < 12)
                     crowded.Add($"\"{label.Value}\" and \"{value.Value}\" stand {shown.Min.X - word.Max.X:0} apart");
                 if (Overlaps(round, word) || Overlaps(round, name))
-                    crowded.Add($"\"{label.Value}\" or \"{sort.Value}\" presses on the icon");
+                    crowded.Add($"\"{label.Value}\" or \"{sort.Value}\" presses on the filter's mark");
+                var (middle, gap) = ((name.Min.Y + name.Max.Y) / 2, name.Min.X - order.Max.X);
+                if (middle < order.Min.Y || middle > order.Max.Y || gap < 12 || gap > 32)
+                    crowded.Add($"\"{sort.Value}\" stands {gap:0} beside the order's mark, off its line");
                 if (MathF.Max(shown.Max.X, name.Max.X) > plate.Max.X - 16)
                     crowded.Add($"\"{value.Value}\" or \"{sort.Value}\" reaches the plate's round end");
                 foreach (var text in new[] { label, value, sort })
@@ -187,8 +197,9 @@ public sealed partial class OutGameTextFitTests
                             $"\"{text.Value}\" reaches {plate.Max.Y - ink.Max.Y:0} from the bar's top and {ink.Min.Y - plate.Min.Y:0} from its bottom"
                         );
                 }
-                if (sort.Arranged.LineCount > 1 || sort.Arranged.Overflows)
-                    crowded.Add($"\"{sort.Value}\" takes {sort.Arranged.LineCount} lines");
+                var laid = sort.Arranged;
+                if (laid.Squeeze < 0.95f || laid.Overflows || laid.LineCount > 1)
+                    crowded.Add($"\"{sort.Value}\" is narrowed to {laid.Squeeze:0.00} on {laid.LineCount} lines");
             }
             // The fifth deck's number, at a pitch of 100, keeps clear of the bar.
             var carousel = Corners((RectTransform)Find(root, "Carousel"));

@@ -39,6 +39,17 @@ public sealed class MovieTutorialWindow : WindowBase
 
     public bool IsMovieEnded => _controller != null && _controller.Player.Status == MovieStatus.Ended;
 
+    // The window stays unseen, behind the dimmed screen, until the movie's first picture is there: read and decoded
+    // while the window opens, the movie would stand as an empty frame for as long as that takes.
+    private CanvasGroup? _group;
+    private bool _isPictured;
+
+    /// <summary>Whether the movie's first picture is there, or the movie cannot be shown at all.</summary>
+    public bool IsPictured =>
+        _controller == null
+        || _controller.Player.Texture != null
+        || _controller.Player.Status is MovieStatus.Error or MovieStatus.Stopped;
+
     public static string GetFileName(int id) => string.Format(CultureInfo.InvariantCulture, FILE_FORMAT, id);
 
     protected override void OnInitialize()
@@ -82,7 +93,16 @@ public sealed class MovieTutorialWindow : WindowBase
     protected override void OnOpenStart()
     {
         base.OnOpenStart();
+        ShowOncePictured();
         _onOpen?.Invoke();
+    }
+
+    private void ShowOncePictured()
+    {
+        _isPictured |= IsPictured;
+        if (_group == null)
+            _group = SceneObject.GetOrAddComponent<CanvasGroup>();
+        _group.Alpha = _isPictured ? 1 : 0;
     }
 
     protected override void OnCloseEnd()
@@ -94,6 +114,7 @@ public sealed class MovieTutorialWindow : WindowBase
 
     protected override void OnManagedUpdate()
     {
+        ShowOncePictured();
         if (_replayRoot.ActiveSelf || !IsMovieEnded)
             return;
         _replayRoot.SetActive(true);

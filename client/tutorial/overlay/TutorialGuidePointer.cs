@@ -237,7 +237,11 @@ public sealed class TutorialGuidePointer : ComponentBase
         }
         var (bearing, rise) = BearingOf(camera.Transform, at);
         Vector2 wayOnScreen;
-        if (!isAhead && MathF.Abs(bearing) > 90)
+        // A goal behind her and below, seen from a camera that looks down on her, can lie just ahead of the camera's
+        // plane, far off the screen's bottom: its projection swings from side to side as she turns a little, and a
+        // pointer that followed it would flip from edge to edge. Off the screen and behind her, it is pointed to as a
+        // goal behind, whichever side of the camera's plane it lies.
+        if (MathF.Abs(bearing) > 90 && !(isAhead && IsWithin(share, Vector2.Zero, Vector2.One)))
         {
             // Behind her: the pointer tells her which way to turn, the least turn, and holds that side while the
             // goal stays about straight behind.
@@ -290,6 +294,12 @@ public sealed class TutorialGuidePointer : ComponentBase
             SceneObject.SetActive(true);
     }
 
+    // Half the pointer's reach, in shares of the screen's width and height.
+    private static Vector2 PointerHalfShare() =>
+        Screen.Width > 0 && Screen.Height > 0
+            ? new Vector2(PointerHalfReach / 750, PointerHalfReach / 750 * Screen.Width / Screen.Height)
+            : Vector2.Zero;
+
     private static bool IsWithinOpenBounds(Vector2 share) => IsWithin(share, OPEN_MIN, OPEN_MAX);
 
     /// <summary>
@@ -298,8 +308,11 @@ public sealed class TutorialGuidePointer : ComponentBase
     /// </summary>
     public static Vector2 StandingPlace(Vector2 edge)
     {
-        if (IsInCorner(edge))
-            edge.X = CORNER_MAX.X + CornerClearance;
+        // The pointer reaches out of its middle by half its size: one just under the corner would lie over the lowest
+        // member portrait and its crystal badge.
+        var reach = PointerHalfShare();
+        if (IsWithin(edge, CORNER_MIN - reach, CORNER_MAX + reach))
+            edge.X = CORNER_MAX.X + reach.X;
         if (IsWithin(edge, PLATE_MIN, PLATE_MAX))
             edge.Y =
                 edge.Y < (PLATE_MIN.Y + PLATE_MAX.Y) / 2

@@ -101,22 +101,6 @@ public sealed class RoomLobbyTests
         Assert.Equal(1, change["PlayerTeamType"]);
     }
 
-    [Fact]
-    public void A_guest_of_a_custom_room_stands_on_the_side_that_the_master_grants_and_on_none_before()
-    {
-        // Ben knows the room's code and enters asking for no side, then sets itself on red: only the first is heard.
-        Enter(_ann, new PropertyTable { ["PlayerTeamType"] = 0 });
-        Enter(_ben, new PropertyTable { ["PlayerTeamType"] = 1, ["PlayerSelectTeamType"] = 1 });
-        var ben = PlayersEntered(_ann).Single(player => player.UserId == "ben");
-        Assert.Equal(-1, ben.Properties["PlayerTeamType"]);
-        Assert.Equal(1, ben.Properties["PlayerSelectTeamType"]);
-
-        Serve(_ben, PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerTeamType"] = 1 }));
-        Serve(_ben, PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerTeamType"] = -1 }));
-        Serve(_ann, PlayerChange(ben.Actor, new PropertyTable { ["PlayerTeamType"] = 0 }));
-        Assert.Equal([-1, 0], PlayerChanges(_ann).Select(change => change["PlayerTeamType"]));
-    }
-
     private void Enter(Peer peer, PropertyTable properties, string nickName = "") =>
         Serve(
             peer,

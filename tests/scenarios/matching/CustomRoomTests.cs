@@ -68,8 +68,9 @@ public sealed class CustomRoomTests : Scenario
             WaitForRoom(player, () => SideOf("Kaede") == TeamType.Blue, "the guest moved to Blue", 10);
         host.Tap("Buttons/SwapButton").Wait(0.3f);
 
-        // A guest that names its old side itself is refused by the room: only the host grants a side, so nobody, the
-        // guest included, is ever told of the guest's own word.
+        // A guest that names its old side itself, as any player may write its own properties, is put back by the host.
+        // The host answers the guest's word as soon as the room tells it, so the put-back may reach the guest in the
+        // same frame as its own word: what the room told the guest is kept as it comes, not read from its side after.
         guest.Do(() =>
         {
             var told = new OwnSidesTold();
@@ -81,16 +82,13 @@ public sealed class CustomRoomTests : Scenario
                     new Tessaly.Wire.Rooms.PropertyTable { [SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE] = TeamType.Red }
                 );
         });
-        Assert.False(
-            OnlineBattle.WaitAtRoomPace(guest, () => s_ownSidesTold!.Sides.Count > 0, 2),
-            "The room told of a side that the guest gave itself."
-        );
+        WaitForRoom(guest, () => s_ownSidesTold!.Sides.Contains(TeamType.Red), "the guest's own word for Red", 10);
         guest.Do(() => Tessaly.Services.Rooms.RoomClient.Main.RemoveListener(s_ownSidesTold!));
         foreach (var player in everyone)
             WaitForRoom(
                 player,
                 () => SideOf("Kaede") == TeamType.Blue && OwnSideOf("Kaede") == TeamType.Blue,
-                "the guest still on Blue",
+                "Blue again",
                 10
             );
         host.Shot("matching/en-34-custom-room-swapped", after: 0.3f);

@@ -356,6 +356,54 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
     }
 
+    // The button's word says to hold, and a newcomer holds the word: that hold is the button's, and banks, where it once
+    // was the screen's and flew her off the guardian's roof; no stick shows under the finger. The word is written dark
+    // on its light balloon, which keeps clear of the own HP gauge and the skill buttons.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(972, 1728)]
+    [InlineData(600, 1024)]
+    public void A_hold_on_the_button_s_word_banks_the_crystals_and_the_word_reads_dark(int width, int height)
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        if (width > 0)
+            player.Do(() => Screen.SetResolution(width, height)).Wait(0.2f);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+        player.WaitUntil(() => View().IsDescriptionShown, "the button's word", 2).Wait(0.4f);
+        player.Shot($"tutorial/deposit-word-hold-{width}x{height}", after: 0);
+        var ink = player.Read(() =>
+        {
+            var color = ButtonWord().Find("Label")!.GetComponent<Text>()!.Color;
+            return color.R + color.G + color.B;
+        });
+        Assert.Equal("", player.Read(HudUnderBalloon));
+
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(ButtonWord());
+            return ((box.Min.X + box.Max.X) / 2, (box.Min.Y + box.Max.Y) / 2);
+        });
+        var word = new Vector2(x, y);
+        player.Press(word).Wait(0.3f);
+        Assert.True(player.Read(() => View().Button.IsHeld), "The hold on the button's word went past the button.");
+        Assert.Equal(ControllerView.State.Hide, player.Read(() => GameUIManager.GetControllerView()!.CurrentState));
+        var flown = new List<string>();
+        for (var wait = 0; wait < 10 * 4 && player.Read(DepositCount) < 10; wait++)
+        {
+            player.Wait(0.25f);
+            if (player.Read(() => Me()!.IsVisibleDepositButton(out _) ? "" : Where()) is { Length: > 0 } where)
+                flown.Add($"{wait / 4f:0.00} s: {where}");
+        }
+        player.Release(word);
+        Assert.True(flown.Count == 0, "The hold flew her off:\n" + string.Join("\n", flown.Take(6)));
+        Assert.Equal(10, player.Read(DepositCount));
+        Assert.True(ink < 1.5f, $"The button's word is written in a light ink ({ink:0.00}) on its light balloon.");
+    }
+
+    private static RectTransform ButtonWord() => (RectTransform)View().Transform.FindDescendant("DescriptionText")!;
+
     // A finger put down where the button comes to rest a moment before it slides in, and held, is the button's once
     // the button comes in under it: she is not flown off, and the hold banks the ten.
     [Fact]
@@ -662,8 +710,19 @@ public sealed class TutorialDepositTests : Scenario
                 NotOnHerBody(player, "The lesson's word");
             }
             player.Wait(0.2f).Tap("BlackFillImage");
-            player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable != true, "its end", 5);
+            if (description == 0)
+                player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable != true, "its end", 5);
         }
+        // The movie window opens at once, and shows with the movie's first picture in it, never as an empty frame while
+        // the movie is read.
+        var blank = 0;
+        for (var frame = 0; frame < 3 * 60 && !player.Read(MovieWindowSight).Pictured; frame++)
+        {
+            if (player.Read(MovieWindowSight).Shown)
+                blank++;
+            player.Wait(1f / 60);
+        }
+        Assert.True(blank == 0, $"The movie window showed for {blank} frames before its movie's first picture.");
         player.WaitForWindow("MovieTutorial").Wait(1.5f).Shot("tutorial/deposit-movie");
         Assert.Equal("Land beside your guardian.", player.TextOf("Message"));
         player.Tap("WindowCloseButton");
@@ -673,6 +732,72 @@ public sealed class TutorialDepositTests : Scenario
             "the player's control",
             20
         );
+    }
+
+    // Whether the movie window is seen, and whether its movie has its picture then.
+    private static (bool Shown, bool Pictured) MovieWindowSight()
+    {
+        if (SceneLoader.FindComponents<MovieTutorialWindow>().FirstOrDefault() is not { } window)
+            return (false, false);
+        var shown =
+            window.SceneObject.ActiveInHierarchy && (window.GetComponent<CanvasGroup>().OrNull()?.Alpha ?? 1) > 0;
+        var movie = window.GetComponentInChildren<Engine.Movies.MovieController>();
+        return (shown, movie != null && movie.Player.Texture != null);
+    }
+
+    // Far off over the clouds with the guardian behind her and below, a newcomer steers to and fro a little, looking
+    // for it: the pointer leads the shortest way round and keeps its side, and it lies over nothing of the HUD, the
+    // member portraits at the screen's side among them. A goal behind and below lay just ahead of the camera's plane,
+    // whose projection swung from side to side, and the pointer flipped from edge to edge.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(972, 1728)]
+    [InlineData(600, 1024)]
+    public void Behind_her_the_pointer_keeps_its_side_and_clear_of_the_hud(int width, int height)
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        if (width > 0)
+            player.Do(() => Screen.SetResolution(width, height)).Wait(0.2f);
+        // Held, pulled up a little and held on, she flies up over the guardian and on out over the clouds.
+        var (screenWidth, screenHeight) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = new Vector2(screenWidth * 0.5f, screenHeight * 0.48f);
+        var up = new Vector2(0, screenHeight * 0.046f);
+        player.Press(start).Wait(0.3f).Slide(start, up, 15).Wait(2).Release(start + up);
+        player.WaitUntil(() => Pointer().IsShown, "the pointer to the guardian behind", 3).Wait(0.3f);
+        var middle = new Vector2(screenWidth * 0.5f, screenHeight * 0.45f);
+        var (flips, over, side) = (new List<string>(), new List<string>(), 0);
+        for (var stroke = 0; stroke < 5; stroke++)
+        {
+            var by = new Vector2((stroke % 2 == 0 ? 1 : -1) * 40 * screenWidth / 750, 0);
+            player.Press(middle);
+            for (var frame = 0; frame < 12; frame++)
+            {
+                player.Slide(middle + by * (frame / 12f), by / 12, 1);
+                var (shown, x, bearing) = player.Read(() =>
+                    (
+                        Pointer().IsShown,
+                        Pointer().Direction.X,
+                        TutorialGuidePointer
+                            .BearingOf(CameraStateManager.GetMainCamera()!.Transform, Guardian().GetGroundPosition())
+                            .Bearing
+                    )
+                );
+                if (!shown)
+                    continue;
+                if (player.Read(() => HudOver(PointerBox())) is { Length: > 0 } hud)
+                    over.Add(hud);
+                var now = x >= 0 ? 1 : -1;
+                if (side != 0 && now != side && MathF.Abs(bearing) >= 180 - TutorialGuidePointer.BEHIND_HOLD_DEGREES)
+                    flips.Add($"stroke {stroke}, frame {frame}: to {now} with the guardian at {bearing:0} degrees");
+                side = now;
+            }
+            player.Release(middle + by);
+            if (stroke == 3)
+                player.Shot($"tutorial/deposit-pointer-behind-{width}x{height}", after: 0);
+        }
+        Assert.True(flips.Count == 0, string.Join("\n", flips.Take(6)));
+        Assert.True(over.Count == 0, string.Join("\n", over.Distinct().Take(6)));
     }
 
     // One hold banks all ten, and as fast at a few frames a second as at many: each crystal takes its own time, and

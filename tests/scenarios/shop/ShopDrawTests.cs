@@ -370,6 +370,12 @@ public sealed class ShopDrawTests : ShopScenario
                 bannerBottom >= firstRowTop,
                 $"the banner ends at {bannerBottom}, over the first row's top at {firstRowTop}"
             );
+            // Come to rest, it stands whole below the top of its screen: only its slide crosses that edge.
+            var (bannerTop, screenTop) = player.Read(BannerUnderScreenTop);
+            Assert.True(
+                bannerTop <= screenTop,
+                $"the banner's top at {bannerTop} is cut by the screen's at {screenTop}"
+            );
         }
         player.Shot($"shop/{tag}-drop-list-{draw}", after: 0.2f);
         // Without premium the total wears no multiplier.
@@ -418,6 +424,16 @@ public sealed class ShopDrawTests : ShopScenario
             .SelectMany(cell => new[] { cell.Transform, cell.Transform.Find("Amount")! })
             .Max(node => Edge((Engine.UI.RectTransform)node, top: true));
         return (Edge(plate, top: false), firstRowTop);
+    }
+
+    // In pixels up from the screen's bottom: the top of the banner's own box, inside which its plate is drawn, and the
+    // top of the canvas that it is drawn on.
+    private static (float BannerTop, float ScreenTop) BannerUnderScreenTop()
+    {
+        static float Top(Engine.UI.RectTransform rect) =>
+            rect.LocalToScreen(rect.Rect.Max, Engine.UI.Canvas.Of(rect)!.EventCamera).Y;
+        var banner = (Engine.UI.RectTransform)MissionProgressManager.View!.Transform;
+        return (Top(banner), Top((Engine.UI.RectTransform)Engine.UI.Canvas.Of(banner)!.Transform));
     }
 
     // Whether each disc of the show in progress is one that the player did not hold before.

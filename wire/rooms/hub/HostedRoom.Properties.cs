@@ -19,15 +19,6 @@ internal sealed partial class HostedRoom
     public const string UserIdKey = "PlayerUserId";
 
     /// <summary>
-    /// The player property that places a player on a side of a custom room. The master grants it to whoever enters, as
-    /// the side that they asked for allows; anyone else may only say that they stand on no side.
-    /// </summary>
-    public const string TeamKey = "PlayerTeamType";
-
-    /// <summary>The number of <see cref="TeamKey"/> for a player on no side yet.</summary>
-    public const int NoTeam = -1;
-
-    /// <summary>
     /// Room properties that only the master writes: the room's progress, the battle it holds and its result, the team's
     /// end, whether members may invite, and the sides of a custom room with the last swap between them.
     /// </summary>
@@ -109,8 +100,6 @@ internal sealed partial class HostedRoom
             return;
         // Nobody names a player as another user, the master included.
         if (!Names(target, changes))
-            return;
-        if (sender.Actor != _master && !changes.IsAbsentOrInt(TeamKey, NoTeam))
             return;
 
         target.Properties.Merge(changes);

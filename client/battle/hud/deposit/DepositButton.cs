@@ -66,7 +66,6 @@ public sealed class DepositButton : CustomButton
             || !IsUnder(InputManager.GetPosition(), restOffsetX)
         )
             return;
-        InputManager.GiveTouchToUI();
         _isHeldByEarlyTouch = true;
         OnPressAction.Call();
     }
@@ -79,6 +78,9 @@ public sealed class DepositButton : CustomButton
         _iconBase.Color = color;
         OnPressAction = () =>
         {
+            // The touch is the button's from its first frame: its word hides under the finger as it is pressed, and a
+            // touch that the HUD has not taken would show the stick and fly her off.
+            InputManager.GiveTouchToUI();
             onPress(true);
             PlayPressAnimation();
         };
