@@ -77,6 +77,7 @@ internal static class PlayCommand
         s_dev.Description =
             $"Go straight into a developer tool once the title has loaded the data: {Choices.Listed(tools)}.";
         Choices.AcceptOnly(s_rule, s_rules);
+        command.Validators.Add(RefuseFieldOfAnotherRule);
         command.SetAction(Play);
         return command;
     }
@@ -87,7 +88,7 @@ internal static class PlayCommand
     /// </summary>
     public static void DescribeField() =>
         s_field.Description =
-            $"The field of the battle that --battle opens: {Choices.Listed(s_fields.Value)}; else one of its rule's.";
+            $"The field of the battle that --battle opens, one that its rule is fought on: {Choices.Listed(s_fields.Value)}; else one of its rule's.";
 
     private static int Play(ParseResult arguments)
     {
@@ -125,6 +126,33 @@ internal static class PlayCommand
             ? throw new LaunchException($"--battle {named} and --rule {rule} ask for two rules; give one.")
             : named;
     }
+
+    // A field is fought on under the rules that it has field data for: the trial's yard has none of crystal, flag or
+    // ball, nor the academy of flag or ball, and a battle on it would start with no bases, items or intro.
+    private static void RefuseFieldOfAnotherRule(CommandResult result)
+    {
+        if (
+            result.GetResult(s_field) is not { Tokens: [var token] }
+            || !int.TryParse(token.Value, NumberStyles.None, CultureInfo.InvariantCulture, out var field)
+            || !s_fields.Value.Contains(field)
+        )
+            return;
+        // --rule's default is not in the result yet while the command is validated: crystal, the first.
+        var rule = result.GetValue(s_battle) is { Length: > 0 } named ? named : result.GetValue(s_rule) ?? s_rules[0];
+        if (!s_rules.Contains(rule) || HasFieldData(field, rule))
+            return;
+        var fields = s_fields.Value.Where(id => HasFieldData(id, rule)).ToList();
+        result.AddError($"--field {field} has no {rule} battles; choose {Choices.Listed(fields)}.");
+    }
+
+    private static bool HasFieldData(int field, string rule) =>
+        File.Exists(
+            Path.Combine(
+                ContentBuilder.ForCheckout().Source,
+                "bundles",
+                Tessaly.ResourceUtil.GetFieldDataPath(field, (int)Tessaly.BattleLaunch.ParseRule(rule)) + ".asset.yaml"
+            )
+        );
 
     private static int? ParseField(ArgumentResult result)
     {

@@ -16,6 +16,12 @@ public sealed class ArgumentTests
         "--battle --field 99999",
         "--field 99999 is not a battle field; choose 11, 101, 201, 301 or 801. See ./run --help."
     )]
+    // The trial's yard and the academy are not fought on under every rule; a battle there would have no field data.
+    [InlineData(
+        "--battle --field 801",
+        "--field 801 has no crystal battles; choose 11, 101, 201 or 301. See ./run --help."
+    )]
+    [InlineData("--rule flag --field 11", "--field 11 has no flag battles; choose 101, 201 or 301. See ./run --help.")]
     [InlineData("--battle trial", "--battle trial is not one of crystal, flag or ball. See ./run --help.")]
     [InlineData("--rule x", "--rule x is not one of crystal, flag or ball. See ./run --help.")]
     [InlineData("--battle ball --rule flag", "--battle ball and --rule flag ask for two rules; give one.")]

@@ -8,8 +8,9 @@ namespace Scenarios.Battle;
 
 /// <summary>
 /// The marks that float over the field keep clear of what they would hide in an offline crystal battle: a rival's
-/// crystal badge stands beside its name, a rival's damage number hops clear of its name, a neighbour's badge sorts under
-/// the names at its depth, and the own guardian's gauge, come down for a deposit, stays under the score boards.
+/// crystal badge stands beside its name, a neighbour's badge sorts under the names at its depth, and the own guardian's
+/// gauge, come down for a deposit, stays under the score boards; a rival's damage number starts over its head and hops
+/// up over its name.
 /// </summary>
 public sealed class HudLayerTests : Scenario
 {
@@ -93,7 +94,7 @@ public sealed class HudLayerTests : Scenario
     }
 
     [Fact]
-    public void A_rival_s_damage_number_hops_clear_of_its_name_and_a_neighbour_s_badge_never_covers_a_name_at_its_depth()
+    public void A_rival_s_damage_number_starts_over_its_head_and_a_neighbour_s_badge_never_covers_a_name_at_its_depth()
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
@@ -107,7 +108,8 @@ public sealed class HudLayerTests : Scenario
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
         player.WaitUntil(() => Hud() is { } hud && hud.TeamScorePresenter.View.IsAlive(), "the HUD", 20);
 
-        // A hit on the rival held in front of the camera: through the number's hop its digits stay off the name.
+        // A hit on the rival held in front of the camera: its number starts 73 canvas units over the tracked point at
+        // the camera, less the farther the rival is, and its hop carries it up over the name.
         for (var frame = 0; frame < 300 && !player.Read(RivalNameShows); frame++)
             player.Do(PutRivalAhead).Wait(1 / 30f);
         player.Do(() =>
@@ -117,23 +119,20 @@ public sealed class HudLayerTests : Scenario
             (hit.Damage, hit.DisplayDamage, hit.AttributeRelationType) = (44, 44, AttributeRelationType.None);
             hit.ReceiveTime = GameManager.NetworkTime + 1;
         });
-        var frames = 0;
-        var covered = new List<string>();
-        for (var frame = 0; frame < 120 && frames < 12; frame++)
+        (float Start, float Distance)? started = null;
+        for (var frame = 0; frame < 120 && started == null; frame++)
         {
-            var over = player.Read(NumberOverRivalName);
-            if (over is { } where)
-            {
-                frames++;
-                if (where != "")
-                    covered.Add(where);
-                if (frames == 3)
-                    player.Shot("hud/layers-rival-number", after: 0);
-            }
+            started = player.Read(RivalNumberStart);
             player.Do(PutRivalAhead).Wait(1 / 30f);
         }
-        Assert.True(frames > 0, "no damage number over the rival");
-        Assert.Empty(covered);
+        Assert.True(started != null, "no damage number over the rival");
+        var (start, distance) = started.Value;
+        var near = Scalar.Lerp(0.3f, 1, (30 - distance) / 30) * 73;
+        Assert.True(
+            MathF.Abs(start - near) < 0.5f,
+            $"the number starts {start} over the rival {distance} m away, not {near}"
+        );
+        player.Shot("hud/layers-rival-number", after: 0.2f);
 
         // Two rivals side by side at one depth, each with crystals: each badge sorts under both names.
         player.Do(GiveCrystalsToTwoRivals);
@@ -160,21 +159,18 @@ public sealed class HudLayerTests : Scenario
             && NameOf(gauge) is { Enabled: true, Value.Length: > 0 };
     }
 
-    // None while no number shows; else "" when the shown digits keep off the rival's name, or where they cover it.
-    private static string? NumberOverRivalName()
+    // Where the rival's running number started over its tracked point, and the camera's distance from the rival.
+    private static (float Start, float Distance)? RivalNumberStart()
     {
+        var rival = Rival();
         var number = Hud()!
-            .NumericValuePresenter.ViewManager.Views.FirstOrDefault(view => view.IsPlaying() && view.Alpha > 0.5f);
+            .NumericValuePresenter.ViewManager.Views.FirstOrDefault(view =>
+                view.IsPlaying() && view.TrackTarget == rival.t
+            );
         if (number == null)
             return null;
-        var name = Sight.Bounds(NameOf(Hud()!.HpGaugePresenter.OtherViews[Rival().GetViewID()]).RectTransform);
-        foreach (var digit in number.GetComponentsInChildren<Text>().Where(text => text.Enabled))
-        {
-            var box = Sight.Bounds(digit.RectTransform);
-            if (box.Min.X < name.Max.X && name.Min.X < box.Max.X && box.Min.Y < name.Max.Y && name.Min.Y < box.Max.Y)
-                return $"digit {box} over name {name}";
-        }
-        return "";
+        var camera = CameraStateManager.GetMainCamera()!.Transform.Position;
+        return (number.TrackOffset.Y, Vector3.Distance(camera, rival.t.Position));
     }
 
     private static PlayerCharacter[] TwoRivals() =>

@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Halyn;
 using Networking;
 using Tessaly;
 
@@ -55,6 +56,14 @@ internal static class HudParts
             problems.Add($"no map mark for {player.PlayerName} ({player.GetViewID()})");
         if (!watching && map.GetMapIcon(followed.GetViewID()) is not MiniMapOwnPlayerIconView)
             problems.Add("the own map mark is not the own arrow");
+        // Under them the picture of the field that the battle is fought on, one of its two sides'.
+        var field = TessalyManager.Archive.BattleRuleInfo.FieldId;
+        var side = ResourceUtil.GetThumbnailMiniMapPath(field, TeamType.Blue)[..^1];
+        if (
+            !map.FieldSpritePath.StartsWith(side, StringComparison.Ordinal)
+            || !ResourceManager.IsAssetBundleExists(map.FieldSpritePath)
+        )
+            problems.Add($"the map shows '{map.FieldSpritePath}' on field {field}");
 
         if (watching)
         {

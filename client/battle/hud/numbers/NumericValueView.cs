@@ -58,6 +58,9 @@ public sealed class NumericValueView : ComponentBase
 
     public Transform? TrackTarget => _trackTransformUI.TargetTransform;
 
+    /// <summary>Where the number starts from its tracked point, in canvas units.</summary>
+    public Vector2 TrackOffset => _trackTransformUI.Offset;
+
     public float Alpha => _canvasGroup.Alpha;
 
     public void Initialize(Transform parent)

@@ -8,9 +8,6 @@ public sealed class OtherPlayerNumericValueModel : NumericValueModelBase
     public const float OFFSET_BASE = 73.0f;
     public const float OFFSET_WORLD_ADD_Y = 0.12f;
 
-    /// <summary>How much further up a number starts so that its hop clears the name and the gauge over the player.</summary>
-    public const float NAME_PLATE_CLEARANCE = 110.0f;
-
     private readonly PlayerCharacter _target;
     private readonly Vector3 _offsetWorld;
     private Vector3 _offset;
@@ -30,8 +27,8 @@ public sealed class OtherPlayerNumericValueModel : NumericValueModelBase
     public override Vector2 Offset => new(_offset.X, _offset.Y);
 
     /// <summary>
-    /// Above the player's name: 183 canvas units over the tracked point at the camera, down to 54.9 from 30 m on,
-    /// shrinking with distance as the name plate does.
+    /// 73 canvas units above the tracked point at the camera, down to 21.9 from 30 m on; the hop carries the number up
+    /// over the player's name, drawn in front of it.
     /// </summary>
     public void UpdateOffset()
     {
@@ -42,7 +39,7 @@ public sealed class OtherPlayerNumericValueModel : NumericValueModelBase
             distance < FAR_DISTANCE
                 ? Scalar.Lerp(FAR_SCALE_RATE, 1, (FAR_DISTANCE - distance) / FAR_DISTANCE)
                 : FAR_SCALE_RATE;
-        _offset.Y = rate * (OFFSET_BASE + NAME_PLATE_CLEARANCE);
+        _offset.Y = rate * OFFSET_BASE;
     }
 
     protected override void OnNewDamage() => UpdateOffset();
