@@ -884,6 +884,30 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // The rule window's cells take its width, narrower than a cell's own: a closed rule's name still stops short of
+    // its lock.
+    [Fact]
+    public void A_closed_rules_name_stops_short_of_its_lock_in_the_rule_window()
+    {
+        WithEachLanguage("UI/Window/BattleRuleSelectWindow", (root, language, crowded) =>
+        {
+            var content = Find(root, "Content");
+            var cell = Resources.Load<SceneObject>("UI/Home/Rules/BattleRuleSelectCellView")!.Instantiate(content);
+            Layout.RebuildNow((RectTransform)content);
+            var name = Find(cell, "Name").GetComponent<Text>()!;
+            var icon = Corners((RectTransform)Find(cell, "LockIcon"));
+            foreach (var rule in Rows<BattleRuleMasterData>(language, "BattleRule"))
+            {
+                name.Value = rule.Name;
+                Layout.RebuildNow((RectTransform)cell.Transform);
+                var ink = Ink(name);
+                if (ink.Max.X > icon.Min.X - 8 && ink.Max.Y > icon.Min.Y && ink.Min.Y < icon.Max.Y)
+                    crowded.Add($"\"{rule.Name}\" runs under the lock, to {ink.Max.X:0} of {icon.Min.X:0}");
+            }
+            cell.Destroy();
+        });
+    }
+
     [Theory]
     [InlineData("SeasonRankingButton")]
     [InlineData("LastSeasonRankingButton")]
