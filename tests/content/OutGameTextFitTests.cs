@@ -885,9 +885,9 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     }
 
     // The rule window's cells take its width, narrower than a cell's own: a closed rule's name still stops short of
-    // its lock.
+    // its lock, and a season's rule its name short of the season's plate, still large enough to read.
     [Fact]
-    public void A_closed_rules_name_stops_short_of_its_lock_in_the_rule_window()
+    public void A_rules_name_stops_short_of_its_lock_and_its_seasons_plate_in_the_rule_window()
     {
         WithEachLanguage("UI/Window/BattleRuleSelectWindow", (root, language, crowded) =>
         {
@@ -896,6 +896,7 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
             Layout.RebuildNow((RectTransform)content);
             var name = Find(cell, "Name").GetComponent<Text>()!;
             var icon = Corners((RectTransform)Find(cell, "LockIcon"));
+            var view = cell.GetComponent<BattleRuleSelectCellView>()!;
             foreach (var rule in Rows<BattleRuleMasterData>(language, "BattleRule"))
             {
                 name.Value = rule.Name;
@@ -903,6 +904,23 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                 var ink = Ink(name);
                 if (ink.Max.X > icon.Min.X - 8 && ink.Max.Y > icon.Min.Y && ink.Min.Y < icon.Max.Y)
                     crowded.Add($"\"{rule.Name}\" runs under the lock, to {ink.Max.X:0} of {icon.Min.X:0}");
+                // A rule of a season in session names it on a plate beside the rule's name.
+                if (string.IsNullOrEmpty(rule.SeasonName))
+                    continue;
+                view.SetSeason(true, rule.SeasonName);
+                Layout.RebuildNow((RectTransform)cell.Transform);
+                ink = Ink(name);
+                var plate = Corners((RectTransform)Find(cell, "SeasonRoot"));
+                if (
+                    ink.Max.X > plate.Min.X - 8
+                    && ink.Min.X < plate.Max.X
+                    && ink.Max.Y > plate.Min.Y
+                    && ink.Min.Y < plate.Max.Y
+                )
+                    crowded.Add($"\"{rule.Name}\" runs under its season's plate at {plate.Min.X:0}");
+                if (name.Arranged.FontSize < name.FontSize * 0.7f)
+                    crowded.Add($"\"{rule.Name}\" shrinks to {name.Arranged.FontSize:0} beside its season's plate");
+                view.SetSeason(false, "");
             }
             cell.Destroy();
         });
