@@ -132,8 +132,13 @@ public sealed class VideoChannelTests : Scenario
             "the pilot's pop-ups"
         );
         pilot.CloseLoginBonus();
-        pilot.WaitForWindow("ReplayReward").Shot("replay/reward", after: 0.6f).Tap("WindowCloseButton");
-        pilot.WaitForWindow("ReplayReward").Shot("replay/reward-second", after: 0.6f).Tap("WindowCloseButton");
+        // Each notice shows its channel's badge, the first too, before anything else has drawn from its pictures.
+        pilot.WaitForWindow("ReplayReward").Shot("replay/reward", after: 0.6f);
+        Assert.True(pilot.Read(IsBadgeShown), "The first notice shows no channel badge.");
+        pilot.Tap("WindowCloseButton");
+        pilot.WaitForWindow("ReplayReward").Shot("replay/reward-second", after: 0.6f);
+        Assert.True(pilot.Read(IsBadgeShown), "The second notice shows no channel badge.");
+        pilot.Tap("WindowCloseButton");
         pilot.WaitUntil(() => WindowManager.IsCloseFrame, "the notices read");
         Assert.Equal(0L, Scalar("SELECT COUNT(*) FROM BattleReplayNotice WHERE ReadAt IS NULL"));
         OpenChannel(pilot);
@@ -304,4 +309,11 @@ public sealed class VideoChannelTests : Scenario
                 Sight.Find(path).Single().GetComponent<Engine.UI.Graphic>()!.Color == Color.White
             ),
         ];
+
+    // Whether the notice draws its channel's badge: the picture came and the image is on.
+    private static bool IsBadgeShown() =>
+        Sight
+            .Find("PublishChannel/Thumbnail")
+            .Select(node => node.GetComponent<Engine.UI.Image>())
+            .Any(image => image != null && image.Enabled && image.Sprite != null);
 }
