@@ -222,7 +222,9 @@ public sealed class VideoChannelTests : Scenario
         pilot.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback", 60);
         pilot.Wait(2);
 
-        // Ended from its settings, the playback goes home, and nothing on the way speaks of a reconnection.
+        // Ended from its settings, the playback goes home, and nothing on the way speaks of a reconnection. The
+        // notices, unread again meanwhile, greet the pilot there, each with its channel's badge.
+        Execute("UPDATE BattleReplayNotice SET ReadAt = NULL");
         pilot.Tap("MenuButton").WaitForWindow("ReplaySetting").Tap("EndButton");
         var reconnecting = false;
         for (
@@ -237,6 +239,12 @@ public sealed class VideoChannelTests : Scenario
         pilot.WaitForScene("HomeScene").Wait(2);
         reconnecting |= pilot.Read(() => Sight.HasComponent(nameof(ReconnectWindow)));
         Assert.False(reconnecting, "a reconnection showed on the way home from the replay");
+        for (var notice = 0; notice < 2; notice++)
+        {
+            pilot.WaitForWindow("ReplayReward").Shot($"replay/reward-after-playback-{notice}", after: 0.6f);
+            Assert.True(pilot.Read(IsBadgeShown), $"Notice {notice} after a playback shows no channel badge.");
+            pilot.Tap("WindowCloseButton");
+        }
     }
 
     // Both players come to the download together, so that their downloads run side by side on the shared frames.
