@@ -341,7 +341,7 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                 var (lastLineRight, bottom) = (LastLineRight(text), Descent(text));
                 if (lastLineRight > icon.Min.X - 8 && bottom < icon.Max.Y + 4)
                     crowded.Add($"{key}: \"{text.Value}\" runs under the tap marker");
-                if (ink.Max.X > icon.Min.X - 8 && ink.Max.Y > icon.Min.Y && ink.Min.Y < icon.Max.Y)
+                if (RunsUnder(ink, icon))
                     crowded.Add($"{key}: \"{text.Value}\" runs up to the tap marker");
             }
         });
@@ -870,17 +870,44 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
             var icon = Corners((RectTransform)Find(root, "Lock").Find("Icon")!);
             foreach (var kicker in Rows<KickerMasterData>(language, "Kicker"))
             {
-                name.Value = kicker.Name;
-                Layout.RebuildNow((RectTransform)root.Transform);
-                var ink = Ink(name);
-                if (
-                    ink.Max.X > icon.Min.X - 8
-                    && ink.Min.X < icon.Max.X
-                    && ink.Max.Y > icon.Min.Y
-                    && ink.Min.Y < icon.Max.Y
-                )
+                if (RunsUnder(InkOf(name, kicker.Name, (RectTransform)root.Transform), icon))
                     crowded.Add($"\"{kicker.Name}\" runs under the lock");
             }
+        });
+    }
+
+    // The rule window's cells take its width, narrower than a cell's own: a closed rule's name still stops short of
+    // its lock, and a season's rule its name short of the season's plate, still large enough to read.
+    [Fact]
+    public void A_rules_name_stops_short_of_its_lock_and_its_seasons_plate_in_the_rule_window()
+    {
+        WithEachLanguage("UI/Window/BattleRuleSelectWindow", (root, language, crowded) =>
+        {
+            var content = Find(root, "Content");
+            var cell = Resources.Load<SceneObject>("UI/Home/Rules/BattleRuleSelectCellView")!.Instantiate(content);
+            Layout.RebuildNow((RectTransform)content);
+            var name = Find(cell, "Name").GetComponent<Text>()!;
+            var icon = Corners((RectTransform)Find(cell, "LockIcon"));
+            var view = cell.GetComponent<BattleRuleSelectCellView>()!;
+            foreach (var rule in Rows<BattleRuleMasterData>(language, "BattleRule"))
+            {
+                var ink = InkOf(name, rule.Name, (RectTransform)cell.Transform);
+                if (RunsUnder(ink, icon))
+                    crowded.Add($"\"{rule.Name}\" runs under the lock, to {ink.Max.X:0} of {icon.Min.X:0}");
+                // A rule of a season in session names it on a plate beside the rule's name.
+                if (string.IsNullOrEmpty(rule.SeasonName))
+                    continue;
+                view.SetSeason(true, rule.SeasonName);
+                Layout.RebuildNow((RectTransform)cell.Transform);
+                ink = Ink(name);
+                var plate = Corners((RectTransform)Find(cell, "SeasonRoot"));
+                if (RunsUnder(ink, plate))
+                    crowded.Add($"\"{rule.Name}\" runs under its season's plate at {plate.Min.X:0}");
+                if (name.Arranged.FontSize < name.FontSize * 0.7f)
+                    crowded.Add($"\"{rule.Name}\" shrinks to {name.Arranged.FontSize:0} beside its season's plate");
+                view.SetSeason(false, "");
+            }
+            cell.Destroy();
         });
     }
 
@@ -1162,6 +1189,18 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
 
     [GeneratedRegex("<(?:title|h1)>([^<]*)</")]
     private static partial Regex HtmlHeads();
+
+    // Where a text's letters are drawn once it shows the value and its frame is laid out again.
+    private static (Vector2 Min, Vector2 Max) InkOf(Text text, string value, RectTransform frame)
+    {
+        text.Value = value;
+        Layout.RebuildNow(frame);
+        return Ink(text);
+    }
+
+    // Whether a text's letters reach under a mark on their line, or within 8 of its left edge.
+    private static bool RunsUnder((Vector2 Min, Vector2 Max) ink, (Vector2 Min, Vector2 Max) mark) =>
+        ink.Max.X > mark.Min.X - 8 && ink.Min.X < mark.Max.X && ink.Max.Y > mark.Min.Y && ink.Min.Y < mark.Max.Y;
 
     private static Transform Find(SceneObject root, string name) =>
         root.Transform.GetComponentsInChildren<RectTransform>(true).First(node => node.Name == name);

@@ -96,6 +96,13 @@ public sealed class ControlPanelTests : Scenario
         player.Tap("SpecialSkillView/Button");
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 2);
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "the end of the special skill", 10);
+        // Each counts once on the player's sheet, which the result reports to the battle record.
+        Assert.Equal(
+            (1, 1),
+            player.Read(() =>
+                (Me()!.PlayerResultInfo!.UsedKickerSkillCount, Me()!.PlayerResultInfo!.UsedSpecialSkillCount)
+            )
+        );
 
         // Another player's special skill: its cut-in slides in at the side.
         player.Do(() =>

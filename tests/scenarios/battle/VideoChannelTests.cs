@@ -132,8 +132,13 @@ public sealed class VideoChannelTests : Scenario
             "the pilot's pop-ups"
         );
         pilot.CloseLoginBonus();
-        pilot.WaitForWindow("ReplayReward").Shot("replay/reward", after: 0.6f).Tap("WindowCloseButton");
-        pilot.WaitForWindow("ReplayReward").Shot("replay/reward-second", after: 0.6f).Tap("WindowCloseButton");
+        // Each notice shows its channel's badge, the first too, before anything else has drawn from its pictures.
+        pilot.WaitForWindow("ReplayReward").Shot("replay/reward", after: 0.6f);
+        Assert.True(pilot.Read(IsBadgeShown), "The first notice shows no channel badge.");
+        pilot.Tap("WindowCloseButton");
+        pilot.WaitForWindow("ReplayReward").Shot("replay/reward-second", after: 0.6f);
+        Assert.True(pilot.Read(IsBadgeShown), "The second notice shows no channel badge.");
+        pilot.Tap("WindowCloseButton");
         pilot.WaitUntil(() => WindowManager.IsCloseFrame, "the notices read");
         Assert.Equal(0L, Scalar("SELECT COUNT(*) FROM BattleReplayNotice WHERE ReadAt IS NULL"));
         OpenChannel(pilot);
@@ -217,7 +222,9 @@ public sealed class VideoChannelTests : Scenario
         pilot.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback", 60);
         pilot.Wait(2);
 
-        // Ended from its settings, the playback goes home, and nothing on the way speaks of a reconnection.
+        // Ended from its settings, the playback goes home, and nothing on the way speaks of a reconnection. The
+        // notices, unread again meanwhile, greet the pilot there, each with its channel's badge.
+        Execute("UPDATE BattleReplayNotice SET ReadAt = NULL");
         pilot.Tap("MenuButton").WaitForWindow("ReplaySetting").Tap("EndButton");
         var reconnecting = false;
         for (
@@ -232,6 +239,12 @@ public sealed class VideoChannelTests : Scenario
         pilot.WaitForScene("HomeScene").Wait(2);
         reconnecting |= pilot.Read(() => Sight.HasComponent(nameof(ReconnectWindow)));
         Assert.False(reconnecting, "a reconnection showed on the way home from the replay");
+        for (var notice = 0; notice < 2; notice++)
+        {
+            pilot.WaitForWindow("ReplayReward").Shot($"replay/reward-after-playback-{notice}", after: 0.6f);
+            Assert.True(pilot.Read(IsBadgeShown), $"Notice {notice} after a playback shows no channel badge.");
+            pilot.Tap("WindowCloseButton");
+        }
     }
 
     // Both players come to the download together, so that their downloads run side by side on the shared frames.
@@ -304,4 +317,11 @@ public sealed class VideoChannelTests : Scenario
                 Sight.Find(path).Single().GetComponent<Engine.UI.Graphic>()!.Color == Color.White
             ),
         ];
+
+    // Whether the notice draws its channel's badge: the picture came and the image is on.
+    private static bool IsBadgeShown() =>
+        Sight
+            .Find("PublishChannel/Thumbnail")
+            .Select(node => node.GetComponent<Engine.UI.Image>())
+            .Any(image => image != null && image.Enabled && image.Sprite != null);
 }

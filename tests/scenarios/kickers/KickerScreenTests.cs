@@ -433,6 +433,26 @@ public sealed class KickerScreenTests : Scenario
                 .Tap("BattleButton")
                 .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "the battle page");
         }
+
+        // From the last row every other kicker is a drag away: the grid pulled down shows the first kicker whole,
+        // and a tap on her tile chooses her again.
+        player.Tap("KickerButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the page");
+        for (var drag = 0; drag < 3; drag++)
+            player.Drag("Kicker/View/List", new Vector2(0, -500), 0.4f);
+        player.Wait(1).Shot("kickers/grid-top", after: 0.3f);
+        var (firstBottom, firstTop, gridBottom, gridTop) = player.Read(() =>
+        {
+            var (first, list) = (
+                Sight.Bounds(Sight.Find("Kicker1").Single()),
+                Sight.Bounds(Sight.Find("Kicker/View/List").Single())
+            );
+            return (first.Min.Y, first.Max.Y, list.Min.Y, list.Max.Y);
+        });
+        Assert.True(
+            firstBottom >= gridBottom && firstTop <= gridTop,
+            $"the first kicker's tile spans {firstBottom:0}..{firstTop:0} in a list of {gridBottom:0}..{gridTop:0}"
+        );
+        player.Tap("Kicker1").WaitUntil(() => View().SelectKickerId == 1, "the first kicker to be chosen");
     }
 
     private static bool IsDescriptionOpen() =>

@@ -9,6 +9,9 @@ public sealed class BattleRuleSelectCellView : ComponentBase
     public const float RANK_GAUGE_MIN = 0.08f;
     public const float RANK_GAUGE_MAX = 0.92f;
 
+    // Between the rule's name and the season's plate on its line.
+    private const float SEASON_NAME_GAP = 8;
+
     [Serialized]
     private Image _base = null!;
 
@@ -55,6 +58,9 @@ public sealed class BattleRuleSelectCellView : ComponentBase
 
     public string SideText => _sideText.Value;
 
+    // The name's right inset as the layout gives it, without a season's plate.
+    private float? _nameRight;
+
     public bool IsLocked => _lock.ActiveSelf;
 
     public void SetData(BattleRuleViewInfo info, Action? onClick)
@@ -83,10 +89,23 @@ public sealed class BattleRuleSelectCellView : ComponentBase
 
     public void SetSelectActive(bool active) => _select.Enabled = active;
 
+    /// <summary>Shows or hides the season's plate; while it shows, the rule's name keeps to the room left of it.</summary>
+    public void SetSeason(bool active, string seasonName)
+    {
+        _seasonRoot.SetActive(active);
+        _seasonName.Value = seasonName;
+        var name = (RectTransform)_name.Transform;
+        _nameRight ??= name.OffsetMax.X;
+        var right = _nameRight.Value;
+        if (active)
+            right = Math.Min(right, ((RectTransform)_seasonRoot.Transform).OffsetMin.X - SEASON_NAME_GAP);
+        name.OffsetMax = new Vector2(right, name.OffsetMax.Y);
+    }
+
     public void SetRegularView()
     {
         var info = BattleRuleViewInfo!;
-        _seasonRoot.SetActive(false);
+        SetSeason(false, "");
         _base.Color = TessalyColorUtil.UI_WHITE;
         if (!info.IsOpen)
         {
@@ -100,8 +119,7 @@ public sealed class BattleRuleSelectCellView : ComponentBase
     {
         var info = BattleRuleViewInfo!;
         var isSeason = info.MatchType == MatchType.Season;
-        _seasonRoot.SetActive(isSeason && info.InSession);
-        _seasonName.Value = info.RuleMaster?.SeasonName ?? "";
+        SetSeason(isSeason && info.InSession, info.RuleMaster?.SeasonName ?? "");
         _base.Color = isSeason ? TessalyColorUtil.UI_BATTLE_TYPE_SEASON : TessalyColorUtil.UI_WHITE;
         if (!info.IsOpen)
         {
