@@ -101,6 +101,41 @@ public sealed class RoomLobbyTests
         Assert.Equal(1, change["PlayerTeamType"]);
     }
 
+    [Fact]
+    public void A_guest_of_a_custom_room_stands_on_the_side_that_the_master_grants_and_on_none_before()
+    {
+        // Ben knows the room's code and enters asking for no side, then sets itself on red: only the first is heard.
+        Enter(_ann, new PropertyTable { ["PlayerTeamType"] = 0 });
+        Enter(_ben, new PropertyTable { ["PlayerTeamType"] = 1, ["PlayerSelectTeamType"] = 1 });
+        var ben = PlayersEntered(_ann).Single(player => player.UserId == "ben");
+        Assert.Equal(-1, ben.Properties["PlayerTeamType"]);
+        Assert.Equal(1, ben.Properties["PlayerSelectTeamType"]);
+
+        // A change that gives itself a side keeps the rest of what it says.
+        Serve(_ben, PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerTeamType"] = 1 }));
+        Serve(
+            _ben,
+            PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerTeamType"] = 1, ["PlayerRank"] = 4 })
+        );
+        Serve(_ben, PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerTeamType"] = -1 }));
+        Serve(_ann, PlayerChange(ben.Actor, new PropertyTable { ["PlayerTeamType"] = 0 }));
+        var changes = PlayerChanges(_ann);
+        Assert.Equal([null, -1, 0], changes.Select(change => change.GetValueOrDefault("PlayerTeamType")));
+        Assert.Equal(4, changes[0]["PlayerRank"]);
+    }
+
+    [Fact]
+    public void In_the_room_of_a_battle_that_the_server_formed_its_players_say_their_own_sides()
+    {
+        _hub.Expect("room", new BattleLineup(new HashSet<string> { "ann", "ben" }));
+        Enter(_ann, new PropertyTable { ["PlayerTeamType"] = 0 });
+        Enter(_ben, new PropertyTable { ["PlayerTeamType"] = 1 });
+        Assert.Equal(1, PlayersEntered(_ann).Single(player => player.UserId == "ben").Properties["PlayerTeamType"]);
+
+        Serve(_ben, PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerTeamType"] = 2 }));
+        Assert.Equal(2, Assert.Single(PlayerChanges(_ann))["PlayerTeamType"]);
+    }
+
     private void Enter(Peer peer, PropertyTable properties, string nickName = "") =>
         Serve(
             peer,

@@ -112,6 +112,8 @@ public sealed class LoadingTests : UITest
             fade.CountDownTo(awaited);
             Assert.Contains(string.Format(CultureInfo.InvariantCulture, format, shown), ShownTexts());
         }
+        // The count takes in the player's own client until it has loaded, so it tells of loading, not of joining.
+        Assert.Contains("Players still loading: 2", ShownTexts());
 
         var lifting = Start(fade.FadeInAsync());
         StepUntil(() => Node("LoadingText6").LocalPosition.Y > 10, timeoutSeconds: 3);

@@ -258,6 +258,9 @@ public sealed class OnlineBattle
         opener.Do(() => OnlineSeat.TakeStart(spectatorCount));
         opener.Do(OnlineSeat.WriteBattle);
         EachUntil(clients, () => OnlineSeat.RoomBattleId == battleId, "the custom battle written into its room");
+        // Only the host gives a custom room's guests their sides, as the room holds it to.
+        opener.Do(OnlineSeat.GrantSides);
+        EachUntil(clients, OnlineSeat.HasGrantedSide, "the side that the host gave");
         return battleId;
     }
 

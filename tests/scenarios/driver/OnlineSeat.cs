@@ -248,6 +248,31 @@ internal static class OnlineSeat
             Fail("The battle's room could not be joined.");
     }
 
+    /// <summary>On the custom room's host: each guest goes to its side in the battle, or among the spectators.</summary>
+    public static void GrantSides()
+    {
+        foreach (var player in SkeinManager.GetListPlayer())
+        {
+            if (!player.IsLocal)
+                player.SetProperties(
+                    new PropertyTable { [SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE] = SideOf(player.UserId) }
+                );
+        }
+    }
+
+    /// <summary>Whether the room holds this client on the side that its battle gives it.</summary>
+    public static bool HasGrantedSide() =>
+        SkeinManager.GetLocalPlayer().IsMaster
+        || SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE, TeamType.Invalid) == SideOf(UserId);
+
+    private static TeamType SideOf(string userId)
+    {
+        var battle = MsgPackUtil.Unpack<BattleInfo>(
+            SkeinUtil.GetRoomProperty<byte[]?>(SkeinUtil.PROPERTY_ROOM_BATTLE_INFO, null)!
+        );
+        return battle.GetPlayerBattleInfo(userId) is { IsAi: false } player ? player.TeamType : TeamType.Spectator;
+    }
+
     /// <summary>
     /// Takes the battle's records from the room, says in the room who this client is, and goes into the battle scene.
     /// </summary>

@@ -68,9 +68,8 @@ public sealed class CustomRoomTests : Scenario
             WaitForRoom(player, () => SideOf("Kaede") == TeamType.Blue, "the guest moved to Blue", 10);
         host.Tap("Buttons/SwapButton").Wait(0.3f);
 
-        // A guest that names its old side itself, as any player may write its own properties, is put back by the host.
-        // The host answers the guest's word as soon as the room tells it, so the put-back may reach the guest in the
-        // same frame as its own word: what the room told the guest is kept as it comes, not read from its side after.
+        // A guest that names its old side itself is refused by the room: only the host grants a side, so nobody, the
+        // guest included, is ever told of the guest's own word.
         guest.Do(() =>
         {
             var told = new OwnSidesTold();
@@ -82,13 +81,16 @@ public sealed class CustomRoomTests : Scenario
                     new Tessaly.Wire.Rooms.PropertyTable { [SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE] = TeamType.Red }
                 );
         });
-        WaitForRoom(guest, () => s_ownSidesTold!.Sides.Contains(TeamType.Red), "the guest's own word for Red", 10);
+        Assert.False(
+            OnlineBattle.WaitAtRoomPace(guest, () => s_ownSidesTold!.Sides.Count > 0, 2),
+            "The room told of a side that the guest gave itself."
+        );
         guest.Do(() => Tessaly.Services.Rooms.RoomClient.Main.RemoveListener(s_ownSidesTold!));
         foreach (var player in everyone)
             WaitForRoom(
                 player,
                 () => SideOf("Kaede") == TeamType.Blue && OwnSideOf("Kaede") == TeamType.Blue,
-                "Blue again",
+                "the guest still on Blue",
                 10
             );
         host.Shot("matching/en-34-custom-room-swapped", after: 0.3f);
@@ -182,11 +184,12 @@ public sealed class CustomRoomTests : Scenario
         Rename(guest, "Kaede");
         Rename(watcher, "Noor");
 
-        // One a side without bots: alone in the room, the host cannot start it.
-        OpenRoom(host, "Vs1", withBots: false);
+        // One a side without bots, each player on a kicker of its own for custom rooms, which it does not own: alone
+        // in the room, the host cannot start it.
+        var hostKicker = OpenRoom(host, "Vs1", withBots: false, kickerShot: "en-1v1");
         host.Tap("Buttons/StartButton").Wait(1);
         Assert.True(host.Read(() => IsInCustomRoom(1) && SkeinManager.IsRoomOpen()));
-        JoinRoom(guest, "JoinButton", "Buttons/RedButton", 2);
+        var guestKicker = JoinRoom(guest, "JoinButton", "Buttons/RedButton", 2, kickerShot: "ja-1v1");
         JoinRoom(watcher, "WatchButton", "List/SlideRoot/Drag/ShakeRoot/Base", 3);
         foreach (var player in everyone)
         {
@@ -212,6 +215,8 @@ public sealed class CustomRoomTests : Scenario
         var duel = PlayToTheResultAndHome(host, everyone, watcher, "1v1");
         Assert.Equal([("Aria", TeamType.Red), ("Kaede", TeamType.Blue)], duel.Humans);
         Assert.Empty(duel.Bots);
+        Assert.DoesNotContain(MySetup.DefaultKickerId, new[] { hostKicker, guestKicker });
+        Assert.Equal(new[] { hostKicker, guestKicker }.Order(), duel.HumanKickers.Order());
         Assert.Equal(
             [
                 ("Aria", TeamType.Red, false, true),
@@ -260,10 +265,12 @@ public sealed class CustomRoomTests : Scenario
         );
     }
 
-    // The host makes a room of that size under the code, to play in it on Blue.
-    private static void OpenRoom(Player host, string size, bool withBots)
+    // The host makes a room of that size under the code, to play in it on Blue; with a kicker that it chooses for the
+    // room first when given a shot's name for it, whose id it answers.
+    private static int OpenRoom(Player host, string size, bool withBots, string? kickerShot = null)
     {
         EnterCode(host, "InviteButton");
+        var kickerId = kickerShot is null ? 0 : ChooseKicker(host, kickerShot);
         host.Tap("CustomMatchButton").WaitForWindow("RuleCustom").Wait(0.5f);
         host.Tap($"Sizes/{size}").Wait(0.2f);
         // The window keeps the last room's settings.
@@ -272,19 +279,33 @@ public sealed class CustomRoomTests : Scenario
         host.Tap("Body/CreateButton");
         host.WaitUntil(() => IsInCustomRoom(1), "the host's own custom room", 30);
         Assert.Equal(withBots, host.Read(() => MatchingManager.Instance.GetCustomBattleRuleInfo().IsAddAI));
+        return kickerId;
     }
 
-    // A guest or a watcher types the code, finds the room and joins it through that button of its row.
-    private static void JoinRoom(Player player, string choice, string button, int players)
+    // A guest or a watcher types the code, finds the room and joins it through that button of its row; with a kicker
+    // that it chooses for the room first when given a shot's name for it, whose id it answers.
+    private static int JoinRoom(Player player, string choice, string button, int players, string? kickerShot = null)
     {
         if (player.Read(() => SceneManager.IsMainScene("MatchingScene")))
             player.Type("CodeGroup/Field", Code);
         else
             EnterCode(player, choice);
+        var kickerId = kickerShot is null ? 0 : ChooseKicker(player, kickerShot);
         player.Tap("CustomMatchButton");
         player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingTeamList), "the room list", 30);
         player.WaitFor(button).Tap(button);
         player.WaitUntil(() => IsInCustomRoom(players), "a place in the host's room", 30);
+        return kickerId;
+    }
+
+    // From the code input, a kicker for custom rooms on the kicker page, and back with the code typed again.
+    private static int ChooseKicker(Player player, string shot)
+    {
+        var kickerId = Kickers.CustomLoadout.ChooseKicker(player, shot);
+        player.Tap("OkButton");
+        player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
+        player.Type("CodeGroup/Field", Code);
+        return kickerId;
     }
 
     // In swap mode the host carries the guest, the only player on Red, onto that node of Blue.

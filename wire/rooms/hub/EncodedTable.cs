@@ -81,17 +81,30 @@ internal sealed class EncodedTable
     public byte[]? Find(string key) => _values.GetValueOrDefault(key);
 
     /// <summary>Whether the key is absent, or holds the text as the room's codec encodes it.</summary>
-    public bool IsAbsentOrText(string key, string text)
-    {
-        if (!_values.TryGetValue(key, out var value))
-            return true;
-        var writer = new PacketWriter().Byte((byte)ValueTag.Text).Text(text);
-        return value.AsSpan().SequenceEqual(writer.Written);
-    }
+    public bool IsAbsentOrText(string key, string text) =>
+        IsAbsentOr(key, new PacketWriter().Byte((byte)ValueTag.Text).Text(text).Written);
+
+    /// <summary>Whether the key is absent, or holds the number as the room's codec encodes it.</summary>
+    public bool IsAbsentOrInt(string key, int number) =>
+        IsAbsentOr(key, new PacketWriter().Byte((byte)ValueTag.Int).Int(number).Written);
+
+    private bool IsAbsentOr(string key, ReadOnlySpan<byte> encoded) =>
+        !_values.TryGetValue(key, out var value) || value.AsSpan().SequenceEqual(encoded);
 
     /// <summary>Sets the key to the text, in the room codec's encoding.</summary>
     public void SetText(string key, string text) =>
         Set(key, new PacketWriter().Byte((byte)ValueTag.Text).Text(text).Written.ToArray());
+
+    /// <summary>Sets the key to the number, in the room codec's encoding.</summary>
+    public void SetInt(string key, int number) =>
+        Set(key, new PacketWriter().Byte((byte)ValueTag.Int).Int(number).Written.ToArray());
+
+    /// <summary>Drops the key, as though it had never been set.</summary>
+    public void Remove(string key)
+    {
+        if (_values.Remove(key, out var value))
+            Size -= value.Length + System.Text.Encoding.UTF8.GetByteCount(key) + EntryOverheadBytes;
+    }
 
     public EncodedTable Only(HashSet<string> keys)
     {

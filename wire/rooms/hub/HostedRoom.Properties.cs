@@ -19,6 +19,16 @@ internal sealed partial class HostedRoom
     public const string UserIdKey = "PlayerUserId";
 
     /// <summary>
+    /// The player property that places a player on a side of a room that no formed battle claims, as a custom room is
+    /// before its battle. Its master grants it to whoever enters, as the side that they asked for allows; anyone else
+    /// may only say that they stand on no side. In a formed battle's room the battle record places the players.
+    /// </summary>
+    public const string TeamKey = "PlayerTeamType";
+
+    /// <summary>The number of <see cref="TeamKey"/> for a player on no side yet.</summary>
+    public const int NoTeam = -1;
+
+    /// <summary>
     /// Room properties that only the master writes: the room's progress, the battle it holds and its result, the team's
     /// end, whether members may invite, and the sides of a custom room with the last swap between them.
     /// </summary>
@@ -101,10 +111,19 @@ internal sealed partial class HostedRoom
         // Nobody names a player as another user, the master included.
         if (!Names(target, changes))
             return;
+        // The rest of a guest's change stands: only the side that it gives itself is not heard.
+        if (!MayTakeSide(sender) && !changes.IsAbsentOrInt(TeamKey, NoTeam))
+        {
+            changes.Remove(TeamKey);
+            if (changes.Count == 0)
+                return;
+        }
 
         target.Properties.Merge(changes);
         Broadcast(changes.Write(writer.Begin(Notice.PlayerProperties).Int(target.Actor)));
     }
+
+    private bool MayTakeSide(Member member) => member.Actor == _master || _players is not null;
 
     // Every other player would build the id into its battle; no honest client names one that the tables lack.
     private void RequireKnownIds(EncodedTable changes)

@@ -51,6 +51,7 @@ internal sealed partial class HostedRoom(
             Part(member, mayReturn: isReturning);
         stale?.Close(DisconnectCause.Replaced);
 
+        var isFresh = member is null || !isReturning;
         if (member is null || !isReturning)
         {
             // The properties that the player brings from the lobby name the user that the ticket signed in.
@@ -66,6 +67,9 @@ internal sealed partial class HostedRoom(
         var isTaken = _master != RoomProtocol.NoActor && Find(_master) is { } master && !MayMaster(master);
         if ((_master == RoomProtocol.NoActor || isTaken) && MayMaster(member))
             _master = member.Actor;
+        // A side is the master's to grant: one who brings a side of its own into the room stands on none until then.
+        if (isFresh && !MayTakeSide(member) && !member.Properties.IsAbsentOrInt(TeamKey, NoTeam))
+            member.Properties.SetInt(TeamKey, NoTeam);
 
         SendRoom(member, isNew);
         Broadcast(member.Write(writer.Begin(Notice.PlayerEntered)), except: member);
