@@ -527,12 +527,14 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
             SayShortGestureHint(NotReadyHintKey);
     }
 
-    // A touch off the skill buttons is flight or another button's; one whose skill was used and missed is no short
-    // drag. A tap on the lesson's button uses nothing, for the skill goes only with a flick up from it, and the player
-    // is told so. A touch on the lesson's button that the button never took came while it was not yet ready, as in
-    // the first moment of the lesson's control: it did nothing, and the player is told to try again.
+    // A touch whose skill was used and hit nothing, once the skill has run its course, missed: the player is told to
+    // lock on to the rival and try again, unless the rival was down, which the lesson says of its own. A touch off the
+    // skill buttons is flight or another button's. A tap on the lesson's button uses nothing, for the skill goes only
+    // with a flick up from it, and the player is told so. A touch on the lesson's button that the button never took
+    // came while it was not yet ready, as in the first moment of the lesson's control: it did nothing, and the player
+    // is told to try again.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        UsedSkillCount != _usedAtTouch ? null
+        UsedSkillCount != _usedAtTouch ? (IsRivalUp() ? "inGameTutorial.skillMissed" : null)
         : _isOnOtherButton && OtherButtonHintKey is { } other ? other
         : _isOnButton && gesture.IsTapInPlace ? TapHintKey
         : !gesture.IsOnHud ? null
@@ -549,7 +551,11 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     /// <summary>Whether a part of the HUD under a touch belongs to such a button.</summary>
     protected virtual bool IsOtherButton(Graphic hit) => false;
 
-    protected override bool IsGestureStillShort() => UsedSkillCount == _usedAtTouch;
+    // The lesson's count has not moved by the time the words are due: a skill used meanwhile hit nothing.
+    protected override bool IsGestureStillShort() => UsedSkillCount == _usedAtTouch || IsRivalUp();
+
+    // A skill under way may still hit: its words wait until it is over.
+    protected override bool IsGestureResultOnItsWay() => _player.IsCurrentState(PlayerStateType.Skill);
 }
 
 /// <summary>One hit with the first disc, flicked up from its button; a miss can be tried again after a second.</summary>
@@ -839,11 +845,13 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
             SceneLoader.FindComponents<SpecialSkillPresenter>().FirstOrDefault().OrNull()?.OnClick(_player);
     }
 
-    // A touch on the button that did not unleash the special came before the gauge was full. The discs and the
-    // kicker's skill wait until the special has been unleashed: a flick from their buttons uses nothing yet.
+    // A touch on the button that did not unleash the special came before the gauge was full, or, with the gauge full,
+    // was dragged off the button before it was let go, which the button takes for no tap. The discs and the kicker's
+    // skill wait until the special has been unleashed: a flick from their buttons uses nothing yet.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         !gesture.IsOnHud || !IsWaitingForSpecial ? null
-        : _isOnButton ? NotReadyHintKey
+        : _isOnButton && !IsGaugeFull ? NotReadyHintKey
+        : _isOnButton && !IsOverLessonButton(InputManager.GetPosition()) ? "inGameTutorial.specialSkillDragged"
         : _isOnOtherSkill ? "inGameTutorial.specialSkillFirst"
         : null;
 
