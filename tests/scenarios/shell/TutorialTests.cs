@@ -181,14 +181,14 @@ public sealed class TutorialTests : Scenario
             .Slide(start + new Vector2(0, -110), new Vector2(0, 110), 2);
         player.Release(start).Wait(1);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
-        Assert.Equal("Swipe further down and hold it there a moment, then flick up.", SubDescription(player));
+        Assert.Equal("Swipe farther down, then flick up.", SubDescription(player));
         player.Wait(4);
         Assert.Equal("", SubDescription(player));
         player.Press(start).Slide(start, new Vector2(0, -60), 5).Wait(0.2f);
         player.Slide(start + new Vector2(0, -60), new Vector2(0, 320), 3).Release(start + new Vector2(0, 260));
         player.Wait(1);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
-        Assert.Equal("Swipe further down and hold it there a moment, then flick up.", SubDescription(player));
+        Assert.Equal("Swipe farther down, then flick up.", SubDescription(player));
         Shot(player, "tutorial/flip-turn-short-swipe");
         player.Wait(4);
         Assert.Equal("", SubDescription(player));
@@ -205,7 +205,7 @@ public sealed class TutorialTests : Scenario
         player.Slide(start + new Vector2(0, -130), new Vector2(0, 230), 3).Release(start + new Vector2(0, 100));
         player.Wait(1);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
-        Assert.Equal("Swipe further down and hold it there a moment, then flick up.", SubDescription(player));
+        Assert.Equal("Swipe farther down, then flick up.", SubDescription(player));
 
         // The dash above has run out: a flip made while still moving would hand over to the back brake.
         player.WaitUntil(() => Me()!.MoveInfo is not { } move || !move.IsMove(), "the player to stand", 10);
@@ -334,7 +334,7 @@ public sealed class TutorialTests : Scenario
                         .Slide(start, new Vector2(0, -40 * scale), 2)
                         .Slide(start + new Vector2(0, -40 * scale), new Vector2(0, 40 * scale), 2)
                         .Release(start),
-                "Swipe further down and hold it there a moment, then flick up."
+                "Swipe farther down, then flick up."
             ),
             (
                 "a quick drag down short of the rim",
@@ -343,7 +343,7 @@ public sealed class TutorialTests : Scenario
                         .Press(start)
                         .Slide(start, new Vector2(0, -100 * scale), 3)
                         .Release(start + new Vector2(0, -100 * scale)),
-                "Swipe further down and hold it there a moment, then flick up."
+                "Swipe farther down, then flick up."
             ),
             (
                 "a pull to the rim and a short quick rise",
