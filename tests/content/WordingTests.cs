@@ -163,6 +163,36 @@ public sealed class WordingTests : BuiltContentTest
             }
         );
 
+    // The flip turn's task asks for a swipe down and then a flick up, and its words for a try that fell short ask for no
+    // more: no rest at the bottom of the swipe, which the task never names.
+    [Fact]
+    public void The_flip_turn_hints_ask_for_what_its_task_asks()
+    {
+        var rest = new Dictionary<string, string>
+        {
+            ["en"] = "hold it",
+            ["ja"] = "止め",
+            ["zh"] = "稍停",
+            ["ko"] = "멈춘",
+            ["fr"] = "restez",
+            ["de"] = "halten",
+            ["es"] = "espera",
+            ["pt"] = "espere",
+        };
+        AssertInEachLanguage(
+            (_, language) =>
+            {
+                foreach (var key in new[] { "flipTurnShortSwipe", "flipTurnTapped", "flipTurnWrongWay" })
+                {
+                    var text = LocalizeManager.GetText($"inGameTutorial.{key}");
+                    if (Fold(text).Contains(rest[language], StringComparison.Ordinal))
+                        return $"\"{text}\" asks for a rest that the task does not";
+                }
+                return null;
+            }
+        );
+    }
+
     // Markup, case and hyphens set aside: "flip-turn" and "Flip turn" are one word.
     private static string Fold(string text) => Regex.Replace(text, "<[^>]*>", "").Replace('-', ' ').ToLowerInvariant();
 }

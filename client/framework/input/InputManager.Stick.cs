@@ -18,6 +18,12 @@ public sealed partial class InputManager
 
     private bool IsBeyondDeadZone => _movePositionVector.GreaterThan(_playDistance * DistanceScale);
 
+    /// <summary>
+    /// How many of the screen's pixels stand for one of the game's own screen, by which every touch distance is given;
+    /// 1 before the manager exists.
+    /// </summary>
+    public static float GetDistanceScale() => IsInstance() ? Instance.DistanceScale : 1;
+
     public static Vector2 GetBasePosition() => Instance._basePosition;
 
     public static Vector2 GetPosition() => Instance._position;

@@ -480,6 +480,7 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     {
         HealToFull(GetEnemy());
         BeginLesson();
+        (_usedAtMissWatch, _missTime) = (UsedSkillCount, -1);
     }
 
     /// <summary>The lesson's task, description and skills, set once the rival can be hit.</summary>
@@ -507,6 +508,7 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
         _isOnSkill |= UIManager.IsInstance() && UIManager.IsTouchUI;
         base.Update();
         AnswerTouchKeptFromFade();
+        WatchForMiss();
         PointGuideAtEnemy(GetEnemy());
     }
 
@@ -527,10 +529,11 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
             SayShortGestureHint(NotReadyHintKey);
     }
 
-    // A touch off the skill buttons is flight or another button's; one whose skill was used and missed is no short
-    // drag. A tap on the lesson's button uses nothing, for the skill goes only with a flick up from it, and the player
-    // is told so. A touch on the lesson's button that the button never took came while it was not yet ready, as in
-    // the first moment of the lesson's control: it did nothing, and the player is told to try again.
+    // A touch off the skill buttons is flight or another button's; one whose skill was used is no short drag, and is
+    // told of only when it missed. A tap on the lesson's button uses nothing, for the skill goes only with a flick up
+    // from it, and the player is told so. A touch on the lesson's button that the button never took came while it was
+    // not yet ready, as in the first moment of the lesson's control: it did nothing, and the player is told to try
+    // again.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         UsedSkillCount != _usedAtTouch ? null
         : _isOnOtherButton && OtherButtonHintKey is { } other ? other
@@ -550,6 +553,31 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     protected virtual bool IsOtherButton(Graphic hit) => false;
 
     protected override bool IsGestureStillShort() => UsedSkillCount == _usedAtTouch;
+
+    /// <summary>The hits that the lesson counts.</summary>
+    protected abstract int HitCount { get; }
+
+    // A skill used against a rival that is up and has not hit it by the time a disc's shot or a dash has long arrived
+    // missed: the player is told to lock on and try again. One used while the rival is down is the lesson's own to say.
+    private const float MissDelay = TutorialGestureShortfall.JUDGE_DELAY + TutorialGestureShortfall.RESULT_WAIT;
+    private int _usedAtMissWatch;
+    private int _hitsAtUse;
+    private float _missTime = -1;
+
+    private void WatchForMiss()
+    {
+        var used = UsedSkillCount;
+        if (used != _usedAtMissWatch && IsRivalUp())
+            (_missTime, _hitsAtUse) = (MissDelay, HitCount);
+        _usedAtMissWatch = used;
+        if (_missTime < 0)
+            return;
+        _missTime -= TimeManager.DeltaTime;
+        if (HitCount != _hitsAtUse)
+            _missTime = -1;
+        else if (_missTime < 0)
+            SayShortGestureHint("inGameTutorial.skillMissed");
+    }
 }
 
 /// <summary>One hit with the first disc, flicked up from its button; a miss can be tried again after a second.</summary>
@@ -570,7 +598,7 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
         SetDescription(LocalizeManager.GetText("inGameTutorial.hitDiscSkillDescription"), 330, 0, true);
         KeepDescriptionBesideEdgeIcons();
         SetFlashType(TutorialFlashUIType.SkillDisc);
-        SetGetCountIntFunc(() => _player.ActionCounter.GetDiscSkillHitCount());
+        SetGetCountIntFunc(() => HitCount);
         _player.Param?.DeckParameter.GetSkillParameter(0)?.SetCoolTime(0);
         SetCanUseSkill(true);
         _usedAtLastFrame = UsedSkillCount;
@@ -604,6 +632,8 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
             PlayerActionDataType.UsedDiscSkill3Count,
             PlayerActionDataType.UsedDiscSkill4Count,
         ]);
+
+    protected override int HitCount => _player.ActionCounter.GetDiscSkillHitCount();
 
     protected override string ShortDragHintKey => "inGameTutorial.hitDiscSkillShort";
 
@@ -639,7 +669,7 @@ public sealed class TutorialStateHitKickerSkill(PlayerCharacter player) : Tutori
         SetDescription(LocalizeManager.GetText("inGameTutorial.hitKickerSkillDescription"), 350, 0, true);
         KeepDescriptionBesideEdgeIcons();
         SetFlashType(TutorialFlashUIType.KiclerDisc);
-        SetGetCountIntFunc(() => GetCount(PlayerActionDataType.HitKickerSkillCount));
+        SetGetCountIntFunc(() => HitCount);
         if (GetEnemy() is { } enemy && enemy.ConditionActionCtr?.IsExists(ConditionType.DamageRate, true) == false)
         {
             var info = new ConditionInfo(
@@ -675,6 +705,8 @@ public sealed class TutorialStateHitKickerSkill(PlayerCharacter player) : Tutori
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Skill);
 
     protected override int UsedSkillCount => GetCount(PlayerActionDataType.UsedKickerSkillCount);
+
+    protected override int HitCount => GetCount(PlayerActionDataType.HitKickerSkillCount);
 
     protected override string ShortDragHintKey => "inGameTutorial.hitKickerSkillShort";
 
@@ -839,11 +871,13 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
             SceneLoader.FindComponents<SpecialSkillPresenter>().FirstOrDefault().OrNull()?.OnClick(_player);
     }
 
-    // A touch on the button that did not unleash the special came before the gauge was full. The discs and the
-    // kicker's skill wait until the special has been unleashed: a flick from their buttons uses nothing yet.
+    // A touch on the button that did not unleash the special came before the gauge was full, or, with the gauge full,
+    // was dragged off the button before it was let go, which the button takes for no tap. The discs and the kicker's
+    // skill wait until the special has been unleashed: a flick from their buttons uses nothing yet.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         !gesture.IsOnHud || !IsWaitingForSpecial ? null
-        : _isOnButton ? NotReadyHintKey
+        : _isOnButton && !IsGaugeFull ? NotReadyHintKey
+        : _isOnButton && !IsOverLessonButton(InputManager.GetPosition()) ? "inGameTutorial.specialSkillDragged"
         : _isOnOtherSkill ? "inGameTutorial.specialSkillFirst"
         : null;
 

@@ -105,15 +105,15 @@ public sealed class TutorialGestureShortfall
     public bool IsStrokeDown => StrokeDirection.HasUnderElement() && StrokeReach > StrokeDrift;
 
     /// <summary>
-    /// One frame of the finger; answers true on the frame that a touch which began off the HUD (or, with
-    /// <paramref name="isHudJudged"/>, anywhere) is lifted, when the gesture is there to be judged.
+    /// One frame of the finger; answers true on the frame that a touch is lifted, when the gesture is there to be
+    /// judged, whether it began on the HUD or off it (<see cref="IsOnHud"/>).
     /// </summary>
-    public bool Update(bool isHudJudged = false)
+    public bool Update()
     {
         if (InputManager.IsActionFlag(InputActionFlag.Began))
         {
             IsOnHud = InputManager.IsActionFlag(InputActionFlag.UI);
-            _isTracking = isHudJudged || !IsOnHud;
+            _isTracking = true;
             _lowestPull = _highestPull = _farthestPull = _widestPull = 0;
             _touchTime = _lowestTime = 0;
             _lastMove = Vector2.Zero;

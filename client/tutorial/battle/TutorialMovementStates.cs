@@ -327,6 +327,11 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
     // shows a flick moves over her and would lift them onto her body.
     protected virtual bool IsHintOverHead => true;
 
+    // A stroke begun on a button or a portrait is the HUD's touch and never steers her: she is told to begin it on the
+    // open screen. A tap there is the button's own.
+    protected override string? GetHudStrokeHintKey(TutorialGestureShortfall gesture) =>
+        gesture.IsTapInPlace ? null : "inGameTutorial.strokeOnHud";
+
     public override void Update()
     {
         base.Update();
@@ -351,6 +356,10 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
         Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
     }
 
+    /// <summary>No finger is down and she does not move.</summary>
+    protected bool IsStillWithNoFinger() =>
+        InputManager.IsCurrentState(InputState.None) && _player.MoveInfo is { } move && !move.IsMove();
+
     private void BringBackFromHigh()
     {
         var isHighAndStill =
@@ -360,9 +369,7 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
             && !_player.IsDead()
             && _player.IsCurrentState(PlayerStateType.Normal)
             && !_player.IsWarp
-            && InputManager.IsCurrentState(InputState.None)
-            && _player.MoveInfo is { } move
-            && !move.IsMove();
+            && IsStillWithNoFinger();
         _highStayTime = isHighAndStill ? _highStayTime + TimeManager.DeltaTime : 0;
         if (_highStayTime < HighStayDelay)
             return;
@@ -596,6 +603,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         _target = null;
         _through = null;
         (_lostTime, _notClosingTime, _lastDistance, _caught, _outsideTime) = (0, 0, float.MaxValue, 0, 0);
+        _stillTime = 0;
         _setBackTo = null;
         if (_arrow == null)
             _arrow = PositionArrow.Create();
@@ -620,6 +628,23 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         var previous = _target;
         GuideByArrow(_arrow, UpdateArrow(), _through);
         SetBackLost(previous);
+        SayHowToCatchWhenStill();
+    }
+
+    // A newcomer who stands still with no finger down while the arrow shows her a crystal has not seen how to go there,
+    // and her words may have given way to the crystal or to her: after a few seconds the lesson says how, in words that
+    // stand over everything for their time, and again every few seconds while she stays so.
+    private const float StillHintDelay = 6;
+    private float _stillTime;
+
+    private void SayHowToCatchWhenStill()
+    {
+        var isStill = Target != null && InputManager.IsActive() && IsStillWithNoFinger();
+        _stillTime = isStill ? _stillTime + TimeManager.DeltaTime : 0;
+        if (_stillTime < StillHintDelay)
+            return;
+        _stillTime = -TutorialGestureShortfall.HINT_DURATION;
+        SayShortGestureHint("inGameTutorial.catchCrystalStill");
     }
 
     private void SetBackLost(Crystal? previous)

@@ -192,6 +192,12 @@ public abstract class TutorialStateBase : IRoutine
     /// </summary>
     protected virtual string? GetHeldGestureHintKey() => null;
 
+    /// <summary>
+    /// The text key said of a touch begun on the HUD in a lesson that does not judge the HUD's touches, such as a flick
+    /// begun on a button that the lesson's gesture never had; none to say nothing.
+    /// </summary>
+    protected virtual string? GetHudStrokeHintKey(TutorialGestureShortfall gesture) => null;
+
     /// <summary>Whether the lesson judges touches that begin on the HUD too, as the skill lessons' drags do.</summary>
     protected virtual bool IsHudGestureJudged => false;
 
@@ -234,16 +240,19 @@ public abstract class TutorialStateBase : IRoutine
             _isHeldHintSaid = true;
             ShowShortGestureHint(heldKey, count);
         }
-        if (_gesture.Update(IsHudGestureJudged))
+        if (_gesture.Update())
         {
+            // A touch begun on the HUD in a lesson that does not judge the HUD's touches was a button's: only a stroke
+            // from it, which steered nothing, is answered, and a button's tap leaves the words as they stand.
+            var isButtonTouch = _gesture.IsOnHud && !IsHudGestureJudged;
             // The words follow the latest stroke: one with nothing to say of it takes down those said of an earlier one.
-            if (GetShortGestureHintKey(_gesture) is { } key)
+            if ((isButtonTouch ? GetHudStrokeHintKey(_gesture) : GetShortGestureHintKey(_gesture)) is { } key)
             {
                 _pendingShortHintKey = key;
                 _shortHintJudgeTime = TutorialGestureShortfall.JUDGE_DELAY;
                 _countAtRelease = _countAtTouch;
             }
-            else
+            else if (!isButtonTouch)
             {
                 _pendingShortHintKey = null;
                 EndShortGestureHint();

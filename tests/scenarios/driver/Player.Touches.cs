@@ -79,7 +79,8 @@ public sealed partial class Player
             })
             .Step();
 
-    private Vector2 Reach(string node)
+    /// <summary>Waits until the node is at rest and nothing covers it: the screen point where a finger reaches it.</summary>
+    public Vector2 Reach(string node)
     {
         const float RestingPixels = 1;
         const int RestingFrames = 3;

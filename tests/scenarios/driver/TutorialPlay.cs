@@ -24,6 +24,18 @@ public static class TutorialPlay
     public static Player EnterFirstLesson(this Player player) =>
         player.EnterTutorial().WaitForWindow("TutorialQualitySelect").Tap("OkButton");
 
+    /// <summary>The skills that the local player has used, discs and the kicker's together; read in her world.</summary>
+    public static int UsedSkills() =>
+        ObjectManager
+            .Instance.GetMainPlayer()!
+            .ActionCounter.GetCount([
+                PlayerActionDataType.UsedDiscSkill1Count,
+                PlayerActionDataType.UsedDiscSkill2Count,
+                PlayerActionDataType.UsedDiscSkill3Count,
+                PlayerActionDataType.UsedDiscSkill4Count,
+                PlayerActionDataType.UsedKickerSkillCount,
+            ]);
+
     /// <summary>Waits until the lesson has begun and no change of lessons is under way.</summary>
     public static Player WaitForLesson(this Player player, InGameTutorialStateType lesson) =>
         player.WaitUntil(

@@ -867,6 +867,17 @@ public sealed class TutorialCombatTests : Scenario
         );
     }
 
+    // Where the HUD's own button stands on the screen, under the hand's copy of it that shows the lesson's gesture.
+    private static (float X, float Y) ButtonCentre(string button)
+    {
+        var rect = Engine
+            .Scenes.SceneLoader.FindComponents<RectTransform>()
+            .First(node => node.HierarchyPath.EndsWith("PlayerInfoPresenter/" + button, StringComparison.Ordinal));
+        var camera = rect.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var centre = rect.LocalToScreen(rect.Rect.Center, camera);
+        return (centre.X, centre.Y);
+    }
+
     private static Engine.Maths.Rect ScreenBox(Engine.Scenes.Transform node)
     {
         var rect = node.GetComponent<RectTransform>()!;
@@ -1210,6 +1221,106 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-skill-tap", after: 0.2f);
     }
 
+    // Strokes from a skill lesson's button as the window reports them, the press in one frame and the moves and the
+    // lifting together in the next, in a window of a phone's or a desktop's width: the button's face follows the
+    // finger 1.5 to a pixel of the game's own screen, 750 across, and uses the skill at 50. So 35 px of a window
+    // 480 across, 55 of the game's, and 25 px of one 546 across, 34 of the game's, reach the line and use the skill;
+    // 12 px of 480, within a tap's reach, and a tap are told that a tap or a short drag does nothing.
+    [Theory]
+    [InlineData(false, 480, 35, "")]
+    [InlineData(false, 480, 12, "inGameTutorial.hitDiscSkillTap")]
+    [InlineData(true, 546, 25, "")]
+    [InlineData(true, 546, 0, "inGameTutorial.hitKickerSkillTap")]
+    public void A_brisk_stroke_from_the_skill_button_uses_the_skill_past_its_line_on_the_canvas_or_is_told_why_not(
+        bool isKicker,
+        int width,
+        float rise,
+        string hint
+    )
+    {
+        using var player = Backend.NewPlayer();
+        var button = isKicker ? KickerButton : DiscButton;
+        ReachSkillLessonInControl(
+            player,
+            isKicker ? TutorialProgressStatus.BattleKickerSkillStart : TutorialProgressStatus.BattleDiscSkillStart,
+            isKicker ? InGameTutorialStateType.HitKickerSkill : InGameTutorialStateType.HitDiscSkill,
+            button
+        );
+        // The window stands as tall as the game's screen of its width; the touch input measures it again.
+        var height = (int)MathF.Round(width * 1334 / 750f);
+        player.Do(() => Screen.SetResolution(width, height)).Wait(1);
+        var (x, y) = player.Read(() => ButtonCentre(button));
+        var from = new Vector2(x, y);
+        var used = player.Read(TutorialPlay.UsedSkills);
+        player.Wait(0.5f).StrokeInOneFrame(from, new Vector2(0, rise), rise == 0 ? 0 : 3).Wait(0.2f);
+        if (hint == "")
+        {
+            player.WaitUntil(() => TutorialPlay.UsedSkills() > used, $"the skill from a stroke of {rise} px", 2);
+            return;
+        }
+        var words = player.Read(() => LocalizeManager.GetText(hint));
+        player.WaitUntil(() => SubDescription() == words, $"the words {hint}", 2);
+        Assert.Equal(used, player.Read(TutorialPlay.UsedSkills));
+        player.Shot($"tutorial/skill-stroke-{width}-{rise}", after: 0.2f);
+    }
+
+    // A kicker skill flicked up far from the rival and turned away from it hits nothing: once the skill has had its
+    // time, the lesson says that it missed and how to try again, and counts nothing.
+    [Fact]
+    public void A_kicker_skill_that_misses_the_rival_is_told_so()
+    {
+        using var player = Backend.NewPlayer();
+        ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleKickerSkillStart,
+            InGameTutorialStateType.HitKickerSkill,
+            KickerButton
+        );
+        var yaw = player.Read(() =>
+        {
+            var away = (Me()!.t.Position - Enemy()!.t.Position).Normalized;
+            away.Y = 0;
+            s_away = Me()!.t.Position + away * 40;
+            return MathF.Atan2(away.X, away.Z) * 180 / MathF.PI;
+        });
+        Put(player, yaw);
+        var (x, y) = player.Read(() => ButtonCentre(KickerButton));
+        var (from, rise) = (new Vector2(x, y), new Vector2(0, 80 * player.Read(() => (float)Screen.Width) / 750));
+        var used = player.Read(TutorialPlay.UsedSkills);
+        player.Wait(1).Press(from).Slide(from, rise, 6).Wait(0.2f).Release(from + rise);
+        player.WaitUntil(() => TutorialPlay.UsedSkills() > used, "the kicker skill", 2);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.skillMissed"));
+        Assert.NotEmpty(words);
+        player.WaitUntil(() => SubDescription() == words, "the words on the miss", 6);
+        Assert.Equal(0, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        player.Shot("tutorial/kicker-skill-missed", after: 0.2f);
+    }
+
+    // With the special's gauge full, a drag begun on its button and let go off it is no tap and unleashes nothing:
+    // the lesson says that only a tap let go on the button does, and the tap then unleashes it.
+    [Fact]
+    public void A_drag_off_the_full_special_button_is_told_to_tap_it_instead()
+    {
+        using var player = Backend.NewPlayer();
+        ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleSpecialSkillStart,
+            InGameTutorialStateType.UseSpecialSkill,
+            SpecialButton
+        );
+        player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
+        var from = player.Reach(SpecialButton);
+        var by = new Vector2(-90, 120) * player.Read(() => (float)Screen.Width) / 750;
+        player.Press(from).Slide(from, by, 8).Release(from + by);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillDragged"));
+        Assert.NotEmpty(words);
+        player.WaitUntil(() => SubDescription() == words, "the words on the drag off the button", 2);
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill)), "The drag unleashed.");
+        player.Shot("tutorial/special-drag-off", after: 0.2f);
+        player.Tap(SpecialButton);
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
+    }
+
     // An impatient player taps the balloon away and at once holds the special's button, her press landing on any frame
     // of the balloon's fade up to the one where the controls come back: the press that ends the fade gives them back
     // in its own frame, after the input has passed it by. Lifted on the button, the hold unleashes the special all the
@@ -1263,6 +1374,7 @@ public sealed class TutorialCombatTests : Scenario
 
     private const string DiscButton = "DiscPresenter/DiscView0/Button";
     private const string KickerButton = "KickerSkillPresenter/KickerSkillView/Button";
+    private const string SpecialButton = "SpecialSkillView/Button";
 
     // Restarts at the lesson, dismisses its description and answers where a finger reaches the lesson's button, in
     // the first frame of the player's control.

@@ -119,6 +119,25 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.Equal(0, player.Read(() => SceneLoader.FindComponents<PositionArrow>().Count(arrow => arrow.IsVisible)));
     }
 
+    // A newcomer who stands still with no finger down, the arrow over a crystal, is told within a few seconds how to
+    // fly to it, in words that stand clear over everything, however her words stood before; a catch needs no words.
+    [Fact]
+    public void A_newcomer_who_stands_still_is_told_how_to_fly_to_the_crystal_under_the_arrow()
+    {
+        using var player = InTheLessonWithControl();
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.catchCrystalStill"));
+        Assert.NotEmpty(words);
+        player.WaitUntil(
+            () =>
+                GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue == words
+                && !GameUIManager.TutorialUIPresenter.View.IsHintGivingWay,
+            "the words on how to fly to the crystal",
+            10
+        );
+        Assert.Equal(0, Caught(player));
+        player.Shot("tutorial/crystal-still", after: 0.3f);
+    }
+
     // A newcomer who holds the finger aside flies round and round, past the crystals and away from them. After a
     // quarter of a minute without a catch, no nearer the crystal she is led to, she is set down a few metres short of
     // its reach, at its height and facing it: holding the finger still there flies her through it.

@@ -181,14 +181,14 @@ public sealed class TutorialTests : Scenario
             .Slide(start + new Vector2(0, -110), new Vector2(0, 110), 2);
         player.Release(start).Wait(1);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
-        Assert.Equal("Swipe further down and hold it there a moment, then flick up.", SubDescription(player));
+        Assert.Equal("Swipe farther down, then flick up.", SubDescription(player));
         player.Wait(4);
         Assert.Equal("", SubDescription(player));
         player.Press(start).Slide(start, new Vector2(0, -60), 5).Wait(0.2f);
         player.Slide(start + new Vector2(0, -60), new Vector2(0, 320), 3).Release(start + new Vector2(0, 260));
         player.Wait(1);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
-        Assert.Equal("Swipe further down and hold it there a moment, then flick up.", SubDescription(player));
+        Assert.Equal("Swipe farther down, then flick up.", SubDescription(player));
         Shot(player, "tutorial/flip-turn-short-swipe");
         player.Wait(4);
         Assert.Equal("", SubDescription(player));
@@ -205,7 +205,7 @@ public sealed class TutorialTests : Scenario
         player.Slide(start + new Vector2(0, -130), new Vector2(0, 230), 3).Release(start + new Vector2(0, 100));
         player.Wait(1);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
-        Assert.Equal("Swipe further down and hold it there a moment, then flick up.", SubDescription(player));
+        Assert.Equal("Swipe farther down, then flick up.", SubDescription(player));
 
         // The dash above has run out: a flip made while still moving would hand over to the back brake.
         player.WaitUntil(() => Me()!.MoveInfo is not { } move || !move.IsMove(), "the player to stand", 10);
@@ -334,7 +334,7 @@ public sealed class TutorialTests : Scenario
                         .Slide(start, new Vector2(0, -40 * scale), 2)
                         .Slide(start + new Vector2(0, -40 * scale), new Vector2(0, 40 * scale), 2)
                         .Release(start),
-                "Swipe further down and hold it there a moment, then flick up."
+                "Swipe farther down, then flick up."
             ),
             (
                 "a quick drag down short of the rim",
@@ -343,7 +343,7 @@ public sealed class TutorialTests : Scenario
                         .Press(start)
                         .Slide(start, new Vector2(0, -100 * scale), 3)
                         .Release(start + new Vector2(0, -100 * scale)),
-                "Swipe further down and hold it there a moment, then flick up."
+                "Swipe farther down, then flick up."
             ),
             (
                 "a pull to the rim and a short quick rise",
@@ -735,6 +735,87 @@ public sealed class TutorialTests : Scenario
         Shot(player, $"tutorial/{hint}-{-down}-{culture}");
     }
 
+    // Strokes that a flick lesson does not count, each told why, as a desktop player made them in a window 546 px
+    // across (the strokes are in its pixels, scaled to this screen): a slow drag down of 100 px over 1.1 s steps
+    // nowhere, for it was too slow; a flick begun on a disc's button or on her own portrait is the button's or the
+    // portrait's touch and never steers her; a swipe down of 30 px before the flick up is too short a swipe for the turn.
+    [Theory]
+    [InlineData(
+        TutorialProgressStatus.BattleMoveBackwardsStart,
+        InGameTutorialStateType.UnderFlick,
+        "underFlickShort",
+        "",
+        0,
+        -100,
+        33,
+        0
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleMoveBackwardsStart,
+        InGameTutorialStateType.UnderFlick,
+        "strokeOnHud",
+        "DiscView1/Button",
+        0,
+        -120,
+        3,
+        0
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnSideStart,
+        InGameTutorialStateType.TurnAvoid,
+        "strokeOnHud",
+        "MyTeamRoot/Portrait",
+        150,
+        0,
+        3,
+        0
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnAroundStart,
+        InGameTutorialStateType.FlipTurn,
+        "flipTurnShortSwipe",
+        "",
+        0,
+        130,
+        3,
+        -30
+    )]
+    public void A_stroke_that_a_flick_lesson_does_not_count_is_told_why_the_first_time(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        string hint,
+        string from,
+        float x,
+        float y,
+        int frames,
+        float downFirst
+    )
+    {
+        using var player = Backend.NewPlayer();
+        var pixel = player.Read(() => (float)Screen.Width) / DesktopWindowWidth;
+        var (start, counted) = RestartForStrokes(player, status, lesson);
+        if (from != "")
+            start = player.Reach(from);
+        if (downFirst != 0)
+        {
+            var down = new Vector2(0, downFirst * pixel);
+            player.Press(start).Slide(start, down, 3).Wait(0.15f);
+            start += down;
+        }
+        else
+            player.Press(start);
+        var by = new Vector2(x, y) * pixel;
+        player.Slide(start, by, frames).Release(start + by);
+        var words = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}"));
+        Assert.NotEmpty(words);
+        player.WaitUntil(() => SubText() == words, $"the words {hint} in the {lesson} lesson", 2);
+        Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        Shot(player, $"tutorial/{hint}-{lesson}-from-{from.Replace('/', '-')}");
+    }
+
+    // The width of a desktop's game window, in its pixels, on a screen of 1920x1080.
+    private const float DesktopWindowWidth = 546;
+
     // Into a lesson with the player's control: the middle of the screen, where its strokes begin, and its count.
     private (Vector2 Start, int Counted) RestartForStrokes(
         Player player,
@@ -901,9 +982,9 @@ public sealed class TutorialTests : Scenario
             player.Wait(0.5f);
 
         // A drag that stops just above the button uses nothing, and the hint says to drag higher.
-        var used = player.Read(UsedSkills);
+        var used = player.Read(TutorialPlay.UsedSkills);
         SwipeUp(player, button, 8).Wait(1);
-        Assert.Equal(used, player.Read(UsedSkills));
+        Assert.Equal(used, player.Read(TutorialPlay.UsedSkills));
         Assert.StartsWith(hint, SubDescription(player));
         Shot(player, $"tutorial/skill-drag-short-{step}");
         player.Wait(4);
@@ -912,16 +993,6 @@ public sealed class TutorialTests : Scenario
         RepeatUntilComplete(player, () => (LockOnEnemy(player) ? SwipeUp(player, button) : player).Wait(2));
         Assert.Equal("", SubDescription(player));
     }
-
-    private static int UsedSkills() =>
-        Me()!
-            .ActionCounter.GetCount([
-                PlayerActionDataType.UsedDiscSkill1Count,
-                PlayerActionDataType.UsedDiscSkill2Count,
-                PlayerActionDataType.UsedDiscSkill3Count,
-                PlayerActionDataType.UsedDiscSkill4Count,
-                PlayerActionDataType.UsedKickerSkillCount,
-            ]);
 
     [Fact]
     public void The_stick_keeps_its_reach_on_the_canvas_when_the_low_quality_shrinks_the_screen()

@@ -74,8 +74,15 @@ public sealed class DiscModel
         if (_isEnable.Value && _isEnableCondition.Value && _isEnablePlayerState.Value && _isTouch.Value)
             // Every drag moves the face, also one that ends where the last swipe ended: the offset left from that swipe
             // is no reason to keep the face at rest.
-            _touchMoveDiffY.OnNext((position.Y - _touchStartPosition.Y) * SWIPE_DIFF_WEIGHT);
+            _touchMoveDiffY.OnNext(GetSwipeDiffY(_touchStartPosition, position));
     }
+
+    /// <summary>
+    /// The face's offset for a finger gone from one screen point to another: its rise in pixels of the game's own
+    /// screen, so that a button's swipe is as long on the canvas in any window, times the swipe's weight.
+    /// </summary>
+    public static float GetSwipeDiffY(Vector2 from, Vector2 to) =>
+        (to.Y - from.Y) / InputManager.GetDistanceScale() * SWIPE_DIFF_WEIGHT;
 
     public void UpdateState()
     {

@@ -64,7 +64,7 @@ public sealed class KickerSkillModel
         if (_isEnable.Value && _isEnableCondition.Value && _isEnablePlayerState.Value && _isTouch.Value)
             // Every drag moves the face, also one that ends where the last swipe ended: the offset left from that swipe
             // is no reason to keep the face at rest.
-            _touchMoveDiffY.OnNext((position.Y - _touchStartPosition.Y) * DiscModel.SWIPE_DIFF_WEIGHT);
+            _touchMoveDiffY.OnNext(DiscModel.GetSwipeDiffY(_touchStartPosition, position));
     }
 
     public void UpdateMineScreenPosiiton()
