@@ -299,6 +299,7 @@ public static partial class LocalizeKey
     public const string ATTACK_TYPE_SKILL = "attackType.skill";
 
     public const string TUTORIAL_DEFAULT_PLAYER_NAME = "tutorial.defaultPlayerName";
+    public const string IN_GAME_TUTORIAL_STARTS_OVER = "inGameTutorial.startsOver";
 
     public const string IN_TUTORIAL_MOVE_TITLE = "inGameTutorial.moveTitle";
     public const string IN_TUTORIAL_ATTACK_TITLE = "inGameTutorial.attackTitle";
