@@ -252,6 +252,32 @@ public sealed partial class OutGameTextFitTests
         });
     }
 
+    // Texts that the windows write in themselves: what the birth date's OK says is missing, and the link's question
+    // and answer, which name an account of the local sign-in's longest form.
+    [Theory]
+    [InlineData("UI/Window/AgeConfirmWindow", "Missing", "firstRun.ageMissingYear")]
+    [InlineData("UI/Window/AgeConfirmWindow", "Missing", "firstRun.ageMissingMonth")]
+    [InlineData("UI/Window/AgeConfirmWindow", "Missing", "firstRun.ageMissingBoth")]
+    [InlineData("UI/Window/DataTransferInfoWindow", "Text", "dataTransfer.registerExecuteDescription")]
+    [InlineData("UI/Window/DataTransferInfoWindow", "Text", "dataTransfer.registerFinishedDescription")]
+    public void A_windows_own_message_reads_whole_at_near_its_size(string prefab, string name, string key)
+    {
+        WithEachLanguage(prefab, (root, _, crowded) =>
+        {
+            var text = Find(root, name).GetComponent<Text>()!;
+            var size = text.FontSize;
+            text.Value = string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                LocalizeManager.GetText(key),
+                "local-0123456789abcdef01234567"
+            );
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var laid = text.Arranged;
+            if (laid.Overflows || laid.FontSize < size * 0.8f)
+                crowded.Add($"\"{text.Value}\" reads at {laid.FontSize:0} of {size:0} in {laid.LineCount} lines");
+        });
+    }
+
     [Fact]
     public void The_terms_agree_button_reads_on_one_line_at_a_buttons_size()
     {

@@ -16,6 +16,10 @@ public sealed class AgeConfirmWindow : WindowBase
     [Serialized]
     private CustomButton _confirmButton = null!;
 
+    // Names the field that keeps OK from sending, once OK has been tapped without it.
+    [Serialized]
+    private Text _missing = null!;
+
     private Action<bool>? _onConfirm;
 
     public void SetConfirmAction(Action<bool>? onConfirm)
@@ -24,14 +28,22 @@ public sealed class AgeConfirmWindow : WindowBase
         _confirmButton.OnClickAction = () => SystemManager.Coroutine(RequestCoroutine());
     }
 
-    // A year or month that is not a positive number sends nothing; the server judges the rest of the date and says
-    // what it refuses.
+    // A year or month that is not a positive number sends nothing, and the window says which is missing; the server
+    // judges the rest of the date and says what it refuses.
     private IEnumerator RequestCoroutine()
     {
         var year = Parse(_year.Value);
         var month = Parse(_month.Value);
+        _missing.SceneObject.SetActive(year <= 0 || month <= 0);
         if (year <= 0 || month <= 0)
+        {
+            _missing.Value = LocalizeManager.GetText(
+                year <= 0 && month <= 0 ? LocalizeKey.FIRST_RUN_AGE_MISSING_BOTH
+                : year <= 0 ? LocalizeKey.FIRST_RUN_AGE_MISSING_YEAR
+                : LocalizeKey.FIRST_RUN_AGE_MISSING_MONTH
+            );
             yield break;
+        }
         yield return NetworkManager.SendRequestAsync(
             new UserBirthdayRequest(
                 year,

@@ -49,6 +49,18 @@ public sealed class DataUsageConfirmWindow : WindowBase
         _confirmButton.OnClickAction = () => SystemManager.Coroutine(RequestCoroutine());
     }
 
+    /// <summary>
+    /// Shows the close button, which with the back key leaves the answer as it was; the first start's question has
+    /// none and waits for OK.
+    /// </summary>
+    public void SetCloseAction(Action onClose)
+    {
+        var closeButton = _windowCloseButton!;
+        closeButton.SceneObject.SetActive(true);
+        closeButton.OnClickAction = onClose;
+        SetBackKeyAction(closeButton);
+    }
+
     public void SetAgreement(bool isAgree) => (isAgree ? _agree : _disagree).IsOn = true;
 
     public bool IsValidate() => _agree.IsOn || _disagree.IsOn;
@@ -63,6 +75,7 @@ public sealed class DataUsageConfirmWindow : WindowBase
 
     protected override void OnInitialize()
     {
+        _windowCloseButton!.SceneObject.SetActive(false);
         _agree.ValueChanged += _ => RefreshCheckBox();
         _disagree.ValueChanged += _ => RefreshCheckBox();
         _privacyPolicyButton.OnClickAction = () =>

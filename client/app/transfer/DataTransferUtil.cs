@@ -126,10 +126,11 @@ public static class DataTransferUtil
             stackLastWindow: true
         );
 
+    /// <summary>Names the signed-in account that the game data would be linked with.</summary>
     public static void CreateRegisterExecuteWindow() =>
         Open(
             LocalizeKey.DATA_TRANSFER_REGISTER,
-            LocalizeKey.DATA_TRANSFER_REGISTER_EXECUTE_DESCRIPTION,
+            AccountText(LocalizeKey.DATA_TRANSFER_REGISTER_EXECUTE_DESCRIPTION),
             () => PlatformRegister(CreateRegisterFinishedWindow),
             () => WindowManager.Close(openLastWindow: true),
             stackLastWindow: true
@@ -138,7 +139,7 @@ public static class DataTransferUtil
     public static void CreateRegisterFinishedWindow() =>
         Open(
             LocalizeKey.DATA_TRANSFER_REGISTER_FINISHED,
-            LocalizeKey.DATA_TRANSFER_REGISTER_FINISHED_DESCRIPTION,
+            AccountText(LocalizeKey.DATA_TRANSFER_REGISTER_FINISHED_DESCRIPTION),
             () => WindowManager.Close(),
             null,
             stackLastWindow: false
@@ -174,10 +175,22 @@ public static class DataTransferUtil
     }
 
     private static void Open(string title, string text, Action onClick, Action? onClose, bool stackLastWindow) =>
+        Open(title, () => LocalizeManager.GetText(text), onClick, onClose, stackLastWindow);
+
+    private static void Open(string title, Func<string> text, Action onClick, Action? onClose, bool stackLastWindow) =>
         WindowManager.CreateWindow<DataTransferInfoWindow>(
-            window => window.SetData(LocalizeManager.GetText(title), LocalizeManager.GetText(text), onClick, onClose),
+            window => window.SetData(LocalizeManager.GetText(title), text(), onClick, onClose),
             stackLastWindow
         );
+
+    // The player sees which account holds the link, not only that some account does.
+    private static Func<string> AccountText(string key) =>
+        () =>
+            string.Format(
+                LocalizeManager.Culture,
+                LocalizeManager.GetText(key),
+                PlatformService.Social.User?.LocalUser.Id ?? ""
+            );
 
     private static void OnCheckFailed(HttpRequest web)
     {

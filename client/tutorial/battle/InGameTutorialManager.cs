@@ -278,9 +278,17 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
             new TutorialStateUseSpecialSkill(player),
             new TutorialStateEnd(player),
         ];
+        var begin = GetBeginState();
+        // The game stopped during the lesson that it comes back to, and only the lesson reached was kept.
+        var startsOver =
+            begin != InGameTutorialStateType.Start
+            && ArchiveManager.GetInt(TutorialStateMachine.LessonInPlayPreference, -1) == (int)begin;
         foreach (var state in states)
+        {
+            state.StartsOver = startsOver && state.StateType == begin;
             _state.AddState(state);
-        _state.SetState(GetBeginState());
+        }
+        _state.SetState(begin);
     }
 
     /// <summary>The lesson whose progress was saved last; the first one once the lessons have been finished.</summary>

@@ -146,6 +146,20 @@ public abstract class TutorialStateBase : IRoutine
         return string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(key), args);
     }
 
+    /// <summary>
+    /// Set on the lesson that the game was stopped during, as a new start comes back to it: only the lesson reached is
+    /// kept, so its first description says that it starts from the beginning again.
+    /// </summary>
+    public bool StartsOver { get; set; }
+
+    private string StartsOverNote()
+    {
+        if (!StartsOver)
+            return "";
+        StartsOver = false;
+        return LocalizeManager.GetText(LocalizeKey.IN_GAME_TUTORIAL_STARTS_OVER) + "\n";
+    }
+
     public virtual void Begin()
     {
         SetEnableAutoAttack(false);
@@ -510,7 +524,7 @@ public abstract class TutorialStateBase : IRoutine
         if (!string.IsNullOrEmpty(_description))
         {
             Presenter.OrNull()?.SetActiveInputFilter(false);
-            Presenter.OrNull()?.SetDescription(_description, _isCloseAfter);
+            Presenter.OrNull()?.SetDescription(StartsOverNote() + _description, _isCloseAfter);
         }
         if (_flashType != TutorialFlashUIType.None)
             Presenter.OrNull()?.SetFlashUI(_flashType);

@@ -10,6 +10,9 @@ public sealed class TutorialStateMachine : StateMachineBase<InGameTutorialStateT
 {
     private const float BindDelay = 0.3f;
 
+    /// <summary>The lesson in play, kept as it begins so that a game stopped during it knows that at its next start.</summary>
+    public const string LessonInPlayPreference = "tutorial.lessonInPlay";
+
     public void AddState(TutorialStateBase state) => AddState(state.StateType, state);
 
     protected override IEnumerator OnChange(TutorialStateBase? last, TutorialStateBase? current, bool isReset)
@@ -29,6 +32,8 @@ public sealed class TutorialStateMachine : StateMachineBase<InGameTutorialStateT
         )
             yield return InGameTutorialManager.Instance.ChangeStageAsync(current.StateType.GetStageType());
         ReportProgress(current.StateType.GetProgressStatus());
+        if (TutorialUtil.IsTutorial() && ArchiveManager.GetInt(LessonInPlayPreference, -1) != (int)current.StateType)
+            ArchiveManager.SetInt(LessonInPlayPreference, (int)current.StateType);
         yield return Wait.Seconds(BindDelay);
         presenter = GameUIManager.TutorialUIPresenter;
         if (presenter == null)

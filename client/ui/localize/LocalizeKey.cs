@@ -141,6 +141,9 @@ public static partial class LocalizeKey
     public const string DATA_TRANSFER_REGISTER_SELECT_GOOGLE_PLAY = "dataTransfer.registerSelectGooglePlay";
     public const string DATA_TRANSFER_LOGIN_SELECT_GAME_CENTER = "dataTransfer.loginSelectGameCenter";
     public const string DATA_TRANSFER_LOGIN_SELECT_GOOGLE_PLAY = "dataTransfer.loginSelectGooglePlay";
+    public const string FIRST_RUN_AGE_MISSING_YEAR = "firstRun.ageMissingYear";
+    public const string FIRST_RUN_AGE_MISSING_MONTH = "firstRun.ageMissingMonth";
+    public const string FIRST_RUN_AGE_MISSING_BOTH = "firstRun.ageMissingBoth";
 
     public const string MATCH_TYPE_DESCRIPTION_REGULAR = "matchTypeDescription.regular";
     public const string MATCH_TYPE_DESCRIPTION_RANKER = "matchTypeDescription.ranker";
@@ -296,6 +299,7 @@ public static partial class LocalizeKey
     public const string ATTACK_TYPE_SKILL = "attackType.skill";
 
     public const string TUTORIAL_DEFAULT_PLAYER_NAME = "tutorial.defaultPlayerName";
+    public const string IN_GAME_TUTORIAL_STARTS_OVER = "inGameTutorial.startsOver";
 
     public const string IN_TUTORIAL_MOVE_TITLE = "inGameTutorial.moveTitle";
     public const string IN_TUTORIAL_ATTACK_TITLE = "inGameTutorial.attackTitle";

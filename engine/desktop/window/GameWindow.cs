@@ -21,6 +21,7 @@ public sealed unsafe partial class GameWindow : IDesktop, IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         _surface = GlSurface.OpenWindow(title, room => new Letterbox(room * ShareOfDisplay).Area.Size);
         SDL_SetWindowMinimumSize(_surface.Window, SmallestSide, SmallestSide);
+        LostWindowWatch.Watch(_surface.Window);
 
         // The frame clock sets the pace; a software renderer has no time to spare for waiting on the display as well.
         SDL_GL_SetSwapInterval(_surface.IsSoftware ? 0 : 1);
@@ -64,6 +65,8 @@ public sealed unsafe partial class GameWindow : IDesktop, IDisposable
             PollEvents();
             GameLoop.Step(seconds);
         }
+        if (LostWindowWatch.IsWindowLost)
+            Log.Notice("The window was closed from outside, and the game ends.");
     }
 
     /// <summary>

@@ -59,6 +59,9 @@ internal sealed class VirtualDisplay : IDisposable
     public void Click(string window, int x, int y) =>
         Run("mousemove", "--window", window, Text(x), Text(y), "click", "1");
 
+    /// <summary>Destroys the window under its program, as a desktop's close may do without asking it first.</summary>
+    public void Destroy(string window) => Run("windowclose", window);
+
     public void Dispose()
     {
         // Asked to end, the server takes its socket and lock file along.

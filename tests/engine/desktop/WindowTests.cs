@@ -45,6 +45,19 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void A_window_destroyed_under_the_game_ends_it_cleanly()
+    {
+        using var display = new VirtualDisplay();
+        using var game = new LauncherProcess(display.Name, null, WindowCheck);
+        ReadButton(game.NextLine(s_startPatience), game);
+
+        display.Destroy(display.FindWindow("Volturn"));
+
+        Assert.Equal(0, game.WaitForExit(s_startPatience));
+        Assert.DoesNotContain(game.Errors, line => !LauncherProcess.IsProgress(line));
+    }
+
+    [WindowFact]
     public void Without_OpenGL_3_3_the_game_says_so_in_one_line()
     {
         using var display = new VirtualDisplay();

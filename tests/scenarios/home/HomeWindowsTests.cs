@@ -215,6 +215,11 @@ public sealed class HomeWindowsTests : Scenario
             player.Back().WaitForWindow("MenuOther").Wait(0.5f);
         }
         Assert.Equal(3, titles.Distinct().Count());
+        // The data-use question asked again from here can be left unanswered, by its close button or the back key.
+        player.Tap("MenuOtherWindow/Buttons/DataUsageButton").WaitForWindow("DataUsageConfirm").Wait(0.5f);
+        player.Shot($"home/data-use-{shot}").Back().WaitForWindow("MenuOther").Wait(0.5f);
+        player.Tap("MenuOtherWindow/Buttons/DataUsageButton").WaitForWindow("DataUsageConfirm").Wait(0.5f);
+        player.Tap("DataUsageConfirmWindow/Header/WindowCloseButton").WaitForWindow("MenuOther").Wait(0.5f);
         player.Back().WaitForWindow("Menu").Wait(0.5f).Back();
         player.WaitUntil(() => !WindowManager.HasStack, "the menu to close");
 

@@ -57,9 +57,14 @@ public sealed class FirstRunTests : Scenario
         Assert.False(player.Read(StartFace).Greyed, "both boxes ticked leave the start button greyed out");
         player.Shot("shell/first-run-3-terms-ticked").Tap("Button");
 
-        // Without a year nothing is sent; a month of 13 goes to the server, which refuses it, and the window stays.
-        player.WaitForWindow("AgeConfirm").Type("Month", "13").Tap("ConfirmButton").Wait(1);
+        // Without a year nothing is sent, and the window says what is missing; a month of 13 goes to the server, which
+        // refuses it, and the window stays.
+        player.WaitForWindow("AgeConfirm").Tap("ConfirmButton").Wait(0.5f);
+        Assert.Equal("Both the year and the month are needed.", player.TextOf("AgeConfirmWindow/Missing"));
+        player.Type("Month", "13").Tap("ConfirmButton").Wait(1);
         Assert.False(player.Read(() => Sight.HasComponent("ErrorWindow")));
+        Assert.Equal("Enter the year of your birth.", player.TextOf("AgeConfirmWindow/Missing"));
+        player.Shot("shell/first-run-4-birthday-missing");
         player.Type("Year", "2001").Tap("ConfirmButton");
         player.WaitForWindow("ErrorWindow").Shot("shell/first-run-4-birthday-invalid");
         Assert.Contains(player.Texts, text => text.Contains("year and month of birth"));
@@ -73,6 +78,9 @@ public sealed class FirstRunTests : Scenario
         player.Type("Year", "2001").Type("Month", "4").Shot("shell/first-run-4-birthday");
         player.Tap("ConfirmButton");
 
+        // The first start's question has no way around its answer.
+        player.WaitForWindow("DataUsageConfirm").Wait(0.5f).Back().Wait(0.5f);
+        Assert.False(player.Sees("DataUsageConfirmWindow/Header/WindowCloseButton"), "the question shows a close");
         player.WaitForWindow("DataUsageConfirm").Tap("Agree").Shot("shell/first-run-5-consent").Tap("ConfirmButton");
 
         player.WaitForWindow("DownloadConfirm").Shot("shell/first-run-6-download-confirm");

@@ -78,9 +78,17 @@ public sealed class TransferTests : Scenario
 
         owner.Do(() => WindowManager.CreateWindow<DataTransferWindow>()).WaitForWindow("DataTransfer");
         owner.Tap("RegisterButton").WaitForWindow("DataTransferRegisterSelect").Tap("PlatformButton");
-        owner.WaitForWindow("DataTransferInfo").WaitForText("Link this game data with your signed-in service account?");
+        // Both the question and the answer name the account that the link is made with.
+        var signedIn = owner
+            .WaitUntil(() => DataTransferUtil.IsSignedIn, "the sign-in")
+            .Read(() => Tessaly.Platform.PlatformService.Social.User!.LocalUser.Id);
+        Assert.StartsWith("local-", signedIn);
+        owner
+            .WaitForWindow("DataTransferInfo")
+            .WaitForText($"Link this game data with the service account {signedIn},");
         owner.Shot("shell/transfer-platform-1-link").Tap("OkButton");
-        owner.WaitForText("Link Complete").Shot("shell/transfer-platform-2-linked");
+        owner.WaitForText("Link Complete").WaitForText($"linked to the service account {signedIn}.");
+        owner.Shot("shell/transfer-platform-2-linked");
 
         // The owner signs in to the same platform account on the second profile: it carries the account's file.
         using var newcomer = Backend.NewPlayer();

@@ -98,6 +98,12 @@ public sealed class TutorialTests : Scenario
         player.WaitForScene("TutorialScene");
         player.WaitForLesson(InGameTutorialStateType.BoostDash);
         Assert.Equal(InGameTutorialStateType.None, player.Read(() => Machine()!.LastKey));
+        // Only the lesson reached was kept, and its first words say that it starts again.
+        player.WaitUntil(() => Presenter()!.View.IsDescriptionTappable, "the resumed lesson's words", 20);
+        Assert.StartsWith(
+            "The game was closed during this lesson, so it starts again from the beginning.\n",
+            player.Read(() => Presenter()!.Model!.Description.CurrentValue)
+        );
         player.Shot("tutorial/resumed-boost-dash", after: 0.5f);
 
         // Saved at the crystal lesson, the tutorial comes back in that lesson's own field, with its crystals and score.
@@ -105,6 +111,11 @@ public sealed class TutorialTests : Scenario
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForScene("TutorialScene");
         player.WaitForLesson(InGameTutorialStateType.CatchCrystal);
+        // The game was stopped in another lesson than the one it comes back to: nothing was left half done there.
+        Assert.False(
+            player.Read(() => Machine()!.CurrentState!.StartsOver),
+            "The crystal lesson says it starts again."
+        );
         WaitForControl(player);
         Assert.True(IsScoreShown(player), "The resumed crystal lesson hides the crystal score.");
         Assert.True(

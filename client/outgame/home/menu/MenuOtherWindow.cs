@@ -72,6 +72,7 @@ public sealed class MenuOtherWindow : WindowBase
                     )
                 )
                     window.SetAgreement(entry.agreementFlag);
+                window.SetCloseAction(() => WindowManager.Close(openLastWindow: true));
                 window.SetConfirmAction(isAgree =>
                 {
                     if (!isAgree)
