@@ -6,7 +6,9 @@ using Tessaly.Content;
 
 namespace Content.Tests;
 
-/// <summary>The marks of the shop page stand clear of what they mark: the tabs' red dots and the disc tab's rank caption.</summary>
+/// <summary>
+/// The marks of the shop page stand clear of what they mark: the tabs' NEW marks and the disc tab's rank caption.
+/// </summary>
 public sealed class ShopMarksLayoutTests : BuiltContentTest
 {
     private static readonly string[] s_tabs =
@@ -16,6 +18,21 @@ public sealed class ShopMarksLayoutTests : BuiltContentTest
         "PremiumTabButton",
         "ExchangeTabButton",
     ];
+
+    // A tab's mark means products not yet seen, so it says NEW: a bare red dot reads as something to do or to buy.
+    [Fact]
+    public void A_tabs_mark_says_new_in_words() =>
+        WithBuiltContent(_ =>
+        {
+            var display = Resources.Load<SceneObject>("UI/Shop/ShopDisplay")!;
+            foreach (var tab in s_tabs)
+            {
+                var mark = display.Transform.Find($"View/Tabs/{tab}/{tab.Replace("Button", "Attention")}")!;
+                Assert.Contains(mark.SceneObject.GetComponentsInChildren<LocalizeText>(includeInactive: true), label =>
+                    label.StaticKey == "common.new"
+                );
+            }
+        });
 
     [Fact]
     public void A_tabs_red_dot_keeps_clear_of_the_letters_of_its_name_in_any_language_chosen_or_not()
