@@ -35,7 +35,7 @@ public sealed class ShopMarksLayoutTests : BuiltContentTest
         });
 
     [Fact]
-    public void A_tabs_red_dot_keeps_clear_of_the_letters_of_its_name_in_any_language_chosen_or_not()
+    public void A_tabs_mark_keeps_clear_of_the_letters_of_its_name_in_any_language_chosen_or_not()
     {
         try
         {
@@ -58,7 +58,7 @@ public sealed class ShopMarksLayoutTests : BuiltContentTest
                             var label = button.Find(face)!.GetComponent<LocalizeText>()!;
                             label.Apply();
                             var ink = Ink(label);
-                            // A dot level with the word keeps a gap from its last letter, or reads as part of it.
+                            // A mark level with the word keeps a gap from its last letter, or reads as part of it.
                             var middle = (dot.Min.Y + dot.Max.Y) / 2;
                             var level = middle > ink.Min.Y && middle < ink.Max.Y;
                             var gap = new Vector2(level ? 16 : 0, 0);
