@@ -7,6 +7,7 @@ using Engine.UI;
 using Halyn;
 using Tessaly;
 using Tessaly.Content;
+using Tessaly.Content.Checks;
 using Tessaly.Wire.Delivery;
 
 namespace Content.Tests;
@@ -118,6 +119,99 @@ public sealed class PictureLetteringTests : BuiltContentTest
             }
         }
         Assert.True(faint.Count == 0, string.Join("\n", faint));
+    }
+
+    // A word lettered on a picture is read as a text is, so it keeps the least size at the size the picture is drawn:
+    // the mission tabs' labels at their own size on the menus, and a gesture's word in its box under the hand, which
+    // stands at 750/1080 of its size when it points at a button of the HUD.
+    [Fact]
+    public void Lettered_words_keep_the_least_text_size_where_they_are_drawn()
+    {
+        var small = new List<string>();
+        var tabs = XElement.Load(
+            Path.Combine(Source, "bundles/ui/localize/@lang/atlas/out_game_00.atlas/mission-tabs.svg")
+        );
+        var menus = TextSizeCheck.LeastSizeOn(CommonUtil.OUT_GAME_CANVAS_SIZE.X);
+        var room =
+            new List<(string Symbol, string Languages, string Key, float X, float Squeezed, float Size, float Width)>();
+        foreach (var symbol in Symbols(tabs))
+        {
+            var width = float.Parse(((string)symbol.Attribute("viewBox")!).Split(' ')[2], CultureInfo.InvariantCulture);
+            foreach (var text in symbol.Descendants().Where(element => element.Name.LocalName == "text"))
+            {
+                var size = SizeOf(text);
+                var group = text.Parent!;
+                var transform = (string)group.Attribute("transform")!;
+                var x = float.Parse(
+                    Regex.Match(transform, @"translate\(([\d.]+)").Groups[1].Value,
+                    CultureInfo.InvariantCulture
+                );
+                // A word narrowed as a squeezed text is keeps its height, but no less than half its width.
+                var squeeze = Regex.Match(transform, @"scale\(([\d.]+) 1\)") is { Success: true } narrowed
+                    ? float.Parse(narrowed.Groups[1].Value, CultureInfo.InvariantCulture)
+                    : 1;
+                var key = Regex.Match(text.Value, @"\{\{([^}]*)\}\}").Groups[1].Value;
+                room.Add(
+                    (
+                        (string)symbol.Attribute("id")!,
+                        (string?)group.Attribute("data-lang") ?? "",
+                        key,
+                        x,
+                        size * squeeze,
+                        size,
+                        width
+                    )
+                );
+            }
+        }
+        ForEachLanguage(language =>
+        {
+            foreach (var (symbol, languages, key, x, squeezed, size, width) in room)
+            {
+                if (languages.Length > 0 && !languages.Split(' ').Contains(language))
+                    continue;
+                var word = LocalizeManager.GetText(key);
+                if (size < menus)
+                    small.Add($"{language} {symbol} \"{word}\": {size:0.#} under {menus:0.##}");
+                // Right of the tab's mark, which ends 46 in, and inside the picture.
+                var half = Measure(word, size) * squeezed / size / 2;
+                if (squeezed < size / 2)
+                    small.Add($"{language} {symbol} \"{word}\": narrowed to less than half");
+                if (x - half < 46 || x + half > width - 4)
+                    small.Add($"{language} {symbol} \"{word}\": {2 * half:0} wide at {x:0} of {width:0}");
+            }
+        });
+
+        var box = 0f;
+        WithBuiltContent(_ =>
+        {
+            var hand = Resources.Load<SceneObject>("UI/InGameTutorial/HandGesture")!;
+            box = ((RectTransform)hand.Transform.Find("GestureWord/GestureText")!).Size.X;
+        });
+        var words = XElement.Load(Path.Combine(Source, "bundles/ui/localize/@lang/atlas/in_game_00.atlas/words.svg"));
+        var hud = TextSizeCheck.LeastSizeOn(TextSizeCheck.ScreenWidth);
+        foreach (
+            var symbol in Symbols(words).Where(symbol => ((string)symbol.Attribute("id")!).StartsWith("tutorial_text_"))
+        )
+        {
+            var width = float.Parse(((string)symbol.Attribute("viewBox")!).Split(' ')[2], CultureInfo.InvariantCulture);
+            var text = symbol.Descendants().First(element => element.Name.LocalName == "text");
+            var drawn = SizeOf(text) * box / width * 750 / 1080;
+            if (drawn < hud)
+                small.Add($"{(string)symbol.Attribute("id")!}: {drawn:0.#} on the HUD, under {hud:0.##}");
+        }
+        Assert.True(small.Count == 0, string.Join("\n", small));
+
+        static IEnumerable<XElement> Symbols(XElement svg) =>
+            svg.Descendants().Where(element => element.Name.LocalName == "symbol");
+
+        // The size of its own or of the nearest element above it that sets one.
+        static float SizeOf(XElement text) =>
+            text.AncestorsAndSelf()
+                .Select(element => (string?)element.Attribute("font-size"))
+                .Where(size => size is not null)
+                .Select(size => float.Parse(size!, CultureInfo.InvariantCulture))
+                .First();
     }
 
     private static readonly Vector3 White = Vector3.One;

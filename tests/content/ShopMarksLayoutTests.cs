@@ -6,7 +6,9 @@ using Tessaly.Content;
 
 namespace Content.Tests;
 
-/// <summary>The marks of the shop page stand clear of what they mark: the tabs' red dots and the disc tab's rank caption.</summary>
+/// <summary>
+/// The marks of the shop page stand clear of what they mark: the tabs' NEW marks and the disc tab's rank caption.
+/// </summary>
 public sealed class ShopMarksLayoutTests : BuiltContentTest
 {
     private static readonly string[] s_tabs =
@@ -17,8 +19,23 @@ public sealed class ShopMarksLayoutTests : BuiltContentTest
         "ExchangeTabButton",
     ];
 
+    // A tab's mark means products not yet seen, so it says NEW: a bare red dot reads as something to do or to buy.
     [Fact]
-    public void A_tabs_red_dot_keeps_clear_of_the_letters_of_its_name_in_any_language_chosen_or_not()
+    public void A_tabs_mark_says_new_in_words() =>
+        WithBuiltContent(_ =>
+        {
+            var display = Resources.Load<SceneObject>("UI/Shop/ShopDisplay")!;
+            foreach (var tab in s_tabs)
+            {
+                var mark = display.Transform.Find($"View/Tabs/{tab}/{tab.Replace("Button", "Attention")}")!;
+                Assert.Contains(mark.SceneObject.GetComponentsInChildren<LocalizeText>(includeInactive: true), label =>
+                    label.StaticKey == "common.new"
+                );
+            }
+        });
+
+    [Fact]
+    public void A_tabs_mark_keeps_clear_of_the_letters_of_its_name_in_any_language_chosen_or_not()
     {
         try
         {
@@ -41,7 +58,7 @@ public sealed class ShopMarksLayoutTests : BuiltContentTest
                             var label = button.Find(face)!.GetComponent<LocalizeText>()!;
                             label.Apply();
                             var ink = Ink(label);
-                            // A dot level with the word keeps a gap from its last letter, or reads as part of it.
+                            // A mark level with the word keeps a gap from its last letter, or reads as part of it.
                             var middle = (dot.Min.Y + dot.Max.Y) / 2;
                             var level = middle > ink.Min.Y && middle < ink.Max.Y;
                             var gap = new Vector2(level ? 16 : 0, 0);

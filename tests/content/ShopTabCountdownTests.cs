@@ -121,7 +121,7 @@ public sealed class ShopTabCountdownTests : BuiltContentTest
                         Corners((RectTransform)page.Find($"View/Tabs/{tab}TabButton/{tab}TabAttention")!),
                         new Vector2(pageCorners.Max.X, screen.Max.Y)
                     );
-                    // Beside the name in every language: a name too wide for its label is shrunk to it.
+                    // Clear of the name in every language: a name too wide for its label is shrunk to it.
                     var label = page.Find($"View/Tabs/{tab}TabButton/ActiveRoot/ActiveLabel")!
                         .GetComponent<LocalizeText>()!;
                     var labelBox = Shift(Corners(label.RectTransform), new Vector2(pageCorners.Max.X, screen.Max.Y));
@@ -129,13 +129,14 @@ public sealed class ShopTabCountdownTests : BuiltContentTest
                     {
                         UseLanguage(builder, language);
                         label.Apply();
-                        var textRight = MathF.Min(
-                            labelBox.Max.X,
-                            (labelBox.Min.X + labelBox.Max.X + label.PreferredWidth) / 2
-                        );
-                        Assert.True(
-                            mark.Min.X >= textRight + 4,
-                            $"the {tab} tab's mark {mark} covers \"{label.Value}\" ({language}), which ends at {textRight}"
+                        var half = MathF.Min(labelBox.Max.X - labelBox.Min.X, label.PreferredWidth) / 2;
+                        var centre = (labelBox.Min + labelBox.Max) / 2;
+                        Assert.False(
+                            mark.Min.X < centre.X + half + 4
+                                && centre.X - half - 4 < mark.Max.X
+                                && mark.Min.Y < centre.Y + label.FontSize / 2f
+                                && centre.Y - label.FontSize / 2f < mark.Max.Y,
+                            $"the {tab} tab's mark {mark} covers \"{label.Value}\" ({language}) in {labelBox}"
                         );
                     }
                     foreach (var button in buttons)

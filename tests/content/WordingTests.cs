@@ -60,6 +60,10 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("de", @"\bregulären Rang|\bnormalen Spielen")]
     [InlineData("es", @"\brango regular\b")]
     [InlineData("pt", @"\bpatente regular\b|Aguardando jogadores: \{0\}")]
+    // A switch that is on reads the settings' word for it, the purchase alert's too.
+    [InlineData("fr", @"^""?OUI""?$")]
+    [InlineData("es", @"^""?SÍ""?$")]
+    [InlineData("pt", @"^""?SIM""?$")]
     public void No_text_uses_the_stray_wording(string language, string stray)
     {
         WithBuiltContent(builder =>

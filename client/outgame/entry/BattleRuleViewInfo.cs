@@ -111,6 +111,15 @@ public sealed class BattleRuleViewInfo
 
     private static BattleRankMaster Ranks => MasterManager.Instance.BattleRankMaster;
 
+    /// <summary>
+    /// The line on a locked rule, naming the rank that opens it: every rule but the crystal one opens at the first rank
+    /// past the regular ones, which a regular rule reaches as its end and a ranker rule as its first rank.
+    /// </summary>
+    public static string GetOpenRankText() =>
+        Ranks.RegularEndRank is { } rank
+            ? string.Format(LocalizeManager.Culture, LocalizeManager.GetText("mission.ruleOpenRank"), rank.Name)
+            : LocalizeManager.GetText(LocalizeKey.BATTLE_RULE_OPEN_RANK);
+
     public static string GetMatchTypeName(MatchType matchType) =>
         matchType switch
         {

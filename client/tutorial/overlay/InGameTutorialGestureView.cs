@@ -141,7 +141,7 @@ public sealed class InGameTutorialGestureView : ComponentBase
         {
             rect.SetParent(parent, keepWorldPose: false);
             rect.LocalPosition = part.LocalPosition + info.offset;
-            rect.LocalScale = Vector3.One * HudScale;
+            rect.LocalScale = Vector3.One * (HudScale / ScaleOnCanvas(parent));
             rect.SetAsLastSibling();
         }
         else
@@ -165,6 +165,15 @@ public sealed class InGameTutorialGestureView : ComponentBase
         _handGestureView.SetActiveKickerSkillGesture(type == TutorialGestureType.FlickKickerSkill);
         _handGestureView.SetSpeed(info.speed);
         _handGestureView.Play(info.type, info.activeText);
+    }
+
+    // How much larger than the canvas a node draws: the edge icons' layer is scaled, and the hand and its word keep the
+    // HUD's size over it, readable.
+    private static float ScaleOnCanvas(Transform node)
+    {
+        var canvas = node.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.Transform;
+        var scale = canvas == null ? 1 : MathF.Abs(node.LossyScale.Y / canvas.LossyScale.Y);
+        return scale > 0 && float.IsFinite(scale) ? scale : 1;
     }
 
     private Transform? GetPart(TutorialGestureType type) =>

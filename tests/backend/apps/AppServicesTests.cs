@@ -259,6 +259,37 @@ public sealed class AppServicesTests : GameServerTest
         }
     }
 
+    // The game does send diagnostic records, so the known problems point to the privacy policy that lists them, and no
+    // help page may say that the game sends nothing.
+    [Fact]
+    public async Task The_help_pages_lead_to_the_diagnostics_the_game_sends_and_never_deny_them()
+    {
+        string[] denials =
+        [
+            "nothing is sent",
+            "sendet das Spiel nichts",
+            "wird nichts gesendet",
+            "le jeu n’envoie rien",
+            "no envía nada",
+            "não envia nada",
+            "何かが送られることはありません",
+            "보내는 것은 없습니다",
+            "不會傳送任何資料",
+        ];
+        foreach (var language in new[] { "en", "ja", "zh", "ko", "fr", "de", "es", "pt" })
+        {
+            var failure = await PageIn("webview/information/failure", language);
+            var contact = await PageIn("webview/contact/index", language);
+
+            Assert.Contains("<a href=\"/webview/privacypolicy/index\">", failure);
+            Assert.All(denials, denial =>
+            {
+                Assert.DoesNotContain(denial, failure, StringComparison.OrdinalIgnoreCase);
+                Assert.DoesNotContain(denial, contact, StringComparison.OrdinalIgnoreCase);
+            });
+        }
+    }
+
     // The server takes no support requests, so the page may only say whom to tell, and where the ID to give is shown.
     [Theory]
     [InlineData("xx", "choose Profile")]

@@ -12,6 +12,10 @@ public sealed class TextTests : UITest
     [InlineData("Team-Kampf", "Team-Kam", "Team-|Kampf")]
     [InlineData("Mettez 10 ennemis K.-O.", "Mettez 10 ennemis K.-O", "Mettez 10 ennemis |K.-O.")]
     [InlineData("vor dem 4-gegen-4-Kampf", "vor dem 4-gegen-4-K", "vor dem |4-gegen-4-Kampf")]
+    // A pronoun that a hyphen joins to its verb stays with it, also two in a row; a compound still breaks.
+    [InlineData("Vamos abri-la!", "Vamos abri-l", "Vamos |abri-la!")]
+    [InlineData("Ele dá-se-lhe", "Ele dá-se-l", "Ele |dá-se-lhe")]
+    [InlineData("Appuyez, dites-moi", "Appuyez, dites-m", "Appuyez, |dites-moi")]
     [InlineData("空を飛ぶ。次へ", "空を飛ぶ", "空を|飛ぶ。|次へ")]
     // A phrase wider than the line breaks between its characters, keeping the small kana with the one before it.
     [InlineData("ディスクチケット", "ディスクチケ", "ディスクチ|ケット")]

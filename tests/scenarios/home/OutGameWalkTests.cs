@@ -66,6 +66,11 @@ public sealed partial class OutGameWalkTests : ShopScenario
         player.Tap("Carousel/LeftButton").Wait(0.6f);
         player.Tap("Hide/InfoButton").WaitForWindow("BattleRuleSelect");
         Seen(player, "battle-rule-select");
+        // The locked flag and ball rules name the rank that opens them, S, the first past the regular ones.
+        var opensAtS = player.Read(() =>
+            string.Format(LocalizeManager.Culture, LocalizeManager.GetText("mission.ruleOpenRank"), "S")
+        );
+        Assert.Equal([opensAtS, opensAtS], player.TextOf("SideText").Split('\n').Where(text => text.Length > 0));
         CloseWindows(player);
 
         // The replay channels.

@@ -205,7 +205,7 @@ public sealed class BattleRuleSelectCellView : ComponentBase
         _button.SetButtonActive(false);
         _infoButton.SetActive(false);
         _sideText.Enabled = true;
-        _sideText.Value = LocalizeManager.GetText("battleRule.openRank");
+        _sideText.Value = BattleRuleViewInfo.GetOpenRankText();
         _rankRoot.SetActive(false);
     }
 }

@@ -91,10 +91,7 @@ public static class MissionUtil
             return "";
         if (rules.Length == 0 || Array.Exists(rules, rule => new BattleRuleViewInfo(rule.MatchType, rule).IsOpen))
             return "";
-        // Every rule but the crystal one opens at the first rank past the regular ones.
-        return Masters.BattleRankMaster.RegularEndRank is { } rank
-            ? string.Format(LocalizeManager.Culture, LocalizeManager.GetText("mission.ruleOpenRank"), rank.Name)
-            : LocalizeManager.GetText("battleRule.openRank");
+        return BattleRuleViewInfo.GetOpenRankText();
     }
 
     public static bool IsExistSeasonMission() =>

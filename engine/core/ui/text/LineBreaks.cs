@@ -45,7 +45,8 @@ internal static class LineBreaks
             {
                 var after = text[i];
                 var next = NextLetter(text, i);
-                var allowed = CanBreak(twoBefore, before, after, afterSpace);
+                var allowed =
+                    CanBreak(twoBefore, before, after, afterSpace) && !(before == '-' && StartsClitic(text, i));
                 character.CanStartLine =
                     allowed
                     && (
@@ -95,6 +96,72 @@ internal static class LineBreaks
     }
 
     private static bool IsUnspacedPair(char before, char after) => IsUnspaced(before) || IsUnspaced(after);
+
+    // The pronouns that a hyphen joins to a verb, Portuguese "abri-la", "dá-se-lhe" and French "dites-moi",
+    // "a-t-il": they belong to the verb, so the hyphen before them is no place to break.
+    private static readonly HashSet<string> Clitics = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "me",
+        "te",
+        "se",
+        "nos",
+        "vos",
+        "lhe",
+        "lhes",
+        "o",
+        "a",
+        "os",
+        "as",
+        "lo",
+        "la",
+        "los",
+        "las",
+        "no",
+        "na",
+        "nas",
+        "mo",
+        "ma",
+        "mos",
+        "mas",
+        "to",
+        "ta",
+        "tos",
+        "tas",
+        "lho",
+        "lha",
+        "lhos",
+        "lhas",
+        "moi",
+        "toi",
+        "lui",
+        "leur",
+        "leurs",
+        "le",
+        "les",
+        "en",
+        "y",
+        "je",
+        "tu",
+        "il",
+        "elle",
+        "on",
+        "nous",
+        "vous",
+        "ils",
+        "elles",
+        "t",
+        "ce",
+    };
+
+    // Whether the word that starts at this index, up to the next character that is no letter, is such a pronoun.
+    private static bool StartsClitic(string text, int start)
+    {
+        var end = start;
+        while (end < text.Length && char.IsLetter(text[end]))
+            end++;
+        return end > start
+            && Clitics.GetAlternateLookup<ReadOnlySpan<char>>().Contains(text.AsSpan(start, end - start));
+    }
 
     // A Japanese phrase is a word in kanji or katakana with the hiragana that follow it, or a bracket's contents, so it
     // ends after hiragana or a closing mark, where no more hiragana follow, and after a stop. The polite お and ご
