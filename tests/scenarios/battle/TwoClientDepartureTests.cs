@@ -340,6 +340,10 @@ public sealed class TwoClientDepartureTests : Scenario
         // A hold of three seconds, then a tap every four, for more than twice the time the battle lets an idle user
         // stay; Blue, the room's master, goes meanwhile, and Red takes the room over.
         red.Hold(centre, 3);
+        // A frame that stalls for two seconds is the game's stillness, not the user's: it adds no more than half a
+        // second to the count.
+        red.Stall(2f);
+        Assert.InRange(red.Read(() => ObjectManager.Instance.GetMainPlayer()!.NoInputTime), 0, 0.6f);
         blue.Kill();
         var longest = LongestCountBetweenTaps(red, () => red.Tap(centre), 12);
         Assert.True(red.Read(SkeinManager.IsMyPlayerMaster));

@@ -82,7 +82,7 @@ public sealed partial class PlayerCharacter
             _noInputTime = 0;
             return;
         }
-        _noInputTime += TimeManager.DeltaTime;
+        _noInputTime += MathF.Min(TimeManager.DeltaTime, NO_INPUT_MAX_FRAME_TIME);
         if (_noInputTime < NO_INPUT_DISCONNECT_TIME || !GameManager.IsInstance())
             return;
         GameManager.IsForceDisconnect = true;

@@ -7,6 +7,12 @@ public sealed partial class PlayerCharacter
     public const float NO_INPUT_DISCONNECT_TIME = 20f;
 
     /// <summary>
+    /// The most that one frame adds to the idle count: a frame longer than this is the game stalled (a hitch, a room
+    /// changing hands), not the player's stillness.
+    /// </summary>
+    public const float NO_INPUT_MAX_FRAME_TIME = 0.5f;
+
+    /// <summary>
     /// The frame's record is produced (or taken from the queue) and executed, then the timers run; on the deciding
     /// client movement, cool times, SP and boost points follow.
     /// </summary>
