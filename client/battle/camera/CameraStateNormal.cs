@@ -25,6 +25,14 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
     public const float MAX_ROTATION_VELOCITY = 150;
     public const float DASH_SPEED_RATE_MAX = 2.3f;
 
+    // Once the look pitch stops turning, the view's pitch keeps within these, so that the horizon stays in the
+    // picture: 25 degrees up and 10 down, with the holder's 8.5 degrees down, leave it in the lower and upper quarter.
+    public const float HORIZON_ANGLE_X_UP = 25;
+    public const float HORIZON_ANGLE_X_DOWN = 10;
+
+    // The pitch steering rate, in degrees per second, below which the look pitch counts as no longer turning.
+    private const float TurningAngularSpeedX = 1;
+
     public static readonly Vector3 OFFSET_POSITION = new(0, 1.5f, 0);
     public static readonly Quaternion OFFSET_ROTATION = Quaternion.Euler(8.5f, 0, 0);
 
@@ -144,7 +152,10 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
         return parameter;
     }
 
-    /// <summary>Turns toward the player's aim, never lagging its yaw by more than 10 degrees in play; the roll is dropped.</summary>
+    /// <summary>
+    /// Turns toward the player's aim, never lagging its yaw by more than 10 degrees in play; the roll is dropped. While
+    /// the aim's pitch is not turning, the view's pitch comes back within the horizon's band.
+    /// </summary>
     public static Quaternion CalcRotation(Quaternion currentRotation, PlayerStateNormal stateNormal)
     {
         if (IsAppreciationMode)
@@ -154,6 +165,8 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
         var isWatching = GameManager.JustWatching;
         if (isWatching && CameraStateManager.MainPlayer is { } mainPlayer)
             yaw = AngleUtil.AdjustAngle180(mainPlayer.Transform.EulerAngles.Y);
+        if (!IsTurningPitch(stateNormal, pitch))
+            pitch = Scalar.Clamp(pitch, -HORIZON_ANGLE_X_UP, HORIZON_ANGLE_X_DOWN);
         var target = Quaternion.Euler(pitch, yaw, look.Z);
         var difference = Quaternion.Angle(currentRotation, target);
         var canStay = stateNormal.CanStayLookAround();
@@ -270,6 +283,12 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
             DistanceTransitionType.ToDashMax => DISTANCE_VELOCITY_PARAMETER_TO_DASH_MAX,
             _ => DISTANCE_VELOCITY_PARAMETER_STAY_TO_MOVE,
         };
+
+    // A climb or dive steered now is followed all the way; one held at the look's limit, or flown on after the finger
+    // let go, is no longer turning.
+    private static bool IsTurningPitch(PlayerStateNormal stateNormal, float pitch) =>
+        MathF.Abs(stateNormal.AngularVector.X) > TurningAngularSpeedX
+        && MathF.Abs(pitch) < PlayerStateNormal.MAX_ANGLE_X - TurningAngularSpeedX;
 
     private static bool IsAppreciationMode =>
         CameraStateManager.IsInstance() && CameraStateManager.Instance.IsAppreciationMode;

@@ -27,6 +27,43 @@ public sealed class CameraDiveTests : Scenario
         AssertLevel(player);
     }
 
+    // Steered up, the view follows the climb past the horizon; held at the climb's limit, or flown on after letting go,
+    // it comes back until the horizon is in the picture. The same for a dive held down.
+    [Fact]
+    public void A_climb_or_dive_that_ends_brings_the_horizon_back_into_view()
+    {
+        using var player = Launch();
+        var (centre, far) = Pad(player);
+        var up = new Vector2(0, far * 0.5f);
+
+        player.Wait(1).Press(centre).Wait(0.3f).Slide(centre, up, 12).Wait(0.5f);
+        Assert.True(
+            player.Read(CameraPitch) < -30,
+            $"The view did not follow the climb: {player.Read(CameraPitch):F1}"
+        );
+        player.Wait(2.5f);
+        AssertHorizonInView(player, "with the climb held at its limit");
+        player.Release(centre + up).Wait(2);
+        AssertHorizonInView(player, "flying on after the climb");
+
+        player.Press(centre).Wait(0.3f).Slide(centre, -up, 12).Wait(2.5f);
+        AssertHorizonInView(player, "with the dive held down");
+        player.Release(centre - up);
+    }
+
+    // The camera's pitch, positive looking down; the picture reaches 30 degrees above and below it.
+    private static float CameraPitch() =>
+        MathF.Asin(Math.Clamp(-CameraStateManager.GetMainCameraTransform()!.Forward.Y, -1, 1)) * 180 / MathF.PI;
+
+    private static void AssertHorizonInView(Player player, string when)
+    {
+        var pitch = player.Read(CameraPitch);
+        var look = player.Read(() =>
+            Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.LookEulerAngles.ToString()
+        );
+        Assert.True(MathF.Abs(pitch) < 22, $"The horizon is out of the picture {when}: pitch {pitch:F1}, look {look}");
+    }
+
     private Player Launch()
     {
         var player = Backend.NewPlayer();

@@ -114,13 +114,17 @@ public sealed class TutorialCombatTests : Scenario
         );
     }
 
-    [Fact]
-    public void A_tap_on_the_rival_s_upper_body_locks_on_from_the_lesson_s_start()
+    // Some 25 m off at the start, the rival is drawn small, and smaller still in a window 480 px across: a tap on its
+    // upper body, off the body's middle, is a tap on the rival all the same.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(480, 854)]
+    public void A_tap_on_the_rival_s_upper_body_locks_on_from_the_lesson_s_start(int width, int height)
     {
         using var player = Backend.NewPlayer();
         ReachAutoAttackInControl(player);
-        // Some 25 m off at the start, the rival is drawn small: a tap on its upper body, off the body's middle, is a tap
-        // on the rival all the same.
+        if (width > 0)
+            player.Do(() => Screen.SetResolution(width, height)).Wait(0.5f);
         var (x, y, far) = player.Read(() =>
         {
             var camera = CameraStateManager.GetMainCamera()!;
@@ -134,7 +138,7 @@ public sealed class TutorialCombatTests : Scenario
             player.Read(() => Me()!.IsLockOn() && ReferenceEquals(Me()!.LockOnTarget, Enemy())),
             "The tap on the rival did not lock on to it."
         );
-        player.Shot("tutorial/09-auto-attack-tap-lock", after: 0.3f);
+        player.Shot($"tutorial/09-auto-attack-tap-lock-{width}", after: 0.3f);
     }
 
     [Fact]

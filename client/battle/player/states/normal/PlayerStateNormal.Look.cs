@@ -33,6 +33,9 @@ public sealed partial class PlayerStateNormal
     public Vector3 CorrectionLookEulerAngles(Vector3 angles) =>
         new(Scalar.Clamp(angles.X, -MAX_ANGLE_X, _isGround ? 0 : MAX_ANGLE_X), AngleUtil.AdjustAngle180(angles.Y), 0);
 
+    /// <summary>The steering rate of the look, in degrees per second (x pitch, y heading).</summary>
+    public Vector3 AngularVector => _angularVector;
+
     public bool IsTurning => _remainTurningTime > 0;
 
     public void InitTurningTime() => _remainTurningTime = TurningTime;
