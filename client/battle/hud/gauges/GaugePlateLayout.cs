@@ -16,14 +16,18 @@ public static class GaugePlateLayout
     public const float COLUMN_TOP = 436;
     public const float COLUMN_HEIGHT = 312;
 
+    // The clock and the team scores stand in this band at the top of the screen.
+    public const float TOP_BAND = 190;
+
     /// <summary>
-    /// The area a plate's box may take in its parent: the parent's rectangle without the side columns, and the whole
-    /// width where the parent is too narrow to leave any.
+    /// The area a plate's box may take in its parent: the parent's rectangle without the side columns and the top
+    /// band, and the whole width or height where the parent is too small to leave any.
     /// </summary>
     public static Rect GetArea(Rect parent)
     {
         var inset = parent.Width > 2 * SIDE_COLUMN_CLEARANCE ? SIDE_COLUMN_CLEARANCE : 0;
-        return new Rect(parent.X + inset, parent.Y, parent.Width - 2 * inset, parent.Height);
+        var top = parent.Height > 2 * TOP_BAND ? TOP_BAND : 0;
+        return new Rect(parent.X + inset, parent.Y, parent.Width - 2 * inset, parent.Height - top);
     }
 
     /// <summary>

@@ -126,7 +126,7 @@ public sealed class GaugePresenterTests : PlayerTest
     }
 
     /// <summary>
-    /// Two rivals side by side ahead, a third at the screen's right edge and an ally at its left, on the HUD's scaled
+    /// Two rivals side by side ahead, a third at the screen's right edge, a fourth at its top and an ally at its left, on the HUD's scaled
     /// canvas with the member columns: each shown plate's name and bar lie clear of every other plate's, inside the
     /// screen and off both columns.
     /// </summary>
@@ -150,6 +150,7 @@ public sealed class GaugePresenterTests : PlayerTest
         var members = Resources.Load<SceneObject>("UI/InGame/map/MemberPresenter")!.Instantiate(canvas);
         var gunnar = Spawn(Vector3.Zero, TeamType.Red, "Gunnar", PlayerType.AI);
         var tamsin = Spawn(Vector3.Zero, TeamType.Red, "Tamsin", PlayerType.AI);
+        var bao = Spawn(Vector3.Zero, TeamType.Red, "Bao", PlayerType.AI);
         Step();
         void Place(PlayerCharacter player, float x, float y, float metres) =>
             player.t.Position = camera.ViewportToWorldPoint(new Vector3(x, y, metres));
@@ -157,7 +158,8 @@ public sealed class GaugePresenterTests : PlayerTest
         Place(tamsin, 0.51f, 0.55f, 15);
         Place(_enemy, 0.99f, 0.5f, 12);
         Place(_ally, 0.01f, 0.5f, 10);
-        _presenter.Initialize(_me, [.. All, gunnar, tamsin], true, true);
+        Place(bao, 0.6f, 0.99f, 12);
+        _presenter.Initialize(_me, [.. All, gunnar, tamsin, bao], true, true);
         Step(2);
 
         static (Vector2 Min, Vector2 Max) Box(Transform part) =>
@@ -171,7 +173,7 @@ public sealed class GaugePresenterTests : PlayerTest
                 return (Name: name.Value, Parts: new[] { Client.Tests.UI.UITest.InkBounds(name), bar });
             })
             .ToArray();
-        Assert.Equal(4, plates.Length);
+        Assert.Equal(5, plates.Length);
         var screen = Box(canvas);
         (string, (Vector2 Min, Vector2 Max))[] columns =
         [
