@@ -12,10 +12,6 @@ public static class GaugePlateLayout
     // Canvas units kept between two plates that were moved apart.
     public const float PLATE_GAP = 2;
 
-    // The columns' band, from the top of the screen: they start 436 down and hold four portraits of 78.
-    public const float COLUMN_TOP = 436;
-    public const float COLUMN_HEIGHT = 312;
-
     // The clock and the team scores stand in this band at the top of the screen.
     public const float TOP_BAND = 190;
 
@@ -61,20 +57,8 @@ public static class GaugePlateLayout
         }
     }
 
-    /// <summary>
-    /// A box beside the own player: kept inside the parent's rectangle, and where it would reach over a side column,
-    /// moved down below the columns' band rather than in towards the player it stands beside.
-    /// </summary>
-    public static Vector2 KeepBesideColumns(Vector2 middle, Vector2 half, Rect parent)
-    {
-        middle = Clamp(middle, half, parent);
-        var inner = GetArea(parent);
-        var bandBottom = parent.YMax - COLUMN_TOP - COLUMN_HEIGHT;
-        var isOverColumn = middle.X - half.X < inner.XMin || middle.X + half.X > inner.XMax;
-        if (isOverColumn && middle.Y - half.Y < parent.YMax - COLUMN_TOP && middle.Y + half.Y > bandBottom - PLATE_GAP)
-            middle.Y = bandBottom - PLATE_GAP - half.Y;
-        return Clamp(middle, half, parent);
-    }
+    /// <summary>A box beside the own player, kept wholly inside the parent's rectangle.</summary>
+    public static Vector2 KeepOnScreen(Vector2 middle, Vector2 half, Rect parent) => Clamp(middle, half, parent);
 
     private static int FirstMet(
         ReadOnlySpan<Vector2> middles,

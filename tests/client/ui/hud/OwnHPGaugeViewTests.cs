@@ -30,14 +30,12 @@ public sealed class OwnHPGaugeViewTests : UITest
 
     [Theory]
     // The template's area, 560 x 640 with its x range centred 80 to the right, bounds the gauge's middle; the gauge
-    // hangs from its left edge, 135 left of its middle. Within it the whole gauge keeps on the 750 x 1334 screen, and
-    // one that reaches over a member column in the columns' band, 231 down to -81, drops below the band.
+    // hangs from its left edge, 135 left of its middle. Within it the whole gauge keeps on the 750 x 1334 screen.
     [InlineData(500, -400, 105, -320)]
     [InlineData(-400, 400, -335, 320)]
-    [InlineData(-300, 0, -300, -138)]
-    [InlineData(100, 50, 100, -138)]
-    [InlineData(-100, 50, -100, 50)]
-    public void The_gauge_stays_inside_its_movable_area_and_the_screen_and_off_the_member_columns(
+    [InlineData(-300, 0, -300, 0)]
+    [InlineData(100, 50, 100, 50)]
+    public void The_gauge_stays_inside_its_movable_area_and_on_the_screen(
         float x,
         float y,
         float clampedX,
