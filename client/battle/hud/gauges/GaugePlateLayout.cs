@@ -12,18 +12,19 @@ public static class GaugePlateLayout
     // Canvas units kept between two plates that were moved apart.
     public const float PLATE_GAP = 2;
 
-    // The clock and the team scores stand in this band at the top of the screen.
+    // The clock and the team scores stand in this band at the top of the screen, the controls in this one at its foot.
     public const float TOP_BAND = 190;
+    public const float BOTTOM_BAND = 260;
 
     /// <summary>
-    /// The area a plate's box may take in its parent: the parent's rectangle without the side columns and the top
-    /// band, and the whole width or height where the parent is too small to leave any.
+    /// The area a plate's box may take in its parent: the parent's rectangle without the side columns and the bands
+    /// at its top and foot, and the whole width or height where the parent is too small to leave any.
     /// </summary>
     public static Rect GetArea(Rect parent)
     {
         var inset = parent.Width > 2 * SIDE_COLUMN_CLEARANCE ? SIDE_COLUMN_CLEARANCE : 0;
-        var top = parent.Height > 2 * TOP_BAND ? TOP_BAND : 0;
-        return new Rect(parent.X + inset, parent.Y, parent.Width - 2 * inset, parent.Height - top);
+        var (top, bottom) = parent.Height > 2 * (TOP_BAND + BOTTOM_BAND) ? (TOP_BAND, BOTTOM_BAND) : (0, 0);
+        return new Rect(parent.X + inset, parent.Y + bottom, parent.Width - 2 * inset, parent.Height - top - bottom);
     }
 
     /// <summary>

@@ -126,9 +126,9 @@ public sealed class GaugePresenterTests : PlayerTest
     }
 
     /// <summary>
-    /// Two rivals side by side ahead, a third at the screen's right edge, a fourth at its top and an ally at its left, on the HUD's scaled
+    /// Two rivals side by side ahead, a third at the screen's right edge, a fourth at its top, a fifth at its foot and an ally at its left, on the HUD's scaled
     /// canvas with the member columns: each shown plate's name and bar lie clear of every other plate's, inside the
-    /// screen and off both columns.
+    /// screen and off both columns and the controls.
     /// </summary>
     [Theory]
     [InlineData(480, 854)]
@@ -151,6 +151,8 @@ public sealed class GaugePresenterTests : PlayerTest
         var gunnar = Spawn(Vector3.Zero, TeamType.Red, "Gunnar", PlayerType.AI);
         var tamsin = Spawn(Vector3.Zero, TeamType.Red, "Tamsin", PlayerType.AI);
         var bao = Spawn(Vector3.Zero, TeamType.Red, "Bao", PlayerType.AI);
+        var zuzu = Spawn(Vector3.Zero, TeamType.Red, "Zuzu", PlayerType.AI);
+        var panel = Resources.Load<SceneObject>("UI/InGame/panel/PlayerInfoPresenter")!.Instantiate(canvas);
         Step();
         void Place(PlayerCharacter player, float x, float y, float metres) =>
             player.t.Position = camera.ViewportToWorldPoint(new Vector3(x, y, metres));
@@ -159,7 +161,8 @@ public sealed class GaugePresenterTests : PlayerTest
         Place(_enemy, 0.99f, 0.5f, 12);
         Place(_ally, 0.01f, 0.5f, 10);
         Place(bao, 0.6f, 0.99f, 12);
-        _presenter.Initialize(_me, [.. All, gunnar, tamsin, bao], true, true);
+        Place(zuzu, 0.4f, 0.02f, 9);
+        _presenter.Initialize(_me, [.. All, gunnar, tamsin, bao, zuzu], true, true);
         Step(2);
 
         static (Vector2 Min, Vector2 Max) Box(Transform part) =>
@@ -173,12 +176,15 @@ public sealed class GaugePresenterTests : PlayerTest
                 return (Name: name.Value, Parts: new[] { Client.Tests.UI.UITest.InkBounds(name), bar });
             })
             .ToArray();
-        Assert.Equal(5, plates.Length);
+        Assert.Equal(6, plates.Length);
         var screen = Box(canvas);
         (string, (Vector2 Min, Vector2 Max))[] columns =
         [
             ("the own team's column", Box(members.Transform.FindDescendant("MyTeamRoot")!)),
             ("the other team's column", Box(members.Transform.FindDescendant("EnemyTeamRoot")!)),
+            ("the own parameters", Box(panel.Transform.FindDescendant("PlayerParameter")!)),
+            ("the kicker skill", Box(panel.Transform.FindDescendant("KickerSkillView")!)),
+            .. Enumerable.Range(0, 4).Select(i => ($"disc {i}", Box(panel.Transform.FindDescendant($"DiscView{i}")!))),
         ];
         var faults = new List<string>();
         foreach (var (name, parts) in plates)
