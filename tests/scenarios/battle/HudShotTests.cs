@@ -226,7 +226,9 @@ public sealed class HudShotTests : Scenario
 
     // The screen of a smaller phone, and one wider than the design, whose HUD spreads to the sides.
     [Theory]
+    [InlineData(480, 854)]
     [InlineData(540, 960)]
+    [InlineData(900, 1400)]
     [InlineData(1000, 1334)]
     [InlineData(720, 1280)]
     [InlineData(1080, 1920)]
@@ -243,6 +245,7 @@ public sealed class HudShotTests : Scenario
                 "edge-icons",
                 "alerts",
                 "item-badges",
+                "hp-gauges",
                 "training",
                 "cutin",
                 "banner-01-PointLead",

@@ -93,6 +93,9 @@ public class HPGaugeBase : ComponentBase
 
     public Transform? AttributeRoot => _attributeRoot;
 
+    /// <summary>The bar with its frame.</summary>
+    protected Transform HpGaugeParent => _hpGaugeParent;
+
     public virtual float HpGaugeBlurEndHeight => 0;
 
     /// <summary>The colour that the attribute icon takes at the next colour swap.</summary>

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Halyn;
 using R3;
 
@@ -30,6 +31,11 @@ public sealed class HPGaugePresenter : ComponentBase
     private OwnHPGaugeView? _ownHpGaugeView;
     private readonly Dictionary<int, OtherPlayerHPGaugeView> _otherPlayerHpGaugeViews = [];
     private Action<CharacterBase>? _addOtherPlayerGaugeAction;
+
+    // The plate layout's buffers, grown with the number of gauges and kept from frame to frame.
+    private Vector2[] _plateMiddles = [];
+    private Vector2[] _plateHalves = [];
+    private int[] _plateOrder = [];
 
     /// <summary>The own gauge, while it exists.</summary>
     public OwnHPGaugeView? OwnView => _ownHpGaugeView.OrNull();
@@ -146,7 +152,7 @@ public sealed class HPGaugePresenter : ComponentBase
                 view.NextColor = AttributeTypeExtensions.GetColor(attribute);
             })
             .AddTo(owner);
-        model.ScreenPosition.Subscribe(p => view.SetPosition(new Vector3(p.X, p.Y, 0))).AddTo(owner);
+        // The position is taken each frame by ArrangePlates, after every gauge has read its character.
         model.EnableShow.Subscribe(view.SetActive).AddTo(owner);
         model
             .Distance.Subscribe(distance =>
@@ -171,6 +177,7 @@ public sealed class HPGaugePresenter : ComponentBase
             _ownHPGaugeModel.UpdateStatus(_ownHpGaugeView.OffsetWorld);
         foreach (var model in _otherPlayerHPGaugeModels)
             model.UpdateStatus(_otherPlayerHpGaugeViews[model.TargetViewId].OffsetWorld);
+        ArrangePlates();
         if (_addOtherPlayerGaugeAction == null || !ObjectManager.IsInstance())
             return;
         foreach (var npc in ObjectManager.Instance.GetNpcs())
@@ -178,6 +185,56 @@ public sealed class HPGaugePresenter : ComponentBase
             // An own-team decoy is looked at again each frame and skipped.
             if (npc is NPCDecoy decoy && !_otherPlayerHpGaugeViews.ContainsKey(decoy.GetViewID()))
                 _addOtherPlayerGaugeAction(decoy);
+        }
+    }
+
+    /// <summary>
+    /// Sets every other gauge at its character's screen position, with the shown ones kept between the side columns and
+    /// moved apart where two would meet, the nearer character's keeping its place.
+    /// </summary>
+    private void ArrangePlates()
+    {
+        var count = _otherPlayerHPGaugeModels.Count;
+        if (count == 0 || t is not RectTransform area)
+            return;
+        if (_plateMiddles.Length < count)
+            (_plateMiddles, _plateHalves, _plateOrder) = (new Vector2[count], new Vector2[count], new int[count]);
+        var shown = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var model = _otherPlayerHPGaugeModels[i];
+            var view = _otherPlayerHpGaugeViews[model.TargetViewId];
+            var p = model.ScreenPosition.CurrentValue;
+            var local = t.InverseTransformPoint(new Vector3(p.X, p.Y, view.t.Position.Z));
+            var (shift, half) = view.GetFootprint();
+            _plateMiddles[i] = new Vector2(local.X, local.Y) + shift;
+            _plateHalves[i] = half;
+            if (!model.EnableShow.CurrentValue || p == VectorUtil.VECTOR2_INVAILD)
+                continue;
+            // Nearest first, by insertion: there are at most a few plates.
+            var at = shown++;
+            while (
+                at > 0
+                && _otherPlayerHPGaugeModels[_plateOrder[at - 1]].Distance.CurrentValue > model.Distance.CurrentValue
+            )
+            {
+                _plateOrder[at] = _plateOrder[at - 1];
+                at--;
+            }
+            _plateOrder[at] = i;
+        }
+        GaugePlateLayout.Arrange(
+            _plateMiddles.AsSpan(0, count),
+            _plateHalves.AsSpan(0, count),
+            _plateOrder.AsSpan(0, shown),
+            GaugePlateLayout.GetArea(area.Rect)
+        );
+        for (var i = 0; i < count; i++)
+        {
+            var view = _otherPlayerHpGaugeViews[_otherPlayerHPGaugeModels[i].TargetViewId];
+            var (shift, _) = view.GetFootprint();
+            var middle = _plateMiddles[i] - shift;
+            view.t.LocalPosition = new Vector3(middle.X, middle.Y, view.t.LocalPosition.Z);
         }
     }
 

@@ -58,8 +58,18 @@ public sealed class GuardianHpGaugePresenter : ComponentBase
         foreach (var model in _models)
             model.UpdateStatus();
         var ceiling = ScoreBoardFoot();
+        var sides = BetweenColumns();
         foreach (var view in _views.Values)
-            view.Ceiling = ceiling;
+            (view.Ceiling, view.Sides) = (ceiling, sides);
+    }
+
+    // A gauge beside the screen's edge would lie over a member column and its badges; it keeps between the columns.
+    private (float Left, float Right)? BetweenColumns()
+    {
+        if (t is not RectTransform rect)
+            return null;
+        var area = GaugePlateLayout.GetArea(rect.Rect);
+        return (t.TransformPoint(new Vector3(area.XMin, 0, 0)).X, t.TransformPoint(new Vector3(area.XMax, 0, 0)).X);
     }
 
     // A gauge high on the screen would hide the score; its top keeps under the boards' foot.

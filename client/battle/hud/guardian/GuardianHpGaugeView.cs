@@ -275,33 +275,53 @@ public sealed class GuardianHpGaugeView : ComponentBase
     /// <summary>The height of the HUD's world that the gauge's top keeps under; none lets it follow its guardian anywhere.</summary>
     public float? Ceiling { get; set; }
 
+    /// <summary>The stretch of the HUD's world, left and right, that the gauge keeps within; none lets it go anywhere.</summary>
+    public (float Left, float Right)? Sides { get; set; }
+
     protected override void Update()
     {
         if (!_canMovePosition)
             return;
         t.Position = _targetPosition;
-        if (Ceiling is { } ceiling && _canvas.Enabled && RestingTop() is { } top && top > ceiling)
-            t.Position -= new Vector3(0, top - ceiling, 0);
+        if (!_canvas.Enabled || RestingBounds() is not var (min, max))
+            return;
+        if (Ceiling is { } ceiling && max.Y > ceiling)
+            t.Position -= new Vector3(0, max.Y - ceiling, 0);
+        // Inward off a side column; a gauge wider than the stretch stands with its left end at the stretch's.
+        if (Sides is var (left, right) && (min.X < left || max.X > right))
+            t.Position += new Vector3(
+                min.X < left || max.X - min.X > right - left ? left - min.X : right - max.X,
+                0,
+                0
+            );
     }
 
-    // The top of the badge and the bars that show, as if the drop-in had ended.
-    private float? RestingTop()
+    // The box of the badge and the bars that show, as if the drop-in had ended.
+    private (Vector2 Min, Vector2 Max)? RestingBounds()
     {
-        float? top = null;
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
         Span<Vector3> corners = stackalloc Vector3[4];
         if (_itemCountView.OrNull() is { } badge && badge.SceneObject.ActiveInHierarchy)
-        {
-            badge.ItemFrame.RectTransform.GetWorldCorners(corners);
-            top = Math.Max(corners[1].Y, corners[2].Y);
-        }
+            Widen(badge.ItemFrame.RectTransform, corners, ref min, ref max);
         foreach (var bar in _gauges)
         {
-            if (!bar.SceneObject.ActiveInHierarchy)
-                continue;
-            ((RectTransform)bar.Transform).GetWorldCorners(corners);
-            top = Math.Max(top ?? float.MinValue, Math.Max(corners[1].Y, corners[2].Y));
+            if (bar.SceneObject.ActiveInHierarchy)
+                Widen((RectTransform)bar.Transform, corners, ref min, ref max);
         }
-        return top - (_animRoot.Position.Y - t.Position.Y);
+        if (min.X > max.X)
+            return null;
+        var drop = new Vector2(0, _animRoot.Position.Y - t.Position.Y);
+        return (min - drop, max - drop);
+    }
+
+    private static void Widen(RectTransform rect, Span<Vector3> corners, ref Vector2 min, ref Vector2 max)
+    {
+        rect.GetWorldCorners(corners);
+        foreach (var corner in corners)
+        {
+            min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
+            max = Vector2.Max(max, new Vector2(corner.X, corner.Y));
+        }
     }
 
     protected override void OnDestroy() => _positionSeq.SafeKill();

@@ -1,5 +1,6 @@
 using Client.Tests.Battle.Player;
 using Engine.Assets;
+using Engine.UI;
 using Networking;
 using Tessaly;
 
@@ -122,6 +123,94 @@ public sealed class GaugePresenterTests : PlayerTest
         Step();
         model.UpdateStatus(Vector3.Zero);
         Assert.False(model.EnableShow.CurrentValue);
+    }
+
+    /// <summary>
+    /// Two rivals side by side ahead, a third at the screen's right edge, a fourth at its top, a fifth at its foot and an ally at its left, on the HUD's scaled
+    /// canvas with the member columns: each shown plate's name and bar lie clear of every other plate's, inside the
+    /// screen and off both columns and the controls.
+    /// </summary>
+    [Theory]
+    [InlineData(480, 854)]
+    [InlineData(900, 1400)]
+    [InlineData(1080, 2400)]
+    public void Plates_that_would_meet_or_leave_the_screen_read_apart_inside_it_and_off_the_member_columns(
+        int width,
+        int height
+    )
+    {
+        Engine.Platform.Screen.SetResolution(width, height);
+        Resources.Provide(CameraStateManager.CAMERA_OBJECT_PATH, CameraTest.CreateRigTemplate());
+        Run(Halyn.SystemManager.RegisterManagerAsync(CameraStateManager.Instance));
+        TestHud.Mount(Vector3.Zero);
+        var camera = CameraStateManager.GetMainCamera()!;
+        UIManager.RegisterMainCanvas(GameUIManager.GetMainCanvas(), GameUIManager.GetMainUICamera(), camera);
+        var canvas = GameUIManager.GetCanvasRect();
+        _presenter.t.SetParent(canvas, keepWorldPose: false);
+        var members = Resources.Load<SceneObject>("UI/InGame/map/MemberPresenter")!.Instantiate(canvas);
+        var gunnar = Spawn(Vector3.Zero, TeamType.Red, "Gunnar", PlayerType.AI);
+        var tamsin = Spawn(Vector3.Zero, TeamType.Red, "Tamsin", PlayerType.AI);
+        var bao = Spawn(Vector3.Zero, TeamType.Red, "Bao", PlayerType.AI);
+        var zuzu = Spawn(Vector3.Zero, TeamType.Red, "Zuzu", PlayerType.AI);
+        var panel = Resources.Load<SceneObject>("UI/InGame/panel/PlayerInfoPresenter")!.Instantiate(canvas);
+        Step();
+        void Place(PlayerCharacter player, float x, float y, float metres) =>
+            player.t.Position = camera.ViewportToWorldPoint(new Vector3(x, y, metres));
+        Place(gunnar, 0.49f, 0.55f, 14);
+        Place(tamsin, 0.51f, 0.55f, 15);
+        Place(_enemy, 0.99f, 0.5f, 12);
+        Place(_ally, 0.01f, 0.5f, 10);
+        Place(bao, 0.6f, 0.99f, 12);
+        Place(zuzu, 0.4f, 0.02f, 9);
+        _presenter.Initialize(_me, [.. All, gunnar, tamsin, bao, zuzu], true, true);
+        Step(2);
+
+        static (Vector2 Min, Vector2 Max) Box(Transform part) =>
+            Client.Tests.UI.UITest.WorldBounds((RectTransform)part);
+        var plates = _presenter
+            .OtherViews.Values.Where(view => view.GetComponent<Canvas>()!.Enabled)
+            .Select(view =>
+            {
+                var name = view.t.Find("NameText")!.GetComponent<Text>()!;
+                var bar = Box(view.t.Find("SettingVisibleRoot/HpGaugeParent/HpGaugeFrame")!);
+                return (Name: name.Value, Parts: new[] { Client.Tests.UI.UITest.InkBounds(name), bar });
+            })
+            .ToArray();
+        Assert.Equal(6, plates.Length);
+        var screen = Box(canvas);
+        (string, (Vector2 Min, Vector2 Max))[] columns =
+        [
+            ("the own team's column", Box(members.Transform.FindDescendant("MyTeamRoot")!)),
+            ("the other team's column", Box(members.Transform.FindDescendant("EnemyTeamRoot")!)),
+            ("the own parameters", Box(panel.Transform.FindDescendant("PlayerParameter")!)),
+            ("the kicker skill", Box(panel.Transform.FindDescendant("KickerSkillView")!)),
+            .. Enumerable.Range(0, 4).Select(i => ($"disc {i}", Box(panel.Transform.FindDescendant($"DiscView{i}")!))),
+        ];
+        var faults = new List<string>();
+        foreach (var (name, parts) in plates)
+        {
+            foreach (var box in parts)
+            {
+                if (
+                    box.Min.X < screen.Min.X
+                    || box.Max.X > screen.Max.X
+                    || box.Min.Y < screen.Min.Y
+                    || box.Max.Y > screen.Max.Y
+                )
+                    faults.Add($"{name} at {box} past the screen {screen}");
+                foreach (var (column, under) in columns)
+                {
+                    if (Client.Tests.UI.UITest.Overlaps(box, under))
+                        faults.Add($"{name} at {box} over {column} at {under}");
+                }
+                foreach (var (other, others) in plates)
+                {
+                    if (other != name && others.Any(part => Client.Tests.UI.UITest.Overlaps(box, part)))
+                        faults.Add($"{name} at {box} runs into {other}");
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, $"{width}x{height}:\n{string.Join("\n", faults)}");
     }
 
     [Theory]

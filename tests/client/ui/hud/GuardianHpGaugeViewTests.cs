@@ -126,6 +126,36 @@ public sealed class GuardianHpGaugeViewTests : UITest
         }
     }
 
+    // A guardian beside the screen's edge: its badge and bars come in off the member column, and one between the
+    // columns stays over its guardian.
+    [Theory]
+    [InlineData(300f)]
+    [InlineData(-300f)]
+    [InlineData(0f)]
+    public void A_gauge_beside_the_screen_s_edge_keeps_between_its_sides(float guardianX)
+    {
+        _gauge.SetHP(250, Step100);
+        _gauge.SetCount(2);
+        _gauge.SetActive(true, GuardianType.CrystalStock);
+        _gauge.SetPosition(new Vector3(guardianX, 0, 0));
+        _gauge.Sides = (-200, 200);
+        Step();
+        var (left, right) = (float.MaxValue, float.MinValue);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        var parts = _gauge
+            .Gauges.Where(bar => bar.IsShown)
+            .Select(bar => (Engine.UI.RectTransform)bar.Transform)
+            .Append(_gauge.ItemCount!.ItemFrame.RectTransform);
+        foreach (var part in parts)
+        {
+            part.GetWorldCorners(corners);
+            (left, right) = (Math.Min(left, corners[0].X), Math.Max(right, corners[2].X));
+        }
+        Assert.True(left >= -200.01f && right <= 200.01f, $"the gauge spans {left} to {right}");
+        if (guardianX == 0)
+            Assert.Equal(0, _gauge.Transform.Position.X, 1);
+    }
+
     [Fact]
     public void A_revivable_guardians_gauge_ignores_the_count()
     {

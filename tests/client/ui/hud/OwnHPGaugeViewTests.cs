@@ -19,6 +19,8 @@ public sealed class OwnHPGaugeViewTests : UITest
         StepUntil(() => !SceneManager.IsChangeScene());
         var canvas = Show("UI/InGame/gauges/HPGaugePresenter");
         _parent = canvas.Transform;
+        // The battle's canvas.
+        ((Engine.UI.RectTransform)_parent).SetFixedSize(CommonUtil.IN_GAME_CANVAS_SIZE);
         _gauge = Resources
             .Load<SceneObject>("UI/InGame/gauges/OwnHPGauge")!
             .Instantiate(_parent)
@@ -28,12 +30,17 @@ public sealed class OwnHPGaugeViewTests : UITest
 
     [Theory]
     // The template's area, 560 x 640 with its x range centred 80 to the right, bounds the gauge's middle; the gauge
-    // hangs from its left edge, 135 left of its middle.
-    [InlineData(500, -400, 225, -320)]
+    // hangs from its left edge, 135 left of its middle. Within it the whole gauge keeps on the 750 x 1334 screen.
+    [InlineData(500, -400, 105, -320)]
     [InlineData(-400, 400, -335, 320)]
     [InlineData(-300, 0, -300, 0)]
     [InlineData(100, 50, 100, 50)]
-    public void The_gauge_stays_inside_its_movable_area(float x, float y, float clampedX, float clampedY)
+    public void The_gauge_stays_inside_its_movable_area_and_on_the_screen(
+        float x,
+        float y,
+        float clampedX,
+        float clampedY
+    )
     {
         var requested = _parent.TransformPoint(new Vector3(x, y, 0));
         _gauge.SetPosition(requested);

@@ -1,0 +1,87 @@
+namespace Tessaly;
+
+/// <summary>
+/// Places the gauges over other players so that each reads alone: every plate stays within the area between the HUD's
+/// side columns, and a plate that would meet a nearer player's plate steps up above it, or below it at the area's top.
+/// </summary>
+public static class GaugePlateLayout
+{
+    // The member columns stand 8 in from either edge and are 136 wide; the plates keep 8 clear of them.
+    public const float SIDE_COLUMN_CLEARANCE = 8 + 136 + 8;
+
+    // Canvas units kept between two plates that were moved apart.
+    public const float PLATE_GAP = 2;
+
+    // The clock and the team scores stand in this band at the top of the screen, the controls in this one at its foot.
+    public const float TOP_BAND = 190;
+    public const float BOTTOM_BAND = 260;
+
+    /// <summary>
+    /// The area a plate's box may take in its parent: the parent's rectangle without the side columns and the bands
+    /// at its top and foot, and the whole width or height where the parent is too small to leave any.
+    /// </summary>
+    public static Rect GetArea(Rect parent)
+    {
+        var inset = parent.Width > 2 * SIDE_COLUMN_CLEARANCE ? SIDE_COLUMN_CLEARANCE : 0;
+        var (top, bottom) = parent.Height > 2 * (TOP_BAND + BOTTOM_BAND) ? (TOP_BAND, BOTTOM_BAND) : (0, 0);
+        return new Rect(parent.X + inset, parent.Y + bottom, parent.Width - 2 * inset, parent.Height - top - bottom);
+    }
+
+    /// <summary>
+    /// Moves the plates' middles in place. <paramref name="order"/> lists the plates nearest first; a nearer plate keeps
+    /// its place and a farther one moves. The spans are the caller's buffers, so that a frame allocates nothing.
+    /// </summary>
+    public static void Arrange(
+        Span<Vector2> middles,
+        ReadOnlySpan<Vector2> halfSizes,
+        ReadOnlySpan<int> order,
+        Rect area
+    )
+    {
+        for (var n = 0; n < order.Length; n++)
+        {
+            var i = order[n];
+            middles[i] = Clamp(middles[i], halfSizes[i], area);
+            // Each step clears one plate; a plate pushed against the top of the area goes below the one it met instead.
+            for (var step = 0; step < 2 * n + 2; step++)
+            {
+                var met = FirstMet(middles, halfSizes, order[..n], i);
+                if (met < 0)
+                    break;
+                var above = middles[met].Y + halfSizes[met].Y + PLATE_GAP + halfSizes[i].Y;
+                var below = middles[met].Y - halfSizes[met].Y - PLATE_GAP - halfSizes[i].Y;
+                var y = above + halfSizes[i].Y <= area.YMax ? above : below;
+                middles[i] = Clamp(new Vector2(middles[i].X, y), halfSizes[i], area);
+                if (middles[i].Y != y)
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A box beside the own player, kept wholly inside the parent's rectangle.</summary>
+    public static Vector2 KeepOnScreen(Vector2 middle, Vector2 half, Rect parent) => Clamp(middle, half, parent);
+
+    private static int FirstMet(
+        ReadOnlySpan<Vector2> middles,
+        ReadOnlySpan<Vector2> halfSizes,
+        ReadOnlySpan<int> placed,
+        int i
+    )
+    {
+        foreach (var j in placed)
+        {
+            var apart = middles[i] - middles[j];
+            var reach = halfSizes[i] + halfSizes[j];
+            if (MathF.Abs(apart.X) < reach.X && MathF.Abs(apart.Y) < reach.Y + PLATE_GAP - 0.01f)
+                return j;
+        }
+        return -1;
+    }
+
+    private static Vector2 Clamp(Vector2 middle, Vector2 half, Rect area) =>
+        new(ClampAxis(middle.X, half.X, area.XMin, area.XMax), ClampAxis(middle.Y, half.Y, area.YMin, area.YMax));
+
+    // A plate wider than the area stands in its middle.
+    private static float ClampAxis(float value, float half, float min, float max) =>
+        max - min < 2 * half ? (min + max) / 2 : Math.Clamp(value, min + half, max - half);
+}
