@@ -78,7 +78,7 @@ public sealed class FlightScenarioTests : PlayerTest
     }
 
     [Fact]
-    public void A_dive_let_go_in_mid_air_keeps_the_cameras_pitch_on_into_the_next_flight_and_a_landing_levels_it()
+    public void A_dive_let_go_in_mid_air_keeps_its_look_into_the_next_flight_and_a_landing_levels_it()
     {
         Enter(new Vector3(0, 20, -25));
         FollowWithCamera();
@@ -92,15 +92,15 @@ public sealed class FlightScenarioTests : PlayerTest
         var dive = Normal.LookEulerAngles.X;
         Assert.InRange(dive, 25, 50);
 
-        // Let go high above the floor: the player brakes to a hover, its body levels out, the look and the camera
-        // stay pitched down.
+        // Let go high above the floor: the player brakes to a hover, its body levels out, the look stays pitched
+        // down, and the camera, no longer turned, eases back to show the horizon.
         Release();
         StepChecked(60);
         Assert.Equal(0, _player.MoveInfo!.Velocity);
         Assert.False(Normal.IsGround);
         Assert.Equal(0, AngleUtil.AdjustAngle180(_player.t.EulerAngles.X), 0.5f);
         Assert.Equal(dive, Normal.LookEulerAngles.X, 0.1f);
-        Assert.Equal(dive, CameraPitch, 0.5f);
+        Assert.Equal(CameraStateNormal.HORIZON_ANGLE_X_DOWN, CameraPitch, 0.5f);
 
         // Held again, it sets off after the 0.15-second press and its body takes the look's pitch within half a
         // second: it flies on down the same slope; on the floor the look and the camera level out.

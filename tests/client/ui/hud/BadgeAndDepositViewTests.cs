@@ -104,7 +104,7 @@ public sealed class BadgeAndDepositViewTests : UITest
         Assert.True(view.Button.TakesTouches);
         Assert.True(view.IsDescriptionShown);
         // The balloon stands on the screen's inner side of the button, its tip between the two and turned to it.
-        var balloon = view.Transform.Find("Description/DescriptionText")!;
+        var balloon = view.Button.Transform.Find("Description/DescriptionText")!;
         var tip = balloon.Find("Tip")!;
         var inward = rightHand ? 1 : -1;
         Assert.True(inward * (tip.Position.X - balloon.Position.X) > 0, "the tip on the balloon's far side");
