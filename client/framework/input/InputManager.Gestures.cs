@@ -223,28 +223,16 @@ public sealed partial class InputManager
         AddActionFlag(InputActionFlag.Ended);
     }
 
-    /// <summary>
-    /// Keeps the samples of the last flick time, and notes the oldest, from which a flick is measured. The last place
-    /// seen before the flick time is kept too: the finger left it at some moment of the frame that followed, so that a
-    /// slow frame, which takes a brisk stroke's first moves in and lasts past the flick time, does not hide where the
-    /// stroke began.
-    /// </summary>
+    /// <summary>Keeps the samples of the last flick time, and notes the oldest, from which a flick is measured.</summary>
     private void AddScreenTouchHistory(Vector2 position, float time)
     {
-        var since = time - _flickTime;
-        var lastBefore = float.MinValue;
-        for (var i = 0; i < _flickPositions.GetCount(); i++)
-        {
-            if (_flickPositions.GetObject(i) is { IsActive: true } sample && sample.TouchTime < since)
-                lastBefore = MathF.Max(lastBefore, sample.TouchTime);
-        }
         _flickPositionFirstIndex = 0;
         var oldestTime = float.MaxValue;
         for (var i = _flickPositions.GetCount() - 1; i >= 0; i--)
         {
             if (_flickPositions.GetObject(i) is not { IsActive: true } sample)
                 continue;
-            if (sample.TouchTime < lastBefore)
+            if (sample.TouchTime < time - _flickTime)
                 _flickPositions.Remove(sample);
             else if (sample.TouchTime <= oldestTime)
                 (_flickPositionFirstIndex, oldestTime) = (i, sample.TouchTime);

@@ -828,28 +828,16 @@ public sealed class TutorialTests : Scenario
     private const float DesktopWindowWidth = 546;
 
     // On a phone screen 1080 px wide a flick is 216 px: a stroke aside of 240 px in 80 ms dodges and counts in the
-    // side-avoid lesson, whether the window reports it as a press and, a frame later, its moves and its lifting
-    // together, or a slow frame of a busy machine comes between the stroke's first moves and the rest.
-    [Theory]
-    [InlineData(0)]
-    [InlineData(0.25f)]
-    public void A_brisk_flick_aside_on_a_tall_phone_screen_dodges_and_counts(float slowFrame)
+    // side-avoid lesson when the window reports it as a press and, a frame later, its moves and its lifting together.
+    [Fact]
+    public void A_brisk_flick_aside_on_a_tall_phone_screen_dodges_and_counts()
     {
         using var player = Backend.NewPlayer("es-ES");
         player.RestartAtLesson(Backend, TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid);
         WaitForControl(player);
         player.Do(() => Screen.SetResolution(1080, 2400)).Wait(0.5f);
         var before = player.Read(AvoidCount);
-        var (from, by) = (new Vector2(400, 1080), new Vector2(240, 0));
-        if (slowFrame == 0)
-            player.StrokeInOneFrame(from, by, 5);
-        else
-            player
-                .Press(from)
-                .Do(() => RawInput.Move(0, new Vector2(520, 1080)))
-                .Stall(slowFrame)
-                .Do(() => RawInput.Release(0, new Vector2(640, 1080)))
-                .Stall(1 / 60f);
+        player.StrokeInOneFrame(new Vector2(400, 1080), new Vector2(240, 0), 5);
         player.WaitUntil(() => AvoidCount() == before + 1, "the brisk flick aside to dodge and count", 1.5f);
         Assert.Equal("", SubDescription(player));
     }
