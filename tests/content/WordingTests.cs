@@ -138,15 +138,7 @@ public sealed class WordingTests : BuiltContentTest
             ["es"] = "ver",
             ["pt"] = "assisti",
         };
-        AssertInEachLanguage(
-            (_, language) =>
-            {
-                var text = LocalizeManager.GetText(LocalizeKey.ERROR_MESSAGE_CODE_NOTHING);
-                return Fold(text).Contains(watching[language], StringComparison.Ordinal)
-                    ? null
-                    : $"\"{text}\" does not speak of watching";
-            }
-        );
+        AssertEachTextHasStem(watching, true, [LocalizeKey.ERROR_MESSAGE_CODE_NOTHING], "does not speak of watching");
     }
 
     // A lesson's demo movie is titled with the words of the lesson's task.
@@ -183,19 +175,24 @@ public sealed class WordingTests : BuiltContentTest
             ["es"] = "espera",
             ["pt"] = "espere",
         };
-        AssertInEachLanguage(
-            (_, language) =>
-            {
-                foreach (var key in new[] { "flipTurnShortSwipe", "flipTurnTapped", "flipTurnWrongWay" })
-                {
-                    var text = LocalizeManager.GetText($"inGameTutorial.{key}");
-                    if (Fold(text).Contains(rest[language], StringComparison.Ordinal))
-                        return $"\"{text}\" asks for a rest that the task does not";
-                }
-                return null;
-            }
+        AssertEachTextHasStem(
+            rest,
+            false,
+            ["inGameTutorial.flipTurnShortSwipe", "inGameTutorial.flipTurnTapped", "inGameTutorial.flipTurnWrongWay"],
+            "asks for a rest that the task does not"
         );
     }
+
+    // In each language, every text of the keys has (or, for false, lacks) that language's stem, markup and case aside.
+    private void AssertEachTextHasStem(Dictionary<string, string> stems, bool has, string[] keys, string fault) =>
+        AssertInEachLanguage(
+            (_, language) =>
+                keys.Select(key => LocalizeManager.GetText(key))
+                    .FirstOrDefault(text => Fold(text).Contains(stems[language], StringComparison.Ordinal) != has)
+                    is { } text
+                    ? $"\"{text}\" {fault}"
+                    : null
+        );
 
     // Markup, case and hyphens set aside: "flip-turn" and "Flip turn" are one word.
     private static string Fold(string text) => Regex.Replace(text, "<[^>]*>", "").Replace('-', ' ').ToLowerInvariant();
