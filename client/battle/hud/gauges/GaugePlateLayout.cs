@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Tessaly;
 
 /// <summary>
@@ -56,6 +58,33 @@ public static class GaugePlateLayout
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// The stretch of the HUD's world, left and right, between the member columns of the rectangle that holds a mark;
+    /// none when the holder has no rectangle.
+    /// </summary>
+    public static (float Left, float Right)? BetweenColumns(Transform holder)
+    {
+        if (holder is not RectTransform rect)
+            return null;
+        var area = GetArea(rect.Rect);
+        return (
+            holder.TransformPoint(new Vector3(area.XMin, 0, 0)).X,
+            holder.TransformPoint(new Vector3(area.XMax, 0, 0)).X
+        );
+    }
+
+    /// <summary>
+    /// How far a box from <paramref name="min"/> to <paramref name="max"/> moves sideways to lie within the stretch
+    /// from <paramref name="left"/> to <paramref name="right"/>; a box wider than the stretch keeps its left end at the
+    /// stretch's.
+    /// </summary>
+    public static float IntoSides(float min, float max, float left, float right)
+    {
+        if (min >= left && max <= right)
+            return 0;
+        return min < left || max - min > right - left ? left - min : right - max;
     }
 
     /// <summary>A box beside the own player, kept wholly inside the parent's rectangle.</summary>

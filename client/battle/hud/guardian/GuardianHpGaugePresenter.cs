@@ -58,18 +58,10 @@ public sealed class GuardianHpGaugePresenter : ComponentBase
         foreach (var model in _models)
             model.UpdateStatus();
         var ceiling = ScoreBoardFoot();
-        var sides = BetweenColumns();
+        // A gauge beside the screen's edge would lie over a member column and its badges; it keeps between the columns.
+        var sides = GaugePlateLayout.BetweenColumns(t);
         foreach (var view in _views.Values)
             (view.Ceiling, view.Sides) = (ceiling, sides);
-    }
-
-    // A gauge beside the screen's edge would lie over a member column and its badges; it keeps between the columns.
-    private (float Left, float Right)? BetweenColumns()
-    {
-        if (t is not RectTransform rect)
-            return null;
-        var area = GaugePlateLayout.GetArea(rect.Rect);
-        return (t.TransformPoint(new Vector3(area.XMin, 0, 0)).X, t.TransformPoint(new Vector3(area.XMax, 0, 0)).X);
     }
 
     // A gauge high on the screen would hide the score; its top keeps under the boards' foot.

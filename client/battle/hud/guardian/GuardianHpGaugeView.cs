@@ -288,12 +288,8 @@ public sealed class GuardianHpGaugeView : ComponentBase
         if (Ceiling is { } ceiling && max.Y > ceiling)
             t.Position -= new Vector3(0, max.Y - ceiling, 0);
         // Inward off a side column; a gauge wider than the stretch stands with its left end at the stretch's.
-        if (Sides is var (left, right) && (min.X < left || max.X > right))
-            t.Position += new Vector3(
-                min.X < left || max.X - min.X > right - left ? left - min.X : right - max.X,
-                0,
-                0
-            );
+        if (Sides is var (left, right))
+            t.Position += new Vector3(GaugePlateLayout.IntoSides(min.X, max.X, left, right), 0, 0);
     }
 
     // The box of the badge and the bars that show, as if the drop-in had ended.

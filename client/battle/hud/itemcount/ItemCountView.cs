@@ -18,6 +18,9 @@ public class ItemCountView : ComponentBase
     public const float GOAL_SCORE_COUNT_SHOW_TIME = 1.5f;
     public const string ICON_NAME = "icon_crystal_";
 
+    // Gauges sort from 0 down to minus the farthest distance at which a gauge or cursor shows, 60 metres.
+    private const int UNDER_EVERY_GAUGE = 100;
+
     private const string BALL_FRAME_SPRITE = "icon_ball_frame";
     private const string BALL_SPRITE = "icon_ball";
 
@@ -105,7 +108,22 @@ public class ItemCountView : ComponentBase
 
     public virtual void SetActive(bool active) => _canvasGroupIcon.Alpha = active ? 1 : 0;
 
-    public void SetPosition(Vector3 position) => t.Position = new Vector3(position.X, position.Y, t.Position.Z);
+    /// <summary>The stretch of the HUD's world, left and right, that the badge's frame keeps within; none lets it go anywhere.</summary>
+    public (float Left, float Right)? Sides { get; set; }
+
+    /// <summary>Puts the badge at a point of the HUD's world, then in off the sides where its frame would reach past them.</summary>
+    public void SetPosition(Vector3 position)
+    {
+        t.Position = new Vector3(position.X, position.Y, t.Position.Z);
+        if (Sides is not var (left, right))
+            return;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        _itemFrame.RectTransform.GetWorldCorners(corners);
+        var (min, max) = (float.MaxValue, float.MinValue);
+        foreach (var corner in corners)
+            (min, max) = (Math.Min(min, corner.X), Math.Max(max, corner.X));
+        t.Position += new Vector3(GaugePlateLayout.IntoSides(min, max, left, right), 0, 0);
+    }
 
     public void SetLocalPosition(Vector3 position) => t.LocalPosition = position;
 
@@ -120,8 +138,9 @@ public class ItemCountView : ComponentBase
         if (_canvas == null)
             return;
         _canvas.OverrideSorting = true;
-        // One step under the gauges at the same depth, so that a neighbour's badge never hides a name beside it.
-        _canvas.SortingOrder = HPGaugeBase.CalcSortingOrder(distance) - 1;
+        // Under every gauge and cursor at any depth, nearer badges still over farther ones: a badge beside a nearer
+        // player never hides the name of one farther off.
+        _canvas.SortingOrder = HPGaugeBase.CalcSortingOrder(distance) - UNDER_EVERY_GAUGE;
     }
 
     public void SetCount(int count) => _text.Value = count.ToString(CultureInfo.InvariantCulture);

@@ -67,6 +67,10 @@ public sealed class OtherPlayerItemCountPresenter : ComponentBase
             if (_models[i].IsRemove)
                 RemoveAt(i);
         }
+        // A badge beside the screen's edge would lie over a member column and the badges it carries.
+        var sides = GaugePlateLayout.BetweenColumns(t);
+        foreach (var view in _views.Values)
+            view.Sides = sides;
         foreach (var model in _models)
             model.UpdateState();
     }

@@ -213,6 +213,67 @@ public sealed class GaugePresenterTests : PlayerTest
         Assert.True(faults.Count == 0, $"{width}x{height}:\n{string.Join("\n", faults)}");
     }
 
+    /// <summary>
+    /// Every player's count badge, its anchor anywhere across the member columns' height, on the HUD's scaled canvas:
+    /// the frame keeps off both columns and the badges they carry, and one in the screen's middle keeps its place.
+    /// </summary>
+    [Theory]
+    [InlineData(480, 854)]
+    [InlineData(546, 972)]
+    [InlineData(1080, 2400)]
+    public void Count_badges_beside_the_screen_s_edges_keep_off_the_member_columns(int width, int height)
+    {
+        Engine.Platform.Screen.SetResolution(width, height);
+        var rule = BattleUtil.CreateDefaultBattleRuleInfo();
+        rule.BattleRuleType = BattleRuleType.Scramble50;
+        TessalyManager.Archive.SetBattleRuleInfo(rule);
+        TestHud.Mount(Vector3.Zero);
+        var canvas = GameUIManager.GetCanvasRect();
+        var members = Resources.Load<SceneObject>("UI/InGame/map/MemberPresenter")!.Instantiate(canvas);
+        var presenter = Resources
+            .Load<SceneObject>("UI/InGame/gauges/OtherPlayerItemCountPresenter")!
+            .Instantiate(canvas)
+            .GetComponent<OtherPlayerItemCountPresenter>()!;
+        presenter.Initialize(_me, All, true);
+        Step();
+
+        static (Vector2 Min, Vector2 Max) Box(Transform part) =>
+            Client.Tests.UI.UITest.WorldBounds((RectTransform)part);
+        var screen = Box(canvas);
+        (string, (Vector2 Min, Vector2 Max))[] columns =
+        [
+            ("the own team's column", Box(members.Transform.FindDescendant("MyTeamRoot")!)),
+            ("the other team's column", Box(members.Transform.FindDescendant("EnemyTeamRoot")!)),
+        ];
+        var middle = (screen.Min + screen.Max) / 2;
+        var faults = new List<string>();
+        foreach (var player in All)
+        {
+            var badge = presenter.GetView(player.GetViewID())!;
+            foreach (var share in new[] { 0f, 0.1f, 0.2f, 0.3f, 0.7f, 0.8f, 0.9f, 1f })
+            {
+                var (_, under) = columns[0];
+                var y = Scalar.Lerp(under.Min.Y, under.Max.Y, share);
+                foreach (
+                    var x in new[] { screen.Min.X, screen.Min.X + 0.25f * (middle.X - screen.Min.X), screen.Max.X }
+                )
+                {
+                    badge.SetPosition(new Vector3(x, y, 0));
+                    var frame = Box(badge.ItemFrame.Transform);
+                    foreach (var (column, box) in columns)
+                    {
+                        if (Client.Tests.UI.UITest.Overlaps(frame, box))
+                            faults.Add($"player {player.ObjectId}'s badge at {frame} over {column} at {box}");
+                    }
+                }
+            }
+            // Between the columns a badge stands where its player puts it.
+            badge.SetPosition(new Vector3(middle.X, middle.Y, 0));
+            Assert.Equal(middle.X, badge.Transform.Position.X, 3);
+        }
+        Assert.True(faults.Count == 0, $"{width}x{height}:\n{string.Join("\n", faults.Distinct())}");
+    }
+
     [Theory]
     [InlineData(1.2f, 0.8f, 1, 1, ConditionType.AttackRate, true)]
     [InlineData(1, 0.8f, 1.5f, 1, ConditionType.SpeedRate, false)]

@@ -70,6 +70,23 @@ public sealed class BadgeAndDepositViewTests : UITest
         );
     }
 
+    // A player's badge stands beside the head, where a farther player's name may show behind it: every badge sorts
+    // under every gauge and cursor that shows, and a nearer badge still over a farther one.
+    [Fact]
+    public void A_badge_sorts_under_every_gauge_and_cursor_and_over_farther_badges()
+    {
+        var near = Badge(BattleRuleType.Scramble50, TeamType.Blue, false);
+        var far = Badge(BattleRuleType.Scramble50, TeamType.Red, false);
+        near.SetSortingOrder(0.5f);
+        far.SetSortingOrder(44);
+        var (nearOrder, farOrder) = (Order(near), Order(far));
+        Assert.True(nearOrder > farOrder, $"the nearer badge sorts at {nearOrder}, the farther at {farOrder}");
+        // The farthest gauge that shows stands 45 m off, the farthest cursor 60.
+        Assert.True(nearOrder < HPGaugeBase.CalcSortingOrder(45) && nearOrder < HPGaugeBase.CalcSortingOrder(60) - 1);
+
+        static int Order(ItemCountView badge) => badge.GetComponent<Canvas>()!.SortingOrder;
+    }
+
     [Fact]
     public void Only_the_own_badge_carries_the_deposit_ring_in_its_sides_colour()
     {
