@@ -137,18 +137,27 @@ public sealed class HudLayerTests : Scenario
         // Two rivals side by side at one depth, each with crystals: each badge sorts under both names.
         player.Do(GiveCrystalsToTwoRivals);
         for (var frame = 0; frame < 300 && !player.Read(TwoBadgesShow); frame++)
-            player.Do(PutTwoRivalsAhead).Wait(1 / 30f);
+            player.Do(() => PutTwoRivalsAhead()).Wait(1 / 30f);
         Assert.True(player.Read(TwoBadgesShow), "no badges over the two rivals");
         // The bots and the camera go on moving between the placing and the HUD's sorting: the names are compared only
         // in a frame in which both came to sort at one depth.
         var (badgeTop, nameBottom, nameTop) = player.Read(BadgeAndGaugeSorting);
         for (var frame = 0; frame < 60 && nameBottom != nameTop; frame++)
         {
-            player.Do(PutTwoRivalsAhead).Wait(1 / 30f);
+            player.Do(() => PutTwoRivalsAhead()).Wait(1 / 30f);
             (badgeTop, nameBottom, nameTop) = player.Read(BadgeAndGaugeSorting);
         }
         Assert.True(nameBottom == nameTop, $"the two names never sorted at one depth ({nameBottom}, {nameTop})");
         Assert.True(badgeTop < nameBottom, $"a badge sorts at {badgeTop}, not under the names at {nameBottom}");
+
+        // One rival near the camera and one far behind it: the near one's badge still sorts under the far one's name.
+        for (var frame = 0; frame < 30; frame++)
+            player.Do(() => PutTwoRivalsAhead(nearer: 8)).Wait(1 / 30f);
+        (badgeTop, nameBottom, _) = player.Read(BadgeAndGaugeSorting);
+        Assert.True(
+            badgeTop < nameBottom,
+            $"the near rival's badge sorts at {badgeTop}, over the far rival's name at {nameBottom}"
+        );
     }
 
     private static bool RivalNameShows()
@@ -185,7 +194,8 @@ public sealed class HudLayerTests : Scenario
     // Twelve metres ahead, a metre and a half either side: one depth for both.
     // Side by side at one depth: both at the same distance from the camera, half a metre inside a whole metre, since
     // names and badges sort by whole metres and two rivals either side of one would lie at two depths.
-    private static void PutTwoRivalsAhead()
+    // With nearer metres, the first rival stands that much closer to the camera than the second.
+    private static void PutTwoRivalsAhead(float nearer = 0)
     {
         var main = Own();
         var rivals = TwoRivals();
@@ -196,7 +206,8 @@ public sealed class HudLayerTests : Scenario
         var side = Vector3.Cross(Vector3.Up, ahead).Normalized;
         var along = MathF.Sqrt(MathF.Pow(MathF.Floor(ahead.Magnitude) + 0.5f, 2) - 1.5f * 1.5f);
         for (var i = 0; i < rivals.Length; i++)
-            rivals[i].t.Position = eye + ahead.Normalized * along + side * (i == 0 ? -1.5f : 1.5f);
+            rivals[i].t.Position =
+                eye + ahead.Normalized * (along - (i == 0 ? nearer : 0)) + side * (i == 0 ? -1.5f : 1.5f);
     }
 
     private static void GiveCrystalsToTwoRivals()

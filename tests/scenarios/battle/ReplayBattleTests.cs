@@ -252,12 +252,37 @@ public sealed class ReplayBattleTests : Scenario
         Assert.Equal(timeScale, player.Read(() => GameTime.TimeScale));
         player.Do(() => ReplayProbe.BeginPlayback(skips, untilRemaining: PlaySeconds / 2));
         player.Shot(shot, after: 0.5f);
+        Assert.Equal([], player.Read(PlatesOnThePanel));
         var played = player.Read(ReplayProbe.Playback);
         // The playback's result marks the bots as the battle's own did: not as players' places taken over.
         player.WaitForScene("ResultScene").WaitFor("OkButton");
         Assert.Equal([], player.Read(TakenOverRows));
         player.Tap("OkButton").WaitForScene("HomeScene");
         return played;
+    }
+
+    // The name or bar of each plate over another player that reaches down onto the watched player's panel.
+    private static List<string> PlatesOnThePanel()
+    {
+        var crowded = new List<string>();
+        if (GameUIManager.GetSpectatorInfoRect() is not { } panel)
+            return ["no panel of the watched player"];
+        var top = Sight.Bounds(panel).Max.Y;
+        var gauges = Engine.Scenes.SceneLoader.FindComponents<InGameUIPresenter>().Single().Presenters.HpGaugePresenter;
+        foreach (var plate in gauges.OtherViews.Values)
+        {
+            if (!plate.SceneObject.GetComponent<Engine.UI.Canvas>()!.Enabled)
+                continue;
+            var name = plate.Transform.Find("NameText")!.GetComponent<Engine.UI.Text>()!;
+            var bar = (Engine.UI.RectTransform)plate.Transform.Find("SettingVisibleRoot/HpGaugeParent/HpGaugeFrame")!;
+            var foot = Math.Min(
+                Sight.Bounds(bar).Min.Y,
+                name.Value.Length > 0 ? Sight.InkBounds(name).Min.Y : float.MaxValue
+            );
+            if (foot < top)
+                crowded.Add($"\"{name.Value}\" down to {foot:0}, over the panel's top at {top:0}");
+        }
+        return crowded;
     }
 
     private static List<string> TakenOverRows() =>

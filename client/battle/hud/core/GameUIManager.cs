@@ -156,6 +156,10 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
     public static RectTransform? GetTeamScoreRect() =>
         (Root.OrNull()?.Presenters.TeamScorePresenter.OrNull()?.View as Component).OrNull()?.Transform as RectTransform;
 
+    /// <summary>The watched player's panel at the foot of the screen while a spectator or a replay shows it.</summary>
+    public static RectTransform? GetSpectatorInfoRect() =>
+        Root.OrNull()?.Presenters.SpectatorInfoPresenter.OrNull()?.View.OrNull()?.ShownInfoRect;
+
     /// <summary>The crystal picture of the local player's own count badge while it shows, riding beside her body.</summary>
     public static RectTransform? GetOwnItemCountFrame() =>
         ObjectManager.IsInstance()

@@ -227,7 +227,7 @@ public sealed class HPGaugePresenter : ComponentBase
             _plateMiddles.AsSpan(0, count),
             _plateHalves.AsSpan(0, count),
             _plateOrder.AsSpan(0, shown),
-            GaugePlateLayout.GetArea(area.Rect)
+            GaugePlateLayout.GetArea(area.Rect, PanelTop(area))
         );
         for (var i = 0; i < count; i++)
         {
@@ -236,6 +236,17 @@ public sealed class HPGaugePresenter : ComponentBase
             var middle = _plateMiddles[i] - shift;
             view.t.LocalPosition = new Vector3(middle.X, middle.Y, view.t.LocalPosition.Z);
         }
+    }
+
+    // How high over the foot of the area the watched player's panel reaches, in the area's units; 0 without one.
+    private static float PanelTop(RectTransform area)
+    {
+        if (!GameUIManager.IsInstance() || GameUIManager.GetSpectatorInfoRect() is not { } panel)
+            return 0;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        panel.GetWorldCorners(corners);
+        var top = area.InverseTransformPoint(corners[1]).Y;
+        return top - area.Rect.YMin;
     }
 
     private void AddGauge(

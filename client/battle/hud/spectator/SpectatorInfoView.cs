@@ -140,6 +140,9 @@ public sealed class SpectatorInfoView : ComponentBase
 
     public bool IsInfoShown => _infoRoot.ActiveSelf;
 
+    /// <summary>The watched player's panel while it shows on the screen.</summary>
+    public RectTransform? ShownInfoRect => _infoRoot.ActiveInHierarchy ? _infoRoot.Transform as RectTransform : null;
+
     public string TargetName => _targetName.Value;
 
     public float BackgroundHeight => _blueBackgroundRect.SizeDelta.Y;

@@ -213,6 +213,19 @@ public sealed class GaugePresenterTests : PlayerTest
         Assert.True(faults.Count == 0, $"{width}x{height}:\n{string.Join("\n", faults)}");
     }
 
+    // A watched player's panel at the screen's foot, taller than the controls' band: a plate held at the foot stands
+    // above it, and without a panel the band is the controls' own.
+    [Theory]
+    [InlineData(0, GaugePlateLayout.BOTTOM_BAND)]
+    [InlineData(290, 290 + GaugePlateLayout.PLATE_GAP)]
+    public void A_plate_at_the_foot_stands_above_the_watched_player_s_panel(float panelTop, float plateFoot)
+    {
+        var screen = new Rect(-375, -667, 750, 1334);
+        Span<Vector2> middles = [new(0, -660)];
+        GaugePlateLayout.Arrange(middles, [new(100, 20)], [0], GaugePlateLayout.GetArea(screen, panelTop));
+        Assert.Equal(screen.YMin + plateFoot, middles[0].Y - 20, 2);
+    }
+
     /// <summary>
     /// Every player's count badge, its anchor anywhere across the member columns' height, on the HUD's scaled canvas:
     /// the frame keeps off both columns and the badges they carry, and one in the screen's middle keeps its place.
