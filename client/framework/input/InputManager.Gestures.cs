@@ -223,16 +223,35 @@ public sealed partial class InputManager
         AddActionFlag(InputActionFlag.Ended);
     }
 
-    /// <summary>Keeps the samples of the last flick time, and notes the oldest, from which a flick is measured.</summary>
+    /// <summary>
+    /// Keeps the samples of the last flick time, and notes the oldest, from which a flick is measured. A sample is the
+    /// place a frame read, and the finger left it at some moment of the frame that followed; when that one frame lasted
+    /// longer than the flick time, the whole flick may lie within it, so the sample before it is kept while the flick
+    /// time still begins inside that frame. Frames shorter than the flick time always leave a sample inside it.
+    /// </summary>
     private void AddScreenTouchHistory(Vector2 position, float time)
     {
+        var since = time - _flickTime;
+        var (lastBefore, next) = (float.MinValue, time);
+        for (var i = 0; i < _flickPositions.GetCount(); i++)
+        {
+            if (_flickPositions.GetObject(i) is { IsActive: true } sample && sample.TouchTime < since)
+                lastBefore = MathF.Max(lastBefore, sample.TouchTime);
+        }
+        for (var i = 0; i < _flickPositions.GetCount(); i++)
+        {
+            if (_flickPositions.GetObject(i) is { IsActive: true } sample && sample.TouchTime > lastBefore)
+                next = MathF.Min(next, sample.TouchTime);
+        }
+        var keptFrom = next - lastBefore > _flickTime ? lastBefore : since;
+
         _flickPositionFirstIndex = 0;
         var oldestTime = float.MaxValue;
         for (var i = _flickPositions.GetCount() - 1; i >= 0; i--)
         {
             if (_flickPositions.GetObject(i) is not { IsActive: true } sample)
                 continue;
-            if (sample.TouchTime < time - _flickTime)
+            if (sample.TouchTime < keptFrom)
                 _flickPositions.Remove(sample);
             else if (sample.TouchTime <= oldestTime)
                 (_flickPositionFirstIndex, oldestTime) = (i, sample.TouchTime);

@@ -36,6 +36,33 @@ public sealed class InputManagerTests : FrameworkTest
         Assert.True(InputManager.IsActionFlag(InputActionFlag.None));
     }
 
+    // A stroke of 200 pixels, evenly over frames of the given lengths, lifted in a frame of its own. Its moves reach the
+    // game only when a frame reads them, so a frame longer than the flick time may hold the whole flick.
+    [Theory]
+    [InlineData(true, 0.25f)]
+    [InlineData(true, 1 / 30f, 1 / 30f)]
+    [InlineData(false, 0.1f, 0.1f, 0.1f, 0.1f)]
+    [InlineData(false, 0.25f, 0.1f, 0.1f, 0.1f)]
+    public void A_flick_is_the_last_flick_time_of_the_stroke_even_across_a_slow_frame(
+        bool isFlick,
+        params float[] frames
+    )
+    {
+        var stroke = Vector2.Right * 200;
+        RawInput.Press(0, s_start);
+        var seen = StepFlags();
+        for (var i = 1; i <= frames.Length; i++)
+        {
+            RawInput.Move(0, s_start + stroke * i / (frames.Length + 1));
+            GameLoop.Step(frames[i - 1]);
+            seen |= InputManager.GetActionFlag();
+        }
+        RawInput.Release(0, s_start + stroke);
+        seen |= StepFlags();
+
+        Assert.Equal(isFlick, (seen & InputActionFlag.Flick.Bit()) != 0);
+    }
+
     [Theory]
     [InlineData(true, 68.5f, 0, 0.5f)]
     [InlineData(true, 300, 163, 1)]

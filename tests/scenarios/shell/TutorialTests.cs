@@ -827,18 +827,59 @@ public sealed class TutorialTests : Scenario
     // The width of a desktop's game window, in its pixels, on a screen of 1920x1080.
     private const float DesktopWindowWidth = 546;
 
-    // On a phone screen 1080 px wide a flick is 216 px: a stroke aside of 240 px in 80 ms dodges and counts in the
-    // side-avoid lesson when the window reports it as a press and, a frame later, its moves and its lifting together.
-    [Fact]
-    public void A_brisk_flick_aside_on_a_tall_phone_screen_dodges_and_counts()
+    // On a phone screen 1080 px wide a flick is 216 px: a stroke of 240 px in 80 ms dodges aside, or steps back, and
+    // counts, whether the window reports it as a press and, a frame later, its moves and its lifting together, or a
+    // slow frame of a busy machine, longer than the flick time, reads the stroke's first moves and the next the rest.
+    [Theory]
+    [InlineData(TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid, 240, 0, 0, "es-ES")]
+    [InlineData(TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid, 240, 0, 0.25f, "es-ES")]
+    [InlineData(
+        TutorialProgressStatus.BattleMoveBackwardsStart,
+        InGameTutorialStateType.UnderFlick,
+        0,
+        -240,
+        0,
+        "zh-TW"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleMoveBackwardsStart,
+        InGameTutorialStateType.UnderFlick,
+        0,
+        -240,
+        0.25f,
+        "zh-TW"
+    )]
+    public void A_brisk_flick_on_a_tall_phone_screen_counts_even_across_a_slow_frame(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        float x,
+        float y,
+        float slowFrame,
+        string culture
+    )
     {
-        using var player = Backend.NewPlayer("es-ES");
-        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid);
+        using var player = Backend.NewPlayer(culture);
+        player.RestartAtLesson(Backend, status, lesson);
         WaitForControl(player);
         player.Do(() => Screen.SetResolution(1080, 2400)).Wait(0.5f);
-        var before = player.Read(AvoidCount);
-        player.StrokeInOneFrame(new Vector2(400, 1080), new Vector2(240, 0), 5);
-        player.WaitUntil(() => AvoidCount() == before + 1, "the brisk flick aside to dodge and count", 1.5f);
+        var before = player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue);
+        var (from, by) = (new Vector2(540, 1200), new Vector2(x, y));
+        // The game's own vectors do not cross into it: the lambdas take the places as numbers.
+        var (halfX, halfY, endX, endY) = (540 + x / 2, 1200 + y / 2, 540 + x, 1200 + y);
+        if (slowFrame == 0)
+            player.StrokeInOneFrame(from, by, 5);
+        else
+            player
+                .Press(from)
+                .Do(() => RawInput.Move(0, new Vector2(halfX, halfY)))
+                .Stall(slowFrame)
+                .Do(() => RawInput.Release(0, new Vector2(endX, endY)))
+                .Stall(1 / 60f);
+        player.WaitUntil(
+            () => Presenter()!.Model!.CurrentCountInt.CurrentValue == before + 1,
+            $"the brisk flick in the {lesson} lesson to count",
+            1.5f
+        );
         Assert.Equal("", SubDescription(player));
     }
 
