@@ -82,6 +82,12 @@ internal sealed class TutorialEndpoints : IEndpointGroup
         var drops = TutorialDraws.Discs(player.Master);
         var grant = GrantDrops(player, drops);
         grant.Add(new Goods(GoodsType.KickerGachaTicket, KickerTicketId));
+        // The starter draw is a draw from the shop like any other, so its ten discs count towards the draw missions.
+        // Its answer carries no mission progress: the list that home asks for once the tutorial ends shows the count.
+        player.Missions.Count(
+            MissionScene.Outside,
+            [MissionEvent.Add(MissionType.DiscGachaDraw, drops.Sum(drop => drop.amount))]
+        );
         return new()
         {
             dropDiscList = drops,

@@ -103,7 +103,9 @@ public sealed partial class CustomRoomDepartureTests : Scenario
             "the host's code input",
             10
         );
-        guest.WaitForText("ルームを作ったプレイヤーが抜けたため、ルームは解散しました。").Shot("matching/ja-38-custom-room-disbanded", after: 0.3f);
+        guest
+            .WaitForText("ルームを作ったプレイヤーが抜けたため、ルームは解散しました。")
+            .Shot("matching/ja-38-custom-room-disbanded", after: 0.3f);
         guest.Tap("ErrorWindow/ExecuteButton");
         guest.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input", 10);
         Assert.False(guest.Read(SkeinManager.IsJoinedRoom));
