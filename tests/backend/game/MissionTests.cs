@@ -136,7 +136,8 @@ public sealed class MissionTests() : GameServerTest(writeContent: MissionFixture
             { (int)MissionType.RankUp, 4 },
             { (int)MissionType.IdLink, 1 },
             { (int)MissionType.Tweet, 1 },
-            { (int)MissionType.DiscBuildup, 1 },
+            // One upgrade after the tutorial's guided one.
+            { (int)MissionType.DiscBuildup, 2 },
             { (int)MissionType.KickerTrainingComplete, 1 },
             { (int)MissionType.BattleGood, 1 },
             { (int)MissionType.LoginBonus, 1 },
