@@ -73,6 +73,8 @@ internal sealed class TutorialEndpoints : IEndpointGroup
     {
         Step(player, from: Status.CapsuleOpen, to: Status.DiscBuildup);
         var (disc, discForce) = player.Discs.BuildUp(request.discId);
+        // An upgrade like any other: it counts towards the upgrade missions, which home's list shows after the end.
+        player.Missions.Count(MissionScene.Outside, [MissionEvent.Add(MissionType.DiscBuildup, 1)]);
         return new() { userDisc = disc, userItem = discForce };
     }
 
@@ -82,6 +84,12 @@ internal sealed class TutorialEndpoints : IEndpointGroup
         var drops = TutorialDraws.Discs(player.Master);
         var grant = GrantDrops(player, drops);
         grant.Add(new Goods(GoodsType.KickerGachaTicket, KickerTicketId));
+        // A draw from the shop like any other, so its ten discs count towards the draw missions. The tutorial's answers
+        // carry no mission progress: the list that home asks for once the tutorial ends shows the counts.
+        player.Missions.Count(
+            MissionScene.Outside,
+            [MissionEvent.Add(MissionType.DiscGachaDraw, drops.Sum(drop => drop.amount))]
+        );
         return new()
         {
             dropDiscList = drops,

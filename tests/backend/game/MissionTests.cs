@@ -136,12 +136,14 @@ public sealed class MissionTests() : GameServerTest(writeContent: MissionFixture
             { (int)MissionType.RankUp, 4 },
             { (int)MissionType.IdLink, 1 },
             { (int)MissionType.Tweet, 1 },
-            { (int)MissionType.DiscBuildup, 1 },
+            // One upgrade after the tutorial's guided one.
+            { (int)MissionType.DiscBuildup, 2 },
             { (int)MissionType.KickerTrainingComplete, 1 },
             { (int)MissionType.BattleGood, 1 },
             { (int)MissionType.LoginBonus, 1 },
             { (int)MissionType.PremiumLoginBonus, 1 },
-            { (int)MissionType.DiscGachaDraw, 3 },
+            // Three drawn after the ten of the tutorial's starter draw.
+            { (int)MissionType.DiscGachaDraw, 13 },
             { (int)MissionType.BattleMvp, 1 },
             { (int)MissionType.BattleFestivalPoint, 40 },
         };
@@ -162,7 +164,8 @@ public sealed class MissionTests() : GameServerTest(writeContent: MissionFixture
 
         var touched = type switch
         {
-            MissionType.KickerCollection or MissionType.DiscCollection => Count(default),
+            // What is held is counted whenever missions are, the starter draw's included: the start-up lists it.
+            MissionType.KickerCollection or MissionType.DiscCollection => player.Startup().userMissionProgressList,
             MissionType.DiscLevel or MissionType.DiscBuildup => BuildUp(player),
             MissionType.RankUp => SetRankAndCount(player, 4),
             MissionType.IdLink => IssueTransferAndCount(player),

@@ -75,7 +75,21 @@ public sealed class OfflineBattleTests : Scenario
         );
         player.Shot("battle/offline-intro-team", after: 2.2f);
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing");
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
+        // Until the start show lets the players go, the clock stands at the full three minutes and nobody holds a
+        // crystal: the score is 0 to 0.
+        player.WaitUntil(
+            () =>
+            {
+                if (!GameManager.IsGameStarted)
+                {
+                    s_heldBeforeStart = Math.Max(s_heldBeforeStart, HeldCrystals());
+                    s_clockBeforeStart = Math.Min(s_clockBeforeStart, GameManager.GameRemainingTime);
+                }
+                return GameManager.IsGameStarted;
+            },
+            "the start of the clock"
+        );
+        Assert.Equal((0, GameManager.BATTLE_TIME), player.Read(() => (s_heldBeforeStart, s_clockBeforeStart)));
         player.Shot("battle/offline-flight", after: 2);
         // The decks' summons wait as resting copies, made while the battle loaded, one for each disc that calls one.
         var deckSummons = player.Read(DeckSummonDiscs);
@@ -166,6 +180,11 @@ public sealed class OfflineBattleTests : Scenario
     private static PlayerCharacter Me() => ObjectManager.Instance.GetMainPlayer()!;
 
     private static float Now() => TimeManager.GetGlobalTimer().Time;
+
+    private static int HeldCrystals() => ObjectManager.Instance.GetPlayerList().Sum(player => player.GetCrystalCount());
+
+    private static int s_heldBeforeStart;
+    private static int s_clockBeforeStart = int.MaxValue;
 
     private static float s_tapped;
     private static float s_wholeFrom;

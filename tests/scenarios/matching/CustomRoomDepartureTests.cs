@@ -12,8 +12,8 @@ namespace Scenarios.Matching;
 /// <summary>
 /// A custom room whose host is refused by the room service on every attempt and is sent home after the configured
 /// waits, then gets through on a retry; whose start the server refuses, which host and guest are both told of on
-/// their way home; and whose host leaves before the start: the guest is told that the room is disbanded and goes
-/// back to the code input.
+/// their way home; and whose host leaves before the start: the guest is told that its maker left and the room is
+/// closed, and goes back to the code input.
 /// </summary>
 public sealed partial class CustomRoomDepartureTests : Scenario
 {
@@ -103,7 +103,9 @@ public sealed partial class CustomRoomDepartureTests : Scenario
             "the host's code input",
             10
         );
-        guest.WaitForText("チームが解散されました。").Shot("matching/ja-38-custom-room-disbanded", after: 0.3f);
+        guest
+            .WaitForText("ルームを作ったプレイヤーが抜けたため、ルームは解散しました。")
+            .Shot("matching/ja-38-custom-room-disbanded", after: 0.3f);
         guest.Tap("ErrorWindow/ExecuteButton");
         guest.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input", 10);
         Assert.False(guest.Read(SkeinManager.IsJoinedRoom));

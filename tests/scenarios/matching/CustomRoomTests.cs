@@ -37,7 +37,9 @@ public sealed class CustomRoomTests : Scenario
         Kickers.CustomLoadout.ChooseKicker(host, "en");
         host.Tap("OkButton");
         Kickers.CustomLoadout.ChooseDeck(host, "en");
-        host.Type("CodeGroup/Field", Code).Tap("CustomMatchButton").WaitForWindow("RuleCustom").Wait(0.5f);
+        // The code typed before the kicker and disc pages is still there.
+        Assert.Equal(Code, host.Read(TypedCode));
+        host.Tap("CustomMatchButton").WaitForWindow("RuleCustom").Wait(0.5f);
         host.Tap("Sizes/Vs2").Tap("Switches/Ai/Switch").Wait(0.2f);
         host.Shot("matching/en-30-custom-rules", after: 0.3f);
         host.Tap("Body/WatchButton");
@@ -49,7 +51,8 @@ public sealed class CustomRoomTests : Scenario
         var kickerId = Kickers.CustomLoadout.ChooseKicker(guest, "ja");
         Kickers.CustomLoadout.LookAtDetails(guest, "ja");
         var deck = Kickers.CustomLoadout.ChooseDeck(guest, "ja");
-        guest.Type("CodeGroup/Field", Code).Tap("CustomMatchButton");
+        Assert.Equal(Code, guest.Read(TypedCode));
+        guest.Tap("CustomMatchButton");
         guest.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingTeamList), "the room list", 30);
         guest.WaitFor("Buttons/RedButton").Shot("matching/ja-31-custom-room-list", after: 0.5f);
         guest.Tap("Buttons/RedButton");
@@ -428,6 +431,15 @@ public sealed class CustomRoomTests : Scenario
         player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
         player.Type("CodeGroup/Field", Code);
     }
+
+    /// <summary>What the code input's field shows.</summary>
+    internal static string TypedCode() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<MatchingInputCodeDisplayPresenter>()
+            .Single()
+            .Transform.Find("CodeGroup/Field")!
+            .SceneObject.GetComponent<Engine.UI.InputField>()!
+            .Value;
 
     internal static void Rename(Player player, string name)
     {

@@ -357,7 +357,9 @@ public sealed class MatchingSceneTests : Scenario
         // The host, the team's master, leaves: the team is over, and the guest is told so and goes back to the code.
         host.Tap("InviteListWindow/WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the list closed");
         host.Tap("BackButton");
-        guest.WaitForText("チームが解散されました。").Shot("matching/ja-2a-team-dissolved", after: 0.3f);
+        guest
+            .WaitForText("ルームを作ったプレイヤーが抜けたため、ルームは解散しました。")
+            .Shot("matching/ja-2a-team-dissolved", after: 0.3f);
         guest.Tap("ErrorWindow/ExecuteButton");
         guest.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input", 10);
         Assert.False(guest.Read(SkeinManager.IsJoinedRoom));

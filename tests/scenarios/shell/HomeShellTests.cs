@@ -384,6 +384,24 @@ public sealed class HomeShellTests : Scenario
         );
         // The first capsule's slot, the draw's capsule and the disc's glow were all there to be shown.
         Assert.Equal([], player.Read(Scenarios.Home.OutGameWalkTests.ScreenMisses));
+
+        // The guided draw of ten counted towards the draw mission: its first task, ten discs, waits to be received.
+        player.CloseDaysNews();
+        player.Tap("MissionButton").WaitForWindow("MissionList").Wait(0.5f).Tap("TabBadge").Wait(0.5f);
+        var drawTask = player.Read(() =>
+            Engine
+                .Scenes.SceneLoader.FindComponents<MissionListCellView>()
+                .Select(cell => cell.TaskStatusInfo)
+                .FirstOrDefault(task =>
+                    task?.MissionTask is { } row
+                    && MasterManager.Instance.MissionMaster[row.MissionId]?.MissionType == MissionType.DiscGachaDraw
+                )
+                is { } task
+                ? (task.TargetValue, task.TaskStatus)
+                : (0, MissionTaskStatus.Invalid)
+        );
+        Assert.Equal((10, MissionTaskStatus.Completion), drawTask);
+        player.Shot("home/guidance-end-missions", after: 0.3f);
     }
 
     // The discs of the drop list, and those whose cards lie wholly within the list's scroll area.

@@ -49,6 +49,10 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
     private Text _incompleteNote = null!;
 
     private int _code = -1;
+
+    // The digits typed since the code was last used, kept while the player looks at the kicker and disc pages; -1
+    // while nothing has been typed.
+    private int _typedLength = -1;
     private bool _isCompleteReward;
     private bool _isExpireDate;
 
@@ -111,12 +115,18 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
     public static bool IsCampaignEnded(string? endDatetime, DateTimeOffset now) =>
         !string.IsNullOrEmpty(endDatetime) && (TimeUtil.GetDatetimeFromString(endDatetime) - now).TotalMilliseconds < 0;
 
-    /// <summary>Each visit shows the last code used and the buttons of the mode.</summary>
+    /// <summary>
+    /// Each visit shows the last code used and the buttons of the mode; a code typed but not yet used stays as typed,
+    /// so that a trip to the kicker or disc page does not take it away.
+    /// </summary>
     public void Reset()
     {
         if (!(Archive.IsSingle && Archive.HomeInfo.BattleModeType == BattleModeType.Normal))
             MatchingManager.SetCampaignInfo(null);
-        SetCode(Archive.LastMatchingCode, CODE_NUMBER_OF_DIGIT);
+        if (_typedLength >= 0)
+            SetCode(_code, _typedLength);
+        else
+            SetCode(Archive.LastMatchingCode, CODE_NUMBER_OF_DIGIT);
         _joinTeamButton.SetActive(!IsCustomMatch);
         _memberRecruitingButton.SetActive(!IsCustomMatch);
         _customMatchButton.SetActive(IsCustomMatch);
@@ -168,6 +178,9 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
             SetCode(-1, CODE_NUMBER_OF_DIGIT);
         else if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var parsed))
             SetCode(parsed, value.Length);
+        else
+            return;
+        _typedLength = value.Length;
     }
 
     /// <summary>Only the digits 0 to 9 go in; anything else inserts nothing.</summary>
@@ -257,6 +270,9 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
     private bool StoreCode()
     {
         Archive.LastMatchingCode = _code;
-        return TessalyManager.WriteArchive();
+        if (!TessalyManager.WriteArchive())
+            return false;
+        _typedLength = -1;
+        return true;
     }
 }

@@ -189,7 +189,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void A_ten_draw_counts_ten_discs_toward_the_draw_mission()
+    public void The_starter_draw_and_a_ten_draw_each_count_ten_discs_toward_the_draw_mission()
     {
         using var server = new TestBackend(content =>
         {
@@ -198,14 +198,19 @@ public sealed class ShopTests : IDisposable
         });
         var player = new TestDevice(server).CreateAccount().FinishTutorial();
         player.Give(new Goods(GoodsType.JetCoinFree, TableFixture.JetCoin, 500));
+        var mission = MissionFixture.Of(MissionType.DiscGachaDraw);
+        // The tutorial's starter draw of ten has counted already.
+        Assert.Equal(
+            10,
+            Assert.Single(player.Startup().userMissionProgressList, entry => entry.missionId == mission).value
+        );
 
         var reply = player
             .Send(ApiPaths.GachaDiscDraw, new { gachaId = ShopFixture.TenDraw })
             .Read<GachaDiscDrawResponseData>();
 
         // Copies of one disc count each: the mission counts discs drawn, not the different discs among them.
-        var mission = MissionFixture.Of(MissionType.DiscGachaDraw);
-        Assert.Equal(10, Assert.Single(reply.userMissionProgressList, entry => entry.missionId == mission).value);
+        Assert.Equal(20, Assert.Single(reply.userMissionProgressList, entry => entry.missionId == mission).value);
     }
 
     [Fact]
