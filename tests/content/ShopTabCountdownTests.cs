@@ -39,6 +39,14 @@ public sealed class ShopTabCountdownTests : BuiltContentTest
                         var pill = (RectTransform)label.Transform.Parent!;
                         // The text keeps a margin inside its pill on both sides.
                         Assert.True(label.RectTransform.Rect.Width <= pill.Rect.Width - 24, tab);
+                        // As heavy and as large as the "new" marks of the tabs beside it, which are read at a glance
+                        // on the smallest window; the light caption letters there were read as smudges.
+                        var mark = display
+                            .Transform.Find("View/Tabs/KickerTabButton/KickerTabAttention/Label")!
+                            .GetComponent<LocalizeText>()!;
+                        mark.Apply();
+                        Assert.Equal(mark.FontSize, label.FontSize);
+                        Assert.Same(mark.Font, label.Font);
                         foreach (var span in s_longest)
                         {
                             label.Value = ShopTabRemainTimeView.GetRemainTimeString(span);
