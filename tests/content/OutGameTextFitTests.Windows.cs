@@ -134,6 +134,34 @@ public sealed partial class OutGameTextFitTests
     }
 
     [Fact]
+    public void A_lotterys_next_bonus_line_reads_unsqueezed_beside_its_count()
+    {
+        WithEachLanguage("UI/Shop/ShopDiscCellView", (root, language, crowded) =>
+        {
+            var title = Find(root, "DropRewardTitle").GetComponent<Text>()!;
+            var count = Find(root, "DropRewardValue").GetComponent<Text>()!;
+            // The bonus that the lotteries give: disc shards.
+            var bonus = Rows<ItemMasterData>(language, "Item").Single(item => item.Id == 3030001).Name;
+            title.Value = string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                LocalizeManager.GetText(LocalizeKey.DISC_NEXT_DROP_REWARD_TITLE_FORMAT),
+                bonus
+            );
+            // As the cell does: the count as wide as its text.
+            count.Value = "×50";
+            count.RectTransform.SetWidth(count.PreferredWidth);
+            // As wide as the cell stands in the shop's list on the 1080-wide canvas.
+            ((RectTransform)root.Transform).Size = new Vector2(990, 802);
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var laid = title.Arranged;
+            if (laid.Squeeze < 0.95f || laid.Overflows || laid.LineCount > 1)
+                crowded.Add($"\"{title.Value}\" is narrowed to {laid.Squeeze:0.00} on {laid.LineCount} lines");
+            if (Ink(title).Max.X > Ink(count).Min.X - 16)
+                crowded.Add($"\"{title.Value}\" runs into \"{count.Value}\"");
+        });
+    }
+
+    [Fact]
     public void The_disc_pages_filter_caption_and_its_state_read_unsqueezed_beside_the_deck_numbers()
     {
         WithEachLanguage("UI/Home/DiscDisplay", (root, _, crowded) =>
