@@ -108,6 +108,9 @@ public sealed partial class OutGameTextFitTests
     {
         WithEachLanguage("UI/Window/DiscPurchaseWindow", (root, _, crowded) =>
         {
+            // The free coins' row of a jet-coin draw names them as the shop's header above the window does.
+            if (LocalizeManager.GetText(LocalizeKey.COMMON_PAID_FREE) != LocalizeManager.GetText("shop.free"))
+                crowded.Add($"the free row says \"{LocalizeManager.GetText(LocalizeKey.COMMON_PAID_FREE)}\"");
             foreach (
                 var (row, key) in new[]
                 {
