@@ -127,13 +127,19 @@ public sealed partial class OutGameTextFitTests
                 label.RectTransform.SetWidth(MathF.Min(label.PreferredWidth, DiscPurchaseWindow.MAX_TITLE_WIDTH));
                 figure.Value = "99999";
                 Layout.RebuildNow((RectTransform)root.Transform);
-                var laid = label.Arranged;
-                if (laid.Squeeze < 0.95f || laid.Overflows || laid.LineCount > 1)
-                    crowded.Add($"\"{label.Value}\" is narrowed to {laid.Squeeze:0.00} on {laid.LineCount} lines");
-                if (Ink(label).Max.X > Ink(figure).Min.X - 16)
-                    crowded.Add($"\"{label.Value}\" runs into \"{figure.Value}\"");
+                ReadsOnOneLineBefore(label, figure, crowded);
             }
         });
+    }
+
+    // A label that names a figure after it on its row: on one line, at near its size, and a grid step short of it.
+    private static void ReadsOnOneLineBefore(Text label, Text figure, List<string> crowded)
+    {
+        var laid = label.Arranged;
+        if (laid.Squeeze < 0.95f || laid.Overflows || laid.LineCount > 1)
+            crowded.Add($"\"{label.Value}\" is narrowed to {laid.Squeeze:0.00} on {laid.LineCount} lines");
+        if (Ink(label).Max.X > Ink(figure).Min.X - 16)
+            crowded.Add($"\"{label.Value}\" runs into \"{figure.Value}\"");
     }
 
     [Fact]
@@ -156,11 +162,7 @@ public sealed partial class OutGameTextFitTests
             // As wide as the cell stands in the shop's list on the 1080-wide canvas.
             ((RectTransform)root.Transform).Size = new Vector2(990, 802);
             Layout.RebuildNow((RectTransform)root.Transform);
-            var laid = title.Arranged;
-            if (laid.Squeeze < 0.95f || laid.Overflows || laid.LineCount > 1)
-                crowded.Add($"\"{title.Value}\" is narrowed to {laid.Squeeze:0.00} on {laid.LineCount} lines");
-            if (Ink(title).Max.X > Ink(count).Min.X - 16)
-                crowded.Add($"\"{title.Value}\" runs into \"{count.Value}\"");
+            ReadsOnOneLineBefore(title, count, crowded);
         });
     }
 

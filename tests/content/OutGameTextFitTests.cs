@@ -533,19 +533,9 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     {
         WithBuiltContent(_ =>
         {
-            var canvas = Resources
-                .Load<SceneAsset>(Resources.SceneFolder + "HomeScene")!
-                .Roots.Single(root => root.Name == "Canvas");
-            var root = (RectTransform)canvas.Transform;
-            root.Size = new Vector2(1080, 1920);
-            Layout.RebuildNow(root);
-            // The carousel gives each page the width of its view when it runs.
-            var pages = (RectTransform)canvas.Transform.Find("Displays/Pages")!;
-            var page = (RectTransform)pages.Find("Content/Battle")!;
-            page.Size = pages.Rect.Size;
-            Layout.RebuildNow(page);
+            var (canvas, page) = LayOutHomePage("Battle");
             // Each measured from the top-right corner of what holds it: the screen, or the page as the carousel shows it.
-            var screen = Corners(root);
+            var screen = Corners((RectTransform)canvas.Transform);
             var pageCorner = new Vector2(Corners(page).Max.X, screen.Max.Y);
             var badge = canvas.Transform.Find("Displays/CommonUI/Header/InvitationNotice/Balloon")!;
             var balloon = Shift(Corners((RectTransform)badge.Find("Plate")!), screen.Max);

@@ -102,17 +102,8 @@ public sealed class ShopTabCountdownTests : BuiltContentTest
         {
             WithBuiltContent(builder =>
             {
-                var canvas = Resources
-                    .Load<SceneAsset>(Resources.SceneFolder + "HomeScene")!
-                    .Roots.Single(root => root.Name == "Canvas");
+                var (canvas, page) = LayOutHomePage("Shop");
                 var root = (RectTransform)canvas.Transform;
-                root.Size = new Vector2(1080, 1920);
-                Layout.RebuildNow(root);
-                // The carousel gives each page the width of its view when it runs.
-                var pages = (RectTransform)canvas.Transform.Find("Displays/Pages")!;
-                var page = (RectTransform)pages.Find("Content/Shop")!;
-                page.Size = pages.Rect.Size;
-                Layout.RebuildNow(page);
                 Layout.RebuildNow((RectTransform)page.Find("View/Tabs")!);
                 var pageCorners = Corners(page);
                 var screen = Corners(root);
