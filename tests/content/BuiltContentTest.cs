@@ -28,6 +28,25 @@ public abstract class BuiltContentTest : EngineTest
         }
     }
 
+    /// <summary>
+    /// Home's canvas laid out on a 1080×1920 screen, with one of its pages (such as "Shop") as wide as the carousel makes
+    /// it when it runs; call within <see cref="WithBuiltContent"/>.
+    /// </summary>
+    protected static (SceneObject Canvas, RectTransform Page) LayOutHomePage(string name)
+    {
+        var canvas = Resources
+            .Load<SceneAsset>(Resources.SceneFolder + "HomeScene")!
+            .Roots.Single(root => root.Name == "Canvas");
+        var root = (RectTransform)canvas.Transform;
+        root.Size = new Vector2(1080, 1920);
+        Layout.RebuildNow(root);
+        var pages = (RectTransform)canvas.Transform.Find("Displays/Pages")!;
+        var page = (RectTransform)pages.Find("Content/" + name)!;
+        page.Size = pages.Rect.Size;
+        Layout.RebuildNow(page);
+        return (canvas, page);
+    }
+
     /// <summary>Opens a built bundle, such as "ui/localize/fr/title/title_logo", as the game does once it has it.</summary>
     protected AssetBundle OpenServed(ContentBuilder builder, string name)
     {

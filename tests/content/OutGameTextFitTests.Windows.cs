@@ -108,6 +108,9 @@ public sealed partial class OutGameTextFitTests
     {
         WithEachLanguage("UI/Window/DiscPurchaseWindow", (root, _, crowded) =>
         {
+            // The free coins' row of a jet-coin draw names them as the shop's header above the window does.
+            if (LocalizeManager.GetText(LocalizeKey.COMMON_PAID_FREE) != LocalizeManager.GetText("shop.free"))
+                crowded.Add($"the free row says \"{LocalizeManager.GetText(LocalizeKey.COMMON_PAID_FREE)}\"");
             foreach (
                 var (row, key) in new[]
                 {
@@ -124,12 +127,42 @@ public sealed partial class OutGameTextFitTests
                 label.RectTransform.SetWidth(MathF.Min(label.PreferredWidth, DiscPurchaseWindow.MAX_TITLE_WIDTH));
                 figure.Value = "99999";
                 Layout.RebuildNow((RectTransform)root.Transform);
-                var laid = label.Arranged;
-                if (laid.Squeeze < 0.95f || laid.Overflows || laid.LineCount > 1)
-                    crowded.Add($"\"{label.Value}\" is narrowed to {laid.Squeeze:0.00} on {laid.LineCount} lines");
-                if (Ink(label).Max.X > Ink(figure).Min.X - 16)
-                    crowded.Add($"\"{label.Value}\" runs into \"{figure.Value}\"");
+                ReadsOnOneLineBefore(label, figure, crowded);
             }
+        });
+    }
+
+    // A label that names a figure after it on its row: on one line, at near its size, and a grid step short of it.
+    private static void ReadsOnOneLineBefore(Text label, Text figure, List<string> crowded)
+    {
+        var laid = label.Arranged;
+        if (laid.Squeeze < 0.95f || laid.Overflows || laid.LineCount > 1)
+            crowded.Add($"\"{label.Value}\" is narrowed to {laid.Squeeze:0.00} on {laid.LineCount} lines");
+        if (Ink(label).Max.X > Ink(figure).Min.X - 16)
+            crowded.Add($"\"{label.Value}\" runs into \"{figure.Value}\"");
+    }
+
+    [Fact]
+    public void A_lotterys_next_bonus_line_reads_unsqueezed_beside_its_count()
+    {
+        WithEachLanguage("UI/Shop/ShopDiscCellView", (root, language, crowded) =>
+        {
+            var title = Find(root, "DropRewardTitle").GetComponent<Text>()!;
+            var count = Find(root, "DropRewardValue").GetComponent<Text>()!;
+            // The bonus that the lotteries give: disc shards.
+            var bonus = Rows<ItemMasterData>(language, "Item").Single(item => item.Id == 3030001).Name;
+            title.Value = string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                LocalizeManager.GetText(LocalizeKey.DISC_NEXT_DROP_REWARD_TITLE_FORMAT),
+                bonus
+            );
+            // As the cell does: the count as wide as its text.
+            count.Value = "×50";
+            count.RectTransform.SetWidth(count.PreferredWidth);
+            // As wide as the cell stands in the shop's list on the 1080-wide canvas.
+            ((RectTransform)root.Transform).Size = new Vector2(990, 802);
+            Layout.RebuildNow((RectTransform)root.Transform);
+            ReadsOnOneLineBefore(title, count, crowded);
         });
     }
 

@@ -526,6 +526,36 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // The balloon hangs over the margin beside the battle page's front card for 4.4 s, and the carousel's arrows stand in
+    // those margins: a player who wants the next card finds its arrow uncovered.
+    [Fact]
+    public void Homes_invitation_balloon_leaves_the_carousels_arrows_uncovered()
+    {
+        WithBuiltContent(_ =>
+        {
+            var (canvas, page) = LayOutHomePage("Battle");
+            // Each measured from the top-right corner of what holds it: the screen, or the page as the carousel shows it.
+            var screen = Corners((RectTransform)canvas.Transform);
+            var pageCorner = new Vector2(Corners(page).Max.X, screen.Max.Y);
+            var badge = canvas.Transform.Find("Displays/CommonUI/Header/InvitationNotice/Balloon")!;
+            var balloon = Shift(Corners((RectTransform)badge.Find("Plate")!), screen.Max);
+            var tip = Shift(Corners((RectTransform)badge.Find("Tip")!), screen.Max);
+            foreach (var side in new[] { "LeftButton", "RightButton" })
+            {
+                var arrow = Shift(Corners((RectTransform)page.Find($"View/Carousel/{side}")!), pageCorner);
+                // With a gap of a grid step, which the balloon's overshoot as it opens does not cross.
+                var near = (arrow.Min - new Vector2(16, 16), arrow.Max + new Vector2(16, 16));
+                Assert.False(
+                    Overlaps(balloon, near) || Overlaps(tip, near),
+                    $"the balloon {balloon} covers the {side} {arrow}"
+                );
+            }
+        });
+    }
+
+    private static (Vector2 Min, Vector2 Max) Shift((Vector2 Min, Vector2 Max) box, Vector2 origin) =>
+        (box.Min - origin, box.Max - origin);
+
     [Fact]
     public void The_data_use_answers_read_at_one_size_and_fit_their_rows()
     {

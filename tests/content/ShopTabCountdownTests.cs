@@ -39,6 +39,14 @@ public sealed class ShopTabCountdownTests : BuiltContentTest
                         var pill = (RectTransform)label.Transform.Parent!;
                         // The text keeps a margin inside its pill on both sides.
                         Assert.True(label.RectTransform.Rect.Width <= pill.Rect.Width - 24, tab);
+                        // As heavy and as large as the "new" marks of the tabs beside it, which are read at a glance
+                        // on the smallest window; the light caption letters there were read as smudges.
+                        var mark = display
+                            .Transform.Find("View/Tabs/KickerTabButton/KickerTabAttention/Label")!
+                            .GetComponent<LocalizeText>()!;
+                        mark.Apply();
+                        Assert.Equal(mark.FontSize, label.FontSize);
+                        Assert.Same(mark.Font, label.Font);
                         foreach (var span in s_longest)
                         {
                             label.Value = ShopTabRemainTimeView.GetRemainTimeString(span);
@@ -94,17 +102,8 @@ public sealed class ShopTabCountdownTests : BuiltContentTest
         {
             WithBuiltContent(builder =>
             {
-                var canvas = Resources
-                    .Load<SceneAsset>(Resources.SceneFolder + "HomeScene")!
-                    .Roots.Single(root => root.Name == "Canvas");
+                var (canvas, page) = LayOutHomePage("Shop");
                 var root = (RectTransform)canvas.Transform;
-                root.Size = new Vector2(1080, 1920);
-                Layout.RebuildNow(root);
-                // The carousel gives each page the width of its view when it runs.
-                var pages = (RectTransform)canvas.Transform.Find("Displays/Pages")!;
-                var page = (RectTransform)pages.Find("Content/Shop")!;
-                page.Size = pages.Rect.Size;
-                Layout.RebuildNow(page);
                 Layout.RebuildNow((RectTransform)page.Find("View/Tabs")!);
                 var pageCorners = Corners(page);
                 var screen = Corners(root);

@@ -39,8 +39,9 @@ public static class TessalyColorUtil
     public static readonly Color32 UI_ATTRIBUTE_BLUE = new(0, 192, 255, 255);
     public static readonly Color32 UI_ATTRIBUTE_GREEN = new(22, 225, 23, 255);
 
-    // Fire's red lifted towards white for small letters on a dark tab, where the pure red reads dark.
-    public static readonly Color32 UI_ATTRIBUTE_RED_LABEL = new(255, 120, 138, 255);
+    // Fire's red lifted towards white for small letters on a dark tab, where the pure red reads dark: as light as the
+    // water's blue, so that its kind reads as plainly on a small screen.
+    public static readonly Color32 UI_ATTRIBUTE_RED_LABEL = new(255, 150, 164, 255);
     public static readonly Color32 UI_GAUGE = new(0, 170, 255, 255);
     public static readonly Color32 UI_GAUGE_ENABLE = new(0, 255, 34, 255);
     public static readonly Color32 UI_GAUGE_MAX = new(5, 198, 0, 255);

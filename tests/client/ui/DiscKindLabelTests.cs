@@ -62,6 +62,13 @@ public sealed class DiscKindLabelTests : UITest
             // passes 4.5 on the night-blue tab and still reads dark there.
             var colour = AttributeTypeExtensions.GetLabelColor(attribute);
             Assert.True(ContrastRatio(plate.Color, colour) >= 7, $"{attribute} {colour} on {plate.Color}");
+            // Nor less plainly than the water's blue, which reads at a glance on the smallest window: fire's pink at
+            // 7.5:1 was still read as a smudge there.
+            var water = AttributeTypeExtensions.GetLabelColor(AttributeType.Water);
+            Assert.True(
+                ContrastRatio(plate.Color, colour) >= ContrastRatio(plate.Color, water),
+                $"{attribute} {colour} against the water's {water} on {plate.Color}"
+            );
             // A rim around the letters is what lies right behind them.
             if (label.OutlineWidth > 0)
                 Assert.True(

@@ -50,7 +50,13 @@ public sealed class FirstRunNameTests : Scenario
         player.WaitUntil(SceneManager.IsChangeScene, "home to begin again", 15);
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         Assert.Equal(Kept, player.TextOf("Profile/Name"));
+        // The player's badge stands beside the new name as home comes back: its picture, loaded once the header is
+        // made, arrives within a few frames of the cover's fade.
+        player.WaitUntil(HasBadge, "the badge beside the new name", 0.5f);
         player.CloseDaysNews().Shot($"shell/first-run-name-2-home-{language}", after: 1);
         Assert.Equal(1, Sql("SELECT COUNT(*) FROM Account WHERE Name = $name", ("$name", Kept)));
     }
+
+    private static bool HasBadge() =>
+        Sight.Find("Profile/Badge").Single().SceneObject.GetComponent<Engine.UI.Image>()!.Sprite != null;
 }

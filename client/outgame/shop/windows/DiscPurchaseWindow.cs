@@ -10,7 +10,7 @@ public sealed class DiscPurchaseWindow : WindowBase
     public const float DEFAULT_HEIGHT = 1131;
     public const float PAID_DEFAULT_HEIGHT = 1049;
 
-    // A row's label keeps its natural width up to the figures after it: "paid and free" reads unnarrowed in every
+    // A row's label keeps its natural width up to the figures after it: the tickets' "owned" reads unnarrowed in every
     // language.
     public const float MAX_TITLE_WIDTH = 250;
     public const float JC_THUMBNAIL_SIZE = 64;

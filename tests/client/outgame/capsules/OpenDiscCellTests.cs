@@ -6,10 +6,30 @@ using Tessaly;
 
 namespace Client.Tests.Outgame.Capsules;
 
-/// <summary>A drop list card whose copies the server granted as other goods, for a premium player.</summary>
+/// <summary>A drop list card: its size in its column, and one whose copies the server granted as other goods.</summary>
 public sealed class OpenDiscCellTests : UITest
 {
     private const int Disc = 3010004;
+
+    // Five cards stand side by side, so the disc's card, and its level and count with it, is drawn as large as its
+    // column allows: at the smaller scale its level was too small to read on a small window.
+    [Fact]
+    public void A_drop_lists_disc_card_is_as_wide_as_its_column()
+    {
+        var cell = Show("UI/Capsule/OpenDiscCellView").GetComponent<OpenDiscCellView>()!;
+        cell.Initialize();
+        Settle();
+        var column = Width((RectTransform)cell.Transform);
+        var card = Width((RectTransform)cell.GetComponentInChildren<SkillSelectCellView>()!.Transform);
+        Assert.InRange(card, column - 4, column + 4);
+    }
+
+    private static float Width(RectTransform node)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        node.GetWorldCorners(corners);
+        return MathF.Abs(corners[2].X - corners[0].X);
+    }
 
     // Premium doubles the disc force that surplus copies become, and nothing else; the card tells what the copies gave.
     [Theory]
