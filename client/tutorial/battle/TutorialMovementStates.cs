@@ -327,11 +327,6 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
     // shows a flick moves over her and would lift them onto her body.
     protected virtual bool IsHintOverHead => true;
 
-    // A stroke begun on a button or a portrait is the HUD's touch and never steers her: she is told to begin it on the
-    // open screen. A tap there is the button's own.
-    protected override string? GetHudStrokeHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlace ? null : "inGameTutorial.strokeOnHud";
-
     public override void Update()
     {
         base.Update();
