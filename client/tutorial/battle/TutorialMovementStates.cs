@@ -76,6 +76,7 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
         SetHintAndHandClearOfPlayer(true);
         _dashCount = 0;
         _timer = float.MinValue;
+        (_heldTime, _isHudTouch) = (0, false);
     }
 
     public override void End()
@@ -92,6 +93,7 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
 
     public override void Update()
     {
+        UpdateHeldTime();
         base.Update();
         if (_timer > 0)
             _timer -= TimeManager.DeltaTime;
@@ -110,7 +112,26 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
 
     // A press held too long or dragged is no tap, and dashes nowhere.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTap ? null : "inGameTutorial.boostDashShort";
+        gesture.IsTap ? null : ShortHintKey;
+
+    private const string ShortHintKey = "inGameTutorial.boostDashShort";
+
+    // A press on the open screen held this long, well past a tap's time, will dash nowhere: she is told so while her
+    // finger is still down, not only a moment after she lets go, when she may already have looked away.
+    private const float HeldHintDelay = 0.6f;
+    private float _heldTime;
+    private bool _isHudTouch;
+
+    protected override string? GetHeldGestureHintKey() =>
+        !_isHudTouch && _heldTime >= HeldHintDelay ? ShortHintKey : null;
+
+    private void UpdateHeldTime()
+    {
+        if (InputManager.IsActionFlag(InputActionFlag.Began))
+            (_heldTime, _isHudTouch) = (0, InputManager.IsActionFlag(InputActionFlag.UI));
+        else if (!InputManager.IsCurrentState(InputState.None))
+            _heldTime += TimeManager.DeltaTime;
+    }
 
     public override void OnClosedDescription(bool withCloseBg)
     {

@@ -121,8 +121,9 @@ public sealed class TutorialDashLessonTests : Scenario
         Assert.True(over.Count == 0, string.Join('\n', over));
     }
 
-    // A press held for a second and more is no tap and dashes nowhere: each of two such holds is told to tap quickly, on
-    // a tall phone's screen in Chinese as in German, and the words stand whole in their balloon.
+    // A press held for a second and more is no tap and dashes nowhere: each of two such holds is told to tap quickly
+    // while the finger is still down, and the words stay once it is lifted, on a tall phone's screen in Chinese as in
+    // German, whole in their balloon.
     [Theory]
     [InlineData("zh-TW")]
     [InlineData("de-DE")]
@@ -138,8 +139,10 @@ public sealed class TutorialDashLessonTests : Scenario
         var middle = new Vector2(1080 * 0.5f, 1920 * 0.55f);
         for (var hold = 0; hold < 2; hold++)
         {
-            player.Press(middle).Wait(1.2f).Release(middle);
-            player.WaitUntil(() => SubText() == words, $"the words on hold {hold + 1}", 2);
+            player.Press(middle).Wait(1.2f);
+            Assert.Equal(words, player.Read(SubText));
+            player.Release(middle).Wait(TutorialGestureShortfall.JUDGE_DELAY + 0.2f);
+            Assert.Equal(words, player.Read(SubText));
             Assert.Equal(0, player.Read(Dashes));
             Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
             player.Shot($"tutorial/dash-hold-{hold + 1}-{culture}", after: 0.3f);
