@@ -1289,7 +1289,7 @@ public sealed class TutorialCombatTests : Scenario
     // lifting together in the next, in a window of a phone's or a desktop's width: the button's face follows the
     // finger 1.5 to a pixel of the game's own screen, 750 across, and uses the skill at 50. So 35 px of a window
     // 480 across, 55 of the game's, and 25 px of one 546 across, 34 of the game's, reach the line and use the skill;
-    // 12 px of 480, within a tap's reach, and a tap are told that a tap or a short drag does nothing.
+    // 12 px of 480, within a tap's reach, and a tap are told that a tap or a short drag uses no skill.
     [Theory]
     [InlineData(false, 480, 35, "")]
     [InlineData(false, 480, 12, "inGameTutorial.hitDiscSkillTap")]
