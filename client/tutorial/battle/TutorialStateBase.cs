@@ -213,9 +213,9 @@ public abstract class TutorialStateBase : IRoutine
     /// the button's own.
     /// </summary>
     protected virtual string? GetHudStrokeHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlace ? null : STROKE_ON_HUD_HINT_KEY;
+        gesture.IsTapInPlace ? null : StrokeOnHudHintKey;
 
-    protected const string STROKE_ON_HUD_HINT_KEY = "inGameTutorial.strokeOnHud";
+    private const string StrokeOnHudHintKey = "inGameTutorial.strokeOnHud";
 
     /// <summary>Whether the lesson judges touches that begin on the HUD too, as the skill lessons' drags do.</summary>
     protected virtual bool IsHudGestureJudged => false;
