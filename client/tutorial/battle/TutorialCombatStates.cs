@@ -274,6 +274,21 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             icon.OnButtonClick();
         else if (ObjectManager.GetTouchCharacter(position) == _enemy && _player.CanLockOnTarget(_enemy))
             _player.SetLockOnTarget(_enemy, false, -1, false);
+        else if (IsOnOpenScreen(position))
+            // The controls never had this touch, so it dashed nowhere: on the open sky or ground it missed the rival,
+            // and the player is told what the lesson's first tap is for.
+            SayShortGestureHint(
+                _player.CanLockOnTarget(_enemy)
+                    ? "inGameTutorial.autoAttackLockOnBeforeTap"
+                    : "inGameTutorial.autoAttackTooFar"
+            );
+    }
+
+    // No part of the HUD lies under a screen point, but for the black-out still fading over the battle.
+    private bool IsOnOpenScreen(Vector2 position)
+    {
+        SystemManager.EventSystem.RaycastAll(position, _hits);
+        return _hits.Count == 0 || _hits[0].SceneObject.Name == "BlackFillImage";
     }
 
     private Vector2? TouchOnRival(Vector2? touch) =>
@@ -452,6 +467,21 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
 
     protected abstract int UsedSkillCount { get; }
 
+    // Every skill used, the lesson's or another that came off its cool-down: a touch that used any is no short drag.
+    private static readonly PlayerActionDataType[] s_everySkillUsed =
+    [
+        PlayerActionDataType.UsedDiscSkill1Count,
+        PlayerActionDataType.UsedDiscSkill2Count,
+        PlayerActionDataType.UsedDiscSkill3Count,
+        PlayerActionDataType.UsedDiscSkill4Count,
+        PlayerActionDataType.UsedKickerSkillCount,
+        PlayerActionDataType.UsedSpecialSkillCount,
+    ];
+
+    private int AnyUsedSkillCount => GetCount(s_everySkillUsed);
+
+    private int _anyUsedAtTouch;
+
     protected abstract string ShortDragHintKey { get; }
 
     /// <summary>Said when the lesson's button was only tapped, which uses no skill.</summary>
@@ -501,7 +531,7 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
         if (InputManager.IsActionFlag(InputActionFlag.Began))
         {
             SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
-            (_usedAtTouch, _isOnSkill) = (UsedSkillCount, false);
+            (_usedAtTouch, _anyUsedAtTouch, _isOnSkill) = (UsedSkillCount, AnyUsedSkillCount, false);
             (_isOnButton, _isOnOtherButton) = (_hits.Exists(IsLessonButton), _hits.Exists(IsOtherButton));
         }
         // The skill buttons hold the HUD's touch while a finger drags them.
@@ -535,7 +565,7 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     // not yet ready, as in the first moment of the lesson's control: it did nothing, and the player is told to try
     // again.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        UsedSkillCount != _usedAtTouch ? null
+        UsedSkillCount != _usedAtTouch || AnyUsedSkillCount != _anyUsedAtTouch ? null
         : _isOnOtherButton && OtherButtonHintKey is { } other ? other
         : _isOnButton && gesture.IsTapInPlace ? TapHintKey
         : !gesture.IsOnHud ? null
@@ -715,6 +745,13 @@ public sealed class TutorialStateHitKickerSkill(PlayerCharacter player) : Tutori
     protected override string TapHintKey => "inGameTutorial.hitKickerSkillTap";
 
     protected override bool IsLessonButton(Graphic hit) => hit.GetComponentInParent<KickerSkillView>() != null;
+
+    // Only the kicker's disc can be used in this lesson: a touch on a disc's button or on the special's star, held or
+    // dragged, uses nothing, and is told which button the lesson asks for.
+    protected override string OtherButtonHintKey => "inGameTutorial.hitKickerSkillOtherButton";
+
+    protected override bool IsOtherButton(Graphic hit) =>
+        hit.GetComponentInParent<DiscView>() != null || hit.GetComponentInParent<SpecialSkillView>() != null;
 }
 
 /// <summary>

@@ -76,6 +76,7 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
         SetHintAndHandClearOfPlayer(true);
         _dashCount = 0;
         _timer = float.MinValue;
+        (_heldTime, _isHudTouch) = (0, false);
     }
 
     public override void End()
@@ -92,6 +93,7 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
 
     public override void Update()
     {
+        UpdateHeldTime();
         base.Update();
         if (_timer > 0)
             _timer -= TimeManager.DeltaTime;
@@ -110,7 +112,26 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
 
     // A press held too long or dragged is no tap, and dashes nowhere.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTap ? null : "inGameTutorial.boostDashShort";
+        gesture.IsTap ? null : ShortHintKey;
+
+    private const string ShortHintKey = "inGameTutorial.boostDashShort";
+
+    // A press on the open screen held this long, well past a tap's time, will dash nowhere: she is told so while her
+    // finger is still down, not only a moment after she lets go, when she may already have looked away.
+    private const float HeldHintDelay = 0.6f;
+    private float _heldTime;
+    private bool _isHudTouch;
+
+    protected override string? GetHeldGestureHintKey() =>
+        !_isHudTouch && _heldTime >= HeldHintDelay ? ShortHintKey : null;
+
+    private void UpdateHeldTime()
+    {
+        if (InputManager.IsActionFlag(InputActionFlag.Began))
+            (_heldTime, _isHudTouch) = (0, InputManager.IsActionFlag(InputActionFlag.UI));
+        else if (!InputManager.IsCurrentState(InputState.None))
+            _heldTime += TimeManager.DeltaTime;
+    }
 
     public override void OnClosedDescription(bool withCloseBg)
     {
@@ -326,11 +347,6 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
     // Whether the lesson's words stand over the player's head rather than low on the screen, where the hand that
     // shows a flick moves over her and would lift them onto her body.
     protected virtual bool IsHintOverHead => true;
-
-    // A stroke begun on a button or a portrait is the HUD's touch and never steers her: she is told to begin it on the
-    // open screen. A tap there is the button's own.
-    protected override string? GetHudStrokeHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlace ? null : "inGameTutorial.strokeOnHud";
 
     public override void Update()
     {

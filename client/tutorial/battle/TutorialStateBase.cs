@@ -208,9 +208,14 @@ public abstract class TutorialStateBase : IRoutine
 
     /// <summary>
     /// The text key said of a touch begun on the HUD in a lesson that does not judge the HUD's touches, such as a flick
-    /// begun on a button that the lesson's gesture never had; none to say nothing.
+    /// begun on a button that the lesson's gesture never had; none to say nothing. A stroke begun on a button or a
+    /// portrait is the HUD's touch and never steers her: she is told to begin it on the open screen. A tap there is
+    /// the button's own.
     /// </summary>
-    protected virtual string? GetHudStrokeHintKey(TutorialGestureShortfall gesture) => null;
+    protected virtual string? GetHudStrokeHintKey(TutorialGestureShortfall gesture) =>
+        gesture.IsTapInPlace ? null : StrokeOnHudHintKey;
+
+    private const string StrokeOnHudHintKey = "inGameTutorial.strokeOnHud";
 
     /// <summary>Whether the lesson judges touches that begin on the HUD too, as the skill lessons' drags do.</summary>
     protected virtual bool IsHudGestureJudged => false;

@@ -71,9 +71,6 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // its flat shape shows only its edge, so it hides and the pointer leads to its tip, just over the guardian.
     private bool _isArrowEdgeOn;
 
-    // A tap dashes straight ahead, and a dash that passes the guardian this close to one side lands within its reach.
-    private const float DashLandingSideways = 2.5f;
-
     // Close by, the arrow over the guardian stands high on the screen, among the score and the task panel; it comes
     // down towards the guardian, in steps of this many metres, until it stands in the open.
     private const float ArrowDropStep = 0.25f;
@@ -86,6 +83,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // was banked gets a word on how long to hold.
     private bool _isDepositTouch;
     private const string HoldShortHintKey = "inGameTutorial.depositHoldShort";
+    private const string BackStepHintKey = "inGameTutorial.depositBackStep";
     private DepositButtonView? _depositButtons;
 
     public TutorialStateDepositCrystal(PlayerCharacter player)
@@ -397,9 +395,9 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         // On the guardian's base, the lesson sets a player who stands still within reach; a dash would overshoot.
         if (_player.MoveInfo is { } move && move.IsMove() || IsOnGroundBeside())
             return TutorialGestureType.None;
-        // Standing still, a tap dashes straight ahead: the hand asks for one only while that brings the player to the
-        // guardian, and otherwise shows the swipe that turns it towards it.
-        return IsGuardianAhead() ? TutorialGestureType.TapDash : TutorialGestureType.HoldMove;
+        // Standing still anywhere else, the tap that dashes her on: a drag begun slowly there takes her up off the
+        // ground instead, away from the guardian's floor.
+        return TutorialGestureType.TapDash;
     }
 
     /// <summary>Whether the player stands on the ground beside the guardian, on its base.</summary>
@@ -412,29 +410,20 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             && away.Y is > -BringBackDepth and < CommonUtil.DEPOSIT_HEIGHT;
     }
 
-    /// <summary>Whether the guardian lies ahead of the player, near enough to its line that a dash lands within reach.</summary>
-    private bool IsGuardianAhead()
-    {
-        if (_guardian == null)
-            return true;
-        var forward = _player.t.Forward;
-        forward.Y = 0;
-        var toGuardian = _guardianGroundPos - _player.t.Position;
-        toGuardian.Y = 0;
-        if (forward.SqrMagnitude < 1e-6f)
-            return false;
-        forward = forward.Normalized;
-        var along = Vector3.Dot(toGuardian, forward);
-        var sideways = (toGuardian - forward * along).Magnitude;
-        return along > 0 && sideways < DashLandingSideways;
-    }
-
     // The button is the HUD's: a hold of it that handed over no crystal was let go before the first crystal's ring
-    // filled. A touch off it, a flight, is no try at banking.
+    // filled. Any other stroke begun on the HUD, on a disc's button, a portrait or the button while it banks nothing,
+    // steered nothing. Off the HUD a flight is no try at banking, but a flick down steps her back, away from where she
+    // was heading, which is no way to the guardian.
     protected override bool IsHudGestureJudged => true;
 
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsOnHud && _isDepositTouch ? HoldShortHintKey : null;
+        gesture.IsOnHud
+            ? _isDepositTouch
+                ? HoldShortHintKey
+                : GetHudStrokeHintKey(gesture)
+            : gesture.IsFlick && gesture.FlickDirection == InputSwipeDirectionType.Under
+                ? BackStepHintKey
+                : null;
 
     public override bool IsActiveGesture() =>
         _gestureType != TutorialGestureType.None

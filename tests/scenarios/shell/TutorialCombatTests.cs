@@ -395,6 +395,35 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/09-auto-attack-dash-hit-in-passing", after: 0);
     }
 
+    // A tap on the empty sky as the dismissed description fades, or in the half-second before the controls, is one
+    // the controls never have: it dashes nowhere, and the lesson says that the rival is locked on to first, in Chinese
+    // on a tall phone's screen. The words fit their balloon, and the next tap on the rival locks on.
+    [Theory]
+    [InlineData("fade")]
+    [InlineData("delay")]
+    public void A_tap_on_empty_sky_before_the_controls_come_is_told_to_lock_on_first(string moment)
+    {
+        using var player = Backend.NewPlayer("zh-TW");
+        player.Do(() => Screen.SetResolution(1080, 1920)).Wait(0.3f);
+        ReachAutoAttackDescription(player);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        if (moment == "fade")
+            player.WaitUntil(() => Presenter()!.View.IsDescriptionClosing, "the description's fade", 3);
+        else
+            player.WaitUntil(() => !Presenter()!.View.IsDescriptionClosing, "the description's end", 3);
+        player.Do(() => s_away = Me()!.t.Position);
+        player.Tap(new Vector2(1080 * 0.3f, 1920 * 0.78f));
+        var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackLockOnBeforeTap"));
+        player.WaitUntil(() => SubDescription() == hint, "the word on locking on first", 2);
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/09-auto-attack-sky-tap-{moment}", after: 0.3f);
+        Assert.True(player.Read(() => (Me()!.t.Position - s_away).Magnitude < 0.5f), "The tap dashed after all.");
+        Assert.False(player.Read(() => Me()!.IsLockOn()));
+
+        player.Tap(RivalOnScreen(player)).Wait(0.3f);
+        Assert.True(player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())), "The tap on the rival missed.");
+    }
+
     // Kept in the game's own world, where the wait's check runs.
     private static bool s_hintBeforeHit;
 
@@ -1198,6 +1227,37 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the flick from the first disc", 2);
     }
 
+    // In the kicker lesson only the kicker's disc can be used: a hold of a second and a half on the special's star, or a
+    // flick up from a disc, uses nothing, and the lesson names the button it asks for, in German and Chinese alike.
+    [Theory]
+    [InlineData("de-DE", SpecialButton, 0)]
+    [InlineData("zh-TW", SpecialButton, 0)]
+    [InlineData("en-US", "DiscPresenter/DiscView1/Button", 200)]
+    public void A_touch_on_another_skill_s_button_in_the_kicker_lesson_names_the_kicker_s_disc(
+        string culture,
+        string button,
+        float up
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleKickerSkillStart,
+            InGameTutorialStateType.HitKickerSkill,
+            KickerButton
+        );
+        var used = player.Read(TutorialPlay.UsedSkills);
+        var from = player.Reach(button);
+        if (up == 0)
+            player.Wait(0.3f).Press(from).Wait(1.5f).Release(from);
+        else
+            player.Wait(0.3f).Flick(from, new Vector2(0, up));
+        var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.hitKickerSkillOtherButton"));
+        player.WaitUntil(() => SubDescription() == hint, "the word naming the kicker's disc", 2);
+        Assert.Equal(used, player.Read(TutorialPlay.UsedSkills));
+        player.Shot($"tutorial/11-kicker-other-button-{culture}", after: 0.3f);
+    }
+
     // A tap on the lesson's skill button uses nothing, for the skill goes only with a flick up from it: the lesson
     // says so, and says it too when the automatic attack knocks the rival out straight after the tap.
     [Theory]
@@ -1229,7 +1289,7 @@ public sealed class TutorialCombatTests : Scenario
     // lifting together in the next, in a window of a phone's or a desktop's width: the button's face follows the
     // finger 1.5 to a pixel of the game's own screen, 750 across, and uses the skill at 50. So 35 px of a window
     // 480 across, 55 of the game's, and 25 px of one 546 across, 34 of the game's, reach the line and use the skill;
-    // 12 px of 480, within a tap's reach, and a tap are told that a tap or a short drag does nothing.
+    // 12 px of 480, within a tap's reach, and a tap are told that a tap or a short drag uses no skill.
     [Theory]
     [InlineData(false, 480, 35, "")]
     [InlineData(false, 480, 12, "inGameTutorial.hitDiscSkillTap")]

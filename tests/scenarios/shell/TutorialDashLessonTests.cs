@@ -121,6 +121,38 @@ public sealed class TutorialDashLessonTests : Scenario
         Assert.True(over.Count == 0, string.Join('\n', over));
     }
 
+    // A press held for a second and more is no tap and dashes nowhere: each of two such holds is told to tap quickly
+    // while the finger is still down, and the words stay once it is lifted, on a tall phone's screen in Chinese as in
+    // German, whole in their balloon.
+    [Theory]
+    [InlineData("zh-TW")]
+    [InlineData("de-DE")]
+    public void Each_held_press_in_the_dash_lesson_is_told_to_tap_quickly(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        DismissTheDashLessonsWords(player);
+        player.WaitForWindow("MovieTutorial").Tap("WindowCloseButton");
+        player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the lesson to go on", 5);
+        player.Do(() => Screen.SetResolution(1080, 1920)).Wait(0.5f);
+        player.WaitUntil(() => InputManager.IsActive(), "the player's control", 10);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.boostDashShort"));
+        var middle = new Vector2(1080 * 0.5f, 1920 * 0.55f);
+        for (var hold = 0; hold < 2; hold++)
+        {
+            player.Press(middle).Wait(1.2f);
+            Assert.Equal(words, player.Read(SubText));
+            player.Release(middle).Wait(TutorialGestureShortfall.JUDGE_DELAY + 0.2f);
+            Assert.Equal(words, player.Read(SubText));
+            Assert.Equal(0, player.Read(Dashes));
+            Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+            player.Shot($"tutorial/dash-hold-{hold + 1}-{culture}", after: 0.3f);
+            player.Wait(1);
+        }
+    }
+
+    private static string SubText() =>
+        GameUIManager.TutorialUIPresenter.OrNull()?.Model?.SubDescription.CurrentValue ?? "";
+
     // The hint's and the hand's drawn parts that lie over the player's body, one a line.
     private static string HintAndHandOverPlayer()
     {

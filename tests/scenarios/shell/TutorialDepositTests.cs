@@ -476,6 +476,38 @@ public sealed class TutorialDepositTests : Scenario
         Assert.Equal(10, player.Read(DepositCount));
     }
 
+    // A stroke begun on a disc's button or on her own portrait never steers her, and a flick down only steps her back:
+    // each is told why it brought her no nearer the guardian, in Chinese as in English, and the words fit their balloon.
+    [Theory]
+    [InlineData("en-US", "DiscView1/Button", 0, 150)]
+    [InlineData("zh-TW", "MyTeamRoot/Portrait", 150, 0)]
+    [InlineData("zh-TW", "", 0, -150)]
+    public void A_stroke_from_the_hud_or_a_flick_down_in_the_deposit_lesson_is_told_why(
+        string culture,
+        string from,
+        float x,
+        float y
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        ArriveAtTheLesson(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = from == "" ? new Vector2(width * 0.5f, height * 0.45f) : player.Reach(from);
+        // In a desktop window's pixels, 546 across, made in three frames.
+        var by = new Vector2(x, y) * width / 546;
+        player.Press(start).Slide(start, by, 3).Release(start + by);
+        var key = from == "" ? "inGameTutorial.depositBackStep" : "inGameTutorial.strokeOnHud";
+        var words = player.Read(() => LocalizeManager.GetText(key));
+        player.WaitUntil(() => SubText() == words, $"the words {key}", 2);
+        Assert.Equal(0, player.Read(DepositCount));
+        var clipped = player.Read(WordsOutsideTheirBalloon);
+        Assert.True(clipped.Length == 0, clipped);
+        player.Shot(
+            $"tutorial/deposit-told-{culture}-{(from == "" ? "flick-down" : from.Replace('/', '-'))}",
+            after: 0.3f
+        );
+    }
+
     [Fact]
     public void Turned_away_from_the_guardian_the_pointer_leads_back_to_its_arrow()
     {
@@ -493,9 +525,10 @@ public sealed class TutorialDepositTests : Scenario
         player.Shot("tutorial/deposit-pointer", after: 0.3f);
         var over = player.Read(() => HudOver(PointerBox()));
         Assert.True(over.Length == 0, over);
-        // A tap would dash the player further away: the hand asks for the swipe that turns it instead.
+        // Standing still, the hand shows the tap that dashes her on, as it does facing the guardian: a drag begun slowly
+        // there would take her up off the floor.
         player.WaitUntil(() => Hand() is not HandGestureView.GestureType.None, "the hand's hint", 3);
-        Assert.Equal(HandGestureView.GestureType.SwipeLR, player.Read(Hand));
+        Assert.Equal(HandGestureView.GestureType.Tap, player.Read(Hand));
 
         // Swiped the way it points, the player turns back until the arrow is in the open and the pointer goes.
         var side = player.Read(() => Pointer().Direction.X >= 0 ? 1 : -1);
@@ -724,7 +757,7 @@ public sealed class TutorialDepositTests : Scenario
         }
         Assert.True(blank == 0, $"The movie window showed for {blank} frames before its movie's first picture.");
         player.WaitForWindow("MovieTutorial").Wait(1.5f).Shot("tutorial/deposit-movie");
-        Assert.Equal("Land beside your guardian.", player.TextOf("Message"));
+        Assert.Equal(player.Read(() => LocalizeManager.GetText("tutorialMovie.message7.1")), player.TextOf("Message"));
         player.Tap("WindowCloseButton");
         player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the battle to go on", 5);
         player.WaitUntil(
@@ -1005,6 +1038,23 @@ public sealed class TutorialDepositTests : Scenario
     {
         var onHer = player.Read(() => OnHerBody(what, LessonBalloon()));
         Assert.True(onHer.Length == 0, onHer);
+    }
+
+    // The lesson's words where their letters reach past their balloon or off the screen; empty when they lie whole in it.
+    internal static string WordsOutsideTheirBalloon()
+    {
+        var balloon = LessonBalloon();
+        var label = balloon.Transform.Find("DescriptionLabel")!.GetComponent<Text>()!;
+        var (ink, plate) = (Sight.InkBounds(label), Sight.Bounds(balloon));
+        var screen = ScreenBox(balloon);
+        var isInside =
+            ink.Min.X >= plate.Min.X
+            && ink.Min.Y >= plate.Min.Y
+            && ink.Max.X <= plate.Max.X
+            && ink.Max.Y <= plate.Max.Y;
+        var isOnScreen =
+            screen.Min.X >= 0 && screen.Min.Y >= 0 && screen.Max.X <= Screen.Width && screen.Max.Y <= Screen.Height;
+        return isInside && isOnScreen ? "" : $"The words \"{label.Value}\" at {ink} reach out of {plate} or {screen}.";
     }
 
     private static RectTransform LessonBalloon() => (RectTransform)Presenter()!.View.Transform.Find("Description")!;

@@ -749,8 +749,19 @@ public sealed class TutorialTests : Scenario
     // Strokes that a flick lesson does not count, each told why, as a desktop player made them in a window 546 px
     // across (the strokes are in its pixels, scaled to this screen): a slow drag down of 100 px over 1.1 s steps
     // nowhere, for it was too slow; a flick begun on a disc's button or on her own portrait is the button's or the
-    // portrait's touch and never steers her; a swipe down of 30 px before the flick up is too short a swipe for the turn.
+    // portrait's touch and never steers her, nor does a drag up from a disc's button in the flying lesson; a swipe
+    // down of 30 px before the flick up is too short a swipe for the turn.
     [Theory]
+    [InlineData(
+        TutorialProgressStatus.BattleFlyingStart,
+        InGameTutorialStateType.Move,
+        "strokeOnHud",
+        "DiscView0/Button",
+        0,
+        160,
+        20,
+        0
+    )]
     [InlineData(
         TutorialProgressStatus.BattleMoveBackwardsStart,
         InGameTutorialStateType.UnderFlick,
