@@ -805,7 +805,10 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     {
         if (_arrow == null)
             return false;
-        _target = _setBackTo != null && IsFree(_setBackTo) ? _setBackTo : FindTarget(_target);
+        var (best, bestRank) = FindTarget(_target);
+        // The crystal she was set back before is held while no other is seen better: one that she turns to in the open
+        // before her is led to instead.
+        _target = _setBackTo != null && IsFree(_setBackTo) && RankOf(_setBackTo) >= bestRank ? _setBackTo : best;
         if (_target == null || IsComplete || IsTaskEnded)
         {
             _through = null;
@@ -943,15 +946,14 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // crystal she sees in the open and can fly straight at, and only when there is none to the nearest of the rest; of
     // those out of sight, to one she flies straight at before one behind a wall, so that flying where she is led does
     // not take her into the wall.
-    private Crystal? FindTarget(Crystal? current)
+    private (Crystal? Crystal, int Rank) FindTarget(Crystal? current)
     {
         if (!ObjectManager.IsInstance())
-            return null;
+            return (null, -1);
         var position = _player.t.Position;
         var ahead = _player.t.Forward;
         ahead.Y = 0;
         ahead = ahead.SqrMagnitude > 0 ? ahead.Normalized : Vector3.Forward;
-        var eye = CameraStateManager.GetMainCamera() is { } camera ? camera.Transform.Position : position;
         Crystal? best = null;
         var (bestCost, bestRank) = (float.MaxValue, -1);
         var (currentCost, currentRank) = (float.MaxValue, -1);
@@ -960,20 +962,38 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             if (item is not Crystal crystal || !IsFree(crystal))
                 continue;
             var at = crystal.t.Position;
-            var seen = IsInSight(at, eye) && TutorialGuidePointer.IsInOpen(at);
-            var blocked = IsBlocked(position, at);
+            var (seen, blocked) = SightOf(at);
             var cost = Cost(at, position, ahead, seen, blocked);
-            var rank =
-                seen ? (blocked ? 2 : 3)
-                : blocked ? 0
-                : 1;
+            var rank = Rank(seen, blocked);
             if (crystal == current)
                 (currentCost, currentRank) = (cost, rank);
             if (rank > bestRank || rank == bestRank && cost < bestCost)
                 (best, bestCost, bestRank) = (crystal, cost, rank);
         }
         var keep = currentCost < float.MaxValue && currentRank == bestRank && bestCost >= currentCost * SwitchShare;
-        return keep ? current : best;
+        return keep ? (current, currentRank) : (best, bestRank);
+    }
+
+    // Whether she sees a crystal in the open middle of the screen, and whether some of the field stands between her and
+    // it.
+    private (bool Seen, bool Blocked) SightOf(Vector3 at)
+    {
+        var position = _player.t.Position;
+        var eye = CameraStateManager.GetMainCamera() is { } camera ? camera.Transform.Position : position;
+        return (IsInSight(at, eye) && TutorialGuidePointer.IsInOpen(at), IsBlocked(position, at));
+    }
+
+    // Seen and straight ahead first, then seen over a wall or round a corner, then out of sight and straight ahead, and
+    // last out of sight behind a wall.
+    private static int Rank(bool seen, bool blocked) =>
+        seen ? (blocked ? 2 : 3)
+        : blocked ? 0
+        : 1;
+
+    private int RankOf(Crystal crystal)
+    {
+        var (seen, blocked) = SightOf(crystal.t.Position);
+        return Rank(seen, blocked);
     }
 
     // On the screen, with no part of the field between the camera and it. The HUD's test of the screen's area takes a

@@ -59,7 +59,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
 
     // Where the words after the first stand: at the bottom of the screen, just over the own name plate and below her
     // feet, so that she and the arrow over the guardian stay in sight. They lie over the skill buttons, which are
-    // dimmed with the rest and none of which this lesson lets her use.
+    // dimmed with the rest and none of which this lesson lets her use, and cover the buttons' labels whole rather than
+    // leave their tops showing cut off above them.
     private const float FollowDescriptionPosY = 72;
     private float _hoverAwayTime;
 
@@ -146,6 +147,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                 _isFirstDescription = false;
                 _isArrowInUse = true;
                 Presenter.OrNull()?.SetDescriptionPosY(FollowDescriptionPosY, 0);
+                Presenter.OrNull()?.View.SetDescriptionOverRow(SkillButtons());
                 Presenter
                     .OrNull()
                     ?.SetDescription(LocalizeManager.GetText("inGameTutorial.depositCrystalDescription2"), true);
@@ -431,6 +433,13 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
 
     private IEnumerable<RectTransform> GuardianGaugeParts() =>
         _guardian != null && GameUIManager.GetGuardianHpGauge(_guardian.ObjectId) is { } gauge ? gauge.DrawnParts : [];
+
+    // The discs' buttons with their labels and the kicker skill's, the row that the words after the first stand across.
+    private static List<Transform> SkillButtons() =>
+        [
+            .. SceneLoader.FindComponents<DiscView>().Select(view => view.Transform),
+            .. SceneLoader.FindComponents<KickerSkillView>().Select(view => view.Transform),
+        ];
 
     private DepositButtonView? DepositButtons()
     {

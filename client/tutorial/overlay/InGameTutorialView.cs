@@ -140,6 +140,7 @@ public sealed class InGameTutorialView : ComponentBase
     private TutorialGuidePointer _guidePointer = null!;
 
     private RectTransform? _descriptionFloor;
+    private IReadOnlyList<Transform>? _descriptionRow;
     private bool _isDescriptionBelowProgress;
 
     // Whether the balloon shows the lesson's lasting hint, and whether the hint has faded aside for a goal under it.
@@ -489,6 +490,7 @@ public sealed class InGameTutorialView : ComponentBase
         // of, so the balloon says that its tap only goes on.
         LayoutDescription(WithTapLine(text));
         RaiseDescriptionAboveFloor();
+        RaiseDescriptionOverRow();
         LowerDescriptionBelowProgress();
         _descriptionRoutine = SystemManager.Coroutine(DescriptionAsync(isCloseAfter, onEnd));
     }
@@ -586,7 +588,62 @@ public sealed class InGameTutorialView : ComponentBase
             SetDescriptionPosY(foot, 0.5f);
         else
             SetDescriptionPosY(250, 0);
+        KeepHintBesidePortraits();
         KeepHintClearOfHand();
+    }
+
+    // The hint over her head stands at the height of the member portraits' columns at the screen's sides, with the
+    // crystals counted beside each portrait: where any of a column reaches into the hint's height, the hint narrows
+    // into the room between the columns, its words taking more lines, so that it hides no portrait and no count.
+    private void KeepHintBesidePortraits()
+    {
+        if (_description.Parent is not RectTransform parent)
+            return;
+        var area = parent.Rect;
+        // At its full scale, whatever its fade.
+        var low =
+            area.Min
+            + Vector2.Scale(_description.AnchorMin, area.Size)
+            + _description.AnchoredPosition
+            - Vector2.Scale(_description.Pivot, _description.Size);
+        var high = low + _description.Size;
+        var (from, to) = (area.XMin + DescriptionSideMargin, area.XMax - DescriptionSideMargin);
+        var isBeside = false;
+        foreach (var portrait in SceneLoader.FindComponents<MemberIconView>())
+        {
+            if (!portrait.SceneObject.ActiveInHierarchy || PortraitBoxIn(parent, portrait) is not var (min, max))
+                continue;
+            // The hint grows upwards as it narrows: a column just over it counts too.
+            if (max.Y <= low.Y - DescriptionAsideGap || min.Y >= high.Y + (high.Y - low.Y) + DescriptionAsideGap)
+                continue;
+            isBeside = true;
+            if ((min.X + max.X) / 2 < area.Center.X)
+                from = MathF.Max(from, max.X + DescriptionAsideGap);
+            else
+                to = MathF.Min(to, min.X - DescriptionAsideGap);
+        }
+        if (!isBeside || to - from <= s_descriptionPadding.X)
+            return;
+        var anchorX = area.XMin + _description.AnchorMin.X * area.Width;
+        LayoutDescription(_descriptionLabel.Value, ((from + to) / 2 - anchorX, to - from));
+    }
+
+    // A portrait's box with everything drawn with it, its crystal count and its marks, in another's units.
+    private static (Vector2 Min, Vector2 Max)? PortraitBoxIn(RectTransform into, MemberIconView portrait)
+    {
+        (Vector2 Min, Vector2 Max)? box = null;
+        foreach (var graphic in portrait.GetComponentsInChildren<Graphic>())
+        {
+            if (
+                !graphic.Enabled
+                || !graphic.SceneObject.ActiveInHierarchy
+                || graphic.Transform is not RectTransform rect
+                || BoxIn(into, rect) is not var (min, max)
+            )
+                continue;
+            box = box is var (a, b) ? (Vector2.Min(a, min), Vector2.Max(b, max)) : (min, max);
+        }
+        return box;
     }
 
     // The hint stands low on the screen, where the hand that shows the lesson's gesture also moves: when any of the
@@ -718,6 +775,42 @@ public sealed class InGameTutorialView : ComponentBase
     /// that a balloon about a button never covers the button; a new position forgets it.
     /// </summary>
     public void SetDescriptionFloor(Transform? part) => _descriptionFloor = part as RectTransform;
+
+    /// <summary>
+    /// The next tapped description, standing low across a row of the HUD's parts, covers the row's top edge whole: its
+    /// upper edge rises a little above the highest drawn part of the row, so that no label of the row shows cut off
+    /// above it; a new position forgets it.
+    /// </summary>
+    public void SetDescriptionOverRow(IReadOnlyList<Transform>? row) => _descriptionRow = row;
+
+    // The balloon's upper edge above its row's highest drawn part, in the overlay's units, at its full scale.
+    private void RaiseDescriptionOverRow()
+    {
+        if (_descriptionRow is not { } row || _description.Parent is not RectTransform parent)
+            return;
+        var highest = float.MinValue;
+        foreach (var part in row)
+        {
+            if (part == null || !part.SceneObject.ActiveInHierarchy)
+                continue;
+            foreach (var graphic in part.GetComponentsInChildren<Graphic>())
+            {
+                if (
+                    graphic.Enabled
+                    && graphic.SceneObject.ActiveInHierarchy
+                    && BoxIn(parent, graphic.RectTransform) is var (_, max)
+                )
+                    highest = MathF.Max(highest, max.Y);
+            }
+        }
+        if (highest == float.MinValue)
+            return;
+        var anchorY = parent.Rect.YMin + _description.AnchorMin.Y * parent.Rect.Height;
+        var top = anchorY + _description.AnchoredPosition.Y + (1 - _description.Pivot.Y) * _description.Size.Y;
+        var lift = highest + DescriptionFloorGap - top;
+        if (lift > 0)
+            _description.AnchoredPosition += new Vector2(0, lift);
+    }
 
     /// <summary>
     /// Keeps the balloon beside a column of the HUD that stands at the screen's right (or left) side, of the given
@@ -865,6 +958,7 @@ public sealed class InGameTutorialView : ComponentBase
     public void SetDescriptionPosY(float anchoredPosY, float anchorY)
     {
         _descriptionFloor = null;
+        _descriptionRow = null;
         _isDescriptionBelowProgress = false;
         _descriptionAsideLeft = null;
         _descriptionAsideRight = null;

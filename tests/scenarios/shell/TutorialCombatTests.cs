@@ -798,6 +798,32 @@ public sealed class TutorialCombatTests : Scenario
         Assert.True(badges == "", badges);
     }
 
+    // In the special lesson the rivals off the screen stand in the edge icons' stack at the top right, beside the task
+    // panel's right end: once the panel has slid in, none of them lies over it, in Spanish on a small phone, a common
+    // one and a tall one.
+    [Theory]
+    [InlineData(480, 854)]
+    [InlineData(720, 1280)]
+    [InlineData(1080, 2400)]
+    public void The_special_lesson_s_task_panel_leaves_the_rivals_edge_icons_whole(int width, int height)
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleSpecialSkillStart,
+            InGameTutorialStateType.UseSpecialSkill
+        );
+        player.Do(() => Screen.SetResolution(width, height));
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        player.WaitUntil(
+            () => GameUIManager.GetPlayerLookIconDic()!.Values.Count(icon => icon.IsVisible) >= 2,
+            "the rivals' edge icons",
+            5
+        );
+        player.Shot($"tutorial/12-special-skill-panel-{width}x{height}", after: 0.3f);
+        Assert.Equal("", player.Read(EdgeIconsOverLessonPanels));
+    }
+
     // The rivals whose crystal badge lies over their own name or gauge, or is drawn at another scale than the gauge it
     // stands beside, one a line.
     private static string BadgesOverTheirOwnMarks()

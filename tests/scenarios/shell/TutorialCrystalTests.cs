@@ -516,13 +516,34 @@ public sealed class TutorialCrystalTests : Scenario
     public void The_arrow_moves_to_a_crystal_that_comes_into_sight_straight_ahead()
     {
         using var player = InTheLessonWithControl();
+        AssertArrowGoesToACrystalFacedAfar(player, "tutorial/crystal-arrow-ahead");
+    }
 
-        // A free crystal far from the one under the arrow, and an open spot a few metres from it at its height.
+    // Set back before a crystal, a newcomer who then turns to another in plain view ahead was still pointed away to
+    // the first, off the screen's side. The crystal she was set back before is held only while none is seen better:
+    // the one in the open before her is led to.
+    [Fact]
+    public void After_a_set_back_a_crystal_in_plain_view_ahead_is_led_to_not_the_one_she_left()
+    {
+        using var player = InTheLessonWithControl();
+        player.Do(() => Screen.SetResolution(720, 1280)).Wait(0.3f);
+        player.WaitUntil(
+            () => Me()!.IsWarp,
+            "the set-back of a player who stands still",
+            TutorialStateCatchCrystal.LOST_DELAY + 5
+        );
+        player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+        AssertArrowGoesToACrystalFacedAfar(player, "tutorial/crystal-arrow-ahead-after-set-back");
+    }
+
+    // A free crystal far from the one under the arrow, and an open spot a few metres from it at its height: the player
+    // put there facing it, the arrow goes over it.
+    private static void AssertArrowGoesToACrystalFacedAfar(Player player, string shot)
+    {
         var found = player.Read(() => OpenSpotBesideAFreeCrystal(25));
         Assert.NotEmpty(found);
 
-        // The player now faces that crystal from a few metres, at its height: the arrow goes over it. (The game's
-        // world has types of its own: only plain numbers cross into it.)
+        // (The game's world has types of its own: only plain numbers cross into it.)
         player.Do(() =>
         {
             var crystal = new Vector3(found[0], found[1], found[2]);
@@ -536,7 +557,7 @@ public sealed class TutorialCrystalTests : Scenario
             "the arrow over the crystal straight ahead",
             5
         );
-        player.Shot("tutorial/crystal-arrow-ahead", after: 0.3f);
+        player.Shot(shot, after: 0.3f);
     }
 
     // Straight ahead, a crystal lies on the screen just behind her body, and the arrow over it stood behind her, or

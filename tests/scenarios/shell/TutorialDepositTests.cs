@@ -539,6 +539,19 @@ public sealed class TutorialDepositTests : Scenario
         Assert.True(player.Read(() => Arrow().IsVisible), "The arrow went with the pointer.");
     }
 
+    // The lesson's words, laid out on a small phone, a common one and a tall one, hide neither the member portraits nor
+    // the task's count, and the one across the skill buttons leaves none of their labels cut off above it.
+    [Theory]
+    [InlineData(480, 854)]
+    [InlineData(720, 1280)]
+    [InlineData(1080, 2400)]
+    public void The_lesson_s_words_leave_the_hud_whole_on_every_screen(int width, int height)
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player, width, height);
+        player.Shot($"tutorial/deposit-after-words-{width}x{height}", after: 0.3f);
+    }
+
     // Diving onto the guardian from high above it, the flat arrow over it was once seen from straight above as a thin
     // line, its shape lost. Stroked down from high over the way to it until she passes the guardian's floor, the guide
     // stays readable in every frame: the arrow is drawn standing tall enough on the screen to read as an arrow, or it
@@ -712,13 +725,16 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
     }
 
-    private void ArriveAtTheLesson(Player player)
+    // Sized, if a size is given, as the task comes in, before the lesson's words are laid out.
+    private void ArriveAtTheLesson(Player player, int width = 0, int height = 0)
     {
         player.RestartAtLesson(
             Backend,
             TutorialProgressStatus.BattleEntrustCrystalsStart,
             InGameTutorialStateType.DepositCrystal
         );
+        if (width > 0)
+            player.Do(() => Screen.SetResolution(width, height));
         PassTheLessonsWords(player);
     }
 
@@ -741,6 +757,8 @@ public sealed class TutorialDepositTests : Scenario
             {
                 Assert.DoesNotContain("/Description/", player.Read(HudOverArrow));
                 NotOnHerBody(player, "The lesson's word");
+                // Low across the dimmed skill buttons, it covers their labels whole: none shows cut off above it.
+                Assert.Equal("", player.Read(SkillPartsCutByBalloon));
             }
             player.Wait(0.2f).Tap("BlackFillImage");
             if (description == 0)
@@ -1019,11 +1037,28 @@ public sealed class TutorialDepositTests : Scenario
         );
     }
 
+    // The drawn parts of the skill buttons that reach out above the lesson's balloon while it lies over them, one a line.
+    private static string SkillPartsCutByBalloon()
+    {
+        var balloon = ScreenBox(LessonBalloon());
+        string[] skills = ["DiscView0", "DiscView1", "DiscView2", "DiscView3", "KickerSkillView"];
+        return string.Join(
+            "\n",
+            skills
+                .SelectMany(Sight.Find)
+                .SelectMany(skill => skill.GetComponentsInChildren<Graphic>())
+                .Where(Battle.HudShotTests.IsDrawn)
+                .Select(part => (part, box: ScreenBox(part.RectTransform)))
+                .Where(hit => Sight.Intersects(hit.box, balloon) && hit.box.Max.Y > balloon.Max.Y + 0.5f)
+                .Select(hit => $"{hit.part.Transform.HierarchyPath} at {hit.box} cut by the balloon at {balloon}")
+        );
+    }
+
     // The drawn parts of the member columns that the lesson's balloon lies over, one a line.
     private static string MemberPortraitsUnderBalloon() => PartsUnderBalloon("/MemberView/");
 
     // The drawn parts under a path that the lesson's balloon lies over, one a line.
-    private static string PartsUnderBalloon(string path) =>
+    internal static string PartsUnderBalloon(string path) =>
         string.Join(
             "\n",
             HudOver(ScreenBox(Presenter()!.View.Transform.Find("Description")!.GetComponent<RectTransform>()!))

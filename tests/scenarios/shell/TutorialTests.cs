@@ -910,6 +910,38 @@ public sealed class TutorialTests : Scenario
         );
     }
 
+    // Over her head, the dash and flying lessons' hints stand at the height of the member portrait at the screen's
+    // side: they keep beside the column, hiding neither the portrait nor the crystals counted beside it, on a small
+    // phone, a common one and a tall one.
+    [Theory]
+    [InlineData(480, 854)]
+    [InlineData(720, 1280)]
+    [InlineData(1080, 2400)]
+    public void The_dash_and_flight_lessons_hints_leave_the_member_portraits_whole(int width, int height)
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleBoostDushStart, InGameTutorialStateType.BoostDash);
+        // Sized before the lesson's words are laid out.
+        player.Do(() => Screen.SetResolution(width, height));
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitForWindow("MovieTutorial").Tap("WindowCloseButton");
+        player.WaitUntil(() => SubText().Length > 0 && BalloonScale() >= 1, "the dash lesson's hint", 10);
+        player.Shot($"{s_shots}/dash-hint-{width}x{height}", after: 0);
+        Assert.Equal("", player.Read(() => TutorialDepositTests.PartsUnderBalloon("/MemberView/")));
+
+        var middle = new Vector2(width * 0.5f, height * 0.45f);
+        for (var dash = 0; dash < 8 && !player.Read(() => IsLesson(InGameTutorialStateType.Move)); dash++)
+            player.Tap(middle).Wait(0.8f);
+        player.WaitForLesson(InGameTutorialStateType.Move);
+        player.WaitUntil(() => SubText().Length > 0 && BalloonScale() >= 1, "the flight lesson's hint", 10);
+        player.Shot($"{s_shots}/move-hint-{width}x{height}", after: 0);
+        Assert.Equal("", player.Read(() => TutorialDepositTests.PartsUnderBalloon("/MemberView/")));
+    }
+
+    private static bool IsLesson(InGameTutorialStateType lesson) =>
+        InGameTutorialManager.IsInstance() && InGameTutorialManager.Instance.StateMachine.CurrentKey == lesson;
+
     private static string SubText() => Presenter()!.Model!.SubDescription.CurrentValue;
 
     // The balloon of the lesson's words grows to its full size as it opens.
