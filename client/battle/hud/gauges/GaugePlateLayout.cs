@@ -90,8 +90,15 @@ public static class GaugePlateLayout
         return min < left || max - min > right - left ? left - min : right - max;
     }
 
-    /// <summary>A box beside the own player, kept wholly inside the parent's rectangle.</summary>
-    public static Vector2 KeepOnScreen(Vector2 middle, Vector2 half, Rect parent) => Clamp(middle, half, parent);
+    /// <summary>
+    /// A box beside the own player, kept wholly inside the parent's rectangle and, across, between its member columns
+    /// (the parent's whole width where it is too narrow to leave any), at any height.
+    /// </summary>
+    public static Vector2 KeepBetweenColumns(Vector2 middle, Vector2 half, Rect parent)
+    {
+        var inset = parent.Width > 2 * SIDE_COLUMN_CLEARANCE ? SIDE_COLUMN_CLEARANCE : 0;
+        return Clamp(middle, half, new Rect(parent.X + inset, parent.Y, parent.Width - 2 * inset, parent.Height));
+    }
 
     private static int FirstMet(
         ReadOnlySpan<Vector2> middles,

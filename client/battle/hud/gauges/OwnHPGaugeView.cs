@@ -93,13 +93,13 @@ public sealed class OwnHPGaugeView : HPGaugeBase
                 - middleShift;
         if (_movableArea.Y > 0)
             local.Y = Math.Clamp(local.Y, -_movableArea.Y / 2, _movableArea.Y / 2);
-        // Within that area, the whole gauge keeps on the screen.
+        // Within that area, the whole gauge keeps on the screen and clear of the member columns at its sides.
         if (parent is RectTransform area && t is RectTransform own)
         {
             var scale = new Vector2(t.LocalScale.X, t.LocalScale.Y);
             var shift = (new Vector2(0.5f, 0.5f) - own.Pivot) * own.Size * scale;
             var middle = new Vector2(local.X, local.Y) + shift;
-            middle = GaugePlateLayout.KeepOnScreen(middle, own.Size * scale / 2, area.Rect) - shift;
+            middle = GaugePlateLayout.KeepBetweenColumns(middle, own.Size * scale / 2, area.Rect) - shift;
             (local.X, local.Y) = (middle.X, middle.Y);
         }
         t.LocalPosition = local;

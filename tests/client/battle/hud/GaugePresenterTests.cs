@@ -139,15 +139,7 @@ public sealed class GaugePresenterTests : PlayerTest
         int height
     )
     {
-        Engine.Platform.Screen.SetResolution(width, height);
-        Resources.Provide(CameraStateManager.CAMERA_OBJECT_PATH, CameraTest.CreateRigTemplate());
-        Run(Halyn.SystemManager.RegisterManagerAsync(CameraStateManager.Instance));
-        TestHud.Mount(Vector3.Zero);
-        var camera = CameraStateManager.GetMainCamera()!;
-        UIManager.RegisterMainCanvas(GameUIManager.GetMainCanvas(), GameUIManager.GetMainUICamera(), camera);
-        var canvas = GameUIManager.GetCanvasRect();
-        _presenter.t.SetParent(canvas, keepWorldPose: false);
-        var members = Resources.Load<SceneObject>("UI/InGame/map/MemberPresenter")!.Instantiate(canvas);
+        var (camera, canvas, members) = MountOnTheHudCanvas(width, height);
         var gunnar = Spawn(Vector3.Zero, TeamType.Red, "Gunnar", PlayerType.AI);
         var tamsin = Spawn(Vector3.Zero, TeamType.Red, "Tamsin", PlayerType.AI);
         var bao = Spawn(Vector3.Zero, TeamType.Red, "Bao", PlayerType.AI);
@@ -165,8 +157,6 @@ public sealed class GaugePresenterTests : PlayerTest
         _presenter.Initialize(_me, [.. All, gunnar, tamsin, bao, zuzu], true, true);
         Step(2);
 
-        static (Vector2 Min, Vector2 Max) Box(Transform part) =>
-            Client.Tests.UI.UITest.WorldBounds((RectTransform)part);
         var plates = _presenter
             .OtherViews.Values.Where(view => view.GetComponent<Canvas>()!.Enabled)
             .Select(view =>
@@ -180,8 +170,7 @@ public sealed class GaugePresenterTests : PlayerTest
         var screen = Box(canvas);
         (string, (Vector2 Min, Vector2 Max))[] columns =
         [
-            ("the own team's column", Box(members.Transform.FindDescendant("MyTeamRoot")!)),
-            ("the other team's column", Box(members.Transform.FindDescendant("EnemyTeamRoot")!)),
+            .. ColumnBoxes(members),
             ("the own parameters", Box(panel.Transform.FindDescendant("PlayerParameter")!)),
             ("the kicker skill", Box(panel.Transform.FindDescendant("KickerSkillView")!)),
             .. Enumerable.Range(0, 4).Select(i => ($"disc {i}", Box(panel.Transform.FindDescendant($"DiscView{i}")!))),
@@ -211,6 +200,96 @@ public sealed class GaugePresenterTests : PlayerTest
             }
         }
         Assert.True(faults.Count == 0, $"{width}x{height}:\n{string.Join("\n", faults)}");
+    }
+
+    /// <summary>
+    /// Her own gauge beside her on the HUD's scaled canvas with the member columns, the camera as near as a brake, as
+    /// at rest and as far as a dash, her higher and lower on the screen, on her right and crossed over to her left: the
+    /// hexagon and the bar keep inside the screen, off both columns and the badges they carry, and off her middle. A
+    /// 270-wide gauge half a metre beside her reached 110 over the right-hand column.
+    /// </summary>
+    [Theory]
+    [InlineData(480, 854)]
+    [InlineData(546, 972)]
+    [InlineData(1080, 2400)]
+    [InlineData(1920, 1080)]
+    public void Her_own_gauge_stands_beside_her_between_the_member_columns(int width, int height)
+    {
+        var (camera, canvas, members) = MountOnTheHudCanvas(width, height);
+        _presenter.Initialize(_me, All, true, true);
+        var gauge = _presenter.OwnView!;
+
+        var screen = Box(canvas);
+        (string, (Vector2 Min, Vector2 Max))[] columns = [.. ColumnBoxes(members)];
+        var faults = new List<string>();
+        foreach (var reverse in new[] { false, true })
+        {
+            gauge.SetIsReverseSideOffset(reverse);
+            StepSeconds(1.6f);
+            foreach (var metres in new[] { CameraStateNormal.DISTANCE_BRAKE, CameraStateNormal.DISTANCE_STAY, 6f })
+            {
+                foreach (var y in new[] { 0.35f, 0.45f, 0.55f })
+                {
+                    // In the middle of the screen across, as the camera keeps her while she flies.
+                    _me.t.Position = camera.ViewportToWorldPoint(new Vector3(0.5f, y, metres));
+                    var right = camera.Transform.Right * 0.3f;
+                    var metre =
+                        (
+                            UIManager.GetWorldToCanvasScreenPosition(_me.t.Position + right).X
+                            - UIManager.GetWorldToCanvasScreenPosition(_me.t.Position).X
+                        ) / 0.3f;
+                    var across = UIManager.GetWorldToCanvasScreenPosition(_me.t.Position).X - screen.Min.X;
+                    _me.t.Position -= camera.Transform.Right * ((across - (screen.Max.X - screen.Min.X) / 2) / metre);
+                    Step(2);
+                    // Her middle: 0.3 m to either side of her.
+                    var near = UIManager.GetWorldToCanvasScreenPosition(_me.t.Position - right).X;
+                    var far = UIManager.GetWorldToCanvasScreenPosition(_me.t.Position + right).X;
+                    var seen = $"{(reverse ? "left" : "right")}, {metres} m, at {y}";
+                    foreach (var name in new[] { "Attribute", "HpGaugeFrame" })
+                    {
+                        var box = Box(gauge.Transform.FindDescendant(name)!);
+                        if (box.Min.X < screen.Min.X || box.Max.X > screen.Max.X)
+                            faults.Add($"{seen}: {name} at {box} past the screen {screen}");
+                        if (box.Max.X > near && box.Min.X < far)
+                            faults.Add($"{seen}: {name} at {box} over her middle, {near} to {far}");
+                        foreach (var (column, under) in columns)
+                        {
+                            if (Client.Tests.UI.UITest.Overlaps(box, under))
+                                faults.Add($"{seen}: {name} at {box} over {column} at {under}");
+                        }
+                    }
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, $"{width}x{height}:\n{string.Join("\n", faults)}");
+    }
+
+    private static (Vector2 Min, Vector2 Max) Box(Transform part) =>
+        Client.Tests.UI.UITest.WorldBounds((RectTransform)part);
+
+    private static (string, (Vector2 Min, Vector2 Max))[] ColumnBoxes(SceneObject members) =>
+        [
+            ("the own team's column", Box(members.Transform.FindDescendant("MyTeamRoot")!)),
+            ("the other team's column", Box(members.Transform.FindDescendant("EnemyTeamRoot")!)),
+        ];
+
+    // The HUD's scaled canvas on a screen of the size, seen by the battle camera, with the presenter and the member
+    // columns on it.
+    private (Engine.Graphics.Camera Camera, RectTransform Canvas, SceneObject Members) MountOnTheHudCanvas(
+        int width,
+        int height
+    )
+    {
+        Engine.Platform.Screen.SetResolution(width, height);
+        Resources.Provide(CameraStateManager.CAMERA_OBJECT_PATH, CameraTest.CreateRigTemplate());
+        Run(Halyn.SystemManager.RegisterManagerAsync(CameraStateManager.Instance));
+        TestHud.Mount(Vector3.Zero);
+        var camera = CameraStateManager.GetMainCamera()!;
+        UIManager.RegisterMainCanvas(GameUIManager.GetMainCanvas(), GameUIManager.GetMainUICamera(), camera);
+        var canvas = GameUIManager.GetCanvasRect();
+        _presenter.t.SetParent(canvas, keepWorldPose: false);
+        var members = Resources.Load<SceneObject>("UI/InGame/map/MemberPresenter")!.Instantiate(canvas);
+        return (camera, canvas, members);
     }
 
     // A watched player's panel at the screen's foot, taller than the controls' band: a plate held at the foot stands
@@ -250,14 +329,8 @@ public sealed class GaugePresenterTests : PlayerTest
         presenter.Initialize(_me, All, true);
         Step();
 
-        static (Vector2 Min, Vector2 Max) Box(Transform part) =>
-            Client.Tests.UI.UITest.WorldBounds((RectTransform)part);
         var screen = Box(canvas);
-        (string, (Vector2 Min, Vector2 Max))[] columns =
-        [
-            ("the own team's column", Box(members.Transform.FindDescendant("MyTeamRoot")!)),
-            ("the other team's column", Box(members.Transform.FindDescendant("EnemyTeamRoot")!)),
-        ];
+        (string, (Vector2 Min, Vector2 Max))[] columns = [.. ColumnBoxes(members)];
         var middle = (screen.Min + screen.Max) / 2;
         var faults = new List<string>();
         foreach (var player in All)

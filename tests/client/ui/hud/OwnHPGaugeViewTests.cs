@@ -30,12 +30,13 @@ public sealed class OwnHPGaugeViewTests : UITest
 
     [Theory]
     // The template's area, 560 x 640 with its x range centred 80 to the right, bounds the gauge's middle; the gauge
-    // hangs from its left edge, 135 left of its middle. Within it the whole gauge keeps on the 750 x 1334 screen.
-    [InlineData(500, -400, 105, -320)]
-    [InlineData(-400, 400, -335, 320)]
-    [InlineData(-300, 0, -300, 0)]
-    [InlineData(100, 50, 100, 50)]
-    public void The_gauge_stays_inside_its_movable_area_and_on_the_screen(
+    // hangs from its left edge, 110 left of its middle. Within it the whole gauge keeps on the 750 x 1334 screen and,
+    // across, between the member columns, 152 in from either side: its middle within 113 of the screen's.
+    [InlineData(500, -400, 3, -320)]
+    [InlineData(-400, 400, -223, 320)]
+    [InlineData(100, 50, 3, 50)]
+    [InlineData(-100, 50, -100, 50)]
+    public void The_gauge_stays_inside_its_movable_area_on_the_screen_between_the_member_columns(
         float x,
         float y,
         float clampedX,
