@@ -408,6 +408,56 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // The opening show's count of discs left stands whole on the closed bottom door: no line of the door's edge runs
+    // through or along its plate, the tap hint and the skip button keep clear of it, and its caption, icon and
+    // figures stay inside it without covering one another.
+    [Fact]
+    public void The_capsule_shows_count_of_discs_left_stands_clear_of_the_doors_stripe()
+    {
+        WithEachLanguage("UI/Capsule/CapsuleOpenDisplay", (root, _, crowded) =>
+        {
+            ((RectTransform)root.Transform).SetFixedSize(CommonUtil.OUT_GAME_CANVAS_SIZE);
+            var door = (RectTransform)Find(root, "Doors").Find("Bottom")!;
+            // The count's plate, beside the doors; the lattice behind the show has halves of the same name.
+            var box = (RectTransform)door.Parent!.Parent!.Find("Left")!;
+            box.Find("Count")!.GetComponent<Text>()!.Value = "10";
+            box.Find("Total")!.GetComponent<Text>()!.Value = "10";
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var plate = Corners(box);
+            foreach (var name in new[] { "Stripe", "Shine" })
+            {
+                var line = Corners((RectTransform)door.Find(name)!);
+                if (line.Min.Y < plate.Max.Y + 16)
+                    crowded.Add(
+                        $"the door's {name} at {line.Min.Y:0} runs within 16 of the count's top at {plate.Max.Y:0}"
+                    );
+            }
+            if (Corners(door).Max.Y < plate.Max.Y)
+                crowded.Add("the count stands above the closed door's edge");
+            foreach (var other in new[] { Find(root, "Hint"), Find(root, "Skip") })
+                if (Overlaps(plate, Corners((RectTransform)other)))
+                    crowded.Add($"the count overlaps {other.Name}");
+            var caption = box.Find("Caption")!.GetComponent<Text>()!;
+            var figures = new[] { "Count", "Slash", "Total" }.Select(name =>
+                Ink(box.Find(name)!.GetComponent<Text>()!)
+            );
+            var icon = Corners((RectTransform)box.Find("Icon")!);
+            foreach (var part in figures.Append(Ink(caption)).Append(icon))
+                if (
+                    part.Min.X < plate.Min.X
+                    || part.Max.X > plate.Max.X
+                    || part.Min.Y < plate.Min.Y
+                    || part.Max.Y > plate.Max.Y
+                )
+                    crowded.Add($"{part} leaves the count's plate {plate}");
+            foreach (var part in figures.Append(icon))
+                if (Overlaps(part, Ink(caption)))
+                    crowded.Add($"\"{caption.Value}\" covers {part}");
+            if (caption.Arranged.Squeeze < 0.8f)
+                crowded.Add($"\"{caption.Value}\" is narrowed to {caption.Arranged.Squeeze:0.00}");
+        });
+    }
+
     // The key to a member list's counts, under each rule: each word whole on at most two lines, little narrowed, clear
     // of the next entry's icon, of the outcome's logo and of the card's rounded edge.
     [Fact]
