@@ -49,6 +49,7 @@ internal sealed class StartupEndpoints(
             // The birth month given at the first run is the one the shop's limits go by: once it is held, the shop
             // does not ask for it again.
             birthdayRegistrationFlag = account.HasBirthday || ShopOptions.BirthdayRegistered(player),
+            purchaseAlertFlag = ShopOptions.PurchaseAlert(player),
             tutorialProgressStatus = account.TutorialStatus,
             birthdayConfirmFlag = !account.HasBirthday,
             dataUsageAgreementConfirmFlag = account.MustBeAskedForConsent(now),

@@ -97,6 +97,13 @@ internal static class ShopOptions
             new { player.Id }
         );
 
+    /// <summary>On until the player turns it off.</summary>
+    public static bool PurchaseAlert(Player player) =>
+        player.Db.ExecuteScalar<bool>(
+            "SELECT COALESCE((SELECT PurchaseAlert FROM ShopOption WHERE AccountId = @Id), 1)",
+            new { player.Id }
+        );
+
     public static void SetPurchaseAlert(Player player, bool on) =>
         player.Db.Execute(
             """

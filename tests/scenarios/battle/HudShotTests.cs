@@ -482,6 +482,8 @@ public sealed class HudShotTests : Scenario
         Assert.Equal("LeftRoot", player.Read(() => GameUIManager.GetMenuButton()!.Transform.Parent!.Name));
         var rightHanded = player.Read(HandedLayout);
         Assert.True(rightHanded.DepositX > 0 && rightHanded.EdgeIconsRight, $"{rightHanded}");
+        player.Do(OpenTraining).WaitUntil(TrainingCellsAtRest, "the training cells at rest", 10);
+        Assert.Empty(player.Read(TrainingCellEdgeProblems));
         // The launched battle is a training battle, so its menu is the training's.
         Assert.Equal(MenuType.Training, player.Read(GameManager.GetMenuType));
         player.Tap("MenuButton").WaitForWindow("TrainingSetting");
@@ -498,6 +500,9 @@ public sealed class HudShotTests : Scenario
         Assert.Equal("", player.Read(HudParts.Problems));
         var leftHanded = player.Read(HandedLayout);
         Assert.Equal((-rightHanded.DepositX, false), (leftHanded.DepositX, leftHanded.EdgeIconsRight));
+        // The training column moves to the right edge, where at rest its scores peek in and its titles stay out.
+        player.Do(OpenTraining).WaitUntil(TrainingCellsAtRest, "the training cells at rest", 10);
+        Assert.Empty(player.Read(TrainingCellEdgeProblems));
         // The left hand's picture, with the enemies beside the own player for the edge icons and the training open.
         player.WaitUntil(
             () =>
@@ -830,6 +835,14 @@ public sealed class HudShotTests : Scenario
     // The launched battle starts with every task cleared; the column is built again with the level's tasks open.
     private static void SlideTrainingOut()
     {
+        OpenTraining();
+        foreach (var cell in SceneLoader.FindComponents<TrainingMissionTaskCellView>())
+            cell.Show();
+    }
+
+    // Every task of the own kicker's training open, its cells at rest.
+    private static void OpenTraining()
+    {
         var own = Own();
         var training = BattleUtil.GetTrainingId(own.Param!.GetCharacterId(), BattleLaunch.TRAINING_LEVEL);
         int[] open =
@@ -841,8 +854,35 @@ public sealed class HudShotTests : Scenario
             .FindComponents<TrainingMissionPresenter>()
             .First()
             .Initialize(own, TessalyManager.Archive.BattleSetting.IsRightHand);
+    }
+
+    private static bool TrainingCellsAtRest() =>
+        SceneLoader.FindComponents<TrainingMissionTaskCellView>() is { Count: > 0 } cells
+        && cells.All(cell => !cell.IsShowed && cell.SlideX == 0);
+
+    // At rest a cell stands at the edge of the control hand's other side: its score whole inside the screen, its
+    // title wholly beyond the edge.
+    private static List<string> TrainingCellEdgeProblems()
+    {
+        var screen = Sight.Bounds(GameUIManager.GetCanvasRect());
+        var isRight = TessalyManager.Archive.BattleSetting.IsRightHand;
+        var problems = new List<string>();
         foreach (var cell in SceneLoader.FindComponents<TrainingMissionTaskCellView>())
-            cell.Show();
+        {
+            var title = Sight.InkBounds(cell.Transform.Find("TaskTransform/Task")!.GetComponent<Text>()!);
+            var beyond = isRight ? title.Max.X <= screen.Min.X : title.Min.X >= screen.Max.X;
+            if (!beyond)
+                problems.Add($"title {title.Min.X:0}..{title.Max.X:0} in {screen.Min.X:0}..{screen.Max.X:0}");
+            foreach (var part in new[] { "Count", "Slash", "GoalCount" })
+            {
+                var ink = Sight.InkBounds(
+                    cell.Transform.Find($"TaskTransform/ScoreRoot/{part}")!.GetComponent<Text>()!
+                );
+                if (ink.Min.X < screen.Min.X || ink.Max.X > screen.Max.X)
+                    problems.Add($"{part} {ink.Min.X:0}..{ink.Max.X:0} beyond {screen.Min.X:0}..{screen.Max.X:0}");
+            }
+        }
+        return problems;
     }
 
     private static bool TrainingCellOut() =>

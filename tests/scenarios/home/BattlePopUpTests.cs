@@ -61,7 +61,10 @@ public sealed class BattlePopUpTests : Scenario
         player.Shot($"home/popup-rank-up-{shot}", after: 2.5f);
         opened.Add(nameof(RankUpWindow));
         player.Tap("RankUpWindow/Body/CloseButton");
-        player.WaitForWindow("ReplayReward").CloseReplayRewards();
+        // Back from the battle, the notice of its replay shows its channel's badge.
+        player.WaitForWindow("ReplayReward").WaitUntil(IsChannelBadgeShown, "the channel's badge", 5);
+        player.Shot($"home/popup-replay-after-battle-{shot}", after: 0.6f);
+        player.CloseReplayRewards();
         Assert.False(player.Read(IsDiscGuidance), "the guidance waits for the next run");
 
         // The next run shows the disc guidance, which is for players of rank C+ or lower after their first battle
@@ -178,4 +181,12 @@ public sealed class BattlePopUpTests : Scenario
 
     private static int TaskRuns() =>
         SceneLoader.FindComponents<BattleDisplayPresenter>().Sum(presenter => presenter.TaskRuns);
+
+    private static bool IsChannelBadgeShown()
+    {
+        if (SceneLoader.FindComponents<ReplayRewardPublishChannelView>().SingleOrDefault() is not { } channel)
+            return false;
+        var badge = channel.Transform.Find("Thumbnail").OrNull()?.GetComponent<Engine.UI.Image>();
+        return badge != null && badge.Enabled && badge.Sprite != null;
+    }
 }

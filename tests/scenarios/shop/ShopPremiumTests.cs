@@ -155,8 +155,24 @@ public sealed class ShopPremiumTests : ShopScenario
         player.Tap("MenuButton").WaitForWindow("Menu").Tap("OtherButton").WaitForWindow("MenuOther");
         player.Tap("PurchaseAlertSettingButton").WaitForWindow("ShopPurchaseAlertSetting");
         player.Shot($"shop/{tag}-purchase-alert", after: 0.6f);
+        Assert.Equal(player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_ON)), AlertCaption(player));
+        // Turned off, the switch says so, and the game server keeps it: the next start-up brings it back off.
+        player
+            .Tap("ShopPurchaseAlertSettingWindow/Body/Row/Button")
+            .WaitUntil(() => !TessalyManager.Archive.PurchaseAlertFlag, "the alert to turn off")
+            .Wait(0.3f);
+        Assert.Equal(player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_OFF)), AlertCaption(player));
+        player.Shot($"shop/{tag}-purchase-alert-off", after: 0.3f);
         for (var back = 0; back < 3 && player.Read(() => WindowManager.HasStack); back++)
             player.Back().Wait(0.4f);
+        player.Do(() =>
+        {
+            _startedUp = false;
+            TessalyManager.Archive.PurchaseAlertFlag = true;
+            SystemManager.Coroutine(NetworkManager.StartupAsync(() => _startedUp = true));
+        });
+        player.WaitUntil(() => _startedUp, "the start-up");
+        Assert.False(player.Read(() => TessalyManager.Archive.PurchaseAlertFlag));
 
         // Once an operator grants premium, its cell counts the days left and takes no touch, and the coin window lists
         // the coins before it.
@@ -301,4 +317,9 @@ public sealed class ShopPremiumTests : ShopScenario
         var nameLeft = name.RectTransform.AnchoredPosition.X - name.PreferredWidth / 2;
         return nameLeft - roleRight;
     }
+
+    private static bool _startedUp;
+
+    private static string AlertCaption(Player player) =>
+        player.Read(() => string.Join("", Sight.Texts("ShopPurchaseAlertSettingWindow/Body/Row/Button/Base/Content")));
 }

@@ -323,8 +323,24 @@ public sealed class TrainingLevelTests : Scenario
             .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page")
             .CloseTrainingPromotion();
         player.Tap("TrainingButton").WaitForWindow("Training");
+        var (attack, hp, share) = player.Read(() =>
+            Window<TrainingWindow>() is { } window
+                ? (Number(window.AttackText), Number(window.HpText), window.KickerShareText)
+                : (0, 0, "")
+        );
         player.Tap("Page/StartButton");
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        // The window's totals are the deck's; the battle's panel shows them as the kicker's multipliers, which the
+        // window's line gives, make them.
+        var multipliers = System
+            .Text.RegularExpressions.Regex.Matches(share, @"×(\d+(?:\.\d+)?)")
+            .Select(match => float.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))
+            .ToList();
+        Assert.Equal(2, multipliers.Count);
+        Assert.Equal(
+            ($"{Math.Ceiling(attack * multipliers[0])}", $"{Math.Ceiling(hp * multipliers[1])}"),
+            (player.TextOf("PlayerParameterView/Attack"), player.TextOf("PlayerParameterView/Hp"))
+        );
 
         player.Tap("MenuButton").WaitForWindow("TrainingSetting").Wait(0.5f);
         player.Tap("TrainingSettingWindow/WindowCloseButton");
@@ -505,6 +521,8 @@ public sealed class TrainingLevelTests : Scenario
 
     private static T? Window<T>()
         where T : WindowBase => SceneLoader.FindComponents<T>().LastOrDefault();
+
+    private static int Number(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
 

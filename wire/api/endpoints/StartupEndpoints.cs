@@ -24,6 +24,7 @@ public sealed class StartupResponseData : ResponseDataBase
     public bool dataUsageAgreementAvailableFlag;
     public ResponseUserDataUsageAgreement[] userDataUsageAgreementList = [];
     public bool birthdayRegistrationFlag;
+    public bool purchaseAlertFlag = true;
     public ResponseConnectionSns[] connectionSnsList = [];
     public bool connectionPlatformFlag;
     public ResponseSkeinCloudRegion[] skeinCloudRegionList = [];

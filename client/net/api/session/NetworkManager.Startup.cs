@@ -145,6 +145,7 @@ public sealed partial class NetworkManager
             archive.UserGearInfo = new UserGearInfo(response.userGear);
 
             archive.BirthdayRegistrationFlag = response.birthdayRegistrationFlag;
+            archive.PurchaseAlertFlag = response.purchaseAlertFlag;
             archive.UserPremiumInfo = new UserPremiumInfo(response.userPremium);
             archive.UserSeasonPassInfo = new UserSeasonPassInfo(response.userSeasonPass);
             archive.ConnectionSnsListInfo = new ConnectionSnsListInfo(response.connectionSnsList);

@@ -35,6 +35,13 @@ public sealed class TrainingWindow : WindowBase
     [Serialized]
     private Text _hp = null!;
 
+    /// <summary>
+    /// The deck's totals are the discs' own; in battle the kicker multiplies them, and this line says by how much, so
+    /// that the battle's figures can be told from these.
+    /// </summary>
+    [Serialized]
+    private Text _kickerShare = null!;
+
     private readonly List<SkillSelectCellView> _deck = [];
     private List<HomeDiscInfo> _skillInfos = [];
 
@@ -49,6 +56,8 @@ public sealed class TrainingWindow : WindowBase
     public string AttackText => _attack.Value;
 
     public string HpText => _hp.Value;
+
+    public string KickerShareText => _kickerShare.Value;
 
     protected override void OnInitialize()
     {
@@ -79,6 +88,13 @@ public sealed class TrainingWindow : WindowBase
         );
         _name.Value = kickerMaster.Name;
         _name.RectTransform.SetSize(Axis.Horizontal, _name.PreferredWidth);
+        _kickerShare.Value = string.Format(
+            System.Globalization.CultureInfo.CurrentCulture,
+            LocalizeManager.GetText("training.kickerShare"),
+            kickerMaster.Name,
+            Multiplier(kickerParameterMaster.AttackCorrection),
+            Multiplier(kickerParameterMaster.HpCorrection)
+        );
         _scrollView.Initialize(userTrainingInfo, kickerMaster.Id, onStart);
         DeckData = deck;
         _skillInfos = infos;
@@ -92,6 +108,9 @@ public sealed class TrainingWindow : WindowBase
         UpdateDeck();
         UpdateDeckParam();
     }
+
+    private static string Multiplier(float correction) =>
+        correction.ToString("0.##", System.Globalization.CultureInfo.CurrentCulture);
 
     public void InitializeDeck(int deckLength)
     {

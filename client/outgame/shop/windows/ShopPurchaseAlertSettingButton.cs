@@ -3,7 +3,10 @@ using Halyn;
 
 namespace Tessaly;
 
-/// <summary>The switch of the purchase alert: coloured and full size when on, greyed and smaller when off.</summary>
+/// <summary>
+/// The switch of the purchase alert: coloured and full size when on, greyed and smaller when off, and its caption says
+/// which.
+/// </summary>
 public sealed class ShopPurchaseAlertSettingButton : CustomButton
 {
     [Serialized]
@@ -34,7 +37,10 @@ public sealed class ShopPurchaseAlertSettingButton : CustomButton
         IsActive = active;
         _base.Color = active ? _activeBaseColor : _defaultBaseColor;
         if (_content != null)
+        {
             _content.Color = active ? _activeTextColor : _defaultTextColor;
+            _content.Value = LocalizeManager.GetText(active ? LocalizeKey.COMMON_ON : LocalizeKey.COMMON_OFF);
+        }
         _base.Transform.LocalScale = active ? Vector3.One : Vector3.One * _disableScale;
     }
 

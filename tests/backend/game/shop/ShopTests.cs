@@ -540,6 +540,18 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(valid, player.Startup().birthdayRegistrationFlag);
     }
 
+    [Fact]
+    public void The_purchase_alert_is_on_until_turned_off_and_start_up_tells_the_choice()
+    {
+        var player = NewPlayer();
+        Assert.True(player.Startup().purchaseAlertFlag);
+        foreach (var on in new[] { false, true, false })
+        {
+            player.Send(ApiPaths.ShopOption, new { purchaseAlertFlag = on }).Succeed();
+            Assert.Equal(on, player.Startup().purchaseAlertFlag);
+        }
+    }
+
     private List<(int GachaId, int Rank, int[] DiscIds)> Recorded(TestDevice player)
     {
         var discs = new List<(int, int, int[])>();
