@@ -372,6 +372,39 @@ public sealed class TwoClientDepartureTests : Scenario
         AssertNeitherWarnedNorRemoved(red, longest);
     }
 
+    [Fact]
+    public void Three_users_who_touch_in_turn_the_field_and_the_huds_buttons_are_neither_warned_nor_removed()
+    {
+        var battle = StartOnlineBattle(users: 3);
+
+        // Each user in turn, a second or two apart, touches the field or one of the HUD's buttons, for more than twice
+        // the time the battle lets an idle user stay: a touch that the HUD takes is a touch all the same.
+        (string Kind, Action<Player> Touch)[] touches =
+        [
+            ("a tap", player => player.Tap(ScreenCentre(player))),
+            ("the special button", player => player.Tap("SpecialSkillView/Button")),
+            ("a swipe", player => player.Drag(ScreenCentre(player), new Vector2(0, 160))),
+            ("the kicker button", player => player.Tap("KickerSkillView/Button")),
+            ("a disc's button", player => player.Tap("DiscView0/Button")),
+        ];
+        var longest = new float[battle.Users.Count];
+        for (var round = 0; round < 12; round++)
+        {
+            for (var user = 0; user < battle.Users.Count; user++)
+            {
+                var player = battle.Users[user];
+                touches[(round + user) % touches.Length].Touch(player);
+                OnlineBattle.WaitAtRoomPace(player, () => false, 1.5f);
+                longest[user] = MathF.Max(
+                    longest[user],
+                    player.Read(() => ObjectManager.Instance.GetMainPlayer()!.NoInputTime)
+                );
+            }
+        }
+        foreach (var (player, user) in battle.Users.Select((player, user) => (player, user)))
+            AssertNeitherWarnedNorRemoved(player, longest[user]);
+    }
+
     private static Vector2 ScreenCentre(Player player)
     {
         var (width, height) = player.Read(() =>

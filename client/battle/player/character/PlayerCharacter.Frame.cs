@@ -1,4 +1,5 @@
 using Engine.Dynamics;
+using Engine.Platform;
 using Halyn;
 
 namespace Tessaly;
@@ -72,19 +73,29 @@ public sealed partial class PlayerCharacter
             && !_enableAi;
         if (!counts)
         {
-            _noInputTime = 0;
+            RestartNoInputCount();
             return;
         }
         if (IsCurrentState(PlayerStateType.Dead) || IsCurrentState(PlayerStateType.Revival))
             return;
         if (InputManager.IsInstance() && InputManager.GetCurrentState() != InputState.None)
         {
-            _noInputTime = 0;
+            RestartNoInputCount();
             return;
         }
         _noInputTime += MathF.Min(TimeManager.DeltaTime, NO_INPUT_MAX_FRAME_TIME);
+        _noInputFrames++;
+        if (RawInput.Touches.Length > 0)
+            _unreadTouchFrames++;
         if (_noInputTime < NO_INPUT_DISCONNECT_TIME || !GameManager.IsInstance())
             return;
+        // What the input saw meanwhile goes to the log, so that a removal of a player who says they touched can be
+        // told from one who did not.
+        Log.Warning(
+            $"No input for {_noInputTime:0.0} s over {_noInputFrames} frames; a finger lay unread in "
+                + $"{_unreadTouchFrames} of them (input {(InputManager.IsInstance() && InputManager.IsActive() ? "on" : "off")}). "
+                + "The player is removed from the battle."
+        );
         GameManager.IsForceDisconnect = true;
         TessalyManager.Archive.IsRemovedForNoInput = true;
         GameManager.Instance.ApplicationPause(true);
@@ -93,6 +104,8 @@ public sealed partial class PlayerCharacter
             LocalizeManager.GetText("noInputNotification.forceDisconnectMessage")
         );
     }
+
+    private void RestartNoInputCount() => (_noInputTime, _noInputFrames, _unreadTouchFrames) = (0, 0, 0);
 
     /// <summary>The carried flag's wind follows the speed: a flutter at rest, a gale in a dash.</summary>
     private void UpdateFlagWind()

@@ -98,6 +98,10 @@ public sealed partial class PlayerCharacter
     private OutsideChecker? _outsideChecker;
     private readonly List<IPlayerValidator> _validators = [];
     private float _noInputTime;
+
+    // The frames of the idle count, and those of them in which a finger lay on the screen but the input read none.
+    private int _noInputFrames;
+    private int _unreadTouchFrames;
     private bool _isCalledBeginAction;
     private bool _writeInputData;
     private InputState _readInputState = InputState.None;
