@@ -85,8 +85,9 @@ public sealed class TutorialDashLessonTests : Scenario
         Assert.Equal(0, player.Read(Dashes));
     }
 
-    // On a large screen of 1440x2560, five taps 0.7 s apart: each one that does not dash is told why, the boost
-    // gauge too low or the last dash still starting, and a tap with nothing in its way dashes and counts.
+    // On a large screen of 1440x2560, taps in a quick row, 0.45 s apart: each one that does not dash is told why, the
+    // boost gauge too low or the last dash still starting, and a tap with nothing in its way dashes. The row stops
+    // short of the lesson's five dashes.
     [Fact]
     public void Every_tap_of_the_dash_lesson_that_does_not_dash_is_told_why()
     {
@@ -99,10 +100,10 @@ public sealed class TutorialDashLessonTests : Scenario
         string[] reasons = ["inGameTutorial.boostDashEmpty", "inGameTutorial.boostDashTooSoon"];
         var words = player.Read(() => reasons.Select(LocalizeManager.GetText).ToArray());
         var (silent, told) = (0, 0);
-        for (var tap = 0; tap < 5; tap++)
+        for (var tap = 0; tap < 12 && player.Read(Dashes) < 4; tap++)
         {
             var before = player.Read(Dashes);
-            player.Tap(middle).Wait(0.7f);
+            player.Tap(middle).Wait(0.45f);
             if (player.Read(Dashes) > before)
                 continue;
             if (
@@ -114,8 +115,8 @@ public sealed class TutorialDashLessonTests : Scenario
                 silent++;
         }
         Assert.Equal(0, silent);
-        if (told > 0)
-            player.Shot("tutorial/dash-tap-told-why", after: 0.2f);
+        Assert.True(told > 0, "Every tap of the quick row dashed: none was seen to be told why it did not.");
+        player.Shot("tutorial/dash-tap-told-why", after: 0.2f);
         // A tap once the gauge has refilled and the last dash is long under way dashes.
         player.Wait(4);
         var dashes = player.Read(Dashes);
