@@ -159,8 +159,9 @@ public sealed class WordingTests : BuiltContentTest
             }
         );
 
-    // The flip turn's task asks for a swipe down and then a flick up, and its words for a try that fell short ask for no
-    // more: no rest at the bottom of the swipe, which the task never names.
+    // The flip turn's task asks for a swipe down and then a flick up, and its words for a try that was short of the
+    // swipe, a tap or the wrong way ask for no more: only the words for a flick that rose at once from the bottom, and
+    // so was measured from partway down, ask for a moment's rest there.
     [Fact]
     public void The_flip_turn_hints_ask_for_what_its_task_asks()
     {

@@ -125,7 +125,9 @@ public sealed class TutorialGestureShortfall
         foreach (var move in InputManager.GetFrameMovePositionVectors())
         {
             var pull = InputUtil.CalcPlayMovePositionVectorNormalize(move);
-            if (pull.Y < _lowestPull)
+            // The last moment at the deepest pull: a finger that goes on down past the stick's full pull drags the
+            // stick along, and the stroke's bottom is where it stops going down, not where the pull first filled.
+            if (pull.Y <= _lowestPull)
             {
                 _lowestPull = pull.Y;
                 _lowestTime = _touchTime;

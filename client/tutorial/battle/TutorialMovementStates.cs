@@ -110,9 +110,18 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
 
     public override bool IsActiveGesture() => _timer <= 0;
 
-    // A press held too long or dragged is no tap, and dashes nowhere.
+    // A press held too long or dragged is no tap, and dashes nowhere. A tap that did not dash either found the boost
+    // gauge too low for a dash, or came while the last dash was still starting: she is told which.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTap ? null : ShortHintKey;
+        !gesture.IsTap ? ShortHintKey
+        : NormalState() is { } normal && !normal.HasBoostPointForDash() ? "inGameTutorial.boostDashEmpty"
+        : "inGameTutorial.boostDashTooSoon";
+
+    // A tap that crouches for a dash with boost enough dashes, and counts, when the crouch ends.
+    protected override bool IsGestureResultOnItsWay() =>
+        NormalState() is { IsCrouch: true, FailedDash: false } && _player.IsCurrentState(PlayerStateType.Normal);
+
+    private PlayerStateNormal? NormalState() => _player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
 
     private const string ShortHintKey = "inGameTutorial.boostDashShort";
 
@@ -497,15 +506,16 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
     // the turn: she is told so, and what the turn takes. A flick that did not go up went the wrong way, however well it
     // was pulled down first. Any other try that did not turn the player is told what it lacked, in the order of the
     // stroke: a pull down as far as the turn needs (a stroke down and back so brisk that it ended as a tap was held there
-    // for no time at all, and one that rose quickly from the bottom without resting there had its flick taken from where
-    // it began), then a rise from the bottom as long as a flick, and last the speed of that rise.
+    // for no time at all), then a moment's rest at the bottom, then a rise from the bottom as long as a flick, and last
+    // the speed of that rise. A flick is measured from where the finger was a flick's time before it was lifted: one
+    // that rose at once from a deep enough pull was measured from partway down the swipe, and felt as no flick, so it
+    // is told to stop at the bottom first, never to swipe farther.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? "inGameTutorial.flipTurnTapped"
         : gesture.IsFlick && !gesture.FlickDirection.HasUpwardElement() ? "inGameTutorial.flipTurnWrongWay"
-        : gesture.IsTap
-        || gesture.IsQuickRiseWithoutRest
-        || gesture.LowestPull > -PlayerStateTurnAround.ONE_FLICK_LENGTH_RATE
+        : gesture.IsTap || gesture.LowestPull > -PlayerStateTurnAround.ONE_FLICK_LENGTH_RATE
             ? "inGameTutorial.flipTurnShortSwipe"
+        : gesture.IsQuickRiseWithoutRest ? "inGameTutorial.flipTurnRestAtBottom"
         : !gesture.IsRiseFarEnough ? "inGameTutorial.flipTurnShortRise"
         : "inGameTutorial.flipTurnShortFlick";
 }

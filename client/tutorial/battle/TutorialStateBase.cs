@@ -297,12 +297,14 @@ public abstract class TutorialStateBase : IRoutine
     /// Says a lesson's words of a touch that the controls never had, such as one begun as the description faded, so
     /// that the lesson answers it as it would a short gesture.
     /// </summary>
-    protected void SayShortGestureHint(string key)
+    protected void SayShortGestureHint(string key) => SayShortGestureHint(key, TutorialGestureShortfall.HINT_DURATION);
+
+    private void SayShortGestureHint(string keyOrText, float duration, bool isText = false)
     {
         if (IsTaskEnded)
             return;
         var count = _getCountInt?.Invoke() ?? (int)MathF.Floor(_getCountFloat?.Invoke() ?? 0);
-        ShowShortGestureHint(key, count);
+        ShowShortGestureHint(isText ? keyOrText : LocalizeManager.GetText(keyOrText), count, duration);
     }
 
     /// <summary>
@@ -312,13 +314,16 @@ public abstract class TutorialStateBase : IRoutine
     protected static bool IsTaskEnded =>
         Presenter.OrNull()?.Model?.ProgressViewState.CurrentValue != TutorialProgressViewState.Center;
 
-    private void ShowShortGestureHint(string key, int count)
+    private void ShowShortGestureHint(string key, int count) =>
+        ShowShortGestureHint(LocalizeManager.GetText(key), count, TutorialGestureShortfall.HINT_DURATION);
+
+    private void ShowShortGestureHint(string text, int count, float duration)
     {
         _countAtShortHint = count;
         // When the last try's words still stand, the balloon opens anew for this one.
-        Presenter.OrNull()?.RepeatSubDescription(LocalizeManager.GetText(key));
+        Presenter.OrNull()?.RepeatSubDescription(text);
         _shortHintEnd.SafeKill();
-        _shortHintEnd = Tween.DelayedCall(TutorialGestureShortfall.HINT_DURATION, EndShortGestureHintUnlessTrying);
+        _shortHintEnd = Tween.DelayedCall(duration, EndShortGestureHintUnlessTrying);
     }
 
     // A try under way, or lifted and still to be judged, keeps the balloon up: it does not go just before the try's
@@ -585,7 +590,13 @@ public abstract class TutorialStateBase : IRoutine
         Presenter.OrNull()?.SetEnableGesture(true);
         if (!string.IsNullOrEmpty(_subDescription))
             Presenter.OrNull()?.SetSubDescription(_subDescription);
+        // A lesson without a description says in its words' balloon that it starts again, before its own words.
+        if (StartsOverNote() is { Length: > 0 } note)
+            SayShortGestureHint(note.TrimEnd('\n'), StartsOverNoteDuration, isText: true);
     }
+
+    // Long enough to read the note that a lesson starts again.
+    private const float StartsOverNoteDuration = 6;
 
     public virtual void OnOpenedMessage() => OnOpened();
 

@@ -119,6 +119,27 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.Equal(0, player.Read(() => SceneLoader.FindComponents<PositionArrow>().Count(arrow => arrow.IsVisible)));
     }
 
+    // The crystal lesson opens on no description: a game closed in the middle of it comes back to it at 0 crystals, and
+    // the lesson's words' balloon says that it starts again from the beginning, long enough to be read.
+    [Fact]
+    public void A_crystal_lesson_left_by_closing_the_game_says_that_it_starts_again()
+    {
+        using var player = InTheLessonWithControl("ja-JP");
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene").WaitForLesson(InGameTutorialStateType.CatchCrystal);
+        var note = player.Read(() => LocalizeManager.GetText(LocalizeKey.IN_GAME_TUTORIAL_STARTS_OVER));
+        Assert.NotEmpty(note);
+        player.WaitUntil(
+            () => GameUIManager.TutorialUIPresenter.OrNull()?.Model?.SubDescription.CurrentValue == note,
+            "the words that the lesson starts again",
+            30
+        );
+        Assert.Equal(0, Caught(player));
+        player.Shot("tutorial/crystal-starts-over", after: 0.5f);
+        player.Wait(4);
+        Assert.Equal(note, player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue));
+    }
+
     // A newcomer who stands still with no finger down, the arrow over a crystal, is told within a few seconds how to
     // fly to it, in words that stand clear over everything, however her words stood before; a catch needs no words.
     [Fact]
@@ -1452,9 +1473,9 @@ public sealed class TutorialCrystalTests : Scenario
         });
 
     // A player restarted at the crystal lesson, once its arrow shows and the player has control.
-    private Player InTheLessonWithControl()
+    private Player InTheLessonWithControl(string culture = "en-US")
     {
-        var player = Backend.NewPlayer();
+        var player = Backend.NewPlayer(culture);
         try
         {
             player.RestartAtLesson(

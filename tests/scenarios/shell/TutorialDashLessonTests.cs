@@ -85,6 +85,45 @@ public sealed class TutorialDashLessonTests : Scenario
         Assert.Equal(0, player.Read(Dashes));
     }
 
+    // On a large screen of 1440x2560, taps in a quick row, 0.45 s apart: each one that does not dash is told why, the
+    // boost gauge too low or the last dash still starting, and a tap with nothing in its way dashes. The row stops
+    // short of the lesson's five dashes.
+    [Fact]
+    public void Every_tap_of_the_dash_lesson_that_does_not_dash_is_told_why()
+    {
+        using var player = Backend.NewPlayer("ja-JP");
+        DismissTheDashLessonsWords(player);
+        player.WaitForWindow("MovieTutorial").Wait(1).Tap("WindowCloseButton");
+        player.WaitUntil(() => InputManager.IsActive(), "the player's control", 10);
+        player.Do(() => Screen.SetResolution(1295, 2304)).Wait(0.5f);
+        var middle = new Vector2(1295 * 0.5f, 2304 * 0.55f);
+        string[] reasons = ["inGameTutorial.boostDashEmpty", "inGameTutorial.boostDashTooSoon"];
+        var words = player.Read(() => reasons.Select(LocalizeManager.GetText).ToArray());
+        var (silent, told) = (0, 0);
+        for (var tap = 0; tap < 12 && player.Read(Dashes) < 4; tap++)
+        {
+            var before = player.Read(Dashes);
+            player.Tap(middle).Wait(0.45f);
+            if (player.Read(Dashes) > before)
+                continue;
+            if (
+                player.WaitAtMost(() => words.Contains(SubText()) || Dashes() > before, 1.2f)
+                && player.Read(Dashes) == before
+            )
+                told++;
+            else if (player.Read(Dashes) == before)
+                silent++;
+        }
+        Assert.Equal(0, silent);
+        Assert.True(told > 0, "Every tap of the quick row dashed: none was seen to be told why it did not.");
+        player.Shot("tutorial/dash-tap-told-why", after: 0.2f);
+        // A tap once the gauge has refilled and the last dash is long under way dashes.
+        player.Wait(4);
+        var dashes = player.Read(Dashes);
+        player.Tap(middle).Wait(0.6f);
+        Assert.Equal(dashes + 1, player.Read(Dashes));
+    }
+
     // The lesson's hint and the hand that shows the tap leave the player in sight, standing and between her dashes.
     [Theory]
     [InlineData("en-US")]

@@ -211,12 +211,12 @@ public sealed class TutorialTests : Scenario
         player.Wait(4);
         Assert.Equal("", SubDescription(player));
         // A quick flick up straight on from the pull down, with no rest at the bottom: the flick is felt from where
-        // the stroke began, so it turns nothing, and what was missing is the rest.
+        // the stroke began, so it turns nothing, and what was missing is the rest, not a longer swipe.
         player.Press(start).Slide(start, new Vector2(0, -130), 2);
         player.Slide(start + new Vector2(0, -130), new Vector2(0, 230), 3).Release(start + new Vector2(0, 100));
         player.Wait(1);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
-        Assert.Equal("Swipe farther down, then flick up.", SubDescription(player));
+        Assert.Equal("Far enough down. Stop there a moment, then flick up and let go.", SubDescription(player));
 
         // The dash above has run out: a flip made while still moving would hand over to the back brake.
         player.WaitUntil(() => Me()!.MoveInfo is not { } move || !move.IsMove(), "the player to stand", 10);
@@ -892,6 +892,109 @@ public sealed class TutorialTests : Scenario
             1.5f
         );
         Assert.Equal("", SubDescription(player));
+    }
+
+    // On a large screen of 1440x2560 the window is 1295x2304 and a flick is about 259 px. Each stroke either counts
+    // or is told what it lacked: a swipe down of 264, 387 or 527 px went far enough and is never told to go farther;
+    // when the flick up follows it at once, the flick is measured from where the finger was a flick's time before it
+    // was lifted, halfway down the swipe, and she is told to stop a moment at the bottom first. With that moment the
+    // turn counts. A brisk flick down of 176 px is too short; a flick up in the back-step lesson, and a flick down in
+    // the dodge lesson, which steps back, went the wrong way.
+    [Theory]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnAroundStart,
+        InGameTutorialStateType.FlipTurn,
+        -264,
+        0,
+        264,
+        "flipTurnRestAtBottom"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnAroundStart,
+        InGameTutorialStateType.FlipTurn,
+        -387,
+        0,
+        264,
+        "flipTurnRestAtBottom"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnAroundStart,
+        InGameTutorialStateType.FlipTurn,
+        -527,
+        0,
+        264,
+        "flipTurnRestAtBottom"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnAroundStart,
+        InGameTutorialStateType.FlipTurn,
+        -440,
+        0,
+        352,
+        "flipTurnRestAtBottom"
+    )]
+    [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn, -440, 0.15f, 352, "")]
+    [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn, -527, 0.15f, 264, "")]
+    [InlineData(
+        TutorialProgressStatus.BattleMoveBackwardsStart,
+        InGameTutorialStateType.UnderFlick,
+        0,
+        0,
+        -176,
+        "underFlickShort"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleMoveBackwardsStart,
+        InGameTutorialStateType.UnderFlick,
+        0,
+        0,
+        300,
+        "underFlickWrongWay"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnSideStart,
+        InGameTutorialStateType.TurnAvoid,
+        0,
+        0,
+        -300,
+        "turnAvoidWrongWay"
+    )]
+    public void On_a_large_screen_each_flick_lesson_stroke_counts_or_is_told_what_it_lacked(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        float down,
+        float rest,
+        float flick,
+        string hint
+    )
+    {
+        using var player = Backend.NewPlayer("ja-JP");
+        player.RestartAtLesson(Backend, status, lesson);
+        WaitForControl(player);
+        player.Do(() => Screen.SetResolution(1295, 2304)).Wait(0.5f);
+        var start = new Vector2(1295 * 0.5f, 2304 * 0.6f);
+        var counted = player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue);
+        var bottom = start + new Vector2(0, down);
+        if (down != 0)
+            player.Press(start).Slide(start, bottom - start, 6).Wait(rest).Slide(bottom, new Vector2(0, flick), 4);
+        else
+            player.StrokeInOneFrame(start, new Vector2(0, flick), 3);
+        if (down != 0)
+            player.Release(bottom + new Vector2(0, flick));
+        if (hint == "")
+        {
+            player.WaitUntil(
+                () => Presenter()!.Model!.CurrentCountInt.CurrentValue == counted + 1,
+                $"the stroke in the {lesson} lesson to count",
+                1.5f
+            );
+            return;
+        }
+        var words = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}"));
+        Assert.NotEmpty(words);
+        player.WaitUntil(() => SubText() == words, $"the words {hint} in the {lesson} lesson", 2);
+        Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        Shot(player, $"tutorial/{hint}-large-{-down}-{flick}");
     }
 
     // Into a lesson with the player's control: the middle of the screen, where its strokes begin, and its count.
