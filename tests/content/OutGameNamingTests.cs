@@ -28,6 +28,23 @@ public sealed class OutGameNamingTests : BuiltContentTest
             }
         );
 
+    /// <summary>The count above a social list names it as its tab does.</summary>
+    [Theory]
+    [InlineData("social.tabFollow", "social.followNum")]
+    [InlineData("social.tabFollower", "social.followerNum")]
+    public void A_social_lists_count_names_the_list_as_its_tab(string tabKey, string countKey) =>
+        AssertInEachLanguage(
+            (_, _) =>
+            {
+                var tab = LocalizeManager.GetText(tabKey);
+                var count = LocalizeManager.GetText(countKey);
+                Assert.NotEmpty(tab);
+                return count.StartsWith(tab + " ", StringComparison.Ordinal)
+                    ? null
+                    : $"the tab reads \"{tab}\", its count \"{count}\"";
+            }
+        );
+
     /// <summary>
     /// The kicker scout's card bears one name in the guidance, which names it itself, and in the shop later, where the
     /// server names it from its table; its banner letters the same name.
