@@ -10,6 +10,8 @@ namespace Content.Tests;
 /// </summary>
 public sealed class OutGameNamingTests : BuiltContentTest
 {
+    // A menu button and the title of its window; a social list's tab and the count above the list, whose number is
+    // left out.
     [Theory]
     [InlineData("common.battleRecord", "battleSummary.title")]
     [InlineData("home.menuSetting", "setting.title")]
@@ -17,12 +19,19 @@ public sealed class OutGameNamingTests : BuiltContentTest
     [InlineData("home.menuLiveSite", "social.liveSiteTitle")]
     [InlineData("common.termsOfService", "firstRun.termsTitle")]
     [InlineData("firstRun.termsOfService", "firstRun.termsTitle")]
-    public void A_menu_button_and_its_window_title_read_alike(string buttonKey, string titleKey) =>
+    [InlineData("social.tabFollow", "social.followNum")]
+    [InlineData("social.tabFollower", "social.followerNum")]
+    public void A_menu_button_or_list_tab_and_what_it_heads_read_alike(string buttonKey, string titleKey) =>
         AssertInEachLanguage(
             (_, _) =>
             {
                 var button = LocalizeManager.GetText(buttonKey);
-                var title = LocalizeManager.GetText(titleKey);
+                var title = string.Format(
+                        System.Globalization.CultureInfo.InvariantCulture,
+                        LocalizeManager.GetText(titleKey),
+                        ""
+                    )
+                    .Trim();
                 Assert.NotEmpty(button);
                 return button == title ? null : $"the button reads \"{button}\", its window \"{title}\"";
             }

@@ -202,6 +202,21 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // Under a custom room's greyed start, the note on what the start waits for keeps to one line at its full size.
+    [Fact]
+    public void A_custom_rooms_note_on_the_greyed_start_fits_its_line()
+    {
+        WithEachLanguage("UI/Matching/CustomMatchWaitMemberDisplay", (root, _, crowded) =>
+        {
+            ((RectTransform)root.Transform).Size = new Vector2(1080, 1920);
+            var text = Find(root, "StartHint").GetComponent<Text>()!;
+            text.Value = LocalizeManager.GetText("matching.customStartHint");
+            Layout.RebuildNow((RectTransform)root.Transform);
+            if (text.PreferredWidth > text.RectTransform.Rect.Width)
+                crowded.Add($"\"{text.Value}\" is wider than its line");
+        });
+    }
+
     // The social page's count stands on the open sky, pale at its brightest: it reads on a dark plate that holds
     // the whole of its words and stops short of the button beside it.
     [Fact]

@@ -192,6 +192,10 @@ public sealed class CustomRoomTests : Scenario
         var hostKicker = OpenRoom(host, "Vs1", withBots: false, kickerShot: "en-1v1");
         host.Tap("Buttons/StartButton").Wait(1);
         Assert.True(host.Read(() => IsInCustomRoom(1) && SkeinManager.IsRoomOpen()));
+        // The greyed start says what it waits for, and the note goes once the guest fills Red.
+        Assert.Equal(host.Read(() => LocalizeManager.GetText("matching.customStartHint")), host.TextOf("StartHint"));
+        Assert.True(host.Read(() => RoomView().IsStartHintShown), "the host is told why the start waits");
+        host.Shot("matching/en-40-custom-1v1-host-waits", after: 0.3f);
         var guestKicker = JoinRoom(guest, "JoinButton", "Buttons/RedButton", 2, kickerShot: "ja-1v1");
         JoinRoom(watcher, "WatchButton", "List/SlideRoot/Drag/ShakeRoot/Base", 3);
         foreach (var player in everyone)
@@ -203,6 +207,7 @@ public sealed class CustomRoomTests : Scenario
             );
         }
         watcher.Shot("matching/en-40-custom-1v1-watcher-room", after: 0.5f);
+        host.WaitUntil(() => !RoomView().IsStartHintShown, "the note to go with both teams full");
 
         // The host carries the guest onto its own place, where its own card lies over the place's drop target: the two
         // change sides.
@@ -490,9 +495,12 @@ public sealed class CustomRoomTests : Scenario
         }
     }
 
+    private static CustomMatchWaitMemberDisplayView RoomView() =>
+        Engine.Scenes.SceneLoader.FindComponents<CustomMatchWaitMemberDisplayView>().Single();
+
     private static TeamType SideOf(string name)
     {
-        var view = Engine.Scenes.SceneLoader.FindComponents<CustomMatchWaitMemberDisplayView>().Single();
+        var view = RoomView();
         if (view.BlueList.Cells.Any(cell => cell.PlayerInfo?.Name == name))
             return TeamType.Blue;
         return view.RedList.Cells.Any(cell => cell.PlayerInfo?.Name == name) ? TeamType.Red : TeamType.Invalid;
@@ -501,7 +509,7 @@ public sealed class CustomRoomTests : Scenario
     // The notices of the custom room that show, each only while it touches none of the room's places and cards.
     private static string[] NoticesClearOfPlaces()
     {
-        var view = Engine.Scenes.SceneLoader.FindComponents<CustomMatchWaitMemberDisplayView>().Single();
+        var view = RoomView();
         var places = Engine
             .Scenes.SceneLoader.FindComponents<MatchingEmptyView>()
             .Where(place => place.SceneObject.ActiveInHierarchy)

@@ -44,12 +44,26 @@ public sealed class SocialFriendsTests : Scenario
         bo.Shot("social/ja-footer-balloon", after: 1.5f);
         OpenSocial(bo).Tap("FollowerTab").WaitFor("FollowerGroup/FriendCell0");
         Assert.True(bo.Read(() => View().FollowerScroller.Data[0].Info.NewFlag), "Ada is a new follower");
+        // The new mark shows and lies clear of her portrait.
+        Assert.True(
+            bo.Read(() =>
+                Sight.Find("FollowerGroup/FriendCell0/NewIcon").ToList() is [var mark]
+                && !Sight.Intersects(Sight.Bounds(mark), Sight.BoundsOf("FollowerGroup/FriendCell0/Thumbnail").Single())
+            ),
+            "the new mark beside the portrait"
+        );
         bo.Shot("social/ja-follower");
         bo.Tap("FollowerGroup/FriendCell0").WaitForWindow("FriendDetail");
         bo.WaitUntil(() => Detail().DiscCells.Count == 4, "the four discs").Shot("social/ja-detail");
         bo.Tap("FollowButton").WaitUntil(() => Detail().IsFollowButtonActive, "the follow back");
         bo.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the detail to close");
         bo.Tap("SearchTab").Wait(0.3f).Shot("social/ja-search");
+        // The ID page gives the player's own ID beside the request for another's.
+        Assert.Contains(
+            "ID：" + boId.ToString(CultureInfo.InvariantCulture),
+            bo.TextOf("SearchGroup/Auth/Description"),
+            StringComparison.Ordinal
+        );
         bo.Tap("AuthButton").WaitForWindow("IdSearch").Shot("social/ja-id-search");
         bo.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the search to close");
         // The network tabs' button signs in to link the account; only the ID tab's takes an ID.

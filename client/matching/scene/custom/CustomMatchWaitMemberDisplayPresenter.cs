@@ -28,6 +28,8 @@ public sealed class CustomMatchWaitMemberDisplayPresenter : ComponentBase
         _view.SetHostViewActive(custom is CustomBattleType.Create or CustomBattleType.CreateSpectator);
         _view.SetSpectatorTextActive(custom is CustomBattleType.JoinSpectator or CustomBattleType.CreateSpectator);
         _view.SetEnableStart(false);
+        // Without bots the start waits for both teams to be full, and the creator is told so while it does.
+        _view.SetStartHint(archive.BattleRuleInfo.IsAddAI ? "" : LocalizeManager.GetText("matching.customStartHint"));
         _view.SetOnStartAction(() =>
         {
             if (!MatchingManager.IsInstance())

@@ -58,12 +58,16 @@ public sealed class CustomMatchWaitMemberDisplayView : ComponentBase
     private LocalizeText _swapText = null!;
 
     [Serialized]
+    private Text _startHint = null!;
+
+    [Serialized]
     private DropBase[] _dropBlue = [];
 
     [Serialized]
     private DropBase[] _dropRed = [];
 
     private bool _enableStart;
+    private bool _isHostView;
     private DragState _dragState;
     private MatchingPlayerCellView? _dragCell;
 
@@ -116,13 +120,30 @@ public sealed class CustomMatchWaitMemberDisplayView : ComponentBase
     {
         _startButton.SetActive(active);
         _swapButton.SetActive(active);
+        _isHostView = active;
+        UpdateStartHint();
     }
+
+    /// <summary>What the creator still needs before the greyed start can be pressed; empty when nothing is to say.</summary>
+    public void SetStartHint(string text)
+    {
+        _startHint.Value = text;
+        UpdateStartHint();
+    }
+
+    public bool IsStartHintShown => _startHint.SceneObject.ActiveSelf;
+
+    private void UpdateStartHint() =>
+        _startHint.SceneObject.SetActive(
+            _isHostView && !IsSwap && !_enableStart && !string.IsNullOrEmpty(_startHint.Value)
+        );
 
     public void SetSpectatorTextActive(bool active) => _spectatorText.Enabled = active;
 
     public void SetEnableStart(bool enable)
     {
         _enableStart = enable;
+        UpdateStartHint();
         if (IsSwap)
             return;
         _startButton.SetColorActive(enable);
@@ -265,6 +286,7 @@ public sealed class CustomMatchWaitMemberDisplayView : ComponentBase
     public void OnClickSwap()
     {
         IsSwap = !IsSwap;
+        UpdateStartHint();
         _swapButtonIcon.SceneObject.SetActive(!IsSwap);
         _swapButtonText.SceneObject.SetActive(IsSwap);
         _swapText.SceneObject.SetActive(IsSwap);

@@ -340,6 +340,23 @@ public sealed class SocialDisplayView : ComponentBase
         scroller.UpdatingListFinished(page, profiles.Count);
     }
 
+    // The ID page also gives the player's own ID, the one to tell a friend who searches for them.
+    private void ShowIdSearchDescription()
+    {
+        var player = TessalyManager.Archive.UserPlayerInfo;
+        var description = LocalizeManager.GetText(LocalizeKey.COMMON_ID_SEARCH_DESCRIPTION);
+        _authDescription.Value =
+            player.DisplayUserId == 0
+                ? description
+                : description
+                    + "\n"
+                    + string.Format(
+                        CultureInfo.InvariantCulture,
+                        LocalizeManager.GetText(LocalizeKey.COMMON_USER_ID_TITLE_FORMAT),
+                        player.DisplayUserId
+                    );
+    }
+
     private void OnSearchTabSelected(SocialSearchTabView.TabType tab, bool linked)
     {
         ClearList(_searchScroller);
@@ -349,7 +366,7 @@ public sealed class SocialDisplayView : ComponentBase
             case SocialSearchTabView.TabType.Id:
                 SetGroup(_authGroup, true);
                 _authTitle.Value = LocalizeManager.GetText(LocalizeKey.COMMON_ID_SEARCH);
-                _authDescription.Value = LocalizeManager.GetText(LocalizeKey.COMMON_ID_SEARCH_DESCRIPTION);
+                ShowIdSearchDescription();
                 SetAuthButton(LocalizeKey.SOCIAL_SEARCH_OPEN, "icon_search");
                 _authButton.OnClickAction = () =>
                     WindowManager.CreateWindow<IdSearchWindow>(window =>
