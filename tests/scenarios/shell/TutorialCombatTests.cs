@@ -1328,6 +1328,89 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot($"tutorial/skill-stroke-{width}-{rise}", after: 0.2f);
     }
 
+    public static TheoryData<string> EveryLanguage() =>
+        ["en-US", "ja-JP", "zh-TW", "ko-KR", "fr-FR", "de-DE", "es-ES", "pt-BR"];
+
+    // On a large window a frame can take a third of a second, so that a disc dragged far up past its line is still
+    // winding up when the lesson looks at the lifted finger: a skill on its way is no short drag, and its hit counts.
+    [Fact]
+    public void A_long_drag_whose_disc_winds_up_over_slow_frames_counts_without_the_short_drag_words()
+    {
+        using var player = Backend.NewPlayer("ja-JP");
+        ReachDiscLessonInControl(player);
+        player.Do(() => Screen.SetResolution(1295, 2304)).Wait(1);
+        var (x, y) = player.Read(() => ButtonCentre(DiscButton));
+        var (from, step) = (new Vector2(x, y), new Vector2(0, 150));
+        var shortWords = player.Read(() => LocalizeManager.GetText("inGameTutorial.hitDiscSkillShort"));
+        player.Wait(1).Press(from);
+        for (var i = 0; i < 6; i++)
+            player.Stall(0.33f).Slide(from + step * i, step, 1);
+        player.Stall(0.33f).Release(from + step * 6);
+        var (said, counted) = (new List<string>(), 0);
+        for (var frame = 0; frame < 8; frame++)
+        {
+            said.Add(SubDescription(player.Stall(0.33f)));
+            counted = Math.Max(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        }
+        Assert.DoesNotContain(shortWords, said);
+        Assert.Equal(1, counted);
+    }
+
+    // A kicker skill used beyond its reach of the rival, and not flown straight at it, cannot find it: the lesson says
+    // to come closer, rather than to aim again, in words that keep inside their balloon in every language.
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void A_kicker_skill_used_out_of_its_reach_says_to_come_closer(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleKickerSkillStart,
+            InGameTutorialStateType.HitKickerSkill,
+            KickerButton
+        );
+        var yaw = player.Read(() =>
+        {
+            var away = Me()!.t.Position - Enemy()!.t.Position;
+            away.Y = 0;
+            away = away.Normalized;
+            s_away = Enemy()!.t.Position + away * 20;
+            return MathF.Atan2(-away.X, -away.Z) * 180 / MathF.PI + 60;
+        });
+        Put(player, yaw);
+        Assert.True(
+            player.Read(() => Vector3.Distance(Me()!.t.Position, Enemy()!.t.Position) > KickerReach()),
+            "The rival is within the kicker skill's reach."
+        );
+        var (x, y) = player.Read(() => ButtonCentre(KickerButton));
+        var (from, rise) = (new Vector2(x, y), new Vector2(0, 80 * player.Read(() => (float)Screen.Width) / 750));
+        player.Wait(0.3f).Press(from).Slide(from, rise, 6).Wait(0.2f).Release(from + rise);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.skillOutOfReach"));
+        player.WaitUntil(() => SubDescription() == words, "the words on coming closer", 6);
+        Assert.Equal(0, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/11-kicker-out-of-reach-{culture}", after: 0.3f);
+    }
+
+    private static float KickerReach() => Me()!.Param!.KickerSkillParameter.GetRange() + Enemy()!.ColliderRadius;
+
+    // A disc dragged down from its button changes its attribute and uses nothing: the lesson says so and that the
+    // disc goes up, in words that keep inside their balloon in every language.
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void A_disc_dragged_down_says_that_down_changes_its_attribute(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        var from = ReachDiscLessonInControl(player);
+        var used = player.Read(TutorialPlay.UsedSkills);
+        player.Wait(0.5f).Drag(from, new Vector2(0, -80 * player.Read(() => (float)Screen.Width) / 750));
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.hitDiscSkillDown"));
+        player.WaitUntil(() => SubDescription() == words, "the words on a drag down", 3);
+        Assert.Equal(used, player.Read(TutorialPlay.UsedSkills));
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/10-disc-dragged-down-{culture}", after: 0.3f);
+    }
+
     // A kicker skill flicked up far from the rival and turned away from it hits nothing: once the skill has had its
     // time, the lesson says that it missed and how to try again, and counts nothing.
     [Fact]
@@ -1437,6 +1520,7 @@ public sealed class TutorialCombatTests : Scenario
     }
 
     private const string DiscButton = "DiscPresenter/DiscView0/Button";
+
     private const string KickerButton = "KickerSkillPresenter/KickerSkillView/Button";
     private const string SpecialButton = "SpecialSkillView/Button";
 
