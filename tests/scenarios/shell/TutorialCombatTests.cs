@@ -398,6 +398,59 @@ public sealed class TutorialCombatTests : Scenario
     // A tap on the empty sky as the dismissed description fades, or in the half-second before the controls, is one
     // the controls never have: it dashes nowhere, and the lesson says that the rival is locked on to first, in Chinese
     // on a tall phone's screen. The words fit their balloon, and the next tap on the rival locks on.
+    // Within the lock's reach but with the field standing in the line to the rival, the lock is refused for the field:
+    // a tap is told that something stands between them, not that the rival is too far, in words that keep inside their
+    // balloon in every language.
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void A_tap_before_the_lock_with_the_field_in_the_way_says_that_something_stands_between(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        ReachAutoAttackInControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var body = new Vector2(width * 0.5f, height * 0.4f);
+        var yaw = player.Read(() =>
+        {
+            s_away = HiddenPlace();
+            var toward = Enemy()!.t.Position - s_away;
+            return MathF.Atan2(toward.X, toward.Z) * 180 / MathF.PI;
+        });
+        Put(player, yaw);
+        player.WaitUntil(
+            () => Me()!.IsWithinLockOnDistance(Enemy()!) && Me()!.IsLockOnLineBlocked(Enemy()!),
+            "the field between her and the rival",
+            2
+        );
+        player.Tap(body);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackLineBlocked"));
+        player.WaitUntil(() => SubDescription() == words, "the words on the field in the way", 3);
+        Assert.False(player.Read(() => Me()!.IsLockOn()));
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/09-auto-attack-line-blocked-{culture}", after: 0.3f);
+    }
+
+    // A place within the lock's reach from which the field hides the rival, with open air on every side of the place
+    // itself: beside the rival or, the field being an island in the sky, in the air under it.
+    private static Vector3 HiddenPlace()
+    {
+        var (me, rival) = (Me()!, Enemy()!.t.Position);
+        for (var depth = -1f; depth < 16; depth += 3)
+        for (var distance = 0f; distance < PlayerCharacter.LOCK_ON_TARGET_DISTANCE - 3; distance += 3)
+        for (var angle = 0; angle < 360; angle += 15)
+        {
+            var way = new Vector3(MathF.Sin(angle * MathF.PI / 180), 0, MathF.Cos(angle * MathF.PI / 180));
+            var place = rival + way * distance - Vector3.Up * depth;
+            if (Vector3.Distance(place, rival) >= PlayerCharacter.LOCK_ON_TARGET_DISTANCE - 3)
+                continue;
+            var clear = new[] { Vector3.Right, Vector3.Forward }.All(side =>
+                !me.IsObstacle(place, place + side * 1.5f, true) && !me.IsObstacle(place, place - side * 1.5f, true)
+            );
+            if (clear && me.IsObstacle(place, rival, true))
+                return place;
+        }
+        throw new InvalidOperationException("No place near the rival is hidden from it by the field.");
+    }
+
     [Theory]
     [InlineData("fade")]
     [InlineData("delay")]
