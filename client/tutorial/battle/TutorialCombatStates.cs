@@ -539,7 +539,8 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
             SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
             (_usedAtTouch, _anyUsedAtTouch, _isOnSkill) = (UsedSkillCount, AnyUsedSkillCount, false);
             (_isOnButton, _isOnOtherButton) = (_hits.Exists(IsLessonButton), _hits.Exists(IsOtherButton));
-            _isTakenSinceTouch = false;
+            // A cool time begun by the last use, even in this very frame, is no sign of this touch.
+            (_isTakenSinceTouch, _coolAtLastFrame) = (false, LessonSkill?.CurrentCoolTime ?? 0);
         }
         // The skill buttons hold the HUD's touch while a finger drags them.
         _isOnSkill |= UIManager.IsInstance() && UIManager.IsTouchUI;

@@ -1464,36 +1464,39 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot($"tutorial/10-disc-dragged-down-{culture}", after: 0.3f);
     }
 
-    // A kicker skill flicked up far from the rival and turned away from it hits nothing: once the skill has had its
-    // time, the lesson says that it missed and how to try again, and counts nothing.
+    // A disc flicked up within its reach of the rival but turned well away from it, with no lock, misses: once the
+    // shot has had its time, the lesson says that it missed and how to aim, and counts nothing.
     [Fact]
-    public void A_kicker_skill_that_misses_the_rival_is_told_so()
+    public void A_disc_skill_that_misses_the_rival_within_its_reach_is_told_so()
     {
         using var player = Backend.NewPlayer();
-        ReachSkillLessonInControl(
-            player,
-            TutorialProgressStatus.BattleKickerSkillStart,
-            InGameTutorialStateType.HitKickerSkill,
-            KickerButton
-        );
+        ReachDiscLessonInControl(player);
         var yaw = player.Read(() =>
         {
-            var away = (Me()!.t.Position - Enemy()!.t.Position).Normalized;
+            var away = Me()!.t.Position - Enemy()!.t.Position;
             away.Y = 0;
-            s_away = Me()!.t.Position + away * 40;
-            return MathF.Atan2(away.X, away.Z) * 180 / MathF.PI;
+            away = away.Normalized;
+            s_away = Enemy()!.t.Position + away * 20;
+            return MathF.Atan2(-away.X, -away.Z) * 180 / MathF.PI + 60;
         });
         Put(player, yaw);
-        var (x, y) = player.Read(() => ButtonCentre(KickerButton));
+        Assert.True(
+            player.Read(() =>
+                Vector3.Distance(Me()!.t.Position, Enemy()!.t.Position)
+                < Me()!.Param!.DeckParameter.GetSkillParameter(0)!.GetRange()
+            ),
+            "The rival is out of the disc's reach."
+        );
+        var (x, y) = player.Read(() => ButtonCentre(DiscButton));
         var (from, rise) = (new Vector2(x, y), new Vector2(0, 80 * player.Read(() => (float)Screen.Width) / 750));
         var used = player.Read(TutorialPlay.UsedSkills);
         player.Wait(1).Press(from).Slide(from, rise, 6).Wait(0.2f).Release(from + rise);
-        player.WaitUntil(() => TutorialPlay.UsedSkills() > used, "the kicker skill", 2);
+        player.WaitUntil(() => TutorialPlay.UsedSkills() > used, "the disc skill", 2);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.skillMissed"));
         Assert.NotEmpty(words);
         player.WaitUntil(() => SubDescription() == words, "the words on the miss", 6);
         Assert.Equal(0, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
-        player.Shot("tutorial/kicker-skill-missed", after: 0.2f);
+        player.Shot("tutorial/disc-skill-missed", after: 0.2f);
     }
 
     // With the special's gauge full, a drag begun on its button and let go off it is no tap and unleashes nothing:
