@@ -274,15 +274,23 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             icon.OnButtonClick();
         else if (ObjectManager.GetTouchCharacter(position) == _enemy && _player.CanLockOnTarget(_enemy))
             _player.SetLockOnTarget(_enemy, false, -1, false);
-        else if (IsOnOpenScreen(position))
+        else if (
+            IsOnOpenScreen(position)
+            && (_player.CanLockOnTarget(_enemy) ? "inGameTutorial.autoAttackLockOnBeforeTap" : LockRefusedHintKey())
+                is { } key
+        )
             // The controls never had this touch, so it dashed nowhere: on the open sky or ground it missed the rival,
             // and the player is told what the lesson's first tap is for.
-            SayShortGestureHint(
-                _player.CanLockOnTarget(_enemy)
-                    ? "inGameTutorial.autoAttackLockOnBeforeTap"
-                    : "inGameTutorial.autoAttackTooFar"
-            );
+            SayShortGestureHint(key);
     }
+
+    // The lock is refused for the rival's distance, for the field standing in the line to it, or while the lesson
+    // holds the players; the words name the reason that stands, and none is said of the hold, which passes by itself.
+    private string? LockRefusedHintKey() =>
+        _enemy == null ? null
+        : !_player.IsWithinLockOnDistance(_enemy) ? "inGameTutorial.autoAttackTooFar"
+        : _player.IsLockOnLineBlocked(_enemy) ? "inGameTutorial.autoAttackLineBlocked"
+        : null;
 
     // No part of the HUD lies under a screen point, but for the black-out still fading over the battle.
     private bool IsOnOpenScreen(Vector2 position)
@@ -391,9 +399,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             return _isOnSkillButton ? "inGameTutorial.autoAttackSkillsLater" : null;
         if (!gesture.IsTap || _enemy == null || _player.IsLockOn())
             return null;
-        return _player.CanLockOnTarget(_enemy)
-            ? "inGameTutorial.autoAttackLockOnFirst"
-            : "inGameTutorial.autoAttackTooFar";
+        return _player.CanLockOnTarget(_enemy) ? "inGameTutorial.autoAttackLockOnFirst" : LockRefusedHintKey();
     }
 
     protected override bool IsGestureStillShort() => _isOnSkillButton || !_player.IsLockOn();
@@ -533,9 +539,12 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
             SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
             (_usedAtTouch, _anyUsedAtTouch, _isOnSkill) = (UsedSkillCount, AnyUsedSkillCount, false);
             (_isOnButton, _isOnOtherButton) = (_hits.Exists(IsLessonButton), _hits.Exists(IsOtherButton));
+            // A cool time begun by the last use, even in this very frame, is no sign of this touch.
+            (_isTakenSinceTouch, _coolAtLastFrame) = (false, LessonSkill?.CurrentCoolTime ?? 0);
         }
         // The skill buttons hold the HUD's touch while a finger drags them.
         _isOnSkill |= UIManager.IsInstance() && UIManager.IsTouchUI;
+        WatchForTaking();
         base.Update();
         AnswerTouchKeptFromFade();
         WatchForMiss();
@@ -565,9 +574,10 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     // not yet ready, as in the first moment of the lesson's control: it did nothing, and the player is told to try
     // again.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        UsedSkillCount != _usedAtTouch || AnyUsedSkillCount != _anyUsedAtTouch ? null
+        IsSkillTakenSinceTouch ? null
         : _isOnOtherButton && OtherButtonHintKey is { } other ? other
         : _isOnButton && gesture.IsTapInPlace ? TapHintKey
+        : _isOnButton && DownDragHintKey is { } down && gesture.IsStrokeDown ? down
         : !gesture.IsOnHud ? null
         : _isOnSkill ? ShortDragHintKey
         : _isOnButton ? NotReadyHintKey
@@ -582,7 +592,30 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     /// <summary>Whether a part of the HUD under a touch belongs to such a button.</summary>
     protected virtual bool IsOtherButton(Graphic hit) => false;
 
-    protected override bool IsGestureStillShort() => UsedSkillCount == _usedAtTouch;
+    /// <summary>Said when the lesson's button was dragged down instead of up; none when that does nothing of its own.</summary>
+    protected virtual string? DownDragHintKey => null;
+
+    protected override bool IsGestureStillShort() => !IsSkillTakenSinceTouch;
+
+    /// <summary>The skill that the lesson's button uses.</summary>
+    protected abstract SkillParameterBase? LessonSkill { get; }
+
+    // A skill is used when it is let go past its line, and starts its cool time at once; but it counts as used only once
+    // its wind-up is over, and a skill let go while the last one still plays waits for it. On a slow frame, or after a
+    // quick second try, that is well after the lesson judges the touch: a skill whose cool time began since the touch
+    // is on its way and no short drag.
+    private bool _isTakenSinceTouch;
+    private float _coolAtLastFrame;
+
+    private bool IsSkillTakenSinceTouch =>
+        _isTakenSinceTouch || UsedSkillCount != _usedAtTouch || AnyUsedSkillCount != _anyUsedAtTouch;
+
+    private void WatchForTaking()
+    {
+        var cool = LessonSkill?.CurrentCoolTime ?? 0;
+        _isTakenSinceTouch |= cool > _coolAtLastFrame;
+        _coolAtLastFrame = cool;
+    }
 
     /// <summary>The hits that the lesson counts.</summary>
     protected abstract int HitCount { get; }
@@ -598,7 +631,7 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     {
         var used = UsedSkillCount;
         if (used != _usedAtMissWatch && IsRivalUp())
-            (_missTime, _hitsAtUse) = (MissDelay, HitCount);
+            (_missTime, _hitsAtUse, _isRivalOutOfReachAtUse) = (MissDelay, HitCount, IsRivalOutOfReach());
         _usedAtMissWatch = used;
         if (_missTime < 0)
             return;
@@ -606,8 +639,21 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
         if (HitCount != _hitsAtUse)
             _missTime = -1;
         else if (_missTime < 0)
-            SayShortGestureHint("inGameTutorial.skillMissed");
+            SayShortGestureHint(
+                _isRivalOutOfReachAtUse ? "inGameTutorial.skillOutOfReach" : "inGameTutorial.skillMissed"
+            );
     }
+
+    // A skill used farther from the rival than it reaches cannot hit it, however it is aimed: the player is told to
+    // come closer rather than to aim again.
+    private bool _isRivalOutOfReachAtUse;
+
+    private bool IsRivalOutOfReach() =>
+        GetEnemy() is { } enemy
+        && LessonSkill is { } skill
+        && skill.GetRange() > 0
+        && MathF.Max(Vector3.Distance(_player.t.Position, enemy.t.Position) - enemy.ColliderRadius, 0)
+            > skill.GetRange();
 }
 
 /// <summary>One hit with the first disc, flicked up from its button; a miss can be tried again after a second.</summary>
@@ -664,6 +710,11 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
         ]);
 
     protected override int HitCount => _player.ActionCounter.GetDiscSkillHitCount();
+
+    protected override SkillParameterBase? LessonSkill => _player.Param?.DeckParameter.GetSkillParameter(0);
+
+    // A disc dragged down from its button changes its attribute instead of using it.
+    protected override string DownDragHintKey => "inGameTutorial.hitDiscSkillDown";
 
     protected override string ShortDragHintKey => "inGameTutorial.hitDiscSkillShort";
 
@@ -737,6 +788,8 @@ public sealed class TutorialStateHitKickerSkill(PlayerCharacter player) : Tutori
     protected override int UsedSkillCount => GetCount(PlayerActionDataType.UsedKickerSkillCount);
 
     protected override int HitCount => GetCount(PlayerActionDataType.HitKickerSkillCount);
+
+    protected override SkillParameterBase? LessonSkill => _player.Param?.KickerSkillParameter;
 
     protected override string ShortDragHintKey => "inGameTutorial.hitKickerSkillShort";
 

@@ -398,6 +398,59 @@ public sealed class TutorialCombatTests : Scenario
     // A tap on the empty sky as the dismissed description fades, or in the half-second before the controls, is one
     // the controls never have: it dashes nowhere, and the lesson says that the rival is locked on to first, in Chinese
     // on a tall phone's screen. The words fit their balloon, and the next tap on the rival locks on.
+    // Within the lock's reach but with the field standing in the line to the rival, the lock is refused for the field:
+    // a tap is told that something stands between them, not that the rival is too far, in words that keep inside their
+    // balloon in every language.
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void A_tap_before_the_lock_with_the_field_in_the_way_says_that_something_stands_between(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        ReachAutoAttackInControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var body = new Vector2(width * 0.5f, height * 0.4f);
+        var yaw = player.Read(() =>
+        {
+            s_away = HiddenPlace();
+            var toward = Enemy()!.t.Position - s_away;
+            return MathF.Atan2(toward.X, toward.Z) * 180 / MathF.PI;
+        });
+        Put(player, yaw);
+        player.WaitUntil(
+            () => Me()!.IsWithinLockOnDistance(Enemy()!) && Me()!.IsLockOnLineBlocked(Enemy()!),
+            "the field between her and the rival",
+            2
+        );
+        player.Tap(body);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackLineBlocked"));
+        player.WaitUntil(() => SubDescription() == words, "the words on the field in the way", 3);
+        Assert.False(player.Read(() => Me()!.IsLockOn()));
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/09-auto-attack-line-blocked-{culture}", after: 0.3f);
+    }
+
+    // A place within the lock's reach from which the field hides the rival, with open air on every side of the place
+    // itself: beside the rival or, the field being an island in the sky, in the air under it.
+    private static Vector3 HiddenPlace()
+    {
+        var (me, rival) = (Me()!, Enemy()!.t.Position);
+        for (var depth = -1f; depth < 16; depth += 3)
+        for (var distance = 0f; distance < PlayerCharacter.LOCK_ON_TARGET_DISTANCE - 3; distance += 3)
+        for (var angle = 0; angle < 360; angle += 15)
+        {
+            var way = new Vector3(MathF.Sin(angle * MathF.PI / 180), 0, MathF.Cos(angle * MathF.PI / 180));
+            var place = rival + way * distance - Vector3.Up * depth;
+            if (Vector3.Distance(place, rival) >= PlayerCharacter.LOCK_ON_TARGET_DISTANCE - 3)
+                continue;
+            var clear = new[] { Vector3.Right, Vector3.Forward }.All(side =>
+                !me.IsObstacle(place, place + side * 1.5f, true) && !me.IsObstacle(place, place - side * 1.5f, true)
+            );
+            if (clear && me.IsObstacle(place, rival, true))
+                return place;
+        }
+        throw new InvalidOperationException("No place near the rival is hidden from it by the field.");
+    }
+
     [Theory]
     [InlineData("fade")]
     [InlineData("delay")]
@@ -1354,12 +1407,41 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot($"tutorial/skill-stroke-{width}-{rise}", after: 0.2f);
     }
 
-    // A kicker skill flicked up far from the rival and turned away from it hits nothing: once the skill has had its
-    // time, the lesson says that it missed and how to try again, and counts nothing.
+    public static TheoryData<string> EveryLanguage() =>
+        ["en-US", "ja-JP", "zh-TW", "ko-KR", "fr-FR", "de-DE", "es-ES", "pt-BR"];
+
+    // On a large window a frame can take a third of a second, so that a disc dragged far up past its line is still
+    // winding up when the lesson looks at the lifted finger: a skill on its way is no short drag, and its hit counts.
     [Fact]
-    public void A_kicker_skill_that_misses_the_rival_is_told_so()
+    public void A_long_drag_whose_disc_winds_up_over_slow_frames_counts_without_the_short_drag_words()
     {
-        using var player = Backend.NewPlayer();
+        using var player = Backend.NewPlayer("ja-JP");
+        ReachDiscLessonInControl(player);
+        player.Do(() => Screen.SetResolution(1295, 2304)).Wait(1);
+        var (x, y) = player.Read(() => ButtonCentre(DiscButton));
+        var (from, step) = (new Vector2(x, y), new Vector2(0, 150));
+        var shortWords = player.Read(() => LocalizeManager.GetText("inGameTutorial.hitDiscSkillShort"));
+        player.Wait(1).Press(from);
+        for (var i = 0; i < 6; i++)
+            player.Stall(0.33f).Slide(from + step * i, step, 1);
+        player.Stall(0.33f).Release(from + step * 6);
+        var (said, counted) = (new List<string>(), 0);
+        for (var frame = 0; frame < 8; frame++)
+        {
+            said.Add(SubDescription(player.Stall(0.33f)));
+            counted = Math.Max(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        }
+        Assert.DoesNotContain(shortWords, said);
+        Assert.Equal(1, counted);
+    }
+
+    // A kicker skill used beyond its reach of the rival, and not flown straight at it, cannot find it: the lesson says
+    // to come closer, rather than to aim again, in words that keep inside their balloon in every language.
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void A_kicker_skill_used_out_of_its_reach_says_to_come_closer(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
         ReachSkillLessonInControl(
             player,
             TutorialProgressStatus.BattleKickerSkillStart,
@@ -1368,22 +1450,79 @@ public sealed class TutorialCombatTests : Scenario
         );
         var yaw = player.Read(() =>
         {
-            var away = (Me()!.t.Position - Enemy()!.t.Position).Normalized;
+            var away = Me()!.t.Position - Enemy()!.t.Position;
             away.Y = 0;
-            s_away = Me()!.t.Position + away * 40;
-            return MathF.Atan2(away.X, away.Z) * 180 / MathF.PI;
+            away = away.Normalized;
+            s_away = Enemy()!.t.Position + away * 20;
+            return MathF.Atan2(-away.X, -away.Z) * 180 / MathF.PI + 60;
         });
         Put(player, yaw);
+        Assert.True(
+            player.Read(() => Vector3.Distance(Me()!.t.Position, Enemy()!.t.Position) > KickerReach()),
+            "The rival is within the kicker skill's reach."
+        );
         var (x, y) = player.Read(() => ButtonCentre(KickerButton));
+        var (from, rise) = (new Vector2(x, y), new Vector2(0, 80 * player.Read(() => (float)Screen.Width) / 750));
+        player.Wait(0.3f).Press(from).Slide(from, rise, 6).Wait(0.2f).Release(from + rise);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.skillOutOfReach"));
+        player.WaitUntil(() => SubDescription() == words, "the words on coming closer", 6);
+        Assert.Equal(0, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/11-kicker-out-of-reach-{culture}", after: 0.3f);
+    }
+
+    private static float KickerReach() => Me()!.Param!.KickerSkillParameter.GetRange() + Enemy()!.ColliderRadius;
+
+    // A disc dragged down from its button changes its attribute and uses nothing: the lesson says so and that the
+    // disc goes up, in words that keep inside their balloon in every language.
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void A_disc_dragged_down_says_that_down_changes_its_attribute(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        var from = ReachDiscLessonInControl(player);
+        var used = player.Read(TutorialPlay.UsedSkills);
+        player.Wait(0.5f).Drag(from, new Vector2(0, -80 * player.Read(() => (float)Screen.Width) / 750));
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.hitDiscSkillDown"));
+        player.WaitUntil(() => SubDescription() == words, "the words on a drag down", 3);
+        Assert.Equal(used, player.Read(TutorialPlay.UsedSkills));
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/10-disc-dragged-down-{culture}", after: 0.3f);
+    }
+
+    // A disc flicked up within its reach of the rival but turned well away from it, with no lock, misses: once the
+    // shot has had its time, the lesson says that it missed and how to aim, and counts nothing.
+    [Fact]
+    public void A_disc_skill_that_misses_the_rival_within_its_reach_is_told_so()
+    {
+        using var player = Backend.NewPlayer();
+        ReachDiscLessonInControl(player);
+        var yaw = player.Read(() =>
+        {
+            var away = Me()!.t.Position - Enemy()!.t.Position;
+            away.Y = 0;
+            away = away.Normalized;
+            s_away = Enemy()!.t.Position + away * 20;
+            return MathF.Atan2(-away.X, -away.Z) * 180 / MathF.PI + 60;
+        });
+        Put(player, yaw);
+        Assert.True(
+            player.Read(() =>
+                Vector3.Distance(Me()!.t.Position, Enemy()!.t.Position)
+                < Me()!.Param!.DeckParameter.GetSkillParameter(0)!.GetRange()
+            ),
+            "The rival is out of the disc's reach."
+        );
+        var (x, y) = player.Read(() => ButtonCentre(DiscButton));
         var (from, rise) = (new Vector2(x, y), new Vector2(0, 80 * player.Read(() => (float)Screen.Width) / 750));
         var used = player.Read(TutorialPlay.UsedSkills);
         player.Wait(1).Press(from).Slide(from, rise, 6).Wait(0.2f).Release(from + rise);
-        player.WaitUntil(() => TutorialPlay.UsedSkills() > used, "the kicker skill", 2);
+        player.WaitUntil(() => TutorialPlay.UsedSkills() > used, "the disc skill", 2);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.skillMissed"));
         Assert.NotEmpty(words);
         player.WaitUntil(() => SubDescription() == words, "the words on the miss", 6);
         Assert.Equal(0, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
-        player.Shot("tutorial/kicker-skill-missed", after: 0.2f);
+        player.Shot("tutorial/disc-skill-missed", after: 0.2f);
     }
 
     // With the special's gauge full, a drag begun on its button and let go off it is no tap and unleashes nothing:
@@ -1463,6 +1602,7 @@ public sealed class TutorialCombatTests : Scenario
     }
 
     private const string DiscButton = "DiscPresenter/DiscView0/Button";
+
     private const string KickerButton = "KickerSkillPresenter/KickerSkillView/Button";
     private const string SpecialButton = "SpecialSkillView/Button";
 

@@ -88,9 +88,23 @@ public sealed partial class PlayerCharacter
     {
         if (character == null || !CanLockOnTargetWithoutDistance(character))
             return false;
+        return IsWithinLockOnDistance(character);
+    }
+
+    /// <summary>Whether a character stands near enough to be locked on, or to stay locked on when it is the target.</summary>
+    public bool IsWithinLockOnDistance(CharacterBase character)
+    {
         var limit = character == LockOnTarget ? LOCK_ON_RELEASE_DISTANCE : LOCK_ON_TARGET_DISTANCE;
         return (character.t.Position - t.Position).SqrMagnitude <= limit * limit;
     }
+
+    /// <summary>
+    /// Whether the field refuses the lock on a character: it stands in the line to it, or has hidden the current target
+    /// too long.
+    /// </summary>
+    public bool IsLockOnLineBlocked(CharacterBase character) =>
+        _rayObstacleTargetTime >= OBSTACLE_TARGET_TIME
+        || (character != LockOnTarget && IsObstacleFromCharacter(character, true));
 
     /// <summary>
     /// A living, targetable player or field character whose conditions let it be locked on, in sight unless it is the
@@ -105,9 +119,7 @@ public sealed partial class PlayerCharacter
             return false;
         if (character.ConditionActionCtr != null && !character.ConditionActionCtr.EnableLockedOn)
             return false;
-        if (_rayObstacleTargetTime >= OBSTACLE_TARGET_TIME)
-            return false;
-        if (character != LockOnTarget && IsObstacleFromCharacter(character, true))
+        if (IsLockOnLineBlocked(character))
             return false;
         if (character.ConditionActionCtr != null && character.ConditionActionCtr.IsExists(ConditionType.Prison, true))
             return false;
