@@ -446,14 +446,15 @@ public sealed class BattleTabTests : Scenario
     private static string FrontTime() =>
         FrontCell().Transform.Find("DefaultView/Hide/RuleRoot/Time")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value;
 
-    // The regular rules in session now, as the carousel holds them.
+    // The regular sessions in force, as the carousel holds them: each rule with its start. The session after the next
+    // to end may play the same rule, when a season's end hands the day to another schedule; its start still differs.
     private static string SessionRules() =>
         string.Join(
             ",",
             Groups()
                 .SelectMany(group => group)
                 .Where(info => info.InSession && info.MatchType == MatchType.Regular)
-                .Select(info => $"{info.MatchType}:{info.RuleMaster!.BattleRuleType}")
+                .Select(info => $"{info.MatchType}:{info.RuleMaster!.BattleRuleType}@{info.StartTime:O}")
         );
 
     // Whole hours past the end of the first session in force, so that the next one has begun.
