@@ -446,25 +446,29 @@ public sealed class BattleTabTests : Scenario
     private static string FrontTime() =>
         FrontCell().Transform.Find("DefaultView/Hide/RuleRoot/Time")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value;
 
-    // The regular rules in session now, as the carousel holds them.
+    // The terms the carousel shows, as it holds them: each open entry with a term, its rule, whether it is in session,
+    // and its term. Home builds the carousel again when one of these terms ends or begins; an entry without a term (a
+    // regular rule that plays all day) does not, so the records that change are the ones with terms.
     private static string SessionRules() =>
         string.Join(
             ",",
-            Groups()
-                .SelectMany(group => group)
-                .Where(info => info.InSession && info.MatchType == MatchType.Regular)
-                .Select(info => $"{info.MatchType}:{info.RuleMaster!.BattleRuleType}")
+            ShownTerms()
+                .Select(info =>
+                    $"{info.MatchType}:{info.RuleMaster!.BattleRuleType}:{info.InSession}@{info.StartTime:O}-{info.EndTime:O}"
+                )
         );
 
-    // Whole hours past the end of the first session in force, so that the next one has begun.
+    // Whole hours past the first edge of a shown term, so that the carousel has been built again after it.
     private static int HoursToNextSession()
     {
-        var end = Groups()
-            .SelectMany(group => group)
-            .Where(info => info.InSession && info.MatchType == MatchType.Regular)
-            .Select(info => info.EndTime)
+        var end = ShownTerms()
+            .Select(info => info.InSession ? info.EndTime : info.StartTime)
+            .Where(edge => edge > TimeUtil.GetCurrentDateTime())
             .DefaultIfEmpty(TimeUtil.GetCurrentDateTime().AddHours(8))
             .Min();
         return (int)Math.Ceiling((end - TimeUtil.GetCurrentDateTime()).TotalHours) + 1;
     }
+
+    private static IEnumerable<BattleRuleViewInfo> ShownTerms() =>
+        Groups().SelectMany(group => group).Where(info => info.IsOpen && info.HasSchedule);
 }
