@@ -543,7 +543,8 @@ public sealed class TeamMatchingTests : Scenario
             OnlineBattle.WaitAtRoomPace(player, IsPlaying, 180);
 
         // Both swipe on the field every few seconds, well past the time after which an untouched player is let go:
-        // neither is removed, and each one's idle count starts again with every swipe.
+        // neither is removed, and each one's idle count starts again with every swipe. A player the bots have downed
+        // keeps the count as it stood until revived, so a swipe made while down starts nothing again.
         var side = 1;
         for (var second = 0; second < 30; second += 3)
         {
@@ -552,8 +553,15 @@ public sealed class TeamMatchingTests : Scenario
                 side = -side;
                 var from = new Vector2(375, 700);
                 player.Press(from).Slide(from, new Vector2(80 * side, 0), 18).Release(from + new Vector2(80 * side, 0));
-                var idle = player.Read(() => ObjectManager.Instance.GetMainPlayer()!.NoInputTime);
-                Assert.True(idle < 1, $"a swipe left the idle count at {idle:0.0} s");
+                var (idle, down) = player.Read(() =>
+                {
+                    var own = ObjectManager.Instance.GetMainPlayer()!;
+                    return (
+                        own.NoInputTime,
+                        own.IsCurrentState(PlayerStateType.Dead) || own.IsCurrentState(PlayerStateType.Revival)
+                    );
+                });
+                Assert.True(idle < 1 || down, $"a swipe left the idle count at {idle:0.0} s");
             }
             OnlineBattle.WaitAtRoomPace(host, () => false, 3);
             foreach (var player in team)
