@@ -16,8 +16,18 @@ internal sealed class MouseFingers
 
     public void Press(int fingers, Vector2 position)
     {
-        if (_fingers > 0 || !Screen.SafeArea.Contains(position))
+        if (!Screen.SafeArea.Contains(position))
             return;
+        // One hold at a time. Should a release ever go astray, the hold would refuse every later press: the log shows
+        // each press that it refuses.
+        if (_fingers > 0)
+        {
+            if (fingers > 0)
+                Log.Notice(
+                    $"A press of {fingers} at {position} is refused while a hold of {_fingers} at {_position} lasts."
+                );
+            return;
+        }
 
         (_fingers, _position, _hasMoved) = (fingers, position, false);
         Report(RawInput.Press);
