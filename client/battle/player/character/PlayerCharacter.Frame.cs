@@ -77,25 +77,32 @@ public sealed partial class PlayerCharacter
             return;
         }
         if (IsCurrentState(PlayerStateType.Dead) || IsCurrentState(PlayerStateType.Revival))
+        {
+            if (_noInputTime > 0)
+            {
+                _noInputDownFrames++;
+                if (RawInput.Touches.Length > 0)
+                    _touchedDownFrames++;
+            }
             return;
+        }
         if (InputManager.IsInstance() && InputManager.GetCurrentState() != InputState.None)
         {
             RestartNoInputCount();
             return;
         }
+        var before = _noInputTime;
         _noInputTime += MathF.Min(TimeManager.DeltaTime, NO_INPUT_MAX_FRAME_TIME);
         _noInputFrames++;
         if (RawInput.Touches.Length > 0)
             _unreadTouchFrames++;
+        // What the input saw meanwhile goes to the log when the warning shows and at the removal, so that a removal
+        // of a player who says they touched can be told from one who did not.
+        if (before < CommonUtil.WARNING_NO_INPUT_TIME && _noInputTime >= CommonUtil.WARNING_NO_INPUT_TIME)
+            Log.Notice($"{DescribeNoInputCount()}. The player is warned.");
         if (_noInputTime < NO_INPUT_DISCONNECT_TIME || !GameManager.IsInstance())
             return;
-        // What the input saw meanwhile goes to the log, so that a removal of a player who says they touched can be
-        // told from one who did not.
-        Log.Warning(
-            $"No input for {_noInputTime:0.0} s over {_noInputFrames} frames; a finger lay unread in "
-                + $"{_unreadTouchFrames} of them (input {(InputManager.IsInstance() && InputManager.IsActive() ? "on" : "off")}). "
-                + "The player is removed from the battle."
-        );
+        Log.Warning($"{DescribeNoInputCount()}. The player is removed from the battle.");
         GameManager.IsForceDisconnect = true;
         TessalyManager.Archive.IsRemovedForNoInput = true;
         GameManager.Instance.ApplicationPause(true);
@@ -105,7 +112,14 @@ public sealed partial class PlayerCharacter
         );
     }
 
-    private void RestartNoInputCount() => (_noInputTime, _noInputFrames, _unreadTouchFrames) = (0, 0, 0);
+    private string DescribeNoInputCount() =>
+        $"No input for {_noInputTime:0.0} s over {_noInputFrames} frames; a finger lay unread in {_unreadTouchFrames} "
+        + $"of them (input {(InputManager.IsInstance() && InputManager.IsActive() ? "on" : "off")}, window "
+        + $"{(Application.HasFocus ? "focused" : "not focused")}); the count stood still over {_noInputDownFrames} "
+        + $"frames down or reviving, with a finger on the screen in {_touchedDownFrames}";
+
+    private void RestartNoInputCount() =>
+        (_noInputTime, _noInputFrames, _unreadTouchFrames, _noInputDownFrames, _touchedDownFrames) = (0, 0, 0, 0, 0);
 
     /// <summary>The carried flag's wind follows the speed: a flutter at rest, a gale in a dash.</summary>
     private void UpdateFlagWind()

@@ -99,9 +99,12 @@ public sealed partial class PlayerCharacter
     private readonly List<IPlayerValidator> _validators = [];
     private float _noInputTime;
 
-    // The frames of the idle count, and those of them in which a finger lay on the screen but the input read none.
+    // The frames of the idle count, those of them in which a finger lay on the screen but the input read none, and
+    // those in which the count stood still because the player was down or reviving, with a finger on the screen or not.
     private int _noInputFrames;
     private int _unreadTouchFrames;
+    private int _noInputDownFrames;
+    private int _touchedDownFrames;
     private bool _isCalledBeginAction;
     private bool _writeInputData;
     private InputState _readInputState = InputState.None;
