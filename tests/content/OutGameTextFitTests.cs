@@ -299,6 +299,27 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // The level-up stamp lands between the card's top edge and the experience bar: its letters, the descenders and
+    // the rim of their outline too, touch neither.
+    [Fact]
+    public void The_result_cards_level_up_stamp_keeps_clear_of_the_bar_and_the_cards_edge()
+    {
+        WithEachLanguage("UI/Result/ResultMyDetailDisplay", (root, _, crowded) =>
+        {
+            var panel = Find(root, "InfoPanel");
+            var stamp = panel.Find("LevelUp")!.GetComponent<Text>()!;
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var (ink, card) = (Ink(stamp), Corners((RectTransform)panel));
+            var bar = Corners((RectTransform)panel.Find("Gauge/Frame")!);
+            var rim = stamp.OutlineWidth;
+            var low = Descent(stamp) - rim;
+            if (low < bar.Max.Y + 6 || ink.Max.Y + rim > card.Max.Y - 8)
+                crowded.Add(
+                    $"\"{stamp.Value}\" reaches {low - bar.Max.Y:0.#} over the bar, {card.Max.Y - ink.Max.Y - rim:0.#} under the card's top"
+                );
+        });
+    }
+
     // Why a battle brought nothing reads on one line under the rank gauge, at the size of the relief it stands for.
     [Fact]
     public void The_result_cards_word_for_a_battle_that_earned_nothing_stays_on_one_line()
