@@ -320,6 +320,30 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // A control's name that takes two lines keeps inside its own row, a gap from the names of the rows above and
+    // below it that is plainly wider than the one between its own lines, so that two names never read as one.
+    [Fact]
+    public void A_control_settings_names_keep_a_gap_inside_their_rows()
+    {
+        WithEachLanguage("UI/Window/TrainingSettingWindow", (root, _, crowded) =>
+        {
+            Layout.RebuildNow((RectTransform)root.Transform);
+            foreach (
+                var row in Find(root, "BattleSetting")
+                    .Children.ToArray()
+                    .Where(row => row.Find("Buttons") != null || row.Find("Switch") != null)
+            )
+            {
+                var label = row.Find("Label")!.GetComponent<Text>()!;
+                var (ink, frame) = (Ink(label), Corners((RectTransform)row));
+                if (ink.Min.Y < frame.Min.Y + 14 || ink.Max.Y > frame.Max.Y - 14)
+                    crowded.Add(
+                        $"{row.Name}: \"{label.Value}\" on {label.Arranged.LineCount} lines ends {ink.Min.Y - frame.Min.Y:0.#} over its row's foot, {frame.Max.Y - ink.Max.Y:0.#} under its top"
+                    );
+            }
+        });
+    }
+
     // Why a battle brought nothing reads on one line under the rank gauge, at the size of the relief it stands for.
     [Fact]
     public void The_result_cards_word_for_a_battle_that_earned_nothing_stays_on_one_line()
