@@ -344,6 +344,42 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // The drop list shows a draw of ten in two rows of five, each card drawn smaller to fit its column: the level
+    // and the copies' count on it still read at the least size of the menus, narrowed by less than half as the kind
+    // on its tab may be, and the card keeps within its column.
+    [Fact]
+    public void A_drawn_discs_level_and_count_read_at_the_least_size_in_a_ten_draws_grid()
+    {
+        var least = Tessaly.Content.Checks.TextSizeCheck.LeastSizeOn(CommonUtil.OUT_GAME_CANVAS_SIZE.X);
+        WithEachLanguage("UI/Capsule/OpenDiscCellView", (root, _, crowded) =>
+        {
+            var column = (RectTransform)root.Transform;
+            var place = (RectTransform)Find(root, "DiscGroup").Find("Root")!;
+            var card = Resources.Load<SceneObject>("UI/Goods/SkillSelectCellView")!;
+            var width = ((RectTransform)card.Transform).Rect.Width * place.LocalScale.X;
+            if (width > column.Rect.Width + 2)
+                crowded.Add($"the card takes {width:0.#} of its {column.Rect.Width:0} column");
+            var body = card.Transform.Find("AnimRoot/Body")!;
+            foreach (
+                var (path, sample) in new[]
+                {
+                    ("Level/Text", string.Format(CultureInfo.InvariantCulture, CommonUtil.LEVEL_FORMAT, 10)),
+                    ("Gauge/Text", "10/10"),
+                    ("Gauge/Text", LocalizeManager.GetText(LocalizeKey.COMMON_SKILL_GAUGE_MAX)),
+                }
+            )
+            {
+                var text = body.Find(path)!.GetComponent<Text>()!;
+                text.Value = sample;
+                var laid = text.Arranged;
+                if (laid.FontSize * place.LocalScale.X < least - 0.01f || laid.Squeeze < 0.55f || laid.LineCount > 1)
+                    crowded.Add(
+                        $"\"{sample}\" is drawn at {laid.FontSize * place.LocalScale.X:0.#}, under {least:0.#}, squeezed to {laid.Squeeze:0.00} on {laid.LineCount} lines"
+                    );
+            }
+        });
+    }
+
     // Why a battle brought nothing reads on one line under the rank gauge, at the size of the relief it stands for.
     [Fact]
     public void The_result_cards_word_for_a_battle_that_earned_nothing_stays_on_one_line()
