@@ -495,11 +495,12 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                 var ink = Ink(time);
                 if (ink.Min.X < plate.Min.X + 4 || ink.Max.X > plate.Max.X - 4 || ink.Min.Y < plate.Min.Y + 2)
                     crowded.Add($"\"{time.Value}\" leaves the slot: {ink} in {plate}");
-                // The capsule is drawn in the upper two thirds of its picture's square; the time keeps to its lowest
-                // quarter.
-                var pictureFoot = picture.Min.Y + (picture.Max.Y - picture.Min.Y) / 4;
-                if (ink.Max.Y > pictureFoot)
-                    crowded.Add($"\"{time.Value}\" reaches {ink.Max.Y - pictureFoot:0} into the capsule's picture");
+                // The tilted capsule reaches down to 27% of its picture's square; the time, its outline too, keeps a
+                // clear gap below it, or its top line reads as written on the capsule's rim.
+                var pictureFoot = picture.Min.Y + (picture.Max.Y - picture.Min.Y) * 0.27f;
+                var gap = pictureFoot - ink.Max.Y - time.OutlineWidth;
+                if (gap < 10)
+                    crowded.Add($"\"{time.Value}\" ends {gap:0} under the capsule");
             }
         });
     }
