@@ -299,6 +299,87 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // The level-up stamp lands between the card's top edge and the experience bar: its letters, the descenders and
+    // the rim of their outline too, touch neither.
+    [Fact]
+    public void The_result_cards_level_up_stamp_keeps_clear_of_the_bar_and_the_cards_edge()
+    {
+        WithEachLanguage("UI/Result/ResultMyDetailDisplay", (root, _, crowded) =>
+        {
+            var panel = Find(root, "InfoPanel");
+            var stamp = panel.Find("LevelUp")!.GetComponent<Text>()!;
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var (ink, card) = (Ink(stamp), Corners((RectTransform)panel));
+            var bar = Corners((RectTransform)panel.Find("Gauge/Frame")!);
+            var rim = stamp.OutlineWidth;
+            var low = Descent(stamp) - rim;
+            if (low < bar.Max.Y + 6 || ink.Max.Y + rim > card.Max.Y - 8)
+                crowded.Add(
+                    $"\"{stamp.Value}\" reaches {low - bar.Max.Y:0.#} over the bar, {card.Max.Y - ink.Max.Y - rim:0.#} under the card's top"
+                );
+        });
+    }
+
+    // A control's name that takes two lines keeps inside its own row, a gap from the names of the rows above and
+    // below it that is plainly wider than the one between its own lines, so that two names never read as one.
+    [Fact]
+    public void A_control_settings_names_keep_a_gap_inside_their_rows()
+    {
+        WithEachLanguage("UI/Window/TrainingSettingWindow", (root, _, crowded) =>
+        {
+            Layout.RebuildNow((RectTransform)root.Transform);
+            foreach (
+                var row in Find(root, "BattleSetting")
+                    .Children.ToArray()
+                    .Where(row => row.Find("Buttons") != null || row.Find("Switch") != null)
+            )
+            {
+                var label = row.Find("Label")!.GetComponent<Text>()!;
+                var (ink, frame) = (Ink(label), Corners((RectTransform)row));
+                if (ink.Min.Y < frame.Min.Y + 14 || ink.Max.Y > frame.Max.Y - 14)
+                    crowded.Add(
+                        $"{row.Name}: \"{label.Value}\" on {label.Arranged.LineCount} lines ends {ink.Min.Y - frame.Min.Y:0.#} over its row's foot, {frame.Max.Y - ink.Max.Y:0.#} under its top"
+                    );
+            }
+        });
+    }
+
+    // The drop list shows a draw of ten in two rows of five, each card drawn smaller to fit its column: the level
+    // and the copies' count on it still read at the least size of the menus, narrowed by less than half as the kind
+    // on its tab may be, and the card keeps within its column.
+    [Fact]
+    public void A_drawn_discs_level_and_count_read_at_the_least_size_in_a_ten_draws_grid()
+    {
+        var least = Tessaly.Content.Checks.TextSizeCheck.LeastSizeOn(CommonUtil.OUT_GAME_CANVAS_SIZE.X);
+        WithEachLanguage("UI/Capsule/OpenDiscCellView", (root, _, crowded) =>
+        {
+            var column = (RectTransform)root.Transform;
+            var place = (RectTransform)Find(root, "DiscGroup").Find("Root")!;
+            var card = Resources.Load<SceneObject>("UI/Goods/SkillSelectCellView")!;
+            var width = ((RectTransform)card.Transform).Rect.Width * place.LocalScale.X;
+            if (width > column.Rect.Width + 2)
+                crowded.Add($"the card takes {width:0.#} of its {column.Rect.Width:0} column");
+            var body = card.Transform.Find("AnimRoot/Body")!;
+            foreach (
+                var (path, sample) in new[]
+                {
+                    ("Level/Text", string.Format(CultureInfo.InvariantCulture, CommonUtil.LEVEL_FORMAT, 10)),
+                    ("Gauge/Text", "10/10"),
+                    ("Gauge/Text", LocalizeManager.GetText(LocalizeKey.COMMON_SKILL_GAUGE_MAX)),
+                }
+            )
+            {
+                var text = body.Find(path)!.GetComponent<Text>()!;
+                text.Value = sample;
+                var laid = text.Arranged;
+                if (laid.FontSize * place.LocalScale.X < least - 0.01f || laid.Squeeze < 0.55f || laid.LineCount > 1)
+                    crowded.Add(
+                        $"\"{sample}\" is drawn at {laid.FontSize * place.LocalScale.X:0.#}, under {least:0.#}, squeezed to {laid.Squeeze:0.00} on {laid.LineCount} lines"
+                    );
+            }
+        });
+    }
+
     // Why a battle brought nothing reads on one line under the rank gauge, at the size of the relief it stands for.
     [Fact]
     public void The_result_cards_word_for_a_battle_that_earned_nothing_stays_on_one_line()
@@ -414,11 +495,12 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                 var ink = Ink(time);
                 if (ink.Min.X < plate.Min.X + 4 || ink.Max.X > plate.Max.X - 4 || ink.Min.Y < plate.Min.Y + 2)
                     crowded.Add($"\"{time.Value}\" leaves the slot: {ink} in {plate}");
-                // The capsule is drawn in the upper two thirds of its picture's square; the time keeps to its lowest
-                // quarter.
-                var pictureFoot = picture.Min.Y + (picture.Max.Y - picture.Min.Y) / 4;
-                if (ink.Max.Y > pictureFoot)
-                    crowded.Add($"\"{time.Value}\" reaches {ink.Max.Y - pictureFoot:0} into the capsule's picture");
+                // The tilted capsule reaches down to 27% of its picture's square; the time, its outline too, keeps a
+                // clear gap below it, or its top line reads as written on the capsule's rim.
+                var pictureFoot = picture.Min.Y + (picture.Max.Y - picture.Min.Y) * 0.27f;
+                var gap = pictureFoot - ink.Max.Y - time.OutlineWidth;
+                if (gap < 10)
+                    crowded.Add($"\"{time.Value}\" ends {gap:0} under the capsule");
             }
         });
     }

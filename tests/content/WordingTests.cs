@@ -141,6 +141,36 @@ public sealed class WordingTests : BuiltContentTest
         AssertEachTextHasStem(watching, true, [LocalizeKey.ERROR_MESSAGE_CODE_NOTHING], "does not speak of watching");
     }
 
+    // A deck slot's button starts an exchange of two slots: it swaps them, and does not take the word of the sort
+    // control beside the deck.
+    [Fact]
+    public void The_deck_slots_swap_button_is_not_named_as_sorting() =>
+        AssertInEachLanguage(
+            (_, _) =>
+            {
+                var swap = LocalizeManager.GetText(LocalizeKey.DISC_SORT);
+                var sorting = new[] { "disc.sortTab", "disc.sortLabel", "disc.sortTitle" }
+                    .Select(LocalizeManager.GetText)
+                    .FirstOrDefault(text => text.StartsWith(swap[..^1], StringComparison.CurrentCultureIgnoreCase));
+                return sorting is null ? null : $"\"{swap}\" is the sort control's \"{sorting}\"";
+            }
+        );
+
+    // The custom battle's switch and the room's summary both name the one level that the discs are fixed at.
+    [Fact]
+    public void The_fixed_disc_level_is_named_where_it_is_chosen_and_shown() =>
+        AssertInEachLanguage(
+            (_, _) =>
+            {
+                var level = CustomMatchingController.FIXED_DISC_LEVEL.ToString(CultureInfo.InvariantCulture);
+                var missing = new[] { "ruleCustom.level", "matching.customInfoLevel" }
+                    .Select(LocalizeManager.GetText)
+                    .Where(text => !Regex.IsMatch(text, $@"(?<!\d){level}(?!\d)"))
+                    .ToList();
+                return missing.Count == 0 ? null : $"\"{string.Join("\", \"", missing)}\" names no level {level}";
+            }
+        );
+
     // A lesson's demo movie is titled with the words of the lesson's task.
     [Theory]
     [InlineData(1, "inGameTutorial.boostDashTitleFormat")]

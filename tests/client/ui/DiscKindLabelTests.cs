@@ -78,6 +78,24 @@ public sealed class DiscKindLabelTests : UITest
         }
     }
 
+    // The arrow that tells a disc can be flicked up starts its rise above the disc's kind, never over its letters.
+    [Fact]
+    public void The_battle_buttons_arrow_hint_rises_from_above_their_kind()
+    {
+        var root = Show("UI/InGame/panel/PlayerInfoPresenter").Transform;
+        Settle();
+        for (var i = 0; i < 4; i++)
+        {
+            var arrow = Corners((RectTransform)root.Find($"EnableArrowView/AnimRoot/Arrow{i}")!);
+            var tab = Corners((RectTransform)root.Find($"DiscPresenter/DiscView{i}/Surface/CategoryBgRect")!);
+            Assert.True(arrow.Max.X > tab.Min.X && arrow.Min.X < tab.Max.X, $"arrow {i} stands beside its disc");
+            Assert.True(
+                arrow.Min.Y >= tab.Max.Y + 4,
+                $"arrow {i} starts at {arrow.Min.Y}, the kind's tab ends at {tab.Max.Y}"
+            );
+        }
+    }
+
     [Fact]
     public void A_fire_discs_card_writes_its_kind_in_the_lifted_red()
     {
