@@ -23,6 +23,12 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("fr", @"\bSensibilité (glissé|balayage)\b")]
     // French keeps its gestures apart as English does: a swipe glisse, a flick is a coup sec, and nothing sweeps.
     [InlineData("fr", @"\b[Bb]ala[yi]|BALAYEZ")]
+    // So does every language: German swipes by ziehen and flicks by schnippen, never by wischen, which is a swipe;
+    // Chinese flicks by 輕掃, never by a 滑 of the swipe's 滑動; Spanish and Portuguese steer by arrastrar.
+    [InlineData("de", @"(?i)\bwisch")]
+    [InlineData("zh", @"輕滑")]
+    [InlineData("es", @"desliza hacia donde")]
+    [InlineData("pt", @"deslize para onde")]
     [InlineData("fr", @"\btechniques mobiles\b")]
     [InlineData("es", @"\btécnicas móviles\b")]
     [InlineData("pt", @"\btécnicas móveis\b")]
@@ -181,6 +187,31 @@ public sealed class WordingTests : BuiltContentTest
             false,
             ["inGameTutorial.flipTurnShortSwipe", "inGameTutorial.flipTurnTapped", "inGameTutorial.flipTurnWrongWay"],
             "asks for a rest that the task does not"
+        );
+    }
+
+    // A flick is measured over the last moment of the stroke, so a swipe down that goes straight on up is felt as a flick
+    // either once the finger has stopped at the bottom or once it rises far enough in that moment: the words for a rise
+    // that came at once offer both, and do not call the stop the only way.
+    [Fact]
+    public void The_flip_turn_hint_for_a_rise_at_once_offers_a_longer_flick_too()
+    {
+        var farther = new Dictionary<string, string>
+        {
+            ["en"] = "farther",
+            ["ja"] = "大きく",
+            ["zh"] = "更遠",
+            ["ko"] = "더 길게",
+            ["fr"] = "plus long",
+            ["de"] = "weiter",
+            ["es"] = "más lejos",
+            ["pt"] = "mais longe",
+        };
+        AssertEachTextHasStem(
+            farther,
+            true,
+            ["inGameTutorial.flipTurnRestAtBottom", "inGameTutorial.flipTurnShortRise"],
+            "does not ask for a longer flick"
         );
     }
 
