@@ -871,6 +871,37 @@ public sealed class TutorialTests : Scenario
         Shot(player, $"tutorial/turnAvoidShort-slow-{culture}-{width}-{across}-{isFlying}");
     }
 
+    // The first swipe of the dodge lesson may come straight after the back-step lesson, while the dodge's task still
+    // slides in under the controls that the back-step left her: a slow one is told as long as any other.
+    [Fact]
+    public void A_slow_swipe_aside_straight_after_the_back_step_lesson_is_told_for_long_enough_to_read()
+    {
+        using var player = Backend.NewPlayer("ja-JP");
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleMoveBackwardsStart,
+            InGameTutorialStateType.UnderFlick
+        );
+        WaitForControl(player);
+        player.Do(() => Screen.SetResolution(971, 1729)).Wait(0.5f);
+        var start = new Vector2(971 * 0.5f, 1729 * 0.45f);
+        for (var flick = 0; flick < 3; flick++)
+            player.StrokeInOneFrame(start, new Vector2(0, -300), 4).Wait(1.6f);
+        player.WaitUntil(() => Machine()?.CurrentKey == InGameTutorialStateType.TurnAvoid, "the dodge lesson", 10);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.turnAvoidShort"));
+        var seen = new List<string>();
+        for (var swipe = 0; swipe < 6 && !seen.Contains(words); swipe++)
+        {
+            var by = new Vector2(390, 0);
+            player.Press(start).Slide(start, by, 30).Release(start + by);
+            for (var sample = 0; sample < 12; sample++)
+                seen.Add(player.Wait(0.25f).Read(SubText));
+        }
+        var first = seen.IndexOf(words);
+        Assert.True(first >= 0, "No slow swipe aside was told anything: " + string.Join(" | ", seen.Distinct()));
+        Assert.All(seen.Skip(first).Take(8), text => Assert.Equal(words, text));
+    }
+
     // In the flying lesson a stroke begun on the special button, or on her own portrait after a moment's rest there, is
     // the HUD's touch: it neither turned her view nor walked her, and however long it is held she is told only, once it
     // is lifted, that it must begin on the open screen.
