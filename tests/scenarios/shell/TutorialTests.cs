@@ -211,12 +211,15 @@ public sealed class TutorialTests : Scenario
         player.Wait(4);
         Assert.Equal("", SubDescription(player));
         // A quick flick up straight on from the pull down, with no rest at the bottom: the flick is felt from where
-        // the stroke began, so it turns nothing, and what was missing is the rest, not a longer swipe.
+        // the stroke began, so it turns nothing, and what was missing is the rest or a longer flick, not a longer swipe.
         player.Press(start).Slide(start, new Vector2(0, -130), 2);
         player.Slide(start + new Vector2(0, -130), new Vector2(0, 230), 3).Release(start + new Vector2(0, 100));
         player.Wait(1);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
-        Assert.Equal("Far enough down. Stop there a moment, then flick up and let go.", SubDescription(player));
+        Assert.Equal(
+            "Far enough down. Flick up farther, or stop a moment at the bottom first, then flick up and let go.",
+            SubDescription(player)
+        );
 
         // The dash above has run out: a flip made while still moving would hand over to the back brake.
         player.WaitUntil(() => Me()!.MoveInfo is not { } move || !move.IsMove(), "the player to stand", 10);
