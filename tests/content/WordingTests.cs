@@ -23,6 +23,12 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("fr", @"\bSensibilité (glissé|balayage)\b")]
     // French keeps its gestures apart as English does: a swipe glisse, a flick is a coup sec, and nothing sweeps.
     [InlineData("fr", @"\b[Bb]ala[yi]|BALAYEZ")]
+    // So does every language: German swipes by ziehen and flicks by schnippen, never by wischen, which is a swipe;
+    // Chinese flicks by 輕掃, never by a 滑 of the swipe's 滑動; Spanish and Portuguese steer by arrastrar.
+    [InlineData("de", @"(?i)\bwisch")]
+    [InlineData("zh", @"輕滑")]
+    [InlineData("es", @"desliza hacia donde")]
+    [InlineData("pt", @"deslize para onde")]
     [InlineData("fr", @"\btechniques mobiles\b")]
     [InlineData("es", @"\btécnicas móviles\b")]
     [InlineData("pt", @"\btécnicas móveis\b")]
@@ -193,26 +199,38 @@ public sealed class WordingTests : BuiltContentTest
     // swipe, a tap or the wrong way ask for no more: only the words for a flick that rose at once from the bottom, and
     // so was measured from partway down, ask for a moment's rest there.
     [Fact]
-    public void The_flip_turn_hints_ask_for_what_its_task_asks()
-    {
-        var rest = new Dictionary<string, string>
-        {
-            ["en"] = "hold it",
-            ["ja"] = "止め",
-            ["zh"] = "稍停",
-            ["ko"] = "멈춘",
-            ["fr"] = "restez",
-            ["de"] = "halten",
-            ["es"] = "espera",
-            ["pt"] = "espere",
-        };
+    public void The_flip_turn_hints_ask_for_what_its_task_asks() =>
         AssertEachTextHasStem(
-            rest,
+            s_flipStems.ToDictionary(stems => stems.Key, stems => stems.Value.Pause),
             false,
             ["inGameTutorial.flipTurnShortSwipe", "inGameTutorial.flipTurnTapped", "inGameTutorial.flipTurnWrongWay"],
             "asks for a rest that the task does not"
         );
-    }
+
+    // A flick is measured over the last moment of the stroke, so a swipe down that goes straight on up is felt as a flick
+    // either once the finger has stopped at the bottom or once it rises far enough in that moment: the words for a rise
+    // that came at once offer both, and do not call the stop the only way.
+    [Fact]
+    public void The_flip_turn_hint_for_a_rise_at_once_offers_a_longer_flick_too() =>
+        AssertEachTextHasStem(
+            s_flipStems.ToDictionary(stems => stems.Key, stems => stems.Value.Farther),
+            true,
+            ["inGameTutorial.flipTurnRestAtBottom", "inGameTutorial.flipTurnShortRise"],
+            "does not ask for a longer flick"
+        );
+
+    // Each language's stems for a moment's rest at the bottom and for a flick that goes farther.
+    private static readonly Dictionary<string, (string Pause, string Farther)> s_flipStems = new()
+    {
+        ["en"] = ("hold it", "farther"),
+        ["ja"] = ("止め", "大きく"),
+        ["zh"] = ("稍停", "更遠"),
+        ["ko"] = ("멈춘", "더 길게"),
+        ["fr"] = ("restez", "plus long"),
+        ["de"] = ("halten", "weiter"),
+        ["es"] = ("espera", "más lejos"),
+        ["pt"] = ("espere", "mais longe"),
+    };
 
     // In each language, every text of the keys has (or, for false, lacks) that language's stem, markup and case aside.
     private void AssertEachTextHasStem(Dictionary<string, string> stems, bool has, string[] keys, string fault) =>

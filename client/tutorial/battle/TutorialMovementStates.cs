@@ -1,6 +1,7 @@
 using Engine.Graphics;
 using Engine.Physics;
 using Engine.Platform;
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
@@ -134,12 +135,34 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
     protected override string? GetHeldGestureHintKey() =>
         !_isHudTouch && _heldTime >= HeldHintDelay ? ShortHintKey : null;
 
+    // A tap on a member portrait is the HUD's, and a portrait does nothing when tapped: she is told that it dashed
+    // nowhere, and where to tap. The buttons' taps are their own, and are left to them.
+    protected override string? GetHudStrokeHintKey(TutorialGestureShortfall gesture) =>
+        gesture.IsTapInPlace && _isPortraitTouch
+            ? "inGameTutorial.boostDashOnPortrait"
+            : base.GetHudStrokeHintKey(gesture);
+
+    private bool _isPortraitTouch;
+    private readonly List<Graphic> _hits = [];
+
     private void UpdateHeldTime()
     {
         if (InputManager.IsActionFlag(InputActionFlag.Began))
+        {
             (_heldTime, _isHudTouch) = (0, InputManager.IsActionFlag(InputActionFlag.UI));
+            _isPortraitTouch = _isHudTouch && IsOnPortrait(InputManager.GetBasePosition());
+        }
         else if (!InputManager.IsCurrentState(InputState.None))
             _heldTime += TimeManager.DeltaTime;
+    }
+
+    // The topmost part of the HUD under a screen point belongs to a member portrait of the team columns.
+    private bool IsOnPortrait(Vector2 position)
+    {
+        SystemManager.EventSystem.RaycastAll(position, _hits);
+        var isOn = _hits.Count > 0 && _hits[0].GetComponentInParent<MemberView>() != null;
+        _hits.Clear();
+        return isOn;
     }
 
     public override void OnClosedDescription(bool withCloseBg)
@@ -240,7 +263,7 @@ public sealed class TutorialStateMove : TutorialStateBase
     // the lesson counts (the controls carry over from the dash, so the first press may come while the task is still
     // opening) is not counted however far it flies, a standing player whose finger leaves the press distance before
     // the press has lasted turns on the spot instead of setting off, and a player who sets off on the ground walks,
-    // which is not flown.
+    // which is not flown. A touch begun on the HUD is the HUD's and steers nothing: it neither turns nor walks her.
     private void UpdateTouchKind()
     {
         if (InputManager.IsActionFlag(InputActionFlag.Began))
@@ -249,6 +272,11 @@ public sealed class TutorialStateMove : TutorialStateBase
             _isTouchedBeforeCount = _state is State.Begin or State.OpendTask;
             _uncountedFlown = 0;
             _unflownHeldTime = 0;
+        }
+        if (InputManager.IsActionFlag(InputActionFlag.UI))
+        {
+            (_unflownKey, _unflownHeldTime) = (null, 0);
+            return;
         }
         if (
             _normalState is { IsGround: true }

@@ -179,7 +179,7 @@ public sealed class AppServicesTests : GameServerTest
     [Theory]
     [InlineData("en", "flick sideways to dodge", "swipe to dodge")]
     [InlineData("ja", "左右にフリックで回避", "スワイプで回避")]
-    [InlineData("de", "zur Seite wischen zum Ausweichen", ", wischen zum Ausweichen")]
+    [InlineData("de", "zur Seite schnippen zum Ausweichen", "wischen")]
     public async Task The_news_teaches_the_dodge_by_the_flick_that_the_lessons_teach(
         string language,
         string taught,

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Engine.Desktop;
 using Engine.Movies;
 using Engine.UI;
@@ -97,5 +99,75 @@ public sealed class LessonMovieTests : BuiltContentTest
             }
             Assert.True(grass < counted / 50, $"{name}: {grass} of {counted} pixels about the kicker are lawn.");
         });
+    }
+
+    // The flip movie's finger makes its gesture while it is seen: shown on the glass and lifted, it never stands idle
+    // longer than a moment, as it would hovering where nothing happens; pressed, it stops only for the moment's rest at
+    // the bottom that the lesson asks for. The movie's span, after its warm-up, is sampled straight along its keys.
+    [Fact]
+    public void The_flip_movie_s_finger_is_never_seen_standing_idle()
+    {
+        WithBuiltContent(builder =>
+        {
+            var source = File.ReadAllText(
+                Path.Combine(builder.Source, "bundles", "stages", "tutorial.bundle", "lesson05.finger.controller.yaml")
+            );
+            var alpha = Curve(source, "Hand.CanvasGroup.alpha");
+            var place = Curve(source, "Hand.RectTransform.anchoredPosition");
+            var scale = Curve(source, "Hand.scale");
+            var (idle, pressedStill, longestIdle, longestPressedStill) = (0f, 0f, 0f, 0f);
+            const float Step = 0.01f;
+            for (var time = 0.5f; time <= 4.5f; time += Step)
+            {
+                var isStill = MathF.Abs(At(place, time + Step) - At(place, time)) < 0.05f;
+                var isPressed = At(scale, time) < 0.85f;
+                idle = At(alpha, time) > 0.5f && isStill && !isPressed ? idle + Step : 0;
+                pressedStill = isStill && isPressed ? pressedStill + Step : 0;
+                (longestIdle, longestPressedStill) = (
+                    MathF.Max(longestIdle, idle),
+                    MathF.Max(longestPressedStill, pressedStill)
+                );
+            }
+            Assert.True(longestIdle <= 0.3f, $"The finger stands idle on the glass for {longestIdle:0.00} s.");
+            Assert.True(longestPressedStill <= 0.2f, $"The pressed finger stops for {longestPressedStill:0.00} s.");
+        });
+    }
+
+    // The keys of one curve of a controller's source, by time: the vertical place for a place, the first number else.
+    private static List<(float Time, float Value)> Curve(string source, string name)
+    {
+        var line = source.Split('\n').First(text => text.TrimStart().StartsWith(name + ":", StringComparison.Ordinal));
+        var body = line[(line.IndexOf('{') + 1)..line.LastIndexOf('}')];
+        return body.Split(',')
+            .Select(key => key.Split(':'))
+            .Select(parts =>
+            {
+                var numbers = Regex.Matches(parts[1], @"-?\d+(\.\d+)?").Select(match => match.Value).ToArray();
+                var value =
+                    numbers.Length >= 2 && name.EndsWith("anchoredPosition", StringComparison.Ordinal)
+                        ? numbers[1]
+                        : numbers[0];
+                return (
+                    float.Parse(parts[0], CultureInfo.InvariantCulture),
+                    float.Parse(value, CultureInfo.InvariantCulture)
+                );
+            })
+            .ToList();
+    }
+
+    // A curve's value at a time, straight between its keys and held beyond its ends.
+    private static float At(List<(float Time, float Value)> keys, float time)
+    {
+        if (time <= keys[0].Time)
+            return keys[0].Value;
+        for (var i = 1; i < keys.Count; i++)
+        {
+            if (time <= keys[i].Time)
+            {
+                var (a, b) = (keys[i - 1], keys[i]);
+                return a.Value + (b.Value - a.Value) * (time - a.Time) / (b.Time - a.Time);
+            }
+        }
+        return keys[^1].Value;
     }
 }

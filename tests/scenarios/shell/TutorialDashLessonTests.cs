@@ -6,7 +6,8 @@ namespace Scenarios.Shell;
 
 /// <summary>
 /// The first lesson's movie opens over the lesson by itself: it says how to get back to the lesson, a tap on those words
-/// closes it, and then the taps that the lesson asks for dash, while a tap on a face of the team's column is no dash.
+/// closes it, and then the taps that the lesson asks for dash, while a tap on a face of the team's column is no dash
+/// and is told so.
 /// </summary>
 public sealed class TutorialDashLessonTests : Scenario
 {
@@ -39,7 +40,7 @@ public sealed class TutorialDashLessonTests : Scenario
         player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the lesson to go on", 5);
         player.WaitUntil(() => InputManager.IsActive(), "the player's control", 10);
 
-        // The own face at the screen's edge is the HUD's: a tap on it does not dash.
+        // The own face at the screen's edge is the HUD's: a tap on it does not dash, and she is told so.
         var face = player.Read(() =>
         {
             var ring = Engine
@@ -51,8 +52,11 @@ public sealed class TutorialDashLessonTests : Scenario
             var point = ring.LocalToScreen(ring.Rect.Center, camera);
             return (point.X, point.Y);
         });
-        player.Tap(new Vector2(face.X, face.Y)).Wait(1);
+        player.Tap(new Vector2(face.X, face.Y));
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.boostDashOnPortrait"));
+        player.WaitUntil(() => SubText() == words, "the words for a tap on the portrait", 2);
         Assert.Equal(0, player.Read(Dashes));
+        player.Shot("tutorial/dash-tap-on-portrait", after: 0.2f);
 
         // Five taps, one a second as the hand shows them, dash five times and end the lesson.
         for (var tap = 0; tap < 5; tap++)

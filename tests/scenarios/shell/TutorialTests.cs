@@ -211,12 +211,15 @@ public sealed class TutorialTests : Scenario
         player.Wait(4);
         Assert.Equal("", SubDescription(player));
         // A quick flick up straight on from the pull down, with no rest at the bottom: the flick is felt from where
-        // the stroke began, so it turns nothing, and what was missing is the rest, not a longer swipe.
+        // the stroke began, so it turns nothing, and what was missing is the rest or a longer flick, not a longer swipe.
         player.Press(start).Slide(start, new Vector2(0, -130), 2);
         player.Slide(start + new Vector2(0, -130), new Vector2(0, 230), 3).Release(start + new Vector2(0, 100));
         player.Wait(1);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
-        Assert.Equal("Far enough down. Stop there a moment, then flick up and let go.", SubDescription(player));
+        Assert.Equal(
+            "Far enough down. Flick up farther, or stop a moment at the bottom first, then flick up and let go.",
+            SubDescription(player)
+        );
 
         // The dash above has run out: a flip made while still moving would hand over to the back brake.
         player.WaitUntil(() => Me()!.MoveInfo is not { } move || !move.IsMove(), "the player to stand", 10);
@@ -835,6 +838,103 @@ public sealed class TutorialTests : Scenario
         Shot(player, $"tutorial/{hint}-{lesson}-from-{from.Replace('/', '-')}");
     }
 
+    // A slow swipe aside in the dodge lesson turns her view and dodges nowhere: it is told, for long enough to read,
+    // that it was too slow or too short, in Japanese on a tall phone's window of 971x1729 as in Spanish on a small one of 432x768, whether she stood
+    // or flew on, and whether the swipe ended within the window or ran off its side.
+    [Theory]
+    [InlineData("ja-JP", 971, 1729, 0.45f, false)]
+    [InlineData("ja-JP", 971, 1729, 0.6f, true)]
+    [InlineData("ja-JP", 971, 1729, 0.45f, true)]
+    [InlineData("es-ES", 432, 768, 0.45f, false)]
+    public void A_slow_swipe_aside_in_the_dodge_lesson_is_told_it_was_too_slow(
+        string culture,
+        int width,
+        int height,
+        float across,
+        bool isFlying
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid);
+        WaitForControl(player);
+        player.Do(() => Screen.SetResolution(width, height)).Wait(0.5f);
+        var start = new Vector2(width * 0.5f, height * 0.45f);
+        if (isFlying)
+            player.Press(start).Wait(0.4f).Slide(start, new Vector2(0, height * 0.08f), 10).Wait(1.5f).Release(start);
+        player.Wait(0.6f);
+        var counted = player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue);
+        var by = new Vector2(width * across, 0);
+        player.Press(start).Slide(start, by, 30).Wait(0.3f).Release(start + by);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.turnAvoidShort"));
+        player.WaitUntil(() => SubText() == words, $"the words for a slow swipe aside in {culture}", 2);
+        // They stand long enough to be read.
+        for (var held = 0; held < 10; held++)
+            Assert.Equal(words, player.Wait(0.25f).Read(SubText));
+        Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        Shot(player, $"tutorial/turnAvoidShort-slow-{culture}-{width}-{across}-{isFlying}");
+    }
+
+    // The first swipe of the dodge lesson may come straight after the back-step lesson, while the dodge's task still
+    // slides in under the controls that the back-step left her: a slow one is told as long as any other.
+    [Fact]
+    public void A_slow_swipe_aside_straight_after_the_back_step_lesson_is_told_for_long_enough_to_read()
+    {
+        using var player = Backend.NewPlayer("ja-JP");
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleMoveBackwardsStart,
+            InGameTutorialStateType.UnderFlick
+        );
+        WaitForControl(player);
+        player.Do(() => Screen.SetResolution(971, 1729)).Wait(0.5f);
+        var start = new Vector2(971 * 0.5f, 1729 * 0.45f);
+        for (var flick = 0; flick < 3; flick++)
+            player.StrokeInOneFrame(start, new Vector2(0, -300), 4).Wait(1.6f);
+        player.WaitUntil(() => Machine()?.CurrentKey == InGameTutorialStateType.TurnAvoid, "the dodge lesson", 10);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.turnAvoidShort"));
+        var seen = new List<string>();
+        for (var swipe = 0; swipe < 6 && !seen.Contains(words); swipe++)
+        {
+            var by = new Vector2(390, 0);
+            player.Press(start).Slide(start, by, 30).Release(start + by);
+            for (var sample = 0; sample < 12; sample++)
+                seen.Add(player.Wait(0.25f).Read(SubText));
+        }
+        var first = seen.IndexOf(words);
+        Assert.True(first >= 0, "No slow swipe aside was told anything: " + string.Join(" | ", seen.Distinct()));
+        Assert.All(seen.Skip(first).Take(8), text => Assert.Equal(words, text));
+    }
+
+    // In the flying lesson a stroke begun on the special button, or on her own portrait after a moment's rest there, is
+    // the HUD's touch: it neither turned her view nor walked her, and however long it is held she is told only, once it
+    // is lifted, that it must begin on the open screen.
+    [Theory]
+    [InlineData("SpecialSkillView/Button", 0)]
+    [InlineData("MyTeamRoot/Portrait", 0.3f)]
+    public void A_stroke_begun_on_the_hud_in_the_flying_lesson_is_told_to_begin_on_the_open_screen(
+        string from,
+        float restFirst
+    )
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        var pixel = player.Read(() => (float)Screen.Width) / DesktopWindowWidth;
+        RestartForStrokes(player, TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move);
+        var start = player.Reach(from);
+        string[] untrue = ["moveHoldFirst", "moveTakeOff", "moveTouchAgain"];
+        var wrong = player.Read(() => untrue.Select(key => LocalizeManager.GetText($"inGameTutorial.{key}")).ToArray());
+        var by = new Vector2(120, 160) * pixel;
+        player.Press(start).Wait(restFirst).Slide(start, by, 20);
+        for (var held = 0; held < 8; held++)
+        {
+            player.Wait(0.25f);
+            Assert.DoesNotContain(player.Read(SubText), wrong);
+        }
+        player.Release(start + by);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.strokeOnHud"));
+        player.WaitUntil(() => SubText() == words, $"the words for a stroke from {from}", 2);
+        Shot(player, $"tutorial/strokeOnHud-Move-from-{from.Replace('/', '-')}-rest-{restFirst}");
+    }
+
     // The width of a desktop's game window, in its pixels, on a screen of 1920x1080.
     private const float DesktopWindowWidth = 546;
 
@@ -897,8 +997,8 @@ public sealed class TutorialTests : Scenario
     // On a large screen of 1440x2560 the window is 1295x2304 and a flick is about 259 px. Each stroke either counts
     // or is told what it lacked: a swipe down of 264, 387 or 527 px went far enough and is never told to go farther;
     // when the flick up follows it at once, the flick is measured from where the finger was a flick's time before it
-    // was lifted, halfway down the swipe, and she is told to stop a moment at the bottom first. With that moment the
-    // turn counts. A brisk flick down of 176 px is too short; a flick up in the back-step lesson, and a flick down in
+    // was lifted, halfway down the swipe, and she is told to stop a moment at the bottom first or to flick farther.
+    // With that moment the turn counts, and so it does without it when the flick up goes on far enough. A brisk flick down of 176 px is too short; a flick up in the back-step lesson, and a flick down in
     // the dodge lesson, which steps back, went the wrong way.
     [Theory]
     [InlineData(
@@ -934,6 +1034,7 @@ public sealed class TutorialTests : Scenario
         "flipTurnRestAtBottom"
     )]
     [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn, -440, 0.15f, 352, "")]
+    [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn, -264, 0, 440, "")]
     [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn, -527, 0.15f, 264, "")]
     [InlineData(
         TutorialProgressStatus.BattleMoveBackwardsStart,
