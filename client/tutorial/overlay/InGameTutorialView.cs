@@ -491,6 +491,7 @@ public sealed class InGameTutorialView : ComponentBase
         LayoutDescription(WithTapLine(text));
         RaiseDescriptionAboveFloor();
         RaiseDescriptionOverRow();
+        KeepHintBesidePortraits();
         LowerDescriptionBelowProgress();
         _descriptionRoutine = SystemManager.Coroutine(DescriptionAsync(isCloseAfter, onEnd));
     }
@@ -684,6 +685,8 @@ public sealed class InGameTutorialView : ComponentBase
             return;
         }
         _description.AnchoredPosition += new Vector2(0, max.Y + HintHandGap - bottomLeft.Y);
+        // Risen over the hand, it may now reach the portraits' height.
+        KeepHintBesidePortraits();
     }
 
     /// <summary>
