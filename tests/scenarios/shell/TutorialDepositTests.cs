@@ -232,6 +232,9 @@ public sealed class TutorialDepositTests : Scenario
             Assert.False(player.Read(() => View().IsDescriptionShown), "The button's word shows behind the hint.");
             NotOnHerBody(player, "The hint on the hold");
             player.Shot($"tutorial/deposit-short-hold-{held * 10:0}", after: 0.3f);
+            // Nor over the guardian's count and gauge, nor over the member portraits.
+            Assert.Equal("", player.Read(GuardianCountUnderBalloon));
+            Assert.Equal("", player.Read(MemberPortraitsUnderBalloon));
         }
         // The word stands clear of the button it speaks of.
         var onButton = player.Read(() =>
@@ -248,6 +251,11 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => DepositCount() >= 10, "ten banked", 10);
         player.Release(button);
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
+        // After the hint over her head, the last word on what the banked crystals do leaves the guardian's count that
+        // it speaks of, and the member portraits, whole.
+        player.Shot("tutorial/deposit-last-word-after-short-hold", after: 0.3f);
+        Assert.Equal("", player.Read(GuardianCountUnderBalloon));
+        Assert.Equal("", player.Read(MemberPortraitsUnderBalloon));
         NotOnHerBody(player, "The lesson's last word");
         // The last word, with the button gone, stands in the middle of the screen again.
         var (left, right, width) = player.Read(() =>
@@ -1051,6 +1059,19 @@ public sealed class TutorialDepositTests : Scenario
                 .Select(part => (part, box: ScreenBox(part.RectTransform)))
                 .Where(hit => Sight.Intersects(hit.box, balloon) && hit.box.Max.Y > balloon.Max.Y + 0.5f)
                 .Select(hit => $"{hit.part.Transform.HierarchyPath} at {hit.box} cut by the balloon at {balloon}")
+        );
+    }
+
+    // The drawn parts of the guardian's gauge and crystal count that the lesson's balloon lies over, one a line.
+    private static string GuardianCountUnderBalloon()
+    {
+        var balloon = ScreenBox((RectTransform)Presenter()!.View.Transform.Find("Description")!);
+        var gauge = GameUIManager.GetGuardianHpGauge(Guardian().ObjectId)!;
+        return string.Join(
+            "\n",
+            gauge
+                .DrawnParts.Where(part => Sight.Intersects(balloon, ScreenBox(part)))
+                .Select(part => $"{part.Name} at {ScreenBox(part)} under the balloon at {balloon}")
         );
     }
 
