@@ -25,7 +25,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private TutorialGestureType _gestureType;
     private float _changeGestureTime;
     private bool _isFirstDescription;
-    private bool _wasArrived;
+    private bool _isFacedOnArrival;
 
     // Seconds on ground below the guardian's before the player is brought back, and how far below counts: the steps
     // of a base or a roof's edge do not. A player who hovers in the air far from the guardian, as one does whom a dash
@@ -114,7 +114,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         base.Begin();
         _isOpenLastDescription = false;
         _isFirstDescription = true;
-        _wasArrived = false;
+        _isFacedOnArrival = false;
         _belowTime = 0;
         _hoverAwayTime = 0;
         _afloatTime = 0;
@@ -218,23 +218,26 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     }
 
     // Set down within the guardian's reach with her back or side to it, the camera that frames her from behind would
-    // stand in the guardian's body and hide her: on the frame she lands there she turns to face it, so that she and
-    // the guardian are both in sight.
+    // stand in the guardian's body and hide her: once she is there with no finger steering her, she turns to face it,
+    // so that she and the guardian are both in sight. Once for each arrival, so that she may look round as she likes.
     private void FaceTheGuardianOnArrival()
     {
-        var isArrived = _normalState is { IsGround: true } && _player.IsDepositable(out _);
-        var wasArrived = _wasArrived;
-        _wasArrived = isArrived;
-        if (!isArrived || wasArrived || _guardian == null)
-            return;
-        var way = _guardianGroundPos - _player.t.Position;
-        if (way.X * way.X + way.Z * way.Z < 0.01f)
-            return;
-        var yaw = float.RadiansToDegrees(MathF.Atan2(way.X, way.Z));
-        if (MathF.Abs(Scalar.DeltaAngle(_player.t.EulerAngles.Y, yaw)) <= FacingGuardianAngle)
-            return;
-        _player.SetEulerAngles(new Vector3(0, yaw, 0), true);
-        _player.SetLookEulerAngles(new Vector3(0, yaw, 0));
+        if (!(_normalState is { IsGround: true } && _player.IsDepositable(out _)))
+            _isFacedOnArrival = false;
+        else if (!_isFacedOnArrival && InputManager.GetInputCount() == 0 && _guardian != null)
+        {
+            _isFacedOnArrival = true;
+            var way = _guardianGroundPos - _player.t.Position;
+            var yaw = float.RadiansToDegrees(MathF.Atan2(way.X, way.Z));
+            if (
+                way.X * way.X + way.Z * way.Z >= 0.01f
+                && MathF.Abs(Scalar.DeltaAngle(_player.t.EulerAngles.Y, yaw)) > FacingGuardianAngle
+            )
+            {
+                _player.SetEulerAngles(new Vector3(0, yaw, 0), true);
+                _player.SetLookEulerAngles(new Vector3(0, yaw, 0));
+            }
+        }
     }
 
     private void UpdateArrow()
