@@ -25,6 +25,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private TutorialGestureType _gestureType;
     private float _changeGestureTime;
     private bool _isFirstDescription;
+    private bool _isFacedOnArrival;
 
     // Seconds on ground below the guardian's before the player is brought back, and how far below counts: the steps
     // of a base or a roof's edge do not. A player who hovers in the air far from the guardian, as one does whom a dash
@@ -62,6 +63,9 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // dimmed with the rest and none of which this lesson lets her use, and cover the buttons' labels whole rather than
     // leave their tops showing cut off above them.
     private const float FollowDescriptionPosY = 72;
+
+    // Degrees off her heading within which the guardian counts as ahead of her as she lands by it.
+    private const float FacingGuardianAngle = 45;
     private float _hoverAwayTime;
 
     // The arrow belongs to the lesson from its second word on, which tells the player to follow it; under the first
@@ -110,6 +114,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         base.Begin();
         _isOpenLastDescription = false;
         _isFirstDescription = true;
+        _isFacedOnArrival = false;
         _belowTime = 0;
         _hoverAwayTime = 0;
         _afloatTime = 0;
@@ -204,11 +209,35 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             );
         BringBackFromAway();
         SetDownAfloat();
+        FaceTheGuardianOnArrival();
         UpdateArrow();
         if (_isArrowEdgeOn)
             Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull()?.LeadTo(_positionArrow);
         else
             PointGuideAt(_positionArrow);
+    }
+
+    // Set down within the guardian's reach with her back or side to it, the camera that frames her from behind would
+    // stand in the guardian's body and hide her: once she is there with no finger steering her, she turns to face it,
+    // so that she and the guardian are both in sight. Once for each arrival, so that she may look round as she likes.
+    private void FaceTheGuardianOnArrival()
+    {
+        if (!(_normalState is { IsGround: true } && _player.IsDepositable(out _)))
+            _isFacedOnArrival = false;
+        else if (!_isFacedOnArrival && InputManager.GetInputCount() == 0 && _guardian != null)
+        {
+            _isFacedOnArrival = true;
+            var way = _guardianGroundPos - _player.t.Position;
+            var yaw = float.RadiansToDegrees(MathF.Atan2(way.X, way.Z));
+            if (
+                way.X * way.X + way.Z * way.Z >= 0.01f
+                && MathF.Abs(Scalar.DeltaAngle(_player.t.EulerAngles.Y, yaw)) > FacingGuardianAngle
+            )
+            {
+                _player.SetEulerAngles(new Vector3(0, yaw, 0), true);
+                _player.SetLookEulerAngles(new Vector3(0, yaw, 0));
+            }
+        }
     }
 
     private void UpdateArrow()

@@ -492,6 +492,7 @@ public sealed class InGameTutorialView : ComponentBase
         RaiseDescriptionAboveFloor();
         RaiseDescriptionOverRow();
         LowerDescriptionBelowProgress();
+        KeepDescriptionBelowPortraits();
         _descriptionRoutine = SystemManager.Coroutine(DescriptionAsync(isCloseAfter, onEnd));
     }
 
@@ -600,13 +601,7 @@ public sealed class InGameTutorialView : ComponentBase
         if (_description.Parent is not RectTransform parent)
             return;
         var area = parent.Rect;
-        // At its full scale, whatever its fade.
-        var low =
-            area.Min
-            + Vector2.Scale(_description.AnchorMin, area.Size)
-            + _description.AnchoredPosition
-            - Vector2.Scale(_description.Pivot, _description.Size);
-        var high = low + _description.Size;
+        var (low, high) = DescriptionBoxIn(area);
         var (from, to) = (area.XMin + DescriptionSideMargin, area.XMax - DescriptionSideMargin);
         var isBeside = false;
         foreach (var portrait in SceneLoader.FindComponents<MemberIconView>())
@@ -622,10 +617,42 @@ public sealed class InGameTutorialView : ComponentBase
             else
                 to = MathF.Min(to, min.X - DescriptionAsideGap);
         }
-        if (!isBeside || to - from <= s_descriptionPadding.X)
+        // It keeps to the screen's middle, as wide on each side as the nearer column leaves it.
+        var half = MathF.Min(area.Center.X - from, to - area.Center.X);
+        if (!isBeside || 2 * half <= s_descriptionPadding.X)
             return;
         var anchorX = area.XMin + _description.AnchorMin.X * area.Width;
-        LayoutDescription(_descriptionLabel.Value, ((from + to) / 2 - anchorX, to - from));
+        LayoutDescription(_descriptionLabel.Value, (area.Center.X - anchorX, 2 * half));
+    }
+
+    // The tapped words stand where the lesson's last hint stood, over her head, and are taller than a hint: where they
+    // reach up among the member portraits' columns, they come down under them rather than narrow, which would take
+    // them higher still, over the counts that stand between the columns.
+    private void KeepDescriptionBelowPortraits()
+    {
+        if (_description.Parent is not RectTransform parent)
+            return;
+        var (low, high) = DescriptionBoxIn(parent.Rect);
+        var top = high.Y;
+        foreach (var portrait in SceneLoader.FindComponents<MemberIconView>())
+        {
+            if (!portrait.SceneObject.ActiveInHierarchy || PortraitBoxIn(parent, portrait) is not var (min, max))
+                continue;
+            if (max.X > low.X && min.X < high.X && max.Y > low.Y && min.Y < top + DescriptionAsideGap)
+                top = MathF.Min(top, min.Y - DescriptionAsideGap);
+        }
+        _description.AnchoredPosition -= new Vector2(0, high.Y - top);
+    }
+
+    // The balloon's box in its parent's units, at its full scale whatever its fade.
+    private (Vector2 Low, Vector2 High) DescriptionBoxIn(Engine.Maths.Rect area)
+    {
+        var low =
+            area.Min
+            + Vector2.Scale(_description.AnchorMin, area.Size)
+            + _description.AnchoredPosition
+            - Vector2.Scale(_description.Pivot, _description.Size);
+        return (low, low + _description.Size);
     }
 
     // A portrait's box with everything drawn with it, its crystal count and its marks, in another's units.
@@ -684,6 +711,8 @@ public sealed class InGameTutorialView : ComponentBase
             return;
         }
         _description.AnchoredPosition += new Vector2(0, max.Y + HintHandGap - bottomLeft.Y);
+        // Risen over the hand, it may now reach the portraits' height.
+        KeepHintBesidePortraits();
     }
 
     /// <summary>

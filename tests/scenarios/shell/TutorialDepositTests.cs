@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.UI;
@@ -142,6 +143,55 @@ public sealed class TutorialDepositTests : Scenario
         Assert.True(seen.Count == 0, string.Join("\n", seen.Distinct().Take(6)));
     }
 
+    // Set down within the guardian's reach with her back to it, she turns to it: the camera that frames her from behind
+    // stands clear of its body, with her and the guardian both in sight, and not inside it with her hidden.
+    [Theory]
+    [InlineData(480, 854)]
+    [InlineData(1080, 2400)]
+    public void Landed_with_her_back_to_the_guardian_she_and_the_guardian_are_seen(int width, int height)
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player, width, height);
+        player.Do(() =>
+        {
+            var ground = Guardian().GetGroundPosition();
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(ground + new Vector3(0, 1.5f, 2.5f), true);
+            Me()!.SetEulerAngles(Vector3.Zero, true);
+            Me()!.SetLookEulerAngles(Vector3.Zero);
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        player.WaitUntil(
+            () => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true,
+            "her landing",
+            4
+        );
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the guardian's reach", 2);
+        player.Wait(1.5f).Shot($"tutorial/deposit-landed-back-turned-{width}x{height}", after: 0);
+        Assert.Equal("", player.Read(GuardianHidesHer));
+    }
+
+    // What is wrong with the sight of her and the guardian: the guardian's body between the camera and her, or either
+    // of them off the screen.
+    private static string GuardianHidesHer()
+    {
+        var camera = CameraStateManager.GetMainCamera()!;
+        var from = camera.Transform.Position;
+        var chest = Me()!.t.Position + Vector3.Up;
+        var mask = LayerType.NpcHitCollider.GetMask() | LayerType.NpcPushBackCollider.GetMask();
+        if (PhysicsWorld.Raycast(from, (chest - from).Normalized, (chest - from).Magnitude, mask))
+            return $"The guardian stands between the camera at {from} and her at {chest}.";
+        foreach (
+            var (name, point) in new[] { ("her", chest), ("the guardian", Guardian().HitCollider!.Transform.Position) }
+        )
+        {
+            var seen = camera.WorldToViewportPoint(point);
+            if (seen.Z <= 0 || seen.X is < 0 or > 1 || seen.Y is < 0 or > 1)
+                return $"{name} off the screen at {seen}.";
+        }
+        return "";
+    }
+
     // The angle between the guardian's upright and the line from its core to the camera: near 0 it is seen end on.
     private static string SightOfTheGuardian()
     {
@@ -232,6 +282,9 @@ public sealed class TutorialDepositTests : Scenario
             Assert.False(player.Read(() => View().IsDescriptionShown), "The button's word shows behind the hint.");
             NotOnHerBody(player, "The hint on the hold");
             player.Shot($"tutorial/deposit-short-hold-{held * 10:0}", after: 0.3f);
+            // Nor over the guardian's count and gauge, nor over the member portraits.
+            Assert.Equal("", player.Read(GuardianCountUnderBalloon));
+            Assert.Equal("", player.Read(MemberPortraitsUnderBalloon));
         }
         // The word stands clear of the button it speaks of.
         var onButton = player.Read(() =>
@@ -248,6 +301,11 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => DepositCount() >= 10, "ten banked", 10);
         player.Release(button);
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
+        // After the hint over her head, the last word on what the banked crystals do leaves the guardian's count that
+        // it speaks of, and the member portraits, whole.
+        player.Shot("tutorial/deposit-last-word-after-short-hold", after: 0.3f);
+        Assert.Equal("", player.Read(GuardianCountUnderBalloon));
+        Assert.Equal("", player.Read(MemberPortraitsUnderBalloon));
         NotOnHerBody(player, "The lesson's last word");
         // The last word, with the button gone, stands in the middle of the screen again.
         var (left, right, width) = player.Read(() =>
@@ -1051,6 +1109,19 @@ public sealed class TutorialDepositTests : Scenario
                 .Select(part => (part, box: ScreenBox(part.RectTransform)))
                 .Where(hit => Sight.Intersects(hit.box, balloon) && hit.box.Max.Y > balloon.Max.Y + 0.5f)
                 .Select(hit => $"{hit.part.Transform.HierarchyPath} at {hit.box} cut by the balloon at {balloon}")
+        );
+    }
+
+    // The drawn parts of the guardian's gauge and crystal count that the lesson's balloon lies over, one a line.
+    private static string GuardianCountUnderBalloon()
+    {
+        var balloon = ScreenBox((RectTransform)Presenter()!.View.Transform.Find("Description")!);
+        var gauge = GameUIManager.GetGuardianHpGauge(Guardian().ObjectId)!;
+        return string.Join(
+            "\n",
+            gauge
+                .DrawnParts.Where(part => Sight.Intersects(balloon, ScreenBox(part)))
+                .Select(part => $"{part.Name} at {ScreenBox(part)} under the balloon at {balloon}")
         );
     }
 

@@ -74,6 +74,31 @@ public sealed class TutorialMoveLessonTests : Scenario
         Assert.False(player.Read(() => Me()!.MoveInfo!.IsMove()), "The flier flies on after the finger is lifted.");
     }
 
+    // The hint to hold still first rises over the hand in the screen's middle, to the height of the member portraits'
+    // columns: there it narrows between them, leaving the portraits and their gauges whole, on a small phone and a tall
+    // one alike.
+    [Theory]
+    [InlineData(480, 854)]
+    [InlineData(1080, 2400)]
+    public void The_hint_risen_over_the_hand_leaves_the_member_portraits_whole(int width, int height)
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        player.Do(() => Screen.SetResolution(width, height));
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move);
+        WaitForControl(player);
+        var from = new Vector2(width * 0.5f, height * 0.45f);
+        var aside = new Vector2(80 * width / CanvasWidth, 0);
+        var hint = player.Read(() => LocalizeManager.GetText("inGameTutorial.moveHoldFirst"));
+        player.Press(from).Slide(from, aside, 3).Wait(0.4f).Release(from + aside);
+        player.WaitUntil(
+            () => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue == hint,
+            "the hint",
+            3
+        );
+        player.Wait(0.5f).Shot($"tutorial/move-hint-beside-portraits-{width}x{height}", after: 0);
+        Assert.Equal("", player.Read(() => TutorialDepositTests.PartsUnderBalloon("/MemberView/")));
+    }
+
     // The hand shows the swipe while no finger is on the glass: it goes as a touch begins, and comes back in the frame
     // the finger is lifted, after a short stroke and after a long flight alike.
     [Fact]
