@@ -1552,6 +1552,39 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot($"tutorial/11-kicker-out-of-reach-{culture}", after: 0.3f);
     }
 
+    // On a large window a frame can take a third of a second, in which the kicker's dash goes on some ten metres: a
+    // dash begun a few metres before the rival still stops at it and hits it, rather than passing through it.
+    [Fact]
+    public void A_kicker_dash_over_slow_frames_hits_the_rival_it_passes()
+    {
+        using var player = Backend.NewPlayer();
+        var from = ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleKickerSkillStart,
+            InGameTutorialStateType.HitKickerSkill,
+            KickerButton
+        );
+        var yaw = player.Read(() =>
+        {
+            var away = Me()!.t.Position - Enemy()!.t.Position;
+            away.Y = 0;
+            away = away.Normalized;
+            s_away = Enemy()!.t.Position + away * 7;
+            return MathF.Atan2(-away.X, -away.Z) * 180 / MathF.PI;
+        });
+        Put(player, yaw);
+        var rise = new Vector2(0, 80 * player.Read(() => (float)Screen.Width) / 750);
+        player.Wait(0.3f).Press(from).Slide(from, rise, 6).Wait(0.2f).Release(from + rise);
+        var (counted, nearest) = (0, float.MaxValue);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            player.Stall(0.33f);
+            counted = Math.Max(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+            nearest = MathF.Min(nearest, player.Read(() => Vector3.Distance(Me()!.t.Position, Enemy()!.t.Position)));
+        }
+        Assert.True(counted == 1, $"The dash missed the rival; it came within {nearest} m of it.");
+    }
+
     private static float KickerReach() => Me()!.Param!.KickerSkillParameter.GetRange() + Enemy()!.ColliderRadius;
 
     // A disc dragged down from its button changes its attribute and uses nothing: the lesson says so and that the
