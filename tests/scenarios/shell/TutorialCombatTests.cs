@@ -1080,6 +1080,23 @@ public sealed class TutorialCombatTests : Scenario
         return new Engine.Maths.Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    /// <summary>
+    /// Sets the player down level with the rival, this far from it on her own side, turned this many degrees from
+    /// facing it.
+    /// </summary>
+    private static void PutBeforeRival(Player player, float distance, float turn)
+    {
+        var yaw = player.Read(() =>
+        {
+            var away = Me()!.t.Position - Enemy()!.t.Position;
+            away.Y = 0;
+            away = away.Normalized;
+            s_away = Enemy()!.t.Position + away * distance;
+            return MathF.Atan2(-away.X, -away.Z) * 180 / MathF.PI + turn;
+        });
+        Put(player, yaw);
+    }
+
     /// <summary>Sets the player down at <see cref="s_away"/>, heading and looking along a yaw, as a warp would.</summary>
     private static void Put(Player player, float yaw)
     {
@@ -1529,15 +1546,7 @@ public sealed class TutorialCombatTests : Scenario
             InGameTutorialStateType.HitKickerSkill,
             KickerButton
         );
-        var yaw = player.Read(() =>
-        {
-            var away = Me()!.t.Position - Enemy()!.t.Position;
-            away.Y = 0;
-            away = away.Normalized;
-            s_away = Enemy()!.t.Position + away * 20;
-            return MathF.Atan2(-away.X, -away.Z) * 180 / MathF.PI + 60;
-        });
-        Put(player, yaw);
+        PutBeforeRival(player, 20, 60);
         Assert.True(
             player.Read(() => Vector3.Distance(Me()!.t.Position, Enemy()!.t.Position) > KickerReach()),
             "The rival is within the kicker skill's reach."
@@ -1564,15 +1573,7 @@ public sealed class TutorialCombatTests : Scenario
             InGameTutorialStateType.HitKickerSkill,
             KickerButton
         );
-        var yaw = player.Read(() =>
-        {
-            var away = Me()!.t.Position - Enemy()!.t.Position;
-            away.Y = 0;
-            away = away.Normalized;
-            s_away = Enemy()!.t.Position + away * 7;
-            return MathF.Atan2(-away.X, -away.Z) * 180 / MathF.PI;
-        });
-        Put(player, yaw);
+        PutBeforeRival(player, 7, 0);
         var rise = new Vector2(0, 80 * player.Read(() => (float)Screen.Width) / 750);
         player.Wait(0.3f).Press(from).Slide(from, rise, 6).Wait(0.2f).Release(from + rise);
         var (counted, nearest) = (0, float.MaxValue);
@@ -1683,15 +1684,7 @@ public sealed class TutorialCombatTests : Scenario
     {
         using var player = Backend.NewPlayer();
         ReachDiscLessonInControl(player);
-        var yaw = player.Read(() =>
-        {
-            var away = Me()!.t.Position - Enemy()!.t.Position;
-            away.Y = 0;
-            away = away.Normalized;
-            s_away = Enemy()!.t.Position + away * 20;
-            return MathF.Atan2(-away.X, -away.Z) * 180 / MathF.PI + 60;
-        });
-        Put(player, yaw);
+        PutBeforeRival(player, 20, 60);
         Assert.True(
             player.Read(() =>
                 Vector3.Distance(Me()!.t.Position, Enemy()!.t.Position)
