@@ -190,6 +190,13 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     private readonly List<Graphic> _hits = [];
     private bool _isOnSkillButton;
 
+    // Whether the touch under way began on the rival, and in the crouch that sets a dash off, when a tap does nothing.
+    private bool _isTouchOnRival;
+    private bool _isTouchInDashStart;
+
+    // Whether the last touch judged was held on the screen, locked on, where a tap was asked.
+    private bool _isHeldWhileLocked;
+
     public override InGameTutorialStateType StateType => InGameTutorialStateType.AutoAttack;
 
     public override float EnableInputDelay => 0.5f;
@@ -233,6 +240,12 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         {
             SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
             _isOnSkillButton = _hits.Exists(IsSkillButton);
+            _isTouchOnRival =
+                _enemy != null && ObjectManager.GetTouchCharacter(InputManager.GetBasePosition()) == _enemy;
+            _isTouchInDashStart =
+                _player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)
+                    is { IsCrouch: true, FailedDash: false }
+                && _player.IsCurrentState(PlayerStateType.Normal);
         }
         WatchApproach();
         base.Update();
@@ -393,16 +406,30 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     //
     // The skills wait their whole cool-down through this lesson: a drag or tap on a skill's button does nothing but
     // show what the skill is, and the lesson says that the skills come later.
+    //
+    // Locked on and out of the rival's reach, the lesson asks for a tap: a finger held on the screen, or dragged, only
+    // flies her on, and she is told that the dash is a tap. A tap on the rival in the crouch that sets a dash off does
+    // nothing at all, not even lock on, and she is told to tap it again.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture)
     {
+        _isHeldWhileLocked = false;
         if (gesture.IsOnHud)
             return _isOnSkillButton ? "inGameTutorial.autoAttackSkillsLater" : null;
-        if (!gesture.IsTap || _enemy == null || _player.IsLockOn())
+        if (_enemy == null)
             return null;
+        if (_player.IsLockOn())
+        {
+            _isHeldWhileLocked = !gesture.IsTap && !gesture.IsFlick && _gestureType == TutorialGestureType.TapDash;
+            return _isHeldWhileLocked ? "inGameTutorial.autoAttackTapNotHold" : null;
+        }
+        if (!gesture.IsTap)
+            return null;
+        if (_isTouchOnRival && _isTouchInDashStart)
+            return "inGameTutorial.autoAttackTapInDashStart";
         return _player.CanLockOnTarget(_enemy) ? "inGameTutorial.autoAttackLockOnFirst" : LockRefusedHintKey();
     }
 
-    protected override bool IsGestureStillShort() => _isOnSkillButton || !_player.IsLockOn();
+    protected override bool IsGestureStillShort() => _isOnSkillButton || !_player.IsLockOn() || _isHeldWhileLocked;
 
     protected override bool IsHudGestureJudged => true;
 
@@ -790,6 +817,9 @@ public sealed class TutorialStateHitKickerSkill(PlayerCharacter player) : Tutori
     protected override int HitCount => GetCount(PlayerActionDataType.HitKickerSkillCount);
 
     protected override SkillParameterBase? LessonSkill => _player.Param?.KickerSkillParameter;
+
+    // The kicker's disc has no attribute to change: dragged down, it stays where it rests and uses nothing.
+    protected override string DownDragHintKey => "inGameTutorial.hitKickerSkillDown";
 
     protected override string ShortDragHintKey => "inGameTutorial.hitKickerSkillShort";
 

@@ -591,6 +591,40 @@ public sealed class InGameTutorialView : ComponentBase
             SetDescriptionPosY(250, 0);
         KeepHintBesidePortraits();
         KeepHintClearOfHand();
+        KeepHintAboveSkillPopUp();
+    }
+
+    // The control panel's pop-up over the skill buttons, as the notice of an attribute just changed by a disc dragged
+    // down, stands low across the screen where the hint beside the hand stands too: while it shows, the hint rises
+    // until its foot stands above it, so that neither covers the other's words.
+    private void KeepHintAboveSkillPopUp()
+    {
+        if (_description.Parent is not RectTransform parent)
+            return;
+        var anchor = parent.Rect.Min + Vector2.Scale(_description.AnchorMin, parent.Rect.Size);
+        var bottomLeft = anchor + _description.AnchoredPosition - Vector2.Scale(_description.Pivot, _description.Size);
+        var topRight = bottomLeft + _description.Size;
+        foreach (var popUp in SceneLoader.FindComponents<SkillDescriptionView>())
+        {
+            if (!popUp.SceneObject.ActiveInHierarchy || popUp.OpenRate <= 0)
+                continue;
+            foreach (var graphic in popUp.GetComponentsInChildren<Graphic>())
+            {
+                if (
+                    !graphic.Enabled
+                    || !graphic.SceneObject.ActiveInHierarchy
+                    || BoxIn(parent, graphic.RectTransform) is not var (min, max)
+                    || bottomLeft.X >= max.X
+                    || topRight.X <= min.X
+                    || bottomLeft.Y >= max.Y + HintHandGap
+                    || topRight.Y <= min.Y
+                )
+                    continue;
+                var lift = max.Y + HintHandGap - bottomLeft.Y;
+                _description.AnchoredPosition += new Vector2(0, lift);
+                (bottomLeft, topRight) = (bottomLeft + new Vector2(0, lift), topRight + new Vector2(0, lift));
+            }
+        }
     }
 
     // The hint over her head stands at the height of the member portraits' columns at the screen's sides, with the

@@ -282,6 +282,87 @@ public sealed class TutorialCombatTests : Scenario
         );
     }
 
+    // Locked on from afar, the lesson asks for a tap to dash: a finger held on the screen only flies her on, and she
+    // is told that the dash is a tap.
+    [Fact]
+    public void A_hold_where_the_dash_s_tap_is_asked_is_told_to_tap()
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        ReachAutoAttackInControl(player);
+        player.Wait(0.3f).Press(EdgeIcon(player)).Wait(0.08f).Release(EdgeIcon(player)).Wait(0.8f);
+        Assert.True(player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())), "The icon did not lock on.");
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        player.Hold(new Vector2(width * 0.5f, height * 0.35f), 1.2f);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackTapNotHold"));
+        player.WaitUntil(() => SubDescription() == words, "the words on the hold", 5);
+        Assert.Equal(0, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        player.Shot("tutorial/09-auto-attack-hold-locked", after: 0.3f);
+    }
+
+    // A dash sets off with a crouch in which a tap does nothing: a tap on the rival then does not lock on, and the
+    // lesson says why rather than that she tapped the open screen.
+    [Fact]
+    public void A_tap_on_the_rival_as_a_dash_sets_off_is_told_to_tap_it_again()
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        ReachAutoAttackInControl(player);
+        // Turned a little from the rival, still in sight, so that the dash passes it by and hits nothing.
+        var yaw = player.Read(() =>
+        {
+            s_away = Me()!.t.Position;
+            var way = Enemy()!.t.Position - s_away;
+            return MathF.Atan2(way.X, way.Z) * 180 / MathF.PI + 20;
+        });
+        Put(player, yaw);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        player.Wait(0.3f).Tap(new Vector2(width * 0.5f, height * 0.75f)).Wait(0.1f);
+        Assert.True(
+            player.Read(() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.IsCrouch),
+            "The tap on the sky set no dash off."
+        );
+        var rival = RivalOnScreen(player);
+        player.Press(rival).Wait(0.08f).Release(rival);
+        Assert.False(player.Read(() => Me()!.IsLockOn()), "The tap in the dash's crouch locked on.");
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackTapInDashStart"));
+        player.WaitUntil(() => SubDescription() == words, "the words on the tap in the crouch", 5);
+    }
+
+    // Midway through a flip turn, a tap on the rival's edge icon is the icon's: it locks on, and never dashes her
+    // off the way she happened to face, out over the clouds.
+    [Fact]
+    public void A_tap_on_the_edge_icon_mid_turn_locks_on_without_a_dash()
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackInControl(player);
+        player
+            .Wait(0.3f)
+            .Do(() => Me()!.SetState(PlayerStateType.TurnAround, new PlayerStateTurnAroundBeginArgument()));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.TurnAround), "the turn", 1);
+        // Past half the turn, when a tap on the open screen would dash.
+        player.Wait(PlayerStateTurnAround.TURN_AROUND_REVERSE_TIME * 0.6f);
+        Assert.True(player.Read(() => Me()!.IsCurrentState(PlayerStateType.TurnAround)), "The turn is over.");
+        var icon = EdgeIcon(player);
+        player.Press(icon).Wait(0.08f).Release(icon);
+        var dashed = false;
+        for (var frame = 0; frame < 30; frame++)
+            dashed |= player
+                .Wait(1 / 30f)
+                .Read(() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.IsDash());
+        Assert.False(dashed, "The tap on the icon dashed.");
+        Assert.True(player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())), "The icon did not lock on.");
+    }
+
+    // The middle of the rival's icon at the screen's edge.
+    private static Vector2 EdgeIcon(Player player)
+    {
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(GameUIManager.GetPlayerLookIconDic()![Enemy()!.GetViewID()].Transform);
+            return (box.X + box.Width / 2, box.Y + box.Height / 2);
+        });
+        return new Vector2(x, y);
+    }
+
     // The skills wait their whole cool-down through the attack lesson: a flick up from a skill's button, or a short
     // drag on it, uses nothing, and the lesson says that the skills come later.
     [Theory]
@@ -999,6 +1080,23 @@ public sealed class TutorialCombatTests : Scenario
         return new Engine.Maths.Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    /// <summary>
+    /// Sets the player down level with the rival, this far from it on her own side, turned this many degrees from
+    /// facing it.
+    /// </summary>
+    private static void PutBeforeRival(Player player, float distance, float turn)
+    {
+        var yaw = player.Read(() =>
+        {
+            var away = Me()!.t.Position - Enemy()!.t.Position;
+            away.Y = 0;
+            away = away.Normalized;
+            s_away = Enemy()!.t.Position + away * distance;
+            return MathF.Atan2(-away.X, -away.Z) * 180 / MathF.PI + turn;
+        });
+        Put(player, yaw);
+    }
+
     /// <summary>Sets the player down at <see cref="s_away"/>, heading and looking along a yaw, as a warp would.</summary>
     private static void Put(Player player, float yaw)
     {
@@ -1448,15 +1546,7 @@ public sealed class TutorialCombatTests : Scenario
             InGameTutorialStateType.HitKickerSkill,
             KickerButton
         );
-        var yaw = player.Read(() =>
-        {
-            var away = Me()!.t.Position - Enemy()!.t.Position;
-            away.Y = 0;
-            away = away.Normalized;
-            s_away = Enemy()!.t.Position + away * 20;
-            return MathF.Atan2(-away.X, -away.Z) * 180 / MathF.PI + 60;
-        });
-        Put(player, yaw);
+        PutBeforeRival(player, 20, 60);
         Assert.True(
             player.Read(() => Vector3.Distance(Me()!.t.Position, Enemy()!.t.Position) > KickerReach()),
             "The rival is within the kicker skill's reach."
@@ -1471,23 +1561,120 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot($"tutorial/11-kicker-out-of-reach-{culture}", after: 0.3f);
     }
 
+    // On a large window a frame can take a third of a second, in which the kicker's dash goes on some ten metres: a
+    // dash begun a few metres before the rival still stops at it and hits it, rather than passing through it.
+    [Fact]
+    public void A_kicker_dash_over_slow_frames_hits_the_rival_it_passes()
+    {
+        using var player = Backend.NewPlayer();
+        var from = ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleKickerSkillStart,
+            InGameTutorialStateType.HitKickerSkill,
+            KickerButton
+        );
+        PutBeforeRival(player, 7, 0);
+        var rise = new Vector2(0, 80 * player.Read(() => (float)Screen.Width) / 750);
+        player.Wait(0.3f).Press(from).Slide(from, rise, 6).Wait(0.2f).Release(from + rise);
+        var (counted, nearest) = (0, float.MaxValue);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            player.Stall(0.33f);
+            counted = Math.Max(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+            nearest = MathF.Min(nearest, player.Read(() => Vector3.Distance(Me()!.t.Position, Enemy()!.t.Position)));
+        }
+        Assert.True(counted == 1, $"The dash missed the rival; it came within {nearest} m of it.");
+    }
+
     private static float KickerReach() => Me()!.Param!.KickerSkillParameter.GetRange() + Enemy()!.ColliderRadius;
 
     // A disc dragged down from its button changes its attribute and uses nothing: the lesson says so and that the
-    // disc goes up, in words that keep inside their balloon in every language.
+    // disc goes up, in words that keep inside their balloon in every language, and clear of the notice of the changed
+    // attribute that shows over the buttons meanwhile.
     [Theory]
     [MemberData(nameof(EveryLanguage))]
     public void A_disc_dragged_down_says_that_down_changes_its_attribute(string culture)
     {
         using var player = Backend.NewPlayer(culture);
-        var from = ReachDiscLessonInControl(player);
+        DragDownAndReadTheWords(player, ReachDiscLessonInControl(player), "inGameTutorial.hitDiscSkillDown");
+        Assert.True(player.Read(() => PopUp().OpenRate > 0), "No notice of the changed attribute showed.");
+        Assert.Equal("", player.Read(HintOverPopUp));
+        player.Shot($"tutorial/10-disc-dragged-down-{culture}", after: 0.3f);
+    }
+
+    // The kicker's disc has no attribute to change: dragged down, it uses nothing and changes nothing, and the lesson
+    // says just that, rather than asking for a drag higher up.
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("ja-JP")]
+    public void A_kicker_dragged_down_says_that_down_does_nothing(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        var from = ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleKickerSkillStart,
+            InGameTutorialStateType.HitKickerSkill,
+            KickerButton
+        );
+        var attribute = player.Read(() => Me()!.GetAttributeType());
+        DragDownAndReadTheWords(player, from, "inGameTutorial.hitKickerSkillDown");
+        Assert.Equal(attribute, player.Read(() => Me()!.GetAttributeType()));
+        player.Shot($"tutorial/11-kicker-dragged-down-{culture}", after: 0.3f);
+    }
+
+    // Drags a skill's button down from where a finger reaches it, and waits for the lesson's words on it, which keep
+    // inside their balloon; nothing is used.
+    private static void DragDownAndReadTheWords(Player player, Vector2 from, string key)
+    {
         var used = player.Read(TutorialPlay.UsedSkills);
         player.Wait(0.5f).Drag(from, new Vector2(0, -80 * player.Read(() => (float)Screen.Width) / 750));
-        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.hitDiscSkillDown"));
+        var words = player.Read(() => LocalizeManager.GetText(key));
         player.WaitUntil(() => SubDescription() == words, "the words on a drag down", 3);
         Assert.Equal(used, player.Read(TutorialPlay.UsedSkills));
         Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
-        player.Shot($"tutorial/10-disc-dragged-down-{culture}", after: 0.3f);
+    }
+
+    private static SkillDescriptionView PopUp() =>
+        Engine.Scenes.SceneLoader.FindComponents<SkillDescriptionView>().Single();
+
+    // The pop-up over the skill buttons' message, when the lesson's hint lies over any of the pop-up.
+    private static string HintOverPopUp()
+    {
+        var hint = ScreenBox(Presenter()!.View.Transform.Find("Description")!);
+        foreach (var graphic in PopUp().GetComponentsInChildren<Graphic>())
+        {
+            if (!graphic.Enabled || !graphic.SceneObject.ActiveInHierarchy)
+                continue;
+            var box = ScreenBox(graphic.Transform);
+            if (box.Overlaps(hint))
+                return PopUp().Message;
+        }
+        return "";
+    }
+
+    // The kind of a disc is written on a label over its face, and a newcomer puts her finger on the word she reads:
+    // a flick up begun on the label is a flick of the disc, and uses it.
+    [Fact]
+    public void A_disc_flicked_up_from_its_kind_label_is_used()
+    {
+        using var player = Backend.NewPlayer("ja-JP");
+        ReachDiscLessonInControl(player);
+        var (x, y) = player.Read(() =>
+        {
+            var label = Engine
+                .Scenes.SceneLoader.FindComponents<RectTransform>()
+                .First(node =>
+                    node.HierarchyPath.EndsWith("DiscView0/Surface/CategoryBgRect", StringComparison.Ordinal)
+                );
+            var camera = label.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+            var point = label.LocalToScreen(label.Rect.Min + label.Rect.Size * new Vector2(0.5f, 0.75f), camera);
+            return (point.X, point.Y);
+        });
+        var (from, rise) = (new Vector2(x, y), new Vector2(0, 80 * player.Read(() => (float)Screen.Width) / 750));
+        var used = player.Read(TutorialPlay.UsedSkills);
+        player.Wait(0.5f).Press(from).Slide(from, rise, 6).Wait(0.2f).Release(from + rise);
+        player.WaitUntil(() => TutorialPlay.UsedSkills() > used, "the disc flicked from its label", 3);
+        player.Shot("tutorial/10-disc-flicked-from-its-label", after: 0.3f);
     }
 
     // A disc flicked up within its reach of the rival but turned well away from it, with no lock, misses: once the
@@ -1497,15 +1684,7 @@ public sealed class TutorialCombatTests : Scenario
     {
         using var player = Backend.NewPlayer();
         ReachDiscLessonInControl(player);
-        var yaw = player.Read(() =>
-        {
-            var away = Me()!.t.Position - Enemy()!.t.Position;
-            away.Y = 0;
-            away = away.Normalized;
-            s_away = Enemy()!.t.Position + away * 20;
-            return MathF.Atan2(-away.X, -away.Z) * 180 / MathF.PI + 60;
-        });
-        Put(player, yaw);
+        PutBeforeRival(player, 20, 60);
         Assert.True(
             player.Read(() =>
                 Vector3.Distance(Me()!.t.Position, Enemy()!.t.Position)

@@ -25,6 +25,9 @@ public sealed class SwordSkillAction : SkillActionBase
     private const float READY_CAMERA_SWITCH_TIME = 0.75f;
 
     private bool _isAttackHit;
+
+    // Where the dash stood in its last frame, to test the stretch it travelled since.
+    private Vector3 _lastDashPosition;
     private int _damageCollisionId;
     private CollisionBase? _damageCollision;
     private readonly EventItem _skillActionEventItem;
@@ -78,6 +81,7 @@ public sealed class SwordSkillAction : SkillActionBase
         var move = Player.MoveInfo;
         move?.StopVelocity();
         IsNextState = UpdateTargetAttack();
+        _lastDashPosition = Player.t.Position;
         if (!IsNextState && move != null)
         {
             move.AddVelocity(SkillParameter.GetSpeed() * (Player.Param?.CrystalCountSpeedCorrection ?? 1));
@@ -112,9 +116,36 @@ public sealed class SwordSkillAction : SkillActionBase
     protected override PlayerActionInfo? OnUpdateAction()
     {
         UpdateLockOnTarget(true);
-        IsNextState = UpdateTargetAttack();
+        IsNextState = UpdateTargetAttack() || StopWhereReachedOnTheWay();
+        _lastDashPosition = Player.t.Position;
         UpdateCamera();
         return null;
+    }
+
+    // A long frame carries the dash several metres at once, and the reach test at its end alone lets the dash pass
+    // through the target unhit: when the way travelled since the last frame came within reach of a target that lay in
+    // front at its start, the dash stops where it first came within reach, as it would have at a steady frame rate.
+    private bool StopWhereReachedOnTheWay()
+    {
+        if (MainTarget == null)
+            return false;
+        var from = _lastDashPosition;
+        var way = Player.t.Position - from;
+        var target = MainTarget.t.Position;
+        if (way.SqrMagnitude <= 0 || Vector3.Angle(way, target - from) >= ATTACKABLE_ANGLE)
+            return false;
+        // The first point of the way within reach, a little inside it: from + way × s at the reach's distance.
+        var reach = ATTACK_DISTANCE_RADIUS * 0.99f;
+        var start = from - target;
+        var (a, b, c) = (way.SqrMagnitude, 2 * Vector3.Dot(start, way), start.SqrMagnitude - reach * reach);
+        var discriminant = b * b - 4 * a * c;
+        if (discriminant < 0)
+            return false;
+        var share = MathF.Max(0, (-b - MathF.Sqrt(discriminant)) / (2 * a));
+        if (share > 1)
+            return false;
+        Player.SetPosition(from + way * share, true);
+        return UpdateTargetAttack();
     }
 
     protected override PlayerActionInfo? OnBeginFinish()

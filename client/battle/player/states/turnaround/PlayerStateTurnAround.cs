@@ -262,7 +262,9 @@ public sealed class PlayerStateTurnAround : PlayerStateBase
 
     private PlayerActionInfo? InputAction()
     {
-        if (!PlayerStateEvasionUtil.CanReadInput(Player))
+        // A touch begun on the HUD is the HUD's, as in the other evasion states: a tap on an edge icon mid-turn locks
+        // on through the icon and never dashes the player off the way she happened to face.
+        if (!PlayerStateEvasionUtil.CanReadInput(Player) || InputManager.IsActionFlag(InputActionFlag.UI))
             return null;
         if (InputManager.IsActionFlag(InputActionFlag.Tap) && PlayerStateEvasionUtil.TapLockOn(Player) is { } touched)
         {
