@@ -36,6 +36,11 @@ public sealed class HPGaugePresenter : ComponentBase
     private Vector2[] _plateMiddles = [];
     private Vector2[] _plateHalves = [];
     private int[] _plateOrder = [];
+    private Rect[] _keepClear = [];
+    private int[] _keepers = [];
+
+    /// <summary>The count badges over the players, which the plates keep off; none in rules without them.</summary>
+    public OtherPlayerItemCountPresenter? Badges { get; set; }
 
     /// <summary>The own gauge, while it exists.</summary>
     public OwnHPGaugeView? OwnView => _ownHpGaugeView.OrNull();
@@ -177,7 +182,6 @@ public sealed class HPGaugePresenter : ComponentBase
             _ownHPGaugeModel.UpdateStatus(_ownHpGaugeView.OffsetWorld);
         foreach (var model in _otherPlayerHPGaugeModels)
             model.UpdateStatus(_otherPlayerHpGaugeViews[model.TargetViewId].OffsetWorld);
-        ArrangePlates();
         if (_addOtherPlayerGaugeAction == null || !ObjectManager.IsInstance())
             return;
         foreach (var npc in ObjectManager.Instance.GetNpcs())
@@ -188,9 +192,13 @@ public sealed class HPGaugePresenter : ComponentBase
         }
     }
 
+    // The plates are laid out once every gauge and badge has taken its place for the frame.
+    protected override void LateUpdate() => ArrangePlates();
+
     /// <summary>
-    /// Sets every other gauge at its character's screen position, with the shown ones kept between the side columns and
-    /// moved apart where two would meet, the nearer character's keeping its place.
+    /// Sets every other gauge at its character's screen position, with the shown ones kept between the side columns,
+    /// off her own gauge and off every badge but their own player's, and moved apart where two would meet, the nearer
+    /// character's keeping its place.
     /// </summary>
     private void ArrangePlates()
     {
@@ -223,11 +231,14 @@ public sealed class HPGaugePresenter : ComponentBase
             }
             _plateOrder[at] = i;
         }
+        var kept = KeepClear(count);
         GaugePlateLayout.Arrange(
             _plateMiddles.AsSpan(0, count),
             _plateHalves.AsSpan(0, count),
             _plateOrder.AsSpan(0, shown),
-            GaugePlateLayout.GetArea(area.Rect, PanelTop(area))
+            GaugePlateLayout.GetArea(area.Rect, PanelTop(area)),
+            _keepClear.AsSpan(0, kept),
+            _keepers.AsSpan(0, kept)
         );
         for (var i = 0; i < count; i++)
         {
@@ -236,6 +247,55 @@ public sealed class HPGaugePresenter : ComponentBase
             var middle = _plateMiddles[i] - shift;
             view.t.LocalPosition = new Vector3(middle.X, middle.Y, view.t.LocalPosition.Z);
         }
+    }
+
+    // Fills the boxes the plates keep off, in the presenter's units: her own gauge while it shows, and every shown count
+    // badge, each with the index of the plate of its player (-1 for her own); gives how many there are.
+    private int KeepClear(int count)
+    {
+        if (_keepClear.Length < count + 2)
+            (_keepClear, _keepers) = (new Rect[count + 2], new int[count + 2]);
+        var kept = 0;
+        if (OwnView is { } own && own.GetComponent<Canvas>() is { Enabled: true } && own.t is RectTransform ownRect)
+            (_keepClear[kept], _keepers[kept++]) = (LocalBox(ownRect), -1);
+        if (Badges.OrNull() is not { } badges)
+            return kept;
+        foreach (var model in badges.Models)
+        {
+            if (badges.GetView(model.TargetViewId) is not { IsShown: true } badge)
+                continue;
+            var plate = PlateOf(model.TargetViewId);
+            if (plate < 0 && model.Target != model.Mine)
+                continue;
+            (_keepClear[kept], _keepers[kept++]) = (LocalBox(badge.ItemFrame.RectTransform), plate);
+            if (kept == _keepClear.Length)
+                break;
+        }
+        return kept;
+    }
+
+    private int PlateOf(int viewId)
+    {
+        for (var i = 0; i < _otherPlayerHPGaugeModels.Count; i++)
+        {
+            if (_otherPlayerHPGaugeModels[i].TargetViewId == viewId)
+                return i;
+        }
+        return -1;
+    }
+
+    private Rect LocalBox(RectTransform part)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        part.GetWorldCorners(corners);
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        foreach (var corner in corners)
+        {
+            var local = t.InverseTransformPoint(corner);
+            min = Vector2.Min(min, new Vector2(local.X, local.Y));
+            max = Vector2.Max(max, new Vector2(local.X, local.Y));
+        }
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     // How high over the foot of the area the watched player's panel reaches, in the area's units; 0 without one.
