@@ -36,6 +36,7 @@ public sealed class HPGaugePresenter : ComponentBase
     private Vector2[] _plateMiddles = [];
     private Vector2[] _plateHalves = [];
     private int[] _plateOrder = [];
+    private ItemCountView?[] _plateBadges = [];
     private Rect[] _keepClear = [];
     private int[] _keepers = [];
 
@@ -196,9 +197,9 @@ public sealed class HPGaugePresenter : ComponentBase
     protected override void LateUpdate() => ArrangePlates();
 
     /// <summary>
-    /// Sets every other gauge at its character's screen position, with the shown ones kept between the side columns,
-    /// off her own gauge and off every badge but their own player's, and moved apart where two would meet, the nearer
-    /// character's keeping its place.
+    /// Sets every other gauge at its character's screen position, with the shown ones, each with its player's badge at
+    /// its left, kept between the side columns, off her own gauge and her own badge, and moved apart where two would
+    /// meet, the nearer character's keeping its place.
     /// </summary>
     private void ArrangePlates()
     {
@@ -206,7 +207,12 @@ public sealed class HPGaugePresenter : ComponentBase
         if (count == 0 || t is not RectTransform area)
             return;
         if (_plateMiddles.Length < count)
-            (_plateMiddles, _plateHalves, _plateOrder) = (new Vector2[count], new Vector2[count], new int[count]);
+            (_plateMiddles, _plateHalves, _plateOrder, _plateBadges) = (
+                new Vector2[count],
+                new Vector2[count],
+                new int[count],
+                new ItemCountView?[count]
+            );
         var shown = 0;
         for (var i = 0; i < count; i++)
         {
@@ -217,8 +223,20 @@ public sealed class HPGaugePresenter : ComponentBase
             var (shift, half) = view.GetFootprint();
             _plateMiddles[i] = new Vector2(local.X, local.Y) + shift;
             _plateHalves[i] = half;
+            _plateBadges[i] = null;
             if (!model.EnableShow.CurrentValue || p == VectorUtil.VECTOR2_INVAILD)
                 continue;
+            // A shown plate carries its player's shown badge at its left, the two moved as one.
+            if (Badges.OrNull()?.GetView(model.TargetViewId) is { IsShown: true } badge)
+            {
+                var frame = LocalBox(badge.ItemFrame.RectTransform);
+                _plateBadges[i] = badge;
+                _plateMiddles[i].X -= (frame.Width + GaugePlateLayout.PLATE_GAP) / 2;
+                _plateHalves[i] = new Vector2(
+                    half.X + (frame.Width + GaugePlateLayout.PLATE_GAP) / 2,
+                    MathF.Max(half.Y, frame.Height / 2)
+                );
+            }
             // Nearest first, by insertion: there are at most a few plates.
             var at = shown++;
             while (
@@ -243,10 +261,23 @@ public sealed class HPGaugePresenter : ComponentBase
         for (var i = 0; i < count; i++)
         {
             var view = _otherPlayerHpGaugeViews[_otherPlayerHPGaugeModels[i].TargetViewId];
-            var (shift, _) = view.GetFootprint();
-            var middle = _plateMiddles[i] - shift;
+            var (shift, half) = view.GetFootprint();
+            // The plate stands at the right of its box, its badge at the left.
+            var right = _plateMiddles[i].X + _plateHalves[i].X;
+            var middle = new Vector2(right - half.X, _plateMiddles[i].Y) - shift;
             view.t.LocalPosition = new Vector3(middle.X, middle.Y, view.t.LocalPosition.Z);
+            if (_plateBadges[i] is { } badge)
+                PutBadge(badge, new Vector2(_plateMiddles[i].X - _plateHalves[i].X, _plateMiddles[i].Y));
         }
+    }
+
+    // Moves a badge so that its frame's left edge and middle height stand at the point, in the presenter's units.
+    private void PutBadge(ItemCountView badge, Vector2 leftMiddle)
+    {
+        var frame = LocalBox(badge.ItemFrame.RectTransform);
+        var move = leftMiddle - new Vector2(frame.XMin, frame.Center.Y);
+        var by = t.TransformVector(new Vector3(move.X, move.Y, 0));
+        badge.SetPosition(badge.t.Position + by);
     }
 
     // Fills the boxes the plates keep off, in the presenter's units: her own gauge while it shows, and every shown count
@@ -265,7 +296,7 @@ public sealed class HPGaugePresenter : ComponentBase
             if (badges.GetView(model.TargetViewId) is not { IsShown: true } badge)
                 continue;
             var plate = PlateOf(model.TargetViewId);
-            if (plate < 0 && model.Target != model.Mine)
+            if ((plate < 0 && model.Target != model.Mine) || (plate >= 0 && _plateBadges[plate] == badge))
                 continue;
             (_keepClear[kept], _keepers[kept++]) = (LocalBox(badge.ItemFrame.RectTransform), plate);
             if (kept == _keepClear.Length)

@@ -265,9 +265,9 @@ public sealed class GaugePresenterTests : PlayerTest
     }
 
     /// <summary>
-    /// A rival whose plate would fall on her own gauge, and on a mate's crystal badge put there too, on the HUD's scaled
-    /// canvas: the plate's name and bar keep off her hexagon, her bar and the mate's badge, while the rival's own badge
-    /// may stand by its name.
+    /// A rival whose plate would fall on her own gauge, and on the crystal badge of a mate too far off for a plate of
+    /// her own, with the rival's badge over its name, on the HUD's scaled canvas: the plate's name and bar keep off her
+    /// hexagon, her bar and the mate's badge, and the rival's badge stands at the left of its plate, off its name.
     /// </summary>
     [Theory]
     [InlineData(480, 854)]
@@ -287,7 +287,9 @@ public sealed class GaugePresenterTests : PlayerTest
         _presenter.Initialize(_me, All, true, true);
         _presenter.Badges = badges;
         _me.t.Position = camera.ViewportToWorldPoint(new Vector3(0.45f, 0.45f, CameraStateNormal.DISTANCE_STAY));
-        _ally.t.Position = camera.ViewportToWorldPoint(new Vector3(0.2f, 0.3f, 8));
+        _ally.t.Position = camera.ViewportToWorldPoint(
+            new Vector3(0.2f, 0.3f, OtherPlayerHPGaugeModel.MAX_SHOW_DISTANCE + 5)
+        );
         Step(2);
         var gauge = _presenter.OwnView!;
         var plate = _presenter.OtherViews[_enemy.GetViewID()];
@@ -328,6 +330,9 @@ public sealed class GaugePresenterTests : PlayerTest
         var name = Client.Tests.UI.UITest.InkBounds(plate.t.Find("NameText")!.GetComponent<Text>()!);
         var bar = Box(plate.t.Find("SettingVisibleRoot/HpGaugeParent/HpGaugeFrame")!);
         var faults = new List<string>();
+        var rivalFrame = Box(rivalBadge.ItemFrame.Transform);
+        if (Client.Tests.UI.UITest.Overlaps(rivalFrame, name) || rivalFrame.Max.X > MathF.Min(name.Min.X, bar.Min.X))
+            faults.Add($"the rival's badge at {rivalFrame} is not left of its name at {name} and bar at {bar}");
         foreach (var (part, box) in new[] { ("name", name), ("bar", bar) })
         {
             foreach (
