@@ -229,7 +229,7 @@ public sealed class HPGaugePresenter : ComponentBase
             // A shown plate carries its player's shown badge at its left, the two moved as one.
             if (Badges.OrNull()?.GetView(model.TargetViewId) is { IsShown: true } badge)
             {
-                var frame = LocalBox(badge.ItemFrame.RectTransform);
+                var frame = BadgeBox(badge);
                 _plateBadges[i] = badge;
                 _plateMiddles[i].X -= (frame.Width + GaugePlateLayout.PLATE_GAP) / 2;
                 _plateHalves[i] = new Vector2(
@@ -274,7 +274,7 @@ public sealed class HPGaugePresenter : ComponentBase
     // Moves a badge so that its frame's left edge and middle height stand at the point, in the presenter's units.
     private void PutBadge(ItemCountView badge, Vector2 leftMiddle)
     {
-        var frame = LocalBox(badge.ItemFrame.RectTransform);
+        var frame = BadgeBox(badge);
         var move = leftMiddle - new Vector2(frame.XMin, frame.Center.Y);
         var by = t.TransformVector(new Vector3(move.X, move.Y, 0));
         badge.SetPosition(badge.t.Position + by);
@@ -298,7 +298,7 @@ public sealed class HPGaugePresenter : ComponentBase
             var plate = PlateOf(model.TargetViewId);
             if ((plate < 0 && model.Target != model.Mine) || (plate >= 0 && _plateBadges[plate] == badge))
                 continue;
-            (_keepClear[kept], _keepers[kept++]) = (LocalBox(badge.ItemFrame.RectTransform), plate);
+            (_keepClear[kept], _keepers[kept++]) = (BadgeBox(badge), plate);
             if (kept == _keepClear.Length)
                 break;
         }
@@ -313,6 +313,15 @@ public sealed class HPGaugePresenter : ComponentBase
                 return i;
         }
         return -1;
+    }
+
+    // A badge's frame with its count, which stands out past the frame's corner.
+    private Rect BadgeBox(ItemCountView badge)
+    {
+        var frame = LocalBox(badge.ItemFrame.RectTransform);
+        var count = LocalBox(badge.CountLabel.RectTransform);
+        var (min, max) = (Vector2.Min(frame.Min, count.Min), Vector2.Max(frame.Max, count.Max));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private Rect LocalBox(RectTransform part)

@@ -330,7 +330,12 @@ public sealed class GaugePresenterTests : PlayerTest
         var name = Client.Tests.UI.UITest.InkBounds(plate.t.Find("NameText")!.GetComponent<Text>()!);
         var bar = Box(plate.t.Find("SettingVisibleRoot/HpGaugeParent/HpGaugeFrame")!);
         var faults = new List<string>();
-        var rivalFrame = Box(rivalBadge.ItemFrame.Transform);
+        // The badge with its count, which stands out past the frame's corner.
+        var (frameBox, countBox) = (Box(rivalBadge.ItemFrame.Transform), Box(rivalBadge.CountLabel.Transform));
+        (Vector2 Min, Vector2 Max) rivalFrame = (
+            Vector2.Min(frameBox.Min, countBox.Min),
+            Vector2.Max(frameBox.Max, countBox.Max)
+        );
         if (Client.Tests.UI.UITest.Overlaps(rivalFrame, name) || rivalFrame.Max.X > MathF.Min(name.Min.X, bar.Min.X))
             faults.Add($"the rival's badge at {rivalFrame} is not left of its name at {name} and bar at {bar}");
         foreach (var (part, box) in new[] { ("name", name), ("bar", bar) })
