@@ -163,7 +163,8 @@ public sealed class GaugePresenterTests : PlayerTest
             {
                 var name = view.t.Find("NameText")!.GetComponent<Text>()!;
                 var bar = Box(view.t.Find("SettingVisibleRoot/HpGaugeParent/HpGaugeFrame")!);
-                return (Name: name.Value, Parts: new[] { Client.Tests.UI.UITest.InkBounds(name), bar });
+                var mark = Box(view.t.Find("SettingVisibleRoot/Attribute")!);
+                return (Name: name.Value, Parts: new[] { Client.Tests.UI.UITest.InkBounds(name), bar, mark });
             })
             .ToArray();
         Assert.Equal(6, plates.Length);
@@ -329,6 +330,7 @@ public sealed class GaugePresenterTests : PlayerTest
         Assert.True(plate.GetComponent<Canvas>()!.Enabled, "the rival's plate is hidden");
         var name = Client.Tests.UI.UITest.InkBounds(plate.t.Find("NameText")!.GetComponent<Text>()!);
         var bar = Box(plate.t.Find("SettingVisibleRoot/HpGaugeParent/HpGaugeFrame")!);
+        var mark = Box(plate.t.Find("SettingVisibleRoot/Attribute")!);
         var faults = new List<string>();
         // The badge with its count, which stands out past the frame's corner.
         var (frameBox, countBox) = (Box(rivalBadge.ItemFrame.Transform), Box(rivalBadge.CountLabel.Transform));
@@ -336,9 +338,9 @@ public sealed class GaugePresenterTests : PlayerTest
             Vector2.Min(frameBox.Min, countBox.Min),
             Vector2.Max(frameBox.Max, countBox.Max)
         );
-        if (Client.Tests.UI.UITest.Overlaps(rivalFrame, name) || rivalFrame.Max.X > MathF.Min(name.Min.X, bar.Min.X))
-            faults.Add($"the rival's badge at {rivalFrame} is not left of its name at {name} and bar at {bar}");
-        foreach (var (part, box) in new[] { ("name", name), ("bar", bar) })
+        if (Client.Tests.UI.UITest.Overlaps(rivalFrame, name) || rivalFrame.Max.X > MathF.Min(name.Min.X, mark.Min.X))
+            faults.Add($"the rival's badge at {rivalFrame} is not left of its name at {name} and mark at {mark}");
+        foreach (var (part, box) in new[] { ("name", name), ("bar", bar), ("mark", mark) })
         {
             foreach (
                 var (under, what) in new[]
