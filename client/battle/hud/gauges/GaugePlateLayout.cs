@@ -22,13 +22,14 @@ public static class GaugePlateLayout
     /// The area a plate's box may take in its parent: the parent's rectangle without the side columns and the bands
     /// at its top and foot, and the whole width or height where the parent is too small to leave any.
     /// <paramref name="foot"/> raises the foot band to that height over the parent's foot, where a taller panel stands
-    /// there, as a watched player's does.
+    /// there, as a watched player's does or a replay's controls.
     /// </summary>
     public static Rect GetArea(Rect parent, float foot = 0)
     {
         var inset = parent.Width > 2 * SIDE_COLUMN_CLEARANCE ? SIDE_COLUMN_CLEARANCE : 0;
-        var band = Math.Max(BOTTOM_BAND, foot + PLATE_GAP);
-        var (top, bottom) = parent.Height > 2 * (TOP_BAND + band) ? (TOP_BAND, band) : (0, 0);
+        // A panel that reaches high, as the replay's controls do, raises the foot band without giving up the bands.
+        var band = Math.Min(Math.Max(BOTTOM_BAND, foot + PLATE_GAP), parent.Height - TOP_BAND);
+        var (top, bottom) = parent.Height > 2 * (TOP_BAND + BOTTOM_BAND) ? (TOP_BAND, band) : (0, 0);
         return new Rect(parent.X + inset, parent.Y + bottom, parent.Width - 2 * inset, parent.Height - top - bottom);
     }
 

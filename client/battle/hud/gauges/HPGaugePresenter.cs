@@ -338,15 +338,22 @@ public sealed class HPGaugePresenter : ComponentBase
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
-    // How high over the foot of the area the watched player's panel reaches, in the area's units; 0 without one.
+    // How high over the foot of the area the watched player's panel or a replay's controls reach, in the area's units;
+    // 0 without either.
     private static float PanelTop(RectTransform area)
     {
-        if (!GameUIManager.IsInstance() || GameUIManager.GetSpectatorInfoRect() is not { } panel)
+        if (!GameUIManager.IsInstance())
             return 0;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        panel.GetWorldCorners(corners);
-        var top = area.InverseTransformPoint(corners[1]).Y;
-        return top - area.Rect.YMin;
+        return MathF.Max(Top(GameUIManager.GetSpectatorInfoRect()), Top(GameUIManager.GetReplayControlsRect()));
+
+        float Top(RectTransform? panel)
+        {
+            if (panel == null)
+                return 0;
+            Span<Vector3> corners = stackalloc Vector3[4];
+            panel.GetWorldCorners(corners);
+            return area.InverseTransformPoint(corners[1]).Y - area.Rect.YMin;
+        }
     }
 
     private void AddGauge(

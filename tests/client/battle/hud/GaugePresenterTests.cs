@@ -386,11 +386,12 @@ public sealed class GaugePresenterTests : PlayerTest
         return (camera, canvas, members);
     }
 
-    // A watched player's panel at the screen's foot, taller than the controls' band: a plate held at the foot stands
-    // above it, and without a panel the band is the controls' own.
+    // A watched player's panel or a replay's controls at the screen's foot, taller than the controls' band: a plate held
+    // at the foot stands above them, and without either the band is the controls' own.
     [Theory]
     [InlineData(0, GaugePlateLayout.BOTTOM_BAND)]
     [InlineData(290, 290 + GaugePlateLayout.PLATE_GAP)]
+    [InlineData(560, 560 + GaugePlateLayout.PLATE_GAP)]
     public void A_plate_at_the_foot_stands_above_the_watched_player_s_panel(float panelTop, float plateFoot)
     {
         var screen = new Rect(-375, -667, 750, 1334);
