@@ -77,6 +77,7 @@ public abstract partial class RuleControllerBase
         );
         v.CursorPresenter.Initialize(myPlayer, players, npcs, show);
         v.HpGaugePresenter.Initialize(myPlayer, players, show, names);
+        v.HpGaugePresenter.Badges = v.OtherPlayerScorePresenter;
         v.SkillHitCountPresenter.Initialize(myPlayer, show);
         if (isWatching)
             v.PlayerInfoPresenter.SetVisible(false);

@@ -536,7 +536,8 @@ public sealed class HudLayerTests : Scenario
         var id = Rival().GetViewID();
         var name = NameOf(Hud()!.HpGaugePresenter.OtherViews[id]);
         var badge = Hud()!.OtherPlayerScorePresenter.GetView(id)!.ItemFrame;
-        return (Sight.Bounds(name.RectTransform).Min.X, Sight.Bounds(badge.RectTransform).Max.X);
+        // The name's letters, which stand in the middle of its wider box.
+        return (Sight.InkBounds(name).Min.X, Sight.Bounds(badge.RectTransform).Max.X);
     }
 
     private static Text NameOf(OtherPlayerHPGaugeView gauge) => gauge.Transform.Find("NameText")!.GetComponent<Text>()!;

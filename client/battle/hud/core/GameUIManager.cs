@@ -160,6 +160,13 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
     public static RectTransform? GetSpectatorInfoRect() =>
         Root.OrNull()?.Presenters.SpectatorInfoPresenter.OrNull()?.View.OrNull()?.ShownInfoRect;
 
+    /// <summary>The band of a replay's playback controls at the foot of the screen while they show.</summary>
+    public static RectTransform? GetReplayControlsRect() =>
+        Root.OrNull()?.Presenters.ReplayPresenter.OrNull()?.View.OrNull()
+            is { SceneObject.ActiveInHierarchy: true } view
+            ? view.Transform as RectTransform
+            : null;
+
     /// <summary>The crystal picture of the local player's own count badge while it shows, riding beside her body.</summary>
     public static RectTransform? GetOwnItemCountFrame() =>
         ObjectManager.IsInstance()

@@ -80,6 +80,7 @@ public sealed partial class InGameUIPresenter : ComponentBase
         v.MiniMapPresenter.InitializeTutorial();
         v.CursorPresenter.Initialize(mine, players, npcs, true);
         v.HpGaugePresenter.Initialize(mine, players, true, true);
+        v.HpGaugePresenter.Badges = v.OtherPlayerScorePresenter;
         v.SkillHitCountPresenter.Initialize(mine, true);
         v.PlayerInfoPresenter.Initialize(mine, v.HpGaugePresenter, v.DepositButtonPresenter);
         v.MemberPresenter.Initialize(mine, players, false, false);

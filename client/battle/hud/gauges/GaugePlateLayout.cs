@@ -22,39 +22,45 @@ public static class GaugePlateLayout
     /// The area a plate's box may take in its parent: the parent's rectangle without the side columns and the bands
     /// at its top and foot, and the whole width or height where the parent is too small to leave any.
     /// <paramref name="foot"/> raises the foot band to that height over the parent's foot, where a taller panel stands
-    /// there, as a watched player's does.
+    /// there, as a watched player's does or a replay's controls.
     /// </summary>
     public static Rect GetArea(Rect parent, float foot = 0)
     {
         var inset = parent.Width > 2 * SIDE_COLUMN_CLEARANCE ? SIDE_COLUMN_CLEARANCE : 0;
-        var band = Math.Max(BOTTOM_BAND, foot + PLATE_GAP);
-        var (top, bottom) = parent.Height > 2 * (TOP_BAND + band) ? (TOP_BAND, band) : (0, 0);
+        // A panel that reaches high, as the replay's controls do, raises the foot band without giving up the bands.
+        var band = Math.Min(Math.Max(BOTTOM_BAND, foot + PLATE_GAP), parent.Height - TOP_BAND);
+        var (top, bottom) = parent.Height > 2 * (TOP_BAND + BOTTOM_BAND) ? (TOP_BAND, band) : (0, 0);
         return new Rect(parent.X + inset, parent.Y + bottom, parent.Width - 2 * inset, parent.Height - top - bottom);
     }
 
     /// <summary>
     /// Moves the plates' middles in place. <paramref name="order"/> lists the plates nearest first; a nearer plate keeps
-    /// its place and a farther one moves. The spans are the caller's buffers, so that a frame allocates nothing.
+    /// its place and a farther one moves. <paramref name="keepClear"/> holds boxes that stay where they are and that
+    /// every plate moves off, as a plate does off a nearer one: the own gauge and the count badges; a plate may lie by
+    /// the box whose entry in <paramref name="keepers"/> is its own index, as by its own player's badge. The spans are the
+    /// caller's buffers, so that a frame allocates nothing.
     /// </summary>
     public static void Arrange(
         Span<Vector2> middles,
         ReadOnlySpan<Vector2> halfSizes,
         ReadOnlySpan<int> order,
-        Rect area
+        Rect area,
+        ReadOnlySpan<Rect> keepClear = default,
+        ReadOnlySpan<int> keepers = default
     )
     {
         for (var n = 0; n < order.Length; n++)
         {
             var i = order[n];
             middles[i] = Clamp(middles[i], halfSizes[i], area);
-            // Each step clears one plate; a plate pushed against the top of the area goes below the one it met instead.
-            for (var step = 0; step < 2 * n + 2; step++)
+            // Each step clears one plate or box; a plate pushed against the top of the area goes below the one it met
+            // instead.
+            for (var step = 0; step < 2 * (n + keepClear.Length) + 2; step++)
             {
-                var met = FirstMet(middles, halfSizes, order[..n], i);
-                if (met < 0)
+                if (FirstMet(middles, halfSizes, order[..n], i, keepClear, keepers) is not var (metMiddle, metHalf))
                     break;
-                var above = middles[met].Y + halfSizes[met].Y + PLATE_GAP + halfSizes[i].Y;
-                var below = middles[met].Y - halfSizes[met].Y - PLATE_GAP - halfSizes[i].Y;
+                var above = metMiddle.Y + metHalf.Y + PLATE_GAP + halfSizes[i].Y;
+                var below = metMiddle.Y - metHalf.Y - PLATE_GAP - halfSizes[i].Y;
                 var y = above + halfSizes[i].Y <= area.YMax ? above : below;
                 middles[i] = Clamp(new Vector2(middles[i].X, y), halfSizes[i], area);
                 if (middles[i].Y != y)
@@ -100,21 +106,38 @@ public static class GaugePlateLayout
         return Clamp(middle, half, new Rect(parent.X + inset, parent.Y, parent.Width - 2 * inset, parent.Height));
     }
 
-    private static int FirstMet(
+    // The middle and half size of the first placed plate or kept box that plate i meets.
+    private static (Vector2 Middle, Vector2 Half)? FirstMet(
         ReadOnlySpan<Vector2> middles,
         ReadOnlySpan<Vector2> halfSizes,
         ReadOnlySpan<int> placed,
-        int i
+        int i,
+        ReadOnlySpan<Rect> keepClear,
+        ReadOnlySpan<int> keepers
     )
     {
         foreach (var j in placed)
         {
-            var apart = middles[i] - middles[j];
-            var reach = halfSizes[i] + halfSizes[j];
-            if (MathF.Abs(apart.X) < reach.X && MathF.Abs(apart.Y) < reach.Y + PLATE_GAP - 0.01f)
-                return j;
+            if (Meet(middles[i], halfSizes[i], middles[j], halfSizes[j]))
+                return (middles[j], halfSizes[j]);
         }
-        return -1;
+        for (var k = 0; k < keepClear.Length; k++)
+        {
+            if (k < keepers.Length && keepers[k] == i)
+                continue;
+            var box = keepClear[k];
+            var (middle, half) = (box.Center, box.Size / 2);
+            if (Meet(middles[i], halfSizes[i], middle, half))
+                return (middle, half);
+        }
+        return null;
+    }
+
+    private static bool Meet(Vector2 middle, Vector2 half, Vector2 otherMiddle, Vector2 otherHalf)
+    {
+        var apart = middle - otherMiddle;
+        var reach = half + otherHalf;
+        return MathF.Abs(apart.X) < reach.X && MathF.Abs(apart.Y) < reach.Y + PLATE_GAP - 0.01f;
     }
 
     private static Vector2 Clamp(Vector2 middle, Vector2 half, Rect area) =>

@@ -36,6 +36,12 @@ public sealed class HPGaugePresenter : ComponentBase
     private Vector2[] _plateMiddles = [];
     private Vector2[] _plateHalves = [];
     private int[] _plateOrder = [];
+    private ItemCountView?[] _plateBadges = [];
+    private Rect[] _keepClear = [];
+    private int[] _keepers = [];
+
+    /// <summary>The count badges over the players, which the plates keep off; none in rules without them.</summary>
+    public OtherPlayerItemCountPresenter? Badges { get; set; }
 
     /// <summary>The own gauge, while it exists.</summary>
     public OwnHPGaugeView? OwnView => _ownHpGaugeView.OrNull();
@@ -177,7 +183,6 @@ public sealed class HPGaugePresenter : ComponentBase
             _ownHPGaugeModel.UpdateStatus(_ownHpGaugeView.OffsetWorld);
         foreach (var model in _otherPlayerHPGaugeModels)
             model.UpdateStatus(_otherPlayerHpGaugeViews[model.TargetViewId].OffsetWorld);
-        ArrangePlates();
         if (_addOtherPlayerGaugeAction == null || !ObjectManager.IsInstance())
             return;
         foreach (var npc in ObjectManager.Instance.GetNpcs())
@@ -188,9 +193,13 @@ public sealed class HPGaugePresenter : ComponentBase
         }
     }
 
+    // The plates are laid out once every gauge and badge has taken its place for the frame.
+    protected override void LateUpdate() => ArrangePlates();
+
     /// <summary>
-    /// Sets every other gauge at its character's screen position, with the shown ones kept between the side columns and
-    /// moved apart where two would meet, the nearer character's keeping its place.
+    /// Sets every other gauge at its character's screen position, with the shown ones, each with its player's badge at
+    /// its left, kept between the side columns, off her own gauge and her own badge, and moved apart where two would
+    /// meet, the nearer character's keeping its place.
     /// </summary>
     private void ArrangePlates()
     {
@@ -198,7 +207,12 @@ public sealed class HPGaugePresenter : ComponentBase
         if (count == 0 || t is not RectTransform area)
             return;
         if (_plateMiddles.Length < count)
-            (_plateMiddles, _plateHalves, _plateOrder) = (new Vector2[count], new Vector2[count], new int[count]);
+            (_plateMiddles, _plateHalves, _plateOrder, _plateBadges) = (
+                new Vector2[count],
+                new Vector2[count],
+                new int[count],
+                new ItemCountView?[count]
+            );
         var shown = 0;
         for (var i = 0; i < count; i++)
         {
@@ -209,8 +223,20 @@ public sealed class HPGaugePresenter : ComponentBase
             var (shift, half) = view.GetFootprint();
             _plateMiddles[i] = new Vector2(local.X, local.Y) + shift;
             _plateHalves[i] = half;
+            _plateBadges[i] = null;
             if (!model.EnableShow.CurrentValue || p == VectorUtil.VECTOR2_INVAILD)
                 continue;
+            // A shown plate carries its player's shown badge at its left, the two moved as one.
+            if (Badges.OrNull()?.GetView(model.TargetViewId) is { IsShown: true } badge)
+            {
+                var frame = BadgeBox(badge);
+                _plateBadges[i] = badge;
+                _plateMiddles[i].X -= (frame.Width + GaugePlateLayout.PLATE_GAP) / 2;
+                _plateHalves[i] = new Vector2(
+                    half.X + (frame.Width + GaugePlateLayout.PLATE_GAP) / 2,
+                    MathF.Max(half.Y, frame.Height / 2)
+                );
+            }
             // Nearest first, by insertion: there are at most a few plates.
             var at = shown++;
             while (
@@ -223,30 +249,111 @@ public sealed class HPGaugePresenter : ComponentBase
             }
             _plateOrder[at] = i;
         }
+        var kept = KeepClear(count);
         GaugePlateLayout.Arrange(
             _plateMiddles.AsSpan(0, count),
             _plateHalves.AsSpan(0, count),
             _plateOrder.AsSpan(0, shown),
-            GaugePlateLayout.GetArea(area.Rect, PanelTop(area))
+            GaugePlateLayout.GetArea(area.Rect, PanelTop(area)),
+            _keepClear.AsSpan(0, kept),
+            _keepers.AsSpan(0, kept)
         );
         for (var i = 0; i < count; i++)
         {
             var view = _otherPlayerHpGaugeViews[_otherPlayerHPGaugeModels[i].TargetViewId];
-            var (shift, _) = view.GetFootprint();
-            var middle = _plateMiddles[i] - shift;
+            var (shift, half) = view.GetFootprint();
+            // The plate stands at the right of its box, its badge at the left.
+            var right = _plateMiddles[i].X + _plateHalves[i].X;
+            var middle = new Vector2(right - half.X, _plateMiddles[i].Y) - shift;
             view.t.LocalPosition = new Vector3(middle.X, middle.Y, view.t.LocalPosition.Z);
+            if (_plateBadges[i] is { } badge)
+                PutBadge(badge, new Vector2(_plateMiddles[i].X - _plateHalves[i].X, _plateMiddles[i].Y));
         }
     }
 
-    // How high over the foot of the area the watched player's panel reaches, in the area's units; 0 without one.
+    // Moves a badge so that its frame's left edge and middle height stand at the point, in the presenter's units.
+    private void PutBadge(ItemCountView badge, Vector2 leftMiddle)
+    {
+        var frame = BadgeBox(badge);
+        var move = leftMiddle - new Vector2(frame.XMin, frame.Center.Y);
+        var by = t.TransformVector(new Vector3(move.X, move.Y, 0));
+        badge.SetPosition(badge.t.Position + by);
+    }
+
+    // Fills the boxes the plates keep off, in the presenter's units: her own gauge while it shows, and every shown count
+    // badge, each with the index of the plate of its player (-1 for her own); gives how many there are.
+    private int KeepClear(int count)
+    {
+        if (_keepClear.Length < count + 2)
+            (_keepClear, _keepers) = (new Rect[count + 2], new int[count + 2]);
+        var kept = 0;
+        if (OwnView is { } own && own.GetComponent<Canvas>() is { Enabled: true } && own.t is RectTransform ownRect)
+            (_keepClear[kept], _keepers[kept++]) = (LocalBox(ownRect), -1);
+        if (Badges.OrNull() is not { } badges)
+            return kept;
+        foreach (var model in badges.Models)
+        {
+            if (badges.GetView(model.TargetViewId) is not { IsShown: true } badge)
+                continue;
+            var plate = PlateOf(model.TargetViewId);
+            if ((plate < 0 && model.Target != model.Mine) || (plate >= 0 && _plateBadges[plate] == badge))
+                continue;
+            (_keepClear[kept], _keepers[kept++]) = (BadgeBox(badge), plate);
+            if (kept == _keepClear.Length)
+                break;
+        }
+        return kept;
+    }
+
+    private int PlateOf(int viewId)
+    {
+        for (var i = 0; i < _otherPlayerHPGaugeModels.Count; i++)
+        {
+            if (_otherPlayerHPGaugeModels[i].TargetViewId == viewId)
+                return i;
+        }
+        return -1;
+    }
+
+    // A badge's frame with its count, which stands out past the frame's corner.
+    private Rect BadgeBox(ItemCountView badge)
+    {
+        var frame = LocalBox(badge.ItemFrame.RectTransform);
+        var count = LocalBox(badge.CountLabel.RectTransform);
+        var (min, max) = (Vector2.Min(frame.Min, count.Min), Vector2.Max(frame.Max, count.Max));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private Rect LocalBox(RectTransform part)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        part.GetWorldCorners(corners);
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        foreach (var corner in corners)
+        {
+            var local = t.InverseTransformPoint(corner);
+            min = Vector2.Min(min, new Vector2(local.X, local.Y));
+            max = Vector2.Max(max, new Vector2(local.X, local.Y));
+        }
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    // How high over the foot of the area the watched player's panel or a replay's controls reach, in the area's units;
+    // 0 without either.
     private static float PanelTop(RectTransform area)
     {
-        if (!GameUIManager.IsInstance() || GameUIManager.GetSpectatorInfoRect() is not { } panel)
+        if (!GameUIManager.IsInstance())
             return 0;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        panel.GetWorldCorners(corners);
-        var top = area.InverseTransformPoint(corners[1]).Y;
-        return top - area.Rect.YMin;
+        return MathF.Max(Top(GameUIManager.GetSpectatorInfoRect()), Top(GameUIManager.GetReplayControlsRect()));
+
+        float Top(RectTransform? panel)
+        {
+            if (panel == null)
+                return 0;
+            Span<Vector3> corners = stackalloc Vector3[4];
+            panel.GetWorldCorners(corners);
+            return area.InverseTransformPoint(corners[1]).Y - area.Rect.YMin;
+        }
     }
 
     private void AddGauge(

@@ -49,15 +49,15 @@ public sealed class OtherPlayerHPGaugeView : HPGaugeBase
     public void SetDistanceScale(float distance) => _distanceScaleView.SetScale(distance);
 
     /// <summary>
-    /// The box of what the plate shows, its name or its bar, whichever is wider, over the plate's whole height: its
-    /// middle's offset from the plate's position and half its size, in the parent's units.
+    /// The box of what the plate shows, its name or its bar with the attribute mark at its left (the plate's whole
+    /// width), whichever is wider, over the plate's whole height: its middle's offset from the plate's position and half
+    /// its size, in the parent's units.
     /// </summary>
     public (Vector2 Shift, Vector2 Half) GetFootprint()
     {
         var rect = (RectTransform)t;
         var name = _nameText.Enabled ? MathF.Min(_nameText.PreferredWidth, rect.Size.X) : 0;
-        var bar =
-            HpGaugeParent is RectTransform gauge && HpGaugeParent.SceneObject.ActiveInHierarchy ? gauge.Size.X : 0;
+        var bar = HpGaugeParent.SceneObject.ActiveInHierarchy ? rect.Size.X : 0;
         var scale = new Vector2(t.LocalScale.X, t.LocalScale.Y);
         var shift = (new Vector2(0.5f, 0.5f) - rect.Pivot) * rect.Size * scale;
         return (shift, new Vector2(MathF.Max(name, bar), rect.Size.Y) * scale / 2);

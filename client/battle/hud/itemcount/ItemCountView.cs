@@ -61,6 +61,9 @@ public class ItemCountView : ComponentBase
 
     public string CountText => _text.Value;
 
+    /// <summary>The count's label, which stands out past the frame's lower right corner.</summary>
+    public Text CountLabel => _text;
+
     public bool IsShown => _canvasGroupIcon.Alpha > 0;
 
     public DepositGaugeView? DepositGauge => _depositGauge.OrNull();

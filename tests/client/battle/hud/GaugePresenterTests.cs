@@ -163,7 +163,8 @@ public sealed class GaugePresenterTests : PlayerTest
             {
                 var name = view.t.Find("NameText")!.GetComponent<Text>()!;
                 var bar = Box(view.t.Find("SettingVisibleRoot/HpGaugeParent/HpGaugeFrame")!);
-                return (Name: name.Value, Parts: new[] { Client.Tests.UI.UITest.InkBounds(name), bar });
+                var mark = Box(view.t.Find("SettingVisibleRoot/Attribute")!);
+                return (Name: name.Value, Parts: new[] { Client.Tests.UI.UITest.InkBounds(name), bar, mark });
             })
             .ToArray();
         Assert.Equal(6, plates.Length);
@@ -264,6 +265,99 @@ public sealed class GaugePresenterTests : PlayerTest
         Assert.True(faults.Count == 0, $"{width}x{height}:\n{string.Join("\n", faults)}");
     }
 
+    /// <summary>
+    /// A rival whose plate would fall on her own gauge, and on the crystal badge of a mate too far off for a plate of
+    /// her own, with the rival's badge over its name, on the HUD's scaled canvas: the plate's name and bar keep off her
+    /// hexagon, her bar and the mate's badge, and the rival's badge stands at the left of its plate, off its name.
+    /// </summary>
+    [Theory]
+    [InlineData(480, 854)]
+    [InlineData(1080, 2400)]
+    [InlineData(1366, 768)]
+    public void A_plate_keeps_off_her_own_gauge_and_the_badges_of_others(int width, int height)
+    {
+        var (camera, canvas, _) = MountOnTheHudCanvas(width, height);
+        var rule = BattleUtil.CreateDefaultBattleRuleInfo();
+        rule.BattleRuleType = BattleRuleType.Scramble50;
+        TessalyManager.Archive.SetBattleRuleInfo(rule);
+        var badges = Resources
+            .Load<SceneObject>("UI/InGame/gauges/OtherPlayerItemCountPresenter")!
+            .Instantiate(canvas)
+            .GetComponent<OtherPlayerItemCountPresenter>()!;
+        badges.Initialize(_me, All, true);
+        _presenter.Initialize(_me, All, true, true);
+        _presenter.Badges = badges;
+        _me.t.Position = camera.ViewportToWorldPoint(new Vector3(0.45f, 0.45f, CameraStateNormal.DISTANCE_STAY));
+        _ally.t.Position = camera.ViewportToWorldPoint(
+            new Vector3(0.2f, 0.3f, OtherPlayerHPGaugeModel.MAX_SHOW_DISTANCE + 5)
+        );
+        Step(2);
+        var gauge = _presenter.OwnView!;
+        var plate = _presenter.OtherViews[_enemy.GetViewID()];
+        var hexagon = Box(gauge.Transform.FindDescendant("Attribute")!);
+        var ownBar = Box(gauge.Transform.FindDescendant("HpGaugeFrame")!);
+
+        // The rival a metre behind her, moved until its plate's own point lies on her bar: there it would stand unmoved.
+        var param = _enemy.Param!;
+        var probe = new OtherPlayerHPGaugeModel(_me, _enemy, param.AttributeType, param.GetHeight());
+        var aim = (ownBar.Min + ownBar.Max) / 2;
+        _enemy.t.Position = camera.ViewportToWorldPoint(new Vector3(0.6f, 0.5f, CameraStateNormal.DISTANCE_STAY + 1));
+        for (var round = 0; round < 4; round++)
+        {
+            probe.UpdateScreenPosition(plate.OffsetWorld);
+            var p = probe.ScreenPosition.CurrentValue;
+            var metre =
+                UIManager.GetWorldToCanvasScreenPosition(_enemy.t.Position + camera.Transform.Right).X
+                - UIManager.GetWorldToCanvasScreenPosition(_enemy.t.Position).X;
+            _enemy.t.Position += (camera.Transform.Right * (aim.X - p.X) + camera.Transform.Up * (aim.Y - p.Y)) / metre;
+        }
+        // The mate's badge shown just by the rival's name, and the rival's own beside it.
+        var mateBadge = badges.GetView(_ally.GetViewID())!;
+        var rivalBadge = badges.GetView(_enemy.GetViewID())!;
+        foreach (var badge in new[] { mateBadge, rivalBadge })
+            badge.SetActive(true);
+        Step();
+        void PutFrame(ItemCountView badge, Vector2 middle)
+        {
+            var frame = Box(badge.ItemFrame.Transform);
+            var move = middle - (frame.Min + frame.Max) / 2;
+            badge.SetPosition(badge.Transform.Position + new Vector3(move.X, move.Y, 0));
+        }
+        PutFrame(mateBadge, aim - new Vector2(20, 0));
+        PutFrame(rivalBadge, aim + new Vector2(90, 20));
+        Step(2);
+
+        Assert.True(plate.GetComponent<Canvas>()!.Enabled, "the rival's plate is hidden");
+        var name = Client.Tests.UI.UITest.InkBounds(plate.t.Find("NameText")!.GetComponent<Text>()!);
+        var bar = Box(plate.t.Find("SettingVisibleRoot/HpGaugeParent/HpGaugeFrame")!);
+        var mark = Box(plate.t.Find("SettingVisibleRoot/Attribute")!);
+        var faults = new List<string>();
+        // The badge with its count, which stands out past the frame's corner.
+        var (frameBox, countBox) = (Box(rivalBadge.ItemFrame.Transform), Box(rivalBadge.CountLabel.Transform));
+        (Vector2 Min, Vector2 Max) rivalFrame = (
+            Vector2.Min(frameBox.Min, countBox.Min),
+            Vector2.Max(frameBox.Max, countBox.Max)
+        );
+        if (Client.Tests.UI.UITest.Overlaps(rivalFrame, name) || rivalFrame.Max.X > MathF.Min(name.Min.X, mark.Min.X))
+            faults.Add($"the rival's badge at {rivalFrame} is not left of its name at {name} and mark at {mark}");
+        foreach (var (part, box) in new[] { ("name", name), ("bar", bar), ("mark", mark) })
+        {
+            foreach (
+                var (under, what) in new[]
+                {
+                    (hexagon, "her hexagon"),
+                    (ownBar, "her bar"),
+                    (Box(mateBadge.ItemFrame.Transform), "the mate's badge"),
+                }
+            )
+            {
+                if (Client.Tests.UI.UITest.Overlaps(box, under))
+                    faults.Add($"the rival's {part} at {box} over {what} at {under}");
+            }
+        }
+        Assert.True(faults.Count == 0, $"{width}x{height}:\n{string.Join("\n", faults)}");
+    }
+
     private static (Vector2 Min, Vector2 Max) Box(Transform part) =>
         Client.Tests.UI.UITest.WorldBounds((RectTransform)part);
 
@@ -292,17 +386,33 @@ public sealed class GaugePresenterTests : PlayerTest
         return (camera, canvas, members);
     }
 
-    // A watched player's panel at the screen's foot, taller than the controls' band: a plate held at the foot stands
-    // above it, and without a panel the band is the controls' own.
+    // A watched player's panel or a replay's controls at the screen's foot, taller than the controls' band: a plate held
+    // at the foot stands above them, and without either the band is the controls' own.
     [Theory]
     [InlineData(0, GaugePlateLayout.BOTTOM_BAND)]
     [InlineData(290, 290 + GaugePlateLayout.PLATE_GAP)]
+    [InlineData(560, 560 + GaugePlateLayout.PLATE_GAP)]
     public void A_plate_at_the_foot_stands_above_the_watched_player_s_panel(float panelTop, float plateFoot)
     {
         var screen = new Rect(-375, -667, 750, 1334);
         Span<Vector2> middles = [new(0, -660)];
         GaugePlateLayout.Arrange(middles, [new(100, 20)], [0], GaugePlateLayout.GetArea(screen, panelTop));
         Assert.Equal(screen.YMin + plateFoot, middles[0].Y - 20, 2);
+    }
+
+    // A kept box in the plate's way moves the plate above it, or below it at the area's top; its own player's badge
+    // (keeper 0, the plate itself) does not move it.
+    [Theory]
+    [InlineData(0, -1, 10 + 30 + GaugePlateLayout.PLATE_GAP + 20)]
+    [InlineData(440, -1, 450 - 30 - GaugePlateLayout.PLATE_GAP - 20)]
+    [InlineData(0, 0, 0)]
+    public void A_plate_steps_off_a_kept_box_but_not_off_its_own_badge(float y, int keeper, float placed)
+    {
+        var area = new Rect(-375, -667, 750, 1334 - GaugePlateLayout.TOP_BAND);
+        Span<Vector2> middles = [new(0, y)];
+        ReadOnlySpan<Rect> kept = [new Rect(-40, y - 30 + 10, 80, 60)];
+        GaugePlateLayout.Arrange(middles, [new(100, 20)], [0], area, kept, [keeper]);
+        Assert.Equal(placed, middles[0].Y, 2);
     }
 
     /// <summary>
