@@ -96,12 +96,14 @@ public sealed class ResultMyInfoView : ComponentBase
     public void SetRewardExp(int exp) =>
         _rewardExpLabel.Value = string.Format(CultureInfo.InvariantCulture, REWARD_EXP_LABEL_TEXT, exp);
 
-    public void ChangeLevel(int level)
+    /// <summary>
+    /// The bar is full: the stamp comes and the frame lights. The bar takes the new level's span only with the new
+    /// level's figure (<see cref="AppendLevelPop"/>), so that the card never shows the old level over the new one's bar.
+    /// </summary>
+    public void ChangeLevel()
     {
         _levelUpLabel.Transform.LocalScale = Vector3.One * 4;
         _expGaugeFrame.Color = ColorUtil.COLOR_GREEN;
-        SetLimitExp(level);
-        SetExp(_exp, false);
         AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_result_lvup, false, 1);
     }
 
@@ -172,7 +174,7 @@ public sealed class ResultMyInfoView : ComponentBase
                 .OnComplete(() =>
                 {
                     StopSe();
-                    ChangeLevel(Info.CurrentLevel);
+                    ChangeLevel();
                 })
         );
         AppendLevelPop(seq);
@@ -198,8 +200,16 @@ public sealed class ResultMyInfoView : ComponentBase
         seq.Append(_levelUpLabel.TweenAlpha(1, 0.2f).SetEase(Ease.InQuad));
         var popAt = seq.Duration - 0.2f;
         seq.Join(_levelUpLabel.Transform.TweenScale(1, 0.2f).SetEase(Ease.InQuad));
-        seq.Join(_levelLabel.Transform.TweenScale(0, 0.05f).OnComplete(() => SetLv(Info.CurrentLevel)));
+        seq.Join(_levelLabel.Transform.TweenScale(0, 0.05f).OnComplete(ShowReachedLevel));
         seq.Insert(popAt + 0.25f, _levelLabel.Transform.TweenScale(1, 0.05f));
+    }
+
+    // The reached level's figure, and the bar counted within that level's span.
+    private void ShowReachedLevel()
+    {
+        SetLv(Info.CurrentLevel);
+        if (Info.CurrentLevel < Levels.GetMaxLevel())
+            SetExp(_exp, false);
     }
 
     private Tween CountTo(float target, float seconds) =>
