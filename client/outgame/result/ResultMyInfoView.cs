@@ -38,6 +38,7 @@ public sealed class ResultMyInfoView : ComponentBase
     private RectTransform _rect = null!;
 
     private float _exp;
+    private int _reachedLevel;
     private int _minExp;
     private int _maxExp;
     private Playback _loopSe;
@@ -98,12 +99,13 @@ public sealed class ResultMyInfoView : ComponentBase
 
     /// <summary>
     /// The bar is full: the stamp comes and the frame lights. The bar takes the new level's span only with the new
-    /// level's figure (<see cref="AppendLevelPop"/>), so that the card never shows the old level over the new one's bar.
+    /// level's figure (<see cref="ShowReachedLevel"/>), so that the card never shows the old level over the new one's bar.
     /// </summary>
-    public void ChangeLevel()
+    public void ChangeLevel(int level)
     {
         _levelUpLabel.Transform.LocalScale = Vector3.One * 4;
         _expGaugeFrame.Color = ColorUtil.COLOR_GREEN;
+        _reachedLevel = level;
         AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_result_lvup, false, 1);
     }
 
@@ -117,6 +119,7 @@ public sealed class ResultMyInfoView : ComponentBase
         var topExp = top?.TotalExp ?? 0;
         SetLv(Info.PreLevel);
         SetRewardExp(Info.CurrentExp - Info.PreExp);
+        _reachedLevel = 0;
         IncreaseExpSequence.SafeKill();
         var seq = Tween.Sequence().Pause();
         if (Info.CurrentExp != Info.PreExp)
@@ -174,7 +177,7 @@ public sealed class ResultMyInfoView : ComponentBase
                 .OnComplete(() =>
                 {
                     StopSe();
-                    ChangeLevel();
+                    ChangeLevel(Info.CurrentLevel);
                 })
         );
         AppendLevelPop(seq);
@@ -204,12 +207,13 @@ public sealed class ResultMyInfoView : ComponentBase
         seq.Insert(popAt + 0.25f, _levelLabel.Transform.TweenScale(1, 0.05f));
     }
 
-    // The reached level's figure, and the bar counted within that level's span.
+    // The reached level's figure, and once the bar has filled for it, the bar counted within that level's span.
     private void ShowReachedLevel()
     {
         SetLv(Info.CurrentLevel);
-        if (Info.CurrentLevel < Levels.GetMaxLevel())
-            SetExp(_exp, false);
+        if (_reachedLevel != Info.CurrentLevel)
+            return;
+        SetExp(_exp, false);
     }
 
     private Tween CountTo(float target, float seconds) =>
