@@ -396,17 +396,7 @@ public sealed class KickerScreenTests : Scenario
     {
         const int lastKicker = 13;
         const int lastCostume = 2011301;
-        using var player = Backend.NewPlayer("en-US");
-        player.ArriveHome();
-        Sql(player, $"INSERT INTO Kicker SELECT Id, {lastKicker}, {lastCostume} FROM Account WHERE UserId = $user");
-        Sql(
-            player,
-            $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId) SELECT Id, {lastKicker}, {lastCostume} FROM Account WHERE UserId = $user"
-        );
-        Sql(player, $"UPDATE Account SET KickerId = {lastKicker} WHERE UserId = $user");
-        player.Quit();
-        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
-        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to begin", 30);
+        using var player = ChosenAtHome("en-US", lastKicker, lastCostume);
 
         for (var visit = 1; visit <= 2; visit++)
         {
@@ -463,17 +453,7 @@ public sealed class KickerScreenTests : Scenario
     {
         const int drawn = 5;
         const int drawnCostume = 2010501;
-        using var player = Backend.NewPlayer("es-ES");
-        player.ArriveHome();
-        Sql(player, $"INSERT INTO Kicker SELECT Id, {drawn}, {drawnCostume} FROM Account WHERE UserId = $user");
-        Sql(
-            player,
-            $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId) SELECT Id, {drawn}, {drawnCostume} FROM Account WHERE UserId = $user"
-        );
-        Sql(player, $"UPDATE Account SET KickerId = {drawn} WHERE UserId = $user");
-        player.Quit();
-        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
-        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to begin", 30);
+        using var player = ChosenAtHome("es-ES", drawn, drawnCostume);
         player.Do(() => Screen.SetResolution(480, 854)).Wait(0.5f);
         player.Tap("KickerButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the page");
         player.CloseTrainingPromotion();
@@ -495,6 +475,23 @@ public sealed class KickerScreenTests : Scenario
         Assert.True(player.Read(() => TileWhole(1)), "the first kicker's tile whole in the list");
         Assert.False(player.Read(() => Tile(1).IsLocked), "the first kicker shown as locked");
         player.Tap("Kicker1").WaitUntil(() => View().SelectKickerId == 1, "the first kicker to be chosen");
+    }
+
+    // A new player who owns the kicker in that costume besides the first one, and has chosen it, comes home again.
+    private Player ChosenAtHome(string culture, int kicker, int costume)
+    {
+        var player = Backend.NewPlayer(culture);
+        player.ArriveHome();
+        Sql(player, $"INSERT INTO Kicker SELECT Id, {kicker}, {costume} FROM Account WHERE UserId = $user");
+        Sql(
+            player,
+            $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId) SELECT Id, {kicker}, {costume} FROM Account WHERE UserId = $user"
+        );
+        Sql(player, $"UPDATE Account SET KickerId = {kicker} WHERE UserId = $user");
+        player.Quit();
+        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to begin", 30);
+        return player;
     }
 
     private static CharacterSelectCellView Tile(int kickerId) =>
