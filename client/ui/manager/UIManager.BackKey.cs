@@ -51,7 +51,8 @@ public sealed partial class UIManager
             goHome
         );
 
-    private static void OpenConfirmWindow(string titleKey, string messageKey, Action onConfirmed)
+    /// <summary>Asks with the texts of the two keys; OK closes the question, and then <paramref name="onConfirmed"/> runs.</summary>
+    public static void OpenConfirmWindow(string titleKey, string messageKey, Action onConfirmed)
     {
         IsConfirmBackKeyWindow = false;
         WindowManager.CreateWindow<CommonWindow>(window =>
