@@ -40,6 +40,32 @@ public sealed class PictureLetteringTests : BuiltContentTest
         Assert.True(crowded.Count == 0, string.Join("\n", crowded));
     }
 
+    // The join room's gift banner promises what the campaign gives and no more: a gift card for each three wins
+    // beside a followed player, as the campaign's window and the server have it, on one line left of the gift that the
+    // banner draws at its right (its box's left edge, on the 940 x 395 face).
+    [Fact]
+    public void The_team_battle_gift_banner_names_the_wins_that_earn_a_gift_card_beside_its_gift()
+    {
+        const int winsPerGift = 3;
+        const float giftLeft = 640;
+        var svg = XElement.Load(
+            Path.Combine(Source, "bundles/ui/localize/@lang/banner/socialgifteecampaign/giftee.svg")
+        );
+        var line = svg.Descendants().Single(element => element.Value == "{{banner.gifteeTeamSub}}");
+        var (x, size) = (Number(line, "x"), Number(line, "font-size"));
+        var wrong = new List<string>();
+        ForEachLanguage(language =>
+        {
+            var words = LocalizeManager.GetText("banner.gifteeTeamSub");
+            if (!words.Contains(winsPerGift.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))
+                wrong.Add($"{language}: \"{words}\" names no count of wins");
+            var width = Measure(words, size);
+            if (x + width > giftLeft - 12)
+                wrong.Add($"{language}: \"{words}\" {width:0} wide, into the gift drawn at {giftLeft}");
+        });
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
     // A localised picture takes its words from the texts, so that each language reads its own: a level reads "Niv." in
     // French. Only the game's name is lettered as it stands.
     [Fact]

@@ -17,9 +17,29 @@ public sealed class CustomMatchingEntryState : CustomMatchingStateBase
         MatchingManager.ShowDisplay(DisplayType.CustomMatchMemberWait);
     }
 
+    /// <summary>
+    /// Back to the code input. A host who leaves closes the room for every guest, so while anyone else is in it the
+    /// host is asked first.
+    /// </summary>
     public override void Back()
     {
-        if (!Manager.IsMatched())
+        if (Manager.IsMatched())
+            return;
+        if (IsHost && SkeinManager.GetListPlayer().Count > 1)
+        {
+            UIManager.OpenConfirmWindow(
+                LocalizeKey.MATCHING_CLOSE_ROOM_TITLE,
+                LocalizeKey.MATCHING_CLOSE_ROOM_DESCRIPTION,
+                LeaveRoom
+            );
+            return;
+        }
+        LeaveRoom();
+    }
+
+    private static void LeaveRoom()
+    {
+        if (MatchingManager.IsInstance() && !Manager.IsMatched())
             MatchingManager.SetState(MatchingStateType.None);
     }
 

@@ -166,7 +166,8 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
 
     // The kicker, detail and disc pages of a custom room take the back key themselves: the first two lead back to the
     // code input, as OK does, and the detail back to the kicker page with the kicker chosen there. Every other display
-    // goes one step back in the matching.
+    // goes one step back in the matching; a solo search, which that step ends to go home, asks first, so that a stray
+    // press never drops the search without a word. The footer's back button ends it at once.
     private void OnBackKey()
     {
         if (
@@ -178,8 +179,19 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
                 action();
             return;
         }
+        if (IsSoloSearch())
+        {
+            UIManager.OpenChangeHomeSceneConfirmWindow(() => BackDisplay());
+            return;
+        }
         BackDisplay();
     }
+
+    private static bool IsSoloSearch() =>
+        TessalyManager.Archive.IsSingle
+        && MatchingManager.IsInstance()
+        && MatchingManager.Instance.MatchingController
+            is NormalMatchingController { State.Routine: MatchingStateType.Entry };
 
     public void SetHeaderBottomUIAnchor(RectTransform anchor) => CallbackSetHeaderBottomUIAnchor.Call(anchor);
 

@@ -38,6 +38,7 @@ public sealed class ResultMyInfoView : ComponentBase
     private RectTransform _rect = null!;
 
     private float _exp;
+    private int _reachedLevel;
     private int _minExp;
     private int _maxExp;
     private Playback _loopSe;
@@ -96,12 +97,15 @@ public sealed class ResultMyInfoView : ComponentBase
     public void SetRewardExp(int exp) =>
         _rewardExpLabel.Value = string.Format(CultureInfo.InvariantCulture, REWARD_EXP_LABEL_TEXT, exp);
 
+    /// <summary>
+    /// The bar is full: the stamp comes and the frame lights. The bar takes the new level's span only with the new
+    /// level's figure (<see cref="ShowReachedLevel"/>), so that the card never shows the old level over the new one's bar.
+    /// </summary>
     public void ChangeLevel(int level)
     {
         _levelUpLabel.Transform.LocalScale = Vector3.One * 4;
         _expGaugeFrame.Color = ColorUtil.COLOR_GREEN;
-        SetLimitExp(level);
-        SetExp(_exp, false);
+        _reachedLevel = level;
         AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_result_lvup, false, 1);
     }
 
@@ -115,6 +119,7 @@ public sealed class ResultMyInfoView : ComponentBase
         var topExp = top?.TotalExp ?? 0;
         SetLv(Info.PreLevel);
         SetRewardExp(Info.CurrentExp - Info.PreExp);
+        _reachedLevel = 0;
         IncreaseExpSequence.SafeKill();
         var seq = Tween.Sequence().Pause();
         if (Info.CurrentExp != Info.PreExp)
@@ -198,8 +203,17 @@ public sealed class ResultMyInfoView : ComponentBase
         seq.Append(_levelUpLabel.TweenAlpha(1, 0.2f).SetEase(Ease.InQuad));
         var popAt = seq.Duration - 0.2f;
         seq.Join(_levelUpLabel.Transform.TweenScale(1, 0.2f).SetEase(Ease.InQuad));
-        seq.Join(_levelLabel.Transform.TweenScale(0, 0.05f).OnComplete(() => SetLv(Info.CurrentLevel)));
+        seq.Join(_levelLabel.Transform.TweenScale(0, 0.05f).OnComplete(ShowReachedLevel));
         seq.Insert(popAt + 0.25f, _levelLabel.Transform.TweenScale(1, 0.05f));
+    }
+
+    // The reached level's figure, and once the bar has filled for it, the bar counted within that level's span.
+    private void ShowReachedLevel()
+    {
+        SetLv(Info.CurrentLevel);
+        if (_reachedLevel != Info.CurrentLevel)
+            return;
+        SetExp(_exp, false);
     }
 
     private Tween CountTo(float target, float seconds) =>

@@ -41,13 +41,18 @@ public sealed partial class UIManager
         );
 
     public static void OpenChangeHomeSceneConfirmWindow() =>
+        OpenChangeHomeSceneConfirmWindow(() => TessalyManager.ChangeScene(SceneType.Home.Name()));
+
+    /// <summary>Asks whether to go home, and on OK goes there by <paramref name="goHome"/>.</summary>
+    public static void OpenChangeHomeSceneConfirmWindow(Action goHome) =>
         OpenConfirmWindow(
             LocalizeKey.COMMON_CHANGE_HOME_CONFIRM_TITLE,
             LocalizeKey.COMMON_CHANGE_HOME_CONFIRM_DESCRIPTION,
-            () => TessalyManager.ChangeScene(SceneType.Home.Name())
+            goHome
         );
 
-    private static void OpenConfirmWindow(string titleKey, string messageKey, Action onConfirmed)
+    /// <summary>Asks with the texts of the two keys; OK closes the question, and then <paramref name="onConfirmed"/> runs.</summary>
+    public static void OpenConfirmWindow(string titleKey, string messageKey, Action onConfirmed)
     {
         IsConfirmBackKeyWindow = false;
         WindowManager.CreateWindow<CommonWindow>(window =>

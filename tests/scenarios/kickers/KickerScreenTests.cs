@@ -396,17 +396,7 @@ public sealed class KickerScreenTests : Scenario
     {
         const int lastKicker = 13;
         const int lastCostume = 2011301;
-        using var player = Backend.NewPlayer("en-US");
-        player.ArriveHome();
-        Sql(player, $"INSERT INTO Kicker SELECT Id, {lastKicker}, {lastCostume} FROM Account WHERE UserId = $user");
-        Sql(
-            player,
-            $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId) SELECT Id, {lastKicker}, {lastCostume} FROM Account WHERE UserId = $user"
-        );
-        Sql(player, $"UPDATE Account SET KickerId = {lastKicker} WHERE UserId = $user");
-        player.Quit();
-        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
-        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to begin", 30);
+        using var player = ChosenAtHome("en-US", lastKicker, lastCostume);
 
         for (var visit = 1; visit <= 2; visit++)
         {
@@ -453,6 +443,68 @@ public sealed class KickerScreenTests : Scenario
             $"the first kicker's tile spans {firstBottom:0}..{firstTop:0} in a list of {gridBottom:0}..{gridTop:0}"
         );
         player.Tap("Kicker1").WaitUntil(() => View().SelectKickerId == 1, "the first kicker to be chosen");
+    }
+
+    // As after the first run's scout: the first kicker and a drawn one, the drawn one chosen. On a small phone the grid
+    // lists the kickers in their numbers' order and opens on the chosen one's row, from where it scrolls both ways: up
+    // to the first kicker, owned, and down to the last.
+    [Fact]
+    public void A_small_phones_kicker_grid_shows_the_kickers_in_order_and_scrolls_both_ways()
+    {
+        const int drawn = 5;
+        const int drawnCostume = 2010501;
+        using var player = ChosenAtHome("es-ES", drawn, drawnCostume);
+        player.Do(() => Screen.SetResolution(480, 854)).Wait(0.5f);
+        player.Tap("KickerButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the page");
+        player.CloseTrainingPromotion();
+        player.Wait(0.6f).Shot("kickers/small-grid-open");
+        Assert.Equal(drawn, player.Read(() => View().SelectKickerId));
+        Assert.Equal(
+            Enumerable.Range(1, 13).ToArray(),
+            player.Read(() => View().List.Select(kicker => kicker.KickerData.KickerId).ToArray())
+        );
+        Assert.True(player.Read(() => TileWhole(drawn)), "the chosen kicker's tile whole in the list");
+
+        for (var drag = 0; drag < 4; drag++)
+            player.Drag("Kicker/View/List", new Vector2(0, 300), 0.4f);
+        player.Wait(1).Shot("kickers/small-grid-end", after: 0.3f);
+        Assert.True(player.Read(() => TileWhole(13)), "the last kicker's tile whole in the list");
+        for (var drag = 0; drag < 5; drag++)
+            player.Drag("Kicker/View/List", new Vector2(0, -300), 0.4f);
+        player.Wait(1).Shot("kickers/small-grid-top", after: 0.3f);
+        Assert.True(player.Read(() => TileWhole(1)), "the first kicker's tile whole in the list");
+        Assert.False(player.Read(() => Tile(1).IsLocked), "the first kicker shown as locked");
+        player.Tap("Kicker1").WaitUntil(() => View().SelectKickerId == 1, "the first kicker to be chosen");
+    }
+
+    // A new player who owns the kicker in that costume besides the first one, and has chosen it, comes home again.
+    private Player ChosenAtHome(string culture, int kicker, int costume)
+    {
+        var player = Backend.NewPlayer(culture);
+        player.ArriveHome();
+        Sql(player, $"INSERT INTO Kicker SELECT Id, {kicker}, {costume} FROM Account WHERE UserId = $user");
+        Sql(
+            player,
+            $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId) SELECT Id, {kicker}, {costume} FROM Account WHERE UserId = $user"
+        );
+        Sql(player, $"UPDATE Account SET KickerId = {kicker} WHERE UserId = $user");
+        player.Quit();
+        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to begin", 30);
+        return player;
+    }
+
+    private static CharacterSelectCellView Tile(int kickerId) =>
+        Sight.Find($"Kicker{kickerId}").Single().SceneObject.GetComponent<CharacterSelectCellView>()!;
+
+    // Whether the kicker's tile stands whole inside the grid's view.
+    private static bool TileWhole(int kickerId)
+    {
+        if (Sight.Find($"Kicker{kickerId}").SingleOrDefault() is not { } found || !found.SceneObject.ActiveInHierarchy)
+            return false;
+        var tile = Sight.Bounds(found);
+        var list = Sight.Bounds(Sight.Find("Kicker/View/List").Single());
+        return tile.Min.Y >= list.Min.Y - 1 && tile.Max.Y <= list.Max.Y + 1;
     }
 
     private static bool IsDescriptionOpen() =>

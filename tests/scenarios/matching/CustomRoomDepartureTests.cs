@@ -97,7 +97,11 @@ public sealed partial class CustomRoomDepartureTests : Scenario
         host.Tap("Body/WatchButton");
         host.WaitUntil(() => CustomRoomTests.IsInCustomRoom(1), "the host's new custom room", 30);
         JoinAsGuest(guest);
-        host.Tap("BackButton");
+        // Leaving closes the room for the guest: the host is asked first, and the close button keeps the room.
+        host.Tap("BackButton").WaitForWindow("CommonWindow").Shot("matching/en-37-host-asked-to-close-the-room");
+        host.Tap("WindowCloseButton").WaitUntil(() => !WindowManager.HasStack, "the question to close").Wait(0.5f);
+        Assert.True(host.Read(() => CustomRoomTests.IsInCustomRoom(2)), "the host left the room on the close button");
+        host.Tap("BackButton").WaitForWindow("CommonWindow").Tap("ExecuteButton");
         host.WaitUntil(
             () => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode),
             "the host's code input",

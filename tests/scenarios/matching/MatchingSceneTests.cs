@@ -52,6 +52,35 @@ public sealed class MatchingSceneTests : Scenario
         );
     }
 
+    // The back key in a solo search asks before it ends it: the close button keeps the search, OK cancels it and goes
+    // home. Nobody else searches and bots come long after these steps.
+    [Fact]
+    public void The_back_key_asks_before_it_ends_a_solo_search()
+    {
+        Backend.Start(options => options with { Matchmaking = new() { FillAfter = TimeSpan.FromSeconds(50) } });
+        using var player = Backend.NewPlayer("es-ES");
+        ArriveHome(player);
+        player.Tap("StartButton").WaitForScene("MatchingScene");
+        player.WaitUntil(
+            () => MatchingManager.Instance.MatchingController!.GetStateType() == MatchingStateType.Entry,
+            "the search"
+        );
+        player.Wait(0.5f).Back().WaitForWindow("CommonWindow");
+        player.Shot("matching/es-solo-back-asks");
+        player.Tap("WindowCloseButton").WaitUntil(() => !WindowManager.HasStack, "the question to close");
+        player.Wait(0.5f);
+        Assert.True(
+            player.Read(() => SceneManager.IsMainScene("MatchingScene")),
+            "the search left on the close button"
+        );
+        Assert.Equal(
+            MatchingStateType.Entry,
+            player.Read(() => MatchingManager.Instance.MatchingController!.GetStateType())
+        );
+
+        player.Back().WaitForWindow("CommonWindow").Tap("ExecuteButton").WaitForScene("HomeScene");
+    }
+
     [Theory]
     [InlineData("en-US")]
     [InlineData("ja-JP")]
