@@ -116,6 +116,10 @@ public sealed class SkillDescriptionWindow : WindowBase
     [Serialized]
     private SceneObject _unlockRoot = null!;
 
+    /// <summary>Under a greyed level-up button: what the level-up waits for.</summary>
+    [Serialized]
+    private Text _enhanceRefusalText = null!;
+
     [Serialized]
     private Image _movie = null!;
 
@@ -231,6 +235,9 @@ public sealed class SkillDescriptionWindow : WindowBase
         var pressable = canPay && info.EnableLevelUp;
         // The greyed button still takes a tap, which says what the level-up is waiting for.
         _enhanceRefusal = pressable ? null : EnhanceRefusal(info, canPay);
+        // Said in the window as well, so that a greyed button never stands there without its reason.
+        _enhanceRefusalText.Value = _enhanceRefusal ?? "";
+        _enhanceRefusalText.SceneObject.SetActive(isOwned && !info.IsMaxLevel && _enhanceRefusal is not null);
         _enhanceButton.SetButtonActive(true);
         _enhanceButtonBase.Color = pressable ? TessalyColorUtil.UI_BLACK : TessalyColorUtil.UI_BUTTON_BASE_DISABLE;
         _enhanceButtonTitle.Color = pressable ? TessalyColorUtil.UI_WHITE : TessalyColorUtil.UI_BUTTON_TEXT_DISABLE;
@@ -280,6 +287,7 @@ public sealed class SkillDescriptionWindow : WindowBase
         _unlockRoot.SetActive(false);
         SetOwnedView(info.IsGet);
         _enhanceButton.SceneObject.SetActive(false);
+        _enhanceRefusalText.SceneObject.SetActive(false);
         _setButton.SceneObject.SetActive(false);
         foreach (var (value, gain) in new[] { (_atk, _attackUp), (_hp, _hpUp), (_coolTime, _coolTimeUp) })
             SetGain(value, gain, false, 0);

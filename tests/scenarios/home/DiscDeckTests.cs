@@ -171,6 +171,10 @@ public sealed class DiscDeckTests : Scenario
         // A level-up the player can pay for: white on a black button, as its Set button beside it.
         Assert.Equal(Pressable, player.Read(() => ButtonColours<SkillDescriptionWindow>("EnhanceButton")));
         Assert.Equal(Pressable, player.Read(() => ButtonColours<SkillDescriptionWindow>("SetButton")));
+        Assert.False(
+            player.Sees("SkillDescriptionWindow/Body/LevelUpWait"),
+            "a reason under a level-up that can be made"
+        );
         // The maximum level reads as one with the level, "Lv.1/10", not set off by a gap.
         var (levelEnd, maxStart) = player.Read(() =>
         {
@@ -362,8 +366,8 @@ public sealed class DiscDeckTests : Scenario
     }
 
     /// <summary>
-    /// A disc with one copy and no disc force to spend: its greyed level-up button, tapped, says both things that are
-    /// missing, and the OK leads back to the disc with nothing spent.
+    /// A disc with one copy and no disc force to spend: under its greyed level-up button the window says both things
+    /// that are missing, a tap on the button says them again, and the OK leads back to the disc with nothing spent.
     /// </summary>
     [Fact]
     public void A_greyed_level_up_says_at_a_tap_what_it_waits_for()
@@ -377,6 +381,10 @@ public sealed class DiscDeckTests : Scenario
         });
         Assert.True(amount < needed, $"{amount} of {needed} copies");
         Assert.False(player.Read(() => Window<SkillDescriptionWindow>().IsEnhanceButtonActive));
+        // The window says it before any tap, under the greyed button.
+        var shown = player.TextOf("SkillDescriptionWindow/Body/LevelUpWait");
+        Assert.Contains($"ce niveau coûte {cost} et vous en avez 0.", shown);
+        Assert.Contains($"de ce disque : {amount} sur les {needed} nécessaires.", shown);
 
         player.Tap("EnhanceButton").WaitForWindow("Common").Shot("discs/level-up-refused-fr");
         var said = string.Join("\n", player.Read(Sight.Texts));
