@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Networking;
 using Tessaly;
 
 namespace Content.Tests;
@@ -70,6 +71,10 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("fr", @"^""?OUI""?$")]
     [InlineData("es", @"^""?SÍ""?$")]
     [InlineData("pt", @"^""?SIM""?$")]
+    // A particle that depends on the word before it is chosen for that word, never left as "(으)로" or "을(를)".
+    [InlineData("ko", @"\((으|이|을|를|은|는|과|와)\)|\}(이|가|을|를|은|는|과|와|으로|로)(?=[ .,!?""]|$)")]
+    // The birth window asks the year and month only.
+    [InlineData("ko", @"생년월일")]
     public void No_text_uses_the_stray_wording(string language, string stray)
     {
         WithBuiltContent(builder =>
@@ -87,6 +92,28 @@ public sealed class WordingTests : BuiltContentTest
             Assert.True(hits.Count == 0, string.Join("\n", hits));
         });
     }
+
+    // The result list's three counts of a rule are told apart by their headings: where a language writes without
+    // spaces, no two headings of one rule share a character, as "擊落" beside "擊墜" would read as one count twice.
+    [Fact]
+    public void A_rules_result_counts_have_headings_told_apart() =>
+        AssertInEachLanguage(
+            (_, language) =>
+                language is not ("ja" or "zh" or "ko")
+                    ? null
+                    : Enum.GetValues<BattleRuleType>()
+                        .Select(ResultTeamMemberListCellView.CountLegend)
+                        .OfType<(string Icon, string Key)[]>()
+                        .Select(legend => legend.Select(count => LocalizeManager.GetText(count.Key)).ToArray())
+                        .Where(headings =>
+                            headings
+                                .SelectMany(heading => heading.Where(char.IsLetter).Distinct())
+                                .GroupBy(c => c)
+                                .Any(c => c.Count() > 1)
+                        )
+                        .Select(headings => string.Join(" / ", headings) + " share a character")
+                        .FirstOrDefault()
+        );
 
     // The welcome and the notice of changed terms call the terms by the title the player reads above them.
     [Fact]
