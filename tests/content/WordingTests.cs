@@ -81,6 +81,17 @@ public sealed class WordingTests : BuiltContentTest
                 .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(builder.Source, folder), "*.yaml"))
                 .SelectMany(file => File.ReadLines(file).Select(line => (File: Path.GetFileName(file), Line: line)))
                 .SelectMany(item => text.Matches(item.Line).Select(match => (item.File, match.Groups[1].Value)))
+                // The news and help pages that the game shows in the language, line by line.
+                .Concat(
+                    Directory
+                        .EnumerateFiles(
+                            Path.Combine(Path.GetDirectoryName(builder.Source)!, "backend", "apps", "pages"),
+                            $"*-{language}.html"
+                        )
+                        .SelectMany(file =>
+                            File.ReadLines(file).Select(line => (File: Path.GetFileName(file), Value: line))
+                        )
+                )
                 .Where(item => pattern.IsMatch(item.Value))
                 .Select(item => $"{item.File}: {item.Value}")
                 .ToList();
