@@ -344,9 +344,10 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
-    // The drop list shows a draw of ten in two rows of five, each card drawn smaller to fit its column: the level
-    // and the copies' count on it still read at the least size of the menus, narrowed by less than half as the kind
-    // on its tab may be, and the card keeps within its column.
+    // The drop list shows a draw of ten in two rows of five, each card drawn smaller to fit its column, with its level
+    // and its copies' count side by side as the card lays them out for the list: both still read at the least size of
+    // the menus, each narrowed by less than half, the level's narrower face counted too, and the card keeps within its
+    // column.
     [Fact]
     public void A_drawn_discs_level_and_count_read_at_the_least_size_in_a_ten_draws_grid()
     {
@@ -359,6 +360,7 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
             var width = ((RectTransform)card.Transform).Rect.Width * place.LocalScale.X;
             if (width > column.Rect.Width + 2)
                 crowded.Add($"the card takes {width:0.#} of its {column.Rect.Width:0} column");
+            card.GetComponent<SkillSelectCellView>()!.SetDefaultView(true, true);
             var body = card.Transform.Find("AnimRoot/Body")!;
             foreach (
                 var (path, sample) in new[]
@@ -372,10 +374,44 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                 var text = body.Find(path)!.GetComponent<Text>()!;
                 text.Value = sample;
                 var laid = text.Arranged;
-                if (laid.FontSize * place.LocalScale.X < least - 0.01f || laid.Squeeze < 0.55f || laid.LineCount > 1)
+                var narrowed = laid.Squeeze * text.Transform.LocalScale.X;
+                if (laid.FontSize * place.LocalScale.X < least - 0.01f || narrowed < 0.5f || laid.LineCount > 1)
                     crowded.Add(
-                        $"\"{sample}\" is drawn at {laid.FontSize * place.LocalScale.X:0.#}, under {least:0.#}, squeezed to {laid.Squeeze:0.00} on {laid.LineCount} lines"
+                        $"\"{sample}\" is drawn at {laid.FontSize * place.LocalScale.X:0.#}, under {least:0.#}, narrowed to {narrowed:0.00} on {laid.LineCount} lines"
                     );
+            }
+        });
+    }
+
+    // The words that the battle's HUD draws from its own keys, the deposit button's "hold" above all, read whole in
+    // their boxes at the HUD's least size, on a screen as narrow as a phone's and on one as tall as a long one's.
+    [Theory]
+    [InlineData("UI/InGame/gauges/DepositButtonPresenter")]
+    [InlineData("UI/InGame/gauges/OtherPlayerHPGauge")]
+    [InlineData("UI/InGame/hudcore/SkillHitCountPresenter")]
+    [InlineData("UI/InGame/hudcore/Cursor")]
+    [InlineData("UI/InGame/hudcore/KillLogPresenter")]
+    public void A_battle_labels_words_read_whole_at_the_HUDs_least_size(string prefab)
+    {
+        var least = Tessaly.Content.Checks.TextSizeCheck.LeastSizeOn(CommonUtil.IN_GAME_CANVAS_SIZE.X);
+        WithEachLanguage(prefab, (root, _, crowded) =>
+        {
+            // The battle's canvas on a 480 x 854 and on a 1080 x 2400 screen.
+            foreach (var height in new[] { 1334f, 750f * 2400 / 1080 })
+            {
+                var canvas = (RectTransform)root.Transform;
+                canvas.Size = new Vector2(750, height);
+                Layout.RebuildNow(canvas);
+                foreach (var label in canvas.GetComponentsInChildren<LocalizeText>(true))
+                {
+                    if (label.StaticKey is null)
+                        continue;
+                    var laid = label.Arranged;
+                    if (laid.Overflows || laid.Squeeze < 0.8f || laid.FontSize < least - 0.01f || laid.LineCount > 2)
+                        crowded.Add(
+                            $"{label.Transform.Name} \"{label.Value}\" on {height:0}: at {laid.FontSize:0.#} narrowed to {laid.Squeeze:0.00} on {laid.LineCount} lines{(laid.Overflows ? ", past its box" : "")}"
+                        );
+                }
             }
         });
     }

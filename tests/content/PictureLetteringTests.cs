@@ -66,7 +66,7 @@ public sealed class PictureLetteringTests : BuiltContentTest
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
-    // A localised picture takes its words from the texts, so that each language reads its own: a level reads "Niv." in
+    // A localised picture takes its words from the texts, so that each language reads its own: a level reads "Nv." in
     // French. Only the game's name is lettered as it stands.
     [Fact]
     public void A_localised_picture_letters_no_word_of_its_own()

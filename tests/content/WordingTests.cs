@@ -25,11 +25,12 @@ public sealed class WordingTests : BuiltContentTest
     // French keeps its gestures apart as English does: a swipe glisse, a flick is a coup sec, and nothing sweeps.
     [InlineData("fr", @"\b[Bb]ala[yi]|BALAYEZ")]
     // So does every language: German swipes by ziehen and flicks by schnippen, never by wischen, which is a swipe;
-    // Chinese flicks by 輕掃, never by a 滑 of the swipe's 滑動; Spanish and Portuguese steer by arrastrar.
+    // Chinese flicks by 輕掃, never by a 滑 of the swipe's 滑動; Spanish and Portuguese steer by arrastrar and flick
+    // by a movimiento rápido, never by deslizar, which reads as a slow stroke too.
     [InlineData("de", @"(?i)\bwisch")]
     [InlineData("zh", @"輕滑")]
-    [InlineData("es", @"desliza hacia donde")]
-    [InlineData("pt", @"deslize para onde")]
+    [InlineData("es", @"(?i)\bdesl[ií]z")]
+    [InlineData("pt", @"(?i)\bdesliz")]
     [InlineData("fr", @"\btechniques mobiles\b")]
     [InlineData("es", @"\btécnicas móviles\b")]
     [InlineData("pt", @"\btécnicas móveis\b")]
@@ -85,6 +86,17 @@ public sealed class WordingTests : BuiltContentTest
                 .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(builder.Source, folder), "*.yaml"))
                 .SelectMany(file => File.ReadLines(file).Select(line => (File: Path.GetFileName(file), Line: line)))
                 .SelectMany(item => text.Matches(item.Line).Select(match => (item.File, match.Groups[1].Value)))
+                // The news and help pages that the game shows in the language, line by line.
+                .Concat(
+                    Directory
+                        .EnumerateFiles(
+                            Path.Combine(Path.GetDirectoryName(builder.Source)!, "backend", "apps", "pages"),
+                            $"*-{language}.html"
+                        )
+                        .SelectMany(file =>
+                            File.ReadLines(file).Select(line => (File: Path.GetFileName(file), Value: line))
+                        )
+                )
                 .Where(item => pattern.IsMatch(item.Value))
                 .Select(item => $"{item.File}: {item.Value}")
                 .ToList();
@@ -255,8 +267,8 @@ public sealed class WordingTests : BuiltContentTest
         ["ko"] = ("멈춘", "더 길게"),
         ["fr"] = ("restez", "plus long"),
         ["de"] = ("halten", "weiter"),
-        ["es"] = ("espera", "más lejos"),
-        ["pt"] = ("espere", "mais longe"),
+        ["es"] = ("espera", "más largo"),
+        ["pt"] = ("espere", "mais longo"),
     };
 
     // In each language, every text of the keys has (or, for false, lacks) that language's stem, markup and case aside.
