@@ -14,9 +14,9 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     public const float HP_GAUGE_BLUR_END_HEIGHT = 12.5f;
 
     // Her body reaches three quarters of the gauge's offset to either side of her middle; a gauge crossed over to keep
-    // off her comes back only once its own side is clear of her by a little more, so that it does not flicker.
+    // off her comes back only once its own side is clear of her by a little more, so that it does not swing to and fro.
     private const float BODY_SHARE_OF_OFFSET = 0.75f;
-    private const float CROSS_BACK_MARGIN = 12;
+    private const float CROSS_BACK_MARGIN = 4;
 
     public static readonly Vector3 PARAMETER_TEXT_EFFECT_SCALE = new(300, 300, 300);
     public static readonly Vector3 PARAMETER_TEXT_EFFECT_OFFSET = new(130, -90, 0);
@@ -40,6 +40,7 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     private Sequence? _changeSideOffsetSeq;
     private TeamType _teamType;
     private EffectPlayer? _parameterTextEffect;
+    private bool _reverseSide;
     private bool _crossedOffBody;
 
     public override float HpGaugeBlurEndHeight => HP_GAUGE_BLUR_END_HEIGHT;
@@ -84,27 +85,31 @@ public sealed class OwnHPGaugeView : HPGaugeBase
 
     /// <summary>
     /// Keeps the gauge inside the template's movable area of its parent, and, given where the character stands on the
-    /// canvas, off her: where the screen's edge or a member column would push the gauge back over her, it stands on her
-    /// other side instead, as far from her, while that side is clear.
+    /// canvas, off her: where the screen's edge or a member column would push the settled gauge back over her, it
+    /// crosses to her other side, as it does for the camera, while that side is clear, and comes back once its own side
+    /// is clear of her again.
     /// </summary>
     public void SetPosition(Vector3 position, Vector2? body)
     {
         var parent = Parent.OrNull() ?? t.Parent;
-        var offsetX = _offsetWorld.X;
-        var (local, pivotX) = Place(parent, position, offsetX);
-        if (body is { } b && parent != null)
+        var (local, pivotX) = Place(parent, position, _offsetWorld.X);
+        if (body is { } b && parent != null && _changeSideOffsetSeq is not { IsActive: true, IsComplete: false })
         {
-            var her = parent.InverseTransformPoint(new Vector3(b.X, b.Y, t.Position.Z)).X;
-            var anchor = parent.InverseTransformPoint(new Vector3(position.X, position.Y, t.Position.Z)).X;
+            var z = t.Position.Z;
+            var her = parent.InverseTransformPoint(new Vector3(b.X, b.Y, z)).X;
+            var anchor = parent.InverseTransformPoint(new Vector3(position.X, position.Y, z)).X;
             // Her middle on the canvas: the share of the offset that her body takes to either side of her.
             var reach = MathF.Abs(anchor - her) * BODY_SHARE_OF_OFFSET;
             var mirrored = new Vector3(2 * b.X - position.X, position.Y, position.Z);
-            var (otherLocal, otherPivotX) = Place(parent, mirrored, -offsetX);
-            var margin = _crossedOffBody ? CROSS_BACK_MARGIN : 0;
-            if (Covers(local.X, pivotX, her, reach + margin) && !Covers(otherLocal.X, otherPivotX, her, reach))
-                (local, pivotX, _crossedOffBody) = (otherLocal, otherPivotX, true);
-            else
-                _crossedOffBody = false;
+            var (otherLocal, otherPivotX) = Place(parent, mirrored, -_offsetWorld.X);
+            var crowded = _crossedOffBody
+                ? Covers(otherLocal.X, otherPivotX, her, reach + CROSS_BACK_MARGIN)
+                : Covers(local.X, pivotX, her, reach) && !Covers(otherLocal.X, otherPivotX, her, reach);
+            if (crowded != _crossedOffBody)
+            {
+                _crossedOffBody = crowded;
+                ChangeSide(_reverseSide != crowded);
+            }
         }
         if (t is RectTransform rect && _defaultOffsetWorldX != 0)
             rect.Pivot = new Vector2(pivotX, rect.Pivot.Y);
@@ -166,6 +171,12 @@ public sealed class OwnHPGaugeView : HPGaugeBase
 
     /// <summary>Moves the gauge to the other side of the character while the camera's lock-on vector is on the left.</summary>
     public void SetIsReverseSideOffset(bool reverse)
+    {
+        (_reverseSide, _crossedOffBody) = (reverse, false);
+        ChangeSide(reverse);
+    }
+
+    private void ChangeSide(bool reverse)
     {
         _changeSideOffsetSeq.SafeKill();
         var end = reverse ? -_defaultOffsetWorldX : _defaultOffsetWorldX;

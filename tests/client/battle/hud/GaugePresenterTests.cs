@@ -221,6 +221,10 @@ public sealed class GaugePresenterTests : PlayerTest
         var (camera, canvas, members) = MountOnTheHudCanvas(width, height);
         _presenter.Initialize(_me, All, true, true);
         var gauge = _presenter.OwnView!;
+        // As while she is watched, in a replay: her name over the gauge.
+        var nameText = gauge.Transform.FindDescendant("NameText")!.GetComponent<Text>()!;
+        gauge.SetName("TallPlayer", "en");
+        nameText.Enabled = true;
 
         var screen = Box(canvas);
         (string, (Vector2 Min, Vector2 Max))[] columns = [.. ColumnBoxes(members)];
@@ -245,14 +249,23 @@ public sealed class GaugePresenterTests : PlayerTest
                     var across = UIManager.GetWorldToCanvasScreenPosition(_me.t.Position).X - screen.Min.X;
                     var wanted = (screen.Max.X - screen.Min.X) * (0.5f + x * BetweenColumnsShare(canvas));
                     _me.t.Position -= camera.Transform.Right * ((across - wanted) / metre);
+                    // Where the gauge has to cross to her other side to keep off her, it has done so.
                     Step(2);
+                    StepSeconds(1.6f);
                     // Her middle: 0.3 m to either side of her.
                     var near = UIManager.GetWorldToCanvasScreenPosition(_me.t.Position - right).X;
                     var far = UIManager.GetWorldToCanvasScreenPosition(_me.t.Position + right).X;
                     var seen = $"{(reverse ? "left" : "right")}, {metres} m, at {x}, {y}";
-                    foreach (var name in new[] { "Attribute", "HpGaugeFrame" })
+                    // Back in the middle, a gauge that crossed over to keep off her stands on its own side again.
+                    var hexagon = Box(gauge.Transform.FindDescendant("Attribute")!);
+                    if (x == 0 && hexagon.Min.X > far == reverse)
+                        faults.Add($"{seen}: the gauge at {hexagon} stays on the side it crossed to");
+                    foreach (var name in new[] { "Attribute", "HpGaugeFrame", "NameText" })
                     {
-                        var box = Box(gauge.Transform.FindDescendant(name)!);
+                        var box =
+                            name == "NameText"
+                                ? Client.Tests.UI.UITest.InkBounds(nameText)
+                                : Box(gauge.Transform.FindDescendant(name)!);
                         if (box.Min.X < screen.Min.X || box.Max.X > screen.Max.X)
                             faults.Add($"{seen}: {name} at {box} past the screen {screen}");
                         if (box.Max.X > near && box.Min.X < far)
