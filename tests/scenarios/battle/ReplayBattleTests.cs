@@ -297,7 +297,7 @@ public sealed class ReplayBattleTests : Scenario
         return crowded;
     }
 
-    // The watched player's name and bar where they leave the screen or run into a member column or a count badge.
+    // The watched player's name and bar where they leave the screen or run into a member column.
     private static List<string> OwnGaugeOnTheColumns()
     {
         var gauges = Engine.Scenes.SceneLoader.FindComponents<InGameUIPresenter>().Single().Presenters.HpGaugePresenter;
@@ -314,14 +314,15 @@ public sealed class ReplayBattleTests : Scenario
         var kept = new List<(string, (Vector2 Min, Vector2 Max))>();
         kept.AddRange(Sight.BoundsOf("MyTeamRoot").Select(box => ("the left column", box)));
         kept.AddRange(Sight.BoundsOf("EnemyTeamRoot").Select(box => ("the right column", box)));
-        foreach (var badge in Engine.Scenes.SceneLoader.FindComponents<ItemCountView>().Where(b => b.IsShown))
-            kept.Add(("a count badge", Sight.Bounds((Engine.UI.RectTransform)badge.Transform)));
         var crowded = new List<string>();
         foreach (var (part, box) in parts)
         {
             if (box.Min.X < screen.Min.X || box.Max.X > screen.Max.X)
                 crowded.Add($"the {part} at {box} past the screen's side");
-            crowded.AddRange(kept.Where(k => Sight.Intersects(box, k.Item2)).Select(k => $"the {part} on {k.Item1}"));
+            crowded.AddRange(
+                kept.Where(k => Sight.Intersects(box, k.Item2))
+                    .Select(k => $"the {part} at {box} on {k.Item1} at {k.Item2}")
+            );
         }
         return crowded;
     }

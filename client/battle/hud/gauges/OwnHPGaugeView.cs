@@ -42,6 +42,7 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     private EffectPlayer? _parameterTextEffect;
     private bool _reverseSide;
     private bool _crossedOffBody;
+    private (Vector3 Position, Vector2? Body)? _placedAt;
 
     public override float HpGaugeBlurEndHeight => HP_GAUGE_BLUR_END_HEIGHT;
 
@@ -91,6 +92,7 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     /// </summary>
     public void SetPosition(Vector3 position, Vector2? body)
     {
+        _placedAt = (position, body);
         var parent = Parent.OrNull() ?? t.Parent;
         var (local, pivotX) = Place(parent, position, _offsetWorld.X);
         if (body is { } b && parent != null && _changeSideOffsetSeq is not { IsActive: true, IsComplete: false })
@@ -162,7 +164,13 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     public static float GetSidePivotX(float offsetX, float defaultOffsetX) =>
         Math.Clamp(0.5f - 0.5f * offsetX / defaultOffsetX, 0, 1);
 
-    public void SetDistanceScale(float distance) => _distanceScaleView.SetScale(distance);
+    /// <summary>Scales the gauge by the camera's distance and places it again at its new size.</summary>
+    public void SetDistanceScale(float distance)
+    {
+        _distanceScaleView.SetScale(distance);
+        if (_placedAt is var (position, body))
+            SetPosition(position, body);
+    }
 
     public void SetBoostGauge(float boostPoint, float difference, bool isUse) =>
         _boostGaugeView.SetGauge(boostPoint, difference, isUse);
