@@ -253,6 +253,18 @@ public sealed class ReplayBattleTests : Scenario
         player.Do(() => ReplayProbe.BeginPlayback(skips, untilRemaining: PlaySeconds / 2));
         player.Shot(shot, after: 0.5f);
         Assert.Equal([], player.Read(PlatesOnThePanel));
+        if (timeScale == 1)
+        {
+            // On a small screen and a tall one, the watched player's name and bar stand clear of the columns.
+            var (wide, high) = player.Read(() => (Engine.Platform.Screen.Width, Engine.Platform.Screen.Height));
+            foreach (var (width, height) in new[] { (480, 854), (1440, 2560) })
+            {
+                player.Do(() => Engine.Platform.Screen.SetResolution(width, height)).Wait(0.5f);
+                player.Shot($"{shot}-{width}x{height}");
+                Assert.Equal([], player.Read(OwnGaugeOnTheColumns));
+            }
+            player.Do(() => Engine.Platform.Screen.SetResolution(wide, high)).Wait(0.3f);
+        }
         var played = player.Read(ReplayProbe.Playback);
         // The playback's result marks the bots as the battle's own did: not as players' places taken over.
         player.WaitForScene("ResultScene").WaitFor("OkButton");
@@ -281,6 +293,36 @@ public sealed class ReplayBattleTests : Scenario
             );
             if (foot < top)
                 crowded.Add($"\"{name.Value}\" down to {foot:0}, over the panel's top at {top:0}");
+        }
+        return crowded;
+    }
+
+    // The watched player's name and bar where they leave the screen or run into a member column.
+    private static List<string> OwnGaugeOnTheColumns()
+    {
+        var gauges = Engine.Scenes.SceneLoader.FindComponents<InGameUIPresenter>().Single().Presenters.HpGaugePresenter;
+        if (gauges.OwnView is not { } own || !own.SceneObject.GetComponent<Engine.UI.Canvas>()!.Enabled)
+            return [];
+        var name = own.Transform.Find("NameText")!.GetComponent<Engine.UI.Text>()!;
+        var parts = new List<(string, (Vector2 Min, Vector2 Max))>
+        {
+            ("bar", Sight.Bounds((Engine.UI.RectTransform)own.Transform.FindDescendant("HpGaugeFrame")!)),
+        };
+        if (name.Enabled && name.Value.Length > 0)
+            parts.Add(($"name \"{name.Value}\"", Sight.InkBounds(name)));
+        var screen = Sight.Bounds(GameUIManager.GetCanvasRect());
+        var kept = new List<(string, (Vector2 Min, Vector2 Max))>();
+        kept.AddRange(Sight.BoundsOf("MyTeamRoot").Select(box => ("the left column", box)));
+        kept.AddRange(Sight.BoundsOf("EnemyTeamRoot").Select(box => ("the right column", box)));
+        var crowded = new List<string>();
+        foreach (var (part, box) in parts)
+        {
+            if (box.Min.X < screen.Min.X || box.Max.X > screen.Max.X)
+                crowded.Add($"the {part} at {box} past the screen's side");
+            crowded.AddRange(
+                kept.Where(k => Sight.Intersects(box, k.Item2))
+                    .Select(k => $"the {part} at {box} on {k.Item1} at {k.Item2}")
+            );
         }
         return crowded;
     }

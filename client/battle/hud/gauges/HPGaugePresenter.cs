@@ -126,7 +126,9 @@ public sealed class HPGaugePresenter : ComponentBase
                 view.SetAttributeIconAngle(change.relation, delay);
             })
             .AddTo(owner);
-        model.ScreenPosition.Subscribe(p => view.SetPosition(new Vector3(p.X, p.Y, 0))).AddTo(owner);
+        model
+            .ScreenPosition.Subscribe(p => view.SetPosition(new Vector3(p.X, p.Y, 0), model.BodyScreenPosition))
+            .AddTo(owner);
         model.EnableShow.Subscribe(view.SetActive).AddTo(owner);
         model.Distance.Subscribe(view.SetDistanceScale).AddTo(owner);
         model.IsReverseSideOffset.Subscribe(view.SetIsReverseSideOffset).AddTo(owner);

@@ -65,6 +65,9 @@ public sealed class OwnHPGaugeModel
 
     public ReadOnlyReactiveProperty<Vector2> ScreenPosition => _screenPosition;
 
+    /// <summary>The canvas position of the player herself, read with the gauge's; none before the first read.</summary>
+    public Vector2? BodyScreenPosition { get; private set; }
+
     public ReadOnlyReactiveProperty<float> Distance => _distance;
 
     public ReadOnlyReactiveProperty<float> BoostPoint => _boostPoint;
@@ -124,6 +127,8 @@ public sealed class OwnHPGaugeModel
             return;
         var eye = camera.Transform;
         var point = Mine.t.Position + eye.Right * offsetWorld.X + eye.Up * offsetWorld.Y + eye.Forward * offsetWorld.Z;
+        // Set before the gauge's point notifies, so that the view reads where she stands in the same frame.
+        BodyScreenPosition = UIManager.GetWorldToCanvasScreenPosition(Mine.t.Position);
         _screenPosition.Value = UIManager.GetWorldToCanvasScreenPosition(point);
     }
 

@@ -13,6 +13,11 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     public const float HALF_WIDTH = 80;
     public const float HP_GAUGE_BLUR_END_HEIGHT = 12.5f;
 
+    // Her body reaches three quarters of the gauge's offset to either side of her middle; a gauge crossed over to keep
+    // off her comes back only once its own side is clear of her by a little more, so that it does not swing to and fro.
+    private const float BODY_SHARE_OF_OFFSET = 0.75f;
+    private const float CROSS_BACK_MARGIN = 4;
+
     public static readonly Vector3 PARAMETER_TEXT_EFFECT_SCALE = new(300, 300, 300);
     public static readonly Vector3 PARAMETER_TEXT_EFFECT_OFFSET = new(130, -90, 0);
 
@@ -35,6 +40,9 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     private Sequence? _changeSideOffsetSeq;
     private TeamType _teamType;
     private EffectPlayer? _parameterTextEffect;
+    private bool _reverseSide;
+    private bool _crossedOffBody;
+    private (Vector3 Position, Vector2? Body)? _placedAt;
 
     public override float HpGaugeBlurEndHeight => HP_GAUGE_BLUR_END_HEIGHT;
 
@@ -74,19 +82,56 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     }
 
     /// <summary>Keeps the gauge inside the template's movable area of its parent.</summary>
-    public override void SetPosition(Vector3 position)
+    public override void SetPosition(Vector3 position) => SetPosition(position, null);
+
+    /// <summary>
+    /// Keeps the gauge inside the template's movable area of its parent, and, given where the character stands on the
+    /// canvas, off her: where the screen's edge or a member column would push the settled gauge back over her, it
+    /// crosses to her other side, as it does for the camera, while that side is clear, and comes back once its own side
+    /// is clear of her again.
+    /// </summary>
+    public void SetPosition(Vector3 position, Vector2? body)
     {
+        _placedAt = (position, body);
         var parent = Parent.OrNull() ?? t.Parent;
+        var (local, pivotX) = Place(parent, position, _offsetWorld.X);
+        if (body is { } b && parent != null && _changeSideOffsetSeq is not { IsActive: true, IsComplete: false })
+        {
+            var z = t.Position.Z;
+            var her = parent.InverseTransformPoint(new Vector3(b.X, b.Y, z)).X;
+            var anchor = parent.InverseTransformPoint(new Vector3(position.X, position.Y, z)).X;
+            // Her middle on the canvas: the share of the offset that her body takes to either side of her.
+            var reach = MathF.Abs(anchor - her) * BODY_SHARE_OF_OFFSET;
+            var mirrored = new Vector3(2 * b.X - position.X, position.Y, position.Z);
+            var (otherLocal, otherPivotX) = Place(parent, mirrored, -_offsetWorld.X);
+            var crowded = _crossedOffBody
+                ? Covers(otherLocal.X, otherPivotX, her, reach + CROSS_BACK_MARGIN)
+                : Covers(local.X, pivotX, her, reach) && !Covers(otherLocal.X, otherPivotX, her, reach);
+            if (crowded != _crossedOffBody)
+            {
+                _crossedOffBody = crowded;
+                ChangeSide(_reverseSide != crowded);
+            }
+        }
+        if (t is RectTransform rect && _defaultOffsetWorldX != 0)
+            rect.Pivot = new Vector2(pivotX, rect.Pivot.Y);
+        t.LocalPosition = local;
+    }
+
+    // The parent-local position of the gauge hung from the point with the given world offset beside the character,
+    // and the share of its width it hangs from.
+    private (Vector3 Local, float PivotX) Place(Transform? parent, Vector3 position, float offsetX)
+    {
         var local = new Vector3(position.X, position.Y, t.Position.Z);
         if (parent != null)
             local = parent.InverseTransformPoint(local);
+        var pivot = t is RectTransform r ? r.Pivot : new Vector2(0.5f, 0.5f);
+        if (t is RectTransform && _defaultOffsetWorldX != 0)
+            pivot.X = GetSidePivotX(offsetX, _defaultOffsetWorldX);
+        var size = t is RectTransform sized ? sized.Size : Vector2.Zero;
+        var scale = new Vector2(t.LocalScale.X, t.LocalScale.Y);
         // The area bounds the gauge's middle, wherever along its width it hangs from.
-        var middleShift = 0f;
-        if (t is RectTransform rect && _defaultOffsetWorldX != 0)
-        {
-            rect.Pivot = new Vector2(GetSidePivotX(_offsetWorld.X, _defaultOffsetWorldX), rect.Pivot.Y);
-            middleShift = (0.5f - rect.Pivot.X) * rect.Size.X * t.LocalScale.X;
-        }
+        var middleShift = (0.5f - pivot.X) * size.X * scale.X;
         if (_movableArea.X > 0)
             local.X =
                 Math.Clamp(local.X + middleShift, HALF_WIDTH - _movableArea.X / 2, HALF_WIDTH + _movableArea.X / 2)
@@ -94,15 +139,22 @@ public sealed class OwnHPGaugeView : HPGaugeBase
         if (_movableArea.Y > 0)
             local.Y = Math.Clamp(local.Y, -_movableArea.Y / 2, _movableArea.Y / 2);
         // Within that area, the whole gauge keeps on the screen and clear of the member columns at its sides.
-        if (parent is RectTransform area && t is RectTransform own)
+        if (parent is RectTransform area && t is RectTransform)
         {
-            var scale = new Vector2(t.LocalScale.X, t.LocalScale.Y);
-            var shift = (new Vector2(0.5f, 0.5f) - own.Pivot) * own.Size * scale;
+            var shift = (new Vector2(0.5f, 0.5f) - pivot) * size * scale;
             var middle = new Vector2(local.X, local.Y) + shift;
-            middle = GaugePlateLayout.KeepBetweenColumns(middle, own.Size * scale / 2, area.Rect) - shift;
+            middle = GaugePlateLayout.KeepBetweenColumns(middle, size * scale / 2, area.Rect) - shift;
             (local.X, local.Y) = (middle.X, middle.Y);
         }
-        t.LocalPosition = local;
+        return (local, pivot.X);
+    }
+
+    // Whether the gauge at the parent-local x, hung from the share of its width, reaches within the reach of her middle.
+    private bool Covers(float x, float pivotX, float her, float reach)
+    {
+        var width = (t is RectTransform rect ? rect.Size.X : 0) * t.LocalScale.X;
+        var left = x - pivotX * width;
+        return left < her + reach && left + width > her - reach;
     }
 
     /// <summary>
@@ -112,7 +164,13 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     public static float GetSidePivotX(float offsetX, float defaultOffsetX) =>
         Math.Clamp(0.5f - 0.5f * offsetX / defaultOffsetX, 0, 1);
 
-    public void SetDistanceScale(float distance) => _distanceScaleView.SetScale(distance);
+    /// <summary>Scales the gauge by the camera's distance and places it again at its new size.</summary>
+    public void SetDistanceScale(float distance)
+    {
+        _distanceScaleView.SetScale(distance);
+        if (_placedAt is var (position, body))
+            SetPosition(position, body);
+    }
 
     public void SetBoostGauge(float boostPoint, float difference, bool isUse) =>
         _boostGaugeView.SetGauge(boostPoint, difference, isUse);
@@ -121,6 +179,12 @@ public sealed class OwnHPGaugeView : HPGaugeBase
 
     /// <summary>Moves the gauge to the other side of the character while the camera's lock-on vector is on the left.</summary>
     public void SetIsReverseSideOffset(bool reverse)
+    {
+        (_reverseSide, _crossedOffBody) = (reverse, false);
+        ChangeSide(reverse);
+    }
+
+    private void ChangeSide(bool reverse)
     {
         _changeSideOffsetSeq.SafeKill();
         var end = reverse ? -_defaultOffsetWorldX : _defaultOffsetWorldX;

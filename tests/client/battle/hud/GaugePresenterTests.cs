@@ -205,9 +205,11 @@ public sealed class GaugePresenterTests : PlayerTest
 
     /// <summary>
     /// Her own gauge beside her on the HUD's scaled canvas with the member columns, the camera as near as a brake, as
-    /// at rest and as far as a dash, her higher and lower on the screen, on her right and crossed over to her left: the
-    /// hexagon and the bar keep inside the screen, off both columns and the badges they carry, and off her middle. A
-    /// 270-wide gauge half a metre beside her reached 110 over the right-hand column.
+    /// at rest and as far as a dash, her higher and lower on the screen and left and right of its middle, as when she
+    /// is locked on and the camera keeps both in view, on her right and crossed over to her left: the hexagon and the
+    /// bar keep inside the screen, off both columns and the badges they carry, and off her middle. A 270-wide gauge half
+    /// a metre beside her reached 110 over the right-hand column, and the column pushed the gauge on her right of her
+    /// back onto her shoulder where she stood right of the middle.
     /// </summary>
     [Theory]
     [InlineData(480, 854)]
@@ -219,6 +221,10 @@ public sealed class GaugePresenterTests : PlayerTest
         var (camera, canvas, members) = MountOnTheHudCanvas(width, height);
         _presenter.Initialize(_me, All, true, true);
         var gauge = _presenter.OwnView!;
+        // As while she is watched, in a replay: her name over the gauge.
+        var nameText = gauge.Transform.FindDescendant("NameText")!.GetComponent<Text>()!;
+        gauge.SetName("TallPlayer", "en");
+        nameText.Enabled = true;
 
         var screen = Box(canvas);
         (string, (Vector2 Min, Vector2 Max))[] columns = [.. ColumnBoxes(members)];
@@ -229,9 +235,10 @@ public sealed class GaugePresenterTests : PlayerTest
             StepSeconds(1.6f);
             foreach (var metres in new[] { CameraStateNormal.DISTANCE_BRAKE, CameraStateNormal.DISTANCE_STAY, 6f })
             {
-                foreach (var y in new[] { 0.35f, 0.45f, 0.55f })
+                foreach (var (x, y) in Across)
                 {
-                    // In the middle of the screen across, as the camera keeps her while she flies.
+                    // In the middle of the screen across, as the camera keeps her while she flies, or off it by a
+                    // fifth of the stretch between the columns, as it keeps her and a rival she is locked on to.
                     _me.t.Position = camera.ViewportToWorldPoint(new Vector3(0.5f, y, metres));
                     var right = camera.Transform.Right * 0.3f;
                     var metre =
@@ -240,15 +247,25 @@ public sealed class GaugePresenterTests : PlayerTest
                             - UIManager.GetWorldToCanvasScreenPosition(_me.t.Position).X
                         ) / 0.3f;
                     var across = UIManager.GetWorldToCanvasScreenPosition(_me.t.Position).X - screen.Min.X;
-                    _me.t.Position -= camera.Transform.Right * ((across - (screen.Max.X - screen.Min.X) / 2) / metre);
+                    var wanted = (screen.Max.X - screen.Min.X) * (0.5f + x * BetweenColumnsShare(canvas));
+                    _me.t.Position -= camera.Transform.Right * ((across - wanted) / metre);
+                    // Where the gauge has to cross to her other side to keep off her, it has done so.
                     Step(2);
+                    StepSeconds(1.6f);
                     // Her middle: 0.3 m to either side of her.
                     var near = UIManager.GetWorldToCanvasScreenPosition(_me.t.Position - right).X;
                     var far = UIManager.GetWorldToCanvasScreenPosition(_me.t.Position + right).X;
-                    var seen = $"{(reverse ? "left" : "right")}, {metres} m, at {y}";
-                    foreach (var name in new[] { "Attribute", "HpGaugeFrame" })
+                    var seen = $"{(reverse ? "left" : "right")}, {metres} m, at {x}, {y}";
+                    // Back in the middle, a gauge that crossed over to keep off her stands on its own side again.
+                    var hexagon = Box(gauge.Transform.FindDescendant("Attribute")!);
+                    if (x == 0 && hexagon.Min.X > far == reverse)
+                        faults.Add($"{seen}: the gauge at {hexagon} stays on the side it crossed to");
+                    foreach (var name in new[] { "Attribute", "HpGaugeFrame", "NameText" })
                     {
-                        var box = Box(gauge.Transform.FindDescendant(name)!);
+                        var box =
+                            name == "NameText"
+                                ? Client.Tests.UI.UITest.InkBounds(nameText)
+                                : Box(gauge.Transform.FindDescendant(name)!);
                         if (box.Min.X < screen.Min.X || box.Max.X > screen.Max.X)
                             faults.Add($"{seen}: {name} at {box} past the screen {screen}");
                         if (box.Max.X > near && box.Min.X < far)
@@ -356,6 +373,25 @@ public sealed class GaugePresenterTests : PlayerTest
             }
         }
         Assert.True(faults.Count == 0, $"{width}x{height}:\n{string.Join("\n", faults)}");
+    }
+
+    // Her place on the screen: across as a share of the stretch between the member columns off the middle, and up.
+    private static readonly (float X, float Y)[] Across =
+    [
+        (0, 0.35f),
+        (0, 0.45f),
+        (0, 0.55f),
+        (-0.2f, 0.45f),
+        (0.2f, 0.45f),
+        (0.2f, 0.55f),
+    ];
+
+    // The share of the screen's width between the member columns.
+    private static float BetweenColumnsShare(RectTransform canvas)
+    {
+        var rect = canvas.Rect;
+        var right = GaugePlateLayout.KeepBetweenColumns(new Vector2(rect.XMax, rect.Center.Y), Vector2.Zero, rect).X;
+        return (right - rect.Center.X) / rect.Width * 2;
     }
 
     private static (Vector2 Min, Vector2 Max) Box(Transform part) =>
