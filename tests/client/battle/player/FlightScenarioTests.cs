@@ -114,6 +114,69 @@ public sealed class FlightScenarioTests : PlayerTest
         Assert.Equal(0, CameraPitch, 0.5f);
     }
 
+    [Theory]
+    // From a held dive the finger flicks aside, down or up (far enough to flip round) and lets go; the player dodges,
+    // steps back or flips round, then flies on untouched, and the camera comes back to the horizon.
+    [InlineData(1, 0, PlayerStateType.Avoid)]
+    [InlineData(0, -1, PlayerStateType.BackStep)]
+    [InlineData(0, 1, PlayerStateType.TurnAround)]
+    public void After_a_dive_and_a_flick_the_camera_comes_back_to_the_horizon(
+        float x,
+        float y,
+        PlayerStateType expected
+    )
+    {
+        Enter(new Vector3(0, 40, -25));
+        FollowWithCamera();
+        Press();
+        StepChecked(20);
+        var position = s_finger + new Vector2(0, -InputManager.BASE_POSITION_LIMIT_DISTANCE);
+        RawInput.Move(0, position);
+        StepChecked(30, () => Normal.LookEulerAngles.X > 40);
+        Assert.InRange(Normal.LookEulerAngles.X, 40, 60);
+        for (var i = 0; i < 4; i++)
+        {
+            RawInput.Move(0, position += new Vector2(x, y) * 70);
+            Step();
+        }
+        RawInput.Release(0, position);
+        StepChecked(2);
+        Assert.True(_player.IsCurrentState(expected), $"{_player.GetCurrentStateType()}");
+        StepChecked(120);
+        Assert.True(_player.IsCurrentState(PlayerStateType.Normal), $"{_player.GetCurrentStateType()}");
+        Assert.InRange(
+            CameraPitch,
+            -CameraStateNormal.HORIZON_ANGLE_X_UP,
+            CameraStateNormal.HORIZON_ANGLE_X_DOWN + 0.5f
+        );
+    }
+
+    [Fact]
+    public void A_dive_whose_touch_the_hud_takes_stops_steering_and_the_camera_comes_back_to_the_horizon()
+    {
+        Enter(new Vector3(0, 40, -25));
+        FollowWithCamera();
+        // After a dash the player flies on by herself, so a touch on the HUD does not brake her.
+        Tap();
+        StepChecked(13);
+        Assert.True(Normal.IsDash());
+        Press();
+        MoveFinger(new Vector2(0, -InputManager.BASE_POSITION_LIMIT_DISTANCE));
+        StepChecked(60, () => Normal.LookEulerAngles.X > 40);
+        var dive = Normal.LookEulerAngles.X;
+        Assert.InRange(dive, 40, 60);
+
+        // A button comes in under the finger and takes it: the touch steers nothing more, the look keeps its
+        // pitch, and the camera, no longer turned, shows the horizon again.
+        InputManager.GiveTouchToUI();
+        StepChecked(60);
+        Assert.True(_player.MoveInfo!.IsMove());
+        Assert.Equal(dive, Normal.LookEulerAngles.X, 0.1f);
+        Assert.Equal(CameraStateNormal.HORIZON_ANGLE_X_DOWN, CameraPitch, 0.5f);
+        Assert.Equal(0, Normal.AngularVector.X);
+        Release();
+    }
+
     [Fact]
     public void Letting_go_low_over_the_floor_glides_down_onto_it_and_blocks_a_second_glide_until_the_player_flies_on()
     {

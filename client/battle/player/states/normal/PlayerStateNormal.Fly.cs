@@ -306,8 +306,13 @@ public sealed partial class PlayerStateNormal
             if (!IsSpecialSkillTargetting)
                 return brake;
         }
+        // A touch the HUD holds steers nothing: a steering rate left from before would tell the camera that the
+        // player is still climbing or diving and keep it pitched with the look for as long as the finger stays.
         if (IsTouchOnUI && !IsSpecialSkillTargetting)
+        {
+            _angularVector = Vector3.Zero;
             return null;
+        }
 
         var swipe = IsSteeringSwipe ? CanvasSwipeVector() : Vector2.Zero;
         var target = CalcTargetAngularVector(swipe);
