@@ -439,6 +439,44 @@ public sealed class TutorialCombatTests : Scenario
         );
     }
 
+    // A dash before the lock that carries her away from the rival takes her out of the lock's reach within a moment:
+    // the hand on the rival's icon does not ask her for a tap that would land once the lock refuses it as too far.
+    [Fact]
+    public void A_player_dashing_out_of_the_lock_s_reach_is_not_shown_the_tap_on_the_rival_s_icon()
+    {
+        using var player = Backend.NewPlayer("zh-TW");
+        ReachAutoAttackInControl(player);
+        // Facing away from the rival, well within the lock's reach: the hand asks for the tap on its icon.
+        PutBeforeRival(player, 21, 180);
+        player.WaitUntil(IsHandOnIcon, "the hand on the rival's icon", 3);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        player.Do(() => (s_handTime, s_refusedAfterHand) = (float.MinValue, false));
+        player.Tap(new Vector2(width * 0.5f, height * 0.4f));
+        // A tap on the icon lands this long after the hand is seen.
+        player.WaitAtMost(
+            () =>
+            {
+                var now = TimeManager.GetRealTime();
+                if (IsHandOnIcon())
+                    s_handTime = now;
+                else if (!Me()!.CanLockOnTarget(Enemy()) && now - s_handTime < 0.4f)
+                    s_refusedAfterHand = true;
+                return false;
+            },
+            2.5f
+        );
+        Assert.True(player.Read(() => !Me()!.CanLockOnTarget(Enemy())), "The dash did not leave the lock's reach.");
+        Assert.False(player.Read(() => s_refusedAfterHand), "The hand asked for a tap the lock then refused.");
+    }
+
+    private static bool IsHandOnIcon() =>
+        Presenter()!.Model!.GestureActive.CurrentValue
+        && Presenter()!.Model!.GestureType == TutorialGestureType.TapLockOnIcon;
+
+    // Kept in the game's own world, where the wait's check runs.
+    private static float s_handTime;
+    private static bool s_refusedAfterHand;
+
     [Fact]
     public void A_tap_before_the_lock_whose_dash_hits_the_rival_in_passing_counts_without_the_miss_hint()
     {
@@ -1313,6 +1351,36 @@ public sealed class TutorialCombatTests : Scenario
 
         player.Wait(0.5f).Flick(from, new Vector2(0, 200));
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), $"the next flick up from {button}", 2);
+    }
+
+    // The tap that dismisses a skill lesson's description, on its balloon or on the rival behind the black-out, is the
+    // words' alone: it sets off no dash at the rival. A rival within a swing's reach is struck by the automatic attack
+    // that comes back with the controls, as it would be without any tap.
+    [Theory]
+    [InlineData(TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill, "balloon")]
+    [InlineData(TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill, "rival")]
+    [InlineData(TutorialProgressStatus.BattleKickerSkillStart, InGameTutorialStateType.HitKickerSkill, "balloon")]
+    public void The_tap_that_dismisses_a_skill_lesson_s_description_sets_off_no_dash(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        string place
+    )
+    {
+        using var player = Backend.NewPlayer("pt-BR");
+        RestartAtDescription(player, status, lesson);
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(Presenter()!.View.Transform.Find("Description/DescriptionLabel")!);
+            return (box.Center.X, box.Center.Y);
+        });
+        var tap = place == "rival" ? RivalOnScreen(player) : new Vector2(x, y);
+        // As the attack lesson leaves her: locked on, the rival within a swing's reach.
+        PutBeforeRival(player, 2.5f, 0);
+        player.Do(() => Me()!.SetLockOnTarget(Enemy(), false, -1, false));
+        player.Wait(0.2f).Press(tap).Wait(0.12f).Release(tap).Wait(1.5f);
+        Assert.False(player.Read(() => Presenter()!.View.IsDescriptionTappable), "The tap left the description.");
+        Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.HitDashAttackCount)));
+        Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.DashCount)));
     }
 
     // A tap on empty ground while the dismissed description still fades ends the fade, and no more: it does not dash
