@@ -1721,12 +1721,17 @@ public sealed class TutorialCombatTests : Scenario
     }
 
     // The kind of a disc is written on a label over its face, and a newcomer puts her finger on the word she reads:
-    // a flick up begun on the label is a flick of the disc, and uses it.
-    [Fact]
-    public void A_disc_flicked_up_from_its_kind_label_is_used()
+    // a flick up begun on the label is a flick of the disc, and uses it, as does a long drag up from it on a tall
+    // phone's window.
+    [Theory]
+    [InlineData("ja-JP", 0, 0, 0)]
+    [InlineData("ko-KR", 720, 1280, 370)]
+    public void A_disc_flicked_up_from_its_kind_label_is_used(string culture, int width, int height, int drag)
     {
-        using var player = Backend.NewPlayer("ja-JP");
+        using var player = Backend.NewPlayer(culture);
         ReachDiscLessonInControl(player);
+        if (width > 0)
+            player.Do(() => Screen.SetResolution(width, height)).Wait(0.5f);
         var (x, y) = player.Read(() =>
         {
             var label = Engine
@@ -1738,11 +1743,12 @@ public sealed class TutorialCombatTests : Scenario
             var point = label.LocalToScreen(label.Rect.Min + label.Rect.Size * new Vector2(0.5f, 0.75f), camera);
             return (point.X, point.Y);
         });
-        var (from, rise) = (new Vector2(x, y), new Vector2(0, 80 * player.Read(() => (float)Screen.Width) / 750));
+        var from = new Vector2(x, y);
+        var rise = new Vector2(0, drag > 0 ? drag : 80 * player.Read(() => (float)Screen.Width) / 750);
         var used = player.Read(TutorialPlay.UsedSkills);
-        player.Wait(0.5f).Press(from).Slide(from, rise, 6).Wait(0.2f).Release(from + rise);
+        player.Wait(0.5f).Press(from).Slide(from, rise, drag > 0 ? 10 : 6).Wait(0.2f).Release(from + rise);
         player.WaitUntil(() => TutorialPlay.UsedSkills() > used, "the disc flicked from its label", 3);
-        player.Shot("tutorial/10-disc-flicked-from-its-label", after: 0.3f);
+        player.Shot($"tutorial/10-disc-flicked-from-its-label-{culture}", after: 0.3f);
     }
 
     // A disc flicked up within its reach of the rival but turned well away from it, with no lock, misses: once the
