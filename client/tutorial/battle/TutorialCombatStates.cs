@@ -168,6 +168,9 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // A player come to a stop this long out of reach of the lock on the rival is brought back to the lesson's place,
     // where the rival is in sight and in reach.
     private const float StrayDelay = 3;
+
+    // How long after the hand appears a tap on the rival's icon lands: the hand's own half-second wait and the tap.
+    private const float LockOnTapLead = CHANGE_GESTURE_DURATION + 0.3f;
     private PlayerCharacter? _enemy;
     private float _strayTime;
     private TutorialSearchTarget? _moveTarget;
@@ -178,6 +181,9 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // How far the rival was in the last frame, and whether the player has drawn nearer to it since.
     private float _enemyDistance = float.MaxValue;
     private bool _isClosingIn;
+
+    // How fast, in metres a second, she drew away from the rival in the last frame.
+    private float _leavingSpeed;
 
     // Where a touch began while the dismissed description still faded out; it is answered once the controls are due.
     private Vector2? _closingTouch;
@@ -230,6 +236,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         _retreat = null;
         _strayTime = 0;
         _enemyDistance = float.MaxValue;
+        _leavingSpeed = 0;
         SetMovie(9, false);
     }
 
@@ -391,10 +398,16 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             return TutorialGestureType.None;
         if (_player.IsLockOn())
             return TutorialGestureType.TapDash;
-        if (_player.CanLockOnTarget(_enemy))
+        if (_player.CanLockOnTarget(_enemy) && !IsLeavingLockOnReach())
             return TutorialGestureType.TapLockOnIcon;
         return TutorialGestureType.None;
     }
+
+    // A player carried away from the rival, by a dash before the lock, crosses the edge of the lock's reach before a
+    // tap on the icon could land: the hand asks for that tap only while she will still be within reach when it comes,
+    // so that it never shows the tap that the lock then refuses as too far.
+    private bool IsLeavingLockOnReach() =>
+        _enemyDistance + _leavingSpeed * LockOnTapLead > PlayerCharacter.LOCK_ON_TARGET_DISTANCE;
 
     public override bool IsActiveGesture() =>
         _gestureType != TutorialGestureType.None
@@ -453,6 +466,10 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     {
         var distance = _enemy == null ? float.MaxValue : (_enemy.t.Position - _player.t.Position).Magnitude;
         _isClosingIn = distance < _enemyDistance;
+        _leavingSpeed =
+            _enemy == null || _enemyDistance == float.MaxValue || TimeManager.DeltaTime <= 0
+                ? 0
+                : MathF.Max(0, distance - _enemyDistance) / TimeManager.DeltaTime;
         _enemyDistance = distance;
     }
 

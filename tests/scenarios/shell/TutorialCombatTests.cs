@@ -439,6 +439,44 @@ public sealed class TutorialCombatTests : Scenario
         );
     }
 
+    // A dash before the lock that carries her away from the rival takes her out of the lock's reach within a moment:
+    // the hand on the rival's icon does not ask her for a tap that would land once the lock refuses it as too far.
+    [Fact]
+    public void A_player_dashing_out_of_the_lock_s_reach_is_not_shown_the_tap_on_the_rival_s_icon()
+    {
+        using var player = Backend.NewPlayer("zh-TW");
+        ReachAutoAttackInControl(player);
+        // Facing away from the rival, well within the lock's reach: the hand asks for the tap on its icon.
+        PutBeforeRival(player, 21, 180);
+        player.WaitUntil(IsHandOnIcon, "the hand on the rival's icon", 3);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        player.Do(() => (s_handTime, s_refusedAfterHand) = (float.MinValue, false));
+        player.Tap(new Vector2(width * 0.5f, height * 0.4f));
+        // A tap on the icon lands this long after the hand is seen.
+        player.WaitAtMost(
+            () =>
+            {
+                var now = TimeManager.GetRealTime();
+                if (IsHandOnIcon())
+                    s_handTime = now;
+                else if (!Me()!.CanLockOnTarget(Enemy()) && now - s_handTime < 0.4f)
+                    s_refusedAfterHand = true;
+                return false;
+            },
+            2.5f
+        );
+        Assert.True(player.Read(() => !Me()!.CanLockOnTarget(Enemy())), "The dash did not leave the lock's reach.");
+        Assert.False(player.Read(() => s_refusedAfterHand), "The hand asked for a tap the lock then refused.");
+    }
+
+    private static bool IsHandOnIcon() =>
+        Presenter()!.Model!.GestureActive.CurrentValue
+        && Presenter()!.Model!.GestureType == TutorialGestureType.TapLockOnIcon;
+
+    // Kept in the game's own world, where the wait's check runs.
+    private static float s_handTime;
+    private static bool s_refusedAfterHand;
+
     [Fact]
     public void A_tap_before_the_lock_whose_dash_hits_the_rival_in_passing_counts_without_the_miss_hint()
     {
@@ -1315,6 +1353,36 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), $"the next flick up from {button}", 2);
     }
 
+    // The tap that dismisses a skill lesson's description, on its balloon or on the rival behind the black-out, is the
+    // words' alone: it sets off no dash at the rival. A rival within a swing's reach is struck by the automatic attack
+    // that comes back with the controls, as it would be without any tap.
+    [Theory]
+    [InlineData(TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill, "balloon")]
+    [InlineData(TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill, "rival")]
+    [InlineData(TutorialProgressStatus.BattleKickerSkillStart, InGameTutorialStateType.HitKickerSkill, "balloon")]
+    public void The_tap_that_dismisses_a_skill_lesson_s_description_sets_off_no_dash(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        string place
+    )
+    {
+        using var player = Backend.NewPlayer("pt-BR");
+        RestartAtDescription(player, status, lesson);
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(Presenter()!.View.Transform.Find("Description/DescriptionLabel")!);
+            return (box.Center.X, box.Center.Y);
+        });
+        var tap = place == "rival" ? RivalOnScreen(player) : new Vector2(x, y);
+        // As the attack lesson leaves her: locked on, the rival within a swing's reach.
+        PutBeforeRival(player, 2.5f, 0);
+        player.Do(() => Me()!.SetLockOnTarget(Enemy(), false, -1, false));
+        player.Wait(0.2f).Press(tap).Wait(0.12f).Release(tap).Wait(1.5f);
+        Assert.False(player.Read(() => Presenter()!.View.IsDescriptionTappable), "The tap left the description.");
+        Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.HitDashAttackCount)));
+        Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.DashCount)));
+    }
+
     // A tap on empty ground while the dismissed description still fades ends the fade, and no more: it does not dash
     // the player away from the rival she faces.
     [Theory]
@@ -1653,12 +1721,17 @@ public sealed class TutorialCombatTests : Scenario
     }
 
     // The kind of a disc is written on a label over its face, and a newcomer puts her finger on the word she reads:
-    // a flick up begun on the label is a flick of the disc, and uses it.
-    [Fact]
-    public void A_disc_flicked_up_from_its_kind_label_is_used()
+    // a flick up begun on the label is a flick of the disc, and uses it, as does a long drag up from it on a tall
+    // phone's window.
+    [Theory]
+    [InlineData("ja-JP", 0, 0, 0)]
+    [InlineData("ko-KR", 720, 1280, 370)]
+    public void A_disc_flicked_up_from_its_kind_label_is_used(string culture, int width, int height, int drag)
     {
-        using var player = Backend.NewPlayer("ja-JP");
+        using var player = Backend.NewPlayer(culture);
         ReachDiscLessonInControl(player);
+        if (width > 0)
+            player.Do(() => Screen.SetResolution(width, height)).Wait(0.5f);
         var (x, y) = player.Read(() =>
         {
             var label = Engine
@@ -1670,11 +1743,12 @@ public sealed class TutorialCombatTests : Scenario
             var point = label.LocalToScreen(label.Rect.Min + label.Rect.Size * new Vector2(0.5f, 0.75f), camera);
             return (point.X, point.Y);
         });
-        var (from, rise) = (new Vector2(x, y), new Vector2(0, 80 * player.Read(() => (float)Screen.Width) / 750));
+        var from = new Vector2(x, y);
+        var rise = new Vector2(0, drag > 0 ? drag : 80 * player.Read(() => (float)Screen.Width) / 750);
         var used = player.Read(TutorialPlay.UsedSkills);
-        player.Wait(0.5f).Press(from).Slide(from, rise, 6).Wait(0.2f).Release(from + rise);
+        player.Wait(0.5f).Press(from).Slide(from, rise, drag > 0 ? 10 : 6).Wait(0.2f).Release(from + rise);
         player.WaitUntil(() => TutorialPlay.UsedSkills() > used, "the disc flicked from its label", 3);
-        player.Shot("tutorial/10-disc-flicked-from-its-label", after: 0.3f);
+        player.Shot($"tutorial/10-disc-flicked-from-its-label-{culture}", after: 0.3f);
     }
 
     // A disc flicked up within its reach of the rival but turned well away from it, with no lock, misses: once the
