@@ -31,10 +31,19 @@ public static partial class RawInput
 
     public static Vector2 WheelPosition { get; private set; }
 
+    /// <summary>
+    /// Every press the host's window was told of by the system, counted before the window decides whether it reaches
+    /// the game, so that a press lost on its way can be told from one never made.
+    /// </summary>
+    public static long HostPresses { get; private set; }
+
     /// <summary>While false, a finger that comes down beside another is ignored.</summary>
     public static bool IsMultiTouchEnabled { get; set; } = true;
 
     public static void Press(int fingerId, Vector2 position) => Report(fingerId, TouchPhase.Began, position);
+
+    /// <summary>The host saw a button or a finger come down, whether or not it reports it as a touch.</summary>
+    public static void NoteHostPress() => HostPresses++;
 
     public static void Move(int fingerId, Vector2 position) => Report(fingerId, TouchPhase.Moved, position);
 

@@ -58,6 +58,7 @@ public sealed unsafe partial class GameWindow
                 Application.ReportFocus(false);
                 break;
             case SDL_EVENT_MOUSE_BUTTON_DOWN:
+                RawInput.NoteHostPress();
                 _mouse.Press(FingersOf((SDLButton)e.button.button), ToScreen(e.button.x, e.button.y));
                 break;
             case SDL_EVENT_MOUSE_MOTION:
@@ -91,6 +92,8 @@ public sealed unsafe partial class GameWindow
             return;
 
         var position = ToScreen(e.x * WindowSize.X, e.y * WindowSize.Y);
+        if (e.type == SDL_EVENT_FINGER_DOWN)
+            RawInput.NoteHostPress();
         if (e.type == SDL_EVENT_FINGER_DOWN && Screen.SafeArea.Contains(position))
             RawInput.Press(_fingerIds[e.fingerID] = LowestFreeFingerId(), position);
         else if (e.type == SDL_EVENT_FINGER_MOTION && _fingerIds.TryGetValue(e.fingerID, out var id))

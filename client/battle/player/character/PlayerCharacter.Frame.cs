@@ -116,10 +116,18 @@ public sealed partial class PlayerCharacter
         $"No input for {_noInputTime:0.0} s over {_noInputFrames} frames; a finger lay unread in {_unreadTouchFrames} "
         + $"of them (input {(InputManager.IsInstance() && InputManager.IsActive() ? "on" : "off")}, window "
         + $"{(Application.HasFocus ? "focused" : "not focused")}); the count stood still over {_noInputDownFrames} "
-        + $"frames down or reviving, with a finger on the screen in {_touchedDownFrames}";
+        + $"frames down or reviving, with a finger on the screen in {_touchedDownFrames}; the window was told of "
+        + $"{RawInput.HostPresses - _hostPressesAtRestart} presses meanwhile";
 
     private void RestartNoInputCount() =>
-        (_noInputTime, _noInputFrames, _unreadTouchFrames, _noInputDownFrames, _touchedDownFrames) = (0, 0, 0, 0, 0);
+        (
+            _noInputTime,
+            _noInputFrames,
+            _unreadTouchFrames,
+            _noInputDownFrames,
+            _touchedDownFrames,
+            _hostPressesAtRestart
+        ) = (0, 0, 0, 0, 0, RawInput.HostPresses);
 
     /// <summary>The carried flag's wind follows the speed: a flutter at rest, a gale in a dash.</summary>
     private void UpdateFlagWind()

@@ -105,6 +105,10 @@ public sealed partial class PlayerCharacter
     private int _unreadTouchFrames;
     private int _noInputDownFrames;
     private int _touchedDownFrames;
+
+    // The presses the window had been told of by the system when the idle count last started, so that the count's
+    // log can say whether presses came that never reached the game.
+    private long _hostPressesAtRestart;
     private bool _isCalledBeginAction;
     private bool _writeInputData;
     private InputState _readInputState = InputState.None;
