@@ -83,9 +83,19 @@ public partial class RotationScroll : ComponentBase, IBeginDragReceiver, IDragRe
         CallChangeEnd();
     }
 
-    public void ScrollNext() => ScrollTo(CalcNextCellIndex(CellIndex), scrollNext: true);
+    // A step, as a release past the threshold gives; like a drag, it waits until the ring stands still. A turn begun
+    // over a running one would cut it off before it refills the card on the far side, which then keeps an old entry.
+    public void ScrollNext()
+    {
+        if (_enableDrag)
+            ScrollTo(CalcNextCellIndex(CellIndex), scrollNext: true);
+    }
 
-    public void ScrollPrev() => ScrollTo(CalcPrevCellIndex(CellIndex), scrollNext: false);
+    public void ScrollPrev()
+    {
+        if (_enableDrag)
+            ScrollTo(CalcPrevCellIndex(CellIndex), scrollNext: false);
+    }
 
     public void CallChangeEnd() => _onChangeEnd.Call(Front);
 

@@ -12,6 +12,36 @@ public sealed class ScrollWidgetTests : WidgetFixture
     [InlineData(15, 3, "3 4 2", 3)]
     public void The_ring_turns_by_a_long_drag_or_a_flick(float perFrame, int frames, string frontRightLeft, int entry)
     {
+        var ring = ShowRing(initDataIndex: 4, dataCount: 5);
+
+        Drag(Middle, Vector2.Right * perFrame, frames);
+
+        Assert.Equal(frontRightLeft, ShownEntries(ring));
+        Assert.Equal((entry, false), (ring.DataIndex, ring.IsDragging));
+    }
+
+    [Theory]
+    [InlineData(true, "2 3 1")]
+    [InlineData(false, "0 1 4")]
+    public void An_arrow_tapped_again_while_the_ring_turns_leaves_every_card_on_its_entry(bool next, string shown)
+    {
+        var ring = ShowRing(initDataIndex: 1, dataCount: 5);
+
+        // A slow frame delivers two taps together: the second comes before the card on the far side is refilled, and
+        // counts for nothing, as a drag does while the ring turns.
+        Action arrow = next ? ring.ScrollNext : ring.ScrollPrev;
+        arrow();
+        arrow();
+        StepSeconds(1);
+
+        Assert.Equal(shown, ShownEntries(ring));
+        var sides = ring.Entries.Keys.Where(cell => !Scalar.Approximately(cell.LocalPosition.X, 0)).ToList();
+        Assert.All(sides, cell => Assert.Equal(0.8f, cell.LocalScale.X, 0.001f));
+        Assert.False(ring.IsDragging);
+    }
+
+    private Ring ShowRing(int initDataIndex, int dataCount)
+    {
         var ring = Show<Ring>(
             """
             /Ring:
@@ -26,16 +56,18 @@ public sealed class ScrollWidgetTests : WidgetFixture
                 /OverlayGroup: { CanvasGroup: }
             """
         );
-        ring.Initialize(null, initDataIndex: 4, dataCount: 5, null, null);
+        ring.Initialize(null, initDataIndex, dataCount, null, null);
+        return ring;
+    }
 
-        Drag(Middle, Vector2.Right * perFrame, frames);
-
+    // The entries of the front card, the right one and the left one.
+    private static string ShownEntries(Ring ring)
+    {
         float[] places = [0, 150, -150];
-        var shown = places.Select(x =>
-            ring.Entries.Single(cell => Scalar.Approximately(cell.Key.LocalPosition.X, x)).Value
+        return string.Join(
+            ' ',
+            places.Select(x => ring.Entries.Single(cell => Scalar.Approximately(cell.Key.LocalPosition.X, x)).Value)
         );
-        Assert.Equal(frontRightLeft, string.Join(' ', shown));
-        Assert.Equal((entry, false), (ring.DataIndex, ring.IsDragging));
     }
 
     [Fact]
