@@ -177,6 +177,41 @@ public sealed class FlightScenarioTests : PlayerTest
         Release();
     }
 
+    [Theory]
+    // A drag down held for 1.3 s and let go where it is, flying or after a dash: the look keeps its dive, the
+    // camera within a second or two shows the horizon again.
+    [InlineData(false, 40)]
+    [InlineData(false, 137)]
+    [InlineData(true, 40)]
+    [InlineData(true, 137)]
+    public void A_dive_let_go_with_the_finger_still_pulled_down_brings_the_camera_back_to_the_horizon(
+        bool dash,
+        float drag
+    )
+    {
+        Enter(new Vector3(0, 60, -25));
+        FollowWithCamera();
+        if (dash)
+        {
+            Tap();
+            StepChecked(13);
+            Assert.True(Normal.IsDash());
+        }
+        Press();
+        StepChecked(20);
+        MoveFinger(new Vector2(0, -drag));
+        StepChecked((int)(1.3f / TimeManager.DeltaTime));
+        Assert.True(Normal.LookEulerAngles.X > 15, $"{Normal.LookEulerAngles.X}");
+        RawInput.Release(0, s_finger + new Vector2(0, -drag));
+        StepChecked((int)(2 / TimeManager.DeltaTime));
+        Assert.False(Normal.IsGround);
+        Assert.InRange(
+            CameraPitch,
+            -CameraStateNormal.HORIZON_ANGLE_X_UP,
+            CameraStateNormal.HORIZON_ANGLE_X_DOWN + 0.5f
+        );
+    }
+
     [Fact]
     public void Letting_go_low_over_the_floor_glides_down_onto_it_and_blocks_a_second_glide_until_the_player_flies_on()
     {
