@@ -85,6 +85,18 @@ public static class GaugePlateLayout
     }
 
     /// <summary>
+    /// The height in the HUD's world of the top of the band at the foot of the rectangle that holds a mark, over the
+    /// disc buttons and the control panel; none when the holder has no rectangle or is too short to keep the band.
+    /// </summary>
+    public static float? AboveFoot(Transform holder)
+    {
+        if (holder is not RectTransform rect)
+            return null;
+        var area = GetArea(rect.Rect);
+        return area.YMin > rect.Rect.YMin ? holder.TransformPoint(new Vector3(0, area.YMin, 0)).Y : null;
+    }
+
+    /// <summary>
     /// How far a box from <paramref name="min"/> to <paramref name="max"/> moves sideways to lie within the stretch
     /// from <paramref name="left"/> to <paramref name="right"/>; a box wider than the stretch keeps its left end at the
     /// stretch's.

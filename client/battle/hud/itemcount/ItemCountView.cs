@@ -114,18 +114,26 @@ public class ItemCountView : ComponentBase
     /// <summary>The stretch of the HUD's world, left and right, that the badge's frame keeps within; none lets it go anywhere.</summary>
     public (float Left, float Right)? Sides { get; set; }
 
-    /// <summary>Puts the badge at a point of the HUD's world, then in off the sides where its frame would reach past them.</summary>
+    /// <summary>The height in the HUD's world that the badge's frame keeps above, clear of the controls at the screen's foot; none lets it go anywhere.</summary>
+    public float? Foot { get; set; }
+
+    /// <summary>
+    /// Puts the badge at a point of the HUD's world, then in off the sides where its frame would reach past them and
+    /// up out of the foot band where it would reach into it.
+    /// </summary>
     public void SetPosition(Vector3 position)
     {
         t.Position = new Vector3(position.X, position.Y, t.Position.Z);
-        if (Sides is not var (left, right))
+        if (Sides is null && Foot is null)
             return;
         Span<Vector3> corners = stackalloc Vector3[4];
         _itemFrame.RectTransform.GetWorldCorners(corners);
-        var (min, max) = (float.MaxValue, float.MinValue);
+        var (min, max, bottom) = (float.MaxValue, float.MinValue, float.MaxValue);
         foreach (var corner in corners)
-            (min, max) = (Math.Min(min, corner.X), Math.Max(max, corner.X));
-        t.Position += new Vector3(GaugePlateLayout.IntoSides(min, max, left, right), 0, 0);
+            (min, max, bottom) = (Math.Min(min, corner.X), Math.Max(max, corner.X), Math.Min(bottom, corner.Y));
+        var x = Sides is var (left, right) ? GaugePlateLayout.IntoSides(min, max, left, right) : 0;
+        var y = Foot is { } foot && bottom < foot ? foot - bottom : 0;
+        t.Position += new Vector3(x, y, 0);
     }
 
     public void SetLocalPosition(Vector3 position) => t.LocalPosition = position;

@@ -67,10 +67,12 @@ public sealed class OtherPlayerItemCountPresenter : ComponentBase
             if (_models[i].IsRemove)
                 RemoveAt(i);
         }
-        // A badge beside the screen's edge would lie over a member column and the badges it carries.
+        // A badge beside the screen's edge would lie over a member column and the badges it carries, one low on the
+        // screen over the disc buttons.
         var sides = GaugePlateLayout.BetweenColumns(t);
+        var foot = GaugePlateLayout.AboveFoot(t);
         foreach (var view in _views.Values)
-            view.Sides = sides;
+            (view.Sides, view.Foot) = (sides, foot);
         foreach (var model in _models)
             model.UpdateState();
     }

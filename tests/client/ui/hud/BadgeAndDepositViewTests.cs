@@ -87,6 +87,29 @@ public sealed class BadgeAndDepositViewTests : UITest
         static int Order(ItemCountView badge) => badge.GetComponent<Canvas>()!.SortingOrder;
     }
 
+    // A player low on the screen: the badge rises out of the band over the disc buttons and the panel at the
+    // screen's foot; one above the band stays over its player.
+    [Theory]
+    [InlineData(0.02f, true)]
+    [InlineData(0.6f, false)]
+    public void A_badge_low_on_the_screen_keeps_above_the_controls_at_its_foot(float height, bool rises)
+    {
+        var badge = Badge(BattleRuleType.Scramble50, TeamType.Blue, false);
+        var holder = (RectTransform)badge.Transform.Parent!;
+        var foot = GaugePlateLayout.AboveFoot(holder);
+        Assert.NotNull(foot);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        holder.GetWorldCorners(corners);
+        Assert.InRange(foot!.Value, corners[0].Y + 1, corners[1].Y);
+        badge.Foot = foot;
+        var at = Vector3.Lerp(corners[0], corners[1], height) with { X = (corners[0].X + corners[2].X) / 2 };
+        badge.SetPosition(at);
+        badge.ItemFrame.RectTransform.GetWorldCorners(corners);
+        Assert.True(corners[0].Y >= foot.Value - 0.01f, $"the frame's foot {corners[0].Y} lies under {foot.Value}");
+        Assert.Equal(rises, badge.Transform.Position.Y > at.Y + 0.01f);
+        Assert.Equal(at.X, badge.Transform.Position.X, 2);
+    }
+
     [Fact]
     public void Only_the_own_badge_carries_the_deposit_ring_in_its_sides_colour()
     {
