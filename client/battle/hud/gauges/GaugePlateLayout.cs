@@ -85,15 +85,21 @@ public static class GaugePlateLayout
     }
 
     /// <summary>
-    /// The height in the HUD's world of the top of the band at the foot of the rectangle that holds a mark, over the
-    /// disc buttons and the control panel; none when the holder has no rectangle or is too short to keep the band.
+    /// The heights in the HUD's world between the band at the top of the rectangle that holds a mark, under the clock
+    /// and the scores, and the band at its foot, over the disc buttons and the control panel; none when the holder has
+    /// no rectangle or is too short to keep the bands.
     /// </summary>
-    public static float? AboveFoot(Transform holder)
+    public static (float Bottom, float Top)? BetweenBands(Transform holder)
     {
         if (holder is not RectTransform rect)
             return null;
         var area = GetArea(rect.Rect);
-        return area.YMin > rect.Rect.YMin ? holder.TransformPoint(new Vector3(0, area.YMin, 0)).Y : null;
+        if (area.YMin <= rect.Rect.YMin)
+            return null;
+        return (
+            holder.TransformPoint(new Vector3(0, area.YMin, 0)).Y,
+            holder.TransformPoint(new Vector3(0, area.YMax, 0)).Y
+        );
     }
 
     /// <summary>

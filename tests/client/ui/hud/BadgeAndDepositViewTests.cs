@@ -88,25 +88,32 @@ public sealed class BadgeAndDepositViewTests : UITest
     }
 
     // A player low on the screen: the badge rises out of the band over the disc buttons and the panel at the
-    // screen's foot; one above the band stays over its player.
+    // screen's foot; one high on it comes down out of the band of the clock, the scores and the menu's cog; one
+    // between the bands stays over its player.
     [Theory]
-    [InlineData(0.02f, true)]
-    [InlineData(0.6f, false)]
-    public void A_badge_low_on_the_screen_keeps_above_the_controls_at_its_foot(float height, bool rises)
+    [InlineData(0.02f, 1)]
+    [InlineData(0.6f, 0)]
+    [InlineData(0.98f, -1)]
+    public void A_badge_keeps_out_of_the_bands_at_the_screen_s_top_and_foot(float height, int moves)
     {
         var badge = Badge(BattleRuleType.Scramble50, TeamType.Blue, false);
         var holder = (RectTransform)badge.Transform.Parent!;
-        var foot = GaugePlateLayout.AboveFoot(holder);
-        Assert.NotNull(foot);
+        var bands = GaugePlateLayout.BetweenBands(holder);
+        Assert.NotNull(bands);
+        var (bottom, top) = bands!.Value;
         Span<Vector3> corners = stackalloc Vector3[4];
         holder.GetWorldCorners(corners);
-        Assert.InRange(foot!.Value, corners[0].Y + 1, corners[1].Y);
-        badge.Foot = foot;
+        Assert.True(corners[0].Y < bottom && bottom < top && top < corners[1].Y, $"the bands leave {bottom} to {top}");
+        badge.Bands = bands;
         var at = Vector3.Lerp(corners[0], corners[1], height) with { X = (corners[0].X + corners[2].X) / 2 };
         badge.SetPosition(at);
         badge.ItemFrame.RectTransform.GetWorldCorners(corners);
-        Assert.True(corners[0].Y >= foot.Value - 0.01f, $"the frame's foot {corners[0].Y} lies under {foot.Value}");
-        Assert.Equal(rises, badge.Transform.Position.Y > at.Y + 0.01f);
+        Assert.True(
+            corners[0].Y >= bottom - 0.01f && corners[1].Y <= top + 0.01f,
+            $"the frame spans {corners[0].Y} to {corners[1].Y}, out of {bottom} to {top}"
+        );
+        var moved = badge.Transform.Position.Y - at.Y;
+        Assert.Equal(moves, Math.Abs(moved) < 0.01f ? 0 : Math.Sign(moved));
         Assert.Equal(at.X, badge.Transform.Position.X, 2);
     }
 
