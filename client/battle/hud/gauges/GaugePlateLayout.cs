@@ -85,6 +85,24 @@ public static class GaugePlateLayout
     }
 
     /// <summary>
+    /// The heights in the HUD's world between the band at the top of the rectangle that holds a mark, under the clock
+    /// and the scores, and the band at its foot, over the disc buttons and the control panel; none when the holder has
+    /// no rectangle or is too short to keep the bands.
+    /// </summary>
+    public static (float Bottom, float Top)? BetweenBands(Transform holder)
+    {
+        if (holder is not RectTransform rect)
+            return null;
+        var area = GetArea(rect.Rect);
+        if (area.YMin <= rect.Rect.YMin)
+            return null;
+        return (
+            holder.TransformPoint(new Vector3(0, area.YMin, 0)).Y,
+            holder.TransformPoint(new Vector3(0, area.YMax, 0)).Y
+        );
+    }
+
+    /// <summary>
     /// How far a box from <paramref name="min"/> to <paramref name="max"/> moves sideways to lie within the stretch
     /// from <paramref name="left"/> to <paramref name="right"/>; a box wider than the stretch keeps its left end at the
     /// stretch's.

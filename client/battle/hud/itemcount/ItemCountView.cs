@@ -114,18 +114,32 @@ public class ItemCountView : ComponentBase
     /// <summary>The stretch of the HUD's world, left and right, that the badge's frame keeps within; none lets it go anywhere.</summary>
     public (float Left, float Right)? Sides { get; set; }
 
-    /// <summary>Puts the badge at a point of the HUD's world, then in off the sides where its frame would reach past them.</summary>
+    /// <summary>
+    /// The heights in the HUD's world that the badge's frame keeps between, clear of the clock and scores at the
+    /// screen's top and of the controls at its foot; none lets it go anywhere.
+    /// </summary>
+    public (float Bottom, float Top)? Bands { get; set; }
+
+    /// <summary>
+    /// Puts the badge at a point of the HUD's world, then in off the sides where its frame would reach past them and
+    /// out of the bands at the screen's top and foot where it would reach into them.
+    /// </summary>
     public void SetPosition(Vector3 position)
     {
         t.Position = new Vector3(position.X, position.Y, t.Position.Z);
-        if (Sides is not var (left, right))
+        if (Sides is null && Bands is null)
             return;
         Span<Vector3> corners = stackalloc Vector3[4];
         _itemFrame.RectTransform.GetWorldCorners(corners);
-        var (min, max) = (float.MaxValue, float.MinValue);
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
         foreach (var corner in corners)
-            (min, max) = (Math.Min(min, corner.X), Math.Max(max, corner.X));
-        t.Position += new Vector3(GaugePlateLayout.IntoSides(min, max, left, right), 0, 0);
+            (min, max) = (
+                Vector2.Min(min, new Vector2(corner.X, corner.Y)),
+                Vector2.Max(max, new Vector2(corner.X, corner.Y))
+            );
+        var x = Sides is var (left, right) ? GaugePlateLayout.IntoSides(min.X, max.X, left, right) : 0;
+        var y = Bands is var (bottom, top) ? GaugePlateLayout.IntoSides(min.Y, max.Y, bottom, top) : 0;
+        t.Position += new Vector3(x, y, 0);
     }
 
     public void SetLocalPosition(Vector3 position) => t.LocalPosition = position;

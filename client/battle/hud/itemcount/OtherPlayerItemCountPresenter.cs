@@ -67,10 +67,11 @@ public sealed class OtherPlayerItemCountPresenter : ComponentBase
             if (_models[i].IsRemove)
                 RemoveAt(i);
         }
-        // A badge beside the screen's edge would lie over a member column and the badges it carries.
-        var sides = GaugePlateLayout.BetweenColumns(t);
+        // A badge beside the screen's edge would lie over a member column and the badges it carries, one high on the
+        // screen over the clock and the scores, one low on it over the disc buttons.
+        var (sides, bands) = (GaugePlateLayout.BetweenColumns(t), GaugePlateLayout.BetweenBands(t));
         foreach (var view in _views.Values)
-            view.Sides = sides;
+            (view.Sides, view.Bands) = (sides, bands);
         foreach (var model in _models)
             model.UpdateState();
     }

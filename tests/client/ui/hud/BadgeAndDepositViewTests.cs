@@ -87,6 +87,36 @@ public sealed class BadgeAndDepositViewTests : UITest
         static int Order(ItemCountView badge) => badge.GetComponent<Canvas>()!.SortingOrder;
     }
 
+    // A player low on the screen: the badge rises out of the band over the disc buttons and the panel at the
+    // screen's foot; one high on it comes down out of the band of the clock, the scores and the menu's cog; one
+    // between the bands stays over its player.
+    [Theory]
+    [InlineData(0.02f, 1)]
+    [InlineData(0.6f, 0)]
+    [InlineData(0.98f, -1)]
+    public void A_badge_keeps_out_of_the_bands_at_the_screen_s_top_and_foot(float height, int moves)
+    {
+        var badge = Badge(BattleRuleType.Scramble50, TeamType.Blue, false);
+        var holder = (RectTransform)badge.Transform.Parent!;
+        var bands = GaugePlateLayout.BetweenBands(holder);
+        Assert.NotNull(bands);
+        var (bottom, top) = bands!.Value;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        holder.GetWorldCorners(corners);
+        Assert.True(corners[0].Y < bottom && bottom < top && top < corners[1].Y, $"the bands leave {bottom} to {top}");
+        badge.Bands = bands;
+        var at = Vector3.Lerp(corners[0], corners[1], height) with { X = (corners[0].X + corners[2].X) / 2 };
+        badge.SetPosition(at);
+        badge.ItemFrame.RectTransform.GetWorldCorners(corners);
+        Assert.True(
+            corners[0].Y >= bottom - 0.01f && corners[1].Y <= top + 0.01f,
+            $"the frame spans {corners[0].Y} to {corners[1].Y}, out of {bottom} to {top}"
+        );
+        var moved = badge.Transform.Position.Y - at.Y;
+        Assert.Equal(moves, Math.Abs(moved) < 0.01f ? 0 : Math.Sign(moved));
+        Assert.Equal(at.X, badge.Transform.Position.X, 2);
+    }
+
     [Fact]
     public void Only_the_own_badge_carries_the_deposit_ring_in_its_sides_colour()
     {
