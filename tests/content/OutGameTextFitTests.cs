@@ -299,6 +299,32 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // A member's counts of two figures, such as 19 knocked loose, end a gap before the next count's icon plainly wider
+    // than the one after their own icon, so that "19 x4" never reads as one figure run into the next; the last one keeps
+    // inside the counts' box.
+    [Fact]
+    public void A_result_members_two_figure_counts_keep_clear_of_the_next_icon()
+    {
+        WithEachLanguage("UI/Result/ResultTeamMemberListCellView", (root, _, crowded) =>
+        {
+            string[] counts = ["First", "Second", "Kill"];
+            foreach (var count in counts)
+                Find(root, count).Find("Value")!.GetComponent<Text>()!.Value = "99";
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var marks = counts
+                .Skip(1)
+                .Select(count => Corners((RectTransform)Find(root, count).Find("Icon")!).Min.X)
+                .Append(Corners((RectTransform)Find(root, "Counts")).Max.X + 8)
+                .ToArray();
+            foreach (var (count, next) in counts.Zip(marks))
+            {
+                var ink = Ink(Find(root, count).Find("Value")!.GetComponent<Text>()!);
+                if (ink.Max.X > next - 16)
+                    crowded.Add($"the {count} count \"99\" ends {next - ink.Max.X:0.#} before what follows it");
+            }
+        });
+    }
+
     // The level-up stamp lands between the card's top edge and the experience bar: its letters, the descenders and
     // the rim of their outline too, touch neither.
     [Fact]
