@@ -206,11 +206,17 @@ public sealed class HandGestureView : ComponentBase
 
     // The notice that opens over the skill buttons, as that of an element changed by a disc dragged down, stands across
     // the way of the hand's flick up from a button and of its word: the hand and its word wait unseen while it shows,
-    // and go on with the motion once it has closed.
+    // the real button standing in for the copy it drags meanwhile, and go on with the motion once it has closed.
     protected override void Update()
     {
-        if (_isPlaying)
-            _group.Alpha = IsOverSkillNotice() ? 0 : 1;
+        if (!_isPlaying)
+            return;
+        var isWaiting = IsOverSkillNotice();
+        _group.Alpha = isWaiting ? 0 : 1;
+        if (_discSkillViewParent.SceneObject.ActiveSelf)
+            _discSkillViewTarget.OrNull()?.SetVisible(isWaiting);
+        if (_kickerSkillViewParent.SceneObject.ActiveSelf)
+            _kickerSkillViewTarget.OrNull()?.SetVisible(isWaiting);
     }
 
     private bool IsOverSkillNotice()

@@ -1692,11 +1692,14 @@ public sealed class TutorialCombatTests : Scenario
         Assert.True(player.Read(() => PopUp().OpenRate > 0), "No notice of the changed attribute showed.");
         Assert.Equal("", player.Read(HintOverPopUp));
         player.Shot($"tutorial/10-disc-dragged-down-{culture}", after: 0.3f);
-        // The hand that shows the flick up, and its word, keep off the notice while it stands over the buttons.
+        // The hand that shows the flick up, and its word, keep off the notice while it stands over the buttons, and
+        // the disc stays in its place meanwhile.
         var covered = new List<string>();
         for (var frame = 0; frame < 40 && player.Read(() => PopUp().OpenRate > 0); frame++)
         {
             covered.AddRange(player.Read(HandOverPopUp));
+            if (player.Read(() => !IsDiscDrawn()))
+                covered.Add("no disc on its button's place");
             player.Wait(1f / 20);
         }
         Assert.True(covered.Count == 0, "Over the notice: " + string.Join(", ", covered.Distinct()));
@@ -1736,6 +1739,21 @@ public sealed class TutorialCombatTests : Scenario
 
     private static SkillDescriptionView PopUp() =>
         Engine.Scenes.SceneLoader.FindComponents<SkillDescriptionView>().Single();
+
+    // The lesson's disc is drawn where its button stands: the button itself, or the hand's copy of it.
+    private static bool IsDiscDrawn()
+    {
+        var hand = Presenter()!.View.GestureView.Hand!.Transform;
+        var button = Engine
+            .Scenes.SceneLoader.FindComponents<DiscView>()
+            .Where(disc => !disc.Transform.IsChildOf(hand))
+            .OrderBy(disc => disc.Transform.Position.X)
+            .First();
+        var copy = hand.GetComponentsInChildren<DiscView>().FirstOrDefault();
+        return new[] { button, copy }.Any(disc =>
+            disc != null && disc.GetComponentsInChildren<Graphic>().Any(Battle.HudShotTests.IsDrawn)
+        );
+    }
 
     // The parts of the lesson's hand, drawn, that lie over any of the pop-up over the skill buttons while it shows.
     private static List<string> HandOverPopUp()
