@@ -258,6 +258,29 @@ public sealed class WordingTests : BuiltContentTest
             "does not ask for a longer flick"
         );
 
+    // A flick up that rose too little after a pull far enough down is told that it was too short, not only asked again
+    // for what the task already asks.
+    [Fact]
+    public void The_flip_turn_hint_for_a_short_rise_says_that_the_flick_up_was_too_short() =>
+        AssertEachTextHasStem(
+            s_tooShortStems,
+            true,
+            ["inGameTutorial.flipTurnShortRise"],
+            "does not say that the flick up was too short"
+        );
+
+    private static readonly Dictionary<string, string> s_tooShortStems = new()
+    {
+        ["en"] = "too short",
+        ["ja"] = "短すぎ",
+        ["zh"] = "太短",
+        ["ko"] = "너무 짧",
+        ["fr"] = "trop court",
+        ["de"] = "zu kurz",
+        ["es"] = "demasiado corto",
+        ["pt"] = "curto demais",
+    };
+
     // Each language's stems for a moment's rest at the bottom and for a flick that goes farther.
     private static readonly Dictionary<string, (string Pause, string Farther)> s_flipStems = new()
     {

@@ -196,6 +196,9 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     private readonly List<Graphic> _hits = [];
     private bool _isOnSkillButton;
 
+    // Whether the touch under way began on a member portrait, which does nothing when tapped.
+    private bool _isOnPortrait;
+
     // Whether the touch under way began on the rival, and in the crouch that sets a dash off, when a tap does nothing.
     private bool _isTouchOnRival;
     private bool _isTouchInDashStart;
@@ -247,6 +250,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         {
             SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
             _isOnSkillButton = _hits.Exists(IsSkillButton);
+            _isOnPortrait = IsOnPortrait(InputManager.GetBasePosition());
             _isTouchOnRival =
                 _enemy != null && ObjectManager.GetTouchCharacter(InputManager.GetBasePosition()) == _enemy;
             _isTouchInDashStart =
@@ -417,6 +421,9 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // the rival out of reach of the lock, to fly back the way the pointer shows. A tap on the rival's body locks on
     // and is no miss; a tap on its icon is the HUD's.
     //
+    // A tap on a member portrait, the rival's among them, is the HUD's and does nothing: before the lock she is told so,
+    // and that the lock is a tap on the rival's mark.
+    //
     // The skills wait their whole cool-down through this lesson: a drag or tap on a skill's button does nothing but
     // show what the skill is, and the lesson says that the skills come later.
     //
@@ -427,7 +434,9 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     {
         _isHeldWhileLocked = false;
         if (gesture.IsOnHud)
-            return _isOnSkillButton ? "inGameTutorial.autoAttackSkillsLater" : null;
+            return _isOnSkillButton ? "inGameTutorial.autoAttackSkillsLater"
+                : _isOnPortrait && gesture.IsTapInPlace && !_player.IsLockOn() ? "inGameTutorial.autoAttackOnPortrait"
+                : null;
         if (_enemy == null)
             return null;
         if (_player.IsLockOn())

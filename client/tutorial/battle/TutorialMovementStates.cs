@@ -143,7 +143,6 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
             : base.GetHudStrokeHintKey(gesture);
 
     private bool _isPortraitTouch;
-    private readonly List<Graphic> _hits = [];
 
     private void UpdateHeldTime()
     {
@@ -154,15 +153,6 @@ public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialSta
         }
         else if (!InputManager.IsCurrentState(InputState.None))
             _heldTime += TimeManager.DeltaTime;
-    }
-
-    // The topmost part of the HUD under a screen point belongs to a member portrait of the team columns.
-    private bool IsOnPortrait(Vector2 position)
-    {
-        SystemManager.EventSystem.RaycastAll(position, _hits);
-        var isOn = _hits.Count > 0 && _hits[0].GetComponentInParent<MemberView>() != null;
-        _hits.Clear();
-        return isOn;
     }
 
     public override void OnClosedDescription(bool withCloseBg)
@@ -949,6 +939,10 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     public override void OnCompleteTask()
     {
         base.OnCompleteTask();
+        // The task ends at its tenth crystal, and the deposit lesson hands her ten to bank: she takes no more on the
+        // way there, so that the count she carries on is the one she has seen here. The next stage lets her take
+        // crystals again.
+        _player.DisenableItemGetTime = float.MaxValue;
         _arrow.OrNull()?.SetVisible(false);
         PointGuideAt(null);
         Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);

@@ -217,6 +217,17 @@ public abstract class TutorialStateBase : IRoutine
 
     private const string StrokeOnHudHintKey = "inGameTutorial.strokeOnHud";
 
+    private readonly List<Graphic> _portraitHits = [];
+
+    /// <summary>Whether the topmost part of the HUD under a screen point belongs to a member portrait of the team columns.</summary>
+    protected bool IsOnPortrait(Vector2 position)
+    {
+        SystemManager.EventSystem.RaycastAll(position, _portraitHits);
+        var isOn = _portraitHits.Count > 0 && _portraitHits[0].GetComponentInParent<MemberView>() != null;
+        _portraitHits.Clear();
+        return isOn;
+    }
+
     /// <summary>Whether the lesson judges touches that begin on the HUD too, as the skill lessons' drags do.</summary>
     protected virtual bool IsHudGestureJudged => false;
 

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Graphics;
+using Engine.Scenes;
 using Engine.Tweens;
 using Engine.UI;
 using Halyn;
@@ -58,6 +59,9 @@ public sealed class HandGestureView : ComponentBase
     private Tween? _hideTween;
     private Action? _onTouch;
 
+    // Whether a gesture plays, from its start until it is hidden.
+    private bool _isPlaying;
+
     public enum GestureType
     {
         None = 0,
@@ -81,6 +85,7 @@ public sealed class HandGestureView : ComponentBase
     {
         _group.Alpha = 0;
         _gestureType = GestureType.None;
+        _isPlaying = false;
         SetActiveGestureTextImage(false);
     }
 
@@ -89,6 +94,7 @@ public sealed class HandGestureView : ComponentBase
         if (type == GestureType.None)
         {
             _group.Alpha = 0;
+            _isPlaying = false;
             return;
         }
         SetActiveGestureTextImage(activeText);
@@ -110,10 +116,11 @@ public sealed class HandGestureView : ComponentBase
             );
         }
         _hideTween.SafeKill();
-        _group.Alpha = 1;
+        _isPlaying = true;
         _animator.Enabled = true;
         _animator.Play(type.ToString(), 0, 0);
         _gestureType = type;
+        _group.Alpha = IsOverSkillNotice() ? 0 : 1;
     }
 
     /// <summary>
@@ -189,11 +196,39 @@ public sealed class HandGestureView : ComponentBase
     /// <summary>Fades out, stops the motion and gives the real HUD buttons back.</summary>
     public void Hide()
     {
+        _isPlaying = false;
         _hideTween.SafeKill();
         _hideTween = _group.TweenAlpha(0, HideDuration);
         _animator.Enabled = false;
         SetActiveDiscSkillGesture(false);
         SetActiveKickerSkillGesture(false);
+    }
+
+    // The notice that opens over the skill buttons, as that of an element changed by a disc dragged down, stands across
+    // the way of the hand's flick up from a button and of its word: the hand and its word wait unseen while it shows,
+    // the real button standing in for the copy it drags meanwhile, and go on with the motion once it has closed.
+    protected override void Update()
+    {
+        if (!_isPlaying)
+            return;
+        var isWaiting = IsOverSkillNotice();
+        _group.Alpha = isWaiting ? 0 : 1;
+        if (_discSkillViewParent.SceneObject.ActiveSelf)
+            _discSkillViewTarget.OrNull()?.SetVisible(isWaiting);
+        if (_kickerSkillViewParent.SceneObject.ActiveSelf)
+            _kickerSkillViewTarget.OrNull()?.SetVisible(isWaiting);
+    }
+
+    private bool IsOverSkillNotice()
+    {
+        if (_gestureType != GestureType.FlickUp)
+            return false;
+        foreach (var notice in SceneLoader.FindComponents<SkillDescriptionView>())
+        {
+            if (notice.SceneObject.ActiveInHierarchy && notice.OpenRate > 0)
+                return true;
+        }
+        return false;
     }
 
     public void SetActiveGestureTextImage(bool active) => _gestureTextImage.SceneObject.SetActive(active);

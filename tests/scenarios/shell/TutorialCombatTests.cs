@@ -299,6 +299,30 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/09-auto-attack-hold-locked", after: 0.3f);
     }
 
+    // The rival's portrait at the screen's side is the HUD's and locks on to nobody: a tap on it is told so, and where
+    // the lock's tap goes instead.
+    [Fact]
+    public void A_tap_on_the_rival_s_portrait_says_that_a_portrait_does_nothing()
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        ReachAutoAttackInControl(player);
+        var (x, y) = player.Read(() =>
+        {
+            var portrait = Engine
+                .Scenes.SceneLoader.FindComponents<MemberView>()
+                .First()
+                .RightTeamIcons.Values.First(icon => icon.SceneObject.ActiveInHierarchy);
+            var box = ScreenBox(portrait.Transform.Find("Portrait/Ring")!);
+            return (box.X + box.Width / 2, box.Y + box.Height / 2);
+        });
+        var face = new Vector2(x, y);
+        player.Wait(0.3f).Press(face).Wait(0.08f).Release(face);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackOnPortrait"));
+        player.WaitUntil(() => SubDescription() == words, "the words on the tap on the portrait", 3);
+        Assert.False(player.Read(() => Me()!.IsLockOn()), "The tap on the portrait locked on.");
+        player.Shot("tutorial/09-auto-attack-tap-on-portrait", after: 0.3f);
+    }
+
     // A dash sets off with a crouch in which a tap does nothing: a tap on the rival then does not lock on, and the
     // lesson says why rather than that she tapped the open screen.
     [Fact]
@@ -1668,6 +1692,17 @@ public sealed class TutorialCombatTests : Scenario
         Assert.True(player.Read(() => PopUp().OpenRate > 0), "No notice of the changed attribute showed.");
         Assert.Equal("", player.Read(HintOverPopUp));
         player.Shot($"tutorial/10-disc-dragged-down-{culture}", after: 0.3f);
+        // The hand that shows the flick up, and its word, keep off the notice while it stands over the buttons, and
+        // the disc stays in its place meanwhile.
+        var covered = new List<string>();
+        for (var frame = 0; frame < 40 && player.Read(() => PopUp().OpenRate > 0); frame++)
+        {
+            covered.AddRange(player.Read(HandOverPopUp));
+            if (player.Read(() => !IsDiscDrawn()))
+                covered.Add("no disc on its button's place");
+            player.Wait(1f / 20);
+        }
+        Assert.True(covered.Count == 0, "Over the notice: " + string.Join(", ", covered.Distinct()));
     }
 
     // The kicker's disc has no attribute to change: dragged down, it uses nothing and changes nothing, and the lesson
@@ -1704,6 +1739,44 @@ public sealed class TutorialCombatTests : Scenario
 
     private static SkillDescriptionView PopUp() =>
         Engine.Scenes.SceneLoader.FindComponents<SkillDescriptionView>().Single();
+
+    // The lesson's disc is drawn where its button stands: the button itself, or the hand's copy of it.
+    private static bool IsDiscDrawn()
+    {
+        var hand = Presenter()!.View.GestureView.Hand!.Transform;
+        var button = Engine
+            .Scenes.SceneLoader.FindComponents<DiscView>()
+            .Where(disc => !disc.Transform.IsChildOf(hand))
+            .OrderBy(disc => disc.Transform.Position.X)
+            .First();
+        var copy = hand.GetComponentsInChildren<DiscView>().FirstOrDefault();
+        return new[] { button, copy }.Any(disc =>
+            disc != null && disc.GetComponentsInChildren<Graphic>().Any(Battle.HudShotTests.IsDrawn)
+        );
+    }
+
+    // The parts of the lesson's hand, drawn, that lie over any of the pop-up over the skill buttons while it shows.
+    private static List<string> HandOverPopUp()
+    {
+        var found = new List<string>();
+        if (Presenter()!.View.GestureView.Hand is not { IsShown: true } hand || PopUp().OpenRate <= 0)
+            return found;
+        var popUp = PopUp()
+            .GetComponentsInChildren<Graphic>()
+            .Where(graphic => graphic.Enabled && graphic.SceneObject.ActiveInHierarchy)
+            .Select(graphic => ScreenBox(graphic.Transform))
+            .ToList();
+        foreach (var part in new[] { "Hand/Picture", "GestureWord/GestureText" })
+        {
+            if (
+                hand.Transform.Find(part) is { } node
+                && node.SceneObject.ActiveInHierarchy
+                && popUp.Exists(box => box.Overlaps(ScreenBox(node)))
+            )
+                found.Add(part);
+        }
+        return found;
+    }
 
     // The pop-up over the skill buttons' message, when the lesson's hint lies over any of the pop-up.
     private static string HintOverPopUp()

@@ -87,9 +87,24 @@ public sealed class TutorialCrystalTests : Scenario
         player.Release(finger);
         // The task's stamp says it is done, as every lesson's does, before the deposit lesson comes; while it stands
         // there is nowhere more to be led.
+        // A crystal flown through once the task is done is not taken: she carries on to the deposit lesson the count
+        // she saw.
         var (guidedDuringStamp, stampFrames) = (new List<string>(), 0);
+        var (heldAtTheEnd, heldInTheStamp) = (0, 0);
         for (var frame = 0; frame < 45 && player.Read(() => Lesson() != null); frame++)
         {
+            if (frame == 0)
+                heldAtTheEnd = player.Read(() =>
+                {
+                    ObjectManager
+                        .Instance.GetItems()
+                        .OfType<Crystal>()
+                        .First(crystal => FreeCrystals().Contains(crystal.t.Position))
+                        .SetPosition(Me()!.t.Position, true);
+                    return Me()!.GetCrystalCount();
+                });
+            if (frame == 8)
+                heldInTheStamp = player.Read(() => Me()!.GetCrystalCount());
             if (
                 player.Read(() =>
                     TutorialDepositTests.StampShown()
@@ -107,6 +122,7 @@ public sealed class TutorialCrystalTests : Scenario
         }
         Assert.True(guidedDuringStamp.Count == 0, string.Join("\n", guidedDuringStamp.Take(5)));
         Assert.True(stampFrames >= 10, $"The crystal lesson's stamp was seen in {stampFrames} frames.");
+        Assert.Equal(heldAtTheEnd, heldInTheStamp);
         Assert.Empty(faults);
         // All the way the one guide shows whole: the arrow clear of the HUD, or the pointer in its place.
         Assert.True(guideFaults.Count == 0, string.Join("\n", guideFaults.Distinct().Take(10)));

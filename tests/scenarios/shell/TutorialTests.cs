@@ -998,7 +998,7 @@ public sealed class TutorialTests : Scenario
     // or is told what it lacked: a swipe down of 264, 387 or 527 px went far enough and is never told to go farther;
     // when the flick up follows it at once, the flick is measured from where the finger was a flick's time before it
     // was lifted, halfway down the swipe, and she is told to stop a moment at the bottom first or to flick farther.
-    // With that moment the turn counts, and so it does without it when the flick up goes on far enough. A brisk flick down of 176 px is too short; a flick up in the back-step lesson, and a flick down in
+    // With that moment the turn counts, and so it does without it when the flick up goes on far enough. After that moment, a rise of 240 px, short of a flick, is told that the flick up was too short. A brisk flick down of 176 px is too short; a flick up in the back-step lesson, and a flick down in
     // the dodge lesson, which steps back, went the wrong way.
     [Theory]
     [InlineData(
@@ -1032,6 +1032,14 @@ public sealed class TutorialTests : Scenario
         0,
         352,
         "flipTurnRestAtBottom"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnAroundStart,
+        InGameTutorialStateType.FlipTurn,
+        -240,
+        0.15f,
+        240,
+        "flipTurnShortRise"
     )]
     [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn, -440, 0.15f, 352, "")]
     [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn, -264, 0, 440, "")]
