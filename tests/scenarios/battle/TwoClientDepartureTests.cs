@@ -395,9 +395,11 @@ public sealed class TwoClientDepartureTests : Scenario
                 var player = battle.Users[user];
                 touches[(round + user) % touches.Length].Touch(player);
                 OnlineBattle.WaitAtRoomPace(player, () => false, 1.5f);
+                // A client whose link lapses under load has no character of its own for a moment, until it is back
+                // in its battle; a removal still shows in the checks at the end.
                 longest[user] = MathF.Max(
                     longest[user],
-                    player.Read(() => ObjectManager.Instance.GetMainPlayer()!.NoInputTime)
+                    player.Read(() => ObjectManager.Instance.GetMainPlayer().OrNull()?.NoInputTime ?? 0)
                 );
             }
         }
