@@ -368,7 +368,7 @@ public sealed class TutorialTests : Scenario
                         .Wait(0.1f)
                         .Slide(down, new Vector2(0, 100 * scale), 3)
                         .Release(down + new Vector2(0, 100 * scale)),
-                "After the swipe down, flick up farther and let go."
+                "The flick up was too short. After the swipe down, flick up farther and let go."
             ),
         };
         foreach (var (what, stroke, words) in tries)
