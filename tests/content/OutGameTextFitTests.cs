@@ -547,6 +547,8 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
             foreach (var span in new[] { new TimeSpan(0, 58, 34), new TimeSpan(0, 45, 28), new TimeSpan(23, 42, 0) })
             {
                 time.Value = CapsuleSlotView.TimeText(span);
+                if (FigureBeforeBreak().IsMatch(time.Value))
+                    crowded.Add($"\"{time.Value}\" may break between a figure and its unit");
                 var laid = time.Arranged;
                 if (laid.MissingGlyph is { } glyph)
                     crowded.Add($"\"{time.Value}\" has no glyph for U+{glyph.Value:X4}");
@@ -1311,6 +1313,47 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // The reach steps read 1 to 5: under the first and the last a caption says that 1 asks for a long stroke and 5
+    // takes a short one, on one line under its own end of the row and clear of the next row.
+    [Fact]
+    public void A_reach_rows_ends_say_which_way_its_steps_go()
+    {
+        WithEachLanguage("UI/Window/OutGameSettingWindow", (root, _, crowded) =>
+        {
+            Layout.RebuildNow((RectTransform)root.Transform);
+            foreach (var rowName in new[] { "SwipeSensitivity", "FlickSensitivity" })
+            {
+                var row = Find(root, rowName);
+                var buttons = Corners((RectTransform)row.Find("Buttons")!);
+                var rowBox = Corners((RectTransform)row);
+                foreach (var (end, option) in new[] { ("Low", "Option0"), ("High", "Option4") })
+                {
+                    var ends = row.Find("Ends");
+                    var node = ends == null ? null : ends.Find(end);
+                    if (
+                        node == null
+                        || node.GetComponent<LocalizeText>() is not { } caption
+                        || caption.Value.Length == 0
+                    )
+                    {
+                        crowded.Add($"{rowName} has no {end} caption");
+                        continue;
+                    }
+                    var ink = Ink(caption);
+                    var face = Corners((RectTransform)row.Find("Buttons")!.Find(option)!);
+                    var laid = caption.Arranged;
+                    if (laid.Squeeze < 0.95f || laid.Overflows || laid.LineCount > 1 || laid.FontSize < 28)
+                        crowded.Add($"{rowName}: \"{caption.Value}\" is narrowed or takes {laid.LineCount} lines");
+                    if (ink.Max.Y > buttons.Min.Y || ink.Min.Y < rowBox.Min.Y)
+                        crowded.Add($"{rowName}: \"{caption.Value}\" is not under the options, within the row");
+                    var underItsEnd = end == "Low" ? ink.Min.X < face.Max.X : ink.Max.X > face.Min.X;
+                    if (!underItsEnd)
+                        crowded.Add($"{rowName}: \"{caption.Value}\" does not stand under {option}");
+                }
+            }
+        });
+    }
+
     [Theory]
     [InlineData("UI/Window/DataTransferRegisterSelectWindow", LocalizeKey.DATA_TRANSFER_REGISTER_SELECT_GOOGLE_PLAY)]
     [InlineData("UI/Window/DataTransferLoginSelectWindow", LocalizeKey.DATA_TRANSFER_LOGIN_SELECT_GOOGLE_PLAY)]
@@ -1425,6 +1468,10 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                 RegexOptions.Multiline
             )
             .Select(match => match.Groups[1].Value);
+
+    // A figure followed by a space that a line may break at, then a letter: "58 min" split into "58" and "min".
+    [GeneratedRegex(@"\d[ \t]\p{L}")]
+    private static partial Regex FigureBeforeBreak();
 
     [GeneratedRegex("<(?:title|h1)>([^<]*)</")]
     private static partial Regex HtmlHeads();

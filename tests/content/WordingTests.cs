@@ -74,6 +74,10 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("pt", @"^""?SIM""?$")]
     // A particle that depends on the word before it is chosen for that word, never left as "(으)로" or "을(를)".
     [InlineData("ko", @"\((으|이|을|를|은|는|과|와)\)|\}(이|가|을|를|은|는|과|와|으로|로)(?=[ .,!?""]|$)")]
+    // The first capsule is ready beside the words that present capsules: they speak of the later ones taking time, not
+    // of this one, whose slot already says it opens.
+    [InlineData("en", @"usually open after a while")]
+    [InlineData("es", @"suele abrirse al cabo de un rato")]
     // The birth window asks the year and month only.
     [InlineData("ko", @"생년월일")]
     public void No_text_uses_the_stray_wording(string language, string stray)

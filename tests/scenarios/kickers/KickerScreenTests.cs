@@ -419,6 +419,7 @@ public sealed class KickerScreenTests : Scenario
                 bottom >= footerTop && top <= listTop,
                 $"visit {visit}: the tile spans {bottom:0}..{top:0}, the list ends at {listTop:0}, the footer at {footerTop:0}"
             );
+            Assert.True(player.Read(GridLiesOnSheet), "the kicker seen through the grid, or between its tiles");
             player
                 .Tap("BattleButton")
                 .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "the battle page");
@@ -505,6 +506,32 @@ public sealed class KickerScreenTests : Scenario
         var tile = Sight.Bounds(found);
         var list = Sight.Bounds(Sight.Find("Kicker/View/List").Single());
         return tile.Min.Y >= list.Min.Y - 1 && tile.Max.Y <= list.Max.Y + 1;
+    }
+
+    // Whether the grid lies on an opaque picture drawn before it, across its width from its top down to the footer:
+    // the kicker who stands behind the page is hidden there, under the tiles and between them.
+    private static bool GridLiesOnSheet()
+    {
+        var list = Sight.Find("Kicker/View/List").Single();
+        var (low, high) = Sight.Bounds(list);
+        var footerTop = Sight.Bounds(Sight.Find("Footer/Plate").Single()).Max.Y;
+        var view = list.Parent!;
+        for (var i = 0; i < list.SiblingIndex; i++)
+        {
+            var under = view.GetChild(i);
+            if (under.GetComponent<Engine.UI.Image>() is not { Enabled: true } image || image.Color.A < 0.99f)
+                continue;
+            var (min, max) = Sight.Bounds((Engine.UI.RectTransform)under);
+            if (
+                under.SceneObject.ActiveInHierarchy
+                && min.X <= low.X
+                && max.X >= high.X
+                && max.Y >= high.Y
+                && min.Y <= footerTop
+            )
+                return true;
+        }
+        return false;
     }
 
     private static bool IsDescriptionOpen() =>

@@ -33,7 +33,7 @@ public sealed class CapsuleSlotTimeTests : UITest
     }
 
     // Two numbers under one colon read as a clock time, or as either pair of units; each number carries its own, as
-    // the player's language writes it.
+    // the player's language writes it, held to it by a no-break space where the language sets one between them.
     [Theory]
     [InlineData("en", 7, 42, 10, "7h 42m")]
     [InlineData("en", 0, 51, 5, "51m 05s")]
@@ -41,8 +41,9 @@ public sealed class CapsuleSlotTimeTests : UITest
     [InlineData("ja", 0, 58, 34, "58分34秒")]
     [InlineData("ja", 7, 42, 10, "7時間42分")]
     [InlineData("ko", 0, 58, 34, "58분 34초")]
-    [InlineData("fr", 0, 58, 34, "58 min 34 s")]
-    [InlineData("de", 7, 42, 10, "7 Std. 42 Min.")]
+    [InlineData("fr", 0, 58, 34, "58\u00A0min 34\u00A0s")]
+    [InlineData("de", 7, 42, 10, "7\u00A0Std. 42\u00A0Min.")]
+    [InlineData("es", 7, 58, 0, "7\u00A0h 58\u00A0min")]
     public void A_slot_countdown_names_its_units(string language, int hours, int minutes, int seconds, string shown)
     {
         LocalizeManager.LanguageType = LocalizeManager.ParseLanguageType(language);
