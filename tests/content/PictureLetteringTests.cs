@@ -89,8 +89,8 @@ public sealed class PictureLetteringTests : BuiltContentTest
         Assert.True(own.Count == 0, string.Join("\n", own));
     }
 
-    // The battle's big words, whose accents over capitals (PRÊTS, JÁ!) rise highest: no ink on a picture's edge row,
-    // where it would be cut.
+    // The battle's big words, whose accents over capitals (PRÊTS, JÁ!) rise highest and whose longest word (PRONTOS)
+    // runs widest: no ink on a picture's edge row or column, where it would be cut.
     [Fact]
     public void The_battles_lettered_words_keep_their_accents_inside_the_picture()
     {
@@ -110,8 +110,14 @@ public sealed class PictureLetteringTests : BuiltContentTest
                         Enumerable
                             .Range(0, width)
                             .Any(x => ((Color32)sprite.Texture.GetPixel(left + x, bottom + y)).A > 32);
+                    bool InkedColumn(int x) =>
+                        Enumerable
+                            .Range(0, height)
+                            .Any(y => ((Color32)sprite.Texture.GetPixel(left + x, bottom + y)).A > 32);
                     if (InkedRow(0) || InkedRow(height - 1))
-                        cut.Add($"{language} {symbol}: ink on the picture's edge");
+                        cut.Add($"{language} {symbol}: ink on the picture's top or bottom edge");
+                    if (InkedColumn(0) || InkedColumn(width - 1))
+                        cut.Add($"{language} {symbol}: ink on the picture's side edge");
                 }
                 bundle.Unload(true);
             }

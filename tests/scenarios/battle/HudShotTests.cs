@@ -74,13 +74,7 @@ public sealed class HudShotTests : Scenario
         ),
         // All four rivals in reach: the whole stack of their icons stands clear of the own HP bar and the badges. A
         // rival put down behind a tower or a wall is out of sight and has no icon.
-        new("edge-icons", "any", null, PutAllEnemiesNear, () =>
-            Again(
-                PutAllEnemiesNear,
-                EdgeIcons().Count(icon => icon.IsVisible) is > 0 and var shown
-                    && shown >= Enemies().Count(enemy => IsMarked(enemy) && IsInSight(enemy))
-            )
-        ),
+        new("edge-icons", "any", null, PutAllEnemiesNear, () => Again(PutAllEnemiesNear, RivalIconsShow())),
         new("lock-on-line", "any", null, LockOnNearestEnemy, () =>
             Again(LockOnNearestEnemy, LockOnLine() is { PrimaryRate: >= 1 })
         ),
@@ -126,7 +120,9 @@ public sealed class HudShotTests : Scenario
         new("item-badges", "crystal", null, GiveCrystalsAhead, BadgeShows),
         new("item-badges", "ball", null, GiveCrystalsAhead, BadgeShows),
         new("goal-notice", "ball", null, () => Own().PlayerResultInfo!.AddBallGoalScoreCount(2), GoalNoticeShows),
-        // The slow-connection mark with every rival's edge icon in the stack at the right top.
+        // The slow-connection mark with every rival's edge icon in the stack at the right top. She is healed first: the
+        // rows above left her at an eighth of her HP, and four rivals put close in front of her would down her, and with
+        // her every icon.
         new(
             "alerts",
             "crystal",
@@ -134,9 +130,10 @@ public sealed class HudShotTests : Scenario
             () =>
             {
                 ShowAlerts();
+                Own().Param!.HP = Own().Param!.GetMaxHP();
                 PutAllEnemiesNear();
             },
-            () => Again(PutAllEnemiesNear, EdgeIcons().Count(icon => icon.IsVisible) >= Enemies().Count(IsMarked))
+            () => Again(PutAllEnemiesNear, RivalIconsShow())
         ),
         new("panel", "any", null, HideAlerts, PanelShows),
         // A bot's draining hit can take SP again before the gauge has risen: it is filled anew until it shows full.
@@ -983,6 +980,17 @@ public sealed class HudShotTests : Scenario
     private static bool IsMarked(PlayerCharacter enemy) => !enemy.IsDead() && enemy.EnableLockedOn;
 
     private static bool IsInSight(PlayerCharacter enemy) => Own().CanLockOnTargetWithoutDistance(enemy);
+
+    // Each rival that can be marked and is in sight has its edge icon shown, and at least one does. A rival put down
+    // behind a tower or a wall is out of sight and rightly has none; the guardian's icon stands in for no rival's.
+    private static bool RivalIconsShow()
+    {
+        var icons = GameUIManager.GetPlayerLookIconDic();
+        var rivals = Enemies().Where(enemy => IsMarked(enemy) && IsInSight(enemy)).ToList();
+        return icons != null
+            && rivals.Count > 0
+            && rivals.All(rival => icons.TryGetValue(rival.GetViewID(), out var icon) && icon.IsVisible);
+    }
 
     private static void PutEnemiesAhead()
     {
