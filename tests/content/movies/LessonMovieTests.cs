@@ -133,6 +133,48 @@ public sealed class LessonMovieTests : BuiltContentTest
         });
     }
 
+    // The deposit movie shows the lesson as it is played: the finger held down through the glide and let go as she lands,
+    // not a tap beside the guardian; the button coming up only once she stands there; and its caption turning to the
+    // button as the finger presses it.
+    [Fact]
+    public void The_deposit_movie_holds_through_the_glide_and_brings_the_button_up_once_she_has_landed()
+    {
+        WithBuiltContent(builder =>
+        {
+            var folder = Path.Combine(builder.Source, "bundles", "stages", "tutorial.bundle");
+            var finger = File.ReadAllText(Path.Combine(folder, "lesson07.finger.controller.yaml"));
+            var kicker = File.ReadAllText(Path.Combine(folder, "lesson07.controller.yaml"));
+            var movie = File.ReadAllText(Path.Combine(builder.Source, "delivered", "movie_tutorial_07.movie.yaml"));
+            var warmUp = Number(movie, @"warmUp: (\d+(\.\d+)?)");
+            var caption = warmUp + Number(movie, @"seconds: (\d+(\.\d+)?), type: 2");
+            var landed = Number(kicker, @"flight:\s+like: fly\s+length: (\d+(\.\d+)?)");
+            var (scale, button) = (Curve(finger, "Hand.scale"), Curve(finger, "DepositButton.CanvasGroup.alpha"));
+            const float Step = 0.01f;
+            var heldFrom = float.NaN;
+            var (lifted, shown, pressedAgain) = (float.NaN, float.NaN, float.NaN);
+            for (var time = warmUp; time <= warmUp + 4; time += Step)
+            {
+                var isPressed = At(scale, time) < 0.85f;
+                if (isPressed && float.IsNaN(heldFrom))
+                    heldFrom = time;
+                else if (!isPressed && !float.IsNaN(heldFrom) && float.IsNaN(lifted))
+                    lifted = time;
+                else if (isPressed && !float.IsNaN(lifted) && float.IsNaN(pressedAgain))
+                    pressedAgain = time;
+                if (At(button, time) > 0.5f && float.IsNaN(shown))
+                    shown = time;
+            }
+            Assert.True(heldFrom - warmUp <= 0.1f, $"The finger first presses {heldFrom - warmUp:0.00} s in.");
+            Assert.True(lifted - heldFrom >= 1, $"The glide's hold lasts {lifted - heldFrom:0.00} s, a mere tap.");
+            Assert.InRange(lifted, landed - 0.1f, landed + 0.1f);
+            Assert.True(shown >= landed, $"The button shows at {shown:0.00} s, before she lands at {landed:0.00} s.");
+            Assert.InRange(caption, pressedAgain - 0.1f, pressedAgain + 0.3f);
+        });
+    }
+
+    private static float Number(string source, string pattern) =>
+        float.Parse(Regex.Match(source, pattern).Groups[1].Value, CultureInfo.InvariantCulture);
+
     // The keys of one curve of a controller's source, by time: the vertical place for a place, the first number else.
     private static List<(float Time, float Value)> Curve(string source, string name)
     {

@@ -832,7 +832,7 @@ public sealed class TutorialDepositTests : Scenario
             player.Wait(1f / 60);
         }
         Assert.True(blank == 0, $"The movie window showed for {blank} frames before its movie's first picture.");
-        player.WaitForWindow("MovieTutorial").Wait(1.5f).Shot("tutorial/deposit-movie");
+        player.WaitForWindow("MovieTutorial").Wait(0.8f).Shot("tutorial/deposit-movie");
         Assert.Equal(player.Read(() => LocalizeManager.GetText("tutorialMovie.message7.1")), player.TextOf("Message"));
         player.Tap("WindowCloseButton");
         player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the battle to go on", 5);

@@ -838,11 +838,13 @@ public sealed class TutorialTests : Scenario
         Shot(player, $"tutorial/{hint}-{lesson}-from-{from.Replace('/', '-')}");
     }
 
-    // A slow swipe aside in the dodge lesson turns her view and dodges nowhere: it is told, for long enough to read,
-    // that it was too slow or too short, in Japanese on a tall phone's window of 971x1729 as in Spanish on a small one of 432x768, whether she stood
-    // or flew on, and whether the swipe ended within the window or ran off its side.
+    // A slow swipe aside in the dodge lesson turns her view and dodges nowhere: it is told, for the words' whole time,
+    // that it was too slow or too short, in Japanese on tall phones' windows of 971x1729 and 972x2160 as in Spanish on a
+    // small one of 432x768, whether she stood or flew on, and whether the swipe ended within the window or ran off its
+    // side.
     [Theory]
     [InlineData("ja-JP", 971, 1729, 0.45f, false)]
+    [InlineData("ja-JP", 972, 2160, 0.45f, false)]
     [InlineData("ja-JP", 971, 1729, 0.6f, true)]
     [InlineData("ja-JP", 971, 1729, 0.45f, true)]
     [InlineData("es-ES", 432, 768, 0.45f, false)]
@@ -867,9 +869,10 @@ public sealed class TutorialTests : Scenario
         player.Press(start).Slide(start, by, 30).Wait(0.3f).Release(start + by);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.turnAvoidShort"));
         player.WaitUntil(() => SubText() == words, $"the words for a slow swipe aside in {culture}", 2);
-        // They stand long enough to be read.
-        for (var held = 0; held < 10; held++)
-            Assert.Equal(words, player.Wait(0.25f).Read(SubText));
+        // They stand their whole time, long enough to be read.
+        var shown = player.Read(() => TimeManager.GetRealTime());
+        while (player.Read(() => TimeManager.GetRealTime()) - shown < TutorialGestureShortfall.HINT_DURATION - 0.3f)
+            Assert.Equal(words, player.Wait(0.1f).Read(SubText));
         Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
         Shot(player, $"tutorial/turnAvoidShort-slow-{culture}-{width}-{across}-{isFlying}");
     }

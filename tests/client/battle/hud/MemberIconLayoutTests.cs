@@ -34,6 +34,9 @@ public sealed class MemberIconLayoutTests : UITest
 
             var lost = icon.Transform.Find("Lost")!.GetComponent<Text>()!;
             Assert.Equal(LocalizeManager.GetText("member.lost"), lost.Value);
+            // Squeezed and in the team's colour, the letters keep the full rim of the HUD's words, which parts them
+            // from whatever wall lies behind the portrait; the thin rim of its small words let them melt into grey.
+            Assert.True(lost.OutlineWidth >= 4, $"{tag} {prefab}: \"{lost.Value}\" has a rim of {lost.OutlineWidth}");
             var ink = InkBounds(lost);
             // Within the portrait's own height, so that it reaches no neighbour of the column, and short of the own HP
             // bar: beside the player in the screen's middle it ends some 20 short of the column's inner side on a screen of
