@@ -15,6 +15,8 @@ public sealed partial class OutGameTextFitTests
     [InlineData("UI/Window/BattleDisconnectWarningWindow", "Text2")]
     [InlineData("UI/Window/BattleDisconnectWarningWindow", "RemovedText1")]
     [InlineData("UI/Window/BattleDisconnectWarningWindow", "RemovedText2")]
+    [InlineData("UI/Window/BattleDisconnectPenaltyWindow", "RemovedText")]
+    [InlineData("UI/Window/BattleDisconnectPenaltyWindow", "Text2")]
     [InlineData("UI/Window/MissionListWindow", "Counted")]
     public void A_note_on_what_counts_reads_whole_at_near_its_size(string prefab, string name)
     {

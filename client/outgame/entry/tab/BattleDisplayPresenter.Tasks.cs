@@ -514,8 +514,8 @@ public sealed partial class BattleDisplayPresenter
     }
 
     /// <summary>
-    /// One or two battles left early give the warning, more the penalty; either is shown once, in the words of a removal
-    /// when the last battle of this run sent the player out for not touching the screen.
+    /// One or two battles left early give the warning, more the penalty; either is shown once, and tells of a removal
+    /// when the last battle of this run sent the player out for not touching the screen, the penalty above its terms.
     /// </summary>
     private IEnumerator BattleDisconnectWindowTask()
     {

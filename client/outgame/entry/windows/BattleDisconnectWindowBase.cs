@@ -11,8 +11,8 @@ public abstract class BattleDisconnectWindowBase : WindowBase
     [Serialized]
     private CustomButton _okButton = null!;
 
-    // The words for a battle that the player left, and those for one that sent the player out for not touching the
-    // screen; a window whose words hold for both has neither.
+    // What shows for a battle that the player left, and the words for one that sent the player out for not touching
+    // the screen.
     [Serialized]
     private SceneObject[] _leftTexts = [];
 

@@ -234,6 +234,41 @@ public sealed class PopUpQueueTests : UITest
         Assert.True(WindowManager.GetWindow<BattleDisconnectWarningWindow>() != null);
     }
 
+    // However many battles were left before, a player whom the last battle sent out for not touching the screen is
+    // told so, in the warning's words of a removal or above the penalty's terms; one who left is not.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(5, true)]
+    public void The_disconnect_notice_tells_a_removal_for_not_touching_the_screen_at_any_count(int count, bool removed)
+    {
+        var archive = TessalyManager.Archive;
+        archive.BattleDisconnectCount = count;
+        archive.IsRemovedForNoInput = removed;
+
+        RunQueue();
+        var isPenalty = count > BattleDisplayPresenter.SHOW_WARNING_BATTLE_DISCONNECT_COUNT;
+        Assert.Equal(isPenalty, WindowManager.GetWindow<BattleDisconnectPenaltyWindow>() != null);
+        Assert.Equal(!isPenalty, WindowManager.GetWindow<BattleDisconnectWarningWindow>() != null);
+        var texts = ShownTexts();
+        Assert.Equal(removed, texts.Contains(LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TEXT)));
+        Assert.Equal(
+            !isPenalty && !removed,
+            texts.Contains(LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_1))
+        );
+        foreach (
+            var term in new[]
+            {
+                LocalizeKey.BATTLE_DISCONNECT_WARNING_PENALTY_1,
+                LocalizeKey.BATTLE_DISCONNECT_WARNING_PENALTY_2,
+            }
+        )
+            Assert.Equal(isPenalty, texts.Contains(LocalizeManager.GetText(term)));
+        Assert.False(archive.IsRemovedForNoInput);
+    }
+
     private void RunQueue()
     {
         SystemManager.Coroutine(_presenter.StartTask(() => _ends++));
