@@ -111,6 +111,28 @@ public sealed class FirstHourScreensTests : ShopScenario
         Assert.Equal([], player.Read(OutGameWalkTests.ScreenMisses));
     }
 
+    [Fact]
+    public void An_offer_balloon_due_to_pop_stays_shut_on_the_page_the_player_turns_to()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player);
+
+        // The day's news is read, so that a new start comes home with the balloon about to pop, and nothing over it.
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        player.WaitUntil(
+            () => Balloon() is { IsActive: true, IsAnimation: true } balloon && ScaleOf(balloon) == 0,
+            "the balloon to be due to pop"
+        );
+        player.Tap("KickerButton").WaitUntil(() => CurrentDisplay() == DisplayType.Kicker, "the kicker page");
+        player.Wait(2f).Shot("first-hour/kicker-page-balloon", after: 0.3f);
+        Assert.Equal(0, player.Read(() => ScaleOf(Balloon()!)));
+    }
+
+    private static ShopFooterItemAttentionView? Balloon() =>
+        Engine.Scenes.SceneLoader.FindComponents<ShopFooterItemAttentionView>().SingleOrDefault();
+
+    private static float ScaleOf(ShopFooterItemAttentionView balloon) => balloon.Transform.LocalScale.X;
+
     // The room between the right end of the first text's glyphs and the left end of the second's, on the screen.
     internal static float GlyphGap(string left, string right) => GlyphEdge(right, false) - GlyphEdge(left, true);
 

@@ -61,10 +61,18 @@ public sealed class ShopFooterItemAttentionView : ComponentBase
             .Append(t.TweenScale(1.0f, 0.09f));
     }
 
+    /// <summary>
+    /// A balloon still waiting to pop is stopped where it is, unseen, so that it does not pop later over the page the
+    /// player turned to.
+    /// </summary>
     public void Close()
     {
         if (t.LocalScale == Vector3.Zero)
+        {
+            _shopItemAttentionSeq?.Kill();
+            _shopItemAttentionSeq = null;
             return;
+        }
         _shouldShow = false;
         _shopItemAttentionSeq?.Kill();
         _shopItemAttentionSeq = Tween
