@@ -7,8 +7,9 @@ namespace Scenarios.Battle;
 
 /// <summary>
 /// A player flown by the finger to the ends of the playable space, on every field: up to the height limit and down
-/// again, on out beyond a bound and down, into an edge, and down through any gap in the field. Wherever the field
-/// does not hold it in, the game notices, hides the player a moment and puts it back where the bots' routes reach.
+/// again, on out beyond a bound and down, into an edge, which shows itself there, and down through any gap in the field.
+/// Wherever the field does not hold it in, the game notices, hides the player a moment and puts it back where the bots'
+/// routes reach.
 /// </summary>
 public sealed class PlayableSpaceTests : Scenario
 {
@@ -104,6 +105,22 @@ public sealed class PlayableSpaceTests : Scenario
         player.Shot($"{shots}-edge");
         Assert.False(outside, $"The player left by the east edge: {seen}.");
         Assert.True(seen.Max.X <= max.X, $"The player passed the edge: {seen}.");
+        // There the edge shows itself: a net of light lies over the bounds, on the wall that holds her, and it
+        // shades nothing.
+        var net = player.Read(() =>
+        {
+            var at = Me()!.t.Position;
+            return FieldManager
+                .Instance.Field!.GetComponentsInChildren<Engine.Graphics.Renderer>()
+                .Any(renderer =>
+                    renderer.Enabled
+                    && !renderer.CastsShadows
+                    && renderer.SharedMaterial.OrNull()?.Shader.Name == "Tessaly/Boundary"
+                    && MathF.Abs(renderer.Bounds.Max.X - max.X) < 0.5f
+                    && renderer.Bounds.Contains(at)
+                );
+        });
+        Assert.True(net, $"No net of light shows the east edge where the player is held: {seen}.");
 
         // Down through a gap in the field where there is one: the player falls below the field and is brought back.
         // A field without a gap holds it up, and it lands.

@@ -13,10 +13,12 @@ public sealed class ArenaTests : ModelTest
 {
     private static readonly int s_field = LayerType.Field.GetMask();
 
-    // The drifting air that each field places lies in a bundle of its own, which the game loads with the field's.
+    // The drifting air and the net of light at the edge that each field places lie in bundles of their own, which the
+    // game loads with the field's.
     private AssetBundle OpenField(string bundle)
     {
         Open("effect/cm/ef_cm_037/ef_cm_037");
+        Open("field/edge/edge");
         return Open(bundle);
     }
 
@@ -138,7 +140,11 @@ public sealed class ArenaTests : ModelTest
             SceneLoadMode.Additive
         );
         var dressed = new List<(string Material, float Grid, float Mottled)>();
-        foreach (var renderer in scene.Roots.SelectMany(root => root.GetComponentsInChildren<MeshRenderer>()))
+        // The net of light at the edge is drawn only near a flier and dresses nothing.
+        var scenery = scene
+            .Roots.SelectMany(root => root.GetComponentsInChildren<MeshRenderer>())
+            .Where(renderer => renderer.SharedMaterial.OrNull()?.Shader.Name != "Tessaly/Boundary");
+        foreach (var renderer in scenery)
         {
             var (mesh, toWorld) = (renderer.Mesh!, renderer.Transform.LocalToWorld);
             foreach (var (index, indices) in mesh.SubMeshes.Index())
