@@ -184,6 +184,7 @@ public static partial class LocalizeKey
 
     public const string SOCIAL_SEARCH_OPEN = "social.searchOpen";
     public const string SOCIAL_LINK = "social.link";
+    public const string SOCIAL_RANK_STEP = "social.rankStep";
     public const string SOCIAL_FACEBOOK_AUTH = "social.facebookAuth";
     public const string SOCIAL_TWITTER_AUTH = "social.twitterAuth";
     public const string SOCIAL_FACEBOOK_AUTH_DESCRIPTION = "social.facebookAuthDescription";
