@@ -534,6 +534,55 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // An ended season's head row says when its counted result comes out, on the countdown's line, whole and no
+    // smaller than the term above it.
+    [Fact]
+    public void A_counted_seasons_result_time_fits_its_head_row_in_every_language()
+    {
+        WithEachLanguage("UI/Season/SeasonRankingDetailCellView", (root, _, crowded) =>
+        {
+            var time = Find(root, "Time").GetComponent<Text>()!;
+            var term = Find(root, "Term").GetComponent<Text>()!;
+            time.Value = SeasonRankingDetailCellView.GetCountingString(
+                new DateTimeOffset(2027, 12, 31, 23, 59, 0, TimeSpan.Zero)
+            );
+            var laid = time.Arranged;
+            if (laid.MissingGlyph is { } glyph)
+                crowded.Add($"\"{time.Value}\" has no glyph for U+{glyph.Value:X4}");
+            if (laid.LineCount > 1 || laid.Overflows || laid.FontSize < term.FontSize)
+                crowded.Add($"\"{time.Value}\" takes {laid.LineCount} lines at {laid.FontSize:0}");
+        });
+    }
+
+    // The profile's rank rows name the rank that their gauge is filled to, whole on one line over the gauge's end and
+    // clear of the league's badge, beside the longest rule name.
+    [Fact]
+    public void A_profile_rank_rows_step_fits_beside_its_rule_in_every_language()
+    {
+        WithEachLanguage("UI/Window/ProfileWindow", (root, _, crowded) =>
+        {
+            foreach (var row in new[] { "RankInfo0", "RankInfo1", "RankInfo2" })
+            {
+                RectTransform Part(string name) =>
+                    root
+                        .Transform.GetComponentsInChildren<RectTransform>(true)
+                        .First(node => node.Name == name && node.Parent != null && node.Parent.Name == row);
+                var (step, name) = (Part("Step").GetComponent<Text>()!, Part("Name").GetComponent<Text>()!);
+                step.Value = BattleRankGauge.StepText(BattleRankGauge.RANK_COUNT);
+                name.Value = FriendCellView.RankRules.Select(rule => rule.GetName()).MaxBy(text => text.Length)!;
+                foreach (var text in new[] { step, name })
+                {
+                    var laid = text.Arranged;
+                    if (laid.LineCount > 1 || laid.Overflows || laid.Squeeze < 0.85f)
+                        crowded.Add($"\"{text.Value}\" takes {laid.LineCount} lines squeezed to {laid.Squeeze:0.00}");
+                }
+                var (stepBox, nameBox, badge) = (Corners(Part("Step")), Corners(Part("Name")), Corners(Part("Rank")));
+                if (stepBox.Max.X > badge.Min.X || nameBox.Max.X > stepBox.Min.X)
+                    crowded.Add($"\"{step.Value}\" meets the badge or the name");
+            }
+        });
+    }
+
     // The slot's figures are drawn in the common font, whichever the language: its units must be among that font's
     // glyphs, and stay on the slot under the capsule without being squeezed out of shape, a long time on two lines.
     [Fact]

@@ -26,6 +26,34 @@ public sealed class AgeConfirmWindow : WindowBase
     {
         _onConfirm = onConfirm;
         _confirmButton.OnClickAction = () => SystemManager.Coroutine(RequestCoroutine());
+        _year.ValueChanged -= OnFieldChanged;
+        _year.ValueChanged += OnFieldChanged;
+        _month.ValueChanged -= OnFieldChanged;
+        _month.ValueChanged += OnFieldChanged;
+    }
+
+    // Once shown, the message follows the fields as they are filled in: it names what is still missing, and goes
+    // when nothing is.
+    private void OnFieldChanged(string _)
+    {
+        if (_missing.SceneObject.ActiveSelf)
+            ShowMissing(Parse(_year.Value), Parse(_month.Value));
+    }
+
+    // Whether the year or month is not a positive number, which the window says under the fields.
+    private bool ShowMissing(int year, int month)
+    {
+        var isMissing = year <= 0 || month <= 0;
+        _missing.SceneObject.SetActive(isMissing);
+        if (isMissing)
+        {
+            _missing.Value = LocalizeManager.GetText(
+                year <= 0 && month <= 0 ? LocalizeKey.FIRST_RUN_AGE_MISSING_BOTH
+                : year <= 0 ? LocalizeKey.FIRST_RUN_AGE_MISSING_YEAR
+                : LocalizeKey.FIRST_RUN_AGE_MISSING_MONTH
+            );
+        }
+        return isMissing;
     }
 
     // A year or month that is not a positive number sends nothing, and the window says which is missing; the server
@@ -34,16 +62,8 @@ public sealed class AgeConfirmWindow : WindowBase
     {
         var year = Parse(_year.Value);
         var month = Parse(_month.Value);
-        _missing.SceneObject.SetActive(year <= 0 || month <= 0);
-        if (year <= 0 || month <= 0)
-        {
-            _missing.Value = LocalizeManager.GetText(
-                year <= 0 && month <= 0 ? LocalizeKey.FIRST_RUN_AGE_MISSING_BOTH
-                : year <= 0 ? LocalizeKey.FIRST_RUN_AGE_MISSING_YEAR
-                : LocalizeKey.FIRST_RUN_AGE_MISSING_MONTH
-            );
+        if (ShowMissing(year, month))
             yield break;
-        }
         yield return NetworkManager.SendRequestAsync(
             new UserBirthdayRequest(
                 year,

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Engine.Platform;
+using Halyn;
 
 namespace Tessaly;
 
@@ -80,7 +82,60 @@ public static partial class TimeUtil
         return string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(key), number);
     }
 
-    private static string Format(long unixTime, string key) => GetLocalizeTime(unixTime, LocalizeManager.GetText(key));
+    private static string Format(long unixTime, string key) =>
+        GetLocalizeTime(
+            unixTime,
+            InRegionOrder(LocalizeManager.GetText(key), Application.DeviceCulture, LocalizeManager.LanguageType)
+        );
+
+    /// <summary>
+    /// The date-time pattern of the player's language with its numeric day and month in the order of the device's
+    /// region, when that region speaks the language: English dates read month first in the United States and day
+    /// first in Britain. A region of another language, one that writes its dates year first, or a pattern that spells
+    /// its month or day keeps the pattern.
+    /// </summary>
+    public static string InRegionOrder(string pattern, CultureInfo region, LanguageType language)
+    {
+        if (region.TwoLetterISOLanguageName != language.GetLanguageCode())
+            return pattern;
+        var tokens = DateTokens(pattern);
+        var regionTokens = DateTokens(region.DateTimeFormat.ShortDatePattern);
+        var (day, month) = (tokens.FindIndex(IsDay), tokens.FindIndex(IsMonth));
+        var (regionDay, regionMonth) = (regionTokens.FindIndex(IsDay), regionTokens.FindIndex(IsMonth));
+        var regionYear = regionTokens.FindIndex(token => token.StartsWith('y'));
+        if (day < 0 || month < 0 || regionDay < 0 || regionMonth < 0 || day < month == regionDay < regionMonth)
+            return pattern;
+        if (regionYear >= 0 && regionYear < regionDay && regionYear < regionMonth)
+            return pattern;
+        (tokens[day], tokens[month]) = (tokens[month], tokens[day]);
+        return string.Concat(tokens);
+    }
+
+    private static bool IsDay(string token) => token is "d" or "dd";
+
+    private static bool IsMonth(string token) => token is "M" or "MM";
+
+    // Runs of one pattern letter, and quoted literals whole, so that a quoted letter is never taken for a field.
+    private static List<string> DateTokens(string pattern)
+    {
+        var tokens = new List<string>();
+        for (var i = 0; i < pattern.Length; )
+        {
+            var start = i;
+            if (pattern[i] is '\'' or '"')
+            {
+                var close = pattern.IndexOf(pattern[i], i + 1);
+                i = close < 0 ? pattern.Length : close + 1;
+            }
+            else
+            {
+                while (i < pattern.Length && pattern[i] == pattern[start])
+                    i++;
+            }
+            tokens.Add(pattern[start..i]);
+        }
+        return tokens;
+    }
 
     private static string FormatSpan(TimeSpan span, string key) =>
         span.ToString(LocalizeManager.GetText(key), CultureInfo.InvariantCulture);

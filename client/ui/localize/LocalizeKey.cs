@@ -184,6 +184,7 @@ public static partial class LocalizeKey
 
     public const string SOCIAL_SEARCH_OPEN = "social.searchOpen";
     public const string SOCIAL_LINK = "social.link";
+    public const string SOCIAL_RANK_STEP = "social.rankStep";
     public const string SOCIAL_FACEBOOK_AUTH = "social.facebookAuth";
     public const string SOCIAL_TWITTER_AUTH = "social.twitterAuth";
     public const string SOCIAL_FACEBOOK_AUTH_DESCRIPTION = "social.facebookAuthDescription";
@@ -477,6 +478,7 @@ public static partial class LocalizeKey
     public const string RANKING_LOCAL_EMPTY = "ranking.localEmpty";
     public const string RANKING_FOLLOW_EMPTY = "ranking.followEmpty";
     public const string RANKING_AGGREGATE = "ranking.aggregate";
+    public const string RANKING_AGGREGATE_UNTIL = "ranking.aggregateUntil";
     public const string RANKING_FINISH = "ranking.finish";
     public const string RANKING_RANK = "ranking.rank";
 

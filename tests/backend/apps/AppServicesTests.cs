@@ -180,11 +180,17 @@ public sealed class AppServicesTests : GameServerTest
     [InlineData("en", "flick sideways to dodge", "swipe to dodge")]
     [InlineData("ja", "左右にフリックで回避", "スワイプで回避")]
     [InlineData("de", "zur Seite schnippen zum Ausweichen", "wischen")]
-    public async Task The_news_teaches_the_dodge_by_the_flick_that_the_lessons_teach(
-        string language,
-        string taught,
-        string wrong
-    )
+    // A lost or drawn battle brings a capsule too, and a won one a chance of a rarer one, so the news ties capsules
+    // to every battle and not to winning.
+    [InlineData("en", "Every battle brings a capsule", "rank and earn capsules")]
+    [InlineData("fr", "Chaque combat rapporte une capsule", "rang et obtenir des capsules")]
+    [InlineData("de", "Jeder Kampf bringt eine Kapsel", "aufzusteigen und Kapseln")]
+    [InlineData("es", "Cada batalla da una cápsula", "rango y conseguir cápsulas")]
+    [InlineData("pt", "Cada batalha dá uma cápsula", "nível e ganhar cápsulas")]
+    [InlineData("ja", "どのバトルでもカプセルが手に入り", "ランクを上げ、カプセル")]
+    [InlineData("ko", "모든 배틀에서 캡슐을 얻고", "올리고 캡슐을")]
+    [InlineData("zh", "每場對戰都能獲得膠囊", "提升階級並獲得膠囊")]
+    public async Task The_news_teaches_what_the_game_does(string language, string taught, string wrong)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, "webview/information/index");
         request.Headers.Add("x-app-language", language);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Halyn;
 using Tessaly;
 
 namespace Client.Tests.App;
@@ -23,5 +25,30 @@ public sealed class TimeTextTests
         var berlin = TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin");
 
         Assert.Equal(shown, TimeUtil.GetLocalizeTime(unixTime, "MM/dd HH:mm '(UTC'zzz')'", berlin));
+    }
+
+    [Theory]
+    // A British player reads an English date day first; an American one month first, as the text has it.
+    [InlineData("MM/dd/yyyy HH:mm", "en-GB", LanguageType.English, "dd/MM/yyyy HH:mm")]
+    [InlineData("MM/dd HH:mm '(UTC'zzz')'", "en-GB", LanguageType.English, "dd/MM HH:mm '(UTC'zzz')'")]
+    [InlineData("MM/dd/yyyy HH:mm", "en-US", LanguageType.English, "MM/dd/yyyy HH:mm")]
+    // A region of another language than the game's leaves the language's own order.
+    [InlineData("MM/dd/yyyy HH:mm", "fr-FR", LanguageType.English, "MM/dd/yyyy HH:mm")]
+    [InlineData("dd/MM HH:mm", "fr-CH", LanguageType.French, "dd/MM HH:mm")]
+    // A region that writes the year first says nothing of day against month.
+    [InlineData("dd/MM HH:mm", "fr-CA", LanguageType.French, "dd/MM HH:mm")]
+    // Quoted letters are literals, not a day or a month, and a pattern that already agrees keeps its order.
+    [InlineData("yyyy'年'M'月'd'日' HH:mm", "ja-JP", LanguageType.Japanese, "yyyy'年'M'月'd'日' HH:mm")]
+    [InlineData("HH:mm", "en-GB", LanguageType.English, "HH:mm")]
+    public void Dates_follow_the_day_and_month_order_of_a_region_that_speaks_the_language(
+        string pattern,
+        string region,
+        LanguageType language,
+        string expected
+    )
+    {
+        var culture = CultureInfo.GetCultureInfo(region);
+
+        Assert.Equal(expected, TimeUtil.InRegionOrder(pattern, culture, language));
     }
 }

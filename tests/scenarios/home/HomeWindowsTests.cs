@@ -62,6 +62,14 @@ public sealed class HomeWindowsTests : Scenario
         // The same name again is no change, so the day's wait does not refuse it. The profile shows the new name.
         OpenProfile(player);
         Assert.Equal("Skylark123", player.TextOf("ProfileWindow/Body/Head/UserName"));
+        // Each rule's gauge names the rank of sixteen that it is filled to, which home's gauge of points does not.
+        var step = player.Read(() =>
+            TessalyManager.Archive.UserBattleRankListInfo.GetRankInfo(BattleRuleType.Scramble50) is { Rank: > 0 } rank
+                ? BattleRankGauge.StepText(rank.Rank)
+                : ""
+        );
+        Assert.NotEmpty(step);
+        Assert.Equal(step, player.TextOf("ProfileWindow/Body/Ranks/RankInfo0/Step"));
         // The next level's reward says what it is beside its picture.
         var reward = player.Read(() =>
         {

@@ -65,7 +65,10 @@ public sealed class FirstRunTests : Scenario
         Assert.False(player.Read(() => Sight.HasComponent("ErrorWindow")));
         Assert.Equal("Enter the year of your birth.", player.TextOf("AgeConfirmWindow/Missing"));
         player.Shot("shell/first-run-4-birthday-missing");
-        player.Type("Year", "2001").Tap("ConfirmButton");
+        // Filling in the missing year takes the message away before OK is tapped again.
+        player.Type("Year", "2001").Wait(0.2f);
+        Assert.False(player.Sees("AgeConfirmWindow/Missing"), "the message stays with both fields filled in");
+        player.Tap("ConfirmButton");
         player.WaitForWindow("ErrorWindow").Shot("shell/first-run-4-birthday-invalid");
         Assert.Contains(player.Texts, text => text.Contains("year and month of birth"));
         player.Tap("ExecuteButton").WaitFor("AgeConfirmWindow");
