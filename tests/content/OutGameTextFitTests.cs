@@ -534,26 +534,6 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
-    // An ended season's head row says when its counted result comes out, on the countdown's line, whole and no
-    // smaller than the term above it.
-    [Fact]
-    public void A_counted_seasons_result_time_fits_its_head_row_in_every_language()
-    {
-        WithEachLanguage("UI/Season/SeasonRankingDetailCellView", (root, _, crowded) =>
-        {
-            var time = Find(root, "Time").GetComponent<Text>()!;
-            var term = Find(root, "Term").GetComponent<Text>()!;
-            time.Value = SeasonRankingDetailCellView.GetCountingString(
-                new DateTimeOffset(2027, 12, 31, 23, 59, 0, TimeSpan.Zero)
-            );
-            var laid = time.Arranged;
-            if (laid.MissingGlyph is { } glyph)
-                crowded.Add($"\"{time.Value}\" has no glyph for U+{glyph.Value:X4}");
-            if (laid.LineCount > 1 || laid.Overflows || laid.FontSize < term.FontSize)
-                crowded.Add($"\"{time.Value}\" takes {laid.LineCount} lines at {laid.FontSize:0}");
-        });
-    }
-
     // The profile's rank rows name the rank that their gauge is filled to, whole on one line over the gauge's end and
     // clear of the league's badge, beside the longest rule name.
     [Fact]

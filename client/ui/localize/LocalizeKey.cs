@@ -478,7 +478,6 @@ public static partial class LocalizeKey
     public const string RANKING_LOCAL_EMPTY = "ranking.localEmpty";
     public const string RANKING_FOLLOW_EMPTY = "ranking.followEmpty";
     public const string RANKING_AGGREGATE = "ranking.aggregate";
-    public const string RANKING_AGGREGATE_UNTIL = "ranking.aggregateUntil";
     public const string RANKING_FINISH = "ranking.finish";
     public const string RANKING_RANK = "ranking.rank";
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Halyn;
 using Networking;
 using Tessaly;
@@ -144,10 +143,9 @@ public sealed class SeasonFestivalTests : Scenario
         // Early on the Monday after, both players come back between the seasons.
         MoveClockTo(start + Counted);
         Restart(player);
-        var result = start.AddDays(RollingCalendar.SeasonDays) + RollingCalendar.CountingTime;
-        ArriveBetweenSeasons(player, "en", result);
+        ArriveBetweenSeasons(player, "en");
         Restart(japanese);
-        ArriveBetweenSeasons(japanese, "ja", result);
+        ArriveBetweenSeasons(japanese, "ja");
         japanese.Quit();
 
         // Later that day the season is final: the player's result is told once, with the rewards, which the header
@@ -343,8 +341,8 @@ public sealed class SeasonFestivalTests : Scenario
     }
 
     // Early on the Monday after, the festival is final and tells its result once; the season has ended, and its
-    // standings, which the ranker page leads to, are being counted, and the head row says when their result is out.
-    private static void ArriveBetweenSeasons(Player player, string tag, DateTimeOffset result)
+    // standings, which the ranker page leads to, are being counted.
+    private static void ArriveBetweenSeasons(Player player, string tag)
     {
         CloseSchedule(player, tag);
         player.WaitForWindow("FestivalResult").Shot($"festival/{tag}-result", after: 0.6f);
@@ -362,13 +360,7 @@ public sealed class SeasonFestivalTests : Scenario
         TurnTo(player, MatchType.Ranker);
         player.Shot($"season/{tag}-between-seasons", after: 0.5f);
         player.Tap("LastSeasonRankingButton").WaitForWindow("SeasonRanking").WaitFor("Detail 0/DetailButton");
-        var counting = player.Read(() =>
-            string.Format(
-                CultureInfo.InvariantCulture,
-                LocalizeManager.GetText(LocalizeKey.RANKING_AGGREGATE_UNTIL),
-                TimeUtil.GetMonthString(result)
-            )
-        );
+        var counting = player.Read(() => LocalizeManager.GetText(LocalizeKey.RANKING_AGGREGATE));
         player.WaitUntil(() => Sight.Texts("Detail 0").Contains(counting), "the standings being counted");
         player.Shot($"season/{tag}-ranking-counting", after: 0.5f);
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the ranking's close");

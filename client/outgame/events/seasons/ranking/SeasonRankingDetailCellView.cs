@@ -74,19 +74,8 @@ public sealed class SeasonRankingDetailCellView : SeasonRankingCellBase
         }
         var result = _info?.ResultDateTime ?? default;
         _isFinish = result != default && result <= now;
-        _time.Value =
-            _isFinish ? LocalizeManager.GetText(LocalizeKey.RANKING_FINISH)
-            : result == default ? LocalizeManager.GetText(LocalizeKey.RANKING_AGGREGATE)
-            : GetCountingString(result);
+        _time.Value = LocalizeManager.GetText(_isFinish ? LocalizeKey.RANKING_FINISH : LocalizeKey.RANKING_AGGREGATE);
     }
-
-    /// <summary>While the standings are counted, when their result comes out, so that an ended season does not seem stuck.</summary>
-    public static string GetCountingString(DateTimeOffset result) =>
-        string.Format(
-            System.Globalization.CultureInfo.InvariantCulture,
-            LocalizeManager.GetText(LocalizeKey.RANKING_AGGREGATE_UNTIL),
-            TimeUtil.GetMonthString(result)
-        );
 
     public static string GetRemainTimeString(TimeSpan remainTime)
     {
