@@ -267,23 +267,49 @@ public sealed class WordingTests : BuiltContentTest
     [Fact]
     public void The_flip_turn_hint_for_a_short_rise_says_that_the_flick_up_was_too_short() =>
         AssertEachTextHasStem(
-            s_tooShortStems,
+            TooShortStems,
             true,
             ["inGameTutorial.flipTurnShortRise"],
             "does not say that the flick up was too short"
         );
 
-    private static readonly Dictionary<string, string> s_tooShortStems = new()
+    // A back step or a dodge that was no flick is told which it lacked: the words for a stroke only too short never call
+    // it too slow, those for one only too slow never call it too short, and those for one that was both say both.
+    [Theory]
+    [InlineData("TooShort", true, false)]
+    [InlineData("TooSlow", false, true)]
+    [InlineData("Short", true, true)]
+    public void A_flick_lesson_s_words_for_a_stroke_short_of_a_flick_say_what_it_lacked(
+        string shortfall,
+        bool isShort,
+        bool isSlow
+    )
     {
-        ["en"] = "too short",
-        ["ja"] = "短すぎ",
-        ["zh"] = "太短",
-        ["ko"] = "너무 짧",
-        ["fr"] = "trop court",
-        ["de"] = "zu kurz",
-        ["es"] = "demasiado corto",
-        ["pt"] = "curto demais",
+        string[] keys = [$"inGameTutorial.underFlick{shortfall}", $"inGameTutorial.turnAvoid{shortfall}"];
+        AssertEachTextHasStem(TooShortStems, isShort, keys, isShort ? "does not say too short" : "says too short");
+        AssertEachTextHasStem(
+            s_shortfallStems.ToDictionary(stems => stems.Key, stems => stems.Value.Slow),
+            isSlow,
+            keys,
+            isSlow ? "does not say too slow" : "says too slow"
+        );
+    }
+
+    // Each language's stems for a stroke too short and for one too slow.
+    private static readonly Dictionary<string, (string Short, string Slow)> s_shortfallStems = new()
+    {
+        ["en"] = ("too short", "too slow"),
+        ["ja"] = ("短すぎ", "遅すぎ"),
+        ["zh"] = ("太短", "太慢"),
+        ["ko"] = ("너무 짧", "너무 느"),
+        ["fr"] = ("trop court", "trop lent"),
+        ["de"] = ("zu kurz", "zu langsam"),
+        ["es"] = ("demasiado corto", "demasiado lento"),
+        ["pt"] = ("curto demais", "lento demais"),
     };
+
+    private static Dictionary<string, string> TooShortStems =>
+        s_shortfallStems.ToDictionary(stems => stems.Key, stems => stems.Value.Short);
 
     // Each language's stems for a moment's rest at the bottom and for a flick that goes farther.
     private static readonly Dictionary<string, (string Pause, string Farther)> s_flipStems = new()

@@ -70,6 +70,12 @@ public sealed partial class InputManager
 
     public static void SetTapDistance(float distance) => Instance._tapDistance = distance;
 
+    /// <summary>How far, in the screen's pixels, the finger must go within a flick's time for a flick.</summary>
+    public static float GetFlickScreenDistance() => Instance._flickDistance * Instance.DistanceScale;
+
+    /// <summary>The farthest, in the screen's pixels, that a tap's finger may end from where it came down.</summary>
+    public static float GetTapScreenDistance() => Instance._tapDistance * Instance.DistanceScale;
+
     public static void SetFlickDistance(float distance) => Instance._flickDistance = distance;
 
     /// <summary>Drops the gesture in progress.</summary>

@@ -37,6 +37,8 @@ public sealed class TutorialGestureShortfall
     private float _touchTime;
     private Vector2 _lastMove;
     private float _lowestTime;
+    private Vector2 _downPosition;
+    private float _lastInReachTime;
     private bool _isTracking;
 
     /// <summary>The stick's deepest pull down during the touch, as the play vector's y (-1 at the full radius).</summary>
@@ -77,6 +79,28 @@ public sealed class TutorialGestureShortfall
     public bool IsFlick { get; private set; }
 
     /// <summary>
+    /// A stroke that was no flick went less far, from where the finger came down to where it was lifted, than a flick
+    /// must go.
+    /// </summary>
+    public bool IsTooShort { get; private set; }
+
+    /// <summary>
+    /// A stroke that was no flick took longer, from the moment the finger left a tap's reach to its lifting, than a
+    /// flick's time.
+    /// </summary>
+    public bool IsTooSlow { get; private set; }
+
+    /// <summary>
+    /// The key of the words for a stroke that was no flick, by what it lacked: the key's stem with "TooShort" when it
+    /// was only too short, "TooSlow" when it was only too slow, and "Short" when it was both, or when neither alone
+    /// tells why.
+    /// </summary>
+    public string GetShortfallKey(string stem) =>
+        IsTooShort && !IsTooSlow ? stem + "TooShort"
+        : IsTooSlow && !IsTooShort ? stem + "TooSlow"
+        : stem + "Short";
+
+    /// <summary>
     /// The finger rose from its deepest pull by a flick's distance within a flick's time, yet no flick was felt: it
     /// went straight on from the pull down, with no moment's rest at the bottom, so the flick was measured from where
     /// the stroke began.
@@ -115,12 +139,17 @@ public sealed class TutorialGestureShortfall
             IsOnHud = InputManager.IsActionFlag(InputActionFlag.UI);
             _isTracking = true;
             _lowestPull = _highestPull = _farthestPull = _widestPull = 0;
-            _touchTime = _lowestTime = 0;
+            _touchTime = _lowestTime = _lastInReachTime = 0;
             _lastMove = Vector2.Zero;
+            _downPosition = InputManager.GetPosition();
         }
         if (!_isTracking)
             return false;
         _touchTime += TimeManager.DeltaTime;
+        // The stroke's own time runs from the last frame that found the finger still within a tap's reach of where it
+        // came down: a finger held there a while before it strokes is not slow for that.
+        if (Vector2.Distance(InputManager.GetPosition(), _downPosition) <= InputManager.GetTapScreenDistance())
+            _lastInReachTime = _touchTime;
         // Every place the finger passed in the frame, so that a slow frame does not hide how far it went.
         foreach (var move in InputManager.GetFrameMovePositionVectors())
         {
@@ -151,6 +180,9 @@ public sealed class TutorialGestureShortfall
             stroke.SqrMagnitude > 0 ? InputUtil.CalcSwipeDirection(stroke) : InputSwipeDirectionType.Invaild;
         StrokeReach = InputUtil.CalcPlayMovePositionVectorNormalize(stroke, 0).Magnitude;
         FlickDirection = IsFlick ? StrokeDirection : InputSwipeDirectionType.Invaild;
+        var reach = Vector2.Distance(InputManager.GetPosition(), _downPosition);
+        IsTooShort = !IsFlick && reach <= InputManager.GetFlickScreenDistance();
+        IsTooSlow = !IsFlick && _touchTime - _lastInReachTime > InputManager.GetFlickTime();
         var endPull = InputUtil.CalcPlayMovePositionVectorNormalize(InputUtil.GetMovePositionVector()).Y;
         RiseFromLowest = MathF.Max(0, endPull - _lowestPull);
         IsQuickRiseWithoutRest =
@@ -162,9 +194,9 @@ public sealed class TutorialGestureShortfall
     {
         _isTracking = false;
         _lowestPull = _highestPull = _farthestPull = _widestPull = 0;
-        IsTap = IsFlick = IsOnHud = IsQuickRiseWithoutRest = false;
+        IsTap = IsFlick = IsOnHud = IsQuickRiseWithoutRest = IsTooShort = IsTooSlow = false;
         RiseFromLowest = StrokeReach = 0;
-        _touchTime = _lowestTime = 0;
+        _touchTime = _lowestTime = _lastInReachTime = 0;
         FlickDirection = StrokeDirection = InputSwipeDirectionType.Invaild;
     }
 }

@@ -448,13 +448,14 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
     // that a tap dashes and what the step takes. Only a flick straight down steps back: one the other way, or down aside,
     // which dodges aside instead, was quick enough and only went the wrong way. A stroke short of a flick that went up
     // or aside went the wrong way too, whatever its speed; one that went down, or a stroke down so short that it was
-    // taken for a tap and dashed her forward, was too slow or too short.
+    // taken for a tap and dashed her forward, is told whether it was too short, too slow or both.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? "inGameTutorial.underFlickTapped"
         : gesture.IsFlick
             ? gesture.FlickDirection == InputSwipeDirectionType.Under ? null
                 : "inGameTutorial.underFlickWrongWay"
-        : gesture.IsTap || gesture.StrokeDirection.HasUnderElement() ? "inGameTutorial.underFlickShort"
+        : gesture.IsTap || gesture.StrokeDirection.HasUnderElement()
+            ? gesture.GetShortfallKey("inGameTutorial.underFlick")
         : "inGameTutorial.underFlickWrongWay";
 }
 
@@ -489,13 +490,14 @@ public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialSta
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Avoid);
 
     // A flick straight up or down was quick enough; it only went the wrong way. A brisk stroke aside too short for a
-    // flick is taken as a tap and dashes, but it was a try at the dodge all the same, too slow or too short; a tap that
+    // flick is taken as a tap and dashes, but it was a try at the dodge all the same, and is told whether it was too
+    // short, too slow or both; a tap that
     // stayed where it came down only dashed her forward, and she is told what the dodge takes instead.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         gesture.IsFlick && (gesture.FlickDirection.HasRightElement() || gesture.FlickDirection.HasLeftElement()) ? null
         : gesture.IsTapInPlaceWithoutSideDrift ? "inGameTutorial.turnAvoidTapped"
         : gesture.IsFlick ? "inGameTutorial.turnAvoidWrongWay"
-        : "inGameTutorial.turnAvoidShort";
+        : gesture.GetShortfallKey("inGameTutorial.turnAvoid");
 }
 
 /// <summary>Three flip turns.</summary>

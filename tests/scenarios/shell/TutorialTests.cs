@@ -437,10 +437,10 @@ public sealed class TutorialTests : Scenario
         player.Press(start).Wait(0.3f).Slide(start, up, 4).Wait(2.5f).Release(start + up).Wait(0.3f);
         Assert.False(player.Read(() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.IsGround));
 
-        // A slow drag sideways is no flick, and the lesson says so.
+        // A slow drag sideways, short of this window's flick too, is no flick, and the lesson says that it was both.
         player.Press(start).Slide(start, new Vector2(200, 0), 40).Release(start + new Vector2(200, 0));
         player.WaitUntil(() => SubText().Length > 0, "the slow flick's hint", TutorialGestureShortfall.JUDGE_DELAY + 1);
-        Assert.Equal("Too slow or too short: flick sideways in one quick stroke and let go.", SubDescription(player));
+        Assert.Equal("Too slow and too short: flick sideways in one quick stroke and let go.", SubDescription(player));
         Assert.Equal(0, player.Read(AvoidCount));
 
         // Then three quick flicks while those words stand: each dodges and counts, and the first takes the words away.
@@ -497,13 +497,16 @@ public sealed class TutorialTests : Scenario
         player.Flick(start, new Vector2(height / 1920 * 30, 0)).Wait(1);
         var aside =
             lesson == InGameTutorialStateType.TurnAvoid
-                ? "inGameTutorial.turnAvoidShort"
+                ? "inGameTutorial.turnAvoidTooShort"
                 : $"inGameTutorial.{hint}Tapped";
         Assert.Equal(player.Read(() => LocalizeManager.GetText(aside)), SubDescription(player));
     }
 
     // A flick is as long on the canvas whatever the window: after the window is resized, a flick down a little short
-    // of the flick distance of 150 canvas units is told too slow or too short, and one a little beyond it counts.
+    // of the flick distance of 150 canvas units is told that it was too short, and one a little beyond it counts. In
+    // the window of a 768x1024 tablet, 518 px across, a flick is 150 x 518 / 750 = 103.6 px within 0.2 s: quick
+    // strokes down of 60 and 100 px in four frames are told too short, one of 120 px counts, and a drag of 200 px over
+    // 0.7 s is told too slow.
     [Fact]
     public void A_flick_down_is_measured_on_the_canvas_after_the_window_is_resized()
     {
@@ -514,18 +517,39 @@ public sealed class TutorialTests : Scenario
             InGameTutorialStateType.UnderFlick
         );
         WaitForControl(player);
+        var (tooShort, tooSlow) = player.Read(() =>
+            (
+                LocalizeManager.GetText("inGameTutorial.underFlickTooShort"),
+                LocalizeManager.GetText("inGameTutorial.underFlickTooSlow")
+            )
+        );
         foreach (var (width, height) in new[] { (972, 1728), (518, 920) })
         {
             player.Do(() => Screen.SetResolution(width, height)).Wait(0.5f);
             var unit = width / DesignWidth;
             var start = new Vector2(width * 0.5f, height * 0.6f);
             var counted = player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue);
-            player.Flick(start, new Vector2(0, -135 * unit)).Wait(1.5f);
-            Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
-            player.Flick(start, new Vector2(0, -165 * unit));
+            var strokes = width == 518 ? new[] { 60f, 100f } : [135 * unit];
+            foreach (var down in strokes)
+            {
+                player.Flick(start, new Vector2(0, -down));
+                player.WaitUntil(() => SubText() == tooShort, $"a flick of {down} px told too short at {width}", 1.5f);
+                Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+                player.Wait(0.5f);
+            }
+            if (width == 518)
+            {
+                Assert.Equal(103.6f, player.Read(InputManager.GetFlickScreenDistance), 0.5f);
+                player.Press(start).Slide(start, new Vector2(0, -200), 42).Release(start + new Vector2(0, -200));
+                player.WaitUntil(() => SubText() == tooSlow, "a slow drag of 200 px told too slow", 1.5f);
+                Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+                Shot(player, "tutorial/underFlickTooSlow-518");
+            }
+            var flick = width == 518 ? 120 : 165 * unit;
+            player.Flick(start, new Vector2(0, -flick));
             player.WaitUntil(
                 () => Presenter()!.Model!.CurrentCountInt.CurrentValue == counted + 1,
-                $"a flick of 165 canvas units to count at {width}x{height}",
+                $"a flick of {flick} px to count at {width}x{height}",
                 1.5f
             );
             player.Wait(1.5f);
@@ -570,8 +594,8 @@ public sealed class TutorialTests : Scenario
     }
 
     // In a small window a quick stroke the lesson's way that ends short of the flick distance, such as one of 72 px
-    // in 0.12 s in a window 691 px high, is no flick and no tap: the lesson says that it was too slow or too short
-    // (the flip turn's, that no pull down came before it), and nothing counts.
+    // in 0.12 s in a window 691 px high, is no flick and no tap: the lesson says that it was too short (the flip
+    // turn's, that no pull down came before it), and nothing counts.
     //
     // On a phone-sized screen, 600 px wide, a brisk stroke aside of 30 px ends within a tap's reach and dashes as a
     // tap does: the side-avoid lesson says all the same what a dodge needs, for the stroke went sideways. The flip
@@ -585,7 +609,7 @@ public sealed class TutorialTests : Scenario
         0,
         -72,
         7,
-        "underFlickShort"
+        "underFlickTooShort"
     )]
     [InlineData(
         TutorialProgressStatus.BattleTurnSideStart,
@@ -594,7 +618,7 @@ public sealed class TutorialTests : Scenario
         72,
         0,
         7,
-        "turnAvoidShort"
+        "turnAvoidTooShort"
     )]
     [InlineData(
         TutorialProgressStatus.BattleTurnAroundStart,
@@ -612,7 +636,7 @@ public sealed class TutorialTests : Scenario
         30,
         0,
         3,
-        "turnAvoidShort"
+        "turnAvoidTooShort"
     )]
     [InlineData(
         TutorialProgressStatus.BattleTurnAroundStart,
@@ -676,7 +700,7 @@ public sealed class TutorialTests : Scenario
     // short of a flick went the wrong way, and was not too slow; a quick flick down aside, which dodges aside, went
     // the wrong way too.
     [Theory]
-    [InlineData(0, -35, 3, "underFlickShort")]
+    [InlineData(0, -35, 3, "underFlickTooShort")]
     [InlineData(0, 110, 4, "underFlickWrongWay")]
     [InlineData(140, -220, 3, "underFlickWrongWay")]
     public void A_back_step_try_that_does_not_step_back_is_told_why(float x, float y, int frames, string hint)
@@ -714,13 +738,13 @@ public sealed class TutorialTests : Scenario
         TutorialProgressStatus.BattleMoveBackwardsStart,
         InGameTutorialStateType.UnderFlick,
         -27,
-        "underFlickShort"
+        "underFlickTooShort"
     )]
     [InlineData(
         TutorialProgressStatus.BattleMoveBackwardsStart,
         InGameTutorialStateType.UnderFlick,
         -40.5f,
-        "underFlickShort"
+        "underFlickTooShort"
     )]
     [InlineData(TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid, 0, "turnAvoidTapped")]
     [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn, 0, "flipTurnTapped")]
@@ -750,8 +774,8 @@ public sealed class TutorialTests : Scenario
     }
 
     // Strokes that a flick lesson does not count, each told why, as a desktop player made them in a window 546 px
-    // across (the strokes are in its pixels, scaled to this screen): a slow drag down of 100 px over 1.1 s steps
-    // nowhere, for it was too slow; a flick begun on a disc's button or on her own portrait is the button's or the
+    // across (the strokes are in its pixels, scaled to this screen): a slow drag down of 100 px over 0.55 s steps
+    // nowhere, for it was too slow and, short of the window's flick of 109 px, too short; a flick begun on a disc's button or on her own portrait is the button's or the
     // portrait's touch and never steers her, nor does a drag up from a disc's button in the flying lesson; a swipe
     // down of 30 px before the flick up is too short a swipe for the turn.
     [Theory]
@@ -839,7 +863,7 @@ public sealed class TutorialTests : Scenario
     }
 
     // A slow swipe aside in the dodge lesson turns her view and dodges nowhere: it is told, for the words' whole time,
-    // that it was too slow or too short, in Japanese on tall phones' windows of 971x1729 and 972x2160 as in Spanish on a
+    // that it was too slow, in Japanese on tall phones' windows of 971x1729 and 972x2160 as in Spanish on a
     // small one of 432x768, whether she stood or flew on, and whether the swipe ended within the window or ran off its
     // side.
     [Theory]
@@ -867,14 +891,14 @@ public sealed class TutorialTests : Scenario
         var counted = player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue);
         var by = new Vector2(width * across, 0);
         player.Press(start).Slide(start, by, 30).Wait(0.3f).Release(start + by);
-        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.turnAvoidShort"));
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.turnAvoidTooSlow"));
         player.WaitUntil(() => SubText() == words, $"the words for a slow swipe aside in {culture}", 2);
         // They stand their whole time, long enough to be read.
         var shown = player.Read(() => TimeManager.GetRealTime());
         while (player.Read(() => TimeManager.GetRealTime()) - shown < TutorialGestureShortfall.HINT_DURATION - 0.3f)
             Assert.Equal(words, player.Wait(0.1f).Read(SubText));
         Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
-        Shot(player, $"tutorial/turnAvoidShort-slow-{culture}-{width}-{across}-{isFlying}");
+        Shot(player, $"tutorial/turnAvoidTooSlow-{culture}-{width}-{across}-{isFlying}");
     }
 
     // The first swipe of the dodge lesson may come straight after the back-step lesson, while the dodge's task still
@@ -894,7 +918,7 @@ public sealed class TutorialTests : Scenario
         for (var flick = 0; flick < 3; flick++)
             player.StrokeInOneFrame(start, new Vector2(0, -300), 4).Wait(1.6f);
         player.WaitUntil(() => Machine()?.CurrentKey == InGameTutorialStateType.TurnAvoid, "the dodge lesson", 10);
-        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.turnAvoidShort"));
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.turnAvoidTooSlow"));
         var seen = new List<string>();
         for (var swipe = 0; swipe < 6 && !seen.Contains(words); swipe++)
         {
@@ -1053,7 +1077,7 @@ public sealed class TutorialTests : Scenario
         0,
         0,
         -176,
-        "underFlickShort"
+        "underFlickTooShort"
     )]
     [InlineData(
         TutorialProgressStatus.BattleMoveBackwardsStart,
