@@ -298,6 +298,18 @@ public sealed class KickerScreenTests : Scenario
         // Who joined shows with the title: the kicker's name on its plate, the title above it and clear of it.
         Assert.True(player.Read(() => Sight.Sees("View/Top/Title")), "the title with the kicker");
         Assert.True(player.Read(() => Sight.Sees("Reveal/NamePlate/Name")), "the kicker's name with the title");
+        // The number's two digits stand together as one number: each digit's glyph fills some two thirds of its box,
+        // so the boxes overlap, or "04" reads as "0 4".
+        var (tensEnd, onesStart) = player.Read(() =>
+            (
+                Sight.Bounds(Sight.Find("Reveal/Number/Tens").Single()).Max.X,
+                Sight.Bounds(Sight.Find("Reveal/Number/Ones").Single()).Min.X
+            )
+        );
+        Assert.True(
+            onesStart < tensEnd,
+            $"the ones digit's box begins at {onesStart:0}, past the tens' end at {tensEnd:0}"
+        );
         var covered = player.Read(() =>
             (
                 from title in new[] { "View/Top/Title", "View/Top/SubTitle" }
