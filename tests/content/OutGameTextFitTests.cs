@@ -405,6 +405,11 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                     crowded.Add(
                         $"\"{sample}\" is drawn at {laid.FontSize * place.LocalScale.X:0.#}, under {least:0.#}, narrowed to {narrowed:0.00} on {laid.LineCount} lines"
                     );
+                // The count lies across the gauge's fill and its shine, which only a full rim parts it from.
+                if (path == "Gauge/Text" && text.OutlineWidth * place.LocalScale.X < 4)
+                    crowded.Add(
+                        $"\"{sample}\" over the gauge has a rim of {text.OutlineWidth * place.LocalScale.X:0.#}"
+                    );
             }
         });
     }

@@ -35,6 +35,13 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("es", @"\btécnicas móviles\b")]
     [InlineData("pt", @"\btécnicas móveis\b")]
     [InlineData("pt", @"^PERDEU$")]
+    // A knocked-out portrait's blinking crystals are said to be lost, never a bare "loss"; a lesson's hint names the
+    // kicker it speaks of rather than a pronoun with nothing before it.
+    [InlineData("fr", @"^PERTE$|\bne la dirige\b")]
+    [InlineData("es", @"^PÉRDIDA$|\bno la dirige\b")]
+    [InlineData("pt", @"^PERDA$|\bnão a controla\b")]
+    [InlineData("en", @"\bsteer her\b")]
+    [InlineData("de", @"\bsteuert sie nicht\b")]
     // Korean calls bought and granted coins 유상 and 무상, as the shop's header does.
     [InlineData("ko", @"유료")]
     [InlineData("fr", @"^""?Impossible de rejoindre""?$")]

@@ -39,6 +39,8 @@ public sealed class ReplayButtonListView : ComponentBase
 
     public int CurrentIndex => _currentIndex;
 
+    public IReadOnlyList<ToggleColorButton> Buttons => _buttons;
+
     public void Initialize(int initIndex, Action<Graphic> onInit, bool autoClose)
     {
         _currentIndex = initIndex;

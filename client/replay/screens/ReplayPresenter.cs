@@ -68,16 +68,11 @@ public sealed class ReplayPresenter : ComponentBase
             _ => 1,
         };
 
+    /// <summary>The multiplier of a speed, written with the decimal mark of the player's language.</summary>
     public static string GetSpeedText(SpeedType type) =>
-        type switch
-        {
-            SpeedType.X0_25 => "×0.25",
-            SpeedType.X0_5 => "×0.5",
-            SpeedType.X1 => "×1",
-            SpeedType.X2 => "×2",
-            SpeedType.X4 => "×4",
-            _ => "",
-        };
+        type is >= SpeedType.X0_25 and <= SpeedType.X4
+            ? "×" + GetSpeedRate(type).ToString(LocalizeManager.Culture)
+            : "";
 
     public static string GetControlSpriteName(ControlType type) =>
         type switch
@@ -143,6 +138,7 @@ public sealed class ReplayPresenter : ComponentBase
         var control = (int)(TimeManager.DefaultTimeScale != 0 ? ControlType.Play : ControlType.Stop);
         _view = _viewTemplate.g.Instantiate(t).GetComponent<ReplayView>()!;
         _view.g.SetActive(true);
+        LabelSpeedOptions(_view.SpeedGroup);
         _view.Initialize(
             speed,
             control,
@@ -197,6 +193,7 @@ public sealed class ReplayPresenter : ComponentBase
         var speed = (int)GetSpeedType();
         _arView = _arViewTemplate.g.Instantiate(t).GetComponent<ARReplayView>()!;
         _arView.g.SetActive(true);
+        LabelSpeedOptions(_arView.SpeedGroup);
         _arView.Initialize(speed, value => ShowSpeed(value, (SpeedType)speed));
         _arView.SetSpeedButtonAction(
             (index, value) =>
@@ -249,6 +246,15 @@ public sealed class ReplayPresenter : ComponentBase
         text.Value = GetSpeedText(type);
         var scale = text.Value.Length < 4 ? 1 : SmallLabelScale;
         text.Transform.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    private static void LabelSpeedOptions(ReplayButtonListView list)
+    {
+        for (var i = 0; i < list.Buttons.Count; i++)
+        {
+            if (list.Buttons[i].GetComponentInChildren<Text>() is { } label)
+                label.Value = GetSpeedText((SpeedType)i);
+        }
     }
 
     private static void ShowControl(Graphic value, ControlType type)

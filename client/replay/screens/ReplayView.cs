@@ -51,6 +51,10 @@ public sealed class ReplayView : ComponentBase
     [Serialized]
     private Image _stopIcon = null!;
 
+    // The pause bars on the folded speed button, whose label is empty while the speed is 0.
+    [Serialized]
+    private Image _pausedMark = null!;
+
     private float _defaultAnchorPositionY = float.MaxValue;
     private float _touchCountTime;
     private float _angleRatio;
@@ -93,7 +97,7 @@ public sealed class ReplayView : ComponentBase
         _controlGroup.Initialize(initControlIndex, onControlInit, autoClose: true);
         _showButton.SetColorActive(true);
         _showText.Value = LocalizeManager.GetText("common.show");
-        _stopIcon.SceneObject.SetActive(initSpeedIndex == STOP_INDEX);
+        ShowPaused(initSpeedIndex == STOP_INDEX);
         _appreciationButton.SetColorActive(false);
         if (_defaultAnchorPositionY == float.MaxValue)
             _defaultAnchorPositionY = _rectTransform.AnchoredPosition.Y;
@@ -117,11 +121,17 @@ public sealed class ReplayView : ComponentBase
             action(_showButton.IsActive);
         };
 
+    private void ShowPaused(bool paused)
+    {
+        _stopIcon.SceneObject.SetActive(paused);
+        _pausedMark.SceneObject.SetActive(paused);
+    }
+
     public void SetSpeedButtonAction(Action<int, Graphic> action) =>
         _speedGroup.SetButtonAction(
             (index, value) =>
             {
-                _stopIcon.SceneObject.SetActive(index == STOP_INDEX);
+                ShowPaused(index == STOP_INDEX);
                 action(index, value);
             }
         );

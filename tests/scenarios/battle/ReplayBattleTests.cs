@@ -123,18 +123,37 @@ public sealed class ReplayBattleTests : Scenario
                 ),
                 $"The open speed row lies over {button}."
             );
+        // Each option reads the speed that the folded button reads once it is chosen.
+        Assert.Equal(
+            ["X0_25", "X0_5", "X1", "X2", "X4"],
+            player.Read(() =>
+                Enum.GetValues<ReplayPresenter.SpeedType>()
+                    .Where(type => type != ReplayPresenter.SpeedType.X0)
+                    .Where(type =>
+                        Sight.Find($"SpeedGroup/List/{type}/Label").Single().GetComponent<Engine.UI.Text>()!.Value
+                        == ReplayPresenter.GetSpeedText(type)
+                    )
+                    .Select(type => type.ToString())
+                    .ToArray()
+            )
+        );
         player.Tap("SpeedGroup/List/X2").Wait(0.3f);
         Assert.Equal(2, player.Read(() => GameTime.TimeScale));
-        // Speed 0 pauses under the stop mark; play leaves it paused, and only a speed goes on.
+        // Speed 0 pauses under the pause bars, in the middle and on the folded speed button, which has no figure to
+        // read; play leaves it paused, and only a speed goes on.
+        Assert.False(player.Sees("SpeedGroup/Button/Paused"));
         player.Tap("SpeedGroup/Button").Wait(0.3f).Tap("SpeedGroup/List/X0").Wait(0.3f);
         Assert.Equal(0, player.Read(() => GameTime.TimeScale));
         Assert.True(player.Sees("StopIcon"));
+        Assert.True(player.Sees("SpeedGroup/Button/Paused"));
+        Assert.Equal("icon_pause", player.Read(() => SpriteOf("SpeedGroup/Button/Paused")));
         player.Shot("replay/paused", after: 0.2f);
         player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Play").Wait(0.3f);
         Assert.Equal(0, player.Read(() => GameTime.TimeScale));
         player.Tap("SpeedGroup/Button").Wait(0.3f).Tap("SpeedGroup/List/X2").Wait(0.3f);
         Assert.Equal(2, player.Read(() => GameTime.TimeScale));
         Assert.False(player.Sees("StopIcon"));
+        Assert.False(player.Sees("SpeedGroup/Button/Paused"));
         // The folded control button shows the state that was chosen: the play mark while it plays, the stop mark
         // once stopped.
         Assert.Equal("icon_start", player.Read(ControlMark));

@@ -298,6 +298,18 @@ public sealed class KickerScreenTests : Scenario
         // Who joined shows with the title: the kicker's name on its plate, the title above it and clear of it.
         Assert.True(player.Read(() => Sight.Sees("View/Top/Title")), "the title with the kicker");
         Assert.True(player.Read(() => Sight.Sees("Reveal/NamePlate/Name")), "the kicker's name with the title");
+        // The number's two digits stand together as one number: each digit's glyph fills some two thirds of its box,
+        // so the boxes overlap, or "04" reads as "0 4".
+        var (tensEnd, onesStart) = player.Read(() =>
+            (
+                Sight.Bounds(Sight.Find("Reveal/Number/Tens").Single()).Max.X,
+                Sight.Bounds(Sight.Find("Reveal/Number/Ones").Single()).Min.X
+            )
+        );
+        Assert.True(
+            onesStart < tensEnd,
+            $"the ones digit's box begins at {onesStart:0}, past the tens' end at {tensEnd:0}"
+        );
         var covered = player.Read(() =>
             (
                 from title in new[] { "View/Top/Title", "View/Top/SubTitle" }
@@ -390,20 +402,28 @@ public sealed class KickerScreenTests : Scenario
     }
 
     // A kicker far down the grid, chosen as a scout leaves it: the page opens on its tile, whole above the footer, on
-    // the first visit and again after the player has been elsewhere.
-    [Fact]
-    public void The_chosen_kickers_tile_stands_whole_above_the_footer_on_every_visit()
+    // the first visit and again after the player has been elsewhere; so does one in the middle of the grid on a tall
+    // phone, whose grid shows more rows than the last ones.
+    [Theory]
+    [InlineData(13, 2011301, 0, 0)]
+    [InlineData(7, 2010701, 1080, 2400)]
+    public void The_chosen_kickers_tile_stands_whole_above_the_footer_on_every_visit(
+        int lastKicker,
+        int lastCostume,
+        int width,
+        int height
+    )
     {
-        const int lastKicker = 13;
-        const int lastCostume = 2011301;
         using var player = ChosenAtHome("en-US", lastKicker, lastCostume);
+        if (width > 0)
+            player.Do(() => Screen.SetResolution(width, height)).Wait(0.5f);
 
         for (var visit = 1; visit <= 2; visit++)
         {
             player.Tap("KickerButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the page");
             if (visit == 1)
                 player.CloseTrainingPromotion();
-            player.Wait(0.6f).Shot($"kickers/chosen-tile-visit{visit}");
+            player.Wait(0.6f).Shot($"kickers/chosen-tile-{lastKicker}-visit{visit}");
             // Plain numbers, which alone cross into the player's world.
             var (bottom, top, listTop, footerTop) = player.Read(() =>
             {

@@ -33,6 +33,10 @@ public sealed class ARReplayView : ComponentBase
     [Serialized]
     private Image _stopIcon = null!;
 
+    // The pause bars on the folded speed button, whose label is empty while the speed is 0.
+    [Serialized]
+    private Image _pausedMark = null!;
+
     [Serialized]
     private Text _playbackText = null!;
 
@@ -46,10 +50,12 @@ public sealed class ARReplayView : ComponentBase
 
     public Text PlaybackText => _playbackText;
 
+    public ReplayButtonListView SpeedGroup => _speedButtonListView;
+
     public void Initialize(int initSpeedIndex, Action<Graphic> onSpeedInit)
     {
         _speedButtonListView.Initialize(initSpeedIndex, onSpeedInit, autoClose: false);
-        _stopIcon.SceneObject.SetActive(initSpeedIndex == STOP_INDEX);
+        ShowPaused(initSpeedIndex == STOP_INDEX);
         _bgButton.SetColorActive(false);
         _bgButton.OnClickAction = () =>
         {
@@ -72,11 +78,17 @@ public sealed class ARReplayView : ComponentBase
         _menuButton.OnClickAction = () => _window = WindowManager.CreateWindow<ReplaySettingWindow>();
     }
 
+    private void ShowPaused(bool paused)
+    {
+        _stopIcon.SceneObject.SetActive(paused);
+        _pausedMark.SceneObject.SetActive(paused);
+    }
+
     public void SetSpeedButtonAction(Action<int, Graphic> action) =>
         _speedButtonListView.SetButtonAction(
             (index, value) =>
             {
-                _stopIcon.SceneObject.SetActive(index == STOP_INDEX);
+                ShowPaused(index == STOP_INDEX);
                 action(index, value);
             }
         );
