@@ -27,11 +27,8 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
 
     // Once the look pitch stops turning, the view's pitch keeps within these, so that the horizon stays in the
     // picture: 25 degrees up and 10 down, with the holder's 8.5 degrees down, leave it in the lower and upper quarter.
-    // A player who has come to a stand in the air looks no further down than one standing on the ground: high over
-    // the cloud sea, where no field marks the horizon, even 10 degrees more reads as a view stuck looking down.
     public const float HORIZON_ANGLE_X_UP = 25;
     public const float HORIZON_ANGLE_X_DOWN = 10;
-    public const float HORIZON_ANGLE_X_DOWN_STAY = 0;
 
     // The pitch steering rate, in degrees per second, below which the look pitch counts as no longer turning.
     private const float TurningAngularSpeedX = 1;
@@ -157,8 +154,7 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
 
     /// <summary>
     /// Turns toward the player's aim, never lagging its yaw by more than 10 degrees in play; the roll is dropped. While
-    /// the aim's pitch is not turning, the view's pitch comes back within the horizon's band, and to level once the
-    /// player stands still.
+    /// the aim's pitch is not turning, the view's pitch comes back within the horizon's band.
     /// </summary>
     public static Quaternion CalcRotation(Quaternion currentRotation, PlayerStateNormal stateNormal)
     {
@@ -169,15 +165,11 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
         var isWatching = GameManager.JustWatching;
         if (isWatching && CameraStateManager.MainPlayer is { } mainPlayer)
             yaw = AngleUtil.AdjustAngle180(mainPlayer.Transform.EulerAngles.Y);
-        var canStay = stateNormal.CanStayLookAround();
         if (!IsTurningPitch(stateNormal, pitch))
-            pitch = Scalar.Clamp(
-                pitch,
-                -HORIZON_ANGLE_X_UP,
-                canStay ? HORIZON_ANGLE_X_DOWN_STAY : HORIZON_ANGLE_X_DOWN
-            );
+            pitch = Scalar.Clamp(pitch, -HORIZON_ANGLE_X_UP, HORIZON_ANGLE_X_DOWN);
         var target = Quaternion.Euler(pitch, yaw, look.Z);
         var difference = Quaternion.Angle(currentRotation, target);
+        var canStay = stateNormal.CanStayLookAround();
         var minDifference = canStay ? MAX_ROTATION_MIN_DIFFERENCE_STAY : MAX_ROTATION_MIN_DIFFERENCE_MOVE;
         var velocity = isWatching && canStay ? MAX_ROTATION_VELOCITY_STAY : MAX_ROTATION_VELOCITY;
         var step = MathfUtil.CalcVelocity(difference, 0, minDifference, velocity, TimeManager.DeltaTime);

@@ -93,16 +93,14 @@ public sealed class FlightScenarioTests : PlayerTest
         Assert.InRange(dive, 25, 50);
 
         // Let go high above the floor: the player brakes to a hover, its body levels out, the look stays pitched
-        // down, and the camera, no longer turned, comes back level, as over the ground, and stays so while she hovers.
+        // down, and the camera, no longer turned, eases back to show the horizon.
         Release();
         StepChecked(60);
         Assert.Equal(0, _player.MoveInfo!.Velocity);
         Assert.False(Normal.IsGround);
         Assert.Equal(0, AngleUtil.AdjustAngle180(_player.t.EulerAngles.X), 0.5f);
         Assert.Equal(dive, Normal.LookEulerAngles.X, 0.1f);
-        Assert.Equal(0, CameraPitch, 0.5f);
-        StepChecked(300);
-        Assert.Equal(0, CameraPitch, 0.5f);
+        Assert.Equal(CameraStateNormal.HORIZON_ANGLE_X_DOWN, CameraPitch, 0.5f);
 
         // Held again, it sets off after the 0.15-second press and its body takes the look's pitch within half a
         // second: it flies on down the same slope; on the floor the look and the camera level out.
