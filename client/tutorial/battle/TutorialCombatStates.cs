@@ -427,6 +427,8 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // The skills wait their whole cool-down through this lesson: a drag or tap on a skill's button does nothing but
     // show what the skill is, and the lesson says that the skills come later.
     //
+    // A finger held on the rival before the lock is told that the lock is a tap on it.
+    //
     // Locked on and out of the rival's reach, the lesson asks for a tap: a finger held on the screen, or dragged, only
     // flies her on, and she is told that the dash is a tap. A tap on the rival in the crouch that sets a dash off does
     // nothing at all, not even lock on, and she is told to tap it again.
@@ -444,8 +446,9 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             _isHeldWhileLocked = !gesture.IsTap && !gesture.IsFlick && _gestureType == TutorialGestureType.TapDash;
             return _isHeldWhileLocked ? "inGameTutorial.autoAttackTapNotHold" : null;
         }
+        // A finger held on the rival flies her on and locks on to nothing: the lock is a tap on it.
         if (!gesture.IsTap)
-            return null;
+            return _isTouchOnRival && !gesture.IsFlick ? "inGameTutorial.autoAttackLockOnBeforeTap" : null;
         if (_isTouchOnRival && _isTouchInDashStart)
             return "inGameTutorial.autoAttackTapInDashStart";
         return _player.CanLockOnTarget(_enemy) ? "inGameTutorial.autoAttackLockOnFirst" : LockRefusedHintKey();

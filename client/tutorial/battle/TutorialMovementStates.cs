@@ -243,11 +243,29 @@ public sealed class TutorialStateMove : TutorialStateBase
             _uncountedFlown += flown - _preDistance;
         _preDistance = flown;
         UpdateTouchKind();
+        UpdateHintGivingWay();
         // Until her first fresh touch of the lesson, what moves her is left over from the dash lesson, whose last taps
         // may come as its task is stamped done and carry her on to the field's edge or over it.
         if (_state != State.Countable && InputManager.IsCurrentState(InputState.None))
             KeepOnField();
     }
+
+    public override void End()
+    {
+        base.End();
+        Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
+    }
+
+    // Her words say how to fly: while she flies as they say, her flight counted under her finger, they fade aside and
+    // leave her the view, and come back as she lets go or lands.
+    protected override bool IsHintGivingWay(InGameTutorialView view) =>
+        _state == State.Countable
+        && !_isTouchedBeforeCount
+        && !InputManager.IsCurrentState(InputState.None)
+        && _normalState is { IsGround: false }
+        && _player.IsCurrentState(PlayerStateType.Normal)
+        && _player.MoveInfo is { } flight
+        && flight.IsMove();
 
     // What the touch did instead of flying, so that the lesson can say what flying needs: a touch that began before
     // the lesson counts (the controls carry over from the dash, so the first press may come while the task is still

@@ -184,7 +184,9 @@ public sealed class HandGestureView : ComponentBase
         type switch
         {
             GestureType.Tap => "tap",
-            GestureType.FlickUp or GestureType.FlickDown or GestureType.FlickLR or GestureType.FlipFlick => "flick",
+            // A skill goes with a drag up from its button, which a short flick falls short of.
+            GestureType.FlickUp => "drag",
+            GestureType.FlickDown or GestureType.FlickLR or GestureType.FlipFlick => "flick",
             GestureType.SwipeLR => "swipe",
             _ => null,
         };

@@ -299,6 +299,19 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/09-auto-attack-hold-locked", after: 0.3f);
     }
 
+    // A finger held on the rival's body only flies her on and locks on to nothing: she is told that the lock is a tap.
+    [Fact]
+    public void A_hold_on_the_rival_before_the_lock_is_told_to_tap_it()
+    {
+        using var player = Backend.NewPlayer("fr-FR");
+        ReachAutoAttackInControl(player);
+        player.Wait(0.3f).Hold(RivalOnScreen(player), 1);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackLockOnBeforeTap"));
+        player.WaitUntil(() => SubDescription() == words, "the words on the hold on the rival", 5);
+        Assert.False(player.Read(() => Me()!.IsLockOn()), "The hold on the rival locked on.");
+        player.Shot("tutorial/09-auto-attack-hold-on-rival", after: 0.3f);
+    }
+
     // The rival's portrait at the screen's side is the HUD's and locks on to nobody: a tap on it is told so, and where
     // the lock's tap goes instead.
     [Fact]
@@ -786,6 +799,11 @@ public sealed class TutorialCombatTests : Scenario
             "the hand over the disc",
             20
         );
+        // The hand's word names the drag up that the lesson counts, not a flick, which falls short of it.
+        static Image Word() =>
+            Presenter()!.View.GestureView.Hand!.Transform.FindDescendant("GestureText")!.GetComponent<Image>()!;
+        player.WaitUntil(() => Word() is { Enabled: true } word && word.Sprite != null, "the hand's word", 5);
+        Assert.Equal("tutorial_text_drag", player.Read(() => Word().Sprite!.Name));
         // Through a whole stroke of the hand, the word under it covers no label, the disc's own among them; and the
         // copy of the disc that the hand drags up over that label is drawn under it, as the button itself is. The hand
         // itself hides the disc's label only as it sweeps past it, neither at rest on the button nor at the stroke's

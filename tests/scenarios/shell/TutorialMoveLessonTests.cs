@@ -51,12 +51,22 @@ public sealed class TutorialMoveLessonTests : Scenario
         Assert.Equal(start, player.Read(Flown), 0.5f);
         Assert.Equal("Only flying counts, not walking. Swipe up as you go to take off.", SubDescription(player));
 
-        // Held still first, then pulled up: the player sets off climbing, and the hint gives way.
+        // Held still first, then pulled up: the player sets off climbing, and the words fade aside while she flies as
+        // they say, to come back once she lets go.
         var height0 = player.Read(() => Me()!.Transform.Position.Y);
         var up = new Vector2(0, 90 * unit);
         player.Press(from).Wait(0.3f).Slide(from, up, 4).Wait(2);
         Assert.True(player.Read(() => Me()!.GetLookEulerAngles().X) < -20, "A swipe up does not pitch the look up.");
+        Assert.True(
+            player.Read(() => GameUIManager.TutorialUIPresenter!.View.IsHintGivingWay),
+            "The words stay over her flight."
+        );
+        player.Shot("tutorial/move-words-give-way-in-flight");
         player.Release(from + up).Wait(0.6f);
+        Assert.False(
+            player.Read(() => GameUIManager.TutorialUIPresenter!.View.IsHintGivingWay),
+            "The words stay away."
+        );
         var height1 = player.Read(() => Me()!.Transform.Position.Y);
         Assert.True(height1 > height0 + 3, $"A held swipe up flew from {height0:0.0} m to {height1:0.0} m high.");
         Assert.True(player.Read(Flown) > start + 3, "The climb is not counted as distance flown.");

@@ -932,20 +932,28 @@ public sealed class TutorialTests : Scenario
         Assert.All(seen.Skip(first).Take(8), text => Assert.Equal(words, text));
     }
 
-    // In the flying lesson a stroke begun on the special button, or on her own portrait after a moment's rest there, is
-    // the HUD's touch: it neither turned her view nor walked her, and however long it is held she is told only, once it
-    // is lifted, that it must begin on the open screen.
+    // In the flying and crystal lessons a stroke begun on the special button, or on her own portrait after a moment's
+    // rest there, is the HUD's touch: it neither turned her view nor walked her, and however long it is held she is
+    // told only, once it is lifted, that it must begin on the open screen.
     [Theory]
-    [InlineData("SpecialSkillView/Button", 0)]
-    [InlineData("MyTeamRoot/Portrait", 0.3f)]
-    public void A_stroke_begun_on_the_hud_in_the_flying_lesson_is_told_to_begin_on_the_open_screen(
+    [InlineData(TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move, "SpecialSkillView/Button", 0)]
+    [InlineData(TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move, "MyTeamRoot/Portrait", 0.3f)]
+    [InlineData(
+        TutorialProgressStatus.BattleCollectCrystalsStart,
+        InGameTutorialStateType.CatchCrystal,
+        "MyTeamRoot/Portrait",
+        0.3f
+    )]
+    public void A_stroke_begun_on_the_hud_in_a_flying_lesson_is_told_to_begin_on_the_open_screen(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
         string from,
         float restFirst
     )
     {
         using var player = Backend.NewPlayer("es-ES");
         var pixel = player.Read(() => (float)Screen.Width) / DesktopWindowWidth;
-        RestartForStrokes(player, TutorialProgressStatus.BattleFlyingStart, InGameTutorialStateType.Move);
+        RestartForStrokes(player, status, lesson);
         var start = player.Reach(from);
         string[] untrue = ["moveHoldFirst", "moveTakeOff", "moveTouchAgain"];
         var wrong = player.Read(() => untrue.Select(key => LocalizeManager.GetText($"inGameTutorial.{key}")).ToArray());
@@ -959,7 +967,7 @@ public sealed class TutorialTests : Scenario
         player.Release(start + by);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.strokeOnHud"));
         player.WaitUntil(() => SubText() == words, $"the words for a stroke from {from}", 2);
-        Shot(player, $"tutorial/strokeOnHud-Move-from-{from.Replace('/', '-')}-rest-{restFirst}");
+        Shot(player, $"tutorial/strokeOnHud-{lesson}-from-{from.Replace('/', '-')}-rest-{restFirst}");
     }
 
     // The width of a desktop's game window, in its pixels, on a screen of 1920x1080.
