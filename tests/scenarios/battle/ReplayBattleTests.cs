@@ -73,11 +73,15 @@ public sealed class ReplayBattleTests : Scenario
     }
 
     // A playback opens on the battle's intro as the battle did: the guardians' rank shield stands clear under the
-    // rule's plate and its sentence, in a language whose sentence is long, on a tall phone and on a tablet.
+    // rule's plate and its sentence, and the go title then reads inside the screen, in a language whose words are long,
+    // on a tall phone and on a tablet.
     [Theory]
     [InlineData(1080, 2400)]
     [InlineData(768, 1024)]
-    public void The_intro_of_a_playback_keeps_the_rank_shield_clear_below_the_rule_s_plate(int width, int height)
+    public void The_intro_of_a_playback_keeps_the_rank_shield_clear_and_its_go_title_inside_the_screen(
+        int width,
+        int height
+    )
     {
         using var player = Backend.NewPlayer("fr-FR");
         player.Do(() => Engine.Platform.Screen.SetResolution(width, height));
@@ -101,7 +105,31 @@ public sealed class ReplayBattleTests : Scenario
             shieldTop <= plateBottom,
             $"the shield's top {shieldTop:0} over the rule's plate, whose foot is {plateBottom:0}"
         );
+
+        // The go title punches out over the screen as it fades; while it still reads at full strength it stays inside.
+        player.Do(() => s_goSeen = false);
+        player.WaitUntil(
+            () =>
+            {
+                if (Sight.Find("GoRoot/Go").SingleOrDefault() is not { } word)
+                    return s_goSeen;
+                if (word.Parent!.GetComponent<Engine.UI.CanvasGroup>()!.Alpha < 0.99f)
+                    return false;
+                s_goSeen = true;
+                var (box, screen) = (Sight.Bounds(word), Sight.Bounds(GameUIManager.GetCanvasRect()));
+                Assert.True(
+                    box.Min.X >= screen.Min.X && box.Max.X <= screen.Max.X,
+                    $"the go title spans {box.Min.X:0} to {box.Max.X:0} at full strength, past the screen's {screen.Min.X:0} to {screen.Max.X:0}"
+                );
+                return false;
+            },
+            "the go title to come and go",
+            30
+        );
     }
+
+    // Whether the go title has been seen at full strength, kept in the game between frames.
+    private static bool s_goSeen;
 
     private static string ControlMark() => SpriteOf("ControlGroup/Button/Value");
 

@@ -14,9 +14,11 @@ public static class GaugePlateLayout
     // Canvas units kept between two plates that were moved apart.
     public const float PLATE_GAP = 2;
 
-    // The clock and the team scores stand in this band at the top of the screen, the controls in this one at its foot.
+    // The clock and the team scores stand in this band at the top of the screen, the controls in this one at its foot:
+    // the disc buttons with their kind tabs, and over them the flick-up arrows, which start their rise 244 up and stand
+    // in a box 60 tall.
     public const float TOP_BAND = 190;
-    public const float BOTTOM_BAND = 260;
+    public const float BOTTOM_BAND = 244 + 60 + PLATE_GAP;
 
     /// <summary>
     /// The area a plate's box may take in its parent: the parent's rectangle without the side columns and the bands

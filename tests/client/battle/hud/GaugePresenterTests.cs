@@ -174,6 +174,7 @@ public sealed class GaugePresenterTests : PlayerTest
             .. ColumnBoxes(members),
             ("the own parameters", Box(panel.Transform.FindDescendant("PlayerParameter")!)),
             ("the kicker skill", Box(panel.Transform.FindDescendant("KickerSkillView")!)),
+            ("the flick-up arrows", Box(panel.Transform.FindDescendant("EnableArrowView")!)),
             .. Enumerable.Range(0, 4).Select(i => ($"disc {i}", Box(panel.Transform.FindDescendant($"DiscView{i}")!))),
         ];
         var faults = new List<string>();
@@ -426,7 +427,7 @@ public sealed class GaugePresenterTests : PlayerTest
     // at the foot stands above them, and without either the band is the controls' own.
     [Theory]
     [InlineData(0, GaugePlateLayout.BOTTOM_BAND)]
-    [InlineData(290, 290 + GaugePlateLayout.PLATE_GAP)]
+    [InlineData(320, 320 + GaugePlateLayout.PLATE_GAP)]
     [InlineData(560, 560 + GaugePlateLayout.PLATE_GAP)]
     public void A_plate_at_the_foot_stands_above_the_watched_player_s_panel(float panelTop, float plateFoot)
     {
@@ -434,6 +435,22 @@ public sealed class GaugePresenterTests : PlayerTest
         Span<Vector2> middles = [new(0, -660)];
         GaugePlateLayout.Arrange(middles, [new(100, 20)], [0], GaugePlateLayout.GetArea(screen, panelTop));
         Assert.Equal(screen.YMin + plateFoot, middles[0].Y - 20, 2);
+    }
+
+    // The flick-up arrows stand over the disc buttons and rise from there: the plates' and badges' foot band reaches
+    // over the box they rise in, on a tall screen and a squat one.
+    [Theory]
+    [InlineData(768, 1024)]
+    [InlineData(1080, 2400)]
+    public void The_foot_band_reaches_over_the_flick_up_arrows(int width, int height)
+    {
+        var (_, canvas, _) = MountOnTheHudCanvas(width, height);
+        var panel = Resources.Load<SceneObject>("UI/InGame/panel/PlayerInfoPresenter")!.Instantiate(canvas);
+        Step();
+        var screen = Box(canvas);
+        var arrowsTop = Box(panel.Transform.FindDescendant("EnableArrowView")!).Max.Y;
+        var bandTop = screen.Min.Y + GaugePlateLayout.GetArea(canvas.Rect).YMin - canvas.Rect.YMin;
+        Assert.True(bandTop > arrowsTop, $"the band ends at {bandTop}, under the arrows' top at {arrowsTop}");
     }
 
     // A kept box in the plate's way moves the plate above it, or below it at the area's top; its own player's badge
