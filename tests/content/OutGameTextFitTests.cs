@@ -771,10 +771,10 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
-    // The balloon hangs over the margin beside the battle page's front card for 4.4 s, and the carousel's arrows stand in
-    // those margins: a player who wants the next card finds its arrow uncovered.
+    // The balloon shows for 4.4 s over whatever home page is open: on the battle page it leaves the carousel whole, the
+    // front card, the neighbours beside it and their arrows, with a grid step to spare for its overshoot as it opens.
     [Fact]
-    public void Homes_invitation_balloon_leaves_the_carousels_arrows_uncovered()
+    public void Homes_invitation_balloon_leaves_the_carousel_uncovered()
     {
         WithBuiltContent(_ =>
         {
@@ -785,16 +785,12 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
             var badge = canvas.Transform.Find("Displays/CommonUI/Header/InvitationNotice/Balloon")!;
             var balloon = Shift(Corners((RectTransform)badge.Find("Plate")!), screen.Max);
             var tip = Shift(Corners((RectTransform)badge.Find("Tip")!), screen.Max);
-            foreach (var side in new[] { "LeftButton", "RightButton" })
-            {
-                var arrow = Shift(Corners((RectTransform)page.Find($"View/Carousel/{side}")!), pageCorner);
-                // With a gap of a grid step, which the balloon's overshoot as it opens does not cross.
-                var near = (arrow.Min - new Vector2(16, 16), arrow.Max + new Vector2(16, 16));
-                Assert.False(
-                    Overlaps(balloon, near) || Overlaps(tip, near),
-                    $"the balloon {balloon} covers the {side} {arrow}"
-                );
-            }
+            var carousel = Shift(Corners((RectTransform)page.Find("View/Carousel")!), pageCorner);
+            var near = (carousel.Min - new Vector2(16, 16), carousel.Max + new Vector2(16, 16));
+            Assert.False(
+                Overlaps(balloon, near) || Overlaps(tip, near),
+                $"the balloon {balloon} covers the carousel {carousel}"
+            );
         });
     }
 

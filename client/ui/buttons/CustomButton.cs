@@ -29,12 +29,26 @@ public class CustomButton : ButtonBase
     [Serialized]
     protected int _clickSeId;
 
+    /// <summary>The longest press that still reads as a tap on a button that takes only taps.</summary>
+    private const float TapSeconds = 0.5f;
+
+    /// <summary>How far a tap may wander, as a share of the screen's shorter side.</summary>
+    private const float TapReach = 0.03f;
+
     private Sequence? _seq;
+    private float _pressedAt;
+
+    /// <summary>
+    /// A button that takes only taps lets a finger that was held or moved on it go by: a stroke meant for what lay
+    /// below it, a battle's steering for one, is no answer to it.
+    /// </summary>
+    public bool TakesOnlyTaps { get; set; }
 
     public override void OnPointerDown(PointerEvent eventData)
     {
         if (!Enabled)
             return;
+        _pressedAt = TimeManager.GetRealTime();
         IsLongPress = false;
         AnimateTo(_pressColor, PressedScale);
         OnPressAction.Call();
@@ -59,9 +73,16 @@ public class CustomButton : ButtonBase
             IsLongPress = false;
             return;
         }
+        if (TakesOnlyTaps && !IsTap(eventData))
+            return;
         OnClickAction.Call();
         PlayClickSE();
     }
+
+    private bool IsTap(PointerEvent pointer) =>
+        TimeManager.GetRealTime() - _pressedAt <= TapSeconds
+        && Vector2.Distance(pointer.Position, pointer.PressPosition)
+            <= TapReach * MathF.Min(Engine.Platform.Screen.Width, Engine.Platform.Screen.Height);
 
     public void PlayClickSE() => PlaySE(_clickSeId);
 

@@ -40,6 +40,9 @@ public sealed class ErrorWindow : WindowBase
         _autoCloseAction = autoClose ? WindowManager.CloseImmediate : null;
     }
 
+    /// <summary>For a window that opens under a finger busy with something else: a held or moved finger does not answer it.</summary>
+    public void TakeOnlyTaps() => _executeButton.TakesOnlyTaps = true;
+
     /// <summary>The window has no close button, so <paramref name="closeButtonAction"/> is never run.</summary>
     public void SetButtonAction(
         string executeButtonTitle,

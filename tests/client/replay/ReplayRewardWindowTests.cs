@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Engine.UI;
 using Halyn;
 using Networking;
@@ -83,6 +84,46 @@ public sealed class ReplayRewardWindowTests : UITest
             ),
             ShownTexts()
         );
+    }
+
+    // A notice opens on the way home from a battle, while home's models and pictures still wait to load, and its
+    // channel's badge had gone with the battle's scene change: the badge is loaded before them, so that the notice is
+    // not read without it.
+    [Fact]
+    public void The_channel_badge_is_loaded_before_what_home_was_waiting_to_load()
+    {
+        Run(SystemManager.RegisterManagerAsync(LoadManager.Instance));
+        var settings = ResourceManager.QuilloSettings;
+        var parallel = settings.maxParallelLoad;
+        settings.maxParallelLoad = 1;
+        try
+        {
+            // One load in hand holds the only slot; two more of home's wait behind it.
+            var homes = Enumerable.Range(0, 3).Select(load => (Action)(() => GC.KeepAlive(load))).ToList();
+            foreach (var load in homes)
+                LoadManager.Enqueue(load);
+            Step();
+            WindowManager.CreateWindow<ReplayRewardWindow>(window =>
+                window.SetData(Notice(FirstKickerChannel, mvp: false, endHours: 24), true, [], () => { })
+            );
+            var next = WaitingLoads().First();
+            Assert.DoesNotContain(next, homes);
+            Assert.Equal(homes[1..], WaitingLoads().Skip(1));
+        }
+        finally
+        {
+            settings.maxParallelLoad = parallel;
+        }
+    }
+
+    // What the loader will start next, first first.
+    private static List<Action> WaitingLoads()
+    {
+        var queue = (System.Collections.IList)
+            typeof(LoadManager)
+                .GetField("_loadQueue", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(LoadManager.Instance)!;
+        return [.. queue.Cast<object>().Select(load => (Action)load.GetType().GetProperty("Start")!.GetValue(load)!)];
     }
 
     private ReplayRewardWindow Open(UserBattleReplayNotificationInfo notice)

@@ -301,6 +301,25 @@ public sealed class TwoClientDepartureTests : Scenario
         Assert.True(atRemoval.Sum() >= 3, $"the board read {atRemoval[0]} : {atRemoval[1]} at the removal");
         Assert.Equal(atRemoval, red.Read(Scores));
         battle.Shot("battle/two-client-idle-removed");
+
+        // Red comes back without looking and plays on as in the battle: a finger held on the button, or pressed and
+        // steered a little on it, is a battle's stroke and leaves the window standing. Only a tap on it leads home.
+        var (okX, okY) = red.Read(() => Sight.Reach("ExecuteButton"))!.Value;
+        var (ok, steer) = (new Vector2(okX, okY), new Vector2(0, -30));
+        (string Kind, Action<Player> Stroke)[] strokes =
+        [
+            ("a held finger", player => player.Hold(ok, 1)),
+            ("a steering stroke", player =>
+                player.Press(ok).Wait(0.3f).Slide(ok, steer, 4).Wait(2.5f).Release(ok + steer)
+            ),
+        ];
+        foreach (var (kind, stroke) in strokes)
+        {
+            stroke(red);
+            red.Wait(1);
+            Assert.True(red.Read(() => Sight.HasComponent(nameof(ErrorWindow))), $"{kind} closed the window");
+            Assert.Contains(title, red.Texts);
+        }
         red.Tap("ExecuteButton").WaitForScene("HomeScene");
 
         // Home tells Red of the battle at once, while it still runs for Blue, in the words of a removal: Red did not

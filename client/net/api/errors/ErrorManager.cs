@@ -17,13 +17,23 @@ public sealed partial class ErrorManager : SingletonManager<ErrorManager>
         bool isAutoClose = true,
         bool stackLastWindow = false,
         string? buttonText = null
+    ) => OpenErrorWindow(title, text, errorCode, callback, isAutoClose, stackLastWindow, buttonText);
+
+    private static ErrorWindow? OpenErrorWindow(
+        string? title,
+        string? text,
+        long errorCode,
+        Action? callback,
+        bool isAutoClose,
+        bool stackLastWindow,
+        string? buttonText
     )
     {
         var said = string.IsNullOrEmpty(title) ? text : $"{title}: {text}";
         Log.Error(
             errorCode == 0 ? $"The error window says: {said}" : $"The error window says: {said} (code {errorCode})"
         );
-        OpenInFront<ErrorWindow>(
+        return OpenInFront<ErrorWindow>(
             window =>
             {
                 var isOk = string.IsNullOrEmpty(buttonText);
@@ -100,8 +110,14 @@ public sealed partial class ErrorManager : SingletonManager<ErrorManager>
             stackLastWindow
         );
 
+    /// <summary>
+    /// Opens in the middle of a battle, where the player's next touch is likely a stroke to fly: only a tap on its
+    /// button leads home, so that she reads why the battle ended.
+    /// </summary>
     public static void OpenReconnectFailedWindow(string title, string text) =>
-        OpenNetworkClientErrorWindow(title, text, ReturnToHome);
+        OpenErrorWindow(title, text, 0, ReturnToHome, isAutoClose: true, stackLastWindow: false, buttonText: null)
+            .OrNull()
+            ?.TakeOnlyTaps();
 
     public static void OpenReconnectingWindow(bool isReopen = true)
     {

@@ -27,10 +27,13 @@ public sealed class ReplayRewardPublishChannelView : ComponentBase
     public void SetData(BattleReplayChannelMasterData? data, string term, bool isMvp)
     {
         var type = data?.BattleReplayChannelType ?? BattleReplayChannelType.Invalid;
+        // The notice opens on the way home from a battle, whose scene change let the badge's atlas go, while home's
+        // own loads still wait: the badge goes before them, so that the notice does not stand without it meanwhile.
         LoadManager.LoadAtlasSprite(
             ResourceUtil.GetAtlasPath(LocalizeAtlasType.OutGameCommon.GetAtlasName()),
             GetSpriteName(type),
-            _thumbnail
+            _thumbnail,
+            isFront: true
         );
         _term.Value = term;
         _mvp.SetActive(isMvp);
