@@ -68,11 +68,17 @@ public sealed class ReplayPresenter : ComponentBase
             _ => 1,
         };
 
-    /// <summary>The multiplier of a speed, written with the decimal mark of the player's language.</summary>
+    /// <summary>The multiplier of a speed, written the same in every language.</summary>
     public static string GetSpeedText(SpeedType type) =>
-        type is >= SpeedType.X0_25 and <= SpeedType.X4
-            ? "×" + GetSpeedRate(type).ToString(LocalizeManager.Culture)
-            : "";
+        type switch
+        {
+            SpeedType.X0_25 => "×0.25",
+            SpeedType.X0_5 => "×0.5",
+            SpeedType.X1 => "×1",
+            SpeedType.X2 => "×2",
+            SpeedType.X4 => "×4",
+            _ => "",
+        };
 
     public static string GetControlSpriteName(ControlType type) =>
         type switch

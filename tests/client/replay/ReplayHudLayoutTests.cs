@@ -179,23 +179,19 @@ public sealed class ReplayHudLayoutTests : Client.Tests.UI.UITest
         Assert.True(problems.Count == 0, $"{width}x{height}: " + string.Join("; ", problems));
     }
 
-    // The slow speeds read with the decimal mark of the language, as "×0,25" in French.
+    // The speed labels are the playback's own figures, the same in every language: "×0.25", not "×0,25" in French.
     [Theory]
-    [InlineData(LanguageType.English, "×0.25", "×0.5")]
-    [InlineData(LanguageType.Japanese, "×0.25", "×0.5")]
-    [InlineData(LanguageType.French, "×0,25", "×0,5")]
-    [InlineData(LanguageType.German, "×0,25", "×0,5")]
-    [InlineData(LanguageType.Spanish, "×0,25", "×0,5")]
-    [InlineData(LanguageType.Portuguese, "×0,25", "×0,5")]
-    public void The_slow_speeds_read_with_the_language_s_decimal_mark(
-        LanguageType language,
-        string quarter,
-        string half
-    )
+    [InlineData(LanguageType.English)]
+    [InlineData(LanguageType.Japanese)]
+    [InlineData(LanguageType.French)]
+    [InlineData(LanguageType.German)]
+    [InlineData(LanguageType.Spanish)]
+    [InlineData(LanguageType.Portuguese)]
+    public void The_speed_labels_read_the_same_in_every_language(LanguageType language)
     {
         LocalizeManager.LanguageType = language;
         Assert.Equal(
-            [quarter, half, "×1", "×2", "×4", ""],
+            ["×0.25", "×0.5", "×1", "×2", "×4", ""],
             Enum.GetValues<ReplayPresenter.SpeedType>().Select(ReplayPresenter.GetSpeedText)
         );
     }
