@@ -41,7 +41,10 @@ public sealed partial class OutGameTextFitTests
     {
         WithEachLanguage("UI/Window/BattleDisconnectPenaltyWindow", (root, _, crowded) =>
         {
-            Find(root, "Icon").SceneObject.SetActive(!isRemoved);
+            // The lock, or what holds it in its place.
+            root.Transform.GetComponentsInChildren<RectTransform>(true)
+                .First(node => node.Name is "Lock" or "Icon")
+                .SceneObject.SetActive(!isRemoved);
             Find(root, "RemovedText").SceneObject.SetActive(isRemoved);
             // As the frame does: every group that lays its members out.
             foreach (var group in root.Transform.GetComponentsInChildren<LayoutGroup>(true))
@@ -52,6 +55,9 @@ public sealed partial class OutGameTextFitTests
             var first = Ink(Find(root, "Text1").GetComponent<Text>()!);
             var second = Ink(Find(root, "Text2").GetComponent<Text>()!);
             var (above, between) = (top - first.Max.Y, first.Min.Y - second.Max.Y);
+            var lockSize = Corners((RectTransform)Find(root, "Icon"));
+            if (!isRemoved && lockSize.Max - lockSize.Min != new Vector2(120, 120))
+                crowded.Add($"the lock is drawn {lockSize.Max - lockSize.Min}");
             if (MathF.Abs(above - between) > 12 || above < 8 || between < 8)
                 crowded.Add($"{above:0} above the first line and {between:0} above the second");
         });
