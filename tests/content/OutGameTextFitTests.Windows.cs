@@ -33,6 +33,36 @@ public sealed partial class OutGameTextFitTests
         });
     }
 
+    // The penalty's lines stand as evenly apart as the lock, or the removal's words in its place, stands above them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_penalty_windows_lines_stand_evenly_apart(bool isRemoved)
+    {
+        WithEachLanguage("UI/Window/BattleDisconnectPenaltyWindow", (root, _, crowded) =>
+        {
+            // The lock, or what holds it in its place.
+            root.Transform.GetComponentsInChildren<RectTransform>(true)
+                .First(node => node.Name is "Lock" or "Icon")
+                .SceneObject.SetActive(!isRemoved);
+            Find(root, "RemovedText").SceneObject.SetActive(isRemoved);
+            // As the frame does: every group that lays its members out.
+            foreach (var group in root.Transform.GetComponentsInChildren<LayoutGroup>(true))
+                Layout.RebuildNow(group.RectTransform);
+            var top = isRemoved
+                ? Ink(Find(root, "RemovedText").GetComponent<Text>()!).Min.Y
+                : Corners((RectTransform)Find(root, "Icon")).Min.Y;
+            var first = Ink(Find(root, "Text1").GetComponent<Text>()!);
+            var second = Ink(Find(root, "Text2").GetComponent<Text>()!);
+            var (above, between) = (top - first.Max.Y, first.Min.Y - second.Max.Y);
+            var lockSize = Corners((RectTransform)Find(root, "Icon"));
+            if (!isRemoved && lockSize.Max - lockSize.Min != new Vector2(120, 120))
+                crowded.Add($"the lock is drawn {lockSize.Max - lockSize.Min}");
+            if (MathF.Abs(above - between) > 12 || above < 8 || between < 8)
+                crowded.Add($"{above:0} above the first line and {between:0} above the second");
+        });
+    }
+
     [Fact]
     public void A_picked_videos_date_stays_on_its_card_after_the_category()
     {

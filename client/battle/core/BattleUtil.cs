@@ -44,13 +44,21 @@ public static partial class BattleUtil
         : IsAIUserId(userId) ? recorded ?? ""
         : TutorialUtil.GetBattleName(recorded);
 
-    /// <summary>Names the bots of a battle that another device or the server set up as this player reads them.</summary>
+    /// <summary>
+    /// Names the bots of a battle that another device or the server set up as this player reads them. A person keeps
+    /// the recorded name, blank too: this device may hand it to the others in the battle, and each of them shows a
+    /// player without a name by the newcomer's name of its own language.
+    /// </summary>
     public static void NameBotsInOwnLanguage(BattleInfo battle)
     {
         foreach (var player in battle.PlayerBattleInfos)
         {
-            if (player is not null)
+            if (player is not null && IsAIUserId(player.UserId))
                 player.Name = GetPlayerName(player.UserId, player.KickerId, player.Name);
         }
     }
+
+    /// <summary>The name that a player of the battle goes by on this device.</summary>
+    public static string GetPlayerName(PlayerBattleInfo player) =>
+        GetPlayerName(player.UserId, player.KickerId, player.Name);
 }

@@ -218,7 +218,7 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
             _thumbnailImage,
             isFront: true
         );
-        _nameLabel.Value = battle.Name ?? "";
+        _nameLabel.Value = BattleUtil.GetPlayerName(battle);
         _nameLabel.Style = LocalizeManager.IsOtherFontLanguage(battle.LanguageCode ?? "", FontType.LanguageNormal)
             ? FontStyle.Bold
             : FontStyle.Normal;

@@ -104,7 +104,11 @@ public sealed class ResultTeamMemberListView : ComponentBase
             {
                 window.SetData(
                     LocalizeManager.GetText(LocalizeKey.RESULT_FOLLOW_TITLE),
-                    string.Format(LocalizeManager.Culture, LocalizeManager.GetText(reason), battle.Name ?? "")
+                    string.Format(
+                        LocalizeManager.Culture,
+                        LocalizeManager.GetText(reason),
+                        BattleUtil.GetPlayerName(battle)
+                    )
                 );
                 window.SetExecuteButtonAction(LocalizeManager.GetText(LocalizeKey.COMMON_OK), () =>
                     WindowManager.Close()

@@ -65,6 +65,45 @@ public sealed class BotNameTests : FrameworkTest
             isMvp: false
         );
 
-        Assert.Equal((shown, shown, shown), (published.PlayerName, battle.PlayerBattleInfos[0].Name, kept.PlayerName));
+        Assert.Equal(
+            (shown, shown, shown),
+            (published.PlayerName, BattleUtil.GetPlayerName(battle.PlayerBattleInfos[0]), kept.PlayerName)
+        );
+    }
+
+    [Fact]
+    public void A_nameless_player_is_handed_on_blank_and_each_device_names_them_in_its_own_language()
+    {
+        // The room's master, an English device, names the battle's bots and spawns every player with the name that
+        // its battle holds; a Spanish device then reads that name for its own character.
+        GameTables.Load("en");
+        var battle = new BattleInfo
+        {
+            PlayerBattleInfos =
+            [
+                new PlayerBattleInfo
+                {
+                    UserId = Human,
+                    Name = "",
+                    KickerId = Odile,
+                },
+                new PlayerBattleInfo
+                {
+                    UserId = BattleUtil.GetAIUserId(5),
+                    Name = "",
+                    KickerId = Odile,
+                    IsAi = true,
+                },
+            ],
+        };
+        BattleUtil.NameBotsInOwnLanguage(battle);
+        var handedOn = battle.PlayerBattleInfos[0].Name;
+        Assert.Equal(
+            ("Rookie", "Odile"),
+            (BattleUtil.GetPlayerName(battle.PlayerBattleInfos[0]), battle.PlayerBattleInfos[1].Name)
+        );
+
+        GameTables.Load("es");
+        Assert.Equal("Novato", BattleUtil.GetPlayerName(Human, Odile, handedOn));
     }
 }

@@ -118,7 +118,7 @@ public sealed partial class GameReadyScene
         if (view == null)
             return null;
         view.Init(
-            p.Name ?? "",
+            BattleUtil.GetPlayerName(p),
             p.LanguageCode ?? "",
             p.TeamType,
             target,

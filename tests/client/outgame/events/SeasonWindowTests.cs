@@ -198,6 +198,40 @@ public sealed class SeasonWindowTests : UITest
         int rows
     )
     {
+        var window = OpenRankingWindow();
+        window.ShowRanking(null, type == SeasonRankingListType.Region ? null : new ResponseBattleRanking(), null, type);
+        Settle();
+        Assert.Contains(LocalizeManager.GetText(emptyKey), ShownTexts());
+        Assert.Equal(rows, window.Scroller.Datas.Count);
+    }
+
+    [Fact]
+    public void A_player_who_has_not_chosen_a_name_goes_by_the_newcomers_name_in_the_ranking()
+    {
+        var window = OpenRankingWindow();
+        var own = new ResponseBattleRanking
+        {
+            userId = "own",
+            name = "",
+            number = 2,
+            battlePoint = 10,
+        };
+        var other = new ResponseBattleRanking
+        {
+            userId = "other",
+            name = "Sora",
+            number = 1,
+            battlePoint = 20,
+        };
+        window.ShowRanking([other, own], own, null, SeasonRankingListType.World);
+        Settle();
+        var shown = ShownTexts();
+        Assert.Contains(TutorialUtil.PLAYER_NAME, shown);
+        Assert.Contains("Sora", shown);
+    }
+
+    private static SeasonRankingWindow OpenRankingWindow()
+    {
         var rule = new BattleRuleMasterData
         {
             Id = Rule,
@@ -206,9 +240,6 @@ public sealed class SeasonWindowTests : UITest
         };
         var window = WindowManager.CreateWindow<SeasonRankingWindow>();
         window.SetData(SeasonRankingListType.None, rule);
-        window.ShowRanking(null, type == SeasonRankingListType.Region ? null : new ResponseBattleRanking(), null, type);
-        Settle();
-        Assert.Contains(LocalizeManager.GetText(emptyKey), ShownTexts());
-        Assert.Equal(rows, window.Scroller.Datas.Count);
+        return window;
     }
 }

@@ -81,7 +81,7 @@ public sealed class SeasonRankingListCellView : SeasonRankingCellBase
                 isFront: true
             );
         };
-        _playerNameLabel.Value = row.Name;
+        _playerNameLabel.Value = TutorialUtil.GetBattleName(row.Name);
         _playerNameLabel.Style = LocalizeManager.IsOtherFontLanguage(row.LaunguageCode, FontType.LanguageNormal)
             ? FontStyle.Bold
             : FontStyle.Normal;
