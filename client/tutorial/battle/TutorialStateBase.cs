@@ -467,7 +467,19 @@ public abstract class TutorialStateBase : IRoutine
         return TutorialGuidePointer.BoxOnScreen(camera, corners);
     }
 
-    public virtual void LateUpdate() { }
+    // A taking or a deposit can be applied after the lesson's own update in a frame, while the badge and the team's
+    // score read it at the frame's end: the task's count is shown again then, so that the three agree in every frame.
+    public virtual void LateUpdate() => ShowCount();
+
+    private void ShowCount()
+    {
+        if (Presenter is not { } presenter)
+            return;
+        if (_getCountFloat is not null)
+            presenter.SetCount(_getCountFloat());
+        if (_getCountInt is not null)
+            presenter.SetCount(_getCountInt());
+    }
 
     public virtual void End()
     {

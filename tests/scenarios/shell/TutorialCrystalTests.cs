@@ -56,6 +56,7 @@ public sealed class TutorialCrystalTests : Scenario
         var faults = new List<string>();
         var lastFault = "";
         var guideFaults = new List<string>();
+        var countFaults = new List<string>();
         // The finger here turns the flier straight at the arrow in every frame. A newcomer's hand, which overshoots and
         // sees fewer frames, takes several times as long; a quarter of a minute of such flight keeps the newcomer's
         // well within three minutes.
@@ -78,6 +79,12 @@ public sealed class TutorialCrystalTests : Scenario
             });
             if (aim.Item3.Length > 0)
                 guideFaults.Add(aim.Item3);
+            // The task counts what she has caught in the very frame that her badge and the team's score show it.
+            var (told, carried) = player.Read(() =>
+                (GameUIManager.TutorialUIPresenter!.Model!.CurrentCountInt.CurrentValue, Me()!.GetCrystalCount())
+            );
+            if (told != carried && IsInLesson(player))
+                countFaults.Add($"frame {frames}: the task said {told} while she carried {carried}");
             var next = middle + new Vector2(aim.Item1, aim.Item2) * scale;
             player.Slide(finger, next - finger, 1);
             finger = next;
@@ -124,6 +131,7 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(stampFrames >= 10, $"The crystal lesson's stamp was seen in {stampFrames} frames.");
         Assert.Equal(heldAtTheEnd, heldInTheStamp);
         Assert.Empty(faults);
+        Assert.True(countFaults.Count == 0, string.Join("\n", countFaults.Take(5)));
         // All the way the one guide shows whole: the arrow clear of the HUD, or the pointer in its place.
         Assert.True(guideFaults.Count == 0, string.Join("\n", guideFaults.Distinct().Take(10)));
         Assert.True(
