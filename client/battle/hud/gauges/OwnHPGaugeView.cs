@@ -143,10 +143,77 @@ public sealed class OwnHPGaugeView : HPGaugeBase
         {
             var shift = (new Vector2(0.5f, 0.5f) - pivot) * size * scale;
             var middle = new Vector2(local.X, local.Y) + shift;
-            middle = GaugePlateLayout.KeepBetweenColumns(middle, size * scale / 2, area.Rect) - shift;
+            middle = GaugePlateLayout.KeepBetweenColumns(middle, size * scale / 2, area.Rect);
+            middle = StepOffHitCount(area, middle, size * scale / 2) - shift;
             (local.X, local.Y) = (middle.X, middle.Y);
         }
         return (local, pivot.X);
+    }
+
+    // Where a hit counter stands, a gauge that would meet it steps over or under it, whichever is nearer and stays on the
+    // screen, keeping its place across. The counter's place is kept clear between hits too, so that the gauge does not
+    // hop at each one.
+    private Vector2 StepOffHitCount(RectTransform area, Vector2 middle, Vector2 half)
+    {
+        var (low, high) = Reach(area, half);
+        foreach (var counter in SkillHitCountView.Placed)
+        {
+            var (min, max) = Bounds(area, counter.ShownCorners());
+            var gap = GaugePlateLayout.PLATE_GAP;
+            if (middle.X + high.X <= min.X || middle.X + low.X >= max.X)
+                continue;
+            if (middle.Y + high.Y <= min.Y - gap || middle.Y + low.Y >= max.Y + gap)
+                continue;
+            var above = max.Y + gap - low.Y;
+            var below = min.Y - gap - high.Y;
+            var aboveFits = above + high.Y <= area.Rect.YMax;
+            var belowFits = below + low.Y >= area.Rect.YMin;
+            middle.Y =
+                aboveFits && (!belowFits || above - middle.Y <= middle.Y - below) ? above
+                : belowFits ? below
+                : middle.Y;
+        }
+        return middle;
+    }
+
+    // How far the shown parts of the gauge (its frame, its hexagon and the name over it) reach from its middle, in the
+    // area's units; at least its own half size.
+    private (Vector2 Low, Vector2 High) Reach(RectTransform area, Vector2 half)
+    {
+        if (t is not RectTransform own)
+            return (-half, half);
+        var (ownMin, ownMax) = Bounds(area, Corners(own));
+        var centre = (ownMin + ownMax) / 2;
+        var parts = FaceParts.Append(_nameText.Enabled ? _nameText.Transform : null).OfType<RectTransform>();
+        var (min, max) = Bounds(
+            area,
+            parts
+                .SelectMany(Corners)
+                .Append(area.TransformPoint(new Vector3(centre.X - half.X, centre.Y - half.Y, 0)))
+                .Append(area.TransformPoint(new Vector3(centre.X + half.X, centre.Y + half.Y, 0)))
+        );
+        return (min - centre, max - centre);
+    }
+
+    private static IEnumerable<Vector3> Corners(RectTransform part)
+    {
+        var corners = new Vector3[4];
+        part.GetWorldCorners(corners);
+        return corners;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(Transform area, IEnumerable<Vector3> corners)
+    {
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        foreach (var corner in corners)
+        {
+            var local = area.InverseTransformPoint(corner);
+            (min, max) = (
+                Vector2.Min(min, new Vector2(local.X, local.Y)),
+                Vector2.Max(max, new Vector2(local.X, local.Y))
+            );
+        }
+        return (min, max);
     }
 
     // Whether the gauge at the parent-local x, hung from the share of its width, reaches within the reach of her middle.

@@ -41,7 +41,39 @@ public sealed class SkillHitCountView : ComponentBase
     private Sequence? _seq;
     private bool _isAnimPosInitialized;
 
+    // The counters in the HUD, whose place her own gauge keeps clear.
+    private static readonly List<SkillHitCountView> s_live = [];
+
     public State CurrentState => _state;
+
+    /// <summary>The counters that stand in the shown HUD, with a count or between hits.</summary>
+    public static IEnumerable<SkillHitCountView> Placed =>
+        s_live.Where(view => view != null && view.SceneObject.ActiveInHierarchy);
+
+    /// <summary>
+    /// The world corners of the counter's digits and word where they stand once slid in, whether or not the slide has
+    /// ended, so that what steps off them does not follow the slide.
+    /// </summary>
+    public IEnumerable<Vector3> ShownCorners()
+    {
+        var slide = _animRoot.TransformVector(
+            new Vector3(_defaultAnimPositionX - MOVE_DISTANCE_X - _animRoot.LocalPosition.X, 0, 0)
+        );
+        var corners = new Vector3[4];
+        foreach (
+            var part in _numImages
+                .Where(image => image.Enabled)
+                .Select(image => image.Transform)
+                .Append(_label.Transform)
+        )
+        {
+            if (part is not RectTransform rect)
+                continue;
+            rect.GetWorldCorners(corners);
+            foreach (var corner in corners)
+                yield return corner + slide;
+        }
+    }
 
     public float CountTime => _countTime;
 
@@ -51,6 +83,7 @@ public sealed class SkillHitCountView : ComponentBase
             return;
         _defaultAnimPositionX = _animRoot.LocalPosition.X;
         _isAnimPosInitialized = true;
+        s_live.Add(this);
     }
 
     public void UpdateCount(int count)
@@ -111,5 +144,9 @@ public sealed class SkillHitCountView : ComponentBase
             .SetTarget(this);
     }
 
-    protected override void OnDestroy() => _seq?.Kill();
+    protected override void OnDestroy()
+    {
+        _seq?.Kill();
+        s_live.Remove(this);
+    }
 }
