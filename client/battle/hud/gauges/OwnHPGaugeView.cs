@@ -156,10 +156,17 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     private Vector2 StepOffHitCount(RectTransform area, Vector2 middle, Vector2 half)
     {
         var (low, high) = Reach(area, half);
-        foreach (var counter in SkillHitCountView.Placed)
+        var gap = GaugePlateLayout.PLATE_GAP;
+        var counters = SkillHitCountView.Live;
+        for (var i = 0; i < counters.Count; i++)
         {
-            var (min, max) = Bounds(area, counter.ShownCorners());
-            var gap = GaugePlateLayout.PLATE_GAP;
+            var counter = counters[i];
+            if (counter == null || !counter.IsPlaced)
+                continue;
+            var (min, max) = GaugePlateLayout.EmptyBounds;
+            counter.GrowShownBounds(area, ref min, ref max);
+            if (min.X > max.X)
+                continue;
             if (middle.X + high.X <= min.X || middle.X + low.X >= max.X)
                 continue;
             if (middle.Y + high.Y <= min.Y - gap || middle.Y + low.Y >= max.Y + gap)
@@ -182,38 +189,15 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     {
         if (t is not RectTransform own)
             return (-half, half);
-        var (ownMin, ownMax) = Bounds(area, Corners(own));
+        var (ownMin, ownMax) = GaugePlateLayout.EmptyBounds;
+        GaugePlateLayout.GrowBounds(area, own, Vector3.Zero, ref ownMin, ref ownMax);
         var centre = (ownMin + ownMax) / 2;
-        var parts = FaceParts.Append(_nameText.Enabled ? _nameText.Transform : null).OfType<RectTransform>();
-        var (min, max) = Bounds(
-            area,
-            parts
-                .SelectMany(Corners)
-                .Append(area.TransformPoint(new Vector3(centre.X - half.X, centre.Y - half.Y, 0)))
-                .Append(area.TransformPoint(new Vector3(centre.X + half.X, centre.Y + half.Y, 0)))
-        );
+        var (min, max) = (centre - half, centre + half);
+        GaugePlateLayout.GrowBounds(area, FrameFace, Vector3.Zero, ref min, ref max);
+        GaugePlateLayout.GrowBounds(area, AttributeFace, Vector3.Zero, ref min, ref max);
+        if (_nameText.Enabled)
+            GaugePlateLayout.GrowBounds(area, _nameText.Transform, Vector3.Zero, ref min, ref max);
         return (min - centre, max - centre);
-    }
-
-    private static IEnumerable<Vector3> Corners(RectTransform part)
-    {
-        var corners = new Vector3[4];
-        part.GetWorldCorners(corners);
-        return corners;
-    }
-
-    private static (Vector2 Min, Vector2 Max) Bounds(Transform area, IEnumerable<Vector3> corners)
-    {
-        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
-        foreach (var corner in corners)
-        {
-            var local = area.InverseTransformPoint(corner);
-            (min, max) = (
-                Vector2.Min(min, new Vector2(local.X, local.Y)),
-                Vector2.Max(max, new Vector2(local.X, local.Y))
-            );
-        }
-        return (min, max);
     }
 
     // Whether the gauge at the parent-local x, hung from the share of its width, reaches within the reach of her middle.

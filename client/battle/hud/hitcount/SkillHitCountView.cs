@@ -46,33 +46,25 @@ public sealed class SkillHitCountView : ComponentBase
 
     public State CurrentState => _state;
 
-    /// <summary>The counters that stand in the shown HUD, with a count or between hits.</summary>
-    public static IEnumerable<SkillHitCountView> Placed =>
-        s_live.Where(view => view != null && view.SceneObject.ActiveInHierarchy);
+    /// <summary>The counters in the HUD, read by index; those not <see cref="IsPlaced"/> stand for nothing.</summary>
+    public static IReadOnlyList<SkillHitCountView> Live => s_live;
+
+    /// <summary>Whether the counter stands in the shown HUD, with a count or between hits.</summary>
+    public bool IsPlaced => SceneObject.ActiveInHierarchy;
 
     /// <summary>
-    /// The world corners of the counter's digits and word where they stand once slid in, whether or not the slide has
-    /// ended, so that what steps off them does not follow the slide.
+    /// Grows the box, in the area's units, by the counter's digits and word where they stand once slid in, whether or
+    /// not the slide has ended, so that what steps off them does not follow the slide.
     /// </summary>
-    public IEnumerable<Vector3> ShownCorners()
+    public void GrowShownBounds(Transform area, ref Vector2 min, ref Vector2 max)
     {
         var slide = _animRoot.TransformVector(
             new Vector3(_defaultAnimPositionX - MOVE_DISTANCE_X - _animRoot.LocalPosition.X, 0, 0)
         );
-        var corners = new Vector3[4];
-        foreach (
-            var part in _numImages
-                .Where(image => image.Enabled)
-                .Select(image => image.Transform)
-                .Append(_label.Transform)
-        )
-        {
-            if (part is not RectTransform rect)
-                continue;
-            rect.GetWorldCorners(corners);
-            foreach (var corner in corners)
-                yield return corner + slide;
-        }
+        foreach (var image in _numImages)
+            if (image.Enabled)
+                GaugePlateLayout.GrowBounds(area, image.Transform, slide, ref min, ref max);
+        GaugePlateLayout.GrowBounds(area, _label.Transform, slide, ref min, ref max);
     }
 
     public float CountTime => _countTime;
