@@ -166,27 +166,4 @@ public static class GaugePlateLayout
     // A plate wider than the area stands in its middle.
     private static float ClampAxis(float value, float half, float min, float max) =>
         max - min < 2 * half ? (min + max) / 2 : Math.Clamp(value, min + half, max - half);
-
-    private static readonly Vector3[] s_corners = new Vector3[4];
-
-    /// <summary>
-    /// Grows the box, in the area's units, by the world corners of the part moved by the world offset; a part that is
-    /// no rect leaves it as it is. Nothing is allocated, as it runs for her own gauge every frame.
-    /// </summary>
-    public static void GrowBounds(Transform area, Transform part, Vector3 offset, ref Vector2 min, ref Vector2 max)
-    {
-        if (part is not RectTransform rect)
-            return;
-        rect.GetWorldCorners(s_corners);
-        foreach (var corner in s_corners)
-        {
-            var local = area.InverseTransformPoint(corner + offset);
-            min = Vector2.Min(min, new Vector2(local.X, local.Y));
-            max = Vector2.Max(max, new Vector2(local.X, local.Y));
-        }
-    }
-
-    /// <summary>An empty box for <see cref="GrowBounds"/> to grow.</summary>
-    public static (Vector2 Min, Vector2 Max) EmptyBounds =>
-        (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
 }

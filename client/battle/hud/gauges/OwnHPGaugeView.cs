@@ -143,61 +143,10 @@ public sealed class OwnHPGaugeView : HPGaugeBase
         {
             var shift = (new Vector2(0.5f, 0.5f) - pivot) * size * scale;
             var middle = new Vector2(local.X, local.Y) + shift;
-            middle = GaugePlateLayout.KeepBetweenColumns(middle, size * scale / 2, area.Rect);
-            middle = StepOffHitCount(area, middle, size * scale / 2) - shift;
+            middle = GaugePlateLayout.KeepBetweenColumns(middle, size * scale / 2, area.Rect) - shift;
             (local.X, local.Y) = (middle.X, middle.Y);
         }
         return (local, pivot.X);
-    }
-
-    // Where a hit counter stands, a gauge that would meet it steps over or under it, whichever is nearer and stays on the
-    // screen, keeping its place across. The counter's place is kept clear between hits too, so that the gauge does not
-    // hop at each one.
-    private Vector2 StepOffHitCount(RectTransform area, Vector2 middle, Vector2 half)
-    {
-        var (low, high) = Reach(area, half);
-        var gap = GaugePlateLayout.PLATE_GAP;
-        var counters = SkillHitCountView.Live;
-        for (var i = 0; i < counters.Count; i++)
-        {
-            var counter = counters[i];
-            if (counter == null || !counter.IsPlaced)
-                continue;
-            var (min, max) = GaugePlateLayout.EmptyBounds;
-            counter.GrowShownBounds(area, ref min, ref max);
-            if (min.X > max.X)
-                continue;
-            if (middle.X + high.X <= min.X || middle.X + low.X >= max.X)
-                continue;
-            if (middle.Y + high.Y <= min.Y - gap || middle.Y + low.Y >= max.Y + gap)
-                continue;
-            var above = max.Y + gap - low.Y;
-            var below = min.Y - gap - high.Y;
-            var aboveFits = above + high.Y <= area.Rect.YMax;
-            var belowFits = below + low.Y >= area.Rect.YMin;
-            middle.Y =
-                aboveFits && (!belowFits || above - middle.Y <= middle.Y - below) ? above
-                : belowFits ? below
-                : middle.Y;
-        }
-        return middle;
-    }
-
-    // How far the shown parts of the gauge (its frame, its hexagon and the name over it) reach from its middle, in the
-    // area's units; at least its own half size.
-    private (Vector2 Low, Vector2 High) Reach(RectTransform area, Vector2 half)
-    {
-        if (t is not RectTransform own)
-            return (-half, half);
-        var (ownMin, ownMax) = GaugePlateLayout.EmptyBounds;
-        GaugePlateLayout.GrowBounds(area, own, Vector3.Zero, ref ownMin, ref ownMax);
-        var centre = (ownMin + ownMax) / 2;
-        var (min, max) = (centre - half, centre + half);
-        GaugePlateLayout.GrowBounds(area, FrameFace, Vector3.Zero, ref min, ref max);
-        GaugePlateLayout.GrowBounds(area, AttributeFace, Vector3.Zero, ref min, ref max);
-        if (_nameText.Enabled)
-            GaugePlateLayout.GrowBounds(area, _nameText.Transform, Vector3.Zero, ref min, ref max);
-        return (min - centre, max - centre);
     }
 
     // Whether the gauge at the parent-local x, hung from the share of its width, reaches within the reach of her middle.

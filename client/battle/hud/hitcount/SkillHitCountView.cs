@@ -41,31 +41,7 @@ public sealed class SkillHitCountView : ComponentBase
     private Sequence? _seq;
     private bool _isAnimPosInitialized;
 
-    // The counters in the HUD, whose place her own gauge keeps clear.
-    private static readonly List<SkillHitCountView> s_live = [];
-
     public State CurrentState => _state;
-
-    /// <summary>The counters in the HUD, read by index; those not <see cref="IsPlaced"/> stand for nothing.</summary>
-    public static IReadOnlyList<SkillHitCountView> Live => s_live;
-
-    /// <summary>Whether the counter stands in the shown HUD, with a count or between hits.</summary>
-    public bool IsPlaced => SceneObject.ActiveInHierarchy;
-
-    /// <summary>
-    /// Grows the box, in the area's units, by the counter's digits and word where they stand once slid in, whether or
-    /// not the slide has ended, so that what steps off them does not follow the slide.
-    /// </summary>
-    public void GrowShownBounds(Transform area, ref Vector2 min, ref Vector2 max)
-    {
-        var slide = _animRoot.TransformVector(
-            new Vector3(_defaultAnimPositionX - MOVE_DISTANCE_X - _animRoot.LocalPosition.X, 0, 0)
-        );
-        foreach (var image in _numImages)
-            if (image.Enabled)
-                GaugePlateLayout.GrowBounds(area, image.Transform, slide, ref min, ref max);
-        GaugePlateLayout.GrowBounds(area, _label.Transform, slide, ref min, ref max);
-    }
 
     public float CountTime => _countTime;
 
@@ -75,7 +51,6 @@ public sealed class SkillHitCountView : ComponentBase
             return;
         _defaultAnimPositionX = _animRoot.LocalPosition.X;
         _isAnimPosInitialized = true;
-        s_live.Add(this);
     }
 
     public void UpdateCount(int count)
@@ -136,9 +111,5 @@ public sealed class SkillHitCountView : ComponentBase
             .SetTarget(this);
     }
 
-    protected override void OnDestroy()
-    {
-        _seq?.Kill();
-        s_live.Remove(this);
-    }
+    protected override void OnDestroy() => _seq?.Kill();
 }

@@ -208,10 +208,9 @@ public sealed class GaugePresenterTests : PlayerTest
     /// Her own gauge beside her on the HUD's scaled canvas with the member columns, the camera as near as a brake, as
     /// at rest and as far as a dash, her higher and lower on the screen and left and right of its middle, as when she
     /// is locked on and the camera keeps both in view, on her right and crossed over to her left: the hexagon and the
-    /// bar keep inside the screen, off both columns and the badges they carry, off the combo counter of a hit she lands
-    /// (which stood over her gauge at the middle of the screen while she was locked on), and off her middle. A 270-wide
-    /// gauge half a metre beside her reached 110 over the right-hand column, and the column pushed the gauge on her
-    /// right of her back onto her shoulder where she stood right of the middle.
+    /// bar keep inside the screen, off both columns and the badges they carry, and off her middle. A 270-wide gauge half
+    /// a metre beside her reached 110 over the right-hand column, and the column pushed the gauge on her right of her
+    /// back onto her shoulder where she stood right of the middle.
     /// </summary>
     [Theory]
     [InlineData(480, 854)]
@@ -229,21 +228,7 @@ public sealed class GaugePresenterTests : PlayerTest
         nameText.Enabled = true;
 
         var screen = Box(canvas);
-        // The combo counter of one hit, slid in at the right of the middle, where it stands while she lands it.
-        var counter = Resources.Load<SceneObject>("UI/InGame/hudcore/SkillHitCountPresenter")!.Instantiate(canvas);
-        var count = counter.Transform.FindDescendant("SkillHitCountView")!.GetComponent<SkillHitCountView>()!;
-        count.Initialize();
-        count.UpdateCount(1);
-        StepSeconds(0.4f);
-        (string, (Vector2 Min, Vector2 Max))[] columns =
-        [
-            .. ColumnBoxes(members),
-            ("the combo count", Box(counter.Transform.FindDescendant("Digit2")!)),
-            (
-                "the combo word",
-                Client.Tests.UI.UITest.InkBounds(counter.Transform.FindDescendant("Label")!.GetComponent<Text>()!)
-            ),
-        ];
+        (string, (Vector2 Min, Vector2 Max))[] columns = [.. ColumnBoxes(members)];
         var faults = new List<string>();
         foreach (var reverse in new[] { false, true })
         {
