@@ -101,6 +101,28 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // The segments beside the training button, one for each training level, stand under a caption that says they count
+    // the levels cleared; it reads at its size on one line, clear of the button and above the segments.
+    [Fact]
+    public void The_training_levels_segments_have_a_caption_beside_the_button()
+    {
+        WithEachLanguage("UI/Home/KickerDisplay", (root, _, crowded) =>
+        {
+            var progress = Find(root, "TrainingUI").Find("Progress")!;
+            var caption = progress.Find("Caption")!.GetComponent<LocalizeText>()!;
+            caption.Apply();
+            Layout.RebuildNow((RectTransform)Find(root, "Info"));
+            var laid = caption.Arranged;
+            var ink = Ink(caption);
+            var face = Corners((RectTransform)Find(root, "TrainingButton").Find("Face")!);
+            var segments = Corners((RectTransform)progress.Find("Segment0")!);
+            if (laid.Overflows || laid.LineCount > 1 || laid.FontSize < caption.FontSize || laid.Squeeze < 0.7f)
+                crowded.Add($"\"{caption.Value}\" reads at {laid.FontSize:0} narrowed to {laid.Squeeze:0.00}");
+            if (ink.Min.X < face.Max.X + 8 || ink.Min.Y < segments.Max.Y + 4)
+                crowded.Add($"\"{caption.Value}\" comes within {ink.Min.X - face.Max.X:0} of the button");
+        });
+    }
+
     [Fact]
     public void The_terms_text_keeps_clear_of_the_language_button_and_the_check_boxes()
     {
@@ -404,11 +426,6 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                 if (laid.FontSize * place.LocalScale.X < least - 0.01f || narrowed < 0.5f || laid.LineCount > 1)
                     crowded.Add(
                         $"\"{sample}\" is drawn at {laid.FontSize * place.LocalScale.X:0.#}, under {least:0.#}, narrowed to {narrowed:0.00} on {laid.LineCount} lines"
-                    );
-                // The count lies across the gauge's fill and its shine, which only a full rim parts it from.
-                if (path == "Gauge/Text" && text.OutlineWidth * place.LocalScale.X < 4)
-                    crowded.Add(
-                        $"\"{sample}\" over the gauge has a rim of {text.OutlineWidth * place.LocalScale.X:0.#}"
                     );
             }
         });

@@ -87,6 +87,9 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("es", @"suele abrirse al cabo de un rato")]
     // The birth window asks the year and month only.
     [InlineData("ko", @"생년월일")]
+    // Disc force, the goods that level discs up, has the one name of its counter and of the drop list.
+    [InlineData("zh", @"圓盤之力|圓盤力")]
+    [InlineData("en", @"(?i:\bdisc power\b)|\bdisc force\b")]
     public void No_text_uses_the_stray_wording(string language, string stray)
     {
         WithBuiltContent(builder =>

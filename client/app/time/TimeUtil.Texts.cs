@@ -26,6 +26,11 @@ public static partial class TimeUtil
         return new DateTimeOffset(utcTicks + offset.Ticks, offset).ToString(format, CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The offset from UTC that the shown times are written in, such as "UTC+09:00".</summary>
+    public static string GetTimeZoneString() => GetTimeZoneString(TimeZoneInfo.Local);
+
+    public static string GetTimeZoneString(TimeZoneInfo zone) => GetLocalizeTime(0, "'UTC'zzz", zone);
+
     public static string GetYearString(long unixTime) => Format(unixTime, LocalizeKey.DATETIME_FORMAT_YEAR);
 
     public static string GetYearString(DateTimeOffset time) => GetYearString(ToUnix(time));

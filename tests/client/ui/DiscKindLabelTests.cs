@@ -32,6 +32,8 @@ public sealed class DiscKindLabelTests : UITest
                 "DiscPresenter/DiscView0/Surface/CategoryBgRect/CategoryText",
                 "DiscPresenter/DiscView0/Surface/CategoryBgRect"
             },
+            // The discs of the panel that a replay and a spectator show of the player followed.
+            { "UI/InGame/lines/spectator/SpectatorDisc", "CategoryText", "CategoryTab" },
         };
 
     [Theory]
@@ -104,6 +106,30 @@ public sealed class DiscKindLabelTests : UITest
         var label = root.Find("AnimRoot/Body/TypeBase/Type")!.SceneObject.GetComponent<Text>()!;
         var plate = root.Find("AnimRoot/Body/TypeBase")!.SceneObject.GetComponent<Engine.UI.Image>()!;
         Assert.True(ContrastRatio(plate.Color, label.Color) >= 7, $"{label.Color} on {plate.Color}");
+    }
+
+    // The card's count stands over its gauge, part fill and part track: its figures read on the track and on every
+    // colour the fill takes (under way, ready to level up, at the top), with no rim of their own, which on a small card
+    // covered all of a full fill but its two ends.
+    [Fact]
+    public void The_cards_count_reads_on_its_gauges_track_and_every_fill()
+    {
+        var root = Show("UI/Goods/SkillSelectCellView").Transform;
+        Settle();
+        var count = root.Find("AnimRoot/Body/Gauge/Text")!.SceneObject.GetComponent<Text>()!;
+        var track = root.Find("AnimRoot/Body/Gauge/Bg")!.SceneObject.GetComponent<Engine.UI.Image>()!;
+
+        Assert.Equal(0f, count.OutlineWidth);
+        foreach (
+            var behind in new Color[]
+            {
+                track.Color,
+                TessalyColorUtil.UI_GAUGE,
+                TessalyColorUtil.UI_GAUGE_ENABLE,
+                TessalyColorUtil.UI_YELLOW,
+            }
+        )
+            Assert.True(ContrastRatio(behind, count.Color) >= 4.5, $"{count.Color} on {behind}");
     }
 
     [Fact]

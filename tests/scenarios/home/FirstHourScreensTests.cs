@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Maths;
 using Engine.UI;
 using Halyn;
@@ -63,6 +64,19 @@ public sealed class FirstHourScreensTests : ShopScenario
             player.TextOf("MissionListWindow/Body/Counted")
         );
         Assert.True(player.Read(() => Sight.Sees("MissionListWindow/Body/Counted")), "the counted battles are hidden");
+        // Its deadlines are the device's standard time, and it says in which zone.
+        Assert.Equal(
+            player.Read(() =>
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    LocalizeManager.GetText("mission.timeZone"),
+                    TimeUtil.GetTimeZoneString()
+                )
+            ),
+            player.TextOf("MissionListWindow/Body/TimeZone")
+        );
+        Assert.Contains("UTC", player.TextOf("MissionListWindow/Body/TimeZone"));
+        Assert.True(player.Read(() => Sight.Sees("MissionListWindow/Body/TimeZone")), "the time zone is hidden");
         player.Back().WaitUntil(() => !WindowManager.HasStack || WindowManager.IsCloseFrame, "the missions to close");
 
         // The disc page: each kind reads in its attribute's colour.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Maths;
 using Engine.UI;
 using Halyn;
@@ -42,6 +43,9 @@ public sealed partial class MissionListWindow : WindowBase
 
     [Serialized]
     private RectTransform _baseInnerRect = null!;
+
+    [Serialized]
+    private Text _timeZoneLabel = null!;
 
     private readonly List<MissionScroller> _contents = [];
     private readonly List<MissionListType> _openedListTypes = [];
@@ -124,6 +128,12 @@ public sealed partial class MissionListWindow : WindowBase
             _festivalList.SetActive(false);
         }
         _openedListTypes.Clear();
+        // The deadlines are the device's standard time: the zone beside them keeps them true in summer too.
+        _timeZoneLabel.Value = string.Format(
+            CultureInfo.InvariantCulture,
+            LocalizeManager.GetText("mission.timeZone"),
+            TimeUtil.GetTimeZoneString()
+        );
     }
 
     protected override void OnOpenStart()
