@@ -90,6 +90,15 @@ public sealed class WordingTests : BuiltContentTest
     // Disc force, the goods that level discs up, has the one name of its counter and of the drop list.
     [InlineData("zh", @"圓盤之力|圓盤力")]
     [InlineData("en", @"(?i:\bdisc power\b)|\bdisc force\b")]
+    // The crystal rule is won by the crystals a team holds, in its guardian and carried, as its score board and its
+    // result count them: no text says that only the deposited ones decide.
+    [InlineData("en", @"\bteam that deposit(s|ed) more\b")]
+    [InlineData("ja", @"預けたチームの勝利")]
+    [InlineData("zh", @"存放較多")]
+    [InlineData("ko", @"더 많이 맡긴 팀")]
+    [InlineData("fr", @"\bqui (a déposé|en dépose) le plus\b")]
+    [InlineData("es", @"\bque (más cristales depositó|deposite más)\b")]
+    [InlineData("pt", @"\bque deposit(ou|ar) mais\b")]
     public void No_text_uses_the_stray_wording(string language, string stray)
     {
         WithBuiltContent(builder =>
