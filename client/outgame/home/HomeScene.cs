@@ -87,6 +87,9 @@ public sealed class HomeScene : OutGameSceneBase
         // A recorded battle is kept in its slot before home shows; then the last battle is no replay's any more.
         yield return ReplayManager.Instance.WaitForSaveFinish();
         ReplayManager.ResetLatestReplayMode();
+        // The pictures that the displays asked for as they were made, the header's badge and the battle's rule among
+        // them, are in before the cover lifts, so that home is never seen without them.
+        yield return LoadManager.WaitLoadedAsync();
     }
 
     public override IEnumerator PostBeginAsync()

@@ -280,6 +280,60 @@ public sealed class IntroCameraTests : Scenario
     }
 
     // An offline crystal battle straight from home, its record touched first when asked.
+    // The field cut's flight, shared by every field, passes high over each one: no pier, roof or ledge comes so close
+    // that it hides the field, and the field fills most of the picture from the first second to the fade.
+    [Theory]
+    [InlineData(101)]
+    [InlineData(201)]
+    [InlineData(301)]
+    [InlineData(11)]
+    public void The_field_cut_flies_with_the_field_in_sight_and_nothing_close_before_the_lens(int fieldId)
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.Do(() => BattleLaunch.FieldId = fieldId);
+        LaunchCrystalBattle(player);
+        player.WaitUntil(
+            () => Intro() is { IsPlaying: true, CurrentState: GameReadyScene.State.Field },
+            "the field cut",
+            90
+        );
+        var faults = "";
+        // Every quarter second of the flight until its fade begins at 5.6 s.
+        for (var step = 0; step <= 22; step++)
+        {
+            var (close, field) = player.Read(WhatTheLensSees);
+            if (close > 0.1f || field < 0.6f)
+                faults +=
+                    $"at {step * 0.25f:0.00} s {close:P0} of the picture is nearer than 15 m and {field:P0} is field; ";
+            if (step % 8 == 4)
+                player.Shot($"intro-camera/flight-{fieldId}-{step / 4}s", after: 0);
+            player.Wait(0.25f);
+        }
+        Assert.True(faults == "", faults);
+    }
+
+    // Of a grid of lines of sight through the picture: the share that meets the field nearer than 15 m, and the share
+    // that meets it at all within 150 m rather than the sky.
+    private static (float Close, float Field) WhatTheLensSees()
+    {
+        var camera = CameraStateManager.GetMainCamera()!;
+        var (close, field) = (0, 0);
+        for (var x = 0; x <= 10; x++)
+        {
+            for (var y = 0; y <= 10; y++)
+            {
+                var ray = camera.ViewportPointToRay(new Vector2(x / 10f, y / 10f));
+                if (!Engine.Physics.PhysicsWorld.Raycast(ray, out var hit, 150, LayerType.Field.GetMask()))
+                    continue;
+                field++;
+                if (hit.Distance < 15)
+                    close++;
+            }
+        }
+        return (close / 121f, field / 121f);
+    }
+
     private static void LaunchCrystalBattle(Player player, Action? touch = null) =>
         player.Do(() =>
         {

@@ -48,14 +48,24 @@ public sealed class FirstRunNameTests : Scenario
             15
         );
         player.WaitUntil(SceneManager.IsChangeScene, "home to begin again", 15);
+        player.WaitUntil(() => Cover() >= 1, "the cover over the old home", 15);
+        // The player's badge stands beside the new name from the moment the cover begins to lift off the new home.
+        player.WaitUntil(() => Cover() < 1, "the cover to lift off the new home", 30);
+        Assert.True(player.Read(HasBadge), "home shows without the player's badge as its cover lifts");
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         Assert.Equal(Kept, player.TextOf("Profile/Name"));
-        // The player's badge stands beside the new name as home comes back: its picture, loaded once the header is
-        // made, arrives within a few frames of the cover's fade.
-        player.WaitUntil(HasBadge, "the badge beside the new name", 0.5f);
         player.CloseDaysNews().Shot($"shell/first-run-name-2-home-{language}", after: 1);
         Assert.Equal(1, Sql("SELECT COUNT(*) FROM Account WHERE Name = $name", ("$name", Kept)));
     }
+
+    // How much the scene change's cover hides, from 0 (not at all) to 1.
+    private static float Cover() =>
+        SceneLoader
+            .FindComponents<FadeScene>()
+            .Single()
+            .Transform.Find("Overlay/Cover")!
+            .GetComponent<Engine.UI.CanvasGroup>()!
+            .Alpha;
 
     private static bool HasBadge() =>
         Sight.Find("Profile/Badge").Single().SceneObject.GetComponent<Engine.UI.Image>()!.Sprite != null;
