@@ -166,4 +166,41 @@ public static class GaugePlateLayout
     // A plate wider than the area stands in its middle.
     private static float ClampAxis(float value, float half, float min, float max) =>
         max - min < 2 * half ? (min + max) / 2 : Math.Clamp(value, min + half, max - half);
+
+    /// <summary>
+    /// Grows the box, in the area's units, by the corners of the part's rectangle moved by the world offset; a part that
+    /// is no rect leaves it as it is. Nothing is allocated, as it runs for her own gauge every frame.
+    /// </summary>
+    public static void GrowBounds(Transform area, Transform part, Vector3 offset, ref Vector2 min, ref Vector2 max)
+    {
+        if (part is RectTransform rect)
+            GrowBounds(area, part, rect.Rect, offset, ref min, ref max);
+    }
+
+    /// <summary>Grows the box, in the area's units, by the corners of a rectangle in the part's space.</summary>
+    public static void GrowBounds(
+        Transform area,
+        Transform part,
+        Rect local,
+        Vector3 offset,
+        ref Vector2 min,
+        ref Vector2 max
+    )
+    {
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? local.XMin : local.XMax,
+                (corner & 2) == 0 ? local.YMin : local.YMax,
+                0
+            );
+            var inArea = area.InverseTransformPoint(part.TransformPoint(point) + offset);
+            min = Vector2.Min(min, new Vector2(inArea.X, inArea.Y));
+            max = Vector2.Max(max, new Vector2(inArea.X, inArea.Y));
+        }
+    }
+
+    /// <summary>An empty box for <see cref="GrowBounds"/> to grow.</summary>
+    public static (Vector2 Min, Vector2 Max) EmptyBounds =>
+        (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
 }

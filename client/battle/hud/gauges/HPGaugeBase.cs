@@ -93,6 +93,12 @@ public class HPGaugeBase : ComponentBase
 
     public Transform? AttributeRoot => _attributeRoot;
 
+    /// <summary>The gauge's frame, one of the parts that show it.</summary>
+    protected Transform FrameFace => _hpGaugeFrame.Transform;
+
+    /// <summary>The gauge's attribute hexagon, which stands out past the frame.</summary>
+    protected Transform AttributeFace => _attributeRoot.OrNull() ?? _attributeImage.Transform;
+
     /// <summary>The bar with its frame.</summary>
     protected Transform HpGaugeParent => _hpGaugeParent;
 

@@ -44,6 +44,9 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     private bool _crossedOffBody;
     private (Vector3 Position, Vector2? Body)? _placedAt;
 
+    // The hit counters' place as the gauge last kept clear of it.
+    private int _hitCountPlace;
+
     public override float HpGaugeBlurEndHeight => HP_GAUGE_BLUR_END_HEIGHT;
 
     public override void Initialize(
@@ -143,10 +146,69 @@ public sealed class OwnHPGaugeView : HPGaugeBase
         {
             var shift = (new Vector2(0.5f, 0.5f) - pivot) * size * scale;
             var middle = new Vector2(local.X, local.Y) + shift;
-            middle = GaugePlateLayout.KeepBetweenColumns(middle, size * scale / 2, area.Rect) - shift;
+            middle = GaugePlateLayout.KeepBetweenColumns(middle, size * scale / 2, area.Rect);
+            middle = StepOffHitCount(area, middle, size * scale / 2, offsetX < 0 ? -1 : 1) - shift;
             (local.X, local.Y) = (middle.X, middle.Y);
         }
         return (local, pivot.X);
+    }
+
+    // Where a hit counter stands, a gauge that would meet it steps aside past it, further from her on the side it stands
+    // on (1 right, -1 left), at the same height: it keeps to the band beside her body that the HUD leaves it. Only where
+    // that would take it over a member column does it step over or under the counter instead, whichever is nearer and
+    // stays on the screen. The counter's place is kept clear from the battle's first count on, between hits too, so that
+    // the gauge does not hop at each one.
+    private Vector2 StepOffHitCount(RectTransform area, Vector2 middle, Vector2 half, int side)
+    {
+        var (low, high) = Reach(area, half);
+        var gap = GaugePlateLayout.PLATE_GAP;
+        var counters = SkillHitCountView.SlidIn;
+        for (var i = 0; i < counters.Count; i++)
+        {
+            var counter = counters[i];
+            if (counter == null || !counter.IsPlaced)
+                continue;
+            var (min, max) = GaugePlateLayout.EmptyBounds;
+            counter.GrowShownBounds(area, ref min, ref max);
+            if (min.X > max.X)
+                continue;
+            if (middle.X + high.X <= min.X - gap || middle.X + low.X >= max.X + gap)
+                continue;
+            if (middle.Y + high.Y <= min.Y - gap || middle.Y + low.Y >= max.Y + gap)
+                continue;
+            var aside = new Vector2(side > 0 ? max.X + gap - low.X : min.X - gap - high.X, middle.Y);
+            if (GaugePlateLayout.KeepBetweenColumns(aside, half, area.Rect) == aside)
+            {
+                middle = aside;
+                continue;
+            }
+            var above = max.Y + gap - low.Y;
+            var below = min.Y - gap - high.Y;
+            var aboveFits = above + high.Y <= area.Rect.YMax;
+            var belowFits = below + low.Y >= area.Rect.YMin;
+            middle.Y =
+                aboveFits && (!belowFits || above - middle.Y <= middle.Y - below) ? above
+                : belowFits ? below
+                : middle.Y;
+        }
+        return middle;
+    }
+
+    // How far the shown parts of the gauge (its frame, its hexagon and the name over it) reach from its middle, in the
+    // area's units; at least its own half size.
+    private (Vector2 Low, Vector2 High) Reach(RectTransform area, Vector2 half)
+    {
+        if (t is not RectTransform own)
+            return (-half, half);
+        var (ownMin, ownMax) = GaugePlateLayout.EmptyBounds;
+        GaugePlateLayout.GrowBounds(area, own, Vector3.Zero, ref ownMin, ref ownMax);
+        var centre = (ownMin + ownMax) / 2;
+        var (min, max) = (centre - half, centre + half);
+        GaugePlateLayout.GrowBounds(area, FrameFace, Vector3.Zero, ref min, ref max);
+        GaugePlateLayout.GrowBounds(area, AttributeFace, Vector3.Zero, ref min, ref max);
+        if (_nameText.Enabled)
+            GaugePlateLayout.GrowBounds(area, _nameText.Transform, Vector3.Zero, ref min, ref max);
+        return (min - centre, max - centre);
     }
 
     // Whether the gauge at the parent-local x, hung from the share of its width, reaches within the reach of her middle.
@@ -168,6 +230,17 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     public void SetDistanceScale(float distance)
     {
         _distanceScaleView.SetScale(distance);
+        if (_placedAt is var (position, body))
+            SetPosition(position, body);
+    }
+
+    // A counter that slides in for the first time, or whose count changes, may move the place kept clear of it: the
+    // gauge is placed again though she stands still.
+    protected override void LateUpdate()
+    {
+        if (_hitCountPlace == SkillHitCountView.PlaceVersion)
+            return;
+        _hitCountPlace = SkillHitCountView.PlaceVersion;
         if (_placedAt is var (position, body))
             SetPosition(position, body);
     }

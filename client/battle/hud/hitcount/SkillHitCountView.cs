@@ -41,12 +41,51 @@ public sealed class SkillHitCountView : ComponentBase
     private Sequence? _seq;
     private bool _isAnimPosInitialized;
 
+    // The counters that have slid in since their battle began: her own gauge keeps their place clear from then on.
+    private static readonly List<SkillHitCountView> s_slidIn = [];
+
     public State CurrentState => _state;
+
+    /// <summary>
+    /// The counters that have slid in since their battle began, read by index; those no longer
+    /// <see cref="IsPlaced"/> stand for nothing.
+    /// </summary>
+    public static IReadOnlyList<SkillHitCountView> SlidIn => s_slidIn;
+
+    /// <summary>Changes whenever a counter's place may have: it slides in the first time, or its count changes.</summary>
+    public static int PlaceVersion { get; private set; }
+
+    /// <summary>Whether the counter stands in the shown HUD, with a count or between hits.</summary>
+    public bool IsPlaced => SceneObject.ActiveInHierarchy;
+
+    /// <summary>
+    /// Grows the box, in the area's units, by the counter's digits and word where they stand once slid in, whether or
+    /// not the slide has ended, so that what steps off them does not follow the slide.
+    /// </summary>
+    public void GrowShownBounds(Transform area, ref Vector2 min, ref Vector2 max)
+    {
+        var slide = _animRoot.TransformVector(
+            new Vector3(_defaultAnimPositionX - MOVE_DISTANCE_X - _animRoot.LocalPosition.X, 0, 0)
+        );
+        foreach (var image in _numImages)
+        {
+            if (image.Enabled)
+                GaugePlateLayout.GrowBounds(area, image.Transform, slide, ref min, ref max);
+        }
+        // The word by its letters, which take less of its rectangle than it offers.
+        var rect = _label.RectTransform.Rect;
+        var ink = _label.Arranged.Bounds;
+        var letters = new Rect(ink.Position + new Vector2(rect.XMin, rect.YMax), ink.Size);
+        GaugePlateLayout.GrowBounds(area, _label.Transform, letters, slide, ref min, ref max);
+    }
 
     public float CountTime => _countTime;
 
     public void Initialize()
     {
+        // A new battle: her gauge stands where it would until the first count.
+        if (s_slidIn.Remove(this))
+            PlaceVersion++;
         if (_isAnimPosInitialized)
             return;
         _defaultAnimPositionX = _animRoot.LocalPosition.X;
@@ -73,6 +112,7 @@ public sealed class SkillHitCountView : ComponentBase
         }
         // One hit is named in the singular where the language has one.
         _label.Value = LocalizeManager.GetText(count == 1 ? "hud.hit" : "hud.hits");
+        PlaceVersion++;
         if (_state == State.Hide)
         {
             PlayShowAnimation();
@@ -85,6 +125,11 @@ public sealed class SkillHitCountView : ComponentBase
         _seq?.Kill();
         _canvasGroup.Alpha = 0;
         _countTime = 0;
+        if (!s_slidIn.Contains(this))
+        {
+            s_slidIn.Add(this);
+            PlaceVersion++;
+        }
         _seq = Tween
             .Sequence()
             .Append(
@@ -111,5 +156,10 @@ public sealed class SkillHitCountView : ComponentBase
             .SetTarget(this);
     }
 
-    protected override void OnDestroy() => _seq?.Kill();
+    protected override void OnDestroy()
+    {
+        _seq?.Kill();
+        if (s_slidIn.Remove(this))
+            PlaceVersion++;
+    }
 }

@@ -208,9 +208,10 @@ public sealed class GaugePresenterTests : PlayerTest
     /// Her own gauge beside her on the HUD's scaled canvas with the member columns, the camera as near as a brake, as
     /// at rest and as far as a dash, her higher and lower on the screen and left and right of its middle, as when she
     /// is locked on and the camera keeps both in view, on her right and crossed over to her left: the hexagon and the
-    /// bar keep inside the screen, off both columns and the badges they carry, and off her middle. A 270-wide gauge half
-    /// a metre beside her reached 110 over the right-hand column, and the column pushed the gauge on her right of her
-    /// back onto her shoulder where she stood right of the middle.
+    /// bar keep inside the screen, off both columns and the badges they carry, off the combo counter of a hit she lands
+    /// (which stood over her gauge at the middle of the screen while she was locked on), and off her middle. A 270-wide
+    /// gauge half a metre beside her reached 110 over the right-hand column, and the column pushed the gauge on her
+    /// right of her back onto her shoulder where she stood right of the middle.
     /// </summary>
     [Theory]
     [InlineData(480, 854)]
@@ -228,7 +229,21 @@ public sealed class GaugePresenterTests : PlayerTest
         nameText.Enabled = true;
 
         var screen = Box(canvas);
-        (string, (Vector2 Min, Vector2 Max))[] columns = [.. ColumnBoxes(members)];
+        // The combo counter of one hit, slid in at the right of the middle, where it stands while she lands it.
+        var counter = Resources.Load<SceneObject>("UI/InGame/hudcore/SkillHitCountPresenter")!.Instantiate(canvas);
+        var count = counter.Transform.FindDescendant("SkillHitCountView")!.GetComponent<SkillHitCountView>()!;
+        count.Initialize();
+        count.UpdateCount(1);
+        StepSeconds(0.4f);
+        (string, (Vector2 Min, Vector2 Max))[] columns =
+        [
+            .. ColumnBoxes(members),
+            ("the combo count", Box(counter.Transform.FindDescendant("Digit2")!)),
+            (
+                "the combo word",
+                Client.Tests.UI.UITest.InkBounds(counter.Transform.FindDescendant("Label")!.GetComponent<Text>()!)
+            ),
+        ];
         var faults = new List<string>();
         foreach (var reverse in new[] { false, true })
         {
@@ -238,18 +253,8 @@ public sealed class GaugePresenterTests : PlayerTest
             {
                 foreach (var (x, y) in Across)
                 {
-                    // In the middle of the screen across, as the camera keeps her while she flies, or off it by a
-                    // fifth of the stretch between the columns, as it keeps her and a rival she is locked on to.
-                    _me.t.Position = camera.ViewportToWorldPoint(new Vector3(0.5f, y, metres));
+                    PutHer(camera, canvas, x, y, metres);
                     var right = camera.Transform.Right * 0.3f;
-                    var metre =
-                        (
-                            UIManager.GetWorldToCanvasScreenPosition(_me.t.Position + right).X
-                            - UIManager.GetWorldToCanvasScreenPosition(_me.t.Position).X
-                        ) / 0.3f;
-                    var across = UIManager.GetWorldToCanvasScreenPosition(_me.t.Position).X - screen.Min.X;
-                    var wanted = (screen.Max.X - screen.Min.X) * (0.5f + x * BetweenColumnsShare(canvas));
-                    _me.t.Position -= camera.Transform.Right * ((across - wanted) / metre);
                     // Where the gauge has to cross to her other side to keep off her, it has done so.
                     Step(2);
                     StepSeconds(1.6f);
@@ -374,6 +379,63 @@ public sealed class GaugePresenterTests : PlayerTest
             }
         }
         Assert.True(faults.Count == 0, $"{width}x{height}:\n{string.Join("\n", faults)}");
+    }
+
+    /// <summary>
+    /// Her gauge on her right, where she is locked on and the camera keeps her a fifth left of the middle: it stands
+    /// where it would while the hit counter has shown no count yet, as in a lesson without hits, and from the first
+    /// count on it steps aside past the counter, further from her at the same height, and stays there between hits.
+    /// </summary>
+    [Fact]
+    public void Her_own_gauge_steps_aside_past_the_hit_counter_from_its_first_count_on()
+    {
+        var (camera, canvas, _) = MountOnTheHudCanvas(720, 1280);
+        _presenter.Initialize(_me, All, true, true);
+        var gauge = _presenter.OwnView!;
+        (Vector2 Min, Vector2 Max) Hexagon() => Box(gauge.Transform.FindDescendant("Attribute")!);
+        PutHer(camera, canvas, -0.2f, 0.45f, CameraStateNormal.DISTANCE_STAY);
+        Step(2);
+        var alone = Hexagon();
+
+        var counter = Resources.Load<SceneObject>("UI/InGame/hudcore/SkillHitCountPresenter")!.Instantiate(canvas);
+        var count = counter.Transform.FindDescendant("SkillHitCountView")!.GetComponent<SkillHitCountView>()!;
+        count.Initialize();
+        Step(2);
+        Assert.Equal(alone, Hexagon());
+
+        count.UpdateCount(1);
+        StepSeconds(0.4f);
+        // The counter's place: its digit and the letters of the word under it.
+        var digit = Box(counter.Transform.FindDescendant("Digit2")!);
+        var word = Client.Tests.UI.UITest.InkBounds(counter.Transform.FindDescendant("Label")!.GetComponent<Text>()!);
+        (Vector2 Min, Vector2 Max) place = (Vector2.Min(digit.Min, word.Min), Vector2.Max(digit.Max, word.Max));
+        Assert.True(Client.Tests.UI.UITest.Overlaps(alone, place), $"the gauge at {alone} stood clear of {place}");
+        var aside = Hexagon();
+        Assert.True(aside.Min.X >= place.Max.X, $"the gauge at {aside} over the counter at {place}");
+        Assert.Equal(alone.Min.Y, aside.Min.Y, 0.01f);
+
+        // The counter slides out; the gauge keeps its place until the next count.
+        StepSeconds(2);
+        Assert.Equal(SkillHitCountView.State.Hide, count.CurrentState);
+        Assert.Equal(aside, Hexagon());
+    }
+
+    // Puts her at a place on the screen: across as a share of the stretch between the member columns off the middle,
+    // as the camera keeps her while she flies (0) or keeps her and a rival she is locked on to (a fifth to either
+    // side), and up as a share of the screen's height, the camera the given metres behind her.
+    private void PutHer(Engine.Graphics.Camera camera, RectTransform canvas, float x, float y, float metres)
+    {
+        var screen = Box(canvas);
+        _me.t.Position = camera.ViewportToWorldPoint(new Vector3(0.5f, y, metres));
+        var right = camera.Transform.Right * 0.3f;
+        var metre =
+            (
+                UIManager.GetWorldToCanvasScreenPosition(_me.t.Position + right).X
+                - UIManager.GetWorldToCanvasScreenPosition(_me.t.Position).X
+            ) / 0.3f;
+        var across = UIManager.GetWorldToCanvasScreenPosition(_me.t.Position).X - screen.Min.X;
+        var wanted = (screen.Max.X - screen.Min.X) * (0.5f + x * BetweenColumnsShare(canvas));
+        _me.t.Position -= camera.Transform.Right * ((across - wanted) / metre);
     }
 
     // Her place on the screen: across as a share of the stretch between the member columns off the middle, and up.
