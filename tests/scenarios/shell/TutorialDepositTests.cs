@@ -610,13 +610,24 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => Hand() is not HandGestureView.GestureType.None, "the hand's hint", 3);
         Assert.Equal(HandGestureView.GestureType.Tap, player.Read(Hand));
 
-        // Swiped the way it points, the player turns back until the arrow is in the open and the pointer goes.
+        // Swiped the way it points, the player turns back until the guardian lies ahead. There the guide shows whole:
+        // the arrow in the open, or the pointer beside it where her own gauge, at her height, would cover it.
         var side = player.Read(() => Pointer().Direction.X >= 0 ? 1 : -1);
         var steer = middle + new Vector2(side * 100 * width / 750, 0);
         player.Press(middle).Slide(middle, steer - middle, 4);
-        player.WaitUntil(() => !Pointer().IsShown, "the arrow back in the open", 8);
+        player.WaitUntil(
+            () =>
+                MathF.Abs(
+                    TutorialGuidePointer
+                        .BearingOf(CameraStateManager.GetMainCamera()!.Transform, Guardian().GetGroundPosition())
+                        .Bearing
+                ) < 20,
+            "the guardian ahead",
+            8
+        );
         player.Release(steer);
-        Assert.True(player.Read(() => Arrow().IsVisible), "The arrow went with the pointer.");
+        player.Wait(0.5f).Shot("tutorial/deposit-pointer-turned-back", after: 0);
+        Assert.Equal("", player.Read(GuideFault));
     }
 
     // The lesson's words, laid out on a small phone, a common one and a tall one, hide neither the member portraits nor
@@ -859,10 +870,11 @@ public sealed class TutorialDepositTests : Scenario
     }
 
     // What is wrong with the guide to the guardian in this frame: neither the arrow nor the pointer shows, or what
-    // shows lies under a part of the HUD or the lesson's words; empty when it shows whole.
+    // shows lies under a part of the HUD or the lesson's words; empty when it shows whole, or when she is within the
+    // guardian's reach, where the deposit button takes over.
     private static string GuideFault()
     {
-        if (Me()!.IsWarp)
+        if (Me()!.IsWarp || Me()!.IsVisibleDepositButton(out _))
             return "";
         if (Arrow().IsVisible)
             return Pointer().IsShown ? "the arrow and the pointer show together" : HudOverArrow();
