@@ -6,7 +6,7 @@ namespace Tessaly;
 /// <summary>
 /// Ten crystals handed to the Blue guardian. An arrow over the guardian shows where to go while the player (or, while
 /// it lands by itself, its landing point) is outside the deposit radius, and the overlay's pointer leads the way to it
-/// while it is out of sight. A player who has run or fallen off the guardian's pavilion and stands on ground below it,
+/// while any of it is out of sight or under the HUD, as in the crystal lesson. A player who has run or fallen off the guardian's pavilion and stands on ground below it,
 /// or who hovers far from it, out over the clouds, is brought back to where the lesson began.
 /// </summary>
 public sealed class TutorialStateDepositCrystal : TutorialStateBase
