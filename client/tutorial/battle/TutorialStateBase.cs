@@ -325,12 +325,19 @@ public abstract class TutorialStateBase : IRoutine
     protected static bool IsTaskEnded =>
         Presenter.OrNull()?.Model?.ProgressViewState.CurrentValue != TutorialProgressViewState.Center;
 
+    /// <summary>Whether the words said of a short try stand now.</summary>
+    protected bool IsShortGestureHintShown => _countAtShortHint >= 0;
+
+    /// <summary>Called just before the words of a short try show, before they are laid out.</summary>
+    protected virtual void OnShortGestureHintShowing() { }
+
     private void ShowShortGestureHint(string key, int count) =>
         ShowShortGestureHint(LocalizeManager.GetText(key), count, TutorialGestureShortfall.HINT_DURATION);
 
     private void ShowShortGestureHint(string text, int count, float duration)
     {
         _countAtShortHint = count;
+        OnShortGestureHintShowing();
         // When the last try's words still stand, the balloon opens anew for this one.
         Presenter.OrNull()?.RepeatSubDescription(text);
         _shortHintEnd.SafeKill();

@@ -6,7 +6,7 @@ namespace Tessaly;
 /// <summary>
 /// Ten crystals handed to the Blue guardian. An arrow over the guardian shows where to go while the player (or, while
 /// it lands by itself, its landing point) is outside the deposit radius, and the overlay's pointer leads the way to it
-/// while it is out of sight. A player who has run or fallen off the guardian's pavilion and stands on ground below it,
+/// while any of it is out of sight or under the HUD, as in the crystal lesson. A player who has run or fallen off the guardian's pavilion and stands on ground below it,
 /// or who hovers far from it, out over the clouds, is brought back to where the lesson began.
 /// </summary>
 public sealed class TutorialStateDepositCrystal : TutorialStateBase
@@ -72,9 +72,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // it would stand behind that word's balloon.
     private bool _isArrowInUse;
 
-    // Whether the arrow the lesson shows is seen too steeply to read, as from a dive straight down onto the guardian:
-    // its flat shape shows only its edge, so it hides and the pointer leads to its tip, just over the guardian.
-    private bool _isArrowEdgeOn;
+    // Whether the arrow, or the pointer where the arrow would be covered or seen too steeply to read, leads her to the
+    // guardian: then the lesson's hints stand low across the skill buttons, as the second word does, clear of the arrow
+    // over her head; while the deposit button takes over they stand over her head, clear of her and of the button.
+    private bool _isGuiding;
 
     // Close by, the arrow over the guardian stands high on the screen, among the score and the task panel; it comes
     // down towards the guardian, in steps of this many metres, until it stands in the open.
@@ -120,6 +121,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _afloatTime = 0;
         _hasReached = false;
         _isArrowInUse = false;
+        _isGuiding = false;
         _isDepositTouch = false;
         PlayState(
             LocalizeManager.GetText("inGameTutorial.depositCrystalTitle"),
@@ -167,9 +169,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             return;
         }
         SetMovie(7, true);
-        _positionArrow.OrNull()?.SetVisible(true);
-        // The word on the hold stands over her head, clear of her and of the button, whom the camera frames low.
-        SetHintOverHerHead(true);
+        _isGuiding = false;
+        PlaceHints();
     }
 
     public override void OnCompleteTask() { }
@@ -210,11 +211,33 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         BringBackFromAway();
         SetDownAfloat();
         FaceTheGuardianOnArrival();
-        UpdateArrow();
-        if (_isArrowEdgeOn)
-            Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull()?.LeadTo(_positionArrow);
-        else
-            PointGuideAt(_positionArrow);
+        var isGuiding = UpdateArrow();
+        GuideByArrow(_positionArrow, isGuiding);
+        if (isGuiding != _isGuiding)
+        {
+            _isGuiding = isGuiding;
+            PlaceHints();
+            if (IsShortGestureHintShown)
+                OnShortGestureHintShowing();
+            Presenter.OrNull()?.View.OrNull()?.ReplaceHint();
+        }
+    }
+
+    // The word on the hold stands over her head, clear of her and of the button, whom the camera frames low; words said
+    // while the guide leads her stand where the second word stood, low across the skill buttons and under her feet,
+    // since the arrow over the guardian stands over her head.
+    private void PlaceHints()
+    {
+        SetHintOverHerHead(!_isGuiding);
+        Presenter.OrNull()?.View.OrNull()?.SetHintLowOverRow(FollowDescriptionPosY, _isGuiding ? SkillButtons() : null);
+    }
+
+    // Low on the screen, the words take the place where the hand shows the tap: the hand gives it up while they stand
+    // and comes back once they have gone.
+    protected override void OnShortGestureHintShowing()
+    {
+        if (_isGuiding)
+            Presenter.OrNull()?.View.OrNull()?.HideGesture();
     }
 
     // Set down within the guardian's reach with her back or side to it, the camera that frames her from behind would
@@ -240,14 +263,14 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         }
     }
 
-    private void UpdateArrow()
+    // Puts the arrow over the guardian; false while there is nowhere to lead her.
+    private bool UpdateArrow()
     {
-        _isArrowEdgeOn = false;
         if (_positionArrow == null)
-            return;
+            return false;
         _positionArrow.OnManagedUpdate();
         if (_isOpenLastDescription)
-            return;
+            return false;
         // Within the guardian's reach, or handing crystals over, the deposit button takes over from the arrow; with the
         // ten banked there is nowhere more to go.
         if (
@@ -257,10 +280,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             || _player.IsVisibleDepositButton(out _)
             || GetCount(PlayerActionDataType.DepositCrystalCount) >= TARGET_COUNT
         )
-        {
-            _positionArrow.SetVisible(false);
-            return;
-        }
+            return false;
         Vector3 reference;
         var subState = _normalState?.GetSubState() ?? default;
         var wasAutoLand = _preSubState == PlayerStateNormal.SubState.AutoLand;
@@ -275,27 +295,26 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                 _forceLandingPt = _ruleCtr?.FindForceLandingPoint(_player) ?? VectorUtil.VECTOR3_INVAILD;
             if (_forceLandingPt == VectorUtil.VECTOR3_INVAILD)
             {
-                ShowArrow();
-                return;
+                PlaceArrow(_positionArrow);
+                return true;
             }
             reference = _forceLandingPt;
         }
         var dx = reference.X - _guardianGroundPos.X;
         var dz = reference.Z - _guardianGroundPos.Z;
-        if (dx * dx + dz * dz >= DepositRadiusSquared)
-            ShowArrow();
-        else
-            _positionArrow.SetVisible(false);
+        if (dx * dx + dz * dz < DepositRadiusSquared)
+            return false;
+        PlaceArrow(_positionArrow);
+        return true;
     }
 
     /// <summary>
-    /// Shows the arrow over the guardian, as low as it must stand for its top to keep under the HUD's top parts; seen too
-    /// steeply to read, it hides and the pointer leads to its tip instead.
+    /// Stands the arrow over the guardian, as low as it must stand for its top to keep under the HUD's top parts. Where
+    /// the HUD would cover any of it, or it is seen too steeply to read, as from a dive straight down onto the guardian,
+    /// it hides and the pointer leads to it instead.
     /// </summary>
-    private void ShowArrow()
+    private void PlaceArrow(PositionArrow arrow)
     {
-        if (_positionArrow == null)
-            return;
         var drop = 0f;
         if (CameraStateManager.GetMainCamera() is { } camera)
         {
@@ -308,9 +327,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                     break;
             }
         }
-        _positionArrow.t.Position = _guardianGroundPos - Vector3.Up * drop;
-        _isArrowEdgeOn = !TutorialGuidePointer.IsSeenUpright(_positionArrow);
-        _positionArrow.SetVisible(!_isArrowEdgeOn);
+        arrow.t.Position = _guardianGroundPos - Vector3.Up * drop;
     }
 
     private void BringBackFromAway()
@@ -458,7 +475,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
 
     public override bool IsActiveGesture() =>
         _gestureType != TutorialGestureType.None
-        && TimeManager.GetRealTime() - _changeGestureTime > CHANGE_GESTURE_DURATION;
+        && TimeManager.GetRealTime() - _changeGestureTime > CHANGE_GESTURE_DURATION
+        && !(_isGuiding && IsShortGestureHintShown);
 
     private IEnumerable<RectTransform> GuardianGaugeParts() =>
         _guardian != null && GameUIManager.GetGuardianHpGauge(_guardian.ObjectId) is { } gauge ? gauge.DrawnParts : [];
@@ -483,6 +501,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         DepositButtons().OrNull()?.SetDescriptionMuted(false);
         Presenter.OrNull()?.View.KeepStampClearOf(null);
         SetHintOverHerHead(false);
+        Presenter.OrNull()?.View.OrNull()?.SetHintLowOverRow(0, null);
         _positionArrow.OrNull()?.SetVisible(false);
         PointGuideAt(null);
     }

@@ -81,6 +81,9 @@ public sealed class HandGestureView : ComponentBase
     /// <summary>Whether the hand can be seen: it has not faded out or been put away.</summary>
     public bool IsShown => _group.Alpha > 0;
 
+    /// <summary>Whether it plays a gesture: from its play until it is told to hide, while it fades out too.</summary>
+    public bool IsPlaying => _isPlaying;
+
     public void Initialize()
     {
         _group.Alpha = 0;

@@ -164,6 +164,9 @@ public sealed class InGameTutorialView : ComponentBase
 
     // Where the foot of the lesson's hints stands above the screen's middle instead of low on the screen, if anywhere.
     private float? _hintFootAboveMiddle;
+    private bool _isHintPlaced;
+    private float _hintLowPosY;
+    private IReadOnlyList<Transform>? _hintLowRow;
 
     // The columns of the HUD at the screen's left and right sides that the balloon keeps beside, as the stack of the
     // enemies' edge icons or the member portraits, each of a half width about its part's place, and how far the
@@ -583,15 +586,48 @@ public sealed class InGameTutorialView : ComponentBase
         seq.Append(_description.TweenScale(_isHintGivingWay ? DESCRIPTION_BEGIN_SCALE : 1, DESCRIPTION_FADE_DURATION));
         seq.Join(_descriptionGroup.TweenAlpha(_isHintGivingWay ? 0 : 1, DESCRIPTION_FADE_DURATION));
         _descriptionSeq = seq;
-        if (!isFixed)
-            return;
+        _isHintPlaced = isFixed;
+        if (isFixed)
+            PlaceHint();
+    }
+
+    // Where the view itself stands the hint: over her head, low across a row of the HUD, or just above the skill
+    // buttons.
+    private void PlaceHint()
+    {
         if (_hintFootAboveMiddle is { } foot)
             SetDescriptionPosY(foot, 0.5f);
+        else if (_hintLowRow is { } row)
+        {
+            SetDescriptionPosY(_hintLowPosY, 0);
+            _descriptionRow = row;
+            RaiseDescriptionOverRow();
+        }
         else
             SetDescriptionPosY(250, 0);
         KeepHintBesidePortraits();
         KeepHintClearOfHand();
         KeepHintAboveSkillPopUp();
+    }
+
+    /// <summary>
+    /// Stands the lesson's hints low on the screen, at this height over the screen's foot and across a row of the HUD
+    /// whose top edge they cover whole, while no foot over the screen's middle is set; none puts them just above the
+    /// skill buttons again.
+    /// </summary>
+    public void SetHintLowOverRow(float anchoredPosY, IReadOnlyList<Transform>? row) =>
+        (_hintLowPosY, _hintLowRow) = (anchoredPosY, row);
+
+    /// <summary>
+    /// Stands a hint that shows where its place is now, as the last foot or row set gives it, at once and with the same
+    /// words; a tapped description, or a hint whose place its lesson set, stays.
+    /// </summary>
+    public void ReplaceHint()
+    {
+        if (!_isHintShown || !_isHintPlaced || !_description.SceneObject.ActiveSelf)
+            return;
+        LayoutDescription(_descriptionLabel.Value);
+        PlaceHint();
     }
 
     // The control panel's pop-up over the skill buttons, as the notice of an attribute just changed by a disc dragged
@@ -717,6 +753,7 @@ public sealed class InGameTutorialView : ComponentBase
             !_isHintShown
             || _gestureView.Hand is not { } hand
             || !hand.SceneObject.ActiveInHierarchy
+            || !hand.IsPlaying
             || hand.GetLoopBox() is not var (low, high)
             || _description.Parent is not RectTransform parent
             || !parent.TryScreenToLocal(low, CameraOf(parent), out var a)
@@ -992,6 +1029,28 @@ public sealed class InGameTutorialView : ComponentBase
         )
             return null;
         return (Vector2.Min(localA, localB), Vector2.Max(localA, localB));
+    }
+
+    /// <summary>
+    /// The height in the HUD's world of the task panel's lower edge while the overlay shows it on the screen; none while
+    /// it is hidden or slid off to a side.
+    /// </summary>
+    public float? ProgressFoot()
+    {
+        if (
+            t is not RectTransform area
+            || !SceneObject.ActiveInHierarchy
+            || !_progress.SceneObject.ActiveInHierarchy
+            || _group.Alpha <= 0
+        )
+            return null;
+        Span<Vector3> panel = stackalloc Vector3[4];
+        Span<Vector3> overlay = stackalloc Vector3[4];
+        _progress.GetWorldCorners(panel);
+        area.GetWorldCorners(overlay);
+        var (left, right) = (MathF.Min(panel[0].X, panel[2].X), MathF.Max(panel[0].X, panel[2].X));
+        var (from, to) = (MathF.Min(overlay[0].X, overlay[2].X), MathF.Max(overlay[0].X, overlay[2].X));
+        return right <= from || left >= to ? null : MathF.Min(panel[0].Y, panel[2].Y);
     }
 
     /// <summary>Keeps the balloon of the place set last with its top edge below the task panel, clear of its count.</summary>

@@ -317,14 +317,15 @@ public sealed class TutorialDepositTests : Scenario
     }
 
     // The stamp of the ten banked leaves the guardian's gauge and its stock of crystals in sight, on a tall phone's
-    // screen and on shorter ones.
+    // screen and on shorter ones; while they are banked, the gauge, raised over the guardian, keeps under the task
+    // panel, whose lower edge its bars and badge once ran under.
     [Theory]
-    [InlineData(1080, 1920)]
-    [InlineData(900, 1400)]
-    [InlineData(720, 1280)]
-    public void The_stamp_of_the_ten_banked_leaves_the_guardian_s_count_readable(int width, int height)
+    [InlineData(1080, 1920, "en-US")]
+    [InlineData(900, 1400, "en-US")]
+    [InlineData(720, 1280, "zh-TW")]
+    public void The_stamp_of_the_ten_banked_leaves_the_guardian_s_count_readable(int width, int height, string culture)
     {
-        using var player = Backend.NewPlayer();
+        using var player = Backend.NewPlayer(culture);
         player.RestartAtLesson(
             Backend,
             TutorialProgressStatus.BattleEntrustCrystalsStart,
@@ -339,8 +340,16 @@ public sealed class TutorialDepositTests : Scenario
         var button = new Vector2(x, y);
         // Let go as the count fills, and watch the guardian's gauge every frame that the stamp shows.
         player.Press(button);
-        player.WaitUntil(() => DepositCount() >= 10, "ten banked", 10);
+        var underPanel = new List<string>();
+        for (var frame = 0; frame < 10 * 30 && player.Read(DepositCount) < 10; frame++)
+        {
+            underPanel.Add(player.Read(GuardianGaugeUnderPanel));
+            player.Wait(1f / 30);
+        }
+        Assert.Equal(10, player.Read(DepositCount));
         player.Release(button);
+        underPanel.RemoveAll(line => line.Length == 0);
+        Assert.True(underPanel.Count == 0, string.Join("\n", underPanel.Distinct().Take(6)));
         player.WaitUntil(() => StampShown(), "the stamp", 3);
         var covered = new List<string>();
         for (var frame = 0; frame < 3 * 30 && player.Read(StampShown); frame++)
@@ -368,6 +377,19 @@ public sealed class TutorialDepositTests : Scenario
         }
         covered.RemoveAll(line => line.Length == 0);
         Assert.True(covered.Count == 0, string.Join("\n", covered.Take(6)));
+    }
+
+    // The drawn parts of the guardian's gauge that the task panel lies over, one a line; empty when they are apart.
+    private static string GuardianGaugeUnderPanel()
+    {
+        var panel = ScreenBox((RectTransform)Presenter()!.View.Transform.Find("Progress/Plate")!);
+        return string.Join(
+            "\n",
+            GameUIManager
+                .GetGuardianHpGauge(Guardian().ObjectId)!
+                .DrawnParts.Where(part => Sight.Intersects(panel, ScreenBox(part)))
+                .Select(part => $"{part.Name} at {ScreenBox(part)} under the task panel at {panel}")
+        );
     }
 
     internal static bool StampShown() =>
@@ -588,13 +610,24 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => Hand() is not HandGestureView.GestureType.None, "the hand's hint", 3);
         Assert.Equal(HandGestureView.GestureType.Tap, player.Read(Hand));
 
-        // Swiped the way it points, the player turns back until the arrow is in the open and the pointer goes.
+        // Swiped the way it points, the player turns back until the guardian lies ahead. There the guide shows whole:
+        // the arrow in the open, or the pointer beside it where her own gauge, at her height, would cover it.
         var side = player.Read(() => Pointer().Direction.X >= 0 ? 1 : -1);
         var steer = middle + new Vector2(side * 100 * width / 750, 0);
         player.Press(middle).Slide(middle, steer - middle, 4);
-        player.WaitUntil(() => !Pointer().IsShown, "the arrow back in the open", 8);
+        player.WaitUntil(
+            () =>
+                MathF.Abs(
+                    TutorialGuidePointer
+                        .BearingOf(CameraStateManager.GetMainCamera()!.Transform, Guardian().GetGroundPosition())
+                        .Bearing
+                ) < 20,
+            "the guardian ahead",
+            8
+        );
         player.Release(steer);
-        Assert.True(player.Read(() => Arrow().IsVisible), "The arrow went with the pointer.");
+        player.Wait(0.5f).Shot("tutorial/deposit-pointer-turned-back", after: 0);
+        Assert.Equal("", player.Read(GuideFault));
     }
 
     // The lesson's words, laid out on a small phone, a common one and a tall one, hide neither the member portraits nor
@@ -781,6 +814,71 @@ public sealed class TutorialDepositTests : Scenario
         Assert.Equal("", player.Read(HudOverArrow));
         ComeDown(player, Way.Tap);
         player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+    }
+
+    // Set back over the guardian from the lawn under its roof, on the common phone's screen: the guide to the guardian,
+    // the arrow or else the pointer, shows whole in every frame, under neither the HUD nor the lesson's words, as she
+    // strokes from a disc's button and then flicks down, each of which is answered over her head. The words stood over
+    // the arrow for their whole time, and after the flick her HP plate too; under the roof the task panel lay over it.
+    [Fact]
+    public void Set_back_over_the_guardian_the_guide_shows_clear_of_the_hud_and_the_words()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player, 750, 1334);
+        player.Do(() =>
+        {
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(new Vector3(38, 7, 0), true);
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        var faults = new List<string>();
+        void Watch(string when, float seconds)
+        {
+            for (var frame = 0; frame < seconds * 30; frame++)
+            {
+                if (player.Read(GuideFault) is { Length: > 0 } fault)
+                {
+                    if (faults.Count == 0)
+                        player.Shot($"tutorial/deposit-guide-covered-{when}", after: 0);
+                    faults.Add($"{when}, frame {frame}: {fault}");
+                }
+                player.Wait(1 / 30f);
+            }
+        }
+        Watch("under the roof", 0.8f);
+        player.WaitUntil(
+            () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_lessonPlace) < 1,
+            "the return from the lawn to the lesson's place",
+            5
+        );
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var words = new List<string>();
+        foreach (var (from, by) in new[] { ("DiscView1/Button", new Vector2(0, 150)), ("", new Vector2(0, -150)) })
+        {
+            var start = from == "" ? new Vector2(width * 0.5f, height * 0.45f) : player.Reach(from);
+            var stroke = by * width / 546;
+            player.Press(start).Slide(start, stroke, 3).Release(start + stroke);
+            player.WaitUntil(() => SubText().Length > 0, $"the words on the stroke from {from}", 2);
+            words.Add(player.Read(SubText));
+            player.Wait(0.3f);
+            NotOnHerBody(player, $"The words on the stroke from {from}");
+            player.Shot($"tutorial/deposit-guide-words-{(from == "" ? "flick-down" : "stroke-on-hud")}", after: 0);
+            Watch(from == "" ? "after the flick down" : "after the stroke from the HUD", 3.5f);
+        }
+        Assert.Equal(2, words.Distinct().Count());
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(8)));
+    }
+
+    // What is wrong with the guide to the guardian in this frame: neither the arrow nor the pointer shows, or what
+    // shows lies under a part of the HUD or the lesson's words; empty when it shows whole, or when she is within the
+    // guardian's reach, where the deposit button takes over.
+    private static string GuideFault()
+    {
+        if (Me()!.IsWarp || Me()!.IsVisibleDepositButton(out _))
+            return "";
+        if (Arrow().IsVisible)
+            return Pointer().IsShown ? "the arrow and the pointer show together" : HudOverArrow();
+        return Pointer().IsShown ? HudOver(PointerBox()) : "no guide shows";
     }
 
     // Sized, if a size is given, as the task comes in, before the lesson's words are laid out.

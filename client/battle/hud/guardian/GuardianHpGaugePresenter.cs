@@ -57,25 +57,29 @@ public sealed class GuardianHpGaugePresenter : ComponentBase
     {
         foreach (var model in _models)
             model.UpdateStatus();
-        var ceiling = ScoreBoardFoot();
+        var ceiling = TopPanelsFoot();
         // A gauge beside the screen's edge would lie over a member column and its badges; it keeps between the columns.
         var sides = GaugePlateLayout.BetweenColumns(t);
         foreach (var view in _views.Values)
             (view.Ceiling, view.Sides) = (ceiling, sides);
     }
 
-    // A gauge high on the screen would hide the score; its top keeps under the boards' foot.
-    private static float? ScoreBoardFoot()
+    // A gauge high on the screen would hide the score, and in a lesson the task panel under it; its top keeps under
+    // the lower of their feet.
+    private static float? TopPanelsFoot()
     {
-        if (
-            !GameUIManager.IsInstance()
-            || GameUIManager.GetTeamScoreRect() is not { } board
-            || !board.SceneObject.ActiveInHierarchy
-        )
+        if (!GameUIManager.IsInstance())
             return null;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        board.GetWorldCorners(corners);
-        return Math.Min(corners[0].Y, corners[3].Y);
+        float? foot = null;
+        if (GameUIManager.GetTeamScoreRect() is { } board && board.SceneObject.ActiveInHierarchy)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            board.GetWorldCorners(corners);
+            foot = Math.Min(corners[0].Y, corners[3].Y);
+        }
+        if (GameUIManager.TutorialUIPresenter.OrNull()?.View.OrNull()?.ProgressFoot() is { } panel)
+            foot = foot is { } score ? Math.Min(score, panel) : panel;
+        return foot;
     }
 
     private void Bind()
