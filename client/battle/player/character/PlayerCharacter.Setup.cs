@@ -463,6 +463,9 @@ public sealed partial class PlayerCharacter
             ApplyCameraOwner(owner);
     }
 
+    // An intro that has ended and been unloaded still counts as ahead until the clock starts. Before the clock a
+    // character turns the user's after spawning only when its user returns (ReceiveChangePlayerType), and the return
+    // itself then makes it the camera's main player and starts the Normal state.
     private static bool IsIntroAhead()
     {
         var archive = TessalyManager.Archive;
