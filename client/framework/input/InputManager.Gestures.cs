@@ -70,6 +70,16 @@ public sealed partial class InputManager
 
     public static void SetTapDistance(float distance) => Instance._tapDistance = distance;
 
+    /// <summary>How long the touch held now has been down, by the clock its gestures are timed with.</summary>
+    public static float GetPressTime() => Instance._pressTimer;
+
+    /// <summary>
+    /// The press time of the place that a flick is measured from when the finger is lifted now: the oldest kept
+    /// within the flick time, or the press time now before there is any.
+    /// </summary>
+    public static float GetFlickStartTime() =>
+        Instance._flickPositions.GetObject(Instance._flickPositionFirstIndex)?.TouchTime ?? Instance._pressTimer;
+
     /// <summary>How far, in the screen's pixels, the finger must go within a flick's time for a flick.</summary>
     public static float GetFlickScreenDistance() => Instance._flickDistance * Instance.DistanceScale;
 

@@ -38,7 +38,7 @@ public sealed class TutorialGestureShortfall
     private Vector2 _lastMove;
     private float _lowestTime;
     private Vector2 _downPosition;
-    private float _lastInReachTime;
+    private float _lastInReachPressTime;
     private bool _isTracking;
 
     /// <summary>The stick's deepest pull down during the touch, as the play vector's y (-1 at the full radius).</summary>
@@ -79,21 +79,21 @@ public sealed class TutorialGestureShortfall
     public bool IsFlick { get; private set; }
 
     /// <summary>
-    /// A stroke that was no flick went less far, from where the finger came down to where it was lifted, than a flick
-    /// must go.
+    /// A stroke that was no flick went less far than a flick must go: one made within a flick's time always, since
+    /// the flick is measured over that time and it fell short there; a slower one when it went less far from where the
+    /// finger came down to where it was lifted.
     /// </summary>
     public bool IsTooShort { get; private set; }
 
     /// <summary>
-    /// A stroke that was no flick took longer, from the moment the finger left a tap's reach to its lifting, than a
-    /// flick's time.
+    /// A stroke that was no flick took longer than a flick's time, by the input's own clock: the finger was last
+    /// within a tap's reach of where it came down before the moment that the flick was measured from.
     /// </summary>
     public bool IsTooSlow { get; private set; }
 
     /// <summary>
     /// The key of the words for a stroke that was no flick, by what it lacked: the key's stem with "TooShort" when it
-    /// was only too short, "TooSlow" when it was only too slow, and "Short" when it was both, or when neither alone
-    /// tells why.
+    /// was only too short, "TooSlow" when it was only too slow, and "Short" when it was both.
     /// </summary>
     public string GetShortfallKey(string stem) =>
         IsTooShort && !IsTooSlow ? stem + "TooShort"
@@ -139,7 +139,7 @@ public sealed class TutorialGestureShortfall
             IsOnHud = InputManager.IsActionFlag(InputActionFlag.UI);
             _isTracking = true;
             _lowestPull = _highestPull = _farthestPull = _widestPull = 0;
-            _touchTime = _lowestTime = _lastInReachTime = 0;
+            _touchTime = _lowestTime = _lastInReachPressTime = 0;
             _lastMove = Vector2.Zero;
             _downPosition = InputManager.GetPosition();
         }
@@ -147,9 +147,10 @@ public sealed class TutorialGestureShortfall
             return false;
         _touchTime += TimeManager.DeltaTime;
         // The stroke's own time runs from the last frame that found the finger still within a tap's reach of where it
-        // came down: a finger held there a while before it strokes is not slow for that.
+        // came down: a finger held there a while before it strokes is not slow for that. It is taken on the input's
+        // clock, which a flick is timed by.
         if (Vector2.Distance(InputManager.GetPosition(), _downPosition) <= InputManager.GetTapScreenDistance())
-            _lastInReachTime = _touchTime;
+            _lastInReachPressTime = InputManager.GetPressTime();
         // Every place the finger passed in the frame, so that a slow frame does not hide how far it went.
         foreach (var move in InputManager.GetFrameMovePositionVectors())
         {
@@ -181,8 +182,11 @@ public sealed class TutorialGestureShortfall
         StrokeReach = InputUtil.CalcPlayMovePositionVectorNormalize(stroke, 0).Magnitude;
         FlickDirection = IsFlick ? StrokeDirection : InputSwipeDirectionType.Invaild;
         var reach = Vector2.Distance(InputManager.GetPosition(), _downPosition);
-        IsTooShort = !IsFlick && reach <= InputManager.GetFlickScreenDistance();
-        IsTooSlow = !IsFlick && _touchTime - _lastInReachTime > InputManager.GetFlickTime();
+        // A finger still within a tap's reach at the moment that the flick is measured from, or later, made its stroke
+        // within the flick time, and so went less far than a flick over it, even where it ended farther than that from
+        // where it came down: a drift before the stroke does not count towards the flick.
+        IsTooSlow = !IsFlick && _lastInReachPressTime < InputManager.GetFlickStartTime();
+        IsTooShort = !IsFlick && (!IsTooSlow || reach <= InputManager.GetFlickScreenDistance());
         var endPull = InputUtil.CalcPlayMovePositionVectorNormalize(InputUtil.GetMovePositionVector()).Y;
         RiseFromLowest = MathF.Max(0, endPull - _lowestPull);
         IsQuickRiseWithoutRest =
@@ -196,7 +200,7 @@ public sealed class TutorialGestureShortfall
         _lowestPull = _highestPull = _farthestPull = _widestPull = 0;
         IsTap = IsFlick = IsOnHud = IsQuickRiseWithoutRest = IsTooShort = IsTooSlow = false;
         RiseFromLowest = StrokeReach = 0;
-        _touchTime = _lowestTime = _lastInReachTime = 0;
+        _touchTime = _lowestTime = _lastInReachPressTime = 0;
         FlickDirection = StrokeDirection = InputSwipeDirectionType.Invaild;
     }
 }

@@ -103,6 +103,40 @@ public sealed class TutorialGestureShortfallTests : FrameworkTest
         }
     }
 
+    // Strokes down that are no flick, on the input's own clock and start: a quick one is too short; one that drifted
+    // 40 pixels, rested and then went 140 more quickly is too short as well, though it ended 180 from where it came
+    // down, for the flick is measured from the rest; a slow long drag is too slow, and a slow short one both.
+    [Theory]
+    [InlineData(0f, 0.1f, 120, true, false)]
+    [InlineData(0.5f, 0.1f, 140, true, false)]
+    [InlineData(0.5f, 0.15f, 140, true, false)]
+    [InlineData(0f, 0.6f, 250, false, true)]
+    [InlineData(0.3f, 0.6f, 250, false, true)]
+    [InlineData(0f, 0.6f, 100, true, true)]
+    public void A_stroke_short_of_a_flick_is_told_too_short_or_too_slow_as_the_input_measured_it(
+        float rest,
+        float stroke,
+        float length,
+        bool isTooShort,
+        bool isTooSlow
+    )
+    {
+        const float drift = 0.05f;
+        var drifted = rest > 0 ? 40 : 0;
+        foreach (var framesPerSecond in new[] { 30, 60 })
+        {
+            var timed = new TimedStroke(
+                Origin,
+                (drift, new Vector2(0, -drifted)),
+                (drift + rest, new Vector2(0, -drifted)),
+                (drift + rest + stroke, new Vector2(0, -drifted - length))
+            );
+            Assert.True(Judge(timed, framesPerSecond));
+            Assert.False(_gesture.IsFlick);
+            Assert.Equal((isTooShort, isTooSlow), (_gesture.IsTooShort, _gesture.IsTooSlow));
+        }
+    }
+
     [Fact]
     public void A_new_touch_forgets_how_far_the_last_one_pulled()
     {

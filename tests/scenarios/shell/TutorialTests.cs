@@ -505,8 +505,8 @@ public sealed class TutorialTests : Scenario
     // A flick is as long on the canvas whatever the window: after the window is resized, a flick down a little short
     // of the flick distance of 150 canvas units is told that it was too short, and one a little beyond it counts. In
     // the window of a 768x1024 tablet, 518 px across, a flick is 150 x 518 / 750 = 103.6 px within 0.2 s: quick
-    // strokes down of 60 and 100 px in four frames are told too short, one of 120 px counts, and a drag of 200 px over
-    // 0.7 s is told too slow.
+    // strokes down of 60 and 100 px in four frames are told too short, one of 120 px counts, a drag of 200 px over
+    // 0.7 s is told too slow, and a quick stroke of 100 px after a rest 25 px down is told too short.
     [Fact]
     public void A_flick_down_is_measured_on_the_canvas_after_the_window_is_resized()
     {
@@ -544,6 +544,15 @@ public sealed class TutorialTests : Scenario
                 player.WaitUntil(() => SubText() == tooSlow, "a slow drag of 200 px told too slow", 1.5f);
                 Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
                 Shot(player, "tutorial/underFlickTooSlow-518");
+
+                // A finger that drifts 25 px down, rests and then strokes 100 px more quickly ends 125 px from its
+                // press, yet the flick is measured from its rest: that stroke was too short, and not slow at all.
+                var rest = start + new Vector2(0, -25);
+                player.Press(start).Slide(start, rest - start, 2).Wait(0.5f);
+                player.Slide(rest, new Vector2(0, -100), 4).Release(rest + new Vector2(0, -100));
+                player.WaitUntil(() => SubText() == tooShort, "a quick stroke after a rest told too short", 1.5f);
+                Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+                player.Wait(0.5f);
             }
             var flick = width == 518 ? 120 : 165 * unit;
             player.Flick(start, new Vector2(0, -flick));
