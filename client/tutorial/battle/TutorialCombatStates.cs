@@ -595,6 +595,9 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
             SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
             (_usedAtTouch, _anyUsedAtTouch, _isOnSkill) = (UsedSkillCount, AnyUsedSkillCount, false);
             (_isOnButton, _isOnOtherButton) = (_hits.Exists(IsLessonButton), _hits.Exists(IsOtherButton));
+            // The copy that the hand drags stands in for the lesson's button while it shows, lifted off it as the hand
+            // goes up: a touch on the copy was meant for the button.
+            _isOnButton |= !_isOnOtherButton && IsOverButtonCopy(InputManager.GetBasePosition());
             // A cool time begun by the last use, even in this very frame, is no sign of this touch.
             (_isTakenSinceTouch, _coolAtLastFrame) = (false, LessonSkill?.CurrentCoolTime ?? 0);
         }
@@ -623,6 +626,9 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
         if (UsedSkillCount == _usedAtFadeTouch)
             SayShortGestureHint(NotReadyHintKey);
     }
+
+    private static bool IsOverButtonCopy(Vector2 position) =>
+        Presenter.OrNull()?.View.OrNull()?.GestureView.OrNull()?.Hand.OrNull()?.IsOverButtonCopy(position) == true;
 
     // A touch off the skill buttons is flight or another button's; one whose skill was used is no short drag, and is
     // told of only when it missed. A tap on the lesson's button uses nothing, for the skill goes only with a flick up

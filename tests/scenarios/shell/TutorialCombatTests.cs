@@ -1554,14 +1554,7 @@ public sealed class TutorialCombatTests : Scenario
     public void A_tap_on_the_skill_button_says_that_only_a_flick_uses_the_skill(bool isKicker, bool isKnockedOutAfter)
     {
         using var player = Backend.NewPlayer();
-        var from = isKicker
-            ? ReachSkillLessonInControl(
-                player,
-                TutorialProgressStatus.BattleKickerSkillStart,
-                InGameTutorialStateType.HitKickerSkill,
-                KickerButton
-            )
-            : ReachDiscLessonInControl(player);
+        var from = ReachSkillLesson(player, isKicker);
         player.Wait(1).Tap(from);
         if (isKnockedOutAfter)
             KnockOutRival(player);
@@ -1570,6 +1563,48 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => SubDescription() == hint, "the word on the tap", 2);
         Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "A tap used the skill.");
         player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-skill-tap", after: 0.2f);
+    }
+
+    // While the hand shows the stroke, the button the player sees is the copy it lifts, and the real one lies hidden
+    // under it: a tap on the copy, lifted clear of where the real button rests, is told as a tap on the button.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_the_button_that_the_hand_lifts_says_that_only_a_drag_uses_the_skill(bool isKicker)
+    {
+        using var player = Backend.NewPlayer("zh-TW");
+        var from = ReachSkillLesson(player, isKicker);
+        // Some way above the button's middle, clear of the button and within the copy once the hand has lifted it.
+        var (x, y) = (from.X, from.Y + player.Read(() => (float)Screen.Height) * 0.06f);
+        player.WaitUntil(
+            () => Presenter()!.View.GestureView.Hand!.IsOverButtonCopy(new Vector2(x, y)),
+            "the hand to lift the button's copy off the button",
+            6
+        );
+        Assert.False(player.Read(() => IsOverHud(new Vector2(x, y))), "The lifted copy lies over the button.");
+        player.Tap(new Vector2(x, y));
+        var key = isKicker ? "inGameTutorial.hitKickerSkillTap" : "inGameTutorial.hitDiscSkillTap";
+        var hint = player.Read(() => LocalizeManager.GetText(key));
+        player.WaitUntil(() => SubDescription() == hint, "the word on the tap on the lifted button", 2);
+        player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-skill-tap-on-lifted-button", after: 0.2f);
+    }
+
+    // The kicker's or the disc's lesson, in control; answers the lesson's button.
+    private Vector2 ReachSkillLesson(Player player, bool isKicker) =>
+        isKicker
+            ? ReachSkillLessonInControl(
+                player,
+                TutorialProgressStatus.BattleKickerSkillStart,
+                InGameTutorialStateType.HitKickerSkill,
+                KickerButton
+            )
+            : ReachDiscLessonInControl(player);
+
+    private static bool IsOverHud(Vector2 point)
+    {
+        var hits = new List<Graphic>();
+        SystemManager.EventSystem.RaycastAll(point, hits);
+        return hits.Count > 0;
     }
 
     // Strokes from a skill lesson's button as the window reports them, the press in one frame and the moves and the
