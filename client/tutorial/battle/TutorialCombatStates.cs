@@ -214,6 +214,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     {
         base.Begin();
         _closingTouch = _descriptionTouch = null;
+        _heldLockFinger = null;
         PlayState(
             LocalizeManager.GetText("inGameTutorial.autoAttackTitle"),
             TARGET_COUNT,
@@ -266,6 +267,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         if (gesture != _gestureType)
             _changeGestureTime = TimeManager.GetRealTime();
         _gestureType = gesture;
+        AnswerHoldAfterLock();
         PointGuideAtEnemy(_enemy);
         BringBackStray();
     }
@@ -297,7 +299,10 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         if (began == kept && EdgeIconUnder(position, _enemy) is { } icon)
             icon.OnButtonClick();
         else if (ObjectManager.GetTouchCharacter(position) == _enemy && _player.CanLockOnTarget(_enemy))
+        {
             _player.SetLockOnTarget(_enemy, false, -1, false);
+            WatchHoldAfterLock();
+        }
         else if (
             IsOnOpenScreen(position)
             && (_player.CanLockOnTarget(_enemy) ? "inGameTutorial.autoAttackLockOnBeforeTap" : LockRefusedHintKey())
@@ -306,6 +311,43 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             // The controls never had this touch, so it dashed nowhere: on the open sky or ground it missed the rival,
             // and the player is told what the lesson's first tap is for.
             SayShortGestureHint(key);
+    }
+
+    // A touch that locks on as it comes down, before the controls are hers, may be held on long after the lock: the
+    // controls never had its beginning, so nothing judges it when it is lifted. Held on beyond a tap's time, it is
+    // answered once lifted: the lock came of the touch, a tap would have done, and the dash is the next tap.
+    private int? _heldLockFinger;
+    private float _lockTime;
+
+    private void WatchHoldAfterLock()
+    {
+        _heldLockFinger = null;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.IsLifted)
+                continue;
+            (_heldLockFinger, _lockTime) = (touch.FingerId, TimeManager.GetRealTime());
+            return;
+        }
+    }
+
+    private void AnswerHoldAfterLock()
+    {
+        if (_heldLockFinger is not { } finger)
+            return;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.FingerId != finger)
+                continue;
+            if (!touch.IsLifted)
+                return;
+            _heldLockFinger = null;
+            var isHeld = TimeManager.GetRealTime() - _lockTime > InputManager.TAP_TIME;
+            if (isHeld && _enemy != null && _player.IsLockOn() && _gestureType == TutorialGestureType.TapDash)
+                SayShortGestureHint("inGameTutorial.autoAttackLockedOnByHold");
+            return;
+        }
+        _heldLockFinger = null;
     }
 
     // The lock is refused for the rival's distance, for the field standing in the line to it, or while the lesson

@@ -312,6 +312,23 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/09-auto-attack-hold-on-rival", after: 0.3f);
     }
 
+    // A finger put down on the rival as the description fades locks on at once, before the controls are hers; held on
+    // for a second, it is told once lifted that the lock took only a tap, and that the dash is the next tap.
+    [Fact]
+    public void A_hold_on_the_rival_that_locks_on_as_the_description_fades_says_that_a_tap_was_enough()
+    {
+        using var player = Backend.NewPlayer("zh-TW");
+        ReachAutoAttackDescription(player);
+        var rival = RivalOnScreen(player);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(() => Presenter()!.View.IsDescriptionClosing, "the description's fade", 3);
+        player.Hold(rival, 1);
+        Assert.True(player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())), "The hold did not lock on.");
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackLockedOnByHold"));
+        player.WaitUntil(() => SubDescription() == words, "the words on the lock by a hold", 3);
+        player.Shot("tutorial/09-auto-attack-hold-locks-on-as-the-description-fades", after: 0.3f);
+    }
+
     // The rival's portrait at the screen's side is the HUD's and locks on to nobody: a tap on it is told so, and where
     // the lock's tap goes instead.
     [Fact]
