@@ -314,6 +314,55 @@ public sealed class WordingTests : BuiltContentTest
         );
     }
 
+    // A skill goes with a drag up from its button past its line, and the hand that shows it is labelled with the drag:
+    // every word of the skill lessons calls that stroke a drag too, and none calls it a flick.
+    [Fact]
+    public void The_skill_lessons_call_the_stroke_from_a_button_a_drag_as_its_hand_does() =>
+        AssertInEachLanguage(
+            (_, language) =>
+                s_skillLessonKeys
+                    .Select(key => Fold(LocalizeManager.GetText($"inGameTutorial.{key}")))
+                    .FirstOrDefault(text =>
+                        !Regex.IsMatch(text, s_dragStems[language].Drag)
+                        || Regex.IsMatch(text, s_dragStems[language].Flick)
+                    )
+                    is { } text
+                    ? $"\"{text}\" does not call the stroke from the button a drag"
+                    : null
+        );
+
+    private static readonly string[] s_skillLessonKeys =
+    [
+        "hitDiscSkillDescription",
+        "hitDiscSkillShort",
+        "hitDiscSkillDown",
+        "hitDiscSkillNotReady",
+        "hitDiscSkillRivalDown",
+        "hitDiscSkillTap",
+        "hitDiscSkillOtherDisc",
+        "hitKickerSkillDescription",
+        "hitKickerSkillShort",
+        "hitKickerSkillDown",
+        "hitKickerSkillNotReady",
+        "hitKickerSkillTap",
+        "hitKickerSkillOtherButton",
+        "skillMissed",
+        "skillOutOfReach",
+    ];
+
+    // Each language's stem of the hand's word for a drag, and its words for a flick, as patterns.
+    private static readonly Dictionary<string, (string Drag, string Flick)> s_dragStems = new()
+    {
+        ["en"] = ("drag", "flick"),
+        ["ja"] = ("ドラッグ", "フリック"),
+        ["zh"] = ("拖曳", "輕掃"),
+        ["ko"] = ("드래그", "튕기|튕겨|플릭"),
+        ["fr"] = ("gliss", @"\blance|coup sec"),
+        ["de"] = ("zieh", "schnipp"),
+        ["es"] = ("arr[aá]str", @"\blanza|movimiento rápido"),
+        ["pt"] = ("arrast", @"\blance|movimento rápido"),
+    };
+
     // Each language's stems for a stroke too short and for one too slow.
     private static readonly Dictionary<string, (string Short, string Slow)> s_shortfallStems = new()
     {

@@ -214,6 +214,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     {
         base.Begin();
         _closingTouch = _descriptionTouch = null;
+        _heldLockFinger = null;
         PlayState(
             LocalizeManager.GetText("inGameTutorial.autoAttackTitle"),
             TARGET_COUNT,
@@ -266,6 +267,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         if (gesture != _gestureType)
             _changeGestureTime = TimeManager.GetRealTime();
         _gestureType = gesture;
+        AnswerHoldAfterLock();
         PointGuideAtEnemy(_enemy);
         BringBackStray();
     }
@@ -297,7 +299,10 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         if (began == kept && EdgeIconUnder(position, _enemy) is { } icon)
             icon.OnButtonClick();
         else if (ObjectManager.GetTouchCharacter(position) == _enemy && _player.CanLockOnTarget(_enemy))
+        {
             _player.SetLockOnTarget(_enemy, false, -1, false);
+            WatchHoldAfterLock();
+        }
         else if (
             IsOnOpenScreen(position)
             && (_player.CanLockOnTarget(_enemy) ? "inGameTutorial.autoAttackLockOnBeforeTap" : LockRefusedHintKey())
@@ -306,6 +311,43 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             // The controls never had this touch, so it dashed nowhere: on the open sky or ground it missed the rival,
             // and the player is told what the lesson's first tap is for.
             SayShortGestureHint(key);
+    }
+
+    // A touch that locks on as it comes down, before the controls are hers, may be held on long after the lock: the
+    // controls never had its beginning, so nothing judges it when it is lifted. Held on beyond a tap's time, it is
+    // answered once lifted: the lock came of the touch, a tap would have done, and the dash is the next tap.
+    private int? _heldLockFinger;
+    private float _lockTime;
+
+    private void WatchHoldAfterLock()
+    {
+        _heldLockFinger = null;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.IsLifted)
+                continue;
+            (_heldLockFinger, _lockTime) = (touch.FingerId, TimeManager.GetRealTime());
+            return;
+        }
+    }
+
+    private void AnswerHoldAfterLock()
+    {
+        if (_heldLockFinger is not { } finger)
+            return;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.FingerId != finger)
+                continue;
+            if (!touch.IsLifted)
+                return;
+            _heldLockFinger = null;
+            var isHeld = TimeManager.GetRealTime() - _lockTime > InputManager.TAP_TIME;
+            if (isHeld && _enemy != null && _player.IsLockOn() && _gestureType == TutorialGestureType.TapDash)
+                SayShortGestureHint("inGameTutorial.autoAttackLockedOnByHold");
+            return;
+        }
+        _heldLockFinger = null;
     }
 
     // The lock is refused for the rival's distance, for the field standing in the line to it, or while the lesson
@@ -595,6 +637,9 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
             SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
             (_usedAtTouch, _anyUsedAtTouch, _isOnSkill) = (UsedSkillCount, AnyUsedSkillCount, false);
             (_isOnButton, _isOnOtherButton) = (_hits.Exists(IsLessonButton), _hits.Exists(IsOtherButton));
+            // The copy that the hand drags stands in for the lesson's button while it shows, lifted off it as the hand
+            // goes up: a touch on the copy was meant for the button.
+            _isOnButton |= !_isOnOtherButton && IsOverButtonCopy(InputManager.GetBasePosition());
             // A cool time begun by the last use, even in this very frame, is no sign of this touch.
             (_isTakenSinceTouch, _coolAtLastFrame) = (false, LessonSkill?.CurrentCoolTime ?? 0);
         }
@@ -623,6 +668,9 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
         if (UsedSkillCount == _usedAtFadeTouch)
             SayShortGestureHint(NotReadyHintKey);
     }
+
+    private static bool IsOverButtonCopy(Vector2 position) =>
+        Presenter.OrNull()?.View.OrNull()?.GestureView.OrNull()?.Hand.OrNull()?.IsOverButtonCopy(position) == true;
 
     // A touch off the skill buttons is flight or another button's; one whose skill was used is no short drag, and is
     // told of only when it missed. A tap on the lesson's button uses nothing, for the skill goes only with a flick up

@@ -317,6 +317,41 @@ public sealed class HandGestureView : ComponentBase
     }
 
     public void SetKickerSkillAttribute(AttributeType type) => _kickerSkillView.OrNull()?.SetAttribute(type);
+
+    /// <summary>
+    /// Whether a screen point lies on the copy of a skill's button that the hand drags, while it stands in for the
+    /// hidden button. The copy takes no touch, and as the hand lifts it the real button lies under empty sky: a player
+    /// who touches the button she sees touches the copy.
+    /// </summary>
+    public bool IsOverButtonCopy(Vector2 position) =>
+        _group.Alpha > 0
+        && (
+            IsOverCopy(_discSkillViewParent, _discSkillView, position)
+            || IsOverCopy(_kickerSkillViewParent, _kickerSkillView, position)
+        );
+
+    private static bool IsOverCopy(RectTransform parent, ComponentBase? copy, Vector2 position)
+    {
+        if (copy == null || !parent.SceneObject.ActiveInHierarchy)
+            return false;
+        foreach (var graphic in copy.GetComponentsInChildren<Graphic>())
+        {
+            if (!graphic.RaycastTarget)
+                continue;
+            // Measured between the corners where the screen shows them, as the hand's own camera draws them.
+            var camera = graphic.Canvas.OrNull()?.RootCanvas.EventCamera;
+            var rect = graphic.RectTransform;
+            var (min, max) = (rect.LocalToScreen(rect.Rect.Min, camera), rect.LocalToScreen(rect.Rect.Max, camera));
+            if (
+                position.X >= MathF.Min(min.X, max.X)
+                && position.X <= MathF.Max(min.X, max.X)
+                && position.Y >= MathF.Min(min.Y, max.Y)
+                && position.Y <= MathF.Max(min.Y, max.Y)
+            )
+                return true;
+        }
+        return false;
+    }
 }
 
 /// <summary>A small icon that invites a tap, fading in.</summary>

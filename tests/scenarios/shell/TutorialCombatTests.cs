@@ -312,6 +312,23 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/09-auto-attack-hold-on-rival", after: 0.3f);
     }
 
+    // A finger put down on the rival as the description fades locks on at once, before the controls are hers; held on
+    // for a second, it is told once lifted that the lock took only a tap, and that the dash is the next tap.
+    [Fact]
+    public void A_hold_on_the_rival_that_locks_on_as_the_description_fades_says_that_a_tap_was_enough()
+    {
+        using var player = Backend.NewPlayer("zh-TW");
+        ReachAutoAttackDescription(player);
+        var rival = RivalOnScreen(player);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(() => Presenter()!.View.IsDescriptionClosing, "the description's fade", 3);
+        player.Hold(rival, 1);
+        Assert.True(player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())), "The hold did not lock on.");
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackLockedOnByHold"));
+        player.WaitUntil(() => SubDescription() == words, "the words on the lock by a hold", 3);
+        player.Shot("tutorial/09-auto-attack-hold-locks-on-as-the-description-fades", after: 0.3f);
+    }
+
     // The rival's portrait at the screen's side is the HUD's and locks on to nobody: a tap on it is told so, and where
     // the lock's tap goes instead.
     [Fact]
@@ -1554,14 +1571,7 @@ public sealed class TutorialCombatTests : Scenario
     public void A_tap_on_the_skill_button_says_that_only_a_flick_uses_the_skill(bool isKicker, bool isKnockedOutAfter)
     {
         using var player = Backend.NewPlayer();
-        var from = isKicker
-            ? ReachSkillLessonInControl(
-                player,
-                TutorialProgressStatus.BattleKickerSkillStart,
-                InGameTutorialStateType.HitKickerSkill,
-                KickerButton
-            )
-            : ReachDiscLessonInControl(player);
+        var from = ReachSkillLesson(player, isKicker);
         player.Wait(1).Tap(from);
         if (isKnockedOutAfter)
             KnockOutRival(player);
@@ -1570,6 +1580,48 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => SubDescription() == hint, "the word on the tap", 2);
         Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.Skill)), "A tap used the skill.");
         player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-skill-tap", after: 0.2f);
+    }
+
+    // While the hand shows the stroke, the button the player sees is the copy it lifts, and the real one lies hidden
+    // under it: a tap on the copy, lifted clear of where the real button rests, is told as a tap on the button.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_the_button_that_the_hand_lifts_says_that_only_a_drag_uses_the_skill(bool isKicker)
+    {
+        using var player = Backend.NewPlayer("zh-TW");
+        var from = ReachSkillLesson(player, isKicker);
+        // Some way above the button's middle, clear of the button and within the copy once the hand has lifted it.
+        var (x, y) = (from.X, from.Y + player.Read(() => (float)Screen.Height) * 0.06f);
+        player.WaitUntil(
+            () => Presenter()!.View.GestureView.Hand!.IsOverButtonCopy(new Vector2(x, y)),
+            "the hand to lift the button's copy off the button",
+            6
+        );
+        Assert.False(player.Read(() => IsOverHud(new Vector2(x, y))), "The lifted copy lies over the button.");
+        player.Tap(new Vector2(x, y));
+        var key = isKicker ? "inGameTutorial.hitKickerSkillTap" : "inGameTutorial.hitDiscSkillTap";
+        var hint = player.Read(() => LocalizeManager.GetText(key));
+        player.WaitUntil(() => SubDescription() == hint, "the word on the tap on the lifted button", 2);
+        player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-skill-tap-on-lifted-button", after: 0.2f);
+    }
+
+    // The kicker's or the disc's lesson, in control; answers the lesson's button.
+    private Vector2 ReachSkillLesson(Player player, bool isKicker) =>
+        isKicker
+            ? ReachSkillLessonInControl(
+                player,
+                TutorialProgressStatus.BattleKickerSkillStart,
+                InGameTutorialStateType.HitKickerSkill,
+                KickerButton
+            )
+            : ReachDiscLessonInControl(player);
+
+    private static bool IsOverHud(Vector2 point)
+    {
+        var hits = new List<Graphic>();
+        SystemManager.EventSystem.RaycastAll(point, hits);
+        return hits.Count > 0;
     }
 
     // Strokes from a skill lesson's button as the window reports them, the press in one frame and the moves and the
