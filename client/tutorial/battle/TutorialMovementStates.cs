@@ -565,6 +565,9 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
 /// wall, and moves to another as soon as that one is clearly quicker to reach from where the player now flies. While not
 /// the whole arrow can be seen clear of the HUD it is hidden, and the overlay's pointer leads the way to it; while a
 /// tower or a wall stands between her and a crystal out of sight, the pointer leads up over it or round it first.
+/// Crystals high on the roofs and the floating islands, which from below stand behind the task panel, are led to only
+/// once no lower one is left; her own crystal badge steps out of sight while it would cover the crystal led to or its
+/// arrow.
 /// </summary>
 public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : TutorialStateCountedMove(player)
 {
@@ -594,6 +597,10 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     private const float MostClimb = 24;
     private const float MostRound = 16;
     private const float WayTurnDegrees = 15;
+
+    // Crystals on the roofs and the floating islands stand more than this many metres above her team's base, where
+    // from below they lie behind the task panel: they are led to only when no lower crystal is left.
+    public const float HIGHEST_LED_RISE = 8;
 
     // A crystal on the screen reaches about so far about its middle, in shares of the screen's width.
     private const float CrystalHalfShare = 0.03f;
@@ -690,7 +697,9 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     {
         base.Update();
         var previous = _target;
-        GuideByArrow(_arrow, UpdateArrow(), _through);
+        var isShown = UpdateArrow();
+        KeepOwnBadgeOffGoal(isShown);
+        GuideByArrow(_arrow, isShown, _through);
         SetBackLost(previous);
         SayHowToCatchWhenStill();
     }
@@ -848,6 +857,41 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         return at.Z > 0 && view.IsHintOver(spot, spot, hold + CrystalHalfShare);
     }
 
+    // Her own crystal badge rides beside her body, and as she turns the crystal she is led to, or the arrow over it,
+    // passes under the badge: the rest of the HUD keeps the arrow's reach off the arrow, and the badge steps out of
+    // sight while it comes within that reach of either. Her count stands in the task panel meanwhile.
+    private void KeepOwnBadgeOffGoal(bool isShown)
+    {
+        if (GameUIManager.GetOwnItemCountView() is { } badge)
+            badge.IsGivingWay = isShown && IsOwnBadgeOverGoal();
+    }
+
+    private bool IsOwnBadgeOverGoal()
+    {
+        if (
+            _target == null
+            || _arrow == null
+            || CameraStateManager.GetMainCamera() is not { } camera
+            || TutorialGuidePointer.OwnBadgePlace(TutorialGuidePointer.ARROW_REACH) is not var (low, high)
+        )
+            return false;
+        var at = camera.WorldToViewportPoint(_target.t.Position);
+        var aspect = Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 1;
+        var reach = new Vector2(CrystalHalfShare, CrystalHalfShare * aspect);
+        var spot = new Vector2(at.X, at.Y);
+        if (at.Z > 0 && TutorialGuidePointer.Overlaps(spot - reach, spot + reach, low, high))
+            return true;
+        return TutorialGuidePointer.IsSeenUpright(_arrow)
+            && TutorialGuidePointer.OutlineOnScreen(_arrow) is var (min, max)
+            && TutorialGuidePointer.Overlaps(min, max, low, high);
+    }
+
+    private static void ShowOwnBadge()
+    {
+        if (GameUIManager.GetOwnItemCountView() is { } badge)
+            badge.IsGivingWay = false;
+    }
+
     // Puts the arrow over the crystal to catch next; false when there is none.
     private bool UpdateArrow()
     {
@@ -965,6 +1009,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         _player.DisenableItemGetTime = float.MaxValue;
         _arrow.OrNull()?.SetVisible(false);
         PointGuideAt(null);
+        ShowOwnBadge();
         Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
     }
 
@@ -974,6 +1019,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         PointGuideAt(null);
         _target = null;
         _through = null;
+        ShowOwnBadge();
         Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
         if (_arrow != null)
             _arrow.SceneObject.DestroyNow();
@@ -1007,8 +1053,8 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         ahead.Y = 0;
         ahead = ahead.SqrMagnitude > 0 ? ahead.Normalized : Vector3.Forward;
         Crystal? best = null;
-        var (bestCost, bestRank) = (float.MaxValue, -1);
-        var (currentCost, currentRank) = (float.MaxValue, -1);
+        var (bestCost, bestRank) = (float.MaxValue, int.MinValue);
+        var (currentCost, currentRank) = (float.MaxValue, int.MinValue);
         foreach (var item in ObjectManager.Instance.GetItems())
         {
             if (item is not Crystal crystal || !IsFree(crystal))
@@ -1016,7 +1062,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             var at = crystal.t.Position;
             var (seen, blocked) = SightOf(at);
             var cost = Cost(at, position, ahead, seen, blocked);
-            var rank = Rank(seen, blocked);
+            var rank = RankAt(at, seen, blocked);
             if (crystal == current)
                 (currentCost, currentRank) = (cost, rank);
             if (rank > bestRank || rank == bestRank && cost < bestCost)
@@ -1045,8 +1091,18 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     private int RankOf(Crystal crystal)
     {
         var (seen, blocked) = SightOf(crystal.t.Position);
-        return Rank(seen, blocked);
+        return RankAt(crystal.t.Position, seen, blocked);
     }
+
+    // A crystal high over her team's base comes after every lower one, however it is seen.
+    private int RankAt(Vector3 at, bool seen, bool blocked) => at.Y > LedCeiling() ? HighRank : Rank(seen, blocked);
+
+    private const int HighRank = -1;
+
+    private float LedCeiling() =>
+        FieldManager.IsInstance()
+            ? FieldManager.Instance.GetTeamBasePosition(_player.TeamType).Y + HIGHEST_LED_RISE
+            : float.MaxValue;
 
     // On the screen, with no part of the field between the camera and it. The HUD's test of the screen's area takes a
     // place behind the camera for its mirror image before it, so the camera's own facing decides that first.

@@ -176,9 +176,21 @@ public sealed class TutorialGuidePointer : ComponentBase
     /// Where her own crystal badge stands on the screen in this frame, in shares from the bottom left, grown on every
     /// side by so many units of the canvas's 750 across; none while it is hidden.
     /// </summary>
-    public static (Vector2 Min, Vector2 Max)? OwnBadge(float grownBy)
+    public static (Vector2 Min, Vector2 Max)? OwnBadge(float grownBy) =>
+        GameUIManager.GetOwnItemCountFrame() is { } frame ? BoxOf(frame, grownBy) : null;
+
+    /// <summary>
+    /// As <see cref="OwnBadge"/>, but where the badge stands while it gives way, too: none only while it is hidden for
+    /// want of crystals or of sight of her.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max)? OwnBadgePlace(float grownBy) =>
+        GameUIManager.GetOwnItemCountView() is { IsActive: true } badge
+            ? BoxOf(badge.ItemFrame.RectTransform, grownBy)
+            : null;
+
+    private static (Vector2 Min, Vector2 Max)? BoxOf(RectTransform frame, float grownBy)
     {
-        if (GameUIManager.GetOwnItemCountFrame() is not { } frame || Screen.Width <= 0 || Screen.Height <= 0)
+        if (Screen.Width <= 0 || Screen.Height <= 0)
             return null;
         var camera = frame.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
         var (a, b) = (frame.LocalToScreen(frame.Rect.Min, camera), frame.LocalToScreen(frame.Rect.Max, camera));

@@ -418,6 +418,74 @@ public sealed class TutorialCrystalTests : Scenario
     // at the far edge of the open on the crystal's side, pointing back in: turning towards it turned her past the
     // crystal, which crossed to her other side, and the pointer jumped to the other edge, each turn an overshoot. Turned
     // by steps past the crystal, she now finds the pointer just by it wherever it lies beside her.
+    // A newcomer turns with a finger held aside, in strokes slow and quick, and a crystal off the screen on one side
+    // swings round behind her and over to the other. The pointer points to the side of the screen that the crystal
+    // lies on from the camera, and changes side only once the crystal has crossed straight ahead or behind.
+    [Theory]
+    [InlineData(-150, 0, 12)]
+    [InlineData(-100, 6, 4)]
+    [InlineData(120, -3, 6)]
+    public void The_pointer_keeps_to_the_crystal_s_side_until_the_crystal_crosses_the_middle(
+        float bearing,
+        float rise,
+        float stroke
+    )
+    {
+        using var player = InTheLessonWithControl();
+        player.Do(() =>
+        {
+            var kept = KeepFreeCrystals(1)[0];
+            var me = Me()!;
+            var way = Quaternion.Euler(0, me.t.EulerAngles.Y + bearing, 0) * Vector3.Forward;
+            kept.SetPosition(me.t.Position + way * 14 + Vector3.Up * rise, true);
+        });
+        player.Wait(0.5f);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var step = new Vector2(-MathF.Sign(bearing) * stroke * width / 750, 0);
+        var (faults, pointed) = (new List<string>(), 0);
+        for (var strokes = 0; strokes < 6; strokes++)
+        {
+            var finger = middle;
+            player.Press(finger);
+            for (var frame = 0; frame < 20; frame++)
+            {
+                player.Slide(finger, step, 1);
+                finger += step;
+                var (bearingNow, pointerSide) = player.Read(() =>
+                {
+                    var camera = CameraStateManager.GetMainCamera()!;
+                    var at = Lesson()!.Target!.t.Position;
+                    var pointer = GameUIManager.TutorialUIPresenter!.View.GuidePointer;
+                    var shown = pointer.IsShown && MathF.Abs(pointer.Direction.X) > 0.3f;
+                    return (
+                        TutorialGuidePointer.BearingOf(camera.Transform, at).Bearing,
+                        shown ? MathF.Sign(pointer.Direction.X) : 0
+                    );
+                });
+                // Near straight ahead either side is fair; near straight behind the side held before it crossed
+                // stays held. The camera follows her turn a frame behind the pointer, by a few degrees at most.
+                if (
+                    pointerSide == 0
+                    || MathF.Abs(bearingNow) is < 12 or > 168 - TutorialGuidePointer.BEHIND_HOLD_DEGREES
+                )
+                    continue;
+                pointed++;
+                if (pointerSide != MathF.Sign(bearingNow))
+                {
+                    if (faults.Count == 0)
+                        player.Shot("tutorial/crystal-pointer-wrong-side", after: 0);
+                    faults.Add(
+                        $"stroke {strokes}, frame {frame}: the crystal {bearingNow:0} degrees off, the pointer to {pointerSide}"
+                    );
+                }
+            }
+            player.Release(finger).Wait(0.3f);
+        }
+        Assert.True(pointed > 0, "The pointer never pointed aside.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void The_pointer_to_a_crystal_beside_her_body_stands_by_it_and_not_past_it()
     {
@@ -469,17 +537,7 @@ public sealed class TutorialCrystalTests : Scenario
     public void Neither_the_pointer_nor_the_arrow_stands_under_her_own_crystal_badge()
     {
         using var player = InTheLessonWithControl();
-        // The badge shows once she carries crystals: she flies through three.
-        for (var caught = 0; caught < 3; caught++)
-        {
-            player.Do(() =>
-            {
-                Me()!.IsWarp = true;
-                Me()!.SetPosition(FreeCrystals().First(), true);
-            });
-            player.Wait(0.3f).Do(() => Me()!.IsWarp = false).Wait(0.2f);
-        }
-        player.WaitUntil(() => OwnBadgeBox() != null, "her crystal badge", 5);
+        CatchThree(player);
         var found = player.Read(() => OpenSpotBesideAFreeCrystal(0));
         Assert.NotEmpty(found);
         var (faults, seen) = (new List<string>(), 0);
@@ -515,6 +573,73 @@ public sealed class TutorialCrystalTests : Scenario
         player.Do(() => Me()!.IsWarp = false);
         Assert.True(seen > 0, "Her crystal badge never showed.");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A crystal she turns to passes on the screen under her own crystal badge, beside her body. The rest of the HUD
+    // keeps off the lesson's arrow, and so does the badge: it steps aside while it would cover the crystal or the
+    // arrow over it, so that she sees the arrow drawn over her crystal, and shows again once they have passed.
+    [Fact]
+    public void Her_own_crystal_badge_steps_aside_from_the_crystal_and_the_arrow_she_turns_past()
+    {
+        using var player = InTheLessonWithControl();
+        CatchThree(player);
+        // One crystal is left on the field, 16 m off to the left of the badge on the screen; the rest lie deep under
+        // the ground.
+        player.Do(() =>
+        {
+            var kept = KeepFreeCrystals(1)[0];
+            var (low, high) = OwnBadgeBox()!.Value;
+            var middle = (low + high) / 2;
+            var camera = CameraStateManager.GetMainCamera()!;
+            var spot = new Vector3(middle.X / Screen.Width - 0.12f, middle.Y / Screen.Height, 16);
+            kept.SetPosition(camera.ViewportToWorldPoint(spot), true);
+        });
+        player.Wait(0.3f);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var finger = new Vector2(width * 0.5f, height * 0.55f);
+        var step = new Vector2(3 * width / 750, 0);
+        var (faults, covering, shownAfter) = (new List<string>(), 0, false);
+        player.Press(finger);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            // Turned slowly to the left, she sends the crystal rightward across the badge.
+            player.Slide(finger, -step, 1);
+            finger -= step;
+            var (fault, wouldCover, isShown) = player.Read(() =>
+            {
+                var camera = CameraStateManager.GetMainCamera()!;
+                var at = camera.WorldToViewportPoint(Lesson()!.Target!.t.Position);
+                var half = 0.03f * Screen.Width;
+                var spot = new Vector2(at.X * Screen.Width, at.Y * Screen.Height);
+                var crystal = (spot - Vector2.One * half, spot + Vector2.One * half);
+                var badge = GameUIManager.GetOwnItemCountView()!;
+                var place = ScreenRect(badge.ItemFrame.RectTransform);
+                var drawn = Lesson()!.Arrow!.IsVisible ? DrawnBox() : null;
+                var over = at.Z > 0 && Sight.Intersects(crystal, place) || drawn is { } d && Sight.Intersects(d, place);
+                var shown = OwnBadgeBox() is { } box;
+                var found =
+                    shown && at.Z > 0 && Sight.Intersects(crystal, place)
+                        ? $"the badge at {place} over the crystal at {spot}"
+                    : shown && drawn is { } a && Sight.Intersects(a, place)
+                        ? $"the badge at {place} over the arrow at {a}"
+                    : "";
+                return (found, over, shown);
+            });
+            if (wouldCover)
+                covering++;
+            else if (covering > 0 && isShown)
+                shownAfter = true;
+            if (fault.Length > 0)
+            {
+                if (faults.Count == 0)
+                    player.Shot("tutorial/crystal-badge-over-crystal", after: 0);
+                faults.Add($"frame {frame}: {fault}");
+            }
+        }
+        player.Release(finger);
+        Assert.True(covering > 0, "The crystal never passed under her badge.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(shownAfter, "Her badge did not show again once the crystal had passed.");
     }
 
     // A newcomer steers at the arrow with strokes aside, held and let go where the arrow stands ahead. However slow
@@ -824,14 +949,8 @@ public sealed class TutorialCrystalTests : Scenario
         var places = player.Read(() =>
         {
             var camera = CameraStateManager.GetMainCamera()!;
-            var crystals = ObjectManager
-                .Instance.GetItems()
-                .OfType<Crystal>()
-                .Where(crystal => FreeCrystals().Contains(crystal.t.Position))
-                .ToList();
             // The rest lie under the ground, where nothing leads to them before these two.
-            foreach (var crystal in crystals.Skip(2))
-                crystal.SetPosition(crystal.t.Position + Vector3.Down * 80, true);
+            var crystals = KeepFreeCrystals(2);
             var at = Me()!.t.Position;
             crystals[0].SetPosition(camera.ViewportToWorldPoint(new Vector3(0.5f, 0.77f, 30)), true);
             crystals[1].SetPosition(at + Me()!.t.Rotation * new Vector3(-7, 0, -4), true);
@@ -865,6 +984,64 @@ public sealed class TutorialCrystalTests : Scenario
     // she stands with none in sight, the lesson leads to a crystal with nothing of the field between her and it while
     // there is one, and the way to the arrow, drawn or led to by the pointer, is clear of the field: over the wall
     // where no crystal has a clear way.
+    // Under a floating island, whose crystal stands high over her behind the task panel, she is led to a crystal at
+    // the height of the quad and the campuses, though it lies far behind her; flying on by the finger changes that
+    // no more than turning does.
+    [Fact]
+    public void A_crystal_high_on_a_floating_island_is_not_led_to_while_a_lower_one_is_left()
+    {
+        using var player = InTheLessonWithControl();
+        var places = player.Read(() =>
+        {
+            var crystals = ObjectManager
+                .Instance.GetItems()
+                .OfType<Crystal>()
+                .Where(crystal => FreeCrystals().Contains(crystal.t.Position))
+                .OrderByDescending(crystal => crystal.t.Position.Y)
+                .ToList();
+            var (high, low) = (crystals[0], crystals[^1]);
+            foreach (var crystal in crystals.Where(crystal => crystal != high && crystal != low))
+                crystal.SetPosition(crystal.t.Position + Vector3.Down * 80, true);
+            var under = high.t.Position with { Y = 3 } + Vector3.Back * 14;
+            var me = Me()!;
+            me.IsWarp = true;
+            me.SetPosition(under, true);
+            me.t.Rotation = Quaternion.Identity;
+            me.SetLookEulerAngles(Vector3.Zero);
+            low.SetPosition(under + Vector3.Back * 40, true);
+            return new[] { high.t.Position, low.t.Position }.SelectMany(p => new[] { p.X, p.Y, p.Z }).ToArray();
+        });
+        player.Wait(0.3f).Do(() => Me()!.IsWarp = false).Wait(0.5f);
+        player.Shot("tutorial/crystal-under-an-island", after: 0);
+        var (high, low) = (new Vector3(places[0], places[1], places[2]), new Vector3(places[3], places[4], places[5]));
+        Assert.True(high.Y - low.Y > TutorialStateCatchCrystal.HIGHEST_LED_RISE, $"No crystal stands high: {high}.");
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var finger = new Vector2(width * 0.5f, height * 0.55f);
+        var faults = new List<string>();
+        player.Press(finger);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            player.Slide(finger, new Vector2(0, -2 * width / 750), 1);
+            finger += new Vector2(0, -2 * width / 750);
+            var (lowX, lowZ) = (low.X, low.Z);
+            var (led, off) = player.Read(() =>
+                Lesson()!.Target.OrNull() is { } target
+                    ? (
+                        target.t.Position.ToString(),
+                        MathF.Abs(target.t.Position.X - lowX) + MathF.Abs(target.t.Position.Z - lowZ)
+                    )
+                    : ("none", float.MaxValue)
+            );
+            var isLow = off < 0.5f;
+            if (!isLow)
+                faults.Add(
+                    $"frame {frame}: led to {led} ({off} off), not to the crystal at {low} lower than the one at {high}"
+                );
+        }
+        player.Release(finger);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void With_no_crystal_in_sight_the_lesson_leads_no_way_through_a_tower_or_a_wall()
     {
@@ -1495,6 +1672,34 @@ public sealed class TutorialCrystalTests : Scenario
             Me()!.t.Rotation = look;
             Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
         });
+
+    // Leaves so many free crystals on the field and puts the rest deep under the ground, where nothing leads to them.
+    private static List<Crystal> KeepFreeCrystals(int count)
+    {
+        var crystals = ObjectManager
+            .Instance.GetItems()
+            .OfType<Crystal>()
+            .Where(crystal => FreeCrystals().Contains(crystal.t.Position))
+            .ToList();
+        foreach (var crystal in crystals.Skip(count))
+            crystal.SetPosition(crystal.t.Position + Vector3.Down * 80, true);
+        return crystals;
+    }
+
+    // Her crystal badge shows once she carries crystals: she flies through three, and it shows.
+    private static void CatchThree(Player player)
+    {
+        for (var caught = 0; caught < 3; caught++)
+        {
+            player.Do(() =>
+            {
+                Me()!.IsWarp = true;
+                Me()!.SetPosition(FreeCrystals().First(), true);
+            });
+            player.Wait(0.3f).Do(() => Me()!.IsWarp = false).Wait(0.2f);
+        }
+        player.WaitUntil(() => OwnBadgeBox() != null, "her crystal badge", 5);
+    }
 
     // A player restarted at the crystal lesson, once its arrow shows and the player has control.
     private Player InTheLessonWithControl(string culture = "en-US")

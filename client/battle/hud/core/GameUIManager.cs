@@ -169,11 +169,12 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
 
     /// <summary>The crystal picture of the local player's own count badge while it shows, riding beside her body.</summary>
     public static RectTransform? GetOwnItemCountFrame() =>
-        ObjectManager.IsInstance()
-        && ObjectManager.Instance.GetMainPlayer() is { } mine
-        && Root.OrNull()?.Presenters.OtherPlayerScorePresenter.OrNull()?.GetView(mine.GetViewID())
-            is { IsShown: true } badge
-            ? badge.ItemFrame.RectTransform
+        GetOwnItemCountView() is { IsShown: true } badge ? badge.ItemFrame.RectTransform : null;
+
+    /// <summary>The local player's own count badge, shown or not.</summary>
+    public static ItemCountView? GetOwnItemCountView() =>
+        ObjectManager.IsInstance() && ObjectManager.Instance.GetMainPlayer() is { } mine
+            ? Root.OrNull()?.Presenters.OtherPlayerScorePresenter.OrNull()?.GetView(mine.GetViewID())
             : null;
 
     /// <summary>The gauge over a guardian, once the rule has put the gauges up.</summary>

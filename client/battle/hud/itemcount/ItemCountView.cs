@@ -109,7 +109,33 @@ public class ItemCountView : ComponentBase
         }
     }
 
-    public virtual void SetActive(bool active) => _canvasGroupIcon.Alpha = active ? 1 : 0;
+    public virtual void SetActive(bool active)
+    {
+        _isActive = active;
+        _canvasGroupIcon.Alpha = active && !_isGivingWay ? 1 : 0;
+    }
+
+    private bool _isActive;
+    private bool _isGivingWay;
+
+    /// <summary>Whether the badge would show were it not giving way.</summary>
+    public bool IsActive => _isActive;
+
+    /// <summary>
+    /// Whether the badge steps out of sight for a while, where it would cover what a lesson shows the way to; it
+    /// shows again as it was once it no longer gives way.
+    /// </summary>
+    public bool IsGivingWay
+    {
+        get => _isGivingWay;
+        set
+        {
+            if (_isGivingWay == value)
+                return;
+            _isGivingWay = value;
+            _canvasGroupIcon.Alpha = _isActive && !value ? 1 : 0;
+        }
+    }
 
     /// <summary>The stretch of the HUD's world, left and right, that the badge's frame keeps within; none lets it go anywhere.</summary>
     public (float Left, float Right)? Sides { get; set; }
