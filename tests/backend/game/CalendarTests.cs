@@ -71,6 +71,12 @@ public sealed class CalendarTests : GameServerTest
             Dates(rules, TableFixture.FestivalRule)
         );
 
+        // The sessions, the game's day and the UTC date turn by the next morning, but no season or festival does: the
+        // tables and their version stay as they were.
+        Server.Host.Switches.ClockAdvance = TimeSpan.FromHours(22);
+        Assert.Equal("2026-03-11T10:00:00+09:00", player.Send(ApiPaths.Ping).Header(ApiHeaders.Datetime));
+        Assert.Equal(hash, player.Send(ApiPaths.Ping).Header(ApiHeaders.MasterHash));
+
         Server.Host.Switches.ClockAdvance = TimeSpan.FromDays(7);
         var reply = player.Send(ApiPaths.Ping);
         var (movedHash, moved) = await RuleTable(player);

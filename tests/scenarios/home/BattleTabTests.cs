@@ -18,8 +18,10 @@ public sealed class BattleTabTests : Scenario
     [Fact]
     public void The_carousel_shows_the_days_sessions_and_follows_the_servers_clock()
     {
-        // Home opens on a festival's page from its start until its result is counted: the clock passes over those days.
-        var plain = HoursPastFestival(ScenarioBackend.Now);
+        // Home opens on a festival's page from its start until its result is counted, and a season's first hours end
+        // when its tables take the new season's dates, which the game fetches from the title at the next start: the
+        // clock passes over both, so that the move to the next session below brings neither.
+        var plain = HoursToQuiet(ScenarioBackend.Now);
         if (plain > 0)
             MoveClock(plain);
         using var player = Backend.NewPlayer();
@@ -244,14 +246,30 @@ public sealed class BattleTabTests : Scenario
     [InlineData("2027-01-02T21:30:00+09:00")]
     [InlineData("2027-01-03T09:00:00+09:00")]
     [InlineData("2027-01-04T05:45:00+09:00")]
+    [InlineData("2027-01-04T08:35:00+09:00")]
     [InlineData("2027-01-11T23:10:00+09:00")]
     [InlineData("2027-01-18T05:45:00+09:00")]
     public void The_moved_clock_passes_over_festivals_and_a_seasons_first_hours(string from)
     {
         var start = DateTimeOffset.Parse(from, System.Globalization.CultureInfo.InvariantCulture);
         var then = start.AddHours(HoursToExplainedRule(start));
+        AssertQuiet(then, then.AddHours(1.5));
+        Assert.InRange(then - start, TimeSpan.Zero, TimeSpan.FromDays(4));
+        Assert.NotEqual(0, then.ToOffset(TimeSpan.FromHours(9)).Hour / 8);
+
+        // The carousel's start passes over the same days and hours, for its first hour too, and no further than their
+        // end.
+        var plain = start.AddHours(HoursToQuiet(start));
+        AssertQuiet(plain, plain.AddHours(1));
+        Assert.InRange(plain - start, TimeSpan.Zero, TimeSpan.FromHours(2 * 24 + 9));
+    }
+
+    // Outside a festival's days until its result is counted, and outside a season's first hours, by the calendar
+    // from the season that opened on Monday 4 January 2027.
+    private static void AssertQuiet(params DateTimeOffset[] instants)
+    {
         var seasonOpens = new DateTimeOffset(2027, 1, 4, 4, 0, 0, TimeSpan.FromHours(9));
-        foreach (var instant in new[] { then, then.AddHours(1.5) })
+        foreach (var instant in instants)
         {
             var game = instant.ToOffset(TimeSpan.FromHours(9)).AddHours(-4);
             Assert.False(game.DayOfWeek is DayOfWeek.Friday or DayOfWeek.Saturday, $"{instant:o} in a festival");
@@ -259,13 +277,6 @@ public sealed class BattleTabTests : Scenario
             var sinceSeason = (instant - seasonOpens).TotalHours % (14 * 24);
             Assert.False(sinceSeason is >= 0 and < 12, $"{instant:o} in a season's first hours");
         }
-        Assert.InRange(then - start, TimeSpan.Zero, TimeSpan.FromDays(4));
-        Assert.NotEqual(0, then.ToOffset(TimeSpan.FromHours(9)).Hour / 8);
-
-        // The carousel's start passes over a festival's days, for its first hour too, and no further than their end.
-        var plain = start.AddHours(HoursPastFestival(start));
-        Assert.False(IsFestivalDays(plain) || IsFestivalDays(plain.AddHours(1)), $"{plain:o} in a festival's days");
-        Assert.InRange(plain - start, TimeSpan.Zero, TimeSpan.FromHours(2 * 24 + 9));
     }
 
     // The rule pages that show nothing above their text: a picture without its sprite, or a movie that does not play
@@ -330,11 +341,11 @@ public sealed class BattleTabTests : Scenario
     private static double HoursFromDayZero(DateTimeOffset then) =>
         (then - new DateTimeOffset(1970, 1, 1, 4, 0, 0, TimeSpan.FromHours(9))).TotalHours;
 
-    // The whole hours from `from` until an hour outside a festival's days.
-    private static int HoursPastFestival(DateTimeOffset from)
+    // The whole hours from `from` until an hour outside a festival's days and a season's first hours.
+    private static int HoursToQuiet(DateTimeOffset from)
     {
         var hours = 0;
-        while (IsFestivalDays(from.AddHours(hours)) || IsFestivalDays(from.AddHours(hours + 1)))
+        while (!IsQuiet(from.AddHours(hours)) || !IsQuiet(from.AddHours(hours + 1)))
             hours++;
         return hours;
     }
