@@ -39,6 +39,9 @@ public sealed class ReplayButtonListView : ComponentBase
 
     public int CurrentIndex => _currentIndex;
 
+    /// <summary>The button that stands for the row while it is folded.</summary>
+    public RectTransform FoldedButton => (RectTransform)_button.Transform;
+
     public IReadOnlyList<ToggleColorButton> Buttons => _buttons;
 
     public void Initialize(int initIndex, Action<Graphic> onInit, bool autoClose)

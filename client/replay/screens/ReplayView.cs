@@ -71,6 +71,24 @@ public sealed class ReplayView : ComponentBase
 
     private float PinchRatio => _pinchRatio / Math.Max(Screen.Width, 1);
 
+    private static readonly List<ReplayView> s_shown = [];
+
+    /// <summary>The playback controls on the screen, which the watched player's gauge keeps clear of.</summary>
+    public static IReadOnlyList<ReplayView> Shown => s_shown;
+
+    /// <summary>Rises each time the controls come, go or move, so that the gauge is placed again.</summary>
+    public static int PlaceVersion { get; private set; }
+
+    /// <summary>The controls as they stand folded: the switches and the rows' folded buttons.</summary>
+    public IEnumerable<RectTransform> FoldedControls =>
+        [
+            (RectTransform)_cameraButton.Transform,
+            (RectTransform)_showButton.Transform,
+            (RectTransform)_appreciationButton.Transform,
+            _speedGroup.FoldedButton,
+            _controlGroup.FoldedButton,
+        ];
+
     public ReplayButtonListView SpeedGroup => _speedGroup;
 
     public ReplayButtonListView ControlGroup => _controlGroup;
@@ -174,6 +192,26 @@ public sealed class ReplayView : ComponentBase
         {
             Y = _defaultAnchorPositionY + (isAll ? ALL_VIEW_OFFSET_Y : 0),
         };
+        PlaceVersion++;
+    }
+
+    protected override void OnEnable()
+    {
+        if (!s_shown.Contains(this))
+            s_shown.Add(this);
+        PlaceVersion++;
+    }
+
+    protected override void OnDisable()
+    {
+        if (s_shown.Remove(this))
+            PlaceVersion++;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_shown.Remove(this))
+            PlaceVersion++;
     }
 
     protected override void Update()

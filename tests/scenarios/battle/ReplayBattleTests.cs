@@ -216,8 +216,12 @@ public sealed class ReplayBattleTests : Scenario
 
         // The all-players view: a card for each player, its health and attack clear of its skills, and a tap anywhere
         // returns to the watched player's panel.
+        // The watched player's gauge reads whole beside her, over the controls, with her panel and with every card,
+        // which lifts the controls to where her gauge hangs while she stands.
+        Assert.Equal([], player.Read(ControlsOverTheWatchedGauge));
         player.Tap("AllButton").Wait(0.5f);
         Assert.True(player.Read(() => SpectatorView().IsAllViewType()), "the all-players view");
+        Assert.Equal([], player.Read(ControlsOverTheWatchedGauge));
         Assert.Equal(8, player.Read(() => SpectatorView().MemberInfoViews.Count(card => card.SceneObject.ActiveSelf)));
         Assert.Equal([], player.Read(FiguresOnTheSkills));
         player.Shot("replay/all-players", after: 0.3f);
@@ -251,6 +255,25 @@ public sealed class ReplayBattleTests : Scenario
         Assert.Equal(1, player.Read(() => GameTime.TimeScale));
         Assert.Null(player.Read(() => ReplayManager.Instance.Session));
         Assert.True(player.Read(() => ReplayFileInfo.Load(record, 0).IsValid), "the slot is left as it was");
+    }
+
+    // The folded playback controls that lie over the bars of the watched player's gauge, where it shows.
+    private static List<string> ControlsOverTheWatchedGauge()
+    {
+        var gauge = Engine
+            .Scenes.SceneLoader.FindComponents<OwnHPGaugeView>()
+            .FirstOrDefault(view => view.SceneObject.ActiveInHierarchy);
+        if (gauge.OrNull()?.Transform.FindDescendant("HpGaugeFrame") is not Engine.UI.RectTransform frame)
+            return ["no watched gauge"];
+        var bars = Sight.Bounds(frame);
+        return
+        [
+            .. Engine
+                .Scenes.SceneLoader.FindComponents<ReplayView>()
+                .Single()
+                .FoldedControls.Where(control => Sight.Intersects(bars, Sight.Bounds(control)))
+                .Select(control => $"{control.SceneObject.Name} {Sight.Bounds(control)} over the gauge {bars}"),
+        ];
     }
 
     private static SpectatorInfoView SpectatorView() =>

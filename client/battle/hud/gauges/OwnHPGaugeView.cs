@@ -46,6 +46,7 @@ public sealed class OwnHPGaugeView : HPGaugeBase
 
     // The hit counters' place as the gauge last kept clear of it.
     private int _hitCountPlace;
+    private int _playbackControlsPlace;
 
     public override float HpGaugeBlurEndHeight => HP_GAUGE_BLUR_END_HEIGHT;
 
@@ -147,7 +148,8 @@ public sealed class OwnHPGaugeView : HPGaugeBase
             var shift = (new Vector2(0.5f, 0.5f) - pivot) * size * scale;
             var middle = new Vector2(local.X, local.Y) + shift;
             middle = GaugePlateLayout.KeepBetweenColumns(middle, size * scale / 2, area.Rect);
-            middle = StepOffHitCount(area, middle, size * scale / 2, offsetX < 0 ? -1 : 1) - shift;
+            middle = StepOffHitCount(area, middle, size * scale / 2, offsetX < 0 ? -1 : 1);
+            middle = RiseOverPlaybackControls(area, middle, size * scale / 2) - shift;
             (local.X, local.Y) = (middle.X, middle.Y);
         }
         return (local, pivot.X);
@@ -170,11 +172,7 @@ public sealed class OwnHPGaugeView : HPGaugeBase
                 continue;
             var (min, max) = GaugePlateLayout.EmptyBounds;
             counter.GrowShownBounds(area, ref min, ref max);
-            if (min.X > max.X)
-                continue;
-            if (middle.X + high.X <= min.X - gap || middle.X + low.X >= max.X + gap)
-                continue;
-            if (middle.Y + high.Y <= min.Y - gap || middle.Y + low.Y >= max.Y + gap)
+            if (!Meets(middle, low, high, min, max))
                 continue;
             var aside = new Vector2(side > 0 ? max.X + gap - low.X : min.X - gap - high.X, middle.Y);
             if (GaugePlateLayout.KeepBetweenColumns(aside, half, area.Rect) == aside)
@@ -192,6 +190,53 @@ public sealed class OwnHPGaugeView : HPGaugeBase
                 : middle.Y;
         }
         return middle;
+    }
+
+    // In a playback the controls stand in the middle of the screen, where the watched player's gauge hangs beside her
+    // while she stands: a gauge that would meet one of them, folded as they stand between touches, rises over the
+    // highest of those it meets, so that her name and her bars read whole above them.
+    private Vector2 RiseOverPlaybackControls(RectTransform area, Vector2 middle, Vector2 half)
+    {
+        var (low, high) = Reach(area, half);
+        // Risen over one control, it may meet another of the stack above it: it rises on until it meets none.
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var top = HighestPlaybackControlMet(area, middle, low, high);
+            if (top == float.MinValue)
+                break;
+            middle.Y = top + GaugePlateLayout.PLATE_GAP - low.Y;
+        }
+        return middle;
+    }
+
+    private static float HighestPlaybackControlMet(RectTransform area, Vector2 middle, Vector2 low, Vector2 high)
+    {
+        var top = float.MinValue;
+        foreach (var view in ReplayView.Shown)
+        {
+            if (view == null || !view.SceneObject.ActiveInHierarchy)
+                continue;
+            foreach (var control in view.FoldedControls)
+            {
+                var (min, max) = GaugePlateLayout.EmptyBounds;
+                GaugePlateLayout.GrowBounds(area, control, Vector3.Zero, ref min, ref max);
+                if (Meets(middle, low, high, min, max))
+                    top = MathF.Max(top, max.Y);
+            }
+        }
+        return top;
+    }
+
+    // Whether the gauge's shown parts, reaching from low to high of its middle, come within the plates' gap of a box;
+    // an empty box is met by nothing.
+    private static bool Meets(Vector2 middle, Vector2 low, Vector2 high, Vector2 min, Vector2 max)
+    {
+        var gap = GaugePlateLayout.PLATE_GAP;
+        return min.X <= max.X
+            && middle.X + high.X > min.X - gap
+            && middle.X + low.X < max.X + gap
+            && middle.Y + high.Y > min.Y - gap
+            && middle.Y + low.Y < max.Y + gap;
     }
 
     // How far the shown parts of the gauge (its frame, its hexagon and the name over it) reach from its middle, in the
@@ -238,9 +283,10 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     // gauge is placed again though she stands still.
     protected override void LateUpdate()
     {
-        if (_hitCountPlace == SkillHitCountView.PlaceVersion)
+        if (_hitCountPlace == SkillHitCountView.PlaceVersion && _playbackControlsPlace == ReplayView.PlaceVersion)
             return;
         _hitCountPlace = SkillHitCountView.PlaceVersion;
+        _playbackControlsPlace = ReplayView.PlaceVersion;
         if (_placedAt is var (position, body))
             SetPosition(position, body);
     }
