@@ -528,7 +528,7 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     }
 
     [Fact]
-    public void A_lessons_task_keeps_clear_of_its_count_in_every_lesson()
+    public void A_lessons_task_keeps_clear_of_its_count_and_tab_in_every_lesson()
     {
         WithEachLanguage("UI/InGameTutorial/InGameTutorialPresenter", (root, _, crowded) =>
         {
@@ -537,6 +537,7 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
             var count = progress.Find("Counts")!.Find("CurrentCountLabel")!.GetComponent<Text>()!;
             count.Value = "0";
             var plate = Corners((RectTransform)progress);
+            var tab = Corners((RectTransform)progress.Find("EditionFrame")!);
             foreach (
                 var key in TextKeys("inGameTutorial").Where(key => key.EndsWith("Title") || key.EndsWith("TitleFormat"))
             )
@@ -552,6 +553,12 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                     crowded.Add($"{key}: \"{task.Value}\" crowds the count");
                 if (ink.Max.Y > plate.Max.Y || Descent(task) < plate.Min.Y)
                     crowded.Add($"{key}: \"{task.Value}\" runs off the panel");
+                // The lesson's name stands on a tab over the plate's top edge; the task's first line starts below it,
+                // a long task drawn a little smaller rather than on a third line up into the tab.
+                if (ink.Max.Y > tab.Min.Y)
+                    crowded.Add($"{key}: \"{task.Value}\" runs into the lesson's tab");
+                if (task.Arranged.FontSize < task.FontSize * 0.85f)
+                    crowded.Add($"{key}: \"{task.Value}\" is shrunk to {task.Arranged.FontSize:0}");
             }
         });
     }
