@@ -528,7 +528,7 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
     }
 
     [Fact]
-    public void A_lessons_task_keeps_clear_of_its_count_in_every_lesson()
+    public void A_lessons_task_keeps_clear_of_its_count_and_tab_in_every_lesson()
     {
         WithEachLanguage("UI/InGameTutorial/InGameTutorialPresenter", (root, _, crowded) =>
         {
@@ -537,6 +537,7 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
             var count = progress.Find("Counts")!.Find("CurrentCountLabel")!.GetComponent<Text>()!;
             count.Value = "0";
             var plate = Corners((RectTransform)progress);
+            var tab = Corners((RectTransform)progress.Find("EditionFrame")!);
             foreach (
                 var key in TextKeys("inGameTutorial").Where(key => key.EndsWith("Title") || key.EndsWith("TitleFormat"))
             )
@@ -552,6 +553,12 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
                     crowded.Add($"{key}: \"{task.Value}\" crowds the count");
                 if (ink.Max.Y > plate.Max.Y || Descent(task) < plate.Min.Y)
                     crowded.Add($"{key}: \"{task.Value}\" runs off the panel");
+                // The lesson's name stands on a tab over the plate's top edge; the task's first line starts below it,
+                // a long task drawn a little smaller rather than on a third line up into the tab.
+                if (ink.Max.Y > tab.Min.Y)
+                    crowded.Add($"{key}: \"{task.Value}\" runs into the lesson's tab");
+                if (task.Arranged.FontSize < task.FontSize * 0.85f)
+                    crowded.Add($"{key}: \"{task.Value}\" is shrunk to {task.Arranged.FontSize:0}");
             }
         });
     }
@@ -788,10 +795,12 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
-    // The balloon shows for 4.4 s over whatever home page is open: on the battle page it leaves the carousel whole, the
-    // front card, the neighbours beside it and their arrows, with a grid step to spare for its overshoot as it opens.
+    // The balloon shows for 4.4 s over whatever home page is open, just as the player comes home to read what a battle
+    // earned: it leaves the header's coins, disc force, level and its gauge in sight, and on the battle page the
+    // carousel whole, the front card, the neighbours beside it and their arrows, with a grid step to spare for its
+    // overshoot as it opens.
     [Fact]
-    public void Homes_invitation_balloon_leaves_the_carousel_uncovered()
+    public void Homes_invitation_balloon_leaves_the_carousel_and_the_headers_figures_uncovered()
     {
         WithBuiltContent(_ =>
         {
@@ -799,15 +808,22 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
             // Each measured from the top-right corner of what holds it: the screen, or the page as the carousel shows it.
             var screen = Corners((RectTransform)canvas.Transform);
             var pageCorner = new Vector2(Corners(page).Max.X, screen.Max.Y);
-            var badge = canvas.Transform.Find("Displays/CommonUI/Header/InvitationNotice/Balloon")!;
-            var balloon = Shift(Corners((RectTransform)badge.Find("Plate")!), screen.Max);
-            var tip = Shift(Corners((RectTransform)badge.Find("Tip")!), screen.Max);
+            var header = canvas.Transform.Find("Displays/CommonUI/Header")!;
+            var balloon = Shift(Corners((RectTransform)header.Find("InvitationNotice/Balloon/Plate")!), screen.Max);
             var carousel = Shift(Corners((RectTransform)page.Find("View/Carousel")!), pageCorner);
-            var near = (carousel.Min - new Vector2(16, 16), carousel.Max + new Vector2(16, 16));
+            var spare = new Vector2(16, 16);
             Assert.False(
-                Overlaps(balloon, near) || Overlaps(tip, near),
+                Overlaps(balloon, (carousel.Min - spare, carousel.Max + spare)),
                 $"the balloon {balloon} covers the carousel {carousel}"
             );
+            foreach (var figure in new[] { "JetCoin", "DiscForce", "Profile/Level", "Profile/Gauge" })
+            {
+                var box = Shift(Corners((RectTransform)header.Find(figure)!), screen.Max);
+                Assert.False(
+                    Overlaps((balloon.Min - spare / 2, balloon.Max + spare / 2), box),
+                    $"the balloon {balloon} covers the header's {figure} {box}"
+                );
+            }
         });
     }
 

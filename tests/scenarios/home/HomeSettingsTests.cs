@@ -579,6 +579,29 @@ public sealed class HomeSettingsTests : Scenario
         Assert.Equal(0, player.Read(() => TessalyManager.Archive.AppAssetRevision));
     }
 
+    // The mouse's wheel turns the pages as a finger's drag does, over a row's name, its choices or a gap between rows.
+    [Fact]
+    public void The_wheel_scrolls_the_settings_pages()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        OpenSettings(player);
+        var (width, height) = player.Read(() => (Screen.Width, Screen.Height));
+        float Top() => player.Read(() => Sight.BoundsOf("Pages/Viewport/Content").Single().Max.Y);
+        foreach (var x in new[] { 0.3f, 0.5f, 0.75f })
+        {
+            var before = Top();
+            player.Do(() => RawInput.TurnWheel(-3, new Vector2(width * x, height * 0.5f))).Wait(0.5f);
+            var after = Top();
+            Assert.True(
+                after > before + 100,
+                $"three notches at {x:P0} of the width moved the pages from {before} to {after}"
+            );
+        }
+        player.Do(() => RawInput.TurnWheel(30, new Vector2(width * 0.5f, height * 0.5f))).Wait(0.5f);
+        Assert.True(player.Read(() => Sight.Reach("SoundSetting/Bgm/Buttons/Option0")) is not null);
+    }
+
     /// <summary>The menu's way in, by touches.</summary>
     internal static void OpenSettings(Player player) =>
         player.Tap("MenuButton").WaitForWindow("Menu").Tap("SettingButton").WaitForWindow("OutGameSetting").Wait(0.5f);
