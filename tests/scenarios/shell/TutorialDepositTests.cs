@@ -520,6 +520,35 @@ public sealed class TutorialDepositTests : Scenario
         Assert.Equal(10, player.Read(DepositCount));
     }
 
+    // The lesson's last word opens while she still holds the button she banked the ten with: letting go then is no
+    // tap on the word, which waits for a press of its own and goes with that.
+    [Fact]
+    public void The_last_word_stays_up_when_the_hold_that_banked_the_ten_is_let_go()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
+        var (x, y) = player.Read(() => Sight.Reach("DepositButton"))!.Value;
+        var button = new Vector2(x, y);
+        player.Press(button);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 20);
+        player.Wait(0.3f).Release(button);
+        player.Wait(1);
+        Assert.True(
+            player.Read(() => Presenter()!.View.IsDescriptionTappable && !Presenter()!.View.IsDescriptionClosing),
+            "Letting go of the hold begun before it opened closed the lesson's last word."
+        );
+        Assert.Equal(
+            InGameTutorialStateType.DepositCrystal,
+            player.Read(() => InGameTutorialManager.Instance.StateMachine.CurrentKey)
+        );
+        player.Shot("tutorial/deposit-last-word-after-hold", after: 0);
+        player.Tap("BlackFillImage");
+        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
+    }
+
     // At a few frames a second, a press where the button comes to rest, made as soon as it shows while she still
     // drifts in over the guardian's base, holds on to the end: all ten are banked and she stays by the guardian.
     [Fact]
