@@ -199,13 +199,7 @@ public sealed class TutorialCombatTests : Scenario
     public void A_hold_begun_before_the_description_opened_does_not_dismiss_it(string begun)
     {
         using var player = Backend.NewPlayer();
-        player.EnterTutorial();
-        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
-        player.WaitForLesson(InGameTutorialStateType.BoostDash);
-        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleAttackStart);
-        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForScene("TutorialScene");
-        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleAttackStart, InGameTutorialStateType.AutoAttack);
         player.WaitUntil(
             () => Presenter().OrNull()?.Model?.ProgressViewState.CurrentValue == TutorialProgressViewState.Center,
             "the task panel",

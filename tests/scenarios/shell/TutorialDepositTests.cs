@@ -257,12 +257,7 @@ public sealed class TutorialDepositTests : Scenario
     public void A_hold_let_go_before_the_first_crystal_is_told_to_hold_on_longer()
     {
         using var player = Backend.NewPlayer();
-        ArriveAtTheLesson(player);
-        ComeDown(player, Way.Tap);
-        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
-        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
-        var (x, y) = player.Read(() => Sight.Reach("DepositButton"))!.Value;
-        var button = new Vector2(x, y);
+        var button = LandByTheButton(player);
         foreach (var held in new[] { 0.4f, 0.6f })
         {
             player.Press(button).Wait(held);
@@ -526,12 +521,7 @@ public sealed class TutorialDepositTests : Scenario
     public void The_last_word_stays_up_when_the_hold_that_banked_the_ten_is_let_go()
     {
         using var player = Backend.NewPlayer();
-        ArriveAtTheLesson(player);
-        ComeDown(player, Way.Tap);
-        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
-        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
-        var (x, y) = player.Read(() => Sight.Reach("DepositButton"))!.Value;
-        var button = new Vector2(x, y);
+        var button = LandByTheButton(player);
         player.Press(button);
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 20);
         player.Wait(0.3f).Release(button);
@@ -921,6 +911,17 @@ public sealed class TutorialDepositTests : Scenario
         if (width > 0)
             player.Do(() => Screen.SetResolution(width, height));
         PassTheLessonsWords(player);
+    }
+
+    /// <summary>At the lesson, come down by the dash within the guardian's reach; where the deposit button is.</summary>
+    private Vector2 LandByTheButton(Player player)
+    {
+        ArriveAtTheLesson(player);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
+        var (x, y) = player.Read(() => Sight.Reach("DepositButton"))!.Value;
+        return new Vector2(x, y);
     }
 
     /// <summary>The two words of the lesson tapped away, its movie watched to the end of its first line and closed.</summary>
