@@ -515,26 +515,36 @@ public sealed class TutorialDepositTests : Scenario
         Assert.Equal(10, player.Read(DepositCount));
     }
 
-    // The lesson's last word opens while she still holds the button she banked the ten with: letting go then is no
-    // tap on the word, which waits for a press of its own and goes with that.
-    [Fact]
-    public void The_last_word_stays_up_when_the_hold_that_banked_the_ten_is_let_go()
+    // The lesson's last word opens while she still holds the button she banked the ten with, or while a finger put
+    // down again as the ten were banked rests on the dimmed screen: letting go then is no tap on the word, which waits
+    // for a press of its own and goes with that.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_last_word_stays_up_when_a_finger_down_before_it_opened_is_lifted(bool pressedAgain)
     {
         using var player = Backend.NewPlayer();
         var button = LandByTheButton(player);
         player.Press(button);
+        if (pressedAgain)
+        {
+            player.WaitUntil(() => DepositCount() >= 10, "ten crystals banked", 10).Release(button);
+            player.WaitUntil(() => Sight.Sees("BlackFillImage"), "the lesson's last word to open", 10);
+            Assert.False(player.Read(() => Presenter()!.View.IsDescriptionTappable), "The word took taps at once.");
+            player.Press(button);
+        }
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 20);
         player.Wait(0.3f).Release(button);
         player.Wait(1);
         Assert.True(
             player.Read(() => Presenter()!.View.IsDescriptionTappable && !Presenter()!.View.IsDescriptionClosing),
-            "Letting go of the hold begun before it opened closed the lesson's last word."
+            "Lifting a finger put down before it opened closed the lesson's last word."
         );
         Assert.Equal(
             InGameTutorialStateType.DepositCrystal,
             player.Read(() => InGameTutorialManager.Instance.StateMachine.CurrentKey)
         );
-        player.Shot("tutorial/deposit-last-word-after-hold", after: 0);
+        player.Shot($"tutorial/deposit-last-word-after-{(pressedAgain ? "second-press" : "hold")}", after: 0);
         player.Tap("BlackFillImage");
         player.WaitForLesson(InGameTutorialStateType.AutoAttack);
     }
