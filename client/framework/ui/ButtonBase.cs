@@ -25,6 +25,13 @@ public class ButtonBase : UIComponent, IPointerDownReceiver, IPointerUpReceiver,
     /// <summary>True from a delivered long press until the next press or release.</summary>
     public bool IsLongPress { get; protected set; }
 
+    /// <summary>
+    /// Whether the finger last put down on the button came down while its input was on. A click answers only such a
+    /// press: a finger that came down while the button was still off, as a window that closes on a touch opens under
+    /// it, is no tap on the button when it lifts after the button has come on.
+    /// </summary>
+    protected bool IsPressTaken { get; set; }
+
     protected LongPressTrigger LongPressTrigger =>
         field = field.OrNull() ?? SceneObject.GetOrAddComponent<LongPressTrigger>();
 
@@ -53,6 +60,7 @@ public class ButtonBase : UIComponent, IPointerDownReceiver, IPointerUpReceiver,
 
     public virtual void OnPointerDown(PointerEvent eventData)
     {
+        IsPressTaken = Enabled;
         if (!Enabled)
             return;
         OnPressAction.Call();
@@ -62,8 +70,9 @@ public class ButtonBase : UIComponent, IPointerDownReceiver, IPointerUpReceiver,
 
     public virtual void OnPointerClick(PointerEvent eventData)
     {
-        if (Enabled)
+        if (Enabled && IsPressTaken)
             OnClickAction.Call();
+        IsPressTaken = false;
     }
 
     public virtual void OnPointerUp(PointerEvent eventData)

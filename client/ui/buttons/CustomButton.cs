@@ -46,6 +46,7 @@ public class CustomButton : ButtonBase
 
     public override void OnPointerDown(PointerEvent eventData)
     {
+        IsPressTaken = Enabled;
         if (!Enabled)
             return;
         _pressedAt = TimeManager.GetRealTime();
@@ -68,7 +69,9 @@ public class CustomButton : ButtonBase
 
     public override void OnPointerClick(PointerEvent eventData)
     {
-        if (!Enabled || (OnLongPressAction is not null && IsLongPress))
+        var isPressTaken = IsPressTaken;
+        IsPressTaken = false;
+        if (!Enabled || !isPressTaken || (OnLongPressAction is not null && IsLongPress))
         {
             IsLongPress = false;
             return;

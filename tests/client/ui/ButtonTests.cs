@@ -27,6 +27,28 @@ public sealed class ButtonTests : UITest
         Assert.Equal(1, node.LocalScale.X);
     }
 
+    // A button that comes on under a finger already down, as a window's touch-to-close does once it has opened,
+    // answers only a press that came down on it after: the lift of the earlier finger clicks nothing.
+    [Fact]
+    public void A_press_made_while_the_button_was_off_is_no_click_when_it_lifts_after_the_button_came_on()
+    {
+        var clicks = 0;
+        var node = Node("Main");
+        var button = node.GetComponent<CustomButton>()!;
+        button.OnClickAction = () => clicks++;
+        button.SetButtonActive(false);
+
+        RawInput.Press(0, PointOf(node));
+        Settle();
+        button.SetButtonActive(true);
+        RawInput.Release(0, PointOf(node));
+        Settle();
+        Assert.Equal(0, clicks);
+
+        Tap("Main");
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void A_long_press_swallows_its_own_click_only()
     {

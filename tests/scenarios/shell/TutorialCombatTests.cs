@@ -190,6 +190,40 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/09-auto-attack-tap-as-the-hand-comes", after: 0.3f);
     }
 
+    // A hold begun before the lesson's description opened, on the field as its task came in or on the dimmed screen
+    // as the balloon grew, is no tap on it: let go once the balloon waits for its tap, it leaves the balloon up, and
+    // the next tap dismisses it.
+    [Theory]
+    [InlineData("before")]
+    [InlineData("opening")]
+    public void A_hold_begun_before_the_description_opened_does_not_dismiss_it(string begun)
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleAttackStart, InGameTutorialStateType.AutoAttack);
+        player.WaitUntil(
+            () => Presenter().OrNull()?.Model?.ProgressViewState.CurrentValue == TutorialProgressViewState.Center,
+            "the task panel",
+            20
+        );
+        if (begun == "opening")
+            player.WaitUntil(
+                () => Presenter()!.View.Transform.Find("Description")!.SceneObject.ActiveSelf,
+                "the balloon",
+                10
+            );
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var spot = new Vector2(width * 0.3f, height * 0.6f);
+        player.Press(spot);
+        player.WaitUntil(() => Presenter()!.View.IsDescriptionTappable, "the description's tap", 10);
+        player.Wait(0.3f).Release(spot).Wait(0.5f);
+        Assert.True(
+            player.Read(() => Presenter()!.View is { IsDescriptionTappable: true, IsDescriptionClosing: false }),
+            "Letting go of a hold begun before the description opened dismissed it."
+        );
+        player.Tap("BlackFillImage");
+        player.WaitUntil(() => InputManager.IsActive(), "the player's control", 5);
+    }
+
     [Fact]
     public void A_tap_on_the_rival_while_the_dismissed_description_fades_locks_on()
     {

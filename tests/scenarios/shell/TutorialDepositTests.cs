@@ -257,12 +257,7 @@ public sealed class TutorialDepositTests : Scenario
     public void A_hold_let_go_before_the_first_crystal_is_told_to_hold_on_longer()
     {
         using var player = Backend.NewPlayer();
-        ArriveAtTheLesson(player);
-        ComeDown(player, Way.Tap);
-        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
-        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
-        var (x, y) = player.Read(() => Sight.Reach("DepositButton"))!.Value;
-        var button = new Vector2(x, y);
+        var button = LandByTheButton(player);
         foreach (var held in new[] { 0.4f, 0.6f })
         {
             player.Press(button).Wait(held);
@@ -518,6 +513,40 @@ public sealed class TutorialDepositTests : Scenario
         player.Release(spot);
         Assert.True(flown.Count == 0, "The finger flew her off:\n" + string.Join("\n", flown.Take(6)));
         Assert.Equal(10, player.Read(DepositCount));
+    }
+
+    // The lesson's last word opens while she still holds the button she banked the ten with, or while a finger put
+    // down again as the ten were banked rests on the dimmed screen: letting go then is no tap on the word, which waits
+    // for a press of its own and goes with that.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_last_word_stays_up_when_a_finger_down_before_it_opened_is_lifted(bool pressedAgain)
+    {
+        using var player = Backend.NewPlayer();
+        var button = LandByTheButton(player);
+        player.Press(button);
+        if (pressedAgain)
+        {
+            player.WaitUntil(() => DepositCount() >= 10, "ten crystals banked", 10).Release(button);
+            player.WaitUntil(() => Sight.Sees("BlackFillImage"), "the lesson's last word to open", 10);
+            Assert.False(player.Read(() => Presenter()!.View.IsDescriptionTappable), "The word took taps at once.");
+            player.Press(button);
+        }
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 20);
+        player.Wait(0.3f).Release(button);
+        player.Wait(1);
+        Assert.True(
+            player.Read(() => Presenter()!.View.IsDescriptionTappable && !Presenter()!.View.IsDescriptionClosing),
+            "Lifting a finger put down before it opened closed the lesson's last word."
+        );
+        Assert.Equal(
+            InGameTutorialStateType.DepositCrystal,
+            player.Read(() => InGameTutorialManager.Instance.StateMachine.CurrentKey)
+        );
+        player.Shot($"tutorial/deposit-last-word-after-{(pressedAgain ? "second-press" : "hold")}", after: 0);
+        player.Tap("BlackFillImage");
+        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
     }
 
     // At a few frames a second, a press where the button comes to rest, made as soon as it shows while she still
@@ -892,6 +921,17 @@ public sealed class TutorialDepositTests : Scenario
         if (width > 0)
             player.Do(() => Screen.SetResolution(width, height));
         PassTheLessonsWords(player);
+    }
+
+    /// <summary>At the lesson, come down by the dash within the guardian's reach; where the deposit button is.</summary>
+    private Vector2 LandByTheButton(Player player)
+    {
+        ArriveAtTheLesson(player);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
+        var (x, y) = player.Read(() => Sight.Reach("DepositButton"))!.Value;
+        return new Vector2(x, y);
     }
 
     /// <summary>The two words of the lesson tapped away, its movie watched to the end of its first line and closed.</summary>

@@ -10,10 +10,9 @@ public sealed class DiscButton : CustomButton, IDragReceiver, IPotentialDragRece
 
     public override void OnPointerDown(PointerEvent eventData)
     {
-        if (!Enabled)
-            return;
         base.OnPointerDown(eventData);
-        OnPressAction?.Invoke(eventData);
+        if (Enabled)
+            OnPressAction?.Invoke(eventData);
     }
 
     public void OnDrag(PointerEvent eventData)
