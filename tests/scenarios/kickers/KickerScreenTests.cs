@@ -466,9 +466,9 @@ public sealed class KickerScreenTests : Scenario
         player.Tap("Kicker1").WaitUntil(() => View().SelectKickerId == 1, "the first kicker to be chosen");
     }
 
-    // As after the first run's scout: the first kicker and a drawn one, the drawn one chosen. On a small phone the grid
-    // lists the kickers in their numbers' order and opens on the chosen one's row, from where it scrolls both ways: up
-    // to the first kicker, owned, and down to the last.
+    // As after the first run's scout: the first kicker and a drawn one of the second row, the drawn one chosen. On a
+    // small phone the grid lists the kickers in their numbers' order and opens with both owned kickers in sight, and
+    // from there it scrolls both ways: up to the first kicker and down to the last.
     [Fact]
     public void A_small_phones_kicker_grid_shows_the_kickers_in_order_and_scrolls_both_ways()
     {
@@ -485,6 +485,10 @@ public sealed class KickerScreenTests : Scenario
             player.Read(() => View().List.Select(kicker => kicker.KickerData.KickerId).ToArray())
         );
         Assert.True(player.Read(() => TileWhole(drawn)), "the chosen kicker's tile whole in the list");
+        Assert.True(
+            player.Read(() => TileWhole(1)),
+            "the first kicker, owned, scrolled out of sight as the page opens"
+        );
 
         for (var drag = 0; drag < 4; drag++)
             player.Drag("Kicker/View/List", new Vector2(0, 300), 0.4f);
