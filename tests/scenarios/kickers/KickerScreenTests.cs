@@ -489,6 +489,7 @@ public sealed class KickerScreenTests : Scenario
             player.Read(() => TileWhole(1)),
             "the first kicker, owned, scrolled out of sight as the page opens"
         );
+        Assert.True(player.Read(KickerClearOfPanel), "the kicker on the field half hidden behind the panel");
 
         for (var drag = 0; drag < 4; drag++)
             player.Drag("Kicker/View/List", new Vector2(0, 300), 0.4f);
@@ -521,6 +522,23 @@ public sealed class KickerScreenTests : Scenario
 
     private static CharacterSelectCellView Tile(int kickerId) =>
         Sight.Find($"Kicker{kickerId}").Single().SceneObject.GetComponent<CharacterSelectCellView>()!;
+
+    // Whether the kicker on the field stands clear of the page's information panel: her head and her middle are seen
+    // to the right of the panel's edge.
+    private static bool KickerClearOfPanel()
+    {
+        var panel = Sight.Find("Kicker/View/Info").Single();
+        var edge = Sight.Bounds(panel).Max;
+        var edgeX = Engine
+            .UI.Canvas.Of(panel)!
+            .EventCamera!.WorldToScreenPoint(new Vector3(edge.X, edge.Y, panel.Position.Z))
+            .X;
+        var kicker = HomeUIManager.GetModelCtr()!.Player!;
+        var world = HomeUIManager.Instance.GetWorldCamera();
+        var head = world.WorldToScreenPoint(kicker.HighPlayer!.Transform.FindDescendant("Head")!.Position).X;
+        var middle = world.WorldToScreenPoint(kicker.HitCollider!.Transform.Position).X;
+        return head > edgeX && middle > edgeX;
+    }
 
     // Whether the kicker's tile stands whole inside the grid's view.
     private static bool TileWhole(int kickerId)
