@@ -523,8 +523,8 @@ public sealed class KickerScreenTests : Scenario
     private static CharacterSelectCellView Tile(int kickerId) =>
         Sight.Find($"Kicker{kickerId}").Single().SceneObject.GetComponent<CharacterSelectCellView>()!;
 
-    // Whether the kicker on the field stands clear of the page's information panel: her head and her middle are seen
-    // to the right of the panel's edge.
+    // Whether the kicker on the field stands clear of the page's information panel: her head, and her body as wide as
+    // her touch collider, are seen to the right of the panel's edge.
     private static bool KickerClearOfPanel()
     {
         var panel = Sight.Find("Kicker/View/Info").Single();
@@ -536,8 +536,9 @@ public sealed class KickerScreenTests : Scenario
         var kicker = HomeUIManager.GetModelCtr()!.Player!;
         var world = HomeUIManager.Instance.GetWorldCamera();
         var head = world.WorldToScreenPoint(kicker.HighPlayer!.Transform.FindDescendant("Head")!.Position).X;
-        var middle = world.WorldToScreenPoint(kicker.HitCollider!.Transform.Position).X;
-        return head > edgeX && middle > edgeX;
+        var side =
+            kicker.HitCollider!.Transform.Position - world.Transform.Right * HomeModelController.HIT_COLLIDER_RADIUS;
+        return head > edgeX && world.WorldToScreenPoint(side).X > edgeX;
     }
 
     // Whether the kicker's tile stands whole inside the grid's view.
