@@ -48,6 +48,9 @@ public class SnapScroll : ScrollView
         _prevPageIndex = index;
     }
 
+    /// <summary>The page the content stands at, with a share of the next while it moves between two.</summary>
+    public float PagePosition => _pageWidth > 0 ? -Content.AnchoredPosition.X / _pageWidth : _prevPageIndex;
+
     /// <summary>Puts the content back on its page at once, after the view's size has changed.</summary>
     public void RefreshScrollPosition()
     {

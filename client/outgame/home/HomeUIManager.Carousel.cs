@@ -1,3 +1,4 @@
+using Engine.Maths;
 using Engine.UI;
 using Halyn;
 
@@ -5,6 +6,12 @@ namespace Tessaly;
 
 public sealed partial class HomeUIManager
 {
+    // How far the kicker steps aside on the kicker page, in metres along the field's x: the world camera looks down the
+    // field's -z, so -x is the screen's right, where the page leaves the field open beside its information panel.
+    private const float KickerPageStep = -0.55f;
+
+    private float _kickerPageStepTaken;
+
     /// <summary>Turns the carousel to the first page that shows <paramref name="type"/>; page 0 when none does.</summary>
     public static void ScrollToDisplay(DisplayType type, bool playAnim, ChangeDisplayParameterBase? parameter)
     {
@@ -65,6 +72,22 @@ public sealed partial class HomeUIManager
     }
 
     public void SetEnableJetCoinCountUpDelay(float delay) => JetCoinCountUpDelay = delay;
+
+    // The kicker follows the carousel: she walks aside as the kicker page comes in, out from behind its panel, and
+    // back to the middle as it leaves. Only the change is added, so that a view that has moved her meanwhile (the
+    // detail's AR) keeps its own placing.
+    private void StepKickerAsideForPage()
+    {
+        if (ModelCtr.OrNull()?.Player is not { } player)
+            return;
+        var page = Array.IndexOf(_scrollDisplays, DisplayType.Kicker);
+        var share = page < 0 ? 0 : Math.Clamp(1 - MathF.Abs(_snapScroll.PagePosition - page), 0, 1);
+        var step = share * KickerPageStep;
+        if (MathF.Abs(step - _kickerPageStepTaken) < 0.0001f)
+            return;
+        player.Transform.LocalPosition += new Vector3(step - _kickerPageStepTaken, 0, 0);
+        _kickerPageStepTaken = step;
+    }
 
     // The sound only once the home has started: the first page is chosen in silence.
     private void SetFooterButtonView(int index) => CommonUI.OrNull()?.ChangeFooterButtonView(index, _isInitialized);

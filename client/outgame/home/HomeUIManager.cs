@@ -142,6 +142,7 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     public void ManagedUpdate()
     {
         ModelCtr.OrNull()?.UpdateVoice(_worldCamera, OutGameModelController.TOUCH_VOICE_DISTANCE);
+        StepKickerAsideForPage();
         if (_isCheckWorldCamera)
             CheckWorldCamera();
         _displayManager.ManagedUpdate();

@@ -466,9 +466,9 @@ public sealed class KickerScreenTests : Scenario
         player.Tap("Kicker1").WaitUntil(() => View().SelectKickerId == 1, "the first kicker to be chosen");
     }
 
-    // As after the first run's scout: the first kicker and a drawn one, the drawn one chosen. On a small phone the grid
-    // lists the kickers in their numbers' order and opens on the chosen one's row, from where it scrolls both ways: up
-    // to the first kicker, owned, and down to the last.
+    // As after the first run's scout: the first kicker and a drawn one of the second row, the drawn one chosen. On a
+    // small phone the grid lists the kickers in their numbers' order and opens with both owned kickers in sight, and
+    // from there it scrolls both ways: up to the first kicker and down to the last.
     [Fact]
     public void A_small_phones_kicker_grid_shows_the_kickers_in_order_and_scrolls_both_ways()
     {
@@ -485,6 +485,11 @@ public sealed class KickerScreenTests : Scenario
             player.Read(() => View().List.Select(kicker => kicker.KickerData.KickerId).ToArray())
         );
         Assert.True(player.Read(() => TileWhole(drawn)), "the chosen kicker's tile whole in the list");
+        Assert.True(
+            player.Read(() => TileWhole(1)),
+            "the first kicker, owned, scrolled out of sight as the page opens"
+        );
+        Assert.True(player.Read(KickerClearOfPanel), "the kicker on the field half hidden behind the panel");
 
         for (var drag = 0; drag < 4; drag++)
             player.Drag("Kicker/View/List", new Vector2(0, 300), 0.4f);
@@ -517,6 +522,24 @@ public sealed class KickerScreenTests : Scenario
 
     private static CharacterSelectCellView Tile(int kickerId) =>
         Sight.Find($"Kicker{kickerId}").Single().SceneObject.GetComponent<CharacterSelectCellView>()!;
+
+    // Whether the kicker on the field stands clear of the page's information panel: her head, and her body as wide as
+    // her touch collider, are seen to the right of the panel's edge.
+    private static bool KickerClearOfPanel()
+    {
+        var panel = Sight.Find("Kicker/View/Info").Single();
+        var edge = Sight.Bounds(panel).Max;
+        var edgeX = Engine
+            .UI.Canvas.Of(panel)!
+            .EventCamera!.WorldToScreenPoint(new Vector3(edge.X, edge.Y, panel.Position.Z))
+            .X;
+        var kicker = HomeUIManager.GetModelCtr()!.Player!;
+        var world = HomeUIManager.Instance.GetWorldCamera();
+        var head = world.WorldToScreenPoint(kicker.HighPlayer!.Transform.FindDescendant("Head")!.Position).X;
+        var side =
+            kicker.HitCollider!.Transform.Position - world.Transform.Right * HomeModelController.HIT_COLLIDER_RADIUS;
+        return head > edgeX && world.WorldToScreenPoint(side).X > edgeX;
+    }
 
     // Whether the kicker's tile stands whole inside the grid's view.
     private static bool TileWhole(int kickerId)

@@ -174,10 +174,11 @@ public sealed partial class HomeCharacterSelectView : ComponentBase
         _scrollView.UpdateDataCount(_list.Count);
         _scrollView.ReloadData();
         _scrollView.EndOnWholeRows();
-        // The grid opens on the row of the chosen kicker, which may lie below what the page shows, as after a scout.
+        // The grid opens with the chosen kicker's row in view, which may lie below what the page shows, as after a
+        // scout; the row above it shows too, so that a chosen kicker in the second row leaves the first in sight.
         var selected = _list.FindIndex(info => info.KickerData.KickerId == SelectKickerId);
         if (selected >= 0)
-            _scrollView.JumpToDataIndex(selected / GridColumns);
+            _scrollView.JumpToDataIndex(Math.Max(selected / GridColumns - 1, 0));
         if (unfinishedGearId > 0)
         {
             SetInfoView(ViewType.Custom);
