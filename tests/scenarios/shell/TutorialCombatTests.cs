@@ -289,8 +289,7 @@ public sealed class TutorialCombatTests : Scenario
     {
         using var player = Backend.NewPlayer("de-DE");
         ReachAutoAttackInControl(player);
-        player.Wait(0.3f).Press(EdgeIcon(player)).Wait(0.08f).Release(EdgeIcon(player)).Wait(0.8f);
-        Assert.True(player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())), "The icon did not lock on.");
+        LockOnWithIcon(player);
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         player.Hold(new Vector2(width * 0.5f, height * 0.35f), 1.2f);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackTapNotHold"));
@@ -445,10 +444,9 @@ public sealed class TutorialCombatTests : Scenario
     {
         using var player = Backend.NewPlayer("pt-BR");
         ReachAutoAttackInControl(player);
-        player.Wait(0.3f).Press(EdgeIcon(player)).Wait(0.08f).Release(EdgeIcon(player)).Wait(0.8f);
-        Assert.True(player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())), "The icon did not lock on.");
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var open = new Vector2(width * 0.5f, height * 0.45f);
+        LockOnWithIcon(player);
+        var (x, y) = player.Read(() => (Screen.Width * 0.5f, Screen.Height * 0.45f));
+        var open = new Vector2(x, y);
         var yaw = player.Read(() =>
         {
             var forward = Enemy()!.t.Forward;
@@ -471,6 +469,13 @@ public sealed class TutorialCombatTests : Scenario
 
     private static bool IsInReach() =>
         Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.IsInNearAttackRangeTarget();
+
+    // A tap on the rival's icon at the screen's edge, which locks on to the rival.
+    private static void LockOnWithIcon(Player player)
+    {
+        player.Wait(0.3f).Press(EdgeIcon(player)).Wait(0.08f).Release(EdgeIcon(player)).Wait(0.8f);
+        Assert.True(player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())), "The icon did not lock on.");
+    }
 
     // The middle of the rival's icon at the screen's edge.
     private static Vector2 EdgeIcon(Player player)
