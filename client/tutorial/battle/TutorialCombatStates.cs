@@ -206,6 +206,11 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // Whether the last touch judged was held on the screen, locked on, where a tap was asked.
     private bool _isHeldWhileLocked;
 
+    // Whether the touch under way began locked on with the rival in the automatic attack's reach, where a tap dashes
+    // nowhere, and whether the last touch judged was such a tap.
+    private bool _isTouchInReach;
+    private bool _isTapInReach;
+
     public override InGameTutorialStateType StateType => InGameTutorialStateType.AutoAttack;
 
     public override float EnableInputDelay => 0.5f;
@@ -258,6 +263,11 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
                 _player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)
                     is { IsCrouch: true, FailedDash: false }
                 && _player.IsCurrentState(PlayerStateType.Normal);
+            _isTouchInReach =
+                _player.IsCurrentState(PlayerStateType.Normal)
+                && _player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal) is { } normal
+                && normal.IsInNearAttackRangeTarget()
+                && ReferenceEquals(_player.LockOnTarget, _enemy);
         }
         WatchApproach();
         base.Update();
@@ -472,11 +482,12 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // A finger held on the rival before the lock is told that the lock is a tap on it.
     //
     // Locked on and out of the rival's reach, the lesson asks for a tap: a finger held on the screen, or dragged, only
-    // flies her on, and she is told that the dash is a tap. A tap on the rival in the crouch that sets a dash off does
-    // nothing at all, not even lock on, and she is told to tap it again.
+    // flies her on, and she is told that the dash is a tap. Within the rival's reach a tap dashes nowhere: the kicker
+    // attacks by itself and only its hits count, so a tap there that no hit follows is told so. A tap on the rival in
+    // the crouch that sets a dash off does nothing at all, not even lock on, and she is told to tap it again.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture)
     {
-        _isHeldWhileLocked = false;
+        (_isHeldWhileLocked, _isTapInReach) = (false, false);
         if (gesture.IsOnHud)
             return _isOnSkillButton ? "inGameTutorial.autoAttackSkillsLater"
                 : _isOnPortrait && gesture.IsTapInPlace && !_player.IsLockOn() ? "inGameTutorial.autoAttackOnPortrait"
@@ -486,7 +497,10 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         if (_player.IsLockOn())
         {
             _isHeldWhileLocked = !gesture.IsTap && !gesture.IsFlick && _gestureType == TutorialGestureType.TapDash;
-            return _isHeldWhileLocked ? "inGameTutorial.autoAttackTapNotHold" : null;
+            _isTapInReach = gesture.IsTap && _isTouchInReach;
+            return _isHeldWhileLocked ? "inGameTutorial.autoAttackTapNotHold"
+                : _isTapInReach ? "inGameTutorial.autoAttackInReach"
+                : null;
         }
         // A finger held on the rival flies her on and locks on to nothing: the lock is a tap on it.
         if (!gesture.IsTap)
@@ -496,7 +510,8 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         return _player.CanLockOnTarget(_enemy) ? "inGameTutorial.autoAttackLockOnFirst" : LockRefusedHintKey();
     }
 
-    protected override bool IsGestureStillShort() => _isOnSkillButton || !_player.IsLockOn() || _isHeldWhileLocked;
+    protected override bool IsGestureStillShort() =>
+        _isOnSkillButton || !_player.IsLockOn() || _isHeldWhileLocked || _isTapInReach;
 
     protected override bool IsHudGestureJudged => true;
 

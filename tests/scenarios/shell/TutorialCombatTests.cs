@@ -323,8 +323,7 @@ public sealed class TutorialCombatTests : Scenario
     {
         using var player = Backend.NewPlayer("de-DE");
         ReachAutoAttackInControl(player);
-        player.Wait(0.3f).Press(EdgeIcon(player)).Wait(0.08f).Release(EdgeIcon(player)).Wait(0.8f);
-        Assert.True(player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())), "The icon did not lock on.");
+        LockOnWithIcon(player);
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         player.Hold(new Vector2(width * 0.5f, height * 0.35f), 1.2f);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackTapNotHold"));
@@ -437,6 +436,78 @@ public sealed class TutorialCombatTests : Scenario
                 .Wait(1 / 30f)
                 .Read(() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.IsDash());
         Assert.False(dashed, "The tap on the icon dashed.");
+        Assert.True(player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())), "The icon did not lock on.");
+    }
+
+    // The words send her to the rival's round icon at the screen's edge, not to the ring over the rival: the hand taps
+    // that very icon, the rival's own, and a tap where the hand taps locks on to the rival.
+    [Fact]
+    public void The_attack_lesson_s_words_name_the_rival_s_edge_icon_where_the_hand_taps()
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        ReachAutoAttackDescription(player);
+        Assert.StartsWith(
+            "Tippe auf das runde Symbol eines Gegners am Bildschirmrand",
+            player.Read(() => Presenter()!.Model!.Description.CurrentValue)
+        );
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(IsHandOnIcon, "the hand on the rival's icon", 10);
+        var (x, y, isOnRivalIcon) = player.Read(() =>
+        {
+            var hand = Presenter()!.View.GestureView.Hand!.Rect;
+            var camera = hand.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+            var tip = hand.LocalToScreen(Vector2.Zero, camera);
+            var icon = ScreenBox(GameUIManager.GetPlayerLookIconDic()![Enemy()!.GetViewID()].Transform);
+            return (tip.X, tip.Y, icon.Contains(tip));
+        });
+        Assert.True(isOnRivalIcon, "The hand taps beside the rival's own icon.");
+        player.Shot("tutorial/09-auto-attack-hand-on-rival-icon", after: 0);
+        player.Wait(0.5f).Tap(new Vector2(x, y)).Wait(0.5f);
+        Assert.True(
+            player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())),
+            "A tap where the hand taps did not lock on to the rival."
+        );
+    }
+
+    // Close by, a tap dashes nowhere and counts nothing: the kicker attacks by itself and only its hits count. Right
+    // over the rival it is in the kicker's reach, and the kicker swings, but its blows pass over the rival: a tap there
+    // that no hit follows is told so and what to do, and a hold on the screen brings her down to the rival's height,
+    // where the hits count again.
+    [Fact]
+    public void A_tap_over_the_rival_whose_blows_miss_is_told_to_fly_up_to_it_and_a_hold_brings_the_hits()
+    {
+        using var player = Backend.NewPlayer("pt-BR");
+        ReachAutoAttackInControl(player);
+        LockOnWithIcon(player);
+        var (x, y) = player.Read(() => (Screen.Width * 0.5f, Screen.Height * 0.45f));
+        var open = new Vector2(x, y);
+        var yaw = player.Read(() =>
+        {
+            var forward = Enemy()!.t.Forward;
+            s_away = Enemy()!.t.Position - forward * 1.6f + Vector3.Up * 4;
+            return float.RadiansToDegrees(MathF.Atan2(forward.X, forward.Z));
+        });
+        Put(player, yaw);
+        player.Wait(0.5f);
+        Assert.True(player.Read(IsInReach), "Right over the rival, it is out of the kicker's reach.");
+        var hits = player.Read(Hits);
+        player.Tap(open);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackInReach"));
+        player.WaitUntil(() => SubDescription() == words, "the words on the tap over the rival", 5);
+        Assert.Equal(hits, player.Read(Hits));
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot("tutorial/09-auto-attack-tap-over-rival", after: 0.3f);
+        player.Hold(open, 1.5f);
+        player.WaitUntil(() => Hits() > hits, "a hit after the hold", 4);
+    }
+
+    private static bool IsInReach() =>
+        Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.IsInNearAttackRangeTarget();
+
+    // A tap on the rival's icon at the screen's edge, which locks on to the rival.
+    private static void LockOnWithIcon(Player player)
+    {
+        player.Wait(0.3f).Press(EdgeIcon(player)).Wait(0.08f).Release(EdgeIcon(player)).Wait(0.8f);
         Assert.True(player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())), "The icon did not lock on.");
     }
 
