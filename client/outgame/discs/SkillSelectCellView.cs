@@ -77,6 +77,9 @@ public sealed class SkillSelectCellView : ComponentBase
     [Serialized]
     private Image _gaugeGradation = null!;
 
+    // The gauge track's and count's colours as the card was made.
+    private (Color Track, Color Count)? _gaugeColors;
+
     [Serialized]
     private Image _lockIcon = null!;
 
@@ -360,7 +363,12 @@ public sealed class SkillSelectCellView : ComponentBase
     {
         _exchanged.SetActive(active);
         var c = active ? EXCHANGED_COLOR : ColorUtil.COLOR_WHITE;
-        _level.Color = _gaugeArrow.Color = _gaugeBg.Color = _gaugeGradation.Color = c;
+        _level.Color = _gaugeArrow.Color = _gaugeGradation.Color = c;
+        // The track is shaded from its own light colour, which keeps its edge on a light panel. The count's ink reads on
+        // that track and on every fill; on the shaded track and fill of an exchanged card it turns white.
+        var (track, count) = _gaugeColors ??= (_gaugeBg.Color, _gaugeText.Color);
+        _gaugeBg.Color = track * c;
+        _gaugeText.Color = active ? ColorUtil.COLOR_WHITE : count;
         if (Info?.SkillData is { } skill)
             SetImageColor(c, skill.AttributeType);
         if (active)

@@ -110,26 +110,48 @@ public sealed class DiscKindLabelTests : UITest
 
     // The card's count stands over its gauge, part fill and part track: its figures read on the track and on every
     // colour the fill takes (under way, ready to level up, at the top), with no rim of their own, which on a small card
-    // covered all of a full fill but its two ends.
+    // covered all of a full fill but its two ends. So they do on the exchange list, whose cards of an exchanged disc
+    // shade the track and the fill, and whose other cards keep the track's light colour with its edge.
     [Fact]
     public void The_cards_count_reads_on_its_gauges_track_and_every_fill()
     {
         var root = Show("UI/Goods/SkillSelectCellView").Transform;
         Settle();
+        var card = root.SceneObject.GetComponent<SkillSelectCellView>()!;
         var count = root.Find("AnimRoot/Body/Gauge/Text")!.SceneObject.GetComponent<Text>()!;
         var track = root.Find("AnimRoot/Body/Gauge/Bg")!.SceneObject.GetComponent<Engine.UI.Image>()!;
+        var made = track.Color;
 
         Assert.Equal(0f, count.OutlineWidth);
+        var faults = new List<string>();
         foreach (
-            var behind in new Color[]
+            var (exchanged, shade) in new[]
             {
-                track.Color,
-                TessalyColorUtil.UI_GAUGE,
-                TessalyColorUtil.UI_GAUGE_ENABLE,
-                TessalyColorUtil.UI_YELLOW,
+                (false, ColorUtil.COLOR_WHITE),
+                (true, SkillSelectCellView.EXCHANGED_COLOR),
+                (false, ColorUtil.COLOR_WHITE),
             }
         )
-            Assert.True(ContrastRatio(behind, count.Color) >= 4.5, $"{count.Color} on {behind}");
+        {
+            card.SetExchangedActive(exchanged);
+            Assert.Equal(made * shade, track.Color);
+            foreach (
+                var fill in new Color[]
+                {
+                    TessalyColorUtil.UI_GAUGE,
+                    TessalyColorUtil.UI_GAUGE_ENABLE,
+                    TessalyColorUtil.UI_YELLOW,
+                }
+            )
+            {
+                foreach (var behind in new[] { track.Color, fill * shade })
+                {
+                    if (ContrastRatio(behind, count.Color) < 4.5)
+                        faults.Add($"{(exchanged ? "exchanged: " : "")}{count.Color} on {behind}");
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

@@ -279,7 +279,6 @@ public sealed class IntroCameraTests : Scenario
         player.Shot($"intro-camera/{width}x{height}-home");
     }
 
-    // An offline crystal battle straight from home, its record touched first when asked.
     // The field cut's flight, shared by every field, passes high over each one: no pier, roof or ledge comes so close
     // that it hides the field, and the field fills most of the picture from the first second to the fade.
     [Theory]
@@ -334,6 +333,7 @@ public sealed class IntroCameraTests : Scenario
         return (close / 121f, field / 121f);
     }
 
+    // An offline crystal battle straight from home, its record touched first when asked.
     private static void LaunchCrystalBattle(Player player, Action? touch = null) =>
         player.Do(() =>
         {
