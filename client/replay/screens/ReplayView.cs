@@ -79,8 +79,11 @@ public sealed class ReplayView : ComponentBase
     /// <summary>Rises each time the controls come, go or move, so that the gauge is placed again.</summary>
     public static int PlaceVersion { get; private set; }
 
-    /// <summary>The controls as they stand folded: the switches and the rows' folded buttons.</summary>
-    public IEnumerable<RectTransform> FoldedControls =>
+    private RectTransform[]? _foldedControls;
+
+    /// <summary>The controls as they stand folded: the switches and the rows' folded buttons, gathered once.</summary>
+    public IReadOnlyList<RectTransform> FoldedControls =>
+        _foldedControls ??=
         [
             (RectTransform)_cameraButton.Transform,
             (RectTransform)_showButton.Transform,

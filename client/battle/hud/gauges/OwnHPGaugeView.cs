@@ -212,14 +212,17 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     private static float HighestPlaybackControlMet(RectTransform area, Vector2 middle, Vector2 low, Vector2 high)
     {
         var top = float.MinValue;
-        foreach (var view in ReplayView.Shown)
+        var shown = ReplayView.Shown;
+        for (var v = 0; v < shown.Count; v++)
         {
+            var view = shown[v];
             if (view == null || !view.SceneObject.ActiveInHierarchy)
                 continue;
-            foreach (var control in view.FoldedControls)
+            var controls = view.FoldedControls;
+            for (var i = 0; i < controls.Count; i++)
             {
                 var (min, max) = GaugePlateLayout.EmptyBounds;
-                GaugePlateLayout.GrowBounds(area, control, Vector3.Zero, ref min, ref max);
+                GaugePlateLayout.GrowBounds(area, controls[i], Vector3.Zero, ref min, ref max);
                 if (Meets(middle, low, high, min, max))
                     top = MathF.Max(top, max.Y);
             }
