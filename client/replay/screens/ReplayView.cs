@@ -83,8 +83,7 @@ public sealed class ReplayView : ComponentBase
 
     /// <summary>The controls as they stand folded: the switches and the rows' folded buttons, gathered once.</summary>
     public IReadOnlyList<RectTransform> FoldedControls =>
-        _foldedControls ??=
-        [
+        _foldedControls ??= [
             (RectTransform)_cameraButton.Transform,
             (RectTransform)_showButton.Transform,
             (RectTransform)_appreciationButton.Transform,
