@@ -489,7 +489,7 @@ public sealed class TutorialCombatTests : Scenario
         });
         Put(player, yaw);
         player.Wait(0.5f);
-        Assert.True(player.Read(IsInReach), "Right over the rival, it is out of the kicker's reach.");
+        Assert.True(player.Read(IsInReach), "Right over the rival, she is within the kicker's reach.");
         var hits = player.Read(Hits);
         player.Tap(open);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackInReach"));
