@@ -363,7 +363,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             InGameTutorialManager.IsInstance()
             && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
         )
-            _player.ReturnToPlace(place, angles, look);
+            SetBack(place, angles, look);
     }
 
     private void SetDownAfloat()

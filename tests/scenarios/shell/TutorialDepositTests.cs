@@ -845,6 +845,64 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
     }
 
+    // Flown out over the clouds and diving back with the finger held on, she is set back to the lesson's place: the
+    // dark of the set-back lies over the field while the return hides her, and once it clears she stands there in
+    // view, clear of the guardian's body. Hidden by the return with no dark over it, only her gauge showed beside the
+    // guardian, as if she stood inside it.
+    [Fact]
+    public void Set_back_from_a_dive_out_over_the_clouds_she_stands_clear_of_the_guardian_in_view()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player, 750, 1334);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = new Vector2(width * 0.5f, height * 0.48f);
+        var up = new Vector2(0, height * 0.046f);
+        var down = new Vector2(0, -height * 0.09f);
+        player.Press(start).Wait(0.3f).Slide(start, up, 15).Wait(2).Slide(start + up, down - up, 10);
+        var path = new List<string>();
+        var isSetBack = false;
+        for (var frame = 0; frame < 12 * 30 && !isSetBack; frame++)
+        {
+            isSetBack = player.Read(() => Me()!.IsWarp);
+            if (frame % 15 == 0)
+                path.Add(player.Read(() => $"{Me()!.t.Position} {Me()!.GetCurrentStateType()}"));
+            player.Wait(1f / 30);
+        }
+        Assert.True(isSetBack, $"She was never set back: {string.Join(", ", path)}");
+        var faults = new List<string>();
+        for (var frame = 0; frame < 3 * 30; frame++)
+        {
+            if (frame == 30)
+                player.Release(start + down);
+            var fault = player.Read(() =>
+                GameUIManager.TutorialUIPresenter!.View.IsSetBackFading ? ""
+                : !Me()!.ModelCtr!.IsVisible ? "Her body is hidden with no dark over the field."
+                : InsideTheGuardian() + GuardianHidesHer()
+            );
+            if (fault.Length > 0)
+            {
+                if (faults.Count == 0)
+                    player.Shot("tutorial/deposit-set-back-hidden", after: 0);
+                faults.Add($"frame {frame} at {player.Read(() => Me()!.t.Position.ToString())}: {fault}");
+            }
+            player.Wait(1f / 30);
+        }
+        player.Shot("tutorial/deposit-set-back-from-the-clouds", after: 0);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(8)));
+        Assert.True(player.Read(() => Vector3.Distance(Me()!.t.Position, s_lessonPlace) < 1), "Set back elsewhere.");
+    }
+
+    // Her body within the guardian's: any of its colliders overlapping her from her feet to her head.
+    private static string InsideTheGuardian()
+    {
+        var me = Me()!;
+        var feet = me.t.Position - Vector3.Up * (me.ModelCtr.OrNull()?.FootHeight ?? 0);
+        var found = new Collider[4];
+        var mask = LayerType.NpcHitCollider.GetMask() | LayerType.NpcPushBackCollider.GetMask();
+        var count = PhysicsWorld.OverlapCapsule(feet + Vector3.Up * 0.3f, feet + Vector3.Up * 1.5f, 0.3f, found, mask);
+        return count > 0 ? $"Her body lies within the guardian's {found[0].SceneObject.Name}." : "";
+    }
+
     // Set back over the guardian from the lawn under its roof, on the common phone's screen: the guide to the guardian,
     // the arrow or else the pointer, shows whole in every frame, under neither the HUD nor the lesson's words, as she
     // strokes from a disc's button and then flicks down, each of which is answered over her head. The words stood over
