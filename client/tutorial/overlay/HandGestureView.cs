@@ -338,16 +338,7 @@ public sealed class HandGestureView : ComponentBase
         {
             if (!graphic.RaycastTarget)
                 continue;
-            // Measured between the corners where the screen shows them, as the hand's own camera draws them.
-            var camera = graphic.Canvas.OrNull()?.RootCanvas.EventCamera;
-            var rect = graphic.RectTransform;
-            var (min, max) = (rect.LocalToScreen(rect.Rect.Min, camera), rect.LocalToScreen(rect.Rect.Max, camera));
-            if (
-                position.X >= MathF.Min(min.X, max.X)
-                && position.X <= MathF.Max(min.X, max.X)
-                && position.Y >= MathF.Min(min.Y, max.Y)
-                && position.Y <= MathF.Max(min.Y, max.Y)
-            )
+            if (graphic.ContainsScreenPoint(position, graphic.Canvas.OrNull()?.RootCanvas.EventCamera))
                 return true;
         }
         return false;

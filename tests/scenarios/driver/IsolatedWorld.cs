@@ -6,8 +6,8 @@ namespace Scenarios;
 
 /// <summary>
 /// A second copy of the engine and the game, with static state of its own. A lambda is carried into it by running its
-/// twin from that copy of this assembly, so only values of shared types (texts, numbers, wire records) and enums may be
-/// captured or returned.
+/// twin from that copy of this assembly, so only values of shared types (texts, numbers, wire records), enums and
+/// structs made of such values (the engine's vectors among them) may be captured or returned.
 /// </summary>
 internal sealed class IsolatedWorld() : AssemblyLoadContext("player")
 {
@@ -39,15 +39,26 @@ internal sealed class IsolatedWorld() : AssemblyLoadContext("player")
         // A generic method given as a method group resolves to its definition, to be made again of the twin types.
         if (lambda.Method.IsGenericMethod)
             method = ((MethodInfo)method).MakeGenericMethod([.. lambda.Method.GetGenericArguments().Select(Twin)]);
-        var result = method.Invoke(Carry(lambda.Target), BindingFlags.DoNotWrapExceptions, null, null, null);
-        return result is Enum value ? Enum.Parse(lambda.Method.ReturnType, value.ToString()) : result;
+        var result = method.Invoke(Carry(lambda.Target, Twin), BindingFlags.DoNotWrapExceptions, null, null, null);
+        // Any other object of the world's types comes back as it is, for the cast to refuse it.
+        return result is Enum or ValueType ? Carry(result, Home) : result;
     }
 
-    private Type Twin(Type type) =>
-        LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)!;
+    private Type Twin(Type type) => Map(type, this);
 
-    /// <summary>The value as the other world knows it; null for an object of the test that has no meaning there.</summary>
-    private object? Carry(object? value)
+    private static Type Home(Type type) => Map(type, Default);
+
+    private static Type Map(Type type, AssemblyLoadContext into) =>
+        type.IsConstructedGenericType
+            ? Map(type.GetGenericTypeDefinition(), into)
+                .MakeGenericType([.. type.GenericTypeArguments.Select(part => Map(part, into))])
+            : into.LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)!;
+
+    /// <summary>
+    /// The value as the world it goes to knows it: enums, structs such as the engine's vectors, and closures are
+    /// rebuilt of that world's types; null for an object of the test that has no meaning there.
+    /// </summary>
+    private static object? Carry(object? value, Func<Type, Type> map)
     {
         if (value is null or Delegate)
             return null;
@@ -55,17 +66,17 @@ internal sealed class IsolatedWorld() : AssemblyLoadContext("player")
         if (!type.GenericTypeArguments.Append(type).Any(part => s_isolated.Contains(part.Assembly.GetName().Name)))
             return value;
         if (type.IsEnum)
-            return Enum.Parse(Twin(type), value.ToString()!);
-        return type.IsDefined(typeof(CompilerGeneratedAttribute)) ? CarryClosure(value) : null;
+            return Enum.Parse(map(type), value.ToString()!);
+        return type.IsValueType || type.IsDefined(typeof(CompilerGeneratedAttribute)) ? CarryFields(value, map) : null;
     }
 
-    private object CarryClosure(object closure)
+    private static object CarryFields(object value, Func<Type, Type> map)
     {
         const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        var twin = RuntimeHelpers.GetUninitializedObject(Twin(closure.GetType()));
-        foreach (var field in closure.GetType().GetFields(Fields))
-            twin.GetType().GetField(field.Name, Fields)!.SetValue(twin, Carry(field.GetValue(closure)));
-        return twin;
+        var copy = RuntimeHelpers.GetUninitializedObject(map(value.GetType()));
+        foreach (var field in value.GetType().GetFields(Fields))
+            copy.GetType().GetField(field.Name, Fields)!.SetValue(copy, Carry(field.GetValue(value), map));
+        return copy;
     }
 }
 

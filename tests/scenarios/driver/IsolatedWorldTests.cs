@@ -1,3 +1,5 @@
+using Engine.Animation;
+
 namespace Scenarios;
 
 /// <summary>What a lambda carried into a player's world can change there, and what comes back of it.</summary>
@@ -22,5 +24,17 @@ public sealed class IsolatedWorldTests
         Assert.Equal(0, s_given);
         Assert.Equal(3, world.Run(() => s_given));
         Assert.Equal(["in the world"], heard);
+    }
+
+    [Fact]
+    public void An_engine_struct_that_a_lambda_captures_or_answers_crosses_as_it_is()
+    {
+        var world = new IsolatedWorld();
+        var point = new Vector2(3, -4);
+        var turn = AnimatorCullingMode.CullUpdateTransforms;
+
+        Assert.Equal((3f, -4f), world.Run(() => (point.X, point.Y)));
+        Assert.Equal(new Vector2(6, -8), world.Run(() => point * 2));
+        Assert.Equal((new Rect(1, 2, 3, 4), turn), world.Run(() => (new Rect(point.X - 2, 2, 3, 4), turn)));
     }
 }

@@ -1697,14 +1697,14 @@ public sealed class TutorialCombatTests : Scenario
         using var player = Backend.NewPlayer("zh-TW");
         var from = ReachSkillLesson(player, isKicker);
         // Some way above the button's middle, clear of the button and within the copy once the hand has lifted it.
-        var (x, y) = (from.X, from.Y + player.Read(() => (float)Screen.Height) * 0.06f);
+        var lifted = from + new Vector2(0, player.Read(() => (float)Screen.Height) * 0.06f);
         player.WaitUntil(
-            () => Presenter()!.View.GestureView.Hand!.IsOverButtonCopy(new Vector2(x, y)),
+            () => Presenter()!.View.GestureView.Hand!.IsOverButtonCopy(lifted),
             "the hand to lift the button's copy off the button",
             6
         );
-        Assert.False(player.Read(() => IsOverHud(new Vector2(x, y))), "The lifted copy lies over the button.");
-        player.Tap(new Vector2(x, y));
+        Assert.False(player.Read(() => IsOverHud(lifted)), "The lifted copy lies over the button.");
+        player.Tap(lifted);
         var key = isKicker ? "inGameTutorial.hitKickerSkillTap" : "inGameTutorial.hitDiscSkillTap";
         var hint = player.Read(() => LocalizeManager.GetText(key));
         player.WaitUntil(() => SubDescription() == hint, "the word on the tap on the lifted button", 2);
