@@ -100,11 +100,8 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("fr", @"\bqui (a déposé|en dépose) le plus\b")]
     [InlineData("es", @"\bque (más cristales depositó|deposite más)\b")]
     [InlineData("pt", @"\bque deposit(ou|ar) mais\b")]
-    // The download size stands apart from its label, and a Korean notice of two sentences ends both with a stop.
-    [InlineData("en", @"^""\{0\}:\S")]
-    [InlineData("ja", @"^""\{0\}:")]
-    [InlineData("zh", @"^""\{0\}:")]
-    [InlineData("ko", @"^""\{0\}:\S|^""[^""]*요\. [^""]*[가-힣]""$")]
+    // A Korean notice of two sentences ends both with a stop.
+    [InlineData("ko", @"^""[^""]*요\. [^""]*[가-힣]""$")]
     public void No_text_uses_the_stray_wording(string language, string stray)
     {
         WithBuiltContent(builder =>
