@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Networking;
 using Tessaly;
+using Tessaly.Content;
 
 namespace Content.Tests;
 
@@ -99,16 +100,14 @@ public sealed class WordingTests : BuiltContentTest
     [InlineData("fr", @"\bqui (a déposé|en dépose) le plus\b")]
     [InlineData("es", @"\bque (más cristales depositó|deposite más)\b")]
     [InlineData("pt", @"\bque deposit(ou|ar) mais\b")]
+    // A Korean notice of two sentences ends both with a stop.
+    [InlineData("ko", @"^""[^""]*요\. [^""]*[가-힣]""$")]
     public void No_text_uses_the_stray_wording(string language, string stray)
     {
         WithBuiltContent(builder =>
         {
-            var text = new Regex($@"\b{language}: (""[^""]*""|[^,}}]*)");
             var pattern = new Regex(stray);
-            var hits = new[] { "texts", Path.Combine("tables", "_texts") }
-                .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(builder.Source, folder), "*.yaml"))
-                .SelectMany(file => File.ReadLines(file).Select(line => (File: Path.GetFileName(file), Line: line)))
-                .SelectMany(item => text.Matches(item.Line).Select(match => (item.File, match.Groups[1].Value)))
+            var hits = TextsOf(builder, language)
                 // The news and help pages that the game shows in the language, line by line.
                 .Concat(
                     Directory
@@ -121,6 +120,47 @@ public sealed class WordingTests : BuiltContentTest
                         )
                 )
                 .Where(item => pattern.IsMatch(item.Value))
+                .Select(item => $"{item.File}: {item.Value}")
+                .ToList();
+
+            Assert.True(hits.Count == 0, string.Join("\n", hits));
+        });
+    }
+
+    // Each text of the language in the text files, with the name of its file.
+    private static IEnumerable<(string File, string Value)> TextsOf(ContentBuilder builder, string language)
+    {
+        var text = new Regex($@"\b{language}: (""[^""]*""|[^,}}]*)");
+        return new[] { "texts", Path.Combine("tables", "_texts") }
+            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(builder.Source, folder), "*.yaml"))
+            .SelectMany(file => File.ReadLines(file).Select(line => (File: Path.GetFileName(file), Line: line)))
+            .SelectMany(item => text.Matches(item.Line).Select(match => (item.File, match.Groups[1].Value)));
+    }
+
+    // Where the game itself speaks to the player in Korean (the lessons and their tasks, the guide on the home screens,
+    // the loading tips, the rules, the notices and the gift window), every sentence ends in a polite form: no plain
+    // "…있다." or casual "…보자!", "…있어." beside the lessons' "…하세요." and "…합니다.". The kickers' own lines, the
+    // stamps and the shared invitations speak as friends and stay casual.
+    [Fact]
+    public void The_korean_guidance_speaks_politely()
+    {
+        WithBuiltContent(builder =>
+        {
+            var guidance = new[]
+            {
+                "outGameTutorial.yaml",
+                "inGameTutorial.yaml",
+                "tutorialMovie.yaml",
+                "inApp.yaml",
+                "loginBonus.yaml",
+                "tips.yaml",
+                "rules.yaml",
+            };
+            var markup = new Regex("<[^>]*>");
+            var casual = new Regex(@"((?<![니시])다|(?<!\d)[자어아야줘해져워봐])([.!?]|""?$)");
+            var hits = TextsOf(builder, "ko")
+                .Where(item => guidance.Contains(item.File))
+                .Where(item => casual.IsMatch(markup.Replace(item.Value, "")))
                 .Select(item => $"{item.File}: {item.Value}")
                 .ToList();
 
