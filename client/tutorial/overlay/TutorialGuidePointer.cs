@@ -19,7 +19,7 @@ public sealed class TutorialGuidePointer : ComponentBase
     // The open middle of the screen, in shares of its width and height from the bottom left: under the cog, the score
     // and the task panel, within the member icons at the sides and over the lesson's hint balloon and the special
     // skill's ring; less the own member's icon and its crystal badge at the left, the own crystal count left of the body
-    // and the own HP plate right of it. The pointer's middle keeps within it, so that the pointer, at
+    // while it shows and the own HP plate right of it. The pointer's middle keeps within it, so that the pointer, at
     // most 100 of the canvas's 1334 units across when it points aslant, stays clear of them too.
     public static readonly Vector2 OPEN_MIN = new(0.16f, 0.31f);
     public static readonly Vector2 OPEN_MAX = new(0.84f, 0.7f);
@@ -338,19 +338,22 @@ public sealed class TutorialGuidePointer : ComponentBase
         return edge;
     }
 
-    /// <summary>Whether a point of the screen, in shares from the bottom left, lies in its open middle.</summary>
+    /// <summary>
+    /// Whether a point of the screen, in shares from the bottom left, lies in its open middle. The place kept for her
+    /// own crystal count beside her body is open while the count is hidden, for want of crystals or giving way.
+    /// </summary>
     public static bool IsOpen(Vector2 share) =>
         share.X >= OPEN_MIN.X
         && share.X <= OPEN_MAX.X
         && share.Y >= OPEN_MIN.Y
         && share.Y <= OPEN_MAX.Y
         && !IsInCorner(share)
-        && !IsWithin(share, COUNT_MIN, COUNT_MAX)
+        && !(IsWithin(share, COUNT_MIN, COUNT_MAX) && IsOwnCountShown())
         && !IsWithin(share, PLATE_MIN, PLATE_MAX);
 
     /// <summary>
     /// Whether a box of the screen, in shares from the bottom left, lies wholly in its open middle: within its bounds
-    /// and over none of the parts cut out of it.
+    /// and over none of the parts cut out of it that show.
     /// </summary>
     private static bool IsOpen(Vector2 min, Vector2 max) =>
         min.X >= OPEN_MIN.X
@@ -358,8 +361,11 @@ public sealed class TutorialGuidePointer : ComponentBase
         && min.Y >= OPEN_MIN.Y
         && max.Y <= OPEN_MAX.Y
         && !Overlaps(min, max, CORNER_MIN, CORNER_MAX)
-        && !Overlaps(min, max, COUNT_MIN, COUNT_MAX)
+        && !(Overlaps(min, max, COUNT_MIN, COUNT_MAX) && IsOwnCountShown())
         && !Overlaps(min, max, PLATE_MIN, PLATE_MAX);
+
+    // Whether her own crystal count shows beside her body in this frame: hidden, its place covers nothing.
+    private static bool IsOwnCountShown() => GameUIManager.GetOwnItemCountFrame() != null;
 
     private static bool IsInCorner(Vector2 share) => IsWithin(share, CORNER_MIN, CORNER_MAX);
 

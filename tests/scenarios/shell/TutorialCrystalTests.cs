@@ -642,6 +642,59 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(shownAfter, "Her badge did not show again once the crystal had passed.");
     }
 
+    // Beside her body, left of it, the screen keeps a place for her crystal badge, which covers the lesson's arrow
+    // there while it shows. Before she carries a crystal the badge is hidden: a crystal seen there has nothing over
+    // its arrow, and she is shown the arrow drawn over the crystal rather than the pointer to it.
+    [Fact]
+    public void A_crystal_seen_where_her_hidden_badge_would_stand_gets_the_arrow()
+    {
+        using var player = InTheLessonWithControl();
+        // One crystal is left on the field, 30 m ahead, its arrow's middle in the middle of the badge's place.
+        player.Do(() =>
+        {
+            var kept = KeepFreeCrystals(1)[0];
+            var camera = CameraStateManager.GetMainCamera()!;
+            kept.SetPosition(camera.ViewportToWorldPoint(new Vector3(0.5f, 0.5f, 30)), true);
+        });
+        player.Wait(0.3f);
+        player.Do(() =>
+        {
+            var middle = (TutorialGuidePointer.COUNT_MIN + TutorialGuidePointer.COUNT_MAX) / 2;
+            var camera = CameraStateManager.GetMainCamera()!;
+            var kept = Lesson()!.Target!;
+            var rise = Lesson()!.Arrow!.Centre - kept.t.Position;
+            kept.SetPosition(camera.ViewportToWorldPoint(new Vector3(middle.X, middle.Y, 30)) - rise, true);
+        });
+        var faults = new List<string>();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            player.Wait(0.05f);
+            var fault = player.Read(() =>
+            {
+                var pointer = GameUIManager.TutorialUIPresenter!.View.GuidePointer;
+                var (low, high) = (TutorialGuidePointer.COUNT_MIN, TutorialGuidePointer.COUNT_MAX);
+                var place = (
+                    new Vector2(low.X * Screen.Width, low.Y * Screen.Height),
+                    new Vector2(high.X * Screen.Width, high.Y * Screen.Height)
+                );
+                var drawn = DrawnBox();
+                return drawn is not { } d || !Sight.Intersects(d, place) ? $"no arrow on the screen over {place}"
+                    : OwnBadgeBox() is { } badge ? $"her badge shown at {badge}"
+                    : !Lesson()!.Arrow!.IsVisible ? $"the pointer at {pointer.ScreenShare}, not the arrow at {d}"
+                    : pointer.IsShown ? $"the pointer at {pointer.ScreenShare} beside the arrow at {d}"
+                    : "";
+            });
+            if (fault.Length > 0)
+            {
+                if (faults.Count == 0)
+                    player.Shot("tutorial/crystal-arrow-at-hidden-badge", after: 0);
+                faults.Add($"frame {frame}: {fault}");
+            }
+        }
+        player.Shot("tutorial/crystal-arrow-at-hidden-badge-seen", after: 0);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // A newcomer steers at the arrow with strokes aside, held and let go where the arrow stands ahead. However slow
     // the frames, the turn stops where the finger leaves the glass: a frame that still turned after the lift carried
     // her past the arrow by a whole frame of turning, a quarter of a turn's worth at ten frames a second.
