@@ -33,6 +33,10 @@ public sealed class ReplayView : ComponentBase
     [Serialized]
     private LocalizeText _showText = null!;
 
+    // The tick in the show switch's box, there while the battle UI is shown.
+    [Serialized]
+    private Image _showCheck = null!;
+
     [Serialized]
     private ReplayButtonListView _speedGroup = null!;
 
@@ -117,6 +121,7 @@ public sealed class ReplayView : ComponentBase
         _controlGroup.Initialize(initControlIndex, onControlInit, autoClose: true);
         _showButton.SetColorActive(true);
         _showText.Value = LocalizeManager.GetText("common.show");
+        _showCheck.SceneObject.SetActive(true);
         ShowPaused(initSpeedIndex == STOP_INDEX);
         _appreciationButton.SetColorActive(false);
         if (_defaultAnchorPositionY == float.MaxValue)
@@ -138,6 +143,7 @@ public sealed class ReplayView : ComponentBase
         {
             _showButton.ToggleColor();
             _showText.Value = LocalizeManager.GetText(_showButton.IsActive ? "common.show" : "common.hide");
+            _showCheck.SceneObject.SetActive(_showButton.IsActive);
             action(_showButton.IsActive);
         };
 
@@ -251,7 +257,10 @@ public sealed class ReplayView : ComponentBase
             _toDistance = c.AddDistance;
             return;
         }
-        UpdateCameraParameter(c);
+        // Touches on a window over the playback, its settings' lists and switches, are the window's: the camera
+        // keeps easing to where it was led and turns again once the window is gone.
+        if (!WindowManager.IsInstance() || !WindowManager.IsOpenContent)
+            UpdateCameraParameter(c);
         var dx = Scalar.DeltaAngle(c.AddAngleX, _toAngles.X) * 0.3f;
         var dy = Scalar.DeltaAngle(c.AddAngleY, _toAngles.Y) * 0.3f;
         rig.ControlParameter = c with

@@ -231,15 +231,30 @@ public sealed class ReplayBattleTests : Scenario
         // The free camera turns with a finger's drag, and goes back to the battle's camera when it is left.
         player.Tap("AppreciationButton").Wait(0.6f).Drag(new Vector2(375, 500), new Vector2(200, 0)).Wait(0.3f);
         Assert.InRange(player.Read(() => CameraStateManager.CameraManager!.ControlParameter.AddAngleY), 5, 360);
+        // A drag over the settings is the settings' own: the free camera behind them stays where it was turned.
+        var turned = player.Wait(1).Read(CameraAngles);
+        player.Tap("MenuButton").WaitForWindow("ReplaySetting");
+        player.Drag("Pages", new Vector2(0, 240)).Wait(0.5f);
+        Assert.Equal(turned, player.Read(CameraAngles));
+        player
+            .Back()
+            .WaitUntil(() => !Sight.HasComponent(nameof(ReplaySettingWindow)), "the settings closed by the key");
         player.Tap("AppreciationButton").Wait(0.3f);
         Assert.Equal(0, player.Read(() => CameraStateManager.CameraManager!.ControlParameter.AddAngleY));
 
-        // Hidden, the battle UI comes back with a short tap off the controls.
+        // The switch that shows the battle UI reads "Show" in a ticked box while the UI is shown; pressed, it hides
+        // the UI, and a short tap off the controls brings it back with the tick.
+        Assert.True(player.Sees("ShowButton/Box/Mark"), "the tick of the shown battle UI");
+        Assert.Equal(
+            player.Read(() => LocalizeManager.GetText("common.show")),
+            player.Read(() => Sight.Find("ShowButton/Label").Single().GetComponent<Engine.UI.Text>()!.Value)
+        );
         player.Tap("ShowButton").Wait(0.3f);
         Assert.False(player.Read(UIManager.IsVisibleCanvas));
         player.Shot("replay/hidden", after: 0.2f);
         player.Tap(new Vector2(375, 500)).Wait(0.3f);
         Assert.True(player.Read(UIManager.IsVisibleCanvas));
+        Assert.True(player.Sees("ShowButton/Box/Mark"), "the tick once the battle UI is back");
         // The back key opens the settings, where the playback ends, and closes them again.
         player.Back().WaitForWindow("ReplaySetting");
         player
@@ -255,6 +270,13 @@ public sealed class ReplayBattleTests : Scenario
         Assert.Equal(1, player.Read(() => GameTime.TimeScale));
         Assert.Null(player.Read(() => ReplayManager.Instance.Session));
         Assert.True(player.Read(() => ReplayFileInfo.Load(record, 0).IsValid), "the slot is left as it was");
+    }
+
+    // The free camera's turn, to a tenth of a degree.
+    private static (float X, float Y) CameraAngles()
+    {
+        var c = CameraStateManager.CameraManager!.ControlParameter;
+        return (MathF.Round(c.AddAngleX, 1), MathF.Round(c.AddAngleY, 1));
     }
 
     // The folded playback controls that lie over the bars of the watched player's gauge, where it shows.

@@ -149,7 +149,8 @@ public sealed class OwnHPGaugeView : HPGaugeBase
             var middle = new Vector2(local.X, local.Y) + shift;
             middle = GaugePlateLayout.KeepBetweenColumns(middle, size * scale / 2, area.Rect);
             middle = StepOffHitCount(area, middle, size * scale / 2, offsetX < 0 ? -1 : 1);
-            middle = RiseOverPlaybackControls(area, middle, size * scale / 2) - shift;
+            middle = RiseOverPlaybackControls(area, middle, size * scale / 2);
+            middle = KeepOnScreen(area, middle, size * scale / 2) - shift;
             (local.X, local.Y) = (middle.X, middle.Y);
         }
         return (local, pivot.X);
@@ -206,6 +207,17 @@ public sealed class OwnHPGaugeView : HPGaugeBase
                 break;
             middle.Y = top + GaugePlateLayout.PLATE_GAP - low.Y;
         }
+        return middle;
+    }
+
+    // Risen over the controls or stepped off a counter, the gauge's shown parts, its name included, still end inside
+    // the screen: near the top they stay under its edge, though they then lie over what they rose from.
+    private Vector2 KeepOnScreen(RectTransform area, Vector2 middle, Vector2 half)
+    {
+        var (low, high) = Reach(area, half);
+        var rect = area.Rect;
+        middle.Y = Math.Min(middle.Y, rect.YMax - high.Y);
+        middle.Y = Math.Max(middle.Y, rect.YMin - low.Y);
         return middle;
     }
 

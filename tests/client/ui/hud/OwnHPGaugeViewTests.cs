@@ -81,4 +81,35 @@ public sealed class OwnHPGaugeViewTests : UITest
         _gauge.SetPosition(_parent.TransformPoint(Vector3.Zero));
         Assert.True(rect.Rect.XMax <= 0, $"On her left the gauge reaches back to {rect.Rect.XMax}.");
     }
+
+    // A playback control that stands under the top of the screen where the gauge hangs: risen over it, the gauge
+    // would leave the screen, so its name and bars stay under the screen's edge instead.
+    [Fact]
+    public void The_gauge_risen_over_a_playback_control_keeps_its_name_and_bars_on_the_screen()
+    {
+        _gauge.SetName("Wren", "en");
+        var replay = Resources.Load<SceneObject>("UI/InGame/replay/ReplayView")!.Instantiate(_parent);
+        var control = (Engine.UI.RectTransform)replay.Transform.Find("ShowButton")!;
+        control.AnchorMin = control.AnchorMax = control.Pivot = new Vector2(0.5f, 0.5f);
+        control.SetFixedSize(new Vector2(750, 420));
+        control.Position = _parent.TransformPoint(new Vector3(0, 420, 0));
+        Step();
+        _gauge.SetPosition(_parent.TransformPoint(new Vector3(100, 300, 0)));
+
+        var area = (Engine.UI.RectTransform)_parent;
+        var (min, max) = GaugePlateLayout.EmptyBounds;
+        GaugePlateLayout.GrowBounds(
+            area,
+            _gauge.Transform.FindDescendant("HpGaugeFrame")!,
+            Vector3.Zero,
+            ref min,
+            ref max
+        );
+        GaugePlateLayout.GrowBounds(area, _gauge.Transform.Find("NameText")!, Vector3.Zero, ref min, ref max);
+        Assert.True(
+            max.Y <= area.Rect.YMax + 0.01f,
+            $"The gauge reaches up to {max.Y}, past the screen's {area.Rect.YMax}."
+        );
+        Assert.True(min.Y >= area.Rect.YMin, $"The gauge reaches down to {min.Y}.");
+    }
 }
