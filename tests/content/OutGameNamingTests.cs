@@ -227,7 +227,7 @@ public sealed class OutGameNamingTests : BuiltContentTest
         );
 
     [Theory]
-    [InlineData("en", "Attack(Shot)")]
+    [InlineData("en", "Attack (Shot)")]
     [InlineData("ja", "攻撃(射撃)")]
     [InlineData("de", "Angriff (Schuss)")]
     [InlineData("fr", "Attaque (Tir)")]

@@ -279,6 +279,27 @@ public sealed class WordingTests : BuiltContentTest
             }
         );
 
+    // The guardian is the one who knocked the player out: in the languages that write the knockout as a sentence, its
+    // message says the knockout first and names the guardian after it as the author, never "Guardian: Knocked out by
+    // Attack", which reads as if the guardian had fallen.
+    [Fact]
+    public void A_guardians_knockout_names_the_guardian_after_the_knockout() =>
+        AssertInEachLanguage(
+            (_, _) =>
+            {
+                var knockout = KillLogView.GetKillLogMessage(AttackType.WeaponBullet);
+                var message = string.Format(
+                    CultureInfo.InvariantCulture,
+                    LocalizeManager.GetText("killLog.guardianFormat"),
+                    knockout
+                );
+                return message.StartsWith(knockout, StringComparison.Ordinal) && message.Length > knockout.Length
+                    ? null
+                    : $"\"{message}\"";
+            },
+            ["en", "fr", "de", "es", "pt"]
+        );
+
     // A lesson's demo movie is titled with the words of the lesson's task.
     [Theory]
     [InlineData(1, "inGameTutorial.boostDashTitleFormat")]

@@ -353,7 +353,7 @@ public sealed class SkillDescriptionWindow : WindowBase
             SkillActionType.FrontAttack => "skillActionType.frontAttackDetail",
             _ => null,
         };
-        // Each language brackets the manner as it writes: "Attack(Shot)", but "Angriff (Schuss)".
+        // Each language brackets the manner as it writes: "攻撃(射撃)", but "Attack (Shot)".
         return key == null
             ? ""
             : string.Format(

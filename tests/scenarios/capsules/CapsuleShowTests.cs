@@ -110,6 +110,13 @@ public sealed class CapsuleShowTests : Scenario
         var (rect, texture) = player.Read(CapsulePictureShape);
         Assert.Equal(texture, rect, 3);
         player.Shot($"capsules/{tag}-show-tap-wait", after: 0.5f);
+        // The hint breathes through the wait without dimming: its words stay as bright as a hint that can be tapped.
+        for (var look = 0; look < 8; look++)
+        {
+            var alpha = player.Read(() => Sight.Find("Tap/Hint").Single().GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+            Assert.True(alpha > 0.95f, $"the tap hint dims to {alpha:0.00} while the show waits");
+            player.Wait(0.2f);
+        }
         // The show's effects are drawn by the front camera over the menus that the UI camera draws: a point of the
         // show lands on the same pixel through either, so that the flashes and sparks stand where their parents do.
         var (apart, seen) = player.Read(() => SeenByBothUICameras("SparkEffects"));

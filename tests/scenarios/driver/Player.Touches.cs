@@ -80,23 +80,27 @@ public sealed partial class Player
             .Step();
 
     /// <summary>Waits until the node is at rest and nothing covers it: the screen point where a finger reaches it.</summary>
-    public Vector2 Reach(string node)
+    public Vector2 Reach(string node) => Reach(() => Sight.Reach(node), node);
+
+    /// <summary>
+    /// Waits until a point of the picture stands still on the screen, such as a model's middle while its camera settles:
+    /// the screen point where a finger reaches it.
+    /// </summary>
+    public Vector2 Reach([InGame] Func<(float X, float Y)?> locate, string what)
     {
         const float RestingPixels = 1;
         const int RestingFrames = 3;
         var (point, restedFrames) = (Vector2.Zero, 0);
-        Await(IsAtRest, $"{node} to be within reach");
+        Await(IsAtRest, $"{what} to be within reach");
         return point;
 
         bool IsAtRest()
         {
             var last = point;
-            var found = Locate(node);
+            var found = Read(locate);
             point = found is var (x, y) ? new Vector2(x, y) : Vector2.Zero;
             restedFrames = found is not null && Vector2.Distance(point, last) < RestingPixels ? restedFrames + 1 : 0;
             return restedFrames >= RestingFrames;
         }
     }
-
-    private (float X, float Y)? Locate(string node) => Read(() => Sight.Reach(node));
 }

@@ -121,7 +121,7 @@ public sealed class VoiceSubtitleTests : ShopScenario
         player
             .Tap("ShowModelButton")
             .WaitUntil(() => Detail().CurrentViewMode == KickerDetailDisplayView.ViewMode.SHOW_MODEL, "the viewer");
-        AssertSpeaksClear(player, "viewer", ViewerCamera);
+        AssertSpeaksClear(player, "viewer", inAr: false);
 
         // Stood on the table in AR, she answers a tap in the middle of the screen.
         player.Tap("ARButton");
@@ -138,21 +138,25 @@ public sealed class VoiceSubtitleTests : ShopScenario
             () => Detail().CurrentViewMode == KickerDetailDisplayView.ViewMode.SHOW_AR,
             "the kicker placed"
         );
-        AssertSpeaksClear(player, "ar", ArCamera);
+        AssertSpeaksClear(player, "ar", inAr: true);
     }
 
     // A tap on the kicker's middle has her say a line, and its subtitle stands above her head or below her feet.
-    private static void AssertSpeaksClear(
-        Player player,
-        string view,
-        Func<(float X, float Y, float Feet, float Head)> seen
-    )
+    private static void AssertSpeaksClear(Player player, string view, bool inAr)
     {
         player.WaitUntil(() => !IsSpeaking() && !IsSubtitled(), "the kicker to be quiet", 20);
-        var (x, y, _, _) = player.Read(seen);
-        player.Tap(new Vector2(x, y)).WaitUntil(IsSubtitled, $"her line in the {view}", 10);
+        // The viewer's camera takes its orbit the frame after the viewer opens: the finger goes where she then stands.
+        var middle = player.Reach(
+            () =>
+            {
+                var (x, y, _, _) = Seen(inAr);
+                return (x, y);
+            },
+            $"the kicker in the {view}"
+        );
+        player.Tap(middle).WaitUntil(IsSubtitled, $"her line in the {view}", 10);
         player.Shot($"voice/kicker-detail-{view}", after: 0.2f);
-        var (_, _, feet, head) = player.Read(seen);
+        var (_, _, feet, head) = player.Read(() => Seen(inAr));
         var (bottom, top) = player.Read(() =>
         {
             var plate = (Engine.UI.RectTransform)HomeUIManager.VoiceText!.Transform.Find("Plate")!;
@@ -165,6 +169,8 @@ public sealed class VoiceSubtitleTests : ShopScenario
             $"in the {view} the subtitle at {bottom:0}..{top:0} lies on the kicker at {feet:0}..{head:0}"
         );
     }
+
+    private static (float X, float Y, float Feet, float Head) Seen(bool inAr) => inAr ? ArCamera() : ViewerCamera();
 
     // Where the viewer shows the kicker on the screen: her middle, and the heights of her feet and of the top of her head;
     // plain numbers, which alone cross into the player's world.
