@@ -13,8 +13,8 @@ public sealed class HomeKickerLineTests : Scenario
     private const int GrowingLine = PlayerVoice.vo_014;
 
     [Theory]
-    [InlineData("en-US", "We keep climbing higher!", "Every match makes us stronger!")]
-    [InlineData("de-DE", "Wir steigen immer höher!", "Jedes Match macht uns stärker!")]
+    [InlineData("en-US", "That one made us stronger!", "Every match makes us stronger!")]
+    [InlineData("de-DE", "Dieses Match hat uns stärker gemacht!", "Jedes Match macht uns stärker!")]
     public void After_a_lost_and_then_a_won_battle_the_kicker_speaks_of_growing(string culture, params string[] lines)
     {
         var language = culture[..2];

@@ -92,12 +92,24 @@ public sealed class HomePopUpTests : Scenario
 
         // The day's login gift comes before every window of the queue; its OK lets the queue go on.
         player.WaitUntil(() => Sight.HasComponent(nameof(LoginBonusView)), "the login gift");
-        // The back key belongs to the gift, not to the page beneath, which would ask whether to quit; before its OK
-        // shows it does nothing.
+        // The back key belongs to the gift, not to the page beneath, which would ask whether to quit; at any moment of
+        // the show before its OK shows (the days, the stamp, today's gift growing) it does nothing.
         if (_isBackKey)
         {
-            player.Back().Wait(0.2f);
-            Assert.True(player.Read(() => Sight.HasComponent(nameof(LoginBonusView)) && !WindowManager.HasStack));
+            // Pressed until today's gift starts to grow, a few frames before the OK shows, so that no press is still
+            // held as the OK comes.
+            var presses = 0;
+            while (!player.Read(() => Sight.Sees("LoginBonusView/Root/TodayRoot")))
+            {
+                player.Back().Wait(0.05f);
+                presses++;
+                Assert.True(
+                    player.Read(() => Sight.HasComponent(nameof(LoginBonusView)) && !WindowManager.HasStack),
+                    $"the gift gone, or a window over it, after {presses} presses before its OK"
+                );
+            }
+            Assert.True(presses >= 2, $"only {presses} presses landed before the OK");
+            Assert.False(player.Read(() => SceneLoader.FindComponents<LoginBonusView>().Single().IsOkShown));
         }
         // Once today's stamp has settled, no stamp lies over the amount of its day's gift.
         player.Wait(1.5f).Shot($"home/popup-0-login-gift-{shot}", after: 0);

@@ -277,7 +277,10 @@ public sealed class KickerScreenTests : Scenario
         // The flight plays while the drawn kicker stands dark until the show's animation fades it in.
         player.WaitUntil(() => MovieShows("View/FlyScene"), "the flight's movie", 5);
         player.WaitUntil(() => Scout().Brightness == 0, "the kicker in the dark", 10);
-        player.Shot($"kickers/{shot}-10-scout-wait", after: 1);
+        // The prompt for the first tap, over the flight's last picture: the stage with the capsule in its light.
+        player.WaitUntil(() => Scout().IsTapEnabled, "the prompt for the first tap", 10);
+        player.WaitUntil(() => MovieEnded("View/FlyScene"), "the flight to come down", 10);
+        player.Shot($"kickers/{shot}-10-scout-wait", after: 0.3f);
         // The title that says a kicker joined waits for the kicker: it never stands alone over the flight.
         Assert.False(player.Read(() => Sight.Sees("View/Top/Title")), "the title before the kicker it names");
         // The prompt stays on the screen through the reveal; only the tap that ends the show fades it.
@@ -440,6 +443,7 @@ public sealed class KickerScreenTests : Scenario
                 $"visit {visit}: the tile spans {bottom:0}..{top:0}, the list ends at {listTop:0}, the footer at {footerTop:0}"
             );
             Assert.True(player.Read(GridLiesOnSheet), "the kicker seen through the grid, or between its tiles");
+            Assert.True(player.Read(SheetRunsEdgeToEdge), "the kicker cut by a card, with the field beside it");
             player
                 .Tap("BattleButton")
                 .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "the battle page");
@@ -577,17 +581,48 @@ public sealed class KickerScreenTests : Scenario
         return false;
     }
 
+    // Whether the grid's sheet is drawn out to both sides of the page, so that the kicker standing behind it is seen to
+    // stand behind one ledge across the screen, not cut at the waist by a card with the field on either side of it:
+    // the sheet is as wide as the page, and its picture is opaque in its outermost columns.
+    private static bool SheetRunsEdgeToEdge()
+    {
+        var sheet = Sight.Find("Kicker/View/ListSheet").Single();
+        var (min, max) = Sight.Bounds(sheet);
+        var (pageMin, pageMax) = Sight.Bounds((Engine.UI.RectTransform)sheet.Parent!);
+        if (min.X > pageMin.X + 1 || max.X < pageMax.X - 1)
+            return false;
+        if (sheet.GetComponent<Engine.UI.Image>().OrNull()?.Sprite is not { } sprite)
+            return false;
+        var rect = sprite.Rect;
+        var (left, right) = ((int)rect.X, (int)(rect.X + rect.Width) - 1);
+        bool OpaqueIn(int column)
+        {
+            for (var y = (int)rect.Y; y < (int)(rect.Y + rect.Height); y++)
+            {
+                if (sprite.Texture.GetPixel(column, y).A == 255)
+                    return true;
+            }
+            return false;
+        }
+        return OpaqueIn(left) && OpaqueIn(right);
+    }
+
     private static bool IsDescriptionOpen() =>
         SceneLoader.FindComponents<GearDescriptionView>().Any(view => view.IsOpen);
 
     // Whether the scout show's movie in that image plays, or has played and holds its last frame.
     private static bool MovieShows(string image) =>
+        MovieIn(image, Engine.Movies.MovieStatus.Playing) || MovieEnded(image);
+
+    private static bool MovieEnded(string image) => MovieIn(image, Engine.Movies.MovieStatus.Ended);
+
+    private static bool MovieIn(string image, Engine.Movies.MovieStatus status) =>
+        MoviesIn(image).Any(movie => movie.Player.Status == status);
+
+    private static IEnumerable<Engine.Movies.MovieController> MoviesIn(string image) =>
         SceneLoader
             .FindComponents<Engine.Movies.MovieController>()
-            .Any(movie =>
-                movie.Transform.HierarchyPath.EndsWith("/" + image, StringComparison.Ordinal)
-                && movie.Player.Status is Engine.Movies.MovieStatus.Playing or Engine.Movies.MovieStatus.Ended
-            );
+            .Where(movie => movie.Transform.HierarchyPath.EndsWith("/" + image, StringComparison.Ordinal));
 
     private static KickerScoutDisplayView Scout(bool includeInactive = false) =>
         SceneLoader.FindComponents<KickerScoutDisplayView>(includeInactive).Single();
