@@ -139,7 +139,7 @@ public sealed class TerrainTests : Scenario
         Assert.Null(beside);
     }
 
-    private static void PrepareLaunch(int fieldId)
+    internal static void PrepareLaunch(int fieldId)
     {
         BattleLaunch.IsRequested = true;
         BattleLaunch.FieldId = fieldId;

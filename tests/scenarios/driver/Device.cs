@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using Engine.Desktop;
+using Engine.Graphics;
 using Engine.Platform;
 using Engine.UI;
 using Tessaly.Wire;
@@ -59,10 +60,13 @@ internal static class Device
         return TextCheck.FindProblems();
     }
 
+    /// <summary>The screen's picture as it stands, its first row at the bottom as the screen's y counts.</summary>
+    public static Texture Capture() => (s_display ??= new OffscreenDisplay()).Capture();
+
     /// <summary>How bright the screen's picture is on average, from 0 (all black) to 1 (all white).</summary>
     public static float Brightness()
     {
-        var picture = (s_display ??= new OffscreenDisplay()).Capture();
+        var picture = Capture();
         var pixels = picture.Pixels;
         var sum = 0L;
         for (var i = 0; i + 3 < pixels.Length; i += 4)

@@ -10,7 +10,9 @@ public sealed partial class ObjectManager
     /// <summary>Whether a box touches the view computed in the current frame.</summary>
     public bool IsInCameraFrustum(Bounds bounds) => _frustumPlanes.Intersects(bounds);
 
-    // Without a main camera every flag keeps its value. Items are looked at only where flags are carried.
+    // Without a main camera every flag keeps its value. Items are looked at only where flags are carried. A character in
+    // view that the field stands before is hidden behind a wall: the camera's own sight test decides it, the one that
+    // hides the gauges over it, so that its cursor and its gauges go and come back together.
     private void UpdateCameraFrustum()
     {
         var camera = Camera.Main;
@@ -25,8 +27,10 @@ public sealed partial class ObjectManager
             for (var i = 0; i < pool.GetObjectCount(); i++)
             {
                 var obj = pool.GetObject(i);
-                if (obj != null)
-                    obj.SetIsInCameraFrustum(IsInView(obj));
+                if (obj == null)
+                    continue;
+                obj.SetIsInCameraFrustum(IsInView(obj));
+                obj.SetIsHideWall(IsHiddenByField(obj));
             }
         }
     }
@@ -45,4 +49,11 @@ public sealed partial class ObjectManager
         }
         return false;
     }
+
+    private bool IsHiddenByField(ObjectBase obj) =>
+        obj.IsInCameraFrustum
+        && obj is CharacterBase character
+        && !ReferenceEquals(obj, _mainPlayer)
+        && CameraStateManager.IsInstance()
+        && CameraStateManager.IsFieldHit(character);
 }

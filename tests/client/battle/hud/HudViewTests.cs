@@ -347,6 +347,11 @@ public sealed class HudViewTests : Client.Tests.UI.UITest
         Assert.Equal(1f, anim.LocalScale.X, 3);
         Assert.True(view.IsActive);
 
+        // Far off, the name is still drawn as large as the smallest name the HUD writes over a living rival.
+        view.SetDistanceScale(80);
+        var name = Find<Text>(root, "AnimRoot/Name");
+        Assert.InRange(name.FontSize * root.Transform.LocalScale.X, 22f, 40f);
+
         view.Hide();
         StepSeconds(0.3f);
         Assert.Equal(0f, anim.LocalScale.X, 3);

@@ -1,0 +1,160 @@
+using Engine.Graphics;
+using Engine.Physics;
+using Engine.Platform;
+using Halyn;
+using Tessaly;
+
+namespace Scenarios.Battle;
+
+/// <summary>
+/// A rival at mid range on Lantern Heights at night, held still before the camera: in the open it is drawn as a figure
+/// inside its cursor and a tap on it locks on; behind the floor, where the field hides it, it has no cursor and a tap
+/// there locks onto nothing.
+/// </summary>
+public sealed class RivalSightTests : Scenario
+{
+    private const int NightField = 301;
+
+    // How far along the camera's sight the rival is held in the open, in metres: well within the lock-on distance.
+    private const float MidRange = 18;
+
+    // How far beyond the floor's surface, along the same sight, the hidden rival is held.
+    private const float BehindFloor = 3;
+
+    private static PlayerCharacter? s_rival;
+
+    [Fact]
+    public void A_rival_in_the_open_is_seen_and_locked_by_a_tap_and_one_behind_the_floor_has_no_cursor()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.Do(() =>
+        {
+            TerrainTests.PrepareLaunch(NightField);
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
+        // The start's banner is gone before anything on the screen is looked at.
+        player
+            .Wait(2.5f)
+            .Do(() =>
+            {
+                foreach (var bot in ObjectManager.Instance.GetPlayers().Where(p => p != null && p.IsAiPlayer()))
+                    (bot.AIEnableAttack, bot.AIEnableSkill) = (false, false);
+                var me = Me();
+                var rival = ObjectManager
+                    .Instance.GetPlayerList()
+                    .Where(other => other.TeamType != me.TeamType)
+                    .MinBy(other => (other.t.Position - me.t.Position).SqrMagnitude)!;
+                rival.EnableAI = false;
+                s_rival = rival;
+            });
+
+        // In the open: in the air on the sight through the upper middle of the picture.
+        var open = player.Read(() => SightPoint(new Vector2(0.5f, 0.6f), MidRange));
+        Assert.NotNull(open);
+        HoldRival(player, open.Value);
+        var (seenState, seenAt) = player.Read(() => (CursorState(Rival()), OnScreen(Rival())));
+        Assert.True(seenState is CursorStateType.Lockable or CursorStateType.Visible, $"The cursor shows {seenState}.");
+        var withRival = player.Read(() => Patch(seenAt));
+        player.Shot("battle/rival-sight-open", after: 0);
+        HoldRival(player, open.Value + Vector3.Up * 300);
+        var withoutRival = player.Read(() => Patch(seenAt));
+        Assert.True(
+            Difference(withRival, withoutRival) > 12,
+            $"The rival's place looks the same with it and without it ({Difference(withRival, withoutRival):0.0})."
+        );
+
+        HoldRival(player, open.Value);
+        player.Tap(player.Read(() => OnScreen(Rival()))).Wait(0.3f);
+        Assert.True(player.Read(() => Me().LockOnTarget == Rival()), "A tap on the rival locked onto nothing.");
+
+        // Behind the floor: on the sight through the lower middle, beyond where it meets the field.
+        player.Do(() => Me().SetLockOnTarget(null, true, -1, false)).Wait(0.3f);
+        var hidden = player.Read(() =>
+        {
+            for (var y = 0.4f; y > 0.15f; y -= 0.05f)
+            {
+                var ray = CameraStateManager.GetMainCamera()!.ViewportPointToRay(new Vector2(0.5f, y));
+                if (PhysicsWorld.Raycast(ray, out var hit, 40, LayerType.Field.GetMask()) && hit.Distance > 8)
+                    return ray.Origin + ray.Direction * (hit.Distance + BehindFloor);
+            }
+            return (Vector3?)null;
+        });
+        Assert.NotNull(hidden);
+        HoldRival(player, hidden.Value);
+        var (hiddenState, isBehind, hiddenAt) = player.Read(() =>
+            (CursorState(Rival()), IsFieldBefore(Rival()), OnScreen(Rival()))
+        );
+        player.Shot("battle/rival-sight-hidden", after: 0);
+        Assert.True(isBehind, "The rival was not held behind the field.");
+        Assert.Equal(CursorStateType.Hide, hiddenState);
+        player.Tap(hiddenAt).Wait(0.3f);
+        Assert.Null(player.Read(() => Me().LockOnTarget));
+    }
+
+    private static PlayerCharacter Rival() => s_rival!;
+
+    private static PlayerCharacter Me() => ObjectManager.Instance.GetMainPlayer()!;
+
+    // Puts the rival there, and keeps it there for a few frames, so that the camera's sight tests and the cursor
+    // have caught up with it.
+    private static void HoldRival(Player player, Vector3 position)
+    {
+        for (var frame = 0; frame < 8; frame++)
+            player.Do(() => DiscBattleTests.Teleport(Rival(), position)).Wait(1 / 30f);
+    }
+
+    // The point at that distance along the camera's sight through a point of the picture, when the field is not in
+    // the way.
+    private static Vector3? SightPoint(Vector2 viewport, float distance)
+    {
+        var ray = CameraStateManager.GetMainCamera()!.ViewportPointToRay(viewport);
+        return PhysicsWorld.Raycast(ray, out _, distance + 2, LayerType.Field.GetMask())
+            ? null
+            : ray.Origin + ray.Direction * distance;
+    }
+
+    private static bool IsFieldBefore(PlayerCharacter rival)
+    {
+        var eye = CameraStateManager.GetMainCamera()!.Transform.Position;
+        var way = rival.t.Position - eye;
+        return PhysicsWorld.Raycast(eye, way.Normalized, way.Magnitude, LayerType.Field.GetMask());
+    }
+
+    private static CursorStateType CursorState(PlayerCharacter rival) =>
+        SceneLoader.FindComponents<CursorPresenter>().Single().GetCursor(rival.GetViewID())!.State;
+
+    // Where the rival's body shows on the screen, in pixels.
+    private static Vector2 OnScreen(PlayerCharacter rival)
+    {
+        var view = CameraStateManager.GetMainCamera()!.WorldToViewportPoint(rival.ColliderPosition);
+        return new Vector2(view.X * Screen.Width, view.Y * Screen.Height);
+    }
+
+    // The red, green and blue of a small square of the picture round a point of the screen.
+    private static byte[] Patch(Vector2 screenPoint)
+    {
+        const int Half = 6;
+        var picture = Device.Capture();
+        var scale = picture.Width / (float)Screen.Width;
+        var (cx, cy) = ((int)(screenPoint.X * scale), (int)(screenPoint.Y * scale));
+        var channels = new List<byte>();
+        for (var y = cy - Half; y <= cy + Half; y++)
+        for (var x = cx - Half; x <= cx + Half; x++)
+        {
+            var colour = picture.GetPixel(Math.Clamp(x, 0, picture.Width - 1), Math.Clamp(y, 0, picture.Height - 1));
+            channels.AddRange([colour.R, colour.G, colour.B]);
+        }
+        return [.. channels];
+    }
+
+    // The mean difference of two patches, in 8-bit channel steps.
+    private static float Difference(byte[] a, byte[] b)
+    {
+        var sum = 0;
+        for (var i = 0; i < a.Length; i++)
+            sum += Math.Abs(a[i] - b[i]);
+        return sum / (float)a.Length;
+    }
+}
