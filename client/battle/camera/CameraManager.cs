@@ -17,6 +17,9 @@ public sealed class CameraManager : ComponentBase
     public const float DEFAULT_SHAKE_PER_SECOND = 10;
     public const string POST_FX_CAMERA_NAME = "PostFXCamera";
 
+    /// <summary>How far inside the field's unseen walls and ceiling the camera stays.</summary>
+    public const float BOUNDS_CLEARANCE = 1.5f;
+
     public static readonly Vector3 DEFAULT_SHAKE_MAX_ANGLES = new(0.3f, 0, 0);
 
     /// <summary>The target pose; states change it field by field, so it stays a field.</summary>
@@ -38,6 +41,9 @@ public sealed class CameraManager : ComponentBase
     private Vector3 _shakeOffsetAngles;
     private float _shakeCountTime;
     private int _defaultCullingMask;
+    private bool _isKeptInside;
+    private Vector3 _placedHolderPosition;
+    private Quaternion _placedHolderRotation;
 
     public Camera? Camera
     {
@@ -96,6 +102,7 @@ public sealed class CameraManager : ComponentBase
             UpdateSmoothPlacement();
         else
             UpdatePlacement();
+        KeepInside();
     }
 
     public void SetSmoothSwitchMode(float switchTime, Ease ease, bool isIgnoreSmoothLookPosition)
@@ -121,8 +128,8 @@ public sealed class CameraManager : ComponentBase
             current.LookPosition = _parentT.Position;
         current.Rotation = _parentT.Rotation;
         current.Distance = -_childT.LocalPosition.Z;
-        current.OffsetPosition = _grandsonT.LocalPosition;
-        current.OffsetRotation = _grandsonT.LocalRotation;
+        current.OffsetPosition = _isKeptInside ? _placedHolderPosition : _grandsonT.LocalPosition;
+        current.OffsetRotation = _isKeptInside ? _placedHolderRotation : _grandsonT.LocalRotation;
         return current;
     }
 
@@ -310,8 +317,48 @@ public sealed class CameraManager : ComponentBase
         _grandsonT.LocalRotation = offsetRotation * GetShakeOffsetAngles();
     }
 
+    /// <summary>
+    /// Holds the camera inside the field's playable space, short of its unseen walls and ceiling, so that the edge's net
+    /// is never right in front of the lens: the camera slides along the bound and turns just enough to keep the look
+    /// point where it was in the picture. A look point nearer the bound than the clearance keeps the camera level with it.
+    /// </summary>
+    private void KeepInside()
+    {
+        _isKeptInside = false;
+        if (
+            CamrigBrain.OrNull()?.LiveCamera != null
+            || !FieldManager.IsInstance()
+            || FieldManager.Instance.PlayableBounds is not { } bounds
+        )
+            return;
+        var (look, eye) = (_parentT.Position, _grandsonT.Position);
+        var (min, max) = (bounds.Min + Vector3.One * BOUNDS_CLEARANCE, bounds.Max - Vector3.One * BOUNDS_CLEARANCE);
+        var inside = Vector3.Min(Vector3.Max(eye, Vector3.Min(min, look)), Vector3.Max(max, look));
+        if (inside == eye)
+            return;
+        (_placedHolderPosition, _placedHolderRotation) = (_grandsonT.LocalPosition, _grandsonT.LocalRotation);
+        // Turned by yaw and pitch alone, so that the horizon keeps its roll.
+        var turn = ViewAngles(look - inside) - ViewAngles(look - eye);
+        turn.Y = Scalar.DeltaAngle(0, turn.Y);
+        _grandsonT.SetPositionAndRotation(inside, Quaternion.Euler(_grandsonT.Rotation.EulerAngles + turn));
+        _isKeptInside = true;
+    }
+
+    // Pitch (positive looking down) and yaw of a direction, in degrees.
+    private static Vector3 ViewAngles(Vector3 direction)
+    {
+        var flat = MathF.Sqrt(direction.X * direction.X + direction.Z * direction.Z);
+        return new Vector3(MathF.Atan2(-direction.Y, flat), MathF.Atan2(direction.X, direction.Z), 0) * Scalar.Rad2Deg;
+    }
+
     private void CalcLookPositionKeepView(Vector3 lookPosition)
     {
+        if (_isKeptInside)
+        {
+            _grandsonT.LocalPosition = _placedHolderPosition;
+            _grandsonT.LocalRotation = _placedHolderRotation;
+            _isKeptInside = false;
+        }
         var boom = _childT.Position;
         var (holderPosition, holderRotation) = (_grandsonT.Position, _grandsonT.Rotation);
         _parentT.Position = lookPosition;

@@ -51,6 +51,56 @@ public sealed class CameraDiveTests : Scenario
         player.Release(centre - up);
     }
 
+    // Held in a climb up to the field's ceiling, the camera stays under it, short of the unseen bound, and the edge's
+    // net shows itself around the flier without filling the picture.
+    [Fact]
+    public void A_climb_to_the_ceiling_keeps_the_camera_under_it_and_the_net_out_of_most_of_the_picture()
+    {
+        using var player = Launch();
+        var (centre, far) = Pad(player);
+        var ceiling = player.Read(() => FieldManager.Instance.PlayableBounds!.Value.Max.Y);
+
+        player.Wait(1).Press(centre).Wait(0.3f).Slide(centre, new Vector2(0, far * 0.5f), 12);
+        var highest = 0f;
+        for (var wait = 0; wait < 150 && player.Read(() => Me()!.Transform.Position.Y) < ceiling - 2; wait++)
+            highest = MathF.Max(highest, player.Wait(0.1f).Read(() => Me()!.Transform.Position.Y));
+        Assert.True(
+            player.Read(() => Me()!.Transform.Position.Y) >= ceiling - 2,
+            $"The climb stopped at {highest:F1}."
+        );
+        // Held against the ceiling, then level again along it.
+        var eyes = new List<float>();
+        for (var frame = 0; frame < 40; frame++)
+            eyes.Add(player.Wait(0.05f).Read(() => CameraStateManager.GetMainCameraTransform()!.Position.Y));
+        var net = player.Shot("flight/climbed-to-the-ceiling", after: 0).Read(NetShare);
+        player.Release(centre + new Vector2(0, far * 0.5f)).Wait(2.5f);
+        var eye = player.Read(() => CameraStateManager.GetMainCameraTransform()!.Position.Y);
+        Assert.True(
+            eyes.Max() <= ceiling - CameraManager.BOUNDS_CLEARANCE + 0.01f,
+            $"The camera rose to {eyes.Max():F2}, against the ceiling at {ceiling}."
+        );
+        Assert.True(net < 0.3f, $"The net covers {net:P0} of the picture under the ceiling.");
+        AssertHorizonInView(player, $"along the ceiling, the camera at {eye:F1}");
+    }
+
+    // The share of the picture in the net's bright teal, neither the sky's blue nor the clouds' white.
+    private static float NetShare()
+    {
+        var picture = CameraStateManager.GetMainCamera()!.TargetTexture!.ReadPixels();
+        var (net, all) = (0, 0);
+        for (var y = 0; y < picture.Height; y += 3)
+        {
+            for (var x = 0; x < picture.Width; x += 3)
+            {
+                var pixel = picture.GetPixel(x, y);
+                all++;
+                if (pixel.G > 190 && pixel.B > 170 && pixel.R < 140 && pixel.G >= pixel.B - 10)
+                    net++;
+            }
+        }
+        return net / (float)all;
+    }
+
     // The camera's pitch, positive looking down; the picture reaches 30 degrees above and below it.
     private static float CameraPitch() =>
         MathF.Asin(Math.Clamp(-CameraStateManager.GetMainCameraTransform()!.Forward.Y, -1, 1)) * 180 / MathF.PI;
