@@ -1,5 +1,6 @@
 using Engine.Effects;
 using Engine.Graphics;
+using Engine.Physics;
 using Engine.Timelines;
 using Engine.Tweens;
 using Halyn;
@@ -20,7 +21,18 @@ public sealed class CameraManager : ComponentBase
     /// <summary>How far inside the field's unseen walls and ceiling the camera stays.</summary>
     public const float BOUNDS_CLEARANCE = 1.5f;
 
+    /// <summary>The room the camera keeps from another character's body, and the nearest it comes to the look point.</summary>
+    public const float BODY_CLEARANCE = 0.4f;
+    public const float BODY_NEAREST = 1;
+
+    /// <summary>How fast the camera goes back out once a body no longer stands in the way, in metres a second.</summary>
+    public const float BODY_RETURN_SPEED = 6;
+
     public static readonly Vector3 DEFAULT_SHAKE_MAX_ANGLES = new(0.3f, 0, 0);
+
+    private static readonly int s_bodyMask =
+        LayerType.PlayerPushBackCollider.GetMask() | LayerType.NpcPushBackCollider.GetMask();
+    private static readonly Hit[] s_bodyHits = new Hit[8];
 
     /// <summary>The target pose; states change it field by field, so it stays a field.</summary>
     public CameraParameter Parameter;
@@ -42,6 +54,7 @@ public sealed class CameraManager : ComponentBase
     private float _shakeCountTime;
     private int _defaultCullingMask;
     private bool _isKeptInside;
+    private float _bodyPull;
     private Vector3 _placedHolderPosition;
     private Quaternion _placedHolderRotation;
 
@@ -102,7 +115,7 @@ public sealed class CameraManager : ComponentBase
             UpdateSmoothPlacement();
         else
             UpdatePlacement();
-        KeepInside();
+        KeepClear();
     }
 
     public void SetSmoothSwitchMode(float switchTime, Ease ease, bool isIgnoreSmoothLookPosition)
@@ -318,30 +331,60 @@ public sealed class CameraManager : ComponentBase
     }
 
     /// <summary>
-    /// Holds the camera inside the field's playable space, short of its unseen walls and ceiling, so that the edge's net
-    /// is never right in front of the lens: the camera slides along the bound and turns just enough to keep the look
-    /// point where it was in the picture. A look point nearer the bound than the clearance keeps the camera level with it.
+    /// Keeps the lens clear of what would fill the picture. Another character's body between the look point and the
+    /// camera brings the camera in front of it at once, and lets it back out smoothly once the body has passed. The
+    /// camera stays inside the field's playable space, short of its unseen walls and ceiling, so that the edge's net is
+    /// never right in front of the lens: it slides along the bound and turns just enough to keep the look point where it
+    /// was in the picture. A look point nearer the bound than the clearance keeps the camera level with it.
     /// </summary>
-    private void KeepInside()
+    private void KeepClear()
     {
         _isKeptInside = false;
-        if (
-            CamrigBrain.OrNull()?.LiveCamera != null
-            || !FieldManager.IsInstance()
-            || FieldManager.Instance.PlayableBounds is not { } bounds
-        )
+        if (CamrigBrain.OrNull()?.LiveCamera != null)
+        {
+            _bodyPull = 0;
             return;
+        }
         var (look, eye) = (_parentT.Position, _grandsonT.Position);
-        var (min, max) = (bounds.Min + Vector3.One * BOUNDS_CLEARANCE, bounds.Max - Vector3.One * BOUNDS_CLEARANCE);
-        var inside = Vector3.Min(Vector3.Max(eye, Vector3.Min(min, look)), Vector3.Max(max, look));
-        if (inside == eye)
+        var clear = InsidePlayableSpace(look, InFrontOfBodies(look, eye));
+        if (clear == eye)
             return;
         (_placedHolderPosition, _placedHolderRotation) = (_grandsonT.LocalPosition, _grandsonT.LocalRotation);
         // Turned by yaw and pitch alone, so that the horizon keeps its roll.
-        var turn = ViewAngles(look - inside) - ViewAngles(look - eye);
+        var turn = ViewAngles(look - clear) - ViewAngles(look - eye);
         turn.Y = Scalar.DeltaAngle(0, turn.Y);
-        _grandsonT.SetPositionAndRotation(inside, Quaternion.Euler(_grandsonT.Rotation.EulerAngles + turn));
+        _grandsonT.SetPositionAndRotation(clear, Quaternion.Euler(_grandsonT.Rotation.EulerAngles + turn));
         _isKeptInside = true;
+    }
+
+    private Vector3 InFrontOfBodies(Vector3 look, Vector3 eye)
+    {
+        var way = eye - look;
+        var length = way.Magnitude;
+        var pull = 0f;
+        if (length > BODY_NEAREST)
+        {
+            var followed = CameraStateManager.MainPlayer.OrNull()?.Transform;
+            var count = PhysicsWorld.SphereCast(look, BODY_CLEARANCE, way, s_bodyHits, length, s_bodyMask);
+            for (var i = 0; i < count; i++)
+            {
+                var hit = s_bodyHits[i];
+                if (hit.Distance > 0 && (followed == null || !hit.Transform.IsChildOf(followed)))
+                    pull = MathF.Max(pull, length - MathF.Max(hit.Distance, BODY_NEAREST));
+            }
+        }
+        _bodyPull = MathF.Max(pull, _bodyPull - BODY_RETURN_SPEED * TimeManager.DeltaTime);
+        if (_bodyPull <= 0 || length <= BODY_NEAREST)
+            return eye;
+        return look + way * (MathF.Max(length - _bodyPull, BODY_NEAREST) / length);
+    }
+
+    private static Vector3 InsidePlayableSpace(Vector3 look, Vector3 eye)
+    {
+        if (!FieldManager.IsInstance() || FieldManager.Instance.PlayableBounds is not { } bounds)
+            return eye;
+        var (min, max) = (bounds.Min + Vector3.One * BOUNDS_CLEARANCE, bounds.Max - Vector3.One * BOUNDS_CLEARANCE);
+        return Vector3.Min(Vector3.Max(eye, Vector3.Min(min, look)), Vector3.Max(max, look));
     }
 
     // Pitch (positive looking down) and yaw of a direction, in degrees.
