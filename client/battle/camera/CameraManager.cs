@@ -1,5 +1,6 @@
 using Engine.Effects;
 using Engine.Graphics;
+using Engine.Physics;
 using Engine.Timelines;
 using Engine.Tweens;
 using Halyn;
@@ -17,7 +18,21 @@ public sealed class CameraManager : ComponentBase
     public const float DEFAULT_SHAKE_PER_SECOND = 10;
     public const string POST_FX_CAMERA_NAME = "PostFXCamera";
 
+    /// <summary>How far inside the field's unseen walls and ceiling the camera stays.</summary>
+    public const float BOUNDS_CLEARANCE = 1.5f;
+
+    /// <summary>The room the camera keeps from another character's body, and the nearest it comes to the look point.</summary>
+    public const float BODY_CLEARANCE = 0.4f;
+    public const float BODY_NEAREST = 1;
+
+    /// <summary>How fast the camera goes back out once a body no longer stands in the way, in metres a second.</summary>
+    public const float BODY_RETURN_SPEED = 6;
+
     public static readonly Vector3 DEFAULT_SHAKE_MAX_ANGLES = new(0.3f, 0, 0);
+
+    private static readonly int s_bodyMask =
+        LayerType.PlayerPushBackCollider.GetMask() | LayerType.NpcPushBackCollider.GetMask();
+    private static readonly Hit[] s_bodyHits = new Hit[8];
 
     /// <summary>The target pose; states change it field by field, so it stays a field.</summary>
     public CameraParameter Parameter;
@@ -38,6 +53,10 @@ public sealed class CameraManager : ComponentBase
     private Vector3 _shakeOffsetAngles;
     private float _shakeCountTime;
     private int _defaultCullingMask;
+    private bool _isKeptInside;
+    private float _bodyPull;
+    private Vector3 _placedHolderPosition;
+    private Quaternion _placedHolderRotation;
 
     public Camera? Camera
     {
@@ -96,6 +115,7 @@ public sealed class CameraManager : ComponentBase
             UpdateSmoothPlacement();
         else
             UpdatePlacement();
+        KeepClear();
     }
 
     public void SetSmoothSwitchMode(float switchTime, Ease ease, bool isIgnoreSmoothLookPosition)
@@ -121,8 +141,8 @@ public sealed class CameraManager : ComponentBase
             current.LookPosition = _parentT.Position;
         current.Rotation = _parentT.Rotation;
         current.Distance = -_childT.LocalPosition.Z;
-        current.OffsetPosition = _grandsonT.LocalPosition;
-        current.OffsetRotation = _grandsonT.LocalRotation;
+        current.OffsetPosition = _isKeptInside ? _placedHolderPosition : _grandsonT.LocalPosition;
+        current.OffsetRotation = _isKeptInside ? _placedHolderRotation : _grandsonT.LocalRotation;
         return current;
     }
 
@@ -310,8 +330,78 @@ public sealed class CameraManager : ComponentBase
         _grandsonT.LocalRotation = offsetRotation * GetShakeOffsetAngles();
     }
 
+    /// <summary>
+    /// Keeps the lens clear of what would fill the picture. Another character's body between the look point and the
+    /// camera brings the camera in front of it at once, and lets it back out smoothly once the body has passed. The
+    /// camera stays inside the field's playable space, short of its unseen walls and ceiling, so that the edge's net is
+    /// never right in front of the lens: it slides along the bound and turns just enough to keep the look point where it
+    /// was in the picture. A look point nearer the bound than the clearance keeps the camera level with it.
+    /// </summary>
+    private void KeepClear()
+    {
+        _isKeptInside = false;
+        if (CamrigBrain.OrNull()?.LiveCamera != null)
+        {
+            _bodyPull = 0;
+            return;
+        }
+        var (look, eye) = (_parentT.Position, _grandsonT.Position);
+        var clear = InsidePlayableSpace(look, InFrontOfBodies(look, eye));
+        if (clear == eye)
+            return;
+        (_placedHolderPosition, _placedHolderRotation) = (_grandsonT.LocalPosition, _grandsonT.LocalRotation);
+        // Turned by yaw and pitch alone, so that the horizon keeps its roll.
+        var turn = ViewAngles(look - clear) - ViewAngles(look - eye);
+        turn.Y = Scalar.DeltaAngle(0, turn.Y);
+        _grandsonT.SetPositionAndRotation(clear, Quaternion.Euler(_grandsonT.Rotation.EulerAngles + turn));
+        _isKeptInside = true;
+    }
+
+    private Vector3 InFrontOfBodies(Vector3 look, Vector3 eye)
+    {
+        var way = eye - look;
+        var length = way.Magnitude;
+        var pull = 0f;
+        if (length > BODY_NEAREST)
+        {
+            var followed = CameraStateManager.MainPlayer.OrNull()?.Transform;
+            var count = PhysicsWorld.SphereCast(look, BODY_CLEARANCE, way, s_bodyHits, length, s_bodyMask);
+            for (var i = 0; i < count; i++)
+            {
+                var hit = s_bodyHits[i];
+                if (hit.Distance > 0 && (followed == null || !hit.Transform.IsChildOf(followed)))
+                    pull = MathF.Max(pull, length - MathF.Max(hit.Distance, BODY_NEAREST));
+            }
+        }
+        _bodyPull = MathF.Max(pull, _bodyPull - BODY_RETURN_SPEED * TimeManager.DeltaTime);
+        if (_bodyPull <= 0 || length <= BODY_NEAREST)
+            return eye;
+        return look + way * (MathF.Max(length - _bodyPull, BODY_NEAREST) / length);
+    }
+
+    private static Vector3 InsidePlayableSpace(Vector3 look, Vector3 eye)
+    {
+        if (!FieldManager.IsInstance() || FieldManager.Instance.PlayableBounds is not { } bounds)
+            return eye;
+        var (min, max) = (bounds.Min + Vector3.One * BOUNDS_CLEARANCE, bounds.Max - Vector3.One * BOUNDS_CLEARANCE);
+        return Vector3.Min(Vector3.Max(eye, Vector3.Min(min, look)), Vector3.Max(max, look));
+    }
+
+    // Pitch (positive looking down) and yaw of a direction, in degrees.
+    private static Vector3 ViewAngles(Vector3 direction)
+    {
+        var flat = MathF.Sqrt(direction.X * direction.X + direction.Z * direction.Z);
+        return new Vector3(MathF.Atan2(-direction.Y, flat), MathF.Atan2(direction.X, direction.Z), 0) * Scalar.Rad2Deg;
+    }
+
     private void CalcLookPositionKeepView(Vector3 lookPosition)
     {
+        if (_isKeptInside)
+        {
+            _grandsonT.LocalPosition = _placedHolderPosition;
+            _grandsonT.LocalRotation = _placedHolderRotation;
+            _isKeptInside = false;
+        }
         var boom = _childT.Position;
         var (holderPosition, holderRotation) = (_grandsonT.Position, _grandsonT.Rotation);
         _parentT.Position = lookPosition;

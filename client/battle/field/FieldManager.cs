@@ -34,6 +34,15 @@ public sealed partial class FieldManager : Singleton<FieldManager>, IManager
 
     private FieldData? Data => FieldInfo?.Data;
 
+    /// <summary>The space that the field's unseen walls and ceiling close in; none before a field is set up.</summary>
+    public Bounds? PlayableBounds =>
+        Data is { } data
+            ? Bounds.MinMax(
+                new Vector3(-data.SizeX / 2, data.MinSizeY, -data.SizeZ / 2),
+                new Vector3(data.SizeX / 2, data.MaxSizeY, data.SizeZ / 2)
+            )
+            : null;
+
     public IEnumerator BeginAsync()
     {
         FieldInfo = null;

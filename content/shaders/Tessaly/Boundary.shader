@@ -18,5 +18,7 @@ vec4 fragment() {
     vec2 lines = clamp((abs(fract(place) - 0.5) - 0.475) / max(fwidth(place), 0.001) + 0.5, 0.0, 1.0);
     float pulse = 0.75 + 0.25 * sin(nearness * 18.0 + Time * 5.0);
     float line = max(lines.x, lines.y);
-    return premultiplied(vec4(_Color.rgb * (1.0 + 0.6 * line), _Color.a * saturate(nearness * 1.6) * mix(0.16, 1.0, line) * pulse));
+    // Right in front of the lens the cells would be wider than the picture: the net fades out there.
+    float clear = saturate((distance(worldPosition, CameraPosition) - 1.0) / 3.0);
+    return premultiplied(vec4(_Color.rgb * (1.0 + 0.6 * line), _Color.a * saturate(nearness * 1.6) * mix(0.16, 1.0, line) * pulse * clear));
 }

@@ -51,6 +51,117 @@ public sealed class CameraDiveTests : Scenario
         player.Release(centre - up);
     }
 
+    // Held in a climb up to the field's ceiling, the camera stays under it, short of the unseen bound, and the edge's
+    // net shows itself around the flier without filling the picture.
+    [Fact]
+    public void A_climb_to_the_ceiling_keeps_the_camera_under_it_and_the_net_out_of_most_of_the_picture()
+    {
+        using var player = Launch();
+        var (centre, far) = Pad(player);
+        var ceiling = player.Read(() => FieldManager.Instance.PlayableBounds!.Value.Max.Y);
+
+        player.Wait(1).Press(centre).Wait(0.3f).Slide(centre, new Vector2(0, far * 0.5f), 12);
+        var highest = 0f;
+        for (var wait = 0; wait < 150 && player.Read(() => Me()!.Transform.Position.Y) < ceiling - 2; wait++)
+            highest = MathF.Max(highest, player.Wait(0.1f).Read(() => Me()!.Transform.Position.Y));
+        Assert.True(
+            player.Read(() => Me()!.Transform.Position.Y) >= ceiling - 2,
+            $"The climb stopped at {highest:F1}."
+        );
+        // Held against the ceiling, then let go and stopped there with a flick down.
+        var eyes = new List<float>();
+        for (var frame = 0; frame < 20; frame++)
+            eyes.Add(player.Wait(0.05f).Read(() => CameraStateManager.GetMainCameraTransform()!.Position.Y));
+        player.Release(centre + new Vector2(0, far * 0.5f)).Flick(centre, new Vector2(0, -far));
+        for (var frame = 0; frame < 60; frame++)
+            eyes.Add(player.Wait(0.05f).Read(() => CameraStateManager.GetMainCameraTransform()!.Position.Y));
+        var net = player.Shot("flight/along-the-ceiling", after: 0).Read(NetShare);
+        var eye = player.Read(() => CameraStateManager.GetMainCameraTransform()!.Position.Y);
+        Assert.True(
+            eyes.Max() < ceiling - 0.5f,
+            $"The camera rose to {eyes.Max():F2}, against the ceiling at {ceiling}: {string.Join(' ', eyes.Select(y => y.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)))}."
+        );
+        Assert.True(net < 0.3f, $"The net covers {net:P0} of the picture under the ceiling.");
+        AssertHorizonInView(player, $"along the ceiling, the camera at {eye:F1}");
+    }
+
+    // A rival hovering right behind the flier, on the camera's line: the camera comes in front of the rival's body
+    // instead of looking out from inside it, and goes back out once the rival has gone.
+    [Fact]
+    public void A_rival_behind_the_flier_keeps_the_camera_in_front_of_its_body()
+    {
+        using var player = Launch();
+        player.Wait(2);
+        var rival = player.Read(() =>
+        {
+            var bot = ObjectManager.Instance.GetPlayers().First(p => p != null && p != Me() && p.IsAiPlayer());
+            bot.EnableAI = false;
+            return bot.GetViewID();
+        });
+        PlayerCharacter Rival() => ObjectManager.Instance.GetPlayers().First(p => p != null && p.GetViewID() == rival);
+        var before = player.Read(() =>
+            (
+                CameraStateManager.GetMainCameraTransform()!.Position
+                - CameraStateManager.CameraManager!.Transform.Position
+            ).Magnitude
+        );
+        // Held where the camera would be, on the line from her to the lens a little short of it, for a few frames.
+        for (var frame = 0; frame < 8; frame++)
+        {
+            player
+                .Do(() =>
+                {
+                    var camera = CameraStateManager.CameraManager!.Transform.TransformPoint(
+                        new Vector3(0, CameraStateNormal.OFFSET_POSITION.Y, -before)
+                    );
+                    var look = CameraStateManager.CameraManager!.Transform.Position;
+                    var standing = Rival();
+                    var centreOffset = standing.Transform.Position - standing.PushBackCollider!.Bounds.Center;
+                    standing.SetPosition(look + (camera - look) * 0.7f + centreOffset, true);
+                })
+                .Wait(0.05f);
+        }
+        var (eye, body) = player.Read(() =>
+        {
+            var look = CameraStateManager.CameraManager!.Transform.Position;
+            var camera = CameraStateManager.GetMainCameraTransform()!.Position;
+            var pushBack = Rival().PushBackCollider!;
+            var near = (pushBack.Bounds.Center - look).Magnitude - pushBack.Bounds.Extents.X;
+            return ((camera - look).Magnitude, near);
+        });
+        player.Shot("flight/rival-behind");
+        Assert.True(
+            eye < body && body < before,
+            $"The camera stands {eye:F1} from her, the rival's body from {body:F1} on; {before:F1} before it came."
+        );
+        player.Do(() => Rival().SetPosition(Rival().Transform.Position + new Vector3(0, 30, 0), true)).Wait(1.5f);
+        var back = player.Read(() =>
+            (
+                CameraStateManager.GetMainCameraTransform()!.Position
+                - CameraStateManager.CameraManager!.Transform.Position
+            ).Magnitude
+        );
+        Assert.True(back > body + 0.5f, $"The camera stayed in at {back:F1} after the rival left.");
+    }
+
+    // The share of the picture in the net's bright teal, neither the sky's blue nor the clouds' white.
+    private static float NetShare()
+    {
+        var picture = CameraStateManager.GetMainCamera()!.TargetTexture!.ReadPixels();
+        var (net, all) = (0, 0);
+        for (var y = 0; y < picture.Height; y += 3)
+        {
+            for (var x = 0; x < picture.Width; x += 3)
+            {
+                var pixel = picture.GetPixel(x, y);
+                all++;
+                if (pixel.G > 190 && pixel.B > 170 && pixel.R < 140 && pixel.G >= pixel.B - 10)
+                    net++;
+            }
+        }
+        return net / (float)all;
+    }
+
     // The camera's pitch, positive looking down; the picture reaches 30 degrees above and below it.
     private static float CameraPitch() =>
         MathF.Asin(Math.Clamp(-CameraStateManager.GetMainCameraTransform()!.Forward.Y, -1, 1)) * 180 / MathF.PI;
