@@ -384,7 +384,6 @@ public abstract class TutorialStateBase : IRoutine
     // The lesson's words stand over the player's head, clear of her and of the hand beside her, under the task panel.
     private const float HintFootAboveMiddle = 40;
 
-    /// <summary>Stands the lesson's words over the player's head, or low on the screen again.</summary>
     /// <summary>
     /// Puts the player where the lesson wants her, turned and looking as given, the way the field brings back one who
     /// left it, while a dark passes over the screen: she sees that she was moved, not flown there.
@@ -427,6 +426,7 @@ public abstract class TutorialStateBase : IRoutine
     private static bool HasFloorBelow(Vector3 at) =>
         PhysicsWorld.Raycast(at + Vector3.Up, Vector3.Down, CloudDepth + 1, LayerType.Field.GetMask());
 
+    /// <summary>Stands the lesson's words over the player's head, or low on the screen again.</summary>
     protected static void SetHintOverHerHead(bool isOver) =>
         Presenter.OrNull()?.View.OrNull()?.SetHintFootAboveMiddle(isOver ? HintFootAboveMiddle : null);
 

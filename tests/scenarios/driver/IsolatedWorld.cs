@@ -39,9 +39,15 @@ internal sealed class IsolatedWorld() : AssemblyLoadContext("player")
         // A generic method given as a method group resolves to its definition, to be made again of the twin types.
         if (lambda.Method.IsGenericMethod)
             method = ((MethodInfo)method).MakeGenericMethod([.. lambda.Method.GetGenericArguments().Select(Twin)]);
-        var result = method.Invoke(Carry(lambda.Target, Twin), BindingFlags.DoNotWrapExceptions, null, null, null);
+        var result = method.Invoke(
+            Carry(lambda.Target, Twin, isBack: false),
+            BindingFlags.DoNotWrapExceptions,
+            null,
+            null,
+            null
+        );
         // Any other object of the world's types comes back as it is, for the cast to refuse it.
-        return result is Enum or ValueType ? Carry(result, Home) : result;
+        return result is Enum or ValueType ? Carry(result, Home, isBack: true) : result;
     }
 
     private Type Twin(Type type) => Map(type, this);
@@ -56,26 +62,34 @@ internal sealed class IsolatedWorld() : AssemblyLoadContext("player")
 
     /// <summary>
     /// The value as the world it goes to knows it: enums, structs such as the engine's vectors, and closures are
-    /// rebuilt of that world's types; null for an object of the test that has no meaning there.
+    /// rebuilt of that world's types; null for an object of the test that has no meaning there. Coming back, an object
+    /// of the world within an answer is refused as the cast refuses one answered alone, rather than read as null.
     /// </summary>
-    private static object? Carry(object? value, Func<Type, Type> map)
+    private static object? Carry(object? value, Func<Type, Type> map, bool isBack)
     {
-        if (value is null or Delegate)
+        if (value is null)
             return null;
         var type = value.GetType();
-        if (!type.GenericTypeArguments.Append(type).Any(part => s_isolated.Contains(part.Assembly.GetName().Name)))
+        if (value is not Delegate && !IsOfWorld(type))
             return value;
         if (type.IsEnum)
             return Enum.Parse(map(type), value.ToString()!);
-        return type.IsValueType || type.IsDefined(typeof(CompilerGeneratedAttribute)) ? CarryFields(value, map) : null;
+        if (value is not Delegate && (type.IsValueType || type.IsDefined(typeof(CompilerGeneratedAttribute))))
+            return CarryFields(value, map, isBack);
+        return isBack
+            ? throw new InvalidCastException($"An answer from the player's game holds its {type}, which cannot cross.")
+            : null;
     }
 
-    private static object CarryFields(object value, Func<Type, Type> map)
+    private static bool IsOfWorld(Type type) =>
+        type.GenericTypeArguments.Append(type).Any(part => s_isolated.Contains(part.Assembly.GetName().Name));
+
+    private static object CarryFields(object value, Func<Type, Type> map, bool isBack)
     {
         const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         var copy = RuntimeHelpers.GetUninitializedObject(map(value.GetType()));
         foreach (var field in value.GetType().GetFields(Fields))
-            copy.GetType().GetField(field.Name, Fields)!.SetValue(copy, Carry(field.GetValue(value), map));
+            copy.GetType().GetField(field.Name, Fields)!.SetValue(copy, Carry(field.GetValue(value), map, isBack));
         return copy;
     }
 }

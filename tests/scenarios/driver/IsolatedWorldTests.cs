@@ -36,5 +36,10 @@ public sealed class IsolatedWorldTests
         Assert.Equal((3f, -4f), world.Run(() => (point.X, point.Y)));
         Assert.Equal(new Vector2(6, -8), world.Run(() => point * 2));
         Assert.Equal((new Rect(1, 2, 3, 4), turn), world.Run(() => (new Rect(point.X - 2, 2, 3, 4), turn)));
+        // An object of the world is refused within an answer as it is alone, never read as null.
+        Assert.Throws<InvalidCastException>(() => world.Run(() => new Mark()));
+        Assert.Throws<InvalidCastException>(() => world.Run(() => (new Mark(), point)));
     }
+
+    private sealed class Mark;
 }
