@@ -12,7 +12,8 @@ public sealed partial class ObjectManager
 
     // Without a main camera every flag keeps its value. Items are looked at only where flags are carried. A character in
     // view that the field stands before is hidden behind a wall: the camera's own sight test decides it, the one that
-    // hides the gauges over it, so that its cursor and its gauges go and come back together.
+    // hides the gauges over it, so that its cursor and its gauges go and come back together. An AR playback hides nobody
+    // behind the field, as it hides no gauge.
     private void UpdateCameraFrustum()
     {
         var camera = Camera.Main;
@@ -54,6 +55,7 @@ public sealed partial class ObjectManager
         obj.IsInCameraFrustum
         && obj is CharacterBase character
         && !ReferenceEquals(obj, _mainPlayer)
+        && !ReplayManager.IsPlaybackARSession
         && CameraStateManager.IsInstance()
         && CameraStateManager.IsFieldHit(character);
 }
