@@ -142,12 +142,6 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
                 && graphic.ContainsScreenPoint(position, graphic.Canvas.OrNull()?.RootCanvas.EventCamera)
             );
 
-    /// <summary>Whether a part of the HUD under a touch belongs to a disc's, the kicker's or the special skill's button.</summary>
-    protected static bool IsSkillButton(Graphic hit) =>
-        hit.GetComponentInParent<DiscView>() != null
-        || hit.GetComponentInParent<KickerSkillView>() != null
-        || hit.GetComponentInParent<SpecialSkillView>() != null;
-
     protected static void HandOver(PlayerCharacter enemy, TutorialSearchTarget target)
     {
         target.TargetPlayer = enemy;

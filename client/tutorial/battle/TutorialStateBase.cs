@@ -210,21 +210,45 @@ public abstract class TutorialStateBase : IRoutine
     /// The text key said of a touch begun on the HUD in a lesson that does not judge the HUD's touches, such as a flick
     /// begun on a button that the lesson's gesture never had; none to say nothing. A stroke begun on a button or a
     /// portrait is the HUD's touch and never steers her: she is told to begin it on the open screen. A tap there is
-    /// the button's own.
+    /// the button's own, but in the lessons before the attack lesson the skills are not the player's yet: a tap on a
+    /// skill's button does nothing, and she is told that the skills come in later lessons.
     /// </summary>
     protected virtual string? GetHudStrokeHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlace ? null : StrokeOnHudHintKey;
+        !gesture.IsTapInPlace ? StrokeOnHudHintKey
+        : _isSkillButtonTouch ? SkillsLaterHintKey
+        : null;
 
     private const string StrokeOnHudHintKey = "inGameTutorial.strokeOnHud";
 
-    private readonly List<Graphic> _portraitHits = [];
+    private const string SkillsLaterHintKey = "inGameTutorial.skillsLater";
+
+    // Whether the touch under way began on a skill's button in a lesson that comes before the skills.
+    private bool _isSkillButtonTouch;
+
+    private bool IsBeforeSkills => StateType < InGameTutorialStateType.AutoAttack;
+
+    private readonly List<Graphic> _hudHits = [];
+
+    /// <summary>Whether a part of the HUD under a touch belongs to a disc's, the kicker's or the special skill's button.</summary>
+    protected static bool IsSkillButton(Graphic hit) =>
+        hit.GetComponentInParent<DiscView>() != null
+        || hit.GetComponentInParent<KickerSkillView>() != null
+        || hit.GetComponentInParent<SpecialSkillView>() != null;
+
+    private bool IsOnSkillButton(Vector2 position)
+    {
+        SystemManager.EventSystem.RaycastAll(position, _hudHits);
+        var isOn = _hudHits.Exists(IsSkillButton);
+        _hudHits.Clear();
+        return isOn;
+    }
 
     /// <summary>Whether the topmost part of the HUD under a screen point belongs to a member portrait of the team columns.</summary>
     protected bool IsOnPortrait(Vector2 position)
     {
-        SystemManager.EventSystem.RaycastAll(position, _portraitHits);
-        var isOn = _portraitHits.Count > 0 && _portraitHits[0].GetComponentInParent<MemberView>() != null;
-        _portraitHits.Clear();
+        SystemManager.EventSystem.RaycastAll(position, _hudHits);
+        var isOn = _hudHits.Count > 0 && _hudHits[0].GetComponentInParent<MemberView>() != null;
+        _hudHits.Clear();
         return isOn;
     }
 
@@ -255,6 +279,10 @@ public abstract class TutorialStateBase : IRoutine
         if (InputManager.IsActionFlag(InputActionFlag.Began))
         {
             (_countAtTouch, _isHeldHintSaid) = (count, false);
+            _isSkillButtonTouch =
+                IsBeforeSkills
+                && InputManager.IsActionFlag(InputActionFlag.UI)
+                && IsOnSkillButton(InputManager.GetBasePosition());
             // The words of the last try go as the next begins: they would stand over the player while she tries again.
             EndShortGestureHint();
         }

@@ -90,6 +90,9 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private bool _isDepositTouch;
     private const string HoldShortHintKey = "inGameTutorial.depositHoldShort";
     private const string BackStepHintKey = "inGameTutorial.depositBackStep";
+
+    // The same words for while the arrow is hidden and only the pointer at the screen's edge leads her.
+    private const string BackStepPointerHintKey = "inGameTutorial.depositBackStepPointer";
     private DepositButtonView? _depositButtons;
 
     public TutorialStateDepositCrystal(PlayerCharacter player)
@@ -363,7 +366,11 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             InGameTutorialManager.IsInstance()
             && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
         )
+        {
             SetBack(place, angles, look);
+            // Set back under the dark, she would not know why she stands elsewhere: she is told.
+            SayShortGestureHint("inGameTutorial.depositBroughtBack");
+        }
     }
 
     private void SetDownAfloat()
@@ -470,8 +477,13 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                 ? HoldShortHintKey
                 : GetHudStrokeHintKey(gesture)
             : gesture.IsFlick && gesture.FlickDirection == InputSwipeDirectionType.Under
-                ? BackStepHintKey
+                ? IsPointerLeading
+                    ? BackStepPointerHintKey
+                    : BackStepHintKey
                 : null;
+
+    private static bool IsPointerLeading =>
+        Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull() is { IsShown: true };
 
     public override bool IsActiveGesture() =>
         _gestureType != TutorialGestureType.None

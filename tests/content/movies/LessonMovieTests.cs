@@ -133,6 +133,55 @@ public sealed class LessonMovieTests : BuiltContentTest
         });
     }
 
+    // The flip movie ends with its finger back on the glass, where the window lays its "Watch again" button over the
+    // movie's middle: the finger waits below the button, seen whole. Against a frame of the same movie without the
+    // finger, the last frame changes nothing in the button's band.
+    [Fact]
+    public void The_flip_movie_s_last_frame_keeps_its_finger_clear_of_the_replay_button()
+    {
+        WithBuiltContent(builder =>
+        {
+            var movie = Movie.Read(File.ReadAllBytes(Path.Combine(builder.Output.Delivered, "movie_tutorial_05.usm")));
+            // 3.4 s into the movie the finger has long lifted and not yet come back.
+            var bare = Decode(movie, (int)(3.4 * movie.FrameRate));
+            var last = Decode(movie, movie.Frames.Count - 1);
+            // The button: 440 × 120 of the window's 480 × 869 movie, in the middle; a frame's rows run from the bottom up.
+            var scale = movie.Height / 869f;
+            var (changed, counted) = (0, 0);
+            for (var row = (int)(movie.Height / 2 - 60 * scale); row < (int)(movie.Height / 2 + 60 * scale); row++)
+            {
+                for (
+                    var column = (int)(movie.Width / 2 - 220 * scale);
+                    column < (int)(movie.Width / 2 + 220 * scale);
+                    column++
+                )
+                {
+                    var at = (row * movie.Width + column) * 4;
+                    counted++;
+                    var difference =
+                        Math.Abs(last[at] - bare[at])
+                        + Math.Abs(last[at + 1] - bare[at + 1])
+                        + Math.Abs(last[at + 2] - bare[at + 2]);
+                    if (difference > 90)
+                        changed++;
+                }
+            }
+            Assert.True(
+                changed < counted / 200,
+                $"{changed} of {counted} pixels under the replay button are the finger's."
+            );
+        });
+    }
+
+    private static byte[] Decode(Movie movie, int frame)
+    {
+        var pixels = new byte[movie.Width * movie.Height * 4];
+        Assert.True(
+            movie.Frames[frame].TryDecode(movie.Width, movie.Height, pixels, new byte[movie.Width * movie.Height])
+        );
+        return pixels;
+    }
+
     // The deposit movie shows the lesson as it is played: the finger held down through the glide and let go as she lands,
     // not a tap beside the guardian; the button coming up only once she stands there; and its caption turning to the
     // button as the finger presses it.

@@ -194,26 +194,69 @@ public sealed class TutorialCombatTests : Scenario
     // as the balloon grew, is no tap on it: let go once the balloon waits for its tap, it leaves the balloon up, and
     // the next tap dismisses it.
     [Theory]
-    [InlineData("before")]
-    [InlineData("opening")]
-    public void A_hold_begun_before_the_description_opened_does_not_dismiss_it(string begun)
+    [InlineData(TutorialProgressStatus.BattleAttackStart, InGameTutorialStateType.AutoAttack, "before", "field")]
+    [InlineData(TutorialProgressStatus.BattleAttackStart, InGameTutorialStateType.AutoAttack, "opening", "field")]
+    [InlineData(TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill, "before", "button")]
+    [InlineData(
+        TutorialProgressStatus.BattleKickerSkillStart,
+        InGameTutorialStateType.HitKickerSkill,
+        "before",
+        "button"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleKickerSkillStart,
+        InGameTutorialStateType.HitKickerSkill,
+        "opening",
+        "button"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleKickerSkillStart,
+        InGameTutorialStateType.HitKickerSkill,
+        "before",
+        "field"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleKickerSkillStart,
+        InGameTutorialStateType.HitKickerSkill,
+        "before",
+        "drag"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleKickerSkillStart,
+        InGameTutorialStateType.HitKickerSkill,
+        "opening",
+        "drag"
+    )]
+    public void A_hold_begun_before_the_description_opened_does_not_dismiss_it(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        string begun,
+        string place
+    )
     {
         using var player = Backend.NewPlayer();
-        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleAttackStart, InGameTutorialStateType.AutoAttack);
+        player.RestartAtLesson(Backend, status, lesson);
         player.WaitUntil(
             () => Presenter().OrNull()?.Model?.ProgressViewState.CurrentValue == TutorialProgressViewState.Center,
             "the task panel",
             20
         );
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var button = lesson == InGameTutorialStateType.HitDiscSkill ? DiscButton : KickerButton;
+        var (x, y) = place != "field" ? player.Read(() => ButtonCentre(button)) : (width * 0.3f, height * 0.6f);
+        var spot = new Vector2(x, y);
         if (begun == "opening")
             player.WaitUntil(
                 () => Presenter()!.View.Transform.Find("Description")!.SceneObject.ActiveSelf,
                 "the balloon",
                 10
             );
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var spot = new Vector2(width * 0.3f, height * 0.6f);
         player.Press(spot);
+        if (place == "drag")
+        {
+            player.Slide(spot, new Vector2(0, 150), 30);
+            spot += new Vector2(0, 150);
+        }
         player.WaitUntil(() => Presenter()!.View.IsDescriptionTappable, "the description's tap", 10);
         player.Wait(0.3f).Release(spot).Wait(0.5f);
         Assert.True(

@@ -766,6 +766,33 @@ public sealed class TutorialDepositTests : Scenario
             5
         );
         Assert.True(player.Read(() => Me()!.GetCrystalCount()) >= 10, "The return cost the player its crystals.");
+        // Set back under the dark, she is told why she stands elsewhere.
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositBroughtBack"));
+        player.WaitUntil(() => SubText() == words, "the words on her return", 2);
+    }
+
+    // Turned away from the guardian, only the pointer at the screen's edge leads her, and no arrow is in sight: a flick
+    // down then is told to follow the pointer, not to fly to the arrow.
+    [Fact]
+    public void A_flick_down_while_only_the_pointer_leads_is_told_to_follow_the_pointer()
+    {
+        using var player = Backend.NewPlayer("ko-KR");
+        ArriveAtTheLesson(player);
+        player.Do(() =>
+        {
+            var yaw = Me()!.t.EulerAngles.Y + 90;
+            Me()!.SetEulerAngles(new Vector3(0, yaw, 0), true);
+            Me()!.SetLookEulerAngles(new Vector3(0, yaw, 0));
+        });
+        player.WaitUntil(() => Pointer().IsShown, "the pointer to the guardian at her side", 3);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = new Vector2(width * 0.5f, height * 0.45f);
+        var by = new Vector2(0, -150) * width / 546;
+        player.Press(start).Slide(start, by, 3).Release(start + by);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositBackStepPointer"));
+        player.WaitUntil(() => SubText() == words, "the words to follow the pointer", 2);
+        Assert.True(player.Read(() => Pointer().IsShown), "The pointer went as the words came.");
+        player.Shot("tutorial/deposit-back-step-pointer", after: 0.3f);
     }
 
     [Fact]

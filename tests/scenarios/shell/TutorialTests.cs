@@ -979,6 +979,35 @@ public sealed class TutorialTests : Scenario
         Shot(player, $"tutorial/strokeOnHud-{lesson}-from-{from.Replace('/', '-')}-rest-{restFirst}");
     }
 
+    // Before the attack lesson the skills are not hers yet: a tap on a disc's or the special's button does nothing, and
+    // the lesson says that the skills come in later lessons rather than leave her with its usual words.
+    [Theory]
+    [InlineData(
+        TutorialProgressStatus.BattleCollectCrystalsStart,
+        InGameTutorialStateType.CatchCrystal,
+        "DiscView0/Button"
+    )]
+    [InlineData(
+        TutorialProgressStatus.BattleTurnAroundStart,
+        InGameTutorialStateType.FlipTurn,
+        "SpecialSkillView/Button"
+    )]
+    public void A_tap_on_a_skill_s_button_before_the_skills_says_that_they_come_later(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        string button
+    )
+    {
+        using var player = Backend.NewPlayer();
+        RestartForStrokes(player, status, lesson);
+        var at = player.Reach(button);
+        player.Press(at).Wait(0.1f).Release(at);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.skillsLater"));
+        Assert.NotEmpty(words);
+        player.WaitUntil(() => SubText() == words, $"the words on the skills in the {lesson} lesson", 2);
+        Shot(player, $"tutorial/skillsLater-{lesson}");
+    }
+
     // The width of a desktop's game window, in its pixels, on a screen of 1920x1080.
     private const float DesktopWindowWidth = 546;
 
