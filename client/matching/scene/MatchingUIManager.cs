@@ -181,7 +181,11 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
         }
         if (IsSoloSearch())
         {
-            UIManager.OpenChangeHomeSceneConfirmWindow(() => BackDisplay());
+            UIManager.OpenConfirmWindow(
+                LocalizeKey.COMMON_CHANGE_HOME_CONFIRM_TITLE,
+                LocalizeKey.MATCHING_SOLO_SEARCH_LEAVE_DESCRIPTION,
+                () => BackDisplay()
+            );
             return;
         }
         BackDisplay();

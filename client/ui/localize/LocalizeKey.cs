@@ -232,6 +232,7 @@ public static partial class LocalizeKey
     public const string MATCHING_CUSTOM_CODE_TITLE_FORMAT = "matching.customCodeTitleFormat";
     public const string MATCHING_CLOSE_ROOM_TITLE = "matching.closeRoomTitle";
     public const string MATCHING_CLOSE_ROOM_DESCRIPTION = "matching.closeRoomDescription";
+    public const string MATCHING_SOLO_SEARCH_LEAVE_DESCRIPTION = "matching.soloSearchLeaveDescription";
     public const string MATCHING_REGULER_FIXED_LEVEL_DESCRIPTION = "matching.regulerFixedLevelDescription";
     public const string MATCHING_FESTIVAL_FIXED_LEVEL_DESCRIPTION = "matching.festivalFixedLevelDescription";
     public const string MATCHING_INPUT_CODE = "matching.inputCode";

@@ -41,14 +41,10 @@ public sealed partial class UIManager
         );
 
     public static void OpenChangeHomeSceneConfirmWindow() =>
-        OpenChangeHomeSceneConfirmWindow(() => TessalyManager.ChangeScene(SceneType.Home.Name()));
-
-    /// <summary>Asks whether to go home, and on OK goes there by <paramref name="goHome"/>.</summary>
-    public static void OpenChangeHomeSceneConfirmWindow(Action goHome) =>
         OpenConfirmWindow(
             LocalizeKey.COMMON_CHANGE_HOME_CONFIRM_TITLE,
             LocalizeKey.COMMON_CHANGE_HOME_CONFIRM_DESCRIPTION,
-            goHome
+            () => TessalyManager.ChangeScene(SceneType.Home.Name())
         );
 
     /// <summary>Asks with the texts of the two keys; OK closes the question, and then <paramref name="onConfirmed"/> runs.</summary>

@@ -16,6 +16,27 @@ namespace Scenarios.Home;
 /// </summary>
 public sealed class DiscDeckTests : Scenario
 {
+    private static readonly string[] Figures = ["Attack", "Hp", "CoolTime"];
+
+    /// <summary>The attack, HP and cool time that a disc's detail or its level-up show writes.</summary>
+    public static int[] ShownFigures(Player player, string window) =>
+        Figures
+            .Select(stat => int.Parse(player.TextOf($"{window}/Stats/{stat}/Value"), CultureInfo.InvariantCulture))
+            .ToArray();
+
+    /// <summary>What the open disc detail promises for the next level: each figure plus the gain beside it.</summary>
+    public static int[] PromisedFigures(Player player) =>
+        ShownFigures(player, "SkillDescriptionWindow")
+            .Zip(Figures, (value, stat) =>
+                value
+                + int.Parse(
+                    player.TextOf($"SkillDescriptionWindow/Stats/{stat}/UpRoot/Up") is { Length: > 0 } up ? up : "0",
+                    NumberStyles.AllowLeadingSign,
+                    CultureInfo.InvariantCulture
+                )
+            )
+            .ToArray();
+
     private const int Spare1 = 3010001;
     private const int Spare2 = 3010002;
 
@@ -189,21 +210,8 @@ public sealed class DiscDeckTests : Scenario
         Assert.InRange(maxStart - levelEnd, 0, 12);
         // What the window promises for the next level is what the show ends on: each value plus its gain.
         string[] stats = ["Attack", "Hp", "CoolTime"];
-        var before = stats
-            .Select(stat =>
-                int.Parse(player.TextOf($"SkillDescriptionWindow/Stats/{stat}/Value"), CultureInfo.InvariantCulture)
-            )
-            .ToArray();
-        var promised = stats
-            .Select(stat =>
-                int.Parse(player.TextOf($"SkillDescriptionWindow/Stats/{stat}/Value"), CultureInfo.InvariantCulture)
-                + int.Parse(
-                    player.TextOf($"SkillDescriptionWindow/Stats/{stat}/UpRoot/Up") is { Length: > 0 } up ? up : "0",
-                    NumberStyles.AllowLeadingSign,
-                    CultureInfo.InvariantCulture
-                )
-            )
-            .ToArray();
+        var before = ShownFigures(player, "SkillDescriptionWindow");
+        var promised = PromisedFigures(player);
         Assert.NotEqual(0, promised.Sum());
         player.Tap("EnhanceButton");
         player.WaitForWindow("DiscEnhance");
@@ -214,11 +222,7 @@ public sealed class DiscDeckTests : Scenario
         Assert.InRange(player.Read(() => GameTime.Time) - opened, 2.9f, 3.6f);
         player.Shot($"discs/level-up-done-{shot}", after: 0);
         var shownGauge = player.TextOf("DiscEnhanceWindow/Gauge/Text");
-        var shown = stats
-            .Select(stat =>
-                int.Parse(player.TextOf($"DiscEnhanceWindow/Stats/{stat}/Value"), CultureInfo.InvariantCulture)
-            )
-            .ToArray();
+        var shown = ShownFigures(player, "DiscEnhanceWindow");
         Assert.Equal(promised, shown);
         // Beside each figure that changed, its change stays written once the show is over: a cool time that fell
         // reads "-1" as well as the attack reads "+4".
@@ -233,12 +237,7 @@ public sealed class DiscDeckTests : Scenario
         player.Tap("DiscEnhanceWindow/BackButton").WaitForWindow("SkillDescription");
         Assert.Equal(2, player.Read(() => Window<SkillDescriptionWindow>().Info!.Level));
         // The reopened detail shows the disc with the figures that the show ended on.
-        Assert.Equal(
-            shown,
-            stats.Select(stat =>
-                int.Parse(player.TextOf($"SkillDescriptionWindow/Stats/{stat}/Value"), CultureInfo.InvariantCulture)
-            )
-        );
+        Assert.Equal(shown, ShownFigures(player, "SkillDescriptionWindow"));
         Assert.Equal(2, ServerLevel(db, userId, Spare1));
         player.Tap("SkillDescriptionWindow/WindowCloseButton");
         player.WaitUntil(() => !Sight.HasComponent(nameof(SkillDescriptionWindow)), "the detail's close");

@@ -52,7 +52,7 @@ public sealed class MatchingSceneTests : Scenario
         );
     }
 
-    // The back key in a solo search asks before it ends it: the close button keeps the search, OK cancels it and goes
+    // The back key in a solo search asks whether to end it and go home: the close button keeps the search, OK cancels it and goes
     // home. Nobody else searches and bots come long after these steps.
     [Fact]
     public void The_back_key_asks_before_it_ends_a_solo_search()
@@ -67,6 +67,10 @@ public sealed class MatchingSceneTests : Scenario
         );
         player.Wait(0.5f).Back().WaitForWindow("CommonWindow");
         player.Shot("matching/es-solo-back-asks");
+        Assert.Equal(
+            player.Read(() => LocalizeManager.GetText("matching.soloSearchLeaveDescription")),
+            player.TextOf("CommonWindow/Body/Text")
+        );
         player.Tap("WindowCloseButton").WaitUntil(() => !WindowManager.HasStack, "the question to close");
         player.Wait(0.5f);
         Assert.True(

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Platform;
 using Halyn;
 using Networking;
+using Scenarios.Home;
 using Tessaly;
 
 namespace Scenarios.Shell;
@@ -217,6 +218,7 @@ public sealed class HomeShellTests : Scenario
                 )
             )
         );
+        var promised = DiscDeckTests.PromisedFigures(player);
         // The hand touches the level-up from below its name and price: the cost it takes stays to be read.
         FollowHand(
             player,
@@ -226,6 +228,8 @@ public sealed class HomeShellTests : Scenario
         player.WaitForWindow("DiscEnhance");
         // The level-up's result stays bright round its OK: the disc's name, level and new figures are to be read.
         player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the level-up's OK", 20);
+        // By then the show has counted every figure up to what the disc's window promised.
+        Assert.Equal(promised, DiscDeckTests.ShownFigures(player, "DiscEnhanceWindow"));
         Assert.Equal(
             [],
             player.Read(() =>
