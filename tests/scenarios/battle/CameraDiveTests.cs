@@ -144,6 +144,34 @@ public sealed class CameraDiveTests : Scenario
         Assert.True(back > body + 0.5f, $"The camera stayed in at {back:F1} after the rival left.");
     }
 
+    // The kicker skill swiped off in a steep dive runs its own cameras and ends in flight: within a second of the
+    // flight coming back, the view is back on its level follow pose with the horizon in the picture.
+    [Fact]
+    public void A_kicker_skill_fired_in_a_dive_hands_back_a_level_view()
+    {
+        using var player = Launch();
+        var (centre, far) = Pad(player);
+        var up = new Vector2(0, far * 0.5f);
+        // Up for a while, then pulled down past the centre into a steep dive, and let go in mid-air.
+        player.Wait(1).Press(centre).Wait(0.3f).Slide(centre, up, 12).Wait(2.5f).Slide(centre + up, -up * 2, 12);
+        player.Wait(0.3f).Slide(centre - up, -up, 12).Wait(0.8f);
+        player.Release(centre - up * 2);
+        var dive = player.Read(() =>
+            Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.LookEulerAngles.X
+        );
+        Assert.True(dive > 30, $"The player did not dive: look pitch {dive:F1}");
+        var kicker = player.Read(() => Sight.Reach("KickerSkillView/Button"))!.Value;
+        var from = new Vector2(kicker.X, kicker.Y);
+        player.Press(from).Slide(from, new Vector2(0, 40), 6).Wait(0.2f).Release(from + new Vector2(0, 40));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the kicker skill", 2);
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "the return to flight", 5);
+        player.Wait(1);
+        AssertHorizonInView(
+            player,
+            $"a second after the kicker skill, camera {player.Read(CameraStateManager.GetState)}"
+        );
+    }
+
     // The share of the picture in the net's bright teal, neither the sky's blue nor the clouds' white.
     private static float NetShare()
     {
