@@ -361,15 +361,17 @@ public sealed class TwoClientDepartureTests : Scenario
         var red = battle.Users[1];
 
         // Red has not touched since the battle was entered: neither the intro nor the start signal count, so the
-        // warning comes at fifteen seconds of the battle's clock, which starts when Red can act, and not before.
+        // warning comes at fifteen seconds of the battle's clock, which starts when Red can act, and not seconds
+        // before: the ready signal alone lasts longer than the second or so by which the frames up to the start
+        // run ahead of the room's clock here.
         battle.WaitUntil(red, IsIdleAlertShown, "the idle warning", 30, true, untouched: red);
         var warnedAt = red.Read(() => GameManager.GameElapsedTime);
-        Assert.InRange(warnedAt, 14.5, 16.5);
+        Assert.InRange(warnedAt, 13.5, 16.5);
         red.Shot("battle/two-client-idle-warning-untouched", after: 0);
 
         // The removal at twenty seconds of the clock.
         battle.WaitUntil(red, () => Sight.HasComponent(nameof(ErrorWindow)), "Red's removal", 8, true, untouched: red);
-        Assert.InRange(red.Read(() => GameManager.GameElapsedTime), 19.5, 21.5);
+        Assert.InRange(red.Read(() => GameManager.GameElapsedTime), 18.5, 21.5);
         Assert.True(red.Read(() => TessalyManager.Archive.IsRemovedForNoInput));
     }
 
