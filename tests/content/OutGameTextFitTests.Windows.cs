@@ -15,6 +15,7 @@ public sealed partial class OutGameTextFitTests
     [InlineData("UI/Window/BattleDisconnectWarningWindow", "Text2")]
     [InlineData("UI/Window/BattleDisconnectWarningWindow", "RemovedText1")]
     [InlineData("UI/Window/BattleDisconnectWarningWindow", "RemovedText2")]
+    [InlineData("UI/Window/BattleDisconnectPenaltyWindow", "LeftText")]
     [InlineData("UI/Window/BattleDisconnectPenaltyWindow", "RemovedText")]
     [InlineData("UI/Window/BattleDisconnectPenaltyWindow", "Text2")]
     [InlineData("UI/Window/MissionListWindow", "Counted")]
@@ -45,6 +46,7 @@ public sealed partial class OutGameTextFitTests
             root.Transform.GetComponentsInChildren<RectTransform>(true)
                 .First(node => node.Name is "Lock" or "Icon")
                 .SceneObject.SetActive(!isRemoved);
+            Find(root, "LeftText").SceneObject.SetActive(!isRemoved);
             Find(root, "RemovedText").SceneObject.SetActive(isRemoved);
             // As the frame does: every group that lays its members out.
             foreach (var group in root.Transform.GetComponentsInChildren<LayoutGroup>(true))

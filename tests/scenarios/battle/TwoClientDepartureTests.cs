@@ -210,6 +210,11 @@ public sealed class TwoClientDepartureTests : Scenario
         blue.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
         blue.WaitForWindow("BattleDisconnectPenalty").Shot("battle/two-client-left-early-penalty");
         Assert.False(blue.Read(() => Sight.HasComponent(nameof(BattleDisconnectWarningWindow))));
+        // The penalty says what it is for: a battle that Blue left, which a restarted game cannot go back to.
+        Assert.Contains(
+            blue.Read(() => LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_1)),
+            blue.Texts
+        );
         blue.Tap("Body/OkButton");
         WaitForHomesPopUps(blue);
         Assert.False(blue.Read(IsWarned));
@@ -347,6 +352,27 @@ public sealed class TwoClientDepartureTests : Scenario
         red.Tap("Body/OkButton");
         WaitForHomesPopUps(red);
         Assert.False(red.Read(IsWarned));
+    }
+
+    [Fact]
+    public void A_user_who_never_touches_from_the_intro_on_is_warned_and_removed_on_the_battles_clock()
+    {
+        var battle = StartOnlineBattle();
+        var red = battle.Users[1];
+
+        // Red has not touched since the battle was entered: neither the intro nor the start signal count, so the
+        // warning comes at fifteen seconds of the battle's clock, which starts when Red can act, and not seconds
+        // before: the ready signal alone lasts longer than the second or so by which the frames up to the start
+        // run ahead of the room's clock here.
+        battle.WaitUntil(red, IsIdleAlertShown, "the idle warning", 30, true, untouched: red);
+        var warnedAt = red.Read(() => GameManager.GameElapsedTime);
+        Assert.InRange(warnedAt, 13.5, 16.5);
+        red.Shot("battle/two-client-idle-warning-untouched", after: 0);
+
+        // The removal at twenty seconds of the clock.
+        battle.WaitUntil(red, () => Sight.HasComponent(nameof(ErrorWindow)), "Red's removal", 8, true, untouched: red);
+        Assert.InRange(red.Read(() => GameManager.GameElapsedTime), 18.5, 21.5);
+        Assert.True(red.Read(() => TessalyManager.Archive.IsRemovedForNoInput));
     }
 
     [Fact]

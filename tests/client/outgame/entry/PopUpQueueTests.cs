@@ -235,7 +235,8 @@ public sealed class PopUpQueueTests : UITest
     }
 
     // However many battles were left before, a player whom the last battle sent out for not touching the screen is
-    // told so, in the warning's words of a removal or above the penalty's terms; one who left is not.
+    // told so, in the warning's words of a removal or above the penalty's terms; one who left is told that, under the
+    // penalty's lock too, since a battle left cannot be gone back to.
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
@@ -254,10 +255,7 @@ public sealed class PopUpQueueTests : UITest
         Assert.Equal(!isPenalty, WindowManager.GetWindow<BattleDisconnectWarningWindow>() != null);
         var texts = ShownTexts();
         Assert.Equal(removed, texts.Contains(LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TEXT)));
-        Assert.Equal(
-            !isPenalty && !removed,
-            texts.Contains(LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_1))
-        );
+        Assert.Equal(!removed, texts.Contains(LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_1)));
         foreach (
             var term in new[]
             {
