@@ -1,6 +1,7 @@
 using Engine.Scenes;
 using Engine.Timelines;
 using Halyn;
+using Networking;
 using Tessaly;
 
 namespace Scenarios.Battle;
@@ -331,6 +332,31 @@ public sealed class IntroCameraTests : Scenario
             }
         }
         return (close / 121f, field / 121f);
+    }
+
+    // The cut lets go of the camera at its end: the first picture after it already looks at the own athlete from behind,
+    // as every later one does, and not over the field from the rig's resting pose, which on the night field is an empty
+    // square with the HUD and the own gauge over it.
+    [Fact]
+    public void The_first_picture_after_the_intro_shows_the_own_athlete()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        FieldLaunch.Begin(player, 301, BattleRuleType.Scramble50);
+        player.WaitUntil(() => Intro() is { IsCompleted: false }, "the intro", 90);
+        player.WaitUntil(() => Intro() is not { IsCompleted: false }, "its end", 60);
+        var (distance, seen) = player.Read(() =>
+        {
+            var camera = CameraStateManager.GetMainCamera()!;
+            var me = ObjectManager.Instance.GetMainPlayer()!.t.Position;
+            var onScreen = camera.WorldToViewportPoint(me);
+            return (
+                Vector3.Distance(camera.Transform.Position, me),
+                onScreen is { Z: > 0, X: > 0 and < 1, Y: > 0 and < 1 }
+            );
+        });
+        player.Shot("intro-camera/first-picture-after", after: 0);
+        Assert.True(distance < 10 && seen, $"the camera {distance:0.0} m from the athlete, who is in sight: {seen}");
     }
 
     // An offline crystal battle straight from home, its record touched first when asked.

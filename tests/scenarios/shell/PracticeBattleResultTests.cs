@@ -1,3 +1,4 @@
+using Engine.Graphics;
 using Engine.Platform;
 using Halyn;
 using Networking;
@@ -21,20 +22,7 @@ public sealed class PracticeBattleResultTests : Scenario
         if (fromLastLesson)
         {
             // Straight on from the lessons, as a new player meets it: the special, the free fight and the end.
-            player.RestartAtLesson(
-                Backend,
-                TutorialProgressStatus.BattleSpecialSkillStart,
-                InGameTutorialStateType.UseSpecialSkill
-            );
-            player.WaitUntil(() => Lessons().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
-            player.Wait(0.2f).Tap("BlackFillImage");
-            player.WaitUntil(
-                () => InputManager.IsActive() && Lessons().OrNull()?.View.IsFilterActive == false,
-                "the player's control",
-                20
-            );
-            player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
-            player.Tap("SpecialSkillView/Button");
+            PlayTheSpecialLesson(player);
         }
         else
         {
@@ -76,6 +64,41 @@ public sealed class PracticeBattleResultTests : Scenario
             : ResultType.Draw;
         Assert.Equal(expected, (ResultType)ally);
         player.Tap("OkButton").WaitForScene("HomeScene");
+    }
+
+    [Fact]
+    public void The_practice_battle_begins_when_the_player_sees_its_field()
+    {
+        using var player = Backend.NewPlayer();
+        PlayTheSpecialLesson(player);
+        player.WaitForScene("GameScene");
+        // The first frame of the field, as the loading cover starts to lift.
+        player.WaitUntil(() => SceneManager.IsMainScene("GameScene") && !Gpu.IsScreenCovered, "the field", 90);
+        var first = player.Read(() => (GameManager.GameRemainingTime, Board()));
+        player.Shot("tutorial/practice-first-frame");
+        Assert.Equal(GameManager.TUTORIAL_BATTLE_TIME, first.GameRemainingTime);
+        Assert.True(first.Item2 is null or [0, 0], $"board {string.Join('-', first.Item2 ?? [])} before the start");
+        // The clock runs from the start show on.
+        player.WaitUntil(() => GameManager.IsGameStarted, "the practice battle's clock", 10).Wait(2);
+        Assert.InRange(player.Read(() => GameManager.GameRemainingTime), 56, 59);
+    }
+
+    private void PlayTheSpecialLesson(Player player)
+    {
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleSpecialSkillStart,
+            InGameTutorialStateType.UseSpecialSkill
+        );
+        player.WaitUntil(() => Lessons().OrNull()?.View.IsDescriptionTappable == true, "the description", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(
+            () => InputManager.IsActive() && Lessons().OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            20
+        );
+        player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
+        player.Tap("SpecialSkillView/Button");
     }
 
     private static InGameTutorialPresenter? Lessons() => GameUIManager.TutorialUIPresenter;

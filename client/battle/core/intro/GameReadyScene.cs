@@ -549,6 +549,9 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
         {
             CameraStateManager.Instance.SetIsUpdateFieldOfView(true);
             CameraStateManager.SetState(CameraStateType.Normal, 0, Engine.Tweens.Ease.Linear);
+            // The cut lets go of the camera after this frame's placement: placed behind the player now, the first
+            // picture after the intro is the player's view, not the rig's resting pose amid the field.
+            CameraStateManager.Instance.ManagedUpdate();
         }
         if (_dof != null)
         {
