@@ -431,6 +431,30 @@ public sealed partial class OutGameTextFitTests : BuiltContentTest
         });
     }
 
+    // A drawn disc's new mark reads in its own words, the longest of them too, at the least size of the menus and
+    // barely narrowed, beside the count of its copies in the strip above the card and within its column.
+    [Fact]
+    public void A_drawn_discs_new_mark_reads_whole_beside_its_copies_count()
+    {
+        var least = Tessaly.Content.Checks.TextSizeCheck.LeastSizeOn(CommonUtil.OUT_GAME_CANVAS_SIZE.X);
+        WithEachLanguage("UI/Capsule/OpenDiscCellView", (root, _, crowded) =>
+        {
+            var mark = (RectTransform)Find(root, "New");
+            var label = mark.Find("Label")!.GetComponent<Text>()!;
+            var laid = label.Arranged;
+            if (laid.Overflows || laid.LineCount > 1 || laid.FontSize < least - 0.01f || laid.Squeeze < 0.9f)
+                crowded.Add(
+                    $"\"{label.Value}\" reads at {laid.FontSize:0.#} narrowed to {laid.Squeeze:0.00} on {laid.LineCount} lines"
+                );
+            var column = Corners((RectTransform)root.Transform);
+            var ribbon = Corners(mark);
+            if (ribbon.Min.X < column.Min.X - 0.5f || ribbon.Max.X > column.Max.X + 0.5f)
+                crowded.Add("the new mark reaches past its column");
+            if (Overlaps(ribbon, Corners((RectTransform)Find(root, "Amount"))))
+                crowded.Add("the new mark runs under the copies' count");
+        });
+    }
+
     // The words that the battle's HUD draws from its own keys, the deposit button's "hold" above all, read whole in
     // their boxes at the HUD's least size, on a screen as narrow as a phone's and on one as tall as a long one's.
     [Theory]

@@ -193,6 +193,23 @@ public sealed class SocialFriendsTests : Scenario
         player.WaitUntil(() => WindowManager.IsCloseFrame, "the codes to close");
     }
 
+    // A list that has not come shows its count's label with no figure, while it loads and under the window that says
+    // the server is away.
+    [Fact]
+    public void A_follow_list_that_has_not_come_shows_no_count()
+    {
+        using var player = Backend.NewPlayer("ko-KR");
+        player.ArriveHome();
+        OpenSocial(player).WaitUntil(() => View().CountText == "팔로잉 0", "the count of nobody followed yet");
+
+        Backend.Stop();
+        player.Tap("FollowerTab").Wait(0.3f);
+        Assert.Equal("팔로워", player.Read(() => View().CountText));
+        player.WaitForWindow("Error").Shot("social/ko-follower-server-away");
+        Assert.Equal("팔로워", player.Read(() => View().CountText));
+        Backend.Start();
+    }
+
     /// <summary>
     /// The first run of each, step by step side by side, so that they come home in the time of one; whatever the battle
     /// page brings up first (schedules, news, a season's pages, the login bonus) is closed as a player would.

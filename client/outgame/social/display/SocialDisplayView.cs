@@ -305,14 +305,14 @@ public sealed class SocialDisplayView : ComponentBase
         if (CurrentTab == TabType.Follower)
         {
             ClearList(_followerScroller);
+            _countText.Value = Unknown(LocalizeKey.SOCIAL_FOLLOWER_NUM);
             _loadFollower.Call(0u);
-            _countText.Value = Format(LocalizeKey.SOCIAL_FOLLOWER_NUM, 0);
         }
         else if (CurrentTab == TabType.Follow)
         {
             ClearList(_followScroller);
+            _countText.Value = Unknown(LocalizeKey.SOCIAL_FOLLOW_NUM);
             _loadFollow.Call(0u);
-            _countText.Value = Format(LocalizeKey.SOCIAL_FOLLOW_NUM, 0);
         }
     }
 
@@ -501,4 +501,8 @@ public sealed class SocialDisplayView : ComponentBase
 
     private static string Format(string key, int count) =>
         string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(key), count);
+
+    // The count's label alone while its list loads: a figure shows only once the server has given it, so a list that
+    // does not come, as while the server is away, never reads as one of nobody.
+    private static string Unknown(string key) => LocalizeManager.GetText(key).Replace("{0}", "").Trim();
 }
