@@ -735,6 +735,40 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(turns.Count == 0, $"At {framesPerSecond} frames a second:\n" + string.Join("\n", turns));
     }
 
+    // The same stroke aside, as a share of the screen's width, turns her as far on the small portrait screen of a
+    // landscape desktop window as on a tall phone: the stick's reach is measured on the HUD's canvas, not in pixels.
+    // A reach counted in pixels would turn her the less the smaller the screen.
+    [Fact]
+    public void A_stroke_aside_of_the_same_share_of_the_width_turns_her_alike_on_a_small_screen_and_a_tall_one()
+    {
+        var (small, tall) = (TurnsOfStrokes((432, 768)), TurnsOfStrokes((1080, 2400)));
+        var unlike = new List<string>();
+        for (var i = 0; i < StrokeShares.Length; i++)
+        {
+            if (small[i] < 5 || MathF.Abs(small[i] - tall[i]) > 0.15f * tall[i] + 2)
+                unlike.Add($"{StrokeShares[i]:P0} of the width: {small[i]:0} degrees small, {tall[i]:0} tall");
+        }
+        Assert.True(unlike.Count == 0, "Strokes held for a second turned her:\n" + string.Join("\n", unlike));
+    }
+
+    private static readonly float[] StrokeShares = [0.03f, 0.08f];
+
+    private List<float> TurnsOfStrokes((int Width, int Height) screen)
+    {
+        using var player = InTheLessonWithControl(screen: screen);
+        var middle = new Vector2(screen.Width * 0.5f, screen.Height * 0.55f);
+        var turns = new List<float>();
+        foreach (var share in StrokeShares)
+        {
+            var aside = new Vector2(share * screen.Width, 0);
+            var start = player.Read(() => Me()!.t.EulerAngles.Y);
+            player.Press(middle).Slide(middle, aside, 3).Wait(1);
+            turns.Add(Scalar.DeltaAngle(start, player.Read(() => Me()!.t.EulerAngles.Y)));
+            player.Release(middle + aside).Wait(1);
+        }
+        return turns;
+    }
+
     [Fact]
     public void The_arrow_moves_to_a_crystal_that_comes_into_sight_straight_ahead()
     {
@@ -1755,7 +1789,7 @@ public sealed class TutorialCrystalTests : Scenario
     }
 
     // A player restarted at the crystal lesson, once its arrow shows and the player has control.
-    private Player InTheLessonWithControl(string culture = "en-US")
+    private Player InTheLessonWithControl(string culture = "en-US", (int Width, int Height)? screen = null)
     {
         var player = Backend.NewPlayer(culture);
         try
@@ -1773,6 +1807,9 @@ public sealed class TutorialCrystalTests : Scenario
                 "the crystal lesson's arrow and the player's control",
                 30
             );
+            // A smaller screen, as a window on a small or landscape display gives, once the lesson has begun.
+            if (screen is var (width, height))
+                player.Do(() => Screen.SetResolution(width, height)).Wait(0.5f);
             return player;
         }
         catch
