@@ -8,23 +8,26 @@ using Tessaly.Content;
 namespace Content.Tests;
 
 /// <summary>
-/// The home kicker's subtitle, where a line is wider than its plate, wraps it into lines of about equal length in every
-/// language, and never leaves a last word alone under a full line.
+/// The home kicker's subtitle on the battle page stands on one line in a plate that fits it while the line fits the
+/// spot; a line wider than that wraps into lines of about equal length in every language, and never leaves a last word
+/// alone under a full line.
 /// </summary>
 public sealed class VoiceSubtitleFitTests : BuiltContentTest
 {
     [Fact]
-    public void A_voice_subtitle_too_wide_for_its_plate_wraps_into_even_lines()
+    public void A_voice_subtitle_fits_its_plate_on_one_line_or_wraps_into_even_lines()
     {
         try
         {
             WithBuiltContent(builder =>
             {
                 var home = Resources.Load<SceneAsset>(Resources.SceneFolder + "HomeScene")!;
-                var plate = home
-                    .Roots.SelectMany(root => root.GetComponentsInChildren<VoiceText>(true))
-                    .Single()
-                    .Transform.Find("Plate")!;
+                var subtitle = home.Roots.SelectMany(root => root.GetComponentsInChildren<VoiceText>(true)).Single();
+                subtitle.Place(DisplayType.Battle);
+                var plate = (RectTransform)subtitle.Transform.Find("Plate")!;
+                // The battle page leaves the subtitle's whole area to the plate.
+                var widest = ((RectTransform)subtitle.Transform).Size.X;
+                var margins = plate.GetComponent<ColumnLayout>()!.Padding.Total(Axis.Horizontal);
                 var line = plate.Find("Line")!.GetComponent<LocalizeText>()!;
                 var lopsided = new List<string>();
                 var subtitles = 0;
@@ -41,15 +44,20 @@ public sealed class VoiceSubtitleFitTests : BuiltContentTest
                     {
                         subtitles++;
                         line.Value = text;
-                        Layout.RebuildNow((RectTransform)plate);
+                        Layout.RebuildNow(plate);
                         // Two lines of which the shorter is at least half the longer need no more than two thirds
                         // of the text's whole width; a full line over a last word needs more.
                         var arranged = line.Arranged;
-                        var widest = arranged.Bounds.Width;
-                        if (arranged.LineCount > 1 && widest > line.PreferredWidth * 2 / (arranged.LineCount + 1))
+                        var longest = arranged.Bounds.Width;
+                        var fits = line.PreferredWidth + margins <= widest;
+                        if (
+                            fits
+                                ? arranged.LineCount > 1 || plate.Size.X > line.PreferredWidth + margins + 1
+                                : longest > line.PreferredWidth * 2 / (arranged.LineCount + 1)
+                        )
                             lopsided.Add(
-                                $"{language} \"{text}\": {arranged.LineCount} lines, the widest {widest:0} of "
-                                    + $"{line.PreferredWidth:0}"
+                                $"{language} \"{text}\": {arranged.LineCount} lines, the widest {longest:0} of "
+                                    + $"{line.PreferredWidth:0}, on a plate {plate.Size.X:0} wide"
                             );
                     }
                 }

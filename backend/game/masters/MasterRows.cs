@@ -46,5 +46,8 @@ internal sealed record CapsuleRow(
 /// <summary>Goods that a new account has beyond what the tutorial needs.</summary>
 internal sealed record InitialGoodsRow(int Id, GoodsType GoodsType, int GoodsId, int Amount) : MasterRow(Id);
 
+/// <summary>How a new account starts; the server reads only the badge shown beside the name.</summary>
+internal sealed record InitialParameterRow(int Id, int HonorId) : MasterRow(Id);
+
 /// <summary>A word that no player's name may contain.</summary>
 internal sealed record NgWordRow(int Id, string Word) : MasterRow(Id);

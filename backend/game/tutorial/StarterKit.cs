@@ -20,6 +20,9 @@ internal static class StarterKit
         foreach (var row in player.Master.RowsIfAny<InitialGoodsRow>())
             grant.Add(new Goods(row.GoodsType, row.GoodsId, row.Amount));
 
+        // The first badge is one of those that the badge list offers, so a player who tries another can go back.
+        if (player.Master.RowsIfAny<InitialParameterRow>() is [var start, ..])
+            player.Account.HonorId = start.HonorId;
         player.Kickers.Select(KickerId, KickerCostumeId);
         for (var number = 1; number <= PlayerDecks.Count; number++)
             player.Decks.Set(number, DiscIds);

@@ -25,6 +25,9 @@ public sealed class GameTablesTests
         Assert.Equal(2, account.userKickerList.Length);
         Assert.Equal(2, account.userDiscList.Single(disc => disc.discId == TableFixture.FirstStarterDisc).level);
         Assert.Equal(300, account.userItemList.Single(item => item.itemId == TableFixture.JetCoin).amount);
+        // The badge beside a new name is one of the held ones that the badge list offers again after a change.
+        var shown = device.Home().userPlayer.honorId;
+        Assert.Contains(shown, account.userHonorList.Select(honor => honor.honorId));
     }
 
     private static void BuildTables(string contentDirectory)

@@ -119,6 +119,46 @@ public sealed class IntroCameraTests : Scenario
         Assert.True(cut == "", $"an athlete runs past the picture's side: {cut}");
     }
 
+    [Fact]
+    public void Each_landing_team_stands_before_its_end_of_the_field_rather_than_an_empty_sky()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.Do(() => BattleLaunch.FieldId = 101);
+        LaunchCrystalBattle(player);
+        var bare = "";
+        foreach (var landing in new[] { GameReadyScene.State.AllyTeam, GameReadyScene.State.EnemyTeam })
+        {
+            WaitForLanding(player, landing);
+            player.Wait(2f);
+            var scenery = player.Read(SceneryAboveTheMiddle);
+            player.Shot($"intro-camera/stage-{landing}", after: 0);
+            if (scenery < 0.6f)
+                bare += $"{landing}: {scenery:P0} of the picture's upper half is scenery; ";
+        }
+        Assert.True(bare == "", bare);
+    }
+
+    // Of a grid of lines of sight through the picture's upper half, the share that meets the field's scenery within
+    // 150 m rather than the sky or the unseen walls that bound the playable space.
+    private static float SceneryAboveTheMiddle()
+    {
+        var camera = CameraStateManager.GetMainCamera()!;
+        var scenery = 0;
+        for (var x = 0; x <= 10; x++)
+        for (var y = 5; y <= 10; y++)
+        {
+            var ray = camera.ViewportPointToRay(new Vector2(x / 10f, y / 10f));
+            if (
+                Engine.Physics.PhysicsWorld.Raycast(ray, out var hit, 150, LayerType.Field.GetMask())
+                && !hit.Transform.SceneObject.Name.StartsWith("Bound", StringComparison.Ordinal)
+                && hit.Transform.SceneObject.Name != "Ceiling"
+            )
+                scenery++;
+        }
+        return scenery / 66f;
+    }
+
     // The shown athletes, and those whose bodies or weapons reach past the picture's sides (viewport x of their ends).
     private static (int Shown, string Off) AthletesOffThePicture()
     {

@@ -52,16 +52,16 @@ public sealed class HomeWindowsTests : Scenario
         Assert.Equal("Official7", player.Read(() => Window<NameEditWindow>().EditedName));
         Assert.Equal(tutorialName, player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
 
-        // More than ten units are cut to ten when editing ends; the server accepts the name.
+        // More than ten units are cut to ten when editing ends; the server accepts the name, letters beyond ASCII too.
         Clear(player);
-        player.Type("NameField", "Skylark1234").Wait(0.2f);
-        Assert.Equal("Skylark123", player.Read(() => Window<NameEditWindow>().EditedName));
+        player.Type("NameField", "Jürgen Öß12").Wait(0.2f);
+        Assert.Equal("Jürgen Öß1", player.Read(() => Window<NameEditWindow>().EditedName));
         player.Tap("ExecuteButton").WaitUntil(() => !Sight.HasComponent(nameof(NameEditWindow)), "the edit's close");
-        Assert.Equal("Skylark123", player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
+        Assert.Equal("Jürgen Öß1", player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
 
         // The same name again is no change, so the day's wait does not refuse it. The profile shows the new name.
         OpenProfile(player);
-        Assert.Equal("Skylark123", player.TextOf("ProfileWindow/Body/Head/UserName"));
+        Assert.Equal("Jürgen Öß1", player.TextOf("ProfileWindow/Body/Head/UserName"));
         // Each rule's gauge names the rank of sixteen that it is filled to, which home's gauge of points does not.
         var step = player.Read(() =>
             TessalyManager.Archive.UserBattleRankListInfo.GetRankInfo(BattleRuleType.Scramble50) is { Rank: > 0 } rank
@@ -94,7 +94,7 @@ public sealed class HomeWindowsTests : Scenario
             player.Tap("NameChangeRuleWindow/ExecuteButton");
         player.WaitForWindow("NameEdit");
         Assert.Equal("Gale", player.Read(() => Window<NameEditWindow>().EditedName));
-        Assert.Equal("Skylark123", player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
+        Assert.Equal("Jürgen Öß1", player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
 
         // The back key closes the edit, which brings the profile back, and then the profile.
         player
@@ -102,7 +102,7 @@ public sealed class HomeWindowsTests : Scenario
             .WaitUntil(() => !Sight.HasComponent(nameof(NameEditWindow)), "the edit to close by the back key");
         player.WaitForWindow("Profile").Wait(0.5f).Back();
         player.WaitUntil(() => !WindowManager.HasStack, "the profile to close by the back key");
-        Assert.Equal("Skylark123", player.TextOf("Profile/Name"));
+        Assert.Equal("Jürgen Öß1", player.TextOf("Profile/Name"));
     }
 
     [Theory]

@@ -31,6 +31,7 @@ public sealed class VoiceText : ComponentBase
     private bool _isUnderGuide;
     private DisplayType? _display;
     private bool _isModelView;
+    private float? _sceneWidest;
 
     public bool IsEnd => _isEnd;
 
@@ -116,7 +117,15 @@ public sealed class VoiceText : ComponentBase
             ?? _spots.Find(spot => spot.Display == display && !spot.IsModelView);
         _hasRoom = spot != null;
         if (spot != null && _plate.OrNull()?.Transform is RectTransform rect)
+        {
             rect.AnchoredPosition = spot.Offset;
+            // A spot away from the middle has less room on either side for the plate to grow into.
+            if (rect.GetComponent<SizeFitter>() is { } fitter)
+            {
+                _sceneWidest ??= fitter.MaxWidth;
+                fitter.MaxWidth = spot.Widest > 0 ? spot.Widest : _sceneWidest.Value;
+            }
+        }
         SetShown(_text.Value);
     }
 
@@ -178,6 +187,12 @@ public sealed class VoiceTextSpot
     // The spot of the kicker detail's view of the kicker alone, rather than of its information panel.
     [Serialized]
     private bool _modelView;
+
+    // The widest the plate grows here before its line wraps; 0 keeps the scene's limit.
+    [Serialized]
+    private float _widest;
+
+    public float Widest => _widest;
 
     public DisplayType Display => _display;
 

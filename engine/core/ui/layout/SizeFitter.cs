@@ -17,9 +17,21 @@ public sealed class SizeFitter : LayoutController
         set => ChangeLayout(ref field, value);
     }
 
+    /// <summary>The widest that fitting the width makes the rectangle, so that text on it wraps beyond; 0 for no limit.</summary>
+    [Serialized]
+    public float MaxWidth
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    }
+
     protected internal override void Arrange(Axis axis)
     {
-        if (axis == Axis.Horizontal ? FitWidth : FitHeight)
-            RectTransform.SetSize(axis, Layout.Measure(RectTransform, axis).Preferred);
+        if (!(axis == Axis.Horizontal ? FitWidth : FitHeight))
+            return;
+        var preferred = Layout.Measure(RectTransform, axis).Preferred;
+        if (axis == Axis.Horizontal && MaxWidth > 0)
+            preferred = MathF.Min(preferred, MaxWidth);
+        RectTransform.SetSize(axis, preferred);
     }
 }
