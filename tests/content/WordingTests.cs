@@ -91,6 +91,9 @@ public sealed class WordingTests : BuiltContentTest
     // Disc force, the goods that level discs up, has the one name of its counter and of the drop list.
     [InlineData("zh", @"圓盤之力|圓盤力")]
     [InlineData("en", @"(?i:\bdisc power\b)|\bdisc force\b")]
+    // The present box has one name wherever a gift is said to have gone there.
+    [InlineData("de", @"Geschenkfach")]
+    [InlineData("es", @"buzón de regalos")]
     // The crystal rule is won by the crystals a team holds, in its guardian and carried, as its score board and its
     // result count them: no text says that only the deposited ones decide.
     [InlineData("en", @"\bteam that deposit(s|ed) more\b")]
