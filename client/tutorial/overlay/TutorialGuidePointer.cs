@@ -82,10 +82,18 @@ public sealed class TutorialGuidePointer : ComponentBase
     /// its middle wherever that stands, or at its tip while it is seen too steeply to read; hides while it can, or when
     /// there is none.
     /// </summary>
-    public void LeadTo(PositionArrow? arrow)
+    /// <param name="arrow">The lesson's arrow.</param>
+    /// <param name="goal">
+    /// What the arrow stands over, when the lesson knows it: while that stands ahead in the open middle of the screen
+    /// and the arrow does not, as when a near goal puts its arrow above the top of the screen, the pointer leads to the
+    /// goal itself, never up into the empty sky.
+    /// </param>
+    public void LeadTo(PositionArrow? arrow, Vector3? goal = null)
     {
         if (arrow == null || IsWhollyOpen(arrow))
             Hide();
+        else if (goal is { } at && IsAheadWithinOpenBounds(at))
+            Point(at, isHiddenInOpen: false);
         else
             // Seen too steeply to read, it is led to by its tip, just over its goal, which then shows by the pointer.
             Point(IsSeenUpright(arrow) ? arrow.Centre : arrow.Tip, isHiddenInOpen: false);
@@ -313,6 +321,14 @@ public sealed class TutorialGuidePointer : ComponentBase
             : Vector2.Zero;
 
     private static bool IsWithinOpenBounds(Vector2 share) => IsWithin(share, OPEN_MIN, OPEN_MAX);
+
+    private static bool IsAheadWithinOpenBounds(Vector3 place)
+    {
+        if (CameraStateManager.GetMainCamera() is not { } camera)
+            return false;
+        var point = camera.WorldToViewportPoint(place);
+        return point.Z > 0 && IsWithinOpenBounds(new Vector2(point.X, point.Y));
+    }
 
     /// <summary>
     /// Where the pointer stands for a point on the edge of the open middle: out of the member icon's corner to the
