@@ -286,7 +286,7 @@ public sealed class TutorialGuidePointer : ComponentBase
             MathF.Abs(wayOnScreen.Y) > 1e-6f ? half.Y / MathF.Abs(wayOnScreen.Y) : float.MaxValue
         );
         var edge = centre + new Vector2(wayOnScreen.X * reach / pixels.X, wayOnScreen.Y * reach / pixels.Y);
-        edge = ClearOfOwnBadge(StandingPlace(edge));
+        edge = ClearOfHand(ClearOfOwnBadge(StandingPlace(edge)));
         // A place ahead is pointed at from where the pointer stands, which the corner may have moved aside.
         var fromEdge = Vector2.Scale(share - edge, pixels);
         Show(edge, isAhead && fromEdge.SqrMagnitude > 1 ? fromEdge.Normalized : wayOnScreen);
@@ -297,10 +297,50 @@ public sealed class TutorialGuidePointer : ComponentBase
     {
         _side = share.X >= 0.5f ? 1 : -1;
         var below = share.Y - BesideGap;
-        var place = ClearOfOwnBadge(
-            StandingPlace(new Vector2(share.X, below >= OPEN_MIN.Y ? below : share.Y + BesideGap))
+        var place = ClearOfHand(
+            ClearOfOwnBadge(StandingPlace(new Vector2(share.X, below >= OPEN_MIN.Y ? below : share.Y + BesideGap)))
         );
         Show(place, Vector2.Scale(share - place, pixels).Normalized);
+    }
+
+    // The lesson's hand, which plays its gesture over her body, low in the open middle: a pointer that stood there, as
+    // one to a goal below her does, would lie under the hand. It stands beside the hand's whole loop instead, on the side
+    // nearer to where it would have stood, or above it where neither side lies in the open.
+    private Vector2 ClearOfHand(Vector2 place)
+    {
+        if (HandBox() is not var (low, high))
+            return place;
+        var reach = PointerHalfShare();
+        var (min, max) = (low - reach, high + reach);
+        if (!IsWithin(place, min, max))
+            return place;
+        const float Step = 0.005f;
+        var (left, right) = (min.X - Step, max.X + Step);
+        var isLeftOpen = left >= OPEN_MIN.X;
+        var isRightOpen = right <= OPEN_MAX.X;
+        if (isLeftOpen && (!isRightOpen || place.X - left <= right - place.X))
+            return new Vector2(left, place.Y);
+        return isRightOpen ? new Vector2(right, place.Y) : new Vector2(place.X, max.Y + Step);
+    }
+
+    private HandGestureView.GestureType _handBoxGesture;
+    private Vector3 _handBoxPlace;
+    private (Vector2 Min, Vector2 Max)? _handBox;
+
+    // The box of the screen, in shares from the bottom left, that the hand fills through its whole loop; found once for
+    // each gesture and place of the hand, since finding it poses the hand through its loop.
+    private (Vector2 Min, Vector2 Max)? HandBox()
+    {
+        var hand = GetComponentInParent<InGameTutorialView>().OrNull()?.GestureView.OrNull()?.Hand.OrNull();
+        if (hand == null || !hand.SceneObject.ActiveInHierarchy || !hand.IsPlaying || Screen.Width <= 0)
+            return null;
+        if (hand.CurrentGesture != _handBoxGesture || hand.Rect.Position != _handBoxPlace || _handBox is null)
+        {
+            (_handBoxGesture, _handBoxPlace) = (hand.CurrentGesture, hand.Rect.Position);
+            var pixels = new Vector2(Screen.Width, Screen.Height);
+            _handBox = hand.GetLoopBox() is var (low, high) ? (low / pixels, high / pixels) : null;
+        }
+        return _handBox;
     }
 
     private void Show(Vector2 place, Vector2 direction)
