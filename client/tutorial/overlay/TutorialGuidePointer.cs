@@ -297,14 +297,14 @@ public sealed class TutorialGuidePointer : ComponentBase
     {
         _side = share.X >= 0.5f ? 1 : -1;
         var below = share.Y - BesideGap;
-        var place = ClearOfHand(
-            ClearOfOwnBadge(StandingPlace(new Vector2(share.X, below >= OPEN_MIN.Y ? below : share.Y + BesideGap)))
+        var place = ClearOfOwnBadge(
+            StandingPlace(new Vector2(share.X, below >= OPEN_MIN.Y ? below : share.Y + BesideGap))
         );
         Show(place, Vector2.Scale(share - place, pixels).Normalized);
     }
 
-    // The lesson's hand, which plays its gesture over her body, low in the open middle: a pointer that stood there, as
-    // one to a goal below her does, would lie under the hand. It stands beside the hand's whole loop instead, on the side
+    // The lesson's hand, which plays its gesture over her body, low in the open middle: a pointer on the open's edge
+    // there, as one to a goal below her stands, would lie under the hand. It stands beside the hand's whole loop instead, on the side
     // nearer to where it would have stood, or above it where neither side lies in the open.
     private Vector2 ClearOfHand(Vector2 place)
     {
@@ -338,7 +338,11 @@ public sealed class TutorialGuidePointer : ComponentBase
         {
             (_handBoxGesture, _handBoxPlace) = (hand.CurrentGesture, hand.Rect.Position);
             var pixels = new Vector2(Screen.Width, Screen.Height);
-            _handBox = hand.GetLoopBox() is var (low, high) ? (low / pixels, high / pixels) : null;
+            // A hand with nothing of it drawn gives no box to keep clear of.
+            _handBox =
+                hand.GetLoopBox() is var (low, high) && low.X <= high.X && low.Y <= high.Y
+                    ? (low / pixels, high / pixels)
+                    : null;
         }
         return _handBox;
     }

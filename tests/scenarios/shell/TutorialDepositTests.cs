@@ -718,7 +718,7 @@ public sealed class TutorialDepositTests : Scenario
     // the open, where the lesson's hand plays over her body, and keeps beside the hand, never under it.
     [Theory]
     [InlineData(14, 4)]
-    [InlineData(10, 8)]
+    [InlineData(18, 2)]
     public void High_over_the_guardian_the_pointer_down_to_it_stands_clear_of_the_hand(float above, float before)
     {
         using var player = Backend.NewPlayer();
