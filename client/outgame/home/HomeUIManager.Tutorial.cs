@@ -405,7 +405,14 @@ public sealed partial class HomeUIManager
         if (info.IsTap)
             view.SetRaycastCoverAllActive(false);
         _isTutorialTapAwaited = true;
-        yield return Wait.Until(() => view == null || InputManager.IsActionFlag(InputActionFlag.Tap));
+        // Only a touch that comes down once the step waits for it is its tap: one already down as the balloon came
+        // was meant for what stood there before, however quickly it is lifted.
+        var isTouchSinceAwaited = false;
+        yield return Wait.Until(() =>
+        {
+            isTouchSinceAwaited |= InputManager.IsActionFlag(InputActionFlag.Began);
+            return view == null || (isTouchSinceAwaited && InputManager.IsActionFlag(InputActionFlag.Tap));
+        });
         _isTutorialTapAwaited = false;
         if (view == null)
             yield break;

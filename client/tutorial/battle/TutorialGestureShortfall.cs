@@ -65,6 +65,12 @@ public sealed class TutorialGestureShortfall
     public bool IsTapInPlaceWithoutSideDrift => IsTapInPlace && _widestPull <= TapDrift;
 
     /// <summary>
+    /// A touch held too long for a tap whose finger never left a tap's wobble of where it came down: no stroke was
+    /// made, so none fell short.
+    /// </summary>
+    public bool IsHeldInPlace => !IsTap && !IsFlick && _farthestPull <= StrokeDrift && StrokeReach <= StrokeDrift;
+
+    /// <summary>
     /// How far the finger came back up from its deepest pull before it was lifted, as a share of the stick's radius:
     /// what a flick up after a pull down travelled.
     /// </summary>

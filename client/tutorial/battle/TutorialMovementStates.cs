@@ -468,7 +468,8 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
     // or aside went the wrong way too, whatever its speed; one that went down, or a stroke down so short that it was
     // taken for a tap and dashed her forward, is told whether it was too short, too slow or both.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? "inGameTutorial.underFlickTapped"
+        gesture.IsHeldInPlace ? null
+        : gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? "inGameTutorial.underFlickTapped"
         : gesture.IsFlick
             ? gesture.FlickDirection == InputSwipeDirectionType.Under ? null
                 : "inGameTutorial.underFlickWrongWay"
@@ -512,7 +513,9 @@ public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialSta
     // short, too slow or both; a tap that
     // stayed where it came down only dashed her forward, and she is told what the dodge takes instead.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsFlick && (gesture.FlickDirection.HasRightElement() || gesture.FlickDirection.HasLeftElement()) ? null
+        gesture.IsHeldInPlace ? null
+        : gesture.IsFlick && (gesture.FlickDirection.HasRightElement() || gesture.FlickDirection.HasLeftElement())
+            ? null
         : gesture.IsTapInPlaceWithoutSideDrift ? "inGameTutorial.turnAvoidTapped"
         : gesture.IsFlick ? "inGameTutorial.turnAvoidWrongWay"
         : gesture.GetShortfallKey("inGameTutorial.turnAvoid");
@@ -540,8 +543,8 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
     public override bool IsActiveGesture() =>
         !_player.IsCurrentState(PlayerStateType.Avoid) && !_player.IsCurrentState(PlayerStateType.TurnAround);
 
-    // A tap in place that went no way down, as a tap to dash or a short stroke aside, dashed her forward and was no try at
-    // the turn: she is told so, and what the turn takes. A flick that did not go up went the wrong way, however well it
+    // A finger held still and lifted made no stroke, and is told nothing. A tap in place that went no way down, as a tap
+    // to dash or a short stroke aside, dashed her forward and was no try at the turn: she is told so, and what the turn takes. A flick that did not go up went the wrong way, however well it
     // was pulled down first. Any other try that did not turn the player is told what it lacked, in the order of the
     // stroke: a pull down as far as the turn needs (a stroke down and back so brisk that it ended as a tap was held there
     // for no time at all), then a moment's rest at the bottom, then a rise from the bottom as long as a flick, and last
@@ -549,7 +552,8 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
     // that rose at once from a deep enough pull was measured from partway down the swipe, and felt as no flick, so it
     // is told to stop at the bottom first, never to swipe farther.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? "inGameTutorial.flipTurnTapped"
+        gesture.IsHeldInPlace ? null
+        : gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? "inGameTutorial.flipTurnTapped"
         : gesture.IsFlick && !gesture.FlickDirection.HasUpwardElement() ? "inGameTutorial.flipTurnWrongWay"
         : gesture.IsTap || gesture.LowestPull > -PlayerStateTurnAround.ONE_FLICK_LENGTH_RATE
             ? "inGameTutorial.flipTurnShortSwipe"

@@ -67,7 +67,12 @@ public abstract class TutorialStateBase : IRoutine
     /// Where the straight way to the arrow runs into the field, the lesson gives the place to fly through first, up over
     /// the wall or round it: the arrow is hidden and the pointer leads there, wherever that stands on the screen.
     /// </remarks>
-    protected static void GuideByArrow(PositionArrow? arrow, bool isShown, Vector3? through = null)
+    protected static void GuideByArrow(
+        PositionArrow? arrow,
+        bool isShown,
+        Vector3? through = null,
+        Vector3? goal = null
+    )
     {
         if (arrow == null)
         {
@@ -83,7 +88,7 @@ public abstract class TutorialStateBase : IRoutine
             else if (through is { } place)
                 pointer.LeadThrough(place);
             else
-                pointer.LeadTo(arrow);
+                pointer.LeadTo(arrow, goal);
         }
         arrow.SetVisible(isShown && through == null && (pointer == null || !pointer.IsShown));
     }

@@ -215,7 +215,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         SetDownAfloat();
         FaceTheGuardianOnArrival();
         var isGuiding = UpdateArrow();
-        GuideByArrow(_positionArrow, isGuiding);
+        GuideByArrow(_positionArrow, isGuiding, goal: _guardian != null ? _guardian.t.Position : null);
         if (isGuiding != _isGuiding)
         {
             _isGuiding = isGuiding;

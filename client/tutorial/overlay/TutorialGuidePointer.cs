@@ -82,10 +82,18 @@ public sealed class TutorialGuidePointer : ComponentBase
     /// its middle wherever that stands, or at its tip while it is seen too steeply to read; hides while it can, or when
     /// there is none.
     /// </summary>
-    public void LeadTo(PositionArrow? arrow)
+    /// <param name="arrow">The lesson's arrow.</param>
+    /// <param name="goal">
+    /// What the arrow stands over, when the lesson knows it: while that stands ahead in the open middle of the screen
+    /// and the arrow does not, as when a near goal puts its arrow above the top of the screen, the pointer leads to the
+    /// goal itself, never up into the empty sky.
+    /// </param>
+    public void LeadTo(PositionArrow? arrow, Vector3? goal = null)
     {
         if (arrow == null || IsWhollyOpen(arrow))
             Hide();
+        else if (goal is { } at && IsAheadWithinOpenBounds(at))
+            Point(at, isHiddenInOpen: false);
         else
             // Seen too steeply to read, it is led to by its tip, just over its goal, which then shows by the pointer.
             Point(IsSeenUpright(arrow) ? arrow.Centre : arrow.Tip, isHiddenInOpen: false);
@@ -278,7 +286,7 @@ public sealed class TutorialGuidePointer : ComponentBase
             MathF.Abs(wayOnScreen.Y) > 1e-6f ? half.Y / MathF.Abs(wayOnScreen.Y) : float.MaxValue
         );
         var edge = centre + new Vector2(wayOnScreen.X * reach / pixels.X, wayOnScreen.Y * reach / pixels.Y);
-        edge = ClearOfOwnBadge(StandingPlace(edge));
+        edge = ClearOfHand(ClearOfOwnBadge(StandingPlace(edge)));
         // A place ahead is pointed at from where the pointer stands, which the corner may have moved aside.
         var fromEdge = Vector2.Scale(share - edge, pixels);
         Show(edge, isAhead && fromEdge.SqrMagnitude > 1 ? fromEdge.Normalized : wayOnScreen);
@@ -293,6 +301,50 @@ public sealed class TutorialGuidePointer : ComponentBase
             StandingPlace(new Vector2(share.X, below >= OPEN_MIN.Y ? below : share.Y + BesideGap))
         );
         Show(place, Vector2.Scale(share - place, pixels).Normalized);
+    }
+
+    // The lesson's hand, which plays its gesture over her body, low in the open middle: a pointer on the open's edge
+    // there, as one to a goal below her stands, would lie under the hand. It stands beside the hand's whole loop instead, on the side
+    // nearer to where it would have stood, or above it where neither side lies in the open.
+    private Vector2 ClearOfHand(Vector2 place)
+    {
+        if (HandBox() is not var (low, high))
+            return place;
+        var reach = PointerHalfShare();
+        var (min, max) = (low - reach, high + reach);
+        if (!IsWithin(place, min, max))
+            return place;
+        const float Step = 0.005f;
+        var (left, right) = (min.X - Step, max.X + Step);
+        var isLeftOpen = left >= OPEN_MIN.X;
+        var isRightOpen = right <= OPEN_MAX.X;
+        if (isLeftOpen && (!isRightOpen || place.X - left <= right - place.X))
+            return new Vector2(left, place.Y);
+        return isRightOpen ? new Vector2(right, place.Y) : new Vector2(place.X, max.Y + Step);
+    }
+
+    private HandGestureView.GestureType _handBoxGesture;
+    private Vector3 _handBoxPlace;
+    private (Vector2 Min, Vector2 Max)? _handBox;
+
+    // The box of the screen, in shares from the bottom left, that the hand fills through its whole loop; found once for
+    // each gesture and place of the hand, since finding it poses the hand through its loop.
+    private (Vector2 Min, Vector2 Max)? HandBox()
+    {
+        var hand = GetComponentInParent<InGameTutorialView>().OrNull()?.GestureView.OrNull()?.Hand.OrNull();
+        if (hand == null || !hand.SceneObject.ActiveInHierarchy || !hand.IsPlaying || Screen.Width <= 0)
+            return null;
+        if (hand.CurrentGesture != _handBoxGesture || hand.Rect.Position != _handBoxPlace || _handBox is null)
+        {
+            (_handBoxGesture, _handBoxPlace) = (hand.CurrentGesture, hand.Rect.Position);
+            var pixels = new Vector2(Screen.Width, Screen.Height);
+            // A hand with nothing of it drawn gives no box to keep clear of.
+            _handBox =
+                hand.GetLoopBox() is var (low, high) && low.X <= high.X && low.Y <= high.Y
+                    ? (low / pixels, high / pixels)
+                    : null;
+        }
+        return _handBox;
     }
 
     private void Show(Vector2 place, Vector2 direction)
@@ -313,6 +365,14 @@ public sealed class TutorialGuidePointer : ComponentBase
             : Vector2.Zero;
 
     private static bool IsWithinOpenBounds(Vector2 share) => IsWithin(share, OPEN_MIN, OPEN_MAX);
+
+    private static bool IsAheadWithinOpenBounds(Vector3 place)
+    {
+        if (CameraStateManager.GetMainCamera() is not { } camera)
+            return false;
+        var point = camera.WorldToViewportPoint(place);
+        return point.Z > 0 && IsWithinOpenBounds(new Vector2(point.X, point.Y));
+    }
 
     /// <summary>
     /// Where the pointer stands for a point on the edge of the open middle: out of the member icon's corner to the

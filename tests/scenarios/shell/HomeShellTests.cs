@@ -654,6 +654,36 @@ public sealed class HomeShellTests : Scenario
     private static KickerScoutDisplayView Scout() =>
         Engine.Scenes.SceneLoader.FindComponents<KickerScoutDisplayView>().Single();
 
+    // A quick tap whose finger came down while the next balloon was still opening, before it waited for its tap, is
+    // no tap on that balloon: the balloon stays until a touch that begins once it waits.
+    [Fact]
+    public void A_quick_tap_begun_before_a_guidance_balloon_waits_does_not_close_it()
+    {
+        using var player = Backend.NewPlayer();
+        player.SignUp(shareData: true);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleEnd);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        FollowBalloon(player, "home/guidance-early-1");
+        player.WaitUntil(
+            () => Sight.Texts("PopView/BgRect/Text").Any(text => text.StartsWith("This one is ready now.")),
+            "the second balloon",
+            10
+        );
+        // Down a moment before the balloon waits, and lifted as soon as it does: quick enough for a tap.
+        var at = new Vector2(375, 560);
+        player.Wait(0.42f);
+        Assert.False(player.Read(() => HomeUIManager.IsTutorialTapAwaited), "The balloon waited for its tap at once.");
+        player.Press(at);
+        player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the balloon's tap", 1);
+        player.Release(at).Wait(0.5f);
+        Assert.True(
+            player.Read(() => HomeUIManager.IsTutorialTapAwaited),
+            "A tap begun before the balloon waited for it closed the balloon."
+        );
+        player.Tap(at);
+        player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, "the balloon to close", 2);
+    }
+
     [Fact]
     public void A_scouted_kicker_in_the_grids_last_row_is_pointed_at_among_whole_rows()
     {

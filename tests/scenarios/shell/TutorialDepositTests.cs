@@ -659,6 +659,97 @@ public sealed class TutorialDepositTests : Scenario
         Assert.Equal("", player.Read(GuideFault));
     }
 
+    // Near the guardian, a little to her right, its arrow stands above the top of the screen while the guardian itself
+    // is in sight: the pointer then leads to the guardian, or hides, and never points up into the empty sky.
+    [Theory]
+    [InlineData(7, 25)]
+    [InlineData(5, 20)]
+    public void Near_the_guardian_in_sight_the_pointer_leads_to_it_and_not_to_its_arrow_above(
+        float away,
+        float toTheRight
+    )
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        var floor = player.Read(() =>
+        {
+            var at = Guardian().GetGroundPosition();
+            return new[] { at.X, at.Y, at.Z };
+        });
+        player.Do(() =>
+        {
+            var guardian = new Vector3(floor[0], floor[1], floor[2]);
+            var way = s_lessonPlace - guardian;
+            var back = new Vector3(way.X, 0, way.Z).Normalized;
+            var yaw = QuaternionUtil.LookRotation(-back).EulerAngles.Y - toTheRight;
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(guardian + back * away + new Vector3(0, 0.5f, 0), true);
+            Me()!.t.Rotation = Quaternion.Euler(0, yaw, 0);
+            Me()!.SetLookEulerAngles(new Vector3(0, yaw, 0));
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false).Wait(1);
+        player.Shot($"tutorial/deposit-near-guardian-{away}-{toTheRight}", after: 0);
+        var fault = player.Read(() =>
+        {
+            var camera = CameraStateManager.GetMainCamera()!;
+            var seen = camera.WorldToViewportPoint(Guardian().t.Position);
+            var share = new Vector2(seen.X, seen.Y);
+            var isInSight =
+                seen.Z > 0
+                && share.X >= TutorialGuidePointer.OPEN_MIN.X
+                && share.X <= TutorialGuidePointer.OPEN_MAX.X
+                && share.Y >= TutorialGuidePointer.OPEN_MIN.Y
+                && share.Y <= TutorialGuidePointer.OPEN_MAX.Y;
+            if (!Pointer().IsShown || !isInSight)
+                return "";
+            var pixels = new Vector2(Screen.Width, Screen.Height);
+            var toGuardian = Vector2.Scale(share - Pointer().ScreenShare, pixels);
+            var angle = float.RadiansToDegrees(
+                MathF.Acos(Math.Clamp(Vector2.Dot(toGuardian.Normalized, Pointer().Direction), -1, 1))
+            );
+            return toGuardian.Magnitude < 1 || angle > 30
+                ? $"the pointer at {Pointer().ScreenShare} points {Pointer().Direction}, the guardian in sight at {seen}"
+                : "";
+        });
+        Assert.True(fault.Length == 0, fault);
+    }
+
+    // High over the guardian and looking out level, the guardian lies below the screen: the pointer to it stands low in
+    // the open, where the lesson's hand plays over her body, and keeps beside the hand, never under it.
+    [Theory]
+    [InlineData(14, 4)]
+    [InlineData(18, 2)]
+    public void High_over_the_guardian_the_pointer_down_to_it_stands_clear_of_the_hand(float above, float before)
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        var floor = player.Read(() =>
+        {
+            var at = Guardian().GetGroundPosition();
+            return new[] { at.X, at.Y, at.Z };
+        });
+        player.Do(() =>
+        {
+            var guardian = new Vector3(floor[0], floor[1], floor[2]);
+            var way = s_lessonPlace - guardian;
+            var back = new Vector3(way.X, 0, way.Z).Normalized;
+            var yaw = QuaternionUtil.LookRotation(-back).EulerAngles.Y;
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(guardian + back * before + new Vector3(0, above, 0), true);
+            Me()!.t.Rotation = Quaternion.Euler(0, yaw, 0);
+            Me()!.SetLookEulerAngles(new Vector3(0, yaw, 0));
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        player.WaitUntil(
+            () => Pointer().IsShown && Presenter()!.View.GestureView.Hand.OrNull() is { IsPlaying: true },
+            "the pointer and the hand",
+            3
+        );
+        player.Wait(0.3f).Shot($"tutorial/deposit-pointer-by-hand-{above}-{before}", after: 0);
+        var under = player.Read(PointerUnderHand);
+        Assert.True(under.Length == 0, under);
+    }
+
     // The lesson's words, laid out on a small phone, a common one and a tall one, hide neither the member portraits nor
     // the task's count, and the one across the skill buttons leaves none of their labels cut off above it.
     [Theory]
@@ -1236,6 +1327,16 @@ public sealed class TutorialDepositTests : Scenario
     private static PositionArrow Arrow() => SceneLoader.FindComponents<PositionArrow>().Single();
 
     // Where the pointer's picture lies, in pixels with y up.
+    private static string PointerUnderHand()
+    {
+        if (Presenter()!.View.GestureView.Hand.OrNull()?.GetLoopBox() is not var (low, high))
+            return "";
+        var (min, max) = PointerBox();
+        return TutorialGuidePointer.Overlaps(min, max, low, high)
+            ? $"the pointer at {min}-{max} lies under the hand's loop {low}-{high}"
+            : "";
+    }
+
     private static (Vector2 Min, Vector2 Max) PointerBox() =>
         ScreenBox(Pointer().GetComponentInChildren<Graphic>()!.RectTransform);
 

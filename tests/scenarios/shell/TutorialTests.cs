@@ -382,6 +382,25 @@ public sealed class TutorialTests : Scenario
         }
     }
 
+    // A finger put down and held still, then lifted, made no stroke: the stroke lessons do not tell it that a swipe or a
+    // flick fell short.
+    [Theory]
+    [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn)]
+    [InlineData(TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid)]
+    public void A_hold_that_made_no_stroke_is_not_told_that_a_stroke_fell_short(
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson
+    )
+    {
+        using var player = Backend.NewPlayer();
+        player.RestartAtLesson(Backend, status, lesson);
+        WaitForControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var at = new Vector2(width * 0.5f, height * 0.45f);
+        player.Press(at).Wait(1.2f).Release(at).Wait(TutorialGestureShortfall.JUDGE_DELAY + 0.5f);
+        Assert.Equal("", SubDescription(player));
+    }
+
     // A flip made on the move hands over to the back brake, and the same quick stroke made straight away, before the
     // brake has ended, turns the player round again: the flick up gives an avoid, which takes it for the flip.
     [Fact]
