@@ -335,7 +335,8 @@ public sealed class CameraManager : ComponentBase
     /// camera brings the camera in front of it at once, and lets it back out smoothly once the body has passed. The
     /// camera stays inside the field's playable space, short of its unseen walls and ceiling, so that the edge's net is
     /// never right in front of the lens: it slides along the bound and turns just enough to keep the look point where it
-    /// was in the picture. A look point nearer the bound than the clearance keeps the camera level with it.
+    /// was in the picture. A look point nearer the bound than the clearance keeps the camera level with it; one outside
+    /// the space leaves the camera free.
     /// </summary>
     private void KeepClear()
     {
@@ -381,7 +382,13 @@ public sealed class CameraManager : ComponentBase
 
     private static Vector3 InsidePlayableSpace(Vector3 look, Vector3 eye)
     {
-        if (!FieldManager.IsInstance() || FieldManager.Instance.PlayableBounds is not { } bounds)
+        // Outside the space (set down there, or out over its edge until she is brought back) there is no bound to
+        // keep to, and one would hold the camera level with her, looking at her from the side.
+        if (
+            !FieldManager.IsInstance()
+            || FieldManager.Instance.PlayableBounds is not { } bounds
+            || !bounds.Contains(look)
+        )
             return eye;
         var (min, max) = (bounds.Min + Vector3.One * BOUNDS_CLEARANCE, bounds.Max - Vector3.One * BOUNDS_CLEARANCE);
         return Vector3.Min(Vector3.Max(eye, Vector3.Min(min, look)), Vector3.Max(max, look));
