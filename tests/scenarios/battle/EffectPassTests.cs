@@ -59,14 +59,13 @@ public sealed class EffectPassTests : Scenario
             KeepBeforeCamera();
         });
 
-        // Each picture is drawn when it is taken.
-        var upper = player.Shot("battle/effect-pass-upper", after: 0.3f).Read(Middles);
-        player.Do(() =>
-        {
-            s_probe!.DrawLayer = 3;
-            KeepBeforeCamera();
-        });
-        var lower = player.Shot("battle/effect-pass-lower", after: 0.3f).Read(Middles);
+        // Each picture is drawn when it is taken; the camera may have moved meanwhile (it eases behind her and comes
+        // in front of a mate's body), so the probe is put before it again just before.
+        player.Wait(0.3f).Do(() => KeepBeforeCamera());
+        var upper = player.Shot("battle/effect-pass-upper", after: 0).Read(Middles);
+        player.Do(() => s_probe!.DrawLayer = 3);
+        player.Wait(0.3f).Do(() => KeepBeforeCamera());
+        var lower = player.Shot("battle/effect-pass-lower", after: 0).Read(Middles);
 
         Assert.True(upper.Picture > 0.9f, $"The upper layer's effect is not in the picture: {upper}");
         Assert.True(upper.Copy < 0.8f, $"The upper layer's effect is in the colour copy: {upper}");
