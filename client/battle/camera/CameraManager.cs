@@ -365,12 +365,12 @@ public sealed class CameraManager : ComponentBase
         var pull = 0f;
         if (length > BODY_NEAREST)
         {
-            var followed = CameraStateManager.MainPlayer.OrNull()?.Transform;
+            var followed = CameraStateManager.MainPlayer.OrNull();
             var count = PhysicsWorld.SphereCast(look, BODY_CLEARANCE, way, s_bodyHits, length, s_bodyMask);
             for (var i = 0; i < count; i++)
             {
                 var hit = s_bodyHits[i];
-                if (hit.Distance > 0 && (followed == null || !hit.Transform.IsChildOf(followed)))
+                if (hit.Distance > 0 && !IsOwnOrMate(hit.Transform, followed))
                     pull = MathF.Max(pull, length - MathF.Max(hit.Distance, BODY_NEAREST));
             }
         }
@@ -379,6 +379,16 @@ public sealed class CameraManager : ComponentBase
             return eye;
         return look + way * (MathF.Max(length - _bodyPull, BODY_NEAREST) / length);
     }
+
+    // Her own body, and a mate's: her team gathers close around her at the start and flies beside her, and a mate
+    // between her and the lens is left in the picture rather than bringing the camera up to her back.
+    private static bool IsOwnOrMate(Transform body, PlayerCharacter? followed) =>
+        followed != null
+        && (
+            body.IsChildOf(followed.Transform)
+            || body.SceneObject.GetComponentInParent<PlayerCharacter>() is { } player
+                && player.TeamType == followed.TeamType
+        );
 
     private static Vector3 InsidePlayableSpace(Vector3 look, Vector3 eye)
     {
