@@ -413,7 +413,20 @@ public sealed class CameraManager : ComponentBase
         )
             return eye;
         var (min, max) = (bounds.Min + Vector3.One * BOUNDS_CLEARANCE, bounds.Max - Vector3.One * BOUNDS_CLEARANCE);
-        return Vector3.Min(Vector3.Max(eye, Vector3.Min(min, look)), Vector3.Max(max, look));
+        var (low, high) = (Vector3.Min(min, look), Vector3.Max(max, look));
+        var clear = Vector3.Min(Vector3.Max(eye, low), high);
+        if (clear.Y >= eye.Y)
+            return clear;
+        // Brought down under the ceiling, the camera swings back along it to its own distance from the look point
+        // rather than dropping straight down: a view pitched down steeply from high above her would otherwise come down
+        // just behind her back.
+        var way = eye - look;
+        var flat = new Vector3(way.X, 0, way.Z);
+        var rise = clear.Y - look.Y;
+        var reach = MathF.Sqrt(MathF.Max(0, way.SqrMagnitude - rise * rise));
+        if (flat.SqrMagnitude <= 0 || reach <= flat.Magnitude)
+            return clear;
+        return Vector3.Min(Vector3.Max(look + flat.Normalized * reach + new Vector3(0, rise, 0), low), high);
     }
 
     // Pitch (positive looking down) and yaw of a direction, in degrees.

@@ -108,12 +108,21 @@ public sealed class CameraDiveTests : Scenario
         player.Press(centre).Slide(centre, down, 10).Wait(0.6f);
         var (pitch, look) = player.Read(() => (CameraPitch(), Normal().LookEulerAngles.X));
         player.Shot("flight/ceiling-drag-down", after: 0);
+        // Held on while her look turns on down to its steepest, the camera stays back from her along the ceiling.
+        var (steepest, away) = (look, float.MaxValue);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            var (now, distance) = player.Wait(0.05f).Read(() => (Normal().LookEulerAngles.X, CameraDistance()));
+            if (distance < away)
+                (steepest, away) = (now, distance);
+        }
         player.Release(centre + down).Wait(0.5f);
         Assert.True(look > 20, $"The drag turned her look only to {look:F1}.");
         Assert.True(
             pitch > level + 15 && pitch > 5,
             $"The view stayed at {pitch:F1} under the ceiling, from {level:F1}, with her look {look:F1} down."
         );
+        Assert.True(away > 4, $"With her look {steepest:F1} down the camera came within {away:F1} m of her.");
         Assert.Equal(top, player.Read(() => Me()!.Transform.Position.Y), 0.5f);
 
         player.Press(centre).Wait(1.5f);
@@ -121,6 +130,11 @@ public sealed class CameraDiveTests : Scenario
         player.Release(centre);
         Assert.True(dived < top - 3, $"Held still after the drag she went only from {top:F1} to {dived:F1}.");
     }
+
+    private static float CameraDistance() =>
+        (
+            CameraStateManager.GetMainCameraTransform()!.Position - CameraStateManager.CameraManager!.Transform.Position
+        ).Magnitude;
 
     private static PlayerStateNormal Normal() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!;
 
