@@ -28,6 +28,12 @@ public sealed class CameraManager : ComponentBase
     /// <summary>How fast the camera goes back out once a body no longer stands in the way, in metres a second.</summary>
     public const float BODY_RETURN_SPEED = 6;
 
+    /// <summary>
+    /// The most, in degrees, that the view held down under the ceiling still pitches down with the look beyond its
+    /// level pose there, which leaves the flier in the upper part of the picture.
+    /// </summary>
+    public const float CEILING_LOOK_DOWN_MAX = 20;
+
     public static readonly Vector3 DEFAULT_SHAKE_MAX_ANGLES = new(0.3f, 0, 0);
 
     private static readonly int s_bodyMask =
@@ -347,13 +353,19 @@ public sealed class CameraManager : ComponentBase
             return;
         }
         var (look, eye) = (_parentT.Position, _grandsonT.Position);
-        var clear = InsidePlayableSpace(look, InFrontOfBodies(look, eye));
+        var inFront = InFrontOfBodies(look, eye);
+        var clear = InsidePlayableSpace(look, inFront);
         if (clear == eye)
             return;
         (_placedHolderPosition, _placedHolderRotation) = (_grandsonT.LocalPosition, _grandsonT.LocalRotation);
         // Turned by yaw and pitch alone, so that the horizon keeps its roll.
         var turn = ViewAngles(look - clear) - ViewAngles(look - eye);
         turn.Y = Scalar.DeltaAngle(0, turn.Y);
+        // Held down level with a flier under the ceiling, the view would stay level however far she turned her look
+        // down: it pitches down from its level pose there by as much as the rig's look does, up to a limit, so that a
+        // turn of her look down at the ceiling is seen as it is elsewhere.
+        if (clear.Y < inFront.Y)
+            turn.X = MathF.Min(0, turn.X + Scalar.Clamp(ViewAngles(_parentT.Forward).X, 0, CEILING_LOOK_DOWN_MAX));
         _grandsonT.SetPositionAndRotation(clear, Quaternion.Euler(_grandsonT.Rotation.EulerAngles + turn));
         _isKeptInside = true;
     }
@@ -401,7 +413,20 @@ public sealed class CameraManager : ComponentBase
         )
             return eye;
         var (min, max) = (bounds.Min + Vector3.One * BOUNDS_CLEARANCE, bounds.Max - Vector3.One * BOUNDS_CLEARANCE);
-        return Vector3.Min(Vector3.Max(eye, Vector3.Min(min, look)), Vector3.Max(max, look));
+        var (low, high) = (Vector3.Min(min, look), Vector3.Max(max, look));
+        var clear = Vector3.Min(Vector3.Max(eye, low), high);
+        if (clear.Y >= eye.Y)
+            return clear;
+        // Brought down under the ceiling, the camera swings back along it to its own distance from the look point
+        // rather than dropping straight down: a view pitched down steeply from high above her would otherwise come down
+        // just behind her back.
+        var way = eye - look;
+        var flat = new Vector3(way.X, 0, way.Z);
+        var rise = clear.Y - look.Y;
+        var reach = MathF.Sqrt(MathF.Max(0, way.SqrMagnitude - rise * rise));
+        if (flat.SqrMagnitude <= 0 || reach <= flat.Magnitude)
+            return clear;
+        return Vector3.Min(Vector3.Max(look + flat.Normalized * reach + new Vector3(0, rise, 0), low), high);
     }
 
     // Pitch (positive looking down) and yaw of a direction, in degrees.

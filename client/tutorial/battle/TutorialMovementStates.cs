@@ -462,19 +462,70 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.BackStep);
 
+    // How far a slow drag carries her, in metres, before it is told that it flew her rather than stepped back.
+    private const float StrokeFlownDistance = 1.5f;
+
+    // What the touch under way did to her: how far it flew her, whether it turned her view where she stood, and,
+    // once lifted, whether it set off a dash.
+    private float _strokeFlown;
+    private bool _isStrokeTurnedInPlace;
+    private Vector3 _strokePrePosition;
+
+    public override void Update()
+    {
+        UpdateStrokeEffect();
+        base.Update();
+    }
+
+    private void UpdateStrokeEffect()
+    {
+        var position = _player.t.Position;
+        if (InputManager.IsActionFlag(InputActionFlag.Began))
+            (_strokeFlown, _isStrokeTurnedInPlace) = (0, false);
+        else if (!InputManager.IsCurrentState(InputState.None) && _player.IsCurrentState(PlayerStateType.Normal))
+            _strokeFlown += (position - _strokePrePosition).Magnitude;
+        _strokePrePosition = position;
+        if (
+            InputManager.IsActionFlag(InputActionFlag.Swipe)
+            && !InputManager.IsActionFlag(InputActionFlag.UI)
+            && NormalState() is { } normal
+            && _player.IsCurrentState(PlayerStateType.Normal)
+            && _player.LockOnTarget == null
+            && _player.MoveInfo is { } move
+            && !move.IsMove()
+            && GameUIManager.GetCanvasVector(InputUtil.GetMovePositionVector()).Magnitude
+                > PlayerStateNormal.ADVANCE_PLAY_DISTANCE
+            && normal.CanStayLookAround()
+        )
+            _isStrokeTurnedInPlace = true;
+    }
+
+    private PlayerStateNormal? NormalState() => _player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
+
+    // The lifted tap set off a dash: she crouches for it with boost enough, as the frame's input left her.
+    private bool IsDashSetOff() =>
+        NormalState() is { IsCrouch: true, FailedDash: false } && _player.IsCurrentState(PlayerStateType.Normal);
+
     // A tap that went no way down, neither pulling the stick nor moving the finger down, dashed her forward: she is told
     // that a tap dashes and what the step takes. Only a flick straight down steps back: one the other way, or down aside,
     // which dodges aside instead, was quick enough and only went the wrong way. A stroke short of a flick that went up
-    // or aside went the wrong way too, whatever its speed; one that went down, or a stroke down so short that it was
-    // taken for a tap and dashed her forward, is told whether it was too short, too slow or both.
+    // or aside went the wrong way too, whatever its speed; one that went down is told whether it was too short, too slow
+    // or both. A stroke down so short and quick that it was taken for a tap and dashed her forward is told that it was
+    // too short and taken for a tap, which dashed her; a drag down that was only too slow is told what it did instead of
+    // a back step: it flew her, or it turned her view where she stood.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         gesture.IsHeldInPlace ? null
         : gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? "inGameTutorial.underFlickTapped"
         : gesture.IsFlick
             ? gesture.FlickDirection == InputSwipeDirectionType.Under ? null
                 : "inGameTutorial.underFlickWrongWay"
+        : gesture.IsTap && IsDashSetOff() ? "inGameTutorial.underFlickTooShortTapped"
         : gesture.IsTap || gesture.StrokeDirection.HasUnderElement()
-            ? gesture.GetShortfallKey("inGameTutorial.underFlick")
+            ? gesture.IsTooSlow && !gesture.IsTooShort
+                    ? _strokeFlown >= StrokeFlownDistance ? "inGameTutorial.underFlickTooSlowFlew"
+                        : _isStrokeTurnedInPlace ? "inGameTutorial.underFlickTooSlowTurned"
+                        : "inGameTutorial.underFlickTooSlow"
+                : gesture.GetShortfallKey("inGameTutorial.underFlick")
         : "inGameTutorial.underFlickWrongWay";
 }
 

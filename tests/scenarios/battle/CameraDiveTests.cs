@@ -85,6 +85,59 @@ public sealed class CameraDiveTests : Scenario
         AssertHorizonInView(player, $"along the ceiling, the camera at {eye:F1}");
     }
 
+    // On a tall phone, come to a stop under the ceiling after the climb, a quick drag down turns her look down on the
+    // spot, as it does wherever she stands, and the view held down level with her there pitches down with it; held
+    // still then, she sets off along the look and dives.
+    [Fact]
+    public void A_drag_down_at_the_ceiling_turns_the_view_down_and_a_hold_then_dives_her()
+    {
+        using var player = Launch();
+        player.Do(() => Engine.Platform.Screen.SetResolution(1080, 2340)).Wait(1);
+        var (centre, far) = Pad(player);
+        var ceiling = player.Read(() => FieldManager.Instance.PlayableBounds!.Value.Max.Y);
+        var up = new Vector2(0, far * 0.5f);
+        player.Press(centre).Wait(0.3f).Slide(centre, up, 12);
+        for (var wait = 0; wait < 200 && player.Read(() => Me()!.Transform.Position.Y) < ceiling - 2; wait++)
+            player.Wait(0.1f);
+        player.Wait(0.5f).Release(centre + up).Wait(3);
+        var top = player.Read(() => Me()!.Transform.Position.Y);
+        Assert.True(top >= ceiling - 2, $"The climb stopped at {top:F1}, under the ceiling at {ceiling}.");
+        var level = player.Read(CameraPitch);
+
+        var down = new Vector2(0, -300);
+        player.Press(centre).Slide(centre, down, 10).Wait(0.6f);
+        var (pitch, look) = player.Read(() => (CameraPitch(), Normal().LookEulerAngles.X));
+        player.Shot("flight/ceiling-drag-down", after: 0);
+        // Held on while her look turns on down to its steepest, the camera stays back from her along the ceiling.
+        var (steepest, away) = (look, float.MaxValue);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            var (now, distance) = player.Wait(0.05f).Read(() => (Normal().LookEulerAngles.X, CameraDistance()));
+            if (distance < away)
+                (steepest, away) = (now, distance);
+        }
+        player.Release(centre + down).Wait(0.5f);
+        Assert.True(look > 20, $"The drag turned her look only to {look:F1}.");
+        Assert.True(
+            pitch > level + 15 && pitch > 5,
+            $"The view stayed at {pitch:F1} under the ceiling, from {level:F1}, with her look {look:F1} down."
+        );
+        Assert.True(away > 4, $"With her look {steepest:F1} down the camera came within {away:F1} m of her.");
+        Assert.Equal(top, player.Read(() => Me()!.Transform.Position.Y), 0.5f);
+
+        player.Press(centre).Wait(1.5f);
+        var dived = player.Read(() => Me()!.Transform.Position.Y);
+        player.Release(centre);
+        Assert.True(dived < top - 3, $"Held still after the drag she went only from {top:F1} to {dived:F1}.");
+    }
+
+    private static float CameraDistance() =>
+        (
+            CameraStateManager.GetMainCameraTransform()!.Position - CameraStateManager.CameraManager!.Transform.Position
+        ).Magnitude;
+
+    private static PlayerStateNormal Normal() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!;
+
     // A rival hovering right behind the flier, on the camera's line: the camera comes in front of the rival's body
     // instead of looking out from inside it, and goes back out once the rival has gone.
     [Fact]

@@ -525,7 +525,7 @@ public sealed class TutorialTests : Scenario
     // of the flick distance of 150 canvas units is told that it was too short, and one a little beyond it counts. In
     // the window of a 768x1024 tablet, 518 px across, a flick is 150 x 518 / 750 = 103.6 px within 0.2 s: quick
     // strokes down of 60 and 100 px in four frames are told too short, one of 120 px counts, a drag of 200 px over
-    // 0.7 s is told too slow, and a quick stroke of 100 px after a rest 25 px down is told too short.
+    // 0.7 s is told too slow, having turned her view where she hovers, and a quick stroke of 100 px after a rest 25 px down is told too short.
     [Fact]
     public void A_flick_down_is_measured_on_the_canvas_after_the_window_is_resized()
     {
@@ -539,7 +539,7 @@ public sealed class TutorialTests : Scenario
         var (tooShort, tooSlow) = player.Read(() =>
             (
                 LocalizeManager.GetText("inGameTutorial.underFlickTooShort"),
-                LocalizeManager.GetText("inGameTutorial.underFlickTooSlow")
+                LocalizeManager.GetText("inGameTutorial.underFlickTooSlowTurned")
             )
         );
         foreach (var (width, height) in new[] { (972, 1728), (518, 920) })
@@ -560,7 +560,11 @@ public sealed class TutorialTests : Scenario
             {
                 Assert.Equal(103.6f, player.Read(InputManager.GetFlickScreenDistance), 0.5f);
                 player.Press(start).Slide(start, new Vector2(0, -200), 42).Release(start + new Vector2(0, -200));
-                player.WaitUntil(() => SubText() == tooSlow, "a slow drag of 200 px told too slow", 1.5f);
+                player.WaitUntil(
+                    () => SubText() == tooSlow,
+                    "a slow drag of 200 px told too slow, and that it turned her view",
+                    1.5f
+                );
                 Assert.Equal(counted, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
                 Shot(player, "tutorial/underFlickTooSlow-518");
 
@@ -724,11 +728,11 @@ public sealed class TutorialTests : Scenario
     }
 
     // Each back-step try that does not step back is told truly why, on a screen of 1200x1920: a stroke
-    // down so short and quick that it was taken for a tap, and dashed her forward, was too short; a quick stroke up
-    // short of a flick went the wrong way, and was not too slow; a quick flick down aside, which dodges aside, went
-    // the wrong way too.
+    // down so short and quick that it was taken for a tap, and dashed her forward, was too short and a tap; a quick
+    // stroke up short of a flick went the wrong way, and was not too slow; a quick flick down aside, which dodges
+    // aside, went the wrong way too.
     [Theory]
-    [InlineData(0, -35, 3, "underFlickTooShort")]
+    [InlineData(0, -35, 3, "underFlickTooShortTapped")]
     [InlineData(0, 110, 4, "underFlickWrongWay")]
     [InlineData(140, -220, 3, "underFlickWrongWay")]
     public void A_back_step_try_that_does_not_step_back_is_told_why(float x, float y, int frames, string hint)
@@ -750,10 +754,52 @@ public sealed class TutorialTests : Scenario
         Shot(player, $"tutorial/{hint}-by-{x}-{y}");
     }
 
+    // On a tall phone, 1080x2340, where a flick is 216 px within 0.2 s and a tap ends within 72 px, each back-step try
+    // is told what it did instead: a brisk flick down of 50 px, taken for a tap, dashed her forward, and she is told
+    // that it was too short and so a tap; a drag down of 300 px in 18 frames from where she hovers at rest, which left
+    // the press distance at once, turned her view where she stood, and one in 90 frames, which stayed within it long
+    // enough to set her off, flew her, and each is told so with what a back step takes.
+    [Theory]
+    [InlineData(50, 3, "underFlickTooShortTapped")]
+    [InlineData(300, 18, "underFlickTooSlowTurned")]
+    [InlineData(300, 90, "underFlickTooSlowFlew")]
+    public void On_a_tall_phone_a_back_step_try_is_told_what_it_did_instead(float down, int frames, string hint)
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleMoveBackwardsStart,
+            InGameTutorialStateType.UnderFlick
+        );
+        WaitForControl(player);
+        player.Do(() => Screen.SetResolution(1080, 2340)).Wait(1);
+        Assert.Equal(216, player.Read(InputManager.GetFlickScreenDistance), 1);
+        player.WaitUntil(() => Me()!.MoveInfo is { } move && !move.IsMove(), "her at rest", 3);
+        var (at, dashes) = player.Read(() =>
+            (Me()!.t.Position, Me()!.ActionCounter.GetCount(PlayerActionDataType.DashCount))
+        );
+        var start = new Vector2(540, 2340 * 0.45f);
+        var by = new Vector2(0, -down);
+        player.Press(start).Slide(start, by, frames).Release(start + by);
+        var words = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}"));
+        player.WaitUntil(() => SubText() == words, $"the words {hint} for a stroke of {down} px", 2);
+        var (moved, dashed) = player.Read(() =>
+            ((Me()!.t.Position - at).Magnitude, Me()!.ActionCounter.GetCount(PlayerActionDataType.DashCount) - dashes)
+        );
+        Assert.Equal(0, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        Assert.Equal(hint == "underFlickTooShortTapped" ? 1 : 0, dashed);
+        if (hint == "underFlickTooSlowTurned")
+            Assert.True(moved < 1, $"The drag that turned her view moved her {moved:F1} m.");
+        else
+            Assert.True(moved > 1, $"The stroke moved her only {moved:F1} m.");
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        Shot(player, $"tutorial/{hint}-tall-{down}");
+    }
+
     // A plain tap dashes her forward in each lesson of a flick, and the lesson says that a tap only dashes and what it
     // takes instead (in the flying lesson the dash is flown, and counts). A brisk stroke down of 35 px in the real window comes as a press and, a
     // frame later, its moves and its lifting together; it ends within a tap's reach and dashes, and the back-step lesson
-    // says it was too short. The window of a 1200x1920 screen is 972 px across and that of a 720x1280 screen 648 px, so
+    // says it was too short, so taken for a tap, which dashed her. The window of a 1200x1920 screen is 972 px across and that of a 720x1280 screen 648 px, so
     // its 35 px are 27 and 40.5 of the screen's 750.
     [Theory]
     [InlineData(
@@ -766,13 +812,13 @@ public sealed class TutorialTests : Scenario
         TutorialProgressStatus.BattleMoveBackwardsStart,
         InGameTutorialStateType.UnderFlick,
         -27,
-        "underFlickTooShort"
+        "underFlickTooShortTapped"
     )]
     [InlineData(
         TutorialProgressStatus.BattleMoveBackwardsStart,
         InGameTutorialStateType.UnderFlick,
         -40.5f,
-        "underFlickTooShort"
+        "underFlickTooShortTapped"
     )]
     [InlineData(TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid, 0, "turnAvoidTapped")]
     [InlineData(TutorialProgressStatus.BattleTurnAroundStart, InGameTutorialStateType.FlipTurn, 0, "flipTurnTapped")]
