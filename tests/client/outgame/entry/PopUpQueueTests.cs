@@ -264,7 +264,36 @@ public sealed class PopUpQueueTests : UITest
             }
         )
             Assert.Equal(isPenalty, texts.Contains(LocalizeManager.GetText(term)));
-        Assert.False(archive.IsRemovedForNoInput);
+    }
+
+    // The removal is told until a notice of it has been read: neither a home that brings no count yet nor a notice
+    // whose read failed lets the count that a later home brings read as a battle left.
+    [Fact]
+    public void A_removal_is_still_told_by_the_count_that_comes_after_a_home_without_one_or_a_failed_read()
+    {
+        var archive = TessalyManager.Archive;
+        archive.IsRemovedForNoInput = true;
+        archive.BattleDisconnectCount = -1;
+        RunQueue();
+        Assert.True(WindowManager.GetWindow<BattleDisconnectWindowBase>() == null);
+        StepUntil(() => _ends == 1);
+
+        var removed = LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TEXT);
+        var left = LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_1);
+        for (var run = 0; run < 2; run++)
+        {
+            archive.BattleDisconnectCount = 1;
+            RunQueue();
+            Assert.True(WindowManager.GetWindow<BattleDisconnectWarningWindow>() != null, $"run {run}");
+            Assert.Contains(removed, ShownTexts());
+            Assert.DoesNotContain(left, ShownTexts());
+            // The report that OK sends fails, and its error takes the warning's place.
+            ErrorManager.OpenNetworkServerErrorWindow(ErrorManager.TITLE_ERROR, ErrorManager.TEXT_NETWORK_ERROR, 500);
+            Settle();
+            Tap("ExecuteButton");
+            StepUntil(() => WindowManager.IsCloseFrame);
+        }
+        Assert.True(archive.IsRemovedForNoInput);
     }
 
     private void RunQueue()
