@@ -40,7 +40,10 @@ public abstract class BattleDisconnectWindowBase : WindowBase
             text.SetActive(isRemoved);
         if (_rect == null || _lines == null)
             return;
-        // Laid out first, so that each line wraps at its real width; the last keeps a row's spacing above OK.
+        // A line shown only now takes its words in the player's language first; laid out, each line wraps at its
+        // real width. The last keeps a row's spacing above OK.
+        foreach (var text in _lines.GetComponentsInChildren<LocalizeText>())
+            text.Apply();
         Layout.RebuildNow(_lines);
         var spacing = _lines.SceneObject.GetComponent<LineLayout>().OrNull()?.Spacing ?? 0;
         var spare = _lines.Size.Y - Layout.Measure(_lines, Axis.Vertical).Preferred - spacing;

@@ -270,9 +270,11 @@ public sealed class PopUpQueueTests : UITest
     // The removal's words take the place of the lock and of the leaving's line, and the window is as much shorter: its
     // last line stands as far above OK as when it tells a battle left, with no empty rows between.
     [Theory]
-    [InlineData(LanguageType.English)]
-    [InlineData(LanguageType.Spanish)]
-    public void The_penalty_for_a_removal_stands_as_close_above_its_ok_as_for_a_battle_left(LanguageType language)
+    [MemberData(nameof(EveryLanguage))]
+    public void The_penalty_for_a_removal_stands_as_close_above_its_ok_as_for_a_battle_left(
+        LanguageType language,
+        string tag
+    )
     {
         ShowLanguage(language);
         var archive = TessalyManager.Archive;
@@ -285,7 +287,7 @@ public sealed class PopUpQueueTests : UITest
             var last = Node("Text2").SceneObject.GetComponent<Text>()!;
             var ok = WorldBounds(Node("OkButton"));
             gaps.Add(InkBounds(last).Min.Y - ok.Max.Y);
-            Shot($"popup/penalty-{language}-{(removed ? "removed" : "left")}");
+            Shot($"popup/penalty-{tag}-{(removed ? "removed" : "left")}");
             ErrorManager.OpenNetworkServerErrorWindow(ErrorManager.TITLE_ERROR, ErrorManager.TEXT_NETWORK_ERROR, 500);
             Settle();
             Tap("ExecuteButton");
