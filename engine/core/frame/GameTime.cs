@@ -31,6 +31,9 @@ public static class GameTime
 
     public static double ExactUnscaledTime { get; private set; }
 
+    /// <summary>Time since the start, not scaled, with each frame cut as <see cref="DeltaTime"/> is.</summary>
+    public static double ExactCutTime { get; private set; }
+
     /// <summary>The device's calendar.</summary>
     public static TimeProvider WallClock { get; set; } = TimeProvider.System;
 
@@ -41,6 +44,7 @@ public static class GameTime
         DeltaTime = MathF.Min(UnscaledDeltaTime, MaxDeltaTime) * TimeScale;
         ExactTime += DeltaTime;
         ExactUnscaledTime += UnscaledDeltaTime;
+        ExactCutTime += MathF.Min(UnscaledDeltaTime, MaxDeltaTime);
     }
 
     internal static void Reset()
@@ -48,7 +52,7 @@ public static class GameTime
         FrameCount = 0;
         TimeScale = 1;
         DeltaTime = UnscaledDeltaTime = FirstDeltaTime;
-        ExactTime = ExactUnscaledTime = 0;
+        ExactTime = ExactUnscaledTime = ExactCutTime = 0;
         WallClock = TimeProvider.System;
     }
 }

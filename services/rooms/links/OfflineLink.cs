@@ -2,7 +2,10 @@ using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Services.Rooms;
 
-/// <summary>A hub of the client's own, which serves each request inside the send and runs on the game's unscaled time.</summary>
+/// <summary>
+/// A hub of the client's own, which serves each request inside the send and runs on the game's unscaled time, cut in a
+/// long frame as the game's is: the room's clock, and with it a battle's, never runs ahead of what the game played.
+/// </summary>
 internal sealed class OfflineLink : RoomLink
 {
     private readonly RoomHub _hub;
@@ -10,7 +13,7 @@ internal sealed class OfflineLink : RoomLink
 
     public OfflineLink() => (_hub, _seat) = (new RoomHub(() => Milliseconds), new Seat(this));
 
-    public override long Milliseconds => (long)Math.Round(GameTime.ExactUnscaledTime * 1000);
+    public override long Milliseconds => (long)Math.Round(GameTime.ExactCutTime * 1000);
 
     public override void Send(ReadOnlySpan<byte> request)
     {

@@ -395,8 +395,27 @@ public sealed class IntroCameraTests : Scenario
                 onScreen is { Z: > 0, X: > 0 and < 1, Y: > 0 and < 1 }
             );
         });
+        var (gauge, body) = player.Read(OwnGaugeAndBody);
         player.Shot("intro-camera/first-picture-after", after: 0);
         Assert.True(distance < 10 && seen, $"the camera {distance:0.0} m from the athlete, who is in sight: {seen}");
+
+        // Her gauge in that picture already hangs where it hangs in the next, beside her as the camera sees her now.
+        player.Wait(1f / 30);
+        var (nextGauge, nextBody) = player.Read(OwnGaugeAndBody);
+        Assert.True(Vector2.Distance(body, nextBody) < 5, $"she moved on the screen from {body} to {nextBody}");
+        Assert.True(
+            Vector2.Distance(gauge, nextGauge) < 5,
+            $"her gauge at {gauge} in the first picture, then at {nextGauge} beside her at {nextBody}"
+        );
+    }
+
+    // Her gauge's place on the canvas and her own, as the camera sees her now.
+    private static (Vector2 Gauge, Vector2 Body) OwnGaugeAndBody()
+    {
+        var hud = SceneLoader.FindComponents<InGameUIPresenter>().Single().Presenters;
+        var gauge = hud.HpGaugePresenter.OwnView!.Transform.Position;
+        var body = UIManager.GetWorldToCanvasScreenPosition(ObjectManager.Instance.GetMainPlayer()!.t.Position);
+        return (new Vector2(gauge.X, gauge.Y), body);
     }
 
     // An offline crystal battle straight from home, its record touched first when asked.

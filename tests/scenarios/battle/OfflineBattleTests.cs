@@ -53,6 +53,27 @@ public sealed class OfflineBattleTests : Scenario
         player.Tap("TrainingSettingWindow/EndButton").WaitForScene("HomeScene");
     }
 
+    // A machine that stalls for seconds, as a busy one does when the field is first drawn, stalls the battle with it:
+    // its clock runs no further than the frame that the game plays, so no second of it goes by unseen.
+    [Fact]
+    public void A_stalled_frame_takes_no_more_of_an_offline_battle_s_clock_than_the_game_plays()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
+        var before = player.Read(() => GameManager.GameElapsedTime);
+        player.Stall(8);
+        var after = player.Read(() => GameManager.GameElapsedTime);
+        Assert.InRange(after - before, 0.01, GameTime.MaxDeltaTime + 0.01);
+        Assert.True(player.Read(() => GameManager.GameRemainingTime) >= GameManager.BATTLE_TIME - 1);
+    }
+
     [Fact]
     public void An_offline_battle_of_eight_runs_through_its_room_states_to_the_end_of_the_clock_and_goes_home()
     {

@@ -352,6 +352,8 @@ public sealed class TwoClientDepartureTests : Scenario
         red.Tap("Body/OkButton");
         WaitForHomesPopUps(red);
         Assert.False(red.Read(IsWarned));
+        // The server has read the notice, so a battle that Red leaves later is told as one left.
+        Assert.False(red.Read(() => TessalyManager.Archive.IsRemovedForNoInput));
     }
 
     [Fact]

@@ -550,8 +550,11 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             CameraStateManager.Instance.SetIsUpdateFieldOfView(true);
             CameraStateManager.SetState(CameraStateType.Normal, 0, Engine.Tweens.Ease.Linear);
             // The cut lets go of the camera after this frame's placement: placed behind the player now, the first
-            // picture after the intro is the player's view, not the rig's resting pose amid the field.
+            // picture after the intro is the player's view, not the rig's resting pose amid the field, and the gauges
+            // read this frame from the old view hang over the characters as this one sees them.
             CameraStateManager.Instance.ManagedUpdate();
+            if (GameUIManager.IsInstance())
+                GameUIManager.FollowCamera();
         }
         if (_dof != null)
         {

@@ -130,6 +130,18 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
     }
 
     /// <summary>The enemy edge icons step in from the edge past the deposit button while it shows.</summary>
+    /// <summary>
+    /// Places the gauges over the characters and the guardians again from the camera as it stands now, for a camera
+    /// that moved after they were read this frame.
+    /// </summary>
+    public static void FollowCamera()
+    {
+        if (Root.OrNull()?.Presenters is not { } presenters)
+            return;
+        presenters.HpGaugePresenter.OrNull()?.FollowCamera();
+        presenters.GuardianHpGaugePresenter.OrNull()?.FollowCamera();
+    }
+
     public static void SetEdgeIconsAside(bool aside) => Root.OrNull()?.SetEdgeIconsAside(aside);
 
     public static IReadOnlyDictionary<int, PlayerLookIconView>? GetPlayerLookIconDic() =>

@@ -181,10 +181,7 @@ public sealed class HPGaugePresenter : ComponentBase
             if (_otherPlayerHPGaugeModels[i].IsRemove)
                 RemoveAt(i);
         }
-        if (_ownHPGaugeModel != null && _ownHpGaugeView != null)
-            _ownHPGaugeModel.UpdateStatus(_ownHpGaugeView.OffsetWorld);
-        foreach (var model in _otherPlayerHPGaugeModels)
-            model.UpdateStatus(_otherPlayerHpGaugeViews[model.TargetViewId].OffsetWorld);
+        FollowCamera();
         if (_addOtherPlayerGaugeAction == null || !ObjectManager.IsInstance())
             return;
         foreach (var npc in ObjectManager.Instance.GetNpcs())
@@ -193,6 +190,15 @@ public sealed class HPGaugePresenter : ComponentBase
             if (npc is NPCDecoy decoy && !_otherPlayerHpGaugeViews.ContainsKey(decoy.GetViewID()))
                 _addOtherPlayerGaugeAction(decoy);
         }
+    }
+
+    /// <summary>Reads every gauge from its character and from the camera as it stands now.</summary>
+    public void FollowCamera()
+    {
+        if (_ownHPGaugeModel != null && _ownHpGaugeView != null)
+            _ownHPGaugeModel.UpdateStatus(_ownHpGaugeView.OffsetWorld);
+        foreach (var model in _otherPlayerHPGaugeModels)
+            model.UpdateStatus(_otherPlayerHpGaugeViews[model.TargetViewId].OffsetWorld);
     }
 
     // The plates are laid out once every gauge and badge has taken its place for the frame.

@@ -53,10 +53,16 @@ public sealed class GuardianHpGaugePresenter : ComponentBase
         _models.Clear();
     }
 
-    protected override void Update()
+    /// <summary>Reads every gauge from its guardian and from the camera as it stands now.</summary>
+    public void FollowCamera()
     {
         foreach (var model in _models)
             model.UpdateStatus();
+    }
+
+    protected override void Update()
+    {
+        FollowCamera();
         var ceiling = TopPanelsFoot();
         // A gauge beside the screen's edge would lie over a member column and its badges; it keeps between the columns.
         var sides = GaugePlateLayout.BetweenColumns(t);

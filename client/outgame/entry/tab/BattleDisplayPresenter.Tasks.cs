@@ -520,15 +520,19 @@ public sealed partial class BattleDisplayPresenter
     private IEnumerator BattleDisconnectWindowTask()
     {
         var count = Archive.BattleDisconnectCount;
-        var isRemoved = Archive.IsRemovedForNoInput;
-        Archive.IsRemovedForNoInput = false;
         if (count <= 0)
             yield break;
         var isDone = false;
+        // The removal is told until the server has read a notice of it: a home that brings no count yet, or a notice
+        // whose read failed, leaves it for the count that a later home brings.
         void Prepare(BattleDisconnectWindowBase window)
         {
-            window.SetRemoved(isRemoved);
-            window.SetOnCloseAction(() => isDone = true);
+            window.SetRemoved(Archive.IsRemovedForNoInput);
+            window.SetOnCloseAction(() =>
+            {
+                Archive.IsRemovedForNoInput = false;
+                isDone = true;
+            });
         }
         if (count <= SHOW_WARNING_BATTLE_DISCONNECT_COUNT)
             OpenTaskWindow<BattleDisconnectWarningWindow>(Prepare);

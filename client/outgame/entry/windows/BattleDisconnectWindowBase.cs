@@ -1,3 +1,4 @@
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
@@ -19,6 +20,13 @@ public abstract class BattleDisconnectWindowBase : WindowBase
     [Serialized]
     private SceneObject[] _removedTexts = [];
 
+    // A window whose lines stand in a column is as tall as the lines that it shows need, whichever words it tells.
+    [Serialized]
+    private RectTransform? _rect;
+
+    [Serialized]
+    private RectTransform? _lines;
+
     private Action? _onCloseEnd;
 
     public void SetOnCloseAction(Action? onCloseEnd) => _onCloseEnd = onCloseEnd;
@@ -30,6 +38,16 @@ public abstract class BattleDisconnectWindowBase : WindowBase
             text.SetActive(!isRemoved);
         foreach (var text in _removedTexts)
             text.SetActive(isRemoved);
+        if (_rect == null || _lines == null)
+            return;
+        // A line shown only now takes its words in the player's language first; laid out, each line wraps at its
+        // real width. The last keeps a row's spacing above OK.
+        foreach (var text in _lines.GetComponentsInChildren<LocalizeText>())
+            text.Apply();
+        Layout.RebuildNow(_lines);
+        var spacing = _lines.SceneObject.GetComponent<LineLayout>().OrNull()?.Spacing ?? 0;
+        var spare = _lines.Size.Y - Layout.Measure(_lines, Axis.Vertical).Preferred - spacing;
+        _rect.SetSize(Axis.Vertical, _rect.Size.Y - spare);
     }
 
     protected override void OnInitialize()

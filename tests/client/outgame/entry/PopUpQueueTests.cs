@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.UI;
 using Halyn;
 using Networking;
 using Tessaly;
@@ -264,7 +265,65 @@ public sealed class PopUpQueueTests : UITest
             }
         )
             Assert.Equal(isPenalty, texts.Contains(LocalizeManager.GetText(term)));
-        Assert.False(archive.IsRemovedForNoInput);
+    }
+
+    // The removal's words take the place of the lock and of the leaving's line, and the window is as much shorter: its
+    // last line stands as far above OK as when it tells a battle left, with no empty rows between.
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void The_penalty_for_a_removal_stands_as_close_above_its_ok_as_for_a_battle_left(
+        LanguageType language,
+        string tag
+    )
+    {
+        ShowLanguage(language);
+        var archive = TessalyManager.Archive;
+        var gaps = new List<float>();
+        foreach (var removed in new[] { false, true })
+        {
+            archive.BattleDisconnectCount = 3;
+            archive.IsRemovedForNoInput = removed;
+            RunQueue();
+            var last = Node("Text2").SceneObject.GetComponent<Text>()!;
+            var ok = WorldBounds(Node("OkButton"));
+            gaps.Add(InkBounds(last).Min.Y - ok.Max.Y);
+            Shot($"popup/penalty-{tag}-{(removed ? "removed" : "left")}");
+            ErrorManager.OpenNetworkServerErrorWindow(ErrorManager.TITLE_ERROR, ErrorManager.TEXT_NETWORK_ERROR, 500);
+            Settle();
+            Tap("ExecuteButton");
+            StepUntil(() => WindowManager.IsCloseFrame);
+        }
+        Assert.True(gaps[0] > 0 && MathF.Abs(gaps[1] - gaps[0]) < 5, $"{gaps[0]:0} above OK, then {gaps[1]:0}");
+    }
+
+    // The removal is told until a notice of it has been read: neither a home that brings no count yet nor a notice
+    // whose read failed lets the count that a later home brings read as a battle left.
+    [Fact]
+    public void A_removal_is_still_told_by_the_count_that_comes_after_a_home_without_one_or_a_failed_read()
+    {
+        var archive = TessalyManager.Archive;
+        archive.IsRemovedForNoInput = true;
+        archive.BattleDisconnectCount = -1;
+        RunQueue();
+        Assert.True(WindowManager.GetWindow<BattleDisconnectWindowBase>() == null);
+        StepUntil(() => _ends == 1);
+
+        var removed = LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TEXT);
+        var left = LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TEXT_1);
+        for (var run = 0; run < 2; run++)
+        {
+            archive.BattleDisconnectCount = 1;
+            RunQueue();
+            Assert.True(WindowManager.GetWindow<BattleDisconnectWarningWindow>() != null, $"run {run}");
+            Assert.Contains(removed, ShownTexts());
+            Assert.DoesNotContain(left, ShownTexts());
+            // The report that OK sends fails, and its error takes the warning's place.
+            ErrorManager.OpenNetworkServerErrorWindow(ErrorManager.TITLE_ERROR, ErrorManager.TEXT_NETWORK_ERROR, 500);
+            Settle();
+            Tap("ExecuteButton");
+            StepUntil(() => WindowManager.IsCloseFrame);
+        }
+        Assert.True(archive.IsRemovedForNoInput);
     }
 
     private void RunQueue()
