@@ -27,20 +27,32 @@ public sealed class FieldEdgeCameraTests : Scenario
                     other.EnableAI = false;
             }
         });
-        var (max, height) = player.Read(() =>
+        var (max, height, roof) = player.Read(() =>
         {
             var bounds = FieldManager.Instance.PlayableBounds!.Value;
-            return ((bounds.Max.X, bounds.Max.Z), RouteManager.GetJunctionTable()!.Bounds.Center.Y);
+            var top = new Vector3(0, bounds.Max.Y - 1, bounds.Max.Z - 1);
+            var under = Engine.Physics.PhysicsWorld.Raycast(
+                top,
+                Vector3.Down,
+                out var hit,
+                100,
+                LayerType.Field.GetMask()
+            );
+            return (
+                (bounds.Max.X, bounds.Max.Z),
+                RouteManager.GetJunctionTable()!.Bounds.Center.Y,
+                under ? hit.Point.Y : bounds.Min.Y
+            );
         });
         var (width, screenHeight) = player.Read(() =>
             ((float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height)
         );
         var middle = new Vector2(width * 0.5f, screenHeight * 0.45f);
 
-        // The east side in the open air, and the far end low over the field, beside the wall that stands there.
+        // The east side in the open air, and the far end just over what stands under its bound.
         (string Name, float X, float Y, float Z, float Yaw)[] edges =
         [
-            ("end", 0, 3, max.Z - 1, 180),
+            ("end", 0, roof + 3, max.Z - 1, 180),
             ("side", max.X - 1, height, 0, 270),
         ];
         foreach (var (name, x, y, z, yaw) in edges)
