@@ -18,7 +18,7 @@ public sealed class CameraManager : ComponentBase
     public const float DEFAULT_SHAKE_PER_SECOND = 10;
     public const string POST_FX_CAMERA_NAME = "PostFXCamera";
 
-    /// <summary>How far inside the field's unseen walls and ceiling the camera stays.</summary>
+    /// <summary>How far under the field's unseen ceiling, and over its floor, the camera stays.</summary>
     public const float BOUNDS_CLEARANCE = 1.5f;
 
     /// <summary>The room the camera keeps from another character's body, and the nearest it comes to the look point.</summary>
@@ -339,10 +339,12 @@ public sealed class CameraManager : ComponentBase
     /// <summary>
     /// Keeps the lens clear of what would fill the picture. Another character's body between the look point and the
     /// camera brings the camera in front of it at once, and lets it back out smoothly once the body has passed. The
-    /// camera stays inside the field's playable space, short of its unseen walls and ceiling, so that the edge's net is
-    /// never right in front of the lens: it slides along the bound and turns just enough to keep the look point where it
-    /// was in the picture. A look point nearer the bound than the clearance keeps the camera level with it; one outside
-    /// the space leaves the camera free.
+    /// camera stays under the field's unseen ceiling (and over its floor), so that the net is never right in front of
+    /// the lens: it slides along the bound and turns just enough to keep the look point where it was in the picture. A
+    /// look point nearer the bound than the clearance keeps the camera level with it; one outside the space leaves the
+    /// camera free. The unseen walls do not hold the camera: turned back from one, the flier has the camera behind her,
+    /// beyond the wall, looking through its net at her and the field, where holding it in would bring it down onto her
+    /// head.
     /// </summary>
     private void KeepClear()
     {
@@ -412,9 +414,8 @@ public sealed class CameraManager : ComponentBase
             || !bounds.Contains(look)
         )
             return eye;
-        var (min, max) = (bounds.Min + Vector3.One * BOUNDS_CLEARANCE, bounds.Max - Vector3.One * BOUNDS_CLEARANCE);
-        var (low, high) = (Vector3.Min(min, look), Vector3.Max(max, look));
-        var clear = Vector3.Min(Vector3.Max(eye, low), high);
+        var (floor, ceiling) = (bounds.Min.Y + BOUNDS_CLEARANCE, bounds.Max.Y - BOUNDS_CLEARANCE);
+        var clear = eye with { Y = Math.Clamp(eye.Y, MathF.Min(floor, look.Y), MathF.Max(ceiling, look.Y)) };
         if (clear.Y >= eye.Y)
             return clear;
         // Brought down under the ceiling, the camera swings back along it to its own distance from the look point
@@ -426,7 +427,7 @@ public sealed class CameraManager : ComponentBase
         var reach = MathF.Sqrt(MathF.Max(0, way.SqrMagnitude - rise * rise));
         if (flat.SqrMagnitude <= 0 || reach <= flat.Magnitude)
             return clear;
-        return Vector3.Min(Vector3.Max(look + flat.Normalized * reach + new Vector3(0, rise, 0), low), high);
+        return look + flat.Normalized * reach + new Vector3(0, rise, 0);
     }
 
     // Pitch (positive looking down) and yaw of a direction, in degrees.

@@ -20,5 +20,11 @@ vec4 fragment() {
     float line = max(lines.x, lines.y);
     // Right in front of the lens the cells would be wider than the picture: the net fades out there.
     float clear = saturate((distance(worldPosition, CameraPosition) - 1.0) / 3.0);
-    return premultiplied(vec4(_Color.rgb * (1.0 + 0.6 * line), _Color.a * saturate(nearness * 1.6) * mix(0.16, 1.0, line) * pulse * clear));
+    // A lens out beyond the edge looks back at her through the net: there it stays faint, so that she and the field
+    // read through it; it fades over the lens's first 2 m past the net.
+    vec3 across = normalize(worldNormal);
+    float herSide = dot(across, _PlayerPosition.xyz - worldPosition) < 0.0 ? -1.0 : 1.0;
+    float lensSide = dot(across, CameraPosition - worldPosition) * herSide;
+    float through = mix(0.3, 1.0, saturate(1.0 + lensSide / 2.0));
+    return premultiplied(vec4(_Color.rgb * (1.0 + 0.6 * line), _Color.a * saturate(nearness * 1.6) * mix(0.16, 1.0, line) * pulse * clear * through));
 }
