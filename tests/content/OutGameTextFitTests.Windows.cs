@@ -37,6 +37,27 @@ public sealed partial class OutGameTextFitTests
         });
     }
 
+    // Each page of the rules' help reads whole on its page, at near its size.
+    [Fact]
+    public void Each_page_of_the_rules_help_reads_whole()
+    {
+        WithEachLanguage("UI/Home/Rules/BattleRuleDescriptionCellView", (root, _, crowded) =>
+        {
+            var text = Find(root, "Description").GetComponent<Text>()!;
+            foreach (var (rule, pages) in new[] { ("scramble", 4), ("flagBattle", 5), ("ballShoot", 6) })
+            {
+                for (var page = 1; page <= pages; page++)
+                {
+                    text.Value = LocalizeManager.GetText($"battleRuleDescription.{rule}{page}");
+                    Layout.RebuildNow((RectTransform)root.Transform);
+                    var laid = text.Arranged;
+                    if (laid.Overflows || laid.FontSize < text.FontSize * 0.8f)
+                        crowded.Add($"\"{text.Value}\" reads at {laid.FontSize:0} of {text.FontSize:0}");
+                }
+            }
+        });
+    }
+
     // The battle record's note on the battles it leaves out stands under its last row of counts.
     [Fact]
     public void The_battle_records_note_stands_under_its_counts()
