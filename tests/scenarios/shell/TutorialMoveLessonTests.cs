@@ -288,6 +288,13 @@ public sealed class TutorialMoveLessonTests : Scenario
             4
         );
         Assert.Equal(lesson, player.Read(() => InGameTutorialManager.Instance.StateMachine.CurrentKey));
+        // Put elsewhere under the dark, she is told why.
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.setBackFromHigh"));
+        player.WaitUntil(
+            () => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue == words,
+            "the words on her return",
+            1
+        );
     }
 
     [Fact]
