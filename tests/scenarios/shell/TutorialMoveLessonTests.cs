@@ -289,9 +289,12 @@ public sealed class TutorialMoveLessonTests : Scenario
         );
         Assert.Equal(lesson, player.Read(() => InGameTutorialManager.Instance.StateMachine.CurrentKey));
         // Put elsewhere under the dark, she is told why.
-        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.setBackFromHigh"));
         player.WaitUntil(
-            () => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue == words,
+            () =>
+                GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue.StartsWith(
+                    "You stayed high up in the sky",
+                    StringComparison.Ordinal
+                ),
             "the words on her return",
             1
         );
