@@ -479,9 +479,9 @@ public abstract class TutorialStateBase : IRoutine
             SetBack(place, angles, look, "inGameTutorial.setBackFromEdge");
     }
 
-    // The field has a floor under a place, within the clouds' depth below it, or as deep as given; none over the clouds.
-    protected static bool HasFloorBelow(Vector3 at, float depth = CloudDepth) =>
-        PhysicsWorld.Raycast(at + Vector3.Up, Vector3.Down, depth + 1, LayerType.Field.GetMask());
+    // The field has a floor under a place, within the clouds' depth below it; none over the clouds.
+    protected static bool HasFloorBelow(Vector3 at) =>
+        PhysicsWorld.Raycast(at + Vector3.Up, Vector3.Down, CloudDepth + 1, LayerType.Field.GetMask());
 
     /// <summary>Stands the lesson's words over the player's head, or low on the screen again.</summary>
     protected static void SetHintOverHerHead(bool isOver) =>

@@ -397,9 +397,9 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     }
 
     /// <summary>
-    /// Whether she is afloat and has lost the way to the guardian: out past the edge of its pavilion, no lower than its
-    /// floor, with no floor under her down to the pavilion's, or stopped with the guardian out of sight, where only the
-    /// pointer at the screen's edge leads to it. Below the pavilion's floor she is set back soon, and told why.
+    /// Whether she is afloat and has lost the way to the guardian: out over the clouds no lower than its floor, or
+    /// stopped with the guardian out of sight, where only the pointer at the screen's edge leads to it. Below the
+    /// guardian's floor she is set back soon, and told why.
     /// </summary>
     private bool IsWayLost()
     {
@@ -411,11 +411,9 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             || _player.IsVisibleDepositButton(out _)
         )
             return false;
-        var above = _player.t.Position.Y - _guardianGroundPos.Y;
-        if (above < -BringBackDepth)
+        if (_player.t.Position.Y < _guardianGroundPos.Y - BringBackDepth)
             return false;
-        return !HasFloorBelow(_player.t.Position, above + BringBackDepth)
-            || IsPointerLeading && _player.MoveInfo is { } move && !move.IsMove();
+        return !HasFloorBelow(_player.t.Position) || IsPointerLeading && _player.MoveInfo is { } move && !move.IsMove();
     }
 
     private void SetDownAfloat()

@@ -491,21 +491,31 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => View().IsDescriptionShown, "the button's word", 3);
         var seen = new List<string>();
         var alone = 0;
-        for (var frame = 0; frame < 12; frame++)
+        void Watch(string when)
         {
-            var (alpha, share) = player.Read(() => (SeenAlpha(ButtonWord()), ShareOnScreen(View().Button.Transform)));
-            seen.Add($"{alpha:0.00}/{share:0.00}");
-            if (alpha > 0.3f && share < 0.5f)
-                alone++;
-            if (frame == 2)
-                player.Shot($"tutorial/deposit-word-sliding-{width}x{height}", after: 0);
-            player.Wait(1f / 30);
+            for (var frame = 0; frame < 12; frame++)
+            {
+                var (alpha, share) = player.Read(() =>
+                    (SeenAlpha(ButtonWord()), ShareOnScreen(View().Button.Transform))
+                );
+                seen.Add($"{when} {alpha:0.00}/{share:0.00}");
+                if (alpha > 0.3f && share < 0.5f)
+                    alone++;
+                if (frame == 2)
+                    player.Shot($"tutorial/deposit-word-sliding-{when}-{width}x{height}", after: 0);
+                player.Wait(1f / 30);
+            }
         }
+        Watch("in");
+        Assert.True(player.Read(() => SeenAlpha(ButtonWord())) > 0.99f, "The word never came fully into sight.");
+        // Put up out of the guardian's reach, the button slides out, and its word goes before it.
+        PutOnTheWayToTheGuardian(player, 7, 3);
+        player.WaitUntil(() => !View().IsVisibleButton, "the button to slide out", 2);
+        Watch("out");
         Assert.True(
             alone == 0,
             $"The word was seen with its button mostly off the screen (alpha/share on screen): {string.Join(" ", seen)}"
         );
-        Assert.True(player.Read(() => SeenAlpha(ButtonWord())) > 0.99f, "The word never came fully into sight.");
     }
 
     // How opaque a part of the HUD is drawn, through every group above it.

@@ -30,9 +30,9 @@ public sealed class DepositButtonView : ComponentBase
     private float _defaultTipLocalPosX = float.MinValue;
     private float _defaultTipAngle;
 
-    // The word stands beside the button on the screen's inner side and slides in with it: shown at once, it would come
-    // into sight ahead of the button, beside nothing. It fades in over the second half of the slide instead, as the
-    // button comes into sight.
+    // The word stands beside the button on the screen's inner side and slides with it: seen for the whole slide, it
+    // would come into sight ahead of the button and stay after it, beside nothing. It fades in over the second half of
+    // a slide in, as the button comes into sight, and out over the first half of a slide out.
     private CanvasGroup? _descriptionGroup;
     private const float DescriptionFadeDelay = 0.125f;
     private const float DescriptionFadeDuration = 0.125f;
@@ -127,7 +127,7 @@ public sealed class DepositButtonView : ComponentBase
             .OnStart(() => SetTakesInput(isVisible))
             .Append(button.TweenLocalPositionX(isVisible ? _toPosX : _fromPosX, 0.25f).SetEase(Ease.InOutSine))
             .Join(_group.TweenAlpha(isVisible ? 1 : 0, 0.2f).SetEase(Ease.OutCubic))
-            .Insert(DescriptionFadeDelay, word.TweenAlpha(isVisible ? 1 : word.Alpha, DescriptionFadeDuration))
+            .Insert(isVisible ? DescriptionFadeDelay : 0, word.TweenAlpha(isVisible ? 1 : 0, DescriptionFadeDuration))
             .OnComplete(() =>
             {
                 if (isVisible)
