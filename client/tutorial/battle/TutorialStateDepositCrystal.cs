@@ -398,8 +398,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
 
     /// <summary>
     /// Whether she is afloat and has lost the way to the guardian: out over the clouds no lower than its floor, or
-    /// stopped with the guardian out of sight, where only the pointer at the screen's edge leads to it. Below the
-    /// guardian's floor she is set back soon, and told why.
+    /// stopped with the guardian behind her and out of sight, where only the pointer at the screen's edge leads to it.
+    /// Below the guardian's floor she is set back soon, and told why.
     /// </summary>
     private bool IsWayLost()
     {
@@ -413,7 +413,16 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             return false;
         if (_player.t.Position.Y < _guardianGroundPos.Y - BringBackDepth)
             return false;
-        return !HasFloorBelow(_player.t.Position) || IsPointerLeading && _player.MoveInfo is { } move && !move.IsMove();
+        return !HasFloorBelow(_player.t.Position)
+            || IsPointerLeading && IsGuardianBehind() && _player.MoveInfo is { } move && !move.IsMove();
+    }
+
+    // The guardian lies behind her, beyond its reach: a dash ahead takes her farther from it.
+    private bool IsGuardianBehind()
+    {
+        var way = _guardianGroundPos - _player.t.Position;
+        var ahead = _player.t.Forward;
+        return way.X * way.X + way.Z * way.Z >= DepositRadiusSquared && way.X * ahead.X + way.Z * ahead.Z < 0;
     }
 
     private void SetDownAfloat()
