@@ -437,7 +437,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             InGameTutorialManager.IsInstance()
             && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
         )
-            _player.ReturnToPlace(place, angles, look);
+            SetBack(place, angles, look, "inGameTutorial.autoAttackSetBack");
     }
 
     private TutorialGestureType GetGestureType()

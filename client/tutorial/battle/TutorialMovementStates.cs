@@ -436,7 +436,7 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
             return;
         _highStayTime = 0;
         if (InGameTutorialManager.Instance.TryGetLessonPlace(out var position, out var angles, out var look))
-            SetBack(position, angles, look);
+            SetBack(position, angles, look, "inGameTutorial.setBackFromHigh");
     }
 }
 
@@ -813,6 +813,10 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             || _lostTime >= LOST_DELAY && (_notClosingTime >= NotClosingDelay || _lostTime >= LONG_LOST_DELAY);
         if (!isLost)
             return;
+        var reasonKey =
+            _outsideTime >= OUTSIDE_DELAY
+                ? "inGameTutorial.catchCrystalSetBackOutside"
+                : "inGameTutorial.catchCrystalSetBackLost";
         var (to, place) = FindSetBack(Target!);
         (_lostTime, _notClosingTime, _lastDistance, _outsideTime, _setBackTo) = (0, 0, float.MaxValue, 0, to);
         var ahead = to.t.Position - place;
@@ -822,7 +826,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             ahead.SqrMagnitude > 0.01f
                 ? new Vector3(0, QuaternionUtil.LookRotation(ahead).EulerAngles.Y, 0)
                 : new Vector3(0, _player.t.EulerAngles.Y, 0);
-        SetBack(place, facing, facing);
+        SetBack(place, facing, facing, reasonKey);
         // A finger still held aside would turn her off it again at once: where it stands now steers straight on.
         InputManager.RecentreBase();
     }

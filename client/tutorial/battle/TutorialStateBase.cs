@@ -176,6 +176,7 @@ public abstract class TutorialStateBase : IRoutine
         _flashType = TutorialFlashUIType.None;
         _getCountInt = null;
         _getCountFloat = null;
+        _setBackReasonKey = null;
         ClearShortGestureHint();
     }
 
@@ -197,6 +198,7 @@ public abstract class TutorialStateBase : IRoutine
             presenter.SetCount(count);
             UpdateShortGesture(count);
         }
+        SaySetBackReason();
     }
 
     /// <summary>
@@ -290,6 +292,7 @@ public abstract class TutorialStateBase : IRoutine
                 && IsOnSkillButton(InputManager.GetBasePosition());
             // The words of the last try go as the next begins: they would stand over the player while she tries again.
             EndShortGestureHint();
+            _isSaidDuringTouch = false;
         }
         if (!InputManager.IsActive() || IsTaskEnded)
         {
@@ -318,7 +321,9 @@ public abstract class TutorialStateBase : IRoutine
             else if (!isButtonTouch)
             {
                 _pendingShortHintKey = null;
-                EndShortGestureHint();
+                // Why she was set back, said while the finger was already down, is none of its stroke's words.
+                if (!_isSaidDuringTouch)
+                    EndShortGestureHint();
             }
         }
         if (_pendingShortHintKey is null)
@@ -367,9 +372,13 @@ public abstract class TutorialStateBase : IRoutine
     private void ShowShortGestureHint(string key, int count) =>
         ShowShortGestureHint(LocalizeManager.GetText(key), count, TutorialGestureShortfall.HINT_DURATION);
 
+    // Whether the words standing now say why she was set back while a finger was already down.
+    private bool _isSaidDuringTouch;
+
     private void ShowShortGestureHint(string text, int count, float duration)
     {
         _countAtShortHint = count;
+        _isSaidDuringTouch = false;
         OnShortGestureHintShowing();
         // When the last try's words still stand, the balloon opens anew for this one.
         Presenter.OrNull()?.RepeatSubDescription(text);
@@ -419,12 +428,27 @@ public abstract class TutorialStateBase : IRoutine
 
     /// <summary>
     /// Puts the player where the lesson wants her, turned and looking as given, the way the field brings back one who
-    /// left it, while a dark passes over the screen: she sees that she was moved, not flown there.
+    /// left it, while a dark passes over the screen: she sees that she was moved, not flown there. The words of
+    /// <paramref name="reasonKey"/> tell her why; set back before the task has come in, she is told once it has.
     /// </summary>
-    protected void SetBack(Vector3 position, Vector3 eulerAngles, Vector3 lookEulerAngles)
+    protected void SetBack(Vector3 position, Vector3 eulerAngles, Vector3 lookEulerAngles, string reasonKey)
     {
         _player.ReturnToPlace(position, eulerAngles, lookEulerAngles);
         Presenter.OrNull()?.View.OrNull()?.PlaySetBackFade();
+        _setBackReasonKey = reasonKey;
+        SaySetBackReason();
+    }
+
+    // Why she was last set back, while it is still to be said.
+    private string? _setBackReasonKey;
+
+    private void SaySetBackReason()
+    {
+        if (_setBackReasonKey is not { } key || IsTaskEnded)
+            return;
+        _setBackReasonKey = null;
+        SayShortGestureHint(key);
+        _isSaidDuringTouch = !InputManager.IsCurrentState(InputState.None);
     }
 
     // In metres: how far ahead of her the field must still have a floor, and how deep under her a floor counts as one
@@ -452,11 +476,11 @@ public abstract class TutorialStateBase : IRoutine
             !HasFloorBelow(position)
             || ahead.SqrMagnitude > 0 && !HasFloorBelow(position + ahead.Normalized * EdgeLookAhead);
         if (isOff)
-            SetBack(place, angles, look);
+            SetBack(place, angles, look, "inGameTutorial.setBackFromEdge");
     }
 
     // The field has a floor under a place, within the clouds' depth below it; none over the clouds.
-    private static bool HasFloorBelow(Vector3 at) =>
+    protected static bool HasFloorBelow(Vector3 at) =>
         PhysicsWorld.Raycast(at + Vector3.Up, Vector3.Down, CloudDepth + 1, LayerType.Field.GetMask());
 
     /// <summary>Stands the lesson's words over the player's head, or low on the screen again.</summary>
@@ -532,6 +556,7 @@ public abstract class TutorialStateBase : IRoutine
         _enableControlDelay.SafeKill();
         _descriptionDelay = null;
         _enableControlDelay = null;
+        _setBackReasonKey = null;
         ClearShortGestureHint();
     }
 

@@ -95,6 +95,15 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private const string BackStepPointerHintKey = "inGameTutorial.depositBackStepPointer";
     private DepositButtonView? _depositButtons;
 
+    // Flown off past the edge of the guardian's pavilion, or stopped in the air with the guardian behind her, she has
+    // lost the way, and the set-back waits until she has drifted far off: once she has been so a moment, she is told at
+    // once how to fly back, once each time she loses it. A tap would dash her on the way she faces, away from it.
+    private const float WayLostDelay = 0.5f;
+    private const string WayBackHintKey = "inGameTutorial.depositWayBack";
+    private const string WayBackPointerHintKey = "inGameTutorial.depositWayBackPointer";
+    private float _wayLostTime;
+    private bool _isWayBackSaid;
+
     public TutorialStateDepositCrystal(PlayerCharacter player)
         : base(player)
     {
@@ -126,6 +135,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _isArrowInUse = false;
         _isGuiding = false;
         _isDepositTouch = false;
+        (_wayLostTime, _isWayBackSaid) = (0, false);
         PlayState(
             LocalizeManager.GetText("inGameTutorial.depositCrystalTitle"),
             TARGET_COUNT,
@@ -212,6 +222,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                     && hint == LocalizeManager.GetText(HoldShortHintKey)
             );
         BringBackFromAway();
+        SayWayBack();
         SetDownAfloat();
         FaceTheGuardianOnArrival();
         var isGuiding = UpdateArrow();
@@ -367,10 +378,51 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
         )
         {
-            SetBack(place, angles, look);
-            // Set back under the dark, she would not know why she stands elsewhere: she is told.
-            SayShortGestureHint("inGameTutorial.depositBroughtBack");
+            SetBack(place, angles, look, "inGameTutorial.depositBroughtBack");
         }
+    }
+
+    private void SayWayBack()
+    {
+        if (!IsWayLost())
+        {
+            (_wayLostTime, _isWayBackSaid) = (0, false);
+            return;
+        }
+        _wayLostTime += TimeManager.DeltaTime;
+        if (_isWayBackSaid || _wayLostTime < WayLostDelay || IsTaskEnded || !InputManager.IsActive())
+            return;
+        _isWayBackSaid = true;
+        SayShortGestureHint(IsPointerLeading ? WayBackPointerHintKey : WayBackHintKey);
+    }
+
+    /// <summary>
+    /// Whether she is afloat and has lost the way to the guardian: out over the clouds no lower than its floor, or
+    /// stopped with the guardian behind her and out of sight, where only the pointer at the screen's edge leads to it.
+    /// Below the guardian's floor she is set back soon, and told why.
+    /// </summary>
+    private bool IsWayLost()
+    {
+        if (
+            _guardian == null
+            || _normalState is not { IsGround: false }
+            || !_player.IsCurrentState(PlayerStateType.Normal)
+            || _player.IsWarp
+            || _player.IsVisibleDepositButton(out _)
+        )
+            return false;
+        if (_player.t.Position.Y < _guardianGroundPos.Y - BringBackDepth)
+            return false;
+        return !HasFloorBelow(_player.t.Position)
+            || IsPointerLeading && IsGuardianBehind() && _player.MoveInfo is { } move && !move.IsMove();
+    }
+
+    // The guardian lies behind her, beyond its reach: a dash ahead takes her farther from it.
+    private bool IsGuardianBehind()
+    {
+        var way = _guardianGroundPos - _player.t.Position;
+        var ahead = _player.t.Forward;
+        return way.X * way.X + way.Z * way.Z >= DepositRadiusSquared && way.X * ahead.X + way.Z * ahead.Z < 0;
     }
 
     private void SetDownAfloat()
@@ -429,11 +481,14 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             )
         )
             return;
+        // Hidden for the move, she would blink out and in beside the guardian: the move goes under the lessons' dark,
+        // with words that say why she stands there now.
         var facing = QuaternionUtil.LookRotation(-side).EulerAngles;
-        _player.ReturnToPlace(
+        SetBack(
             floor.Point + Vector3.Up * (_player.ModelCtr.OrNull()?.FootHeight ?? 0),
             new Vector3(0, facing.Y, 0),
-            new Vector3(0, facing.Y, 0)
+            new Vector3(0, facing.Y, 0),
+            "inGameTutorial.depositSetDown"
         );
     }
 
@@ -450,6 +505,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         // On the guardian's base, the lesson sets a player who stands still within reach; a dash would overshoot.
         if (_player.MoveInfo is { } move && move.IsMove() || IsOnGroundBeside())
             return TutorialGestureType.None;
+        // Stopped in the air with the way lost, a tap would dash her on the way she faces, away from the guardian: the
+        // hand shows the hold and drag that turns her back, as the words say.
+        if (IsWayLost())
+            return TutorialGestureType.HoldMove;
         // Standing still anywhere else, the tap that dashes her on: a drag begun slowly there takes her up off the
         // ground instead, away from the guardian's floor.
         return TutorialGestureType.TapDash;

@@ -639,6 +639,13 @@ public sealed class TutorialCombatTests : Scenario
             "the return to the lesson's start",
             10
         );
+        // Put elsewhere under the dark, she is told why.
+        Assert.True(
+            player.Read(() => GameUIManager.TutorialUIPresenter!.View.IsSetBackFading),
+            "No dark as she came back."
+        );
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackSetBack"));
+        player.WaitUntil(() => SubDescription() == words, "the words on her return", 1);
     }
 
     // A dash before the lock that carries her away from the rival takes her out of the lock's reach within a moment:

@@ -244,26 +244,34 @@ public sealed class TutorialCrystalTests : Scenario
     }
 
     // A newcomer who climbs on and on rises to the field's roof, high over the crystals, and creeps on up there, drawing
-    // slowly nearer the crystal she is led to without ever coming down to it. She is set back before a crystal a
-    // quarter of a minute after her last catch, not only after the longer delay, and the screen goes dark as she is
-    // moved, so that she sees she was put there rather than flown.
-    [Fact]
-    public void A_newcomer_who_climbs_up_into_the_sky_is_set_back_before_a_crystal_under_a_dark()
+    // slowly nearer the crystal she is led to without ever coming down to it; a hold with a small pull up is enough.
+    // She is set back before a crystal a quarter of a minute after her last catch, not only after the longer delay, the
+    // screen goes dark as she is moved, so that she sees she was put there rather than flown, and she is told why.
+    [Theory]
+    [InlineData(300)]
+    [InlineData(60)]
+    public void A_newcomer_who_climbs_up_into_the_sky_is_set_back_before_a_crystal_under_a_dark(float pull)
     {
         using var player = InTheLessonWithControl();
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         var middle = new Vector2(width * 0.5f, height * 0.55f);
-        var above = middle + new Vector2(0, 300 * width / 750);
+        var above = middle + new Vector2(0, pull * width / 750);
         player.Press(middle).Wait(0.6f).Slide(middle, above - middle, 6);
         var caught = Caught(player);
-        var (setBack, dark, way) = (-1f, false, new List<string>());
+        var (setBack, dark, said, caughtThen, way) = (-1f, false, "", 0, new List<string>());
         for (var waited = 0f; waited < TutorialStateCatchCrystal.LONG_LOST_DELAY + 10; waited += 0.1f)
         {
             player.Wait(0.1f);
             if (player.Read(() => Me()!.IsWarp))
             {
                 setBack = waited;
-                dark = player.Read(() => GameUIManager.TutorialUIPresenter!.View.IsSetBackFading);
+                (dark, said, caughtThen) = player.Read(() =>
+                    (
+                        GameUIManager.TutorialUIPresenter!.View.IsSetBackFading,
+                        GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue,
+                        Me()!.ActionCounter.GetCount(PlayerActionDataType.AcquiredCrystalCount)
+                    )
+                );
                 break;
             }
             if ((int)MathF.Round(waited * 10) % 20 == 0)
@@ -278,6 +286,10 @@ public sealed class TutorialCrystalTests : Scenario
         );
         Assert.True(dark, "The screen did not darken as she was set back.");
         player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+        // Put elsewhere under the dark, she is told why and how to catch the crystal before her, until she catches it:
+        // her finger held on from the climb may carry her through it at once.
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.catchCrystalSetBackLost"));
+        Assert.True(said == words || caughtThen > caught, $"Set back, she was told \"{said}\".");
         AssertSetBackBeforeItsCrystalAndCatchesIt(player, middle, "tutorial/crystal-set-back-from-the-sky");
     }
 

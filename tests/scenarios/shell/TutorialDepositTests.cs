@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Scenes;
@@ -477,6 +478,94 @@ public sealed class TutorialDepositTests : Scenario
         Assert.True(ink < 1.5f, $"The button's word is written in a light ink ({ink:0.00}) on its light balloon.");
     }
 
+    // "Hold to deposit" comes in with its button: the word stands beside the button and slides in with it from the
+    // screen's edge, and it is not seen until the button itself is on the screen, never beside nothing.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1080, 2340)]
+    public void The_button_s_word_is_seen_only_with_its_button(int width, int height)
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player, width, height);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => View().IsDescriptionShown, "the button's word", 3);
+        var seen = new List<string>();
+        var alone = 0;
+        void Watch(string when)
+        {
+            for (var frame = 0; frame < 12; frame++)
+            {
+                var (alpha, share) = player.Read(() =>
+                    (SeenAlpha(ButtonWord()), ShareOnScreen(View().Button.Transform))
+                );
+                seen.Add($"{when} {alpha:0.00}/{share:0.00}");
+                if (alpha > 0.3f && share < 0.5f)
+                    alone++;
+                if (frame == 2)
+                    player.Shot($"tutorial/deposit-word-sliding-{when}-{width}x{height}", after: 0);
+                player.Wait(1f / 30);
+            }
+        }
+        Watch("in");
+        Assert.True(player.Read(() => SeenAlpha(ButtonWord())) > 0.99f, "The word never came fully into sight.");
+        // Put up out of the guardian's reach, the button slides out, and its word goes before it.
+        PutOnTheWayToTheGuardian(player, 7, 3);
+        player.WaitUntil(() => !View().IsVisibleButton, "the button to slide out", 2);
+        Watch("out");
+        Assert.True(
+            alone == 0,
+            $"The word was seen with its button mostly off the screen (alpha/share on screen): {string.Join(" ", seen)}"
+        );
+    }
+
+    // How opaque a part of the HUD is drawn, through every group above it.
+    private static float SeenAlpha(Transform node)
+    {
+        var alpha = 1f;
+        for (var at = node; at != null; at = at.Parent)
+            alpha *= at.GetComponent<CanvasGroup>().OrNull()?.Alpha ?? 1;
+        return alpha;
+    }
+
+    // How much of a part's width lies within the screen.
+    private static float ShareOnScreen(Transform part)
+    {
+        var box = ScreenBox((RectTransform)part);
+        var inside = MathF.Min(box.Max.X, Screen.Width) - MathF.Max(box.Min.X, 0);
+        return Math.Clamp(inside / (box.Max.X - box.Min.X), 0, 1);
+    }
+
+    // Having found the guardian, she hovers just out of its reach, where she cannot deposit: she is set down beside it
+    // under the lessons' dark, and told why, rather than blink out and in with the field in plain view.
+    [Fact]
+    public void Afloat_beside_the_guardian_she_is_set_down_under_the_dark_and_told_why()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+        PutOnTheWayToTheGuardian(player, 4.2f, 2);
+        var (hidden, unlit) = (0, 0);
+        for (var frame = 0; frame < 4 * 30 && player.Read(() => !Me()!.IsWarp); frame++)
+            player.Wait(1f / 30);
+        for (var frame = 0; frame < 2 * 30; frame++)
+        {
+            var (isHidden, isDark) = player.Read(() =>
+                (Me()!.IsWarp, GameUIManager.TutorialUIPresenter!.View.IsSetBackFading)
+            );
+            if (isHidden)
+                hidden++;
+            if (isHidden && !isDark)
+                unlit++;
+            player.Wait(1f / 30);
+        }
+        Assert.True(hidden > 0, $"She was never set down: {player.Read(Where)}");
+        Assert.True(unlit == 0, $"She was hidden for {unlit} of {hidden} frames with no dark over the field.");
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "her set-down within the guardian's reach", 3);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositSetDown"));
+        Assert.Equal(words, player.Read(SubText));
+    }
+
     private static RectTransform ButtonWord() => (RectTransform)View().Transform.FindDescendant("DescriptionText")!;
 
     // A finger put down where the button comes to rest a moment before it slides in, and held, is the button's once
@@ -634,10 +723,12 @@ public sealed class TutorialDepositTests : Scenario
         player.Shot("tutorial/deposit-pointer", after: 0.3f);
         var over = player.Read(() => HudOver(PointerBox()));
         Assert.True(over.Length == 0, over);
-        // Standing still, the hand shows the tap that dashes her on, as it does facing the guardian: a drag begun slowly
-        // there would take her up off the floor.
-        player.WaitUntil(() => Hand() is not HandGestureView.GestureType.None, "the hand's hint", 3);
-        Assert.Equal(HandGestureView.GestureType.Tap, player.Read(Hand));
+        // Stopped in the air so, a tap would dash her on, away from the guardian: she is told how to turn back, and once
+        // the words have gone the hand shows the hold and drag that turns her.
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositWayBackPointer"));
+        player.WaitUntil(() => SubText() == words, "the words on the way back", 2);
+        player.WaitUntil(() => Hand() is not HandGestureView.GestureType.None, "the hand's hint", 6);
+        Assert.Equal(HandGestureView.GestureType.SwipeLR, player.Read(Hand));
 
         // Swiped the way it points, the player turns back until the guardian lies ahead. There the guide shows whole:
         // the arrow in the open, or the pointer beside it where her own gauge, at her height, would cover it.
@@ -671,23 +762,8 @@ public sealed class TutorialDepositTests : Scenario
     {
         using var player = Backend.NewPlayer();
         ArriveAtTheLesson(player);
-        var floor = player.Read(() =>
-        {
-            var at = Guardian().GetGroundPosition();
-            return new[] { at.X, at.Y, at.Z };
-        });
-        player.Do(() =>
-        {
-            var guardian = new Vector3(floor[0], floor[1], floor[2]);
-            var way = s_lessonPlace - guardian;
-            var back = new Vector3(way.X, 0, way.Z).Normalized;
-            var yaw = QuaternionUtil.LookRotation(-back).EulerAngles.Y - toTheRight;
-            Me()!.IsWarp = true;
-            Me()!.SetPosition(guardian + back * away + new Vector3(0, 0.5f, 0), true);
-            Me()!.t.Rotation = Quaternion.Euler(0, yaw, 0);
-            Me()!.SetLookEulerAngles(new Vector3(0, yaw, 0));
-        });
-        player.Wait(0.1f).Do(() => Me()!.IsWarp = false).Wait(1);
+        PutOnTheWayToTheGuardian(player, away, 0.5f, toTheRight);
+        player.Wait(1);
         player.Shot($"tutorial/deposit-near-guardian-{away}-{toTheRight}", after: 0);
         var fault = player.Read(() =>
         {
@@ -723,23 +799,7 @@ public sealed class TutorialDepositTests : Scenario
     {
         using var player = Backend.NewPlayer();
         ArriveAtTheLesson(player);
-        var floor = player.Read(() =>
-        {
-            var at = Guardian().GetGroundPosition();
-            return new[] { at.X, at.Y, at.Z };
-        });
-        player.Do(() =>
-        {
-            var guardian = new Vector3(floor[0], floor[1], floor[2]);
-            var way = s_lessonPlace - guardian;
-            var back = new Vector3(way.X, 0, way.Z).Normalized;
-            var yaw = QuaternionUtil.LookRotation(-back).EulerAngles.Y;
-            Me()!.IsWarp = true;
-            Me()!.SetPosition(guardian + back * before + new Vector3(0, above, 0), true);
-            Me()!.t.Rotation = Quaternion.Euler(0, yaw, 0);
-            Me()!.SetLookEulerAngles(new Vector3(0, yaw, 0));
-        });
-        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        PutOnTheWayToTheGuardian(player, before, above);
         player.WaitUntil(
             () => Pointer().IsShown && Presenter()!.View.GestureView.Hand.OrNull() is { IsPlaying: true },
             "the pointer and the hand",
@@ -774,26 +834,10 @@ public sealed class TutorialDepositTests : Scenario
     {
         using var player = Backend.NewPlayer();
         ArriveAtTheLesson(player);
-        // Read across from the game's world as plain numbers: { x, y, z } of the guardian's floor.
-        var floor = player.Read(() =>
-        {
-            var at = Guardian().GetGroundPosition();
-            return new[] { at.X, at.Y, at.Z };
-        });
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         var middle = new Vector2(width * 0.5f, height * 0.5f);
-        player.Do(() =>
-        {
-            var guardian = new Vector3(floor[0], floor[1], floor[2]);
-            var way = s_lessonPlace - guardian;
-            var back = new Vector3(way.X, 0, way.Z).Normalized;
-            var look = QuaternionUtil.LookRotation(-back);
-            Me()!.IsWarp = true;
-            Me()!.SetPosition(guardian + back * before + new Vector3(0, above, 0), true);
-            Me()!.t.Rotation = look;
-            Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
-        });
-        player.Wait(0.1f).Do(() => Me()!.IsWarp = false).Wait(0.3f);
+        PutOnTheWayToTheGuardian(player, before, above);
+        player.Wait(0.3f);
         var (faults, steepest, pointed) = (new List<string>(), 0f, false);
         var stroke = new Vector2(0, -height * 0.2f);
         player.Press(middle).Wait(0.5f).Slide(middle, stroke, 8);
@@ -810,7 +854,8 @@ public sealed class TutorialDepositTests : Scenario
                     && box.Max.Y - box.Min.Y < (box.Max.X - box.Min.X) * TutorialCrystalTests.ReadableShare
                         ? $"the arrow is drawn edge-on at {box}, seen {slant:0} degrees down"
                         : "";
-                return (fault, slant, Pointer().IsShown, Me()!.t.Position.Y < floor[1] + 0.5f);
+                var past = Me()!.t.Position.Y < Guardian().GetGroundPosition().Y + 0.5f;
+                return (fault, slant, Pointer().IsShown, past);
             });
             if (fault.Length > 0 && faults.Count == 0)
                 player.Shot($"tutorial/deposit-dive-edge-on-{above}-{before}", after: 0);
@@ -1099,6 +1144,32 @@ public sealed class TutorialDepositTests : Scenario
         PassTheLessonsWords(player);
     }
 
+    /// <summary>
+    /// Puts her on the way from the lesson's place to the guardian, this far short of its floor and this high above it,
+    /// facing it but for a turn to the right by the degrees given, and lets her go.
+    /// </summary>
+    private static void PutOnTheWayToTheGuardian(Player player, float away, float above, float toTheRight = 0)
+    {
+        // Read across from the game's world as plain numbers: { x, y, z } of the guardian's floor.
+        var floor = player.Read(() =>
+        {
+            var at = Guardian().GetGroundPosition();
+            return new[] { at.X, at.Y, at.Z };
+        });
+        player.Do(() =>
+        {
+            var guardian = new Vector3(floor[0], floor[1], floor[2]);
+            var way = s_lessonPlace - guardian;
+            var back = new Vector3(way.X, 0, way.Z).Normalized;
+            var yaw = QuaternionUtil.LookRotation(-back).EulerAngles.Y - toTheRight;
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(guardian + back * away + new Vector3(0, above, 0), true);
+            Me()!.t.Rotation = Quaternion.Euler(0, yaw, 0);
+            Me()!.SetLookEulerAngles(new Vector3(0, yaw, 0));
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+    }
+
     /// <summary>At the lesson, come down by the dash within the guardian's reach; where the deposit button is.</summary>
     private Vector2 LandByTheButton(Player player)
     {
@@ -1166,6 +1237,31 @@ public sealed class TutorialDepositTests : Scenario
             window.SceneObject.ActiveInHierarchy && (window.GetComponent<CanvasGroup>().OrNull()?.Alpha ?? 1) > 0;
         var movie = window.GetComponentInChildren<Engine.Movies.MovieController>();
         return (shown, movie != null && movie.Player.Texture != null);
+    }
+
+    // Held, pulled up a little and held on, she flies up past the guardian and stops against the field's edge, facing
+    // out over the clouds with the guardian behind her. At once, where she would never be set back, the lesson says how
+    // to turn back, and the hand shows the hold and drag that does it, not the tap that would dash her on, away.
+    [Fact]
+    public void Stopped_with_the_guardian_behind_her_she_is_told_at_once_how_to_turn_back()
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        ArriveAtTheLesson(player, 1080, 2340);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = new Vector2(width * 0.5f, height * 0.48f);
+        var up = new Vector2(0, height * 0.046f);
+        player.Press(start).Wait(0.3f).Slide(start, up, 15).Wait(2).Release(start + up);
+        var words = player.Read(() =>
+            new[] { "inGameTutorial.depositWayBack", "inGameTutorial.depositWayBackPointer" }
+                .Select(LocalizeManager.GetText)
+                .ToArray()
+        );
+        player.WaitUntil(() => words.Contains(SubText()), "the words on the way back", 2);
+        Assert.False(player.Read(() => Me()!.IsWarp), "She was set back before she was told.");
+        // The hand gives way to the words low on the screen, and comes back once they have gone.
+        player.WaitUntil(() => Hand() is not HandGestureView.GestureType.None, "the hand's hint", 6);
+        Assert.Equal(HandGestureView.GestureType.SwipeLR, player.Read(Hand));
+        player.Shot("tutorial/deposit-over-the-clouds", after: 0);
     }
 
     // Far off over the clouds with the guardian behind her and below, a newcomer steers to and fro a little, looking

@@ -288,6 +288,16 @@ public sealed class TutorialMoveLessonTests : Scenario
             4
         );
         Assert.Equal(lesson, player.Read(() => InGameTutorialManager.Instance.StateMachine.CurrentKey));
+        // Put elsewhere under the dark, she is told why.
+        player.WaitUntil(
+            () =>
+                GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue.StartsWith(
+                    "You stayed high up in the sky",
+                    StringComparison.Ordinal
+                ),
+            "the words on her return",
+            1
+        );
     }
 
     [Fact]

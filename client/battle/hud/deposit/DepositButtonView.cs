@@ -30,6 +30,13 @@ public sealed class DepositButtonView : ComponentBase
     private float _defaultTipLocalPosX = float.MinValue;
     private float _defaultTipAngle;
 
+    // The word stands beside the button on the screen's inner side and slides with it: seen for the whole slide, it
+    // would come into sight ahead of the button and stay after it, beside nothing. It fades in over the second half of
+    // a slide in, as the button comes into sight, and out over the first half of a slide out.
+    private CanvasGroup? _descriptionGroup;
+    private const float DescriptionFadeDelay = 0.125f;
+    private const float DescriptionFadeDuration = 0.125f;
+
     public DepositButton Button => _depositButton;
 
     public bool IsVisibleButton => _isVisibleButton;
@@ -110,11 +117,17 @@ public sealed class DepositButtonView : ComponentBase
         // or a press on it would fall through to the screen behind and fly her off. A button sliding out takes none.
         SetTakesInput(isVisible);
         var button = _depositButton.Transform;
+        if (_descriptionGroup == null)
+            _descriptionGroup = _description.GetOrAddComponent<CanvasGroup>();
+        var word = _descriptionGroup;
+        if (isVisible)
+            word.Alpha = 0;
         _slideAnimSeq = Tween
             .Sequence()
             .OnStart(() => SetTakesInput(isVisible))
             .Append(button.TweenLocalPositionX(isVisible ? _toPosX : _fromPosX, 0.25f).SetEase(Ease.InOutSine))
             .Join(_group.TweenAlpha(isVisible ? 1 : 0, 0.2f).SetEase(Ease.OutCubic))
+            .Insert(isVisible ? DescriptionFadeDelay : 0, word.TweenAlpha(isVisible ? 1 : 0, DescriptionFadeDuration))
             .OnComplete(() =>
             {
                 if (isVisible)
