@@ -129,7 +129,6 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
         }
     }
 
-    /// <summary>The enemy edge icons step in from the edge past the deposit button while it shows.</summary>
     /// <summary>
     /// Places the gauges over the characters and the guardians again from the camera as it stands now, for a camera
     /// that moved after they were read this frame.
@@ -142,6 +141,7 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
         presenters.GuardianHpGaugePresenter.OrNull()?.FollowCamera();
     }
 
+    /// <summary>The enemy edge icons step in from the edge past the deposit button while it shows.</summary>
     public static void SetEdgeIconsAside(bool aside) => Root.OrNull()?.SetEdgeIconsAside(aside);
 
     public static IReadOnlyDictionary<int, PlayerLookIconView>? GetPlayerLookIconDic() =>
