@@ -469,7 +469,10 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
     // once lifted, whether it set off a dash.
     private float _strokeFlown;
     private bool _isStrokeTurnedInPlace;
-    private Vector3 _strokePrePosition;
+
+    // Where she stood last frame; none before the lesson's first frame, so a finger held on from the lesson before
+    // counts only what it flies her from here.
+    private Vector3? _strokePrePosition;
 
     public override void Update()
     {
@@ -482,8 +485,12 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
         var position = _player.t.Position;
         if (InputManager.IsActionFlag(InputActionFlag.Began))
             (_strokeFlown, _isStrokeTurnedInPlace) = (0, false);
-        else if (!InputManager.IsCurrentState(InputState.None) && _player.IsCurrentState(PlayerStateType.Normal))
-            _strokeFlown += (position - _strokePrePosition).Magnitude;
+        else if (
+            !InputManager.IsCurrentState(InputState.None)
+            && _player.IsCurrentState(PlayerStateType.Normal)
+            && _strokePrePosition is { } pre
+        )
+            _strokeFlown += (position - pre).Magnitude;
         _strokePrePosition = position;
         if (
             InputManager.IsActionFlag(InputActionFlag.Swipe)
