@@ -1,6 +1,7 @@
 using Engine.Graphics;
 using Engine.Physics;
 using Engine.Platform;
+using Engine.UI;
 using Halyn;
 using Tessaly;
 
@@ -93,6 +94,97 @@ public sealed class RivalSightTests : Scenario
         Assert.Null(player.Read(() => Me().LockOnTarget));
     }
 
+    // Field 201's middle island, its top at 17.4 and its rock hanging below to 10: at 15.5 up the rock is drawn about
+    // 4.4 m out from its axis.
+    private const int IslandField = 201;
+    private static readonly Vector3 s_islandRock = new(0, 15.5f, 0);
+
+    // How far out from the rock's axis the sight to the hidden rival passes it, in metres: well inside the drawn rock.
+    private const float InsideRock = 3.3f;
+
+    [Fact]
+    public void A_rival_behind_the_rock_under_a_floating_island_shows_no_name()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        player.Do(() =>
+        {
+            TerrainTests.PrepareLaunch(IslandField);
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
+        player
+            .Wait(2.5f)
+            .Do(() =>
+            {
+                foreach (var bot in ObjectManager.Instance.GetPlayers().Where(p => p != null && p.IsAiPlayer()))
+                    (bot.AIEnableAttack, bot.AIEnableSkill) = (false, false);
+                var me = Me();
+                var rival = ObjectManager.Instance.GetPlayerList().First(other => other.TeamType != me.TeamType);
+                rival.EnableAI = false;
+                s_rival = rival;
+            });
+
+        // She hovers level with the rock, 16 m off, facing it; the rival first beside the rock in the open, then behind it.
+        var beside = player.Read(() => PastRock(6.5f));
+        HoldBoth(player, beside);
+        player.Shot("battle/rival-sight-island-open", after: 0);
+        Assert.True(
+            player.Read(() => NameShows(Rival())),
+            $"The rival in the open shows no name ({player.Read(() => WhatIsBefore(Rival()))})."
+        );
+
+        var behind = player.Read(() => PastRock(InsideRock));
+        HoldBoth(player, behind);
+        var hiddenAt = player.Read(() => OnScreen(Rival()));
+        var withHidden = player.Read(() => Patch(hiddenAt));
+        player.Shot("battle/rival-sight-island-behind", after: 0);
+        HoldBoth(player, behind + Vector3.Up * 300);
+        var withoutRival = player.Read(() => Patch(hiddenAt));
+        Assert.True(
+            Difference(withHidden, withoutRival) < 6,
+            $"The rival behind the rock is seen ({Difference(withHidden, withoutRival):0.0})."
+        );
+        HoldBoth(player, behind);
+        Assert.False(player.Read(() => NameShows(Rival())), "The rival hidden behind the rock shows its name.");
+        Assert.Equal(CursorStateType.Hide, player.Read(() => CursorState(Rival())));
+    }
+
+    // Where she hovers: 16 m from the rock's axis on the Blue side, level with its middle.
+    private static Vector3 Hover() => s_islandRock + new Vector3(0, 0, -16);
+
+    // A point 6 m beyond the rock on the camera's sight that passes the rock's axis that far out to the right.
+    private static Vector3 PastRock(float outFromAxis)
+    {
+        var eye = CameraStateManager.GetMainCamera()!.Transform.Position;
+        var across = Vector3.Cross(Vector3.Up, s_islandRock - eye).Normalized;
+        var by = s_islandRock + across * outFromAxis;
+        return by + (by - eye).Normalized * 6;
+    }
+
+    // Keeps her hovering before the rock and the rival where it is put, long enough for the camera to settle on her
+    // and the sight tests to catch up.
+    private static void HoldBoth(Player player, Vector3 rival)
+    {
+        for (var frame = 0; frame < 45; frame++)
+            player
+                .Do(() =>
+                {
+                    DiscBattleTests.Teleport(Me(), Hover());
+                    Me().t.Rotation = QuaternionUtil.LookRotation(Vector3.Forward, Vector3.Up);
+                    DiscBattleTests.Teleport(Rival(), rival);
+                })
+                .Wait(1 / 30f);
+    }
+
+    private static bool NameShows(PlayerCharacter rival) =>
+        SceneLoader
+            .FindComponents<InGameUIPresenter>()
+            .First()
+            .Presenters.HpGaugePresenter.OtherViews[rival.GetViewID()]
+            .SceneObject.GetComponent<Canvas>()!
+            .Enabled;
+
     private static PlayerCharacter Rival() => s_rival!;
 
     private static PlayerCharacter Me() => ObjectManager.Instance.GetMainPlayer()!;
@@ -113,6 +205,15 @@ public sealed class RivalSightTests : Scenario
         return PhysicsWorld.Raycast(ray, out _, distance + 2, LayerType.Field.GetMask())
             ? null
             : ray.Origin + ray.Direction * distance;
+    }
+
+    private static string WhatIsBefore(PlayerCharacter rival)
+    {
+        var eye = CameraStateManager.GetMainCamera()!.Transform.Position;
+        var way = rival.t.Position - eye;
+        return PhysicsWorld.Raycast(eye, way.Normalized, out var hit, way.Magnitude, LayerType.Field.GetMask())
+            ? $"{hit.Collider.Transform.HierarchyPath} at {hit.Point.X:0.0} {hit.Point.Y:0.0} {hit.Point.Z:0.0}, eye {eye.X:0.0} {eye.Y:0.0} {eye.Z:0.0}, rival {rival.t.Position.X:0.0} {rival.t.Position.Y:0.0} {rival.t.Position.Z:0.0}"
+            : "nothing";
     }
 
     private static bool IsFieldBefore(PlayerCharacter rival)
