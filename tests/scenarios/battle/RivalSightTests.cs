@@ -94,22 +94,32 @@ public sealed class RivalSightTests : Scenario
         Assert.Null(player.Read(() => Me().LockOnTarget));
     }
 
-    // Field 201's middle island, its top at 17.4 and its rock hanging below to 10: at 15.5 up the rock is drawn about
-    // 4.4 m out from its axis.
-    private const int IslandField = 201;
-    private static readonly Vector3 s_islandRock = new(0, 15.5f, 0);
+    private static Vector3 s_shape;
 
-    // How far out from the rock's axis the sight to the hidden rival passes it, in metres: well inside the drawn rock.
-    private const float InsideRock = 3.3f;
-
-    [Fact]
-    public void A_rival_behind_the_rock_under_a_floating_island_shows_no_name()
+    /// <summary>
+    /// A round shape of the field seen from 16 m off, level with it: the rival in the open beside it shows its name,
+    /// and the rival behind it, where the shape is drawn and hides its body, shows neither name nor cursor.
+    /// </summary>
+    [Theory]
+    // Amber Terraces' middle island: at 15.5 up its rock is drawn about 4.4 m out from its axis.
+    [InlineData(201, 0, 15.5f, 0, 3.3f, "island")]
+    // Academy Skies' observatory: at 11.8 up its dome is drawn about 3.9 m out from its axis.
+    [InlineData(11, 0, 11.8f, 0, 3.2f, "dome")]
+    public void A_rival_behind_a_round_shape_of_the_field_shows_no_name(
+        int field,
+        float x,
+        float y,
+        float z,
+        float insideShape,
+        string shot
+    )
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
         player.Do(() =>
         {
-            TerrainTests.PrepareLaunch(IslandField);
+            s_shape = new Vector3(x, y, z);
+            TerrainTests.PrepareLaunch(field);
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
@@ -125,40 +135,40 @@ public sealed class RivalSightTests : Scenario
                 s_rival = rival;
             });
 
-        // She hovers level with the rock, 16 m off, facing it; the rival first beside the rock in the open, then behind it.
-        var beside = player.Read(() => PastRock(6.5f));
+        // She hovers level with the shape, 16 m off, facing it; the rival first beside it in the open, then behind it.
+        var beside = player.Read(() => PastShape(6.5f));
         HoldBoth(player, beside);
-        player.Shot("battle/rival-sight-island-open", after: 0);
+        player.Shot($"battle/rival-sight-{shot}-open", after: 0);
         Assert.True(
             player.Read(() => NameShows(Rival())),
             $"The rival in the open shows no name ({player.Read(() => WhatIsBefore(Rival()))})."
         );
 
-        var behind = player.Read(() => PastRock(InsideRock));
+        var behind = player.Read(() => PastShape(insideShape));
         HoldBoth(player, behind);
         var hiddenAt = player.Read(() => OnScreen(Rival()));
         var withHidden = player.Read(() => Patch(hiddenAt));
-        player.Shot("battle/rival-sight-island-behind", after: 0);
+        player.Shot($"battle/rival-sight-{shot}-behind", after: 0);
         HoldBoth(player, behind + Vector3.Up * 300);
         var withoutRival = player.Read(() => Patch(hiddenAt));
         Assert.True(
             Difference(withHidden, withoutRival) < 6,
-            $"The rival behind the rock is seen ({Difference(withHidden, withoutRival):0.0})."
+            $"The rival behind the shape is seen ({Difference(withHidden, withoutRival):0.0})."
         );
         HoldBoth(player, behind);
-        Assert.False(player.Read(() => NameShows(Rival())), "The rival hidden behind the rock shows its name.");
+        Assert.False(player.Read(() => NameShows(Rival())), "The rival hidden behind the shape shows its name.");
         Assert.Equal(CursorStateType.Hide, player.Read(() => CursorState(Rival())));
     }
 
-    // Where she hovers: 16 m from the rock's axis on the Blue side, level with its middle.
-    private static Vector3 Hover() => s_islandRock + new Vector3(0, 0, -16);
+    // Where she hovers: 16 m before the shape's axis, level with the point looked at.
+    private static Vector3 Hover() => s_shape + new Vector3(0, 0, -16);
 
-    // A point 6 m beyond the rock on the camera's sight that passes the rock's axis that far out to the right.
-    private static Vector3 PastRock(float outFromAxis)
+    // A point 6 m beyond the shape on the camera's sight that passes the shape's axis that far out to the right.
+    private static Vector3 PastShape(float outFromAxis)
     {
         var eye = CameraStateManager.GetMainCamera()!.Transform.Position;
-        var across = Vector3.Cross(Vector3.Up, s_islandRock - eye).Normalized;
-        var by = s_islandRock + across * outFromAxis;
+        var across = Vector3.Cross(Vector3.Up, s_shape - eye).Normalized;
+        var by = s_shape + across * outFromAxis;
         return by + (by - eye).Normalized * 6;
     }
 
