@@ -70,6 +70,15 @@ public sealed class RivalSightTests : Scenario
         player.Tap(player.Read(() => OnScreen(Rival()))).Wait(0.3f);
         Assert.True(player.Read(() => Me().LockOnTarget == Rival()), "A tap on the rival locked onto nothing.");
 
+        // A tap on the rival's name over its head locks on as well.
+        player.Do(() => Me().SetLockOnTarget(null, true, -1, false)).Wait(0.3f);
+        HoldRival(player, open.Value);
+        Assert.True(player.Read(() => NameShows(Rival())), "The rival in the open shows no name.");
+        var name = player.Read(() => NameOnScreen(Rival()));
+        player.Shot("battle/rival-sight-name", after: 0);
+        player.Tap(name).Wait(0.3f);
+        Assert.True(player.Read(() => Me().LockOnTarget == Rival()), "A tap on the rival's name locked onto nothing.");
+
         // Behind the floor: on the sight through the lower middle, beyond where it meets the field.
         player.Do(() => Me().SetLockOnTarget(null, true, -1, false)).Wait(0.3f);
         var hidden = player.Read(() =>
@@ -185,6 +194,17 @@ public sealed class RivalSightTests : Scenario
                     DiscBattleTests.Teleport(Rival(), rival);
                 })
                 .Wait(1 / 30f);
+    }
+
+    // The middle of the rival's name on its plate, in pixels.
+    private static Vector2 NameOnScreen(PlayerCharacter rival)
+    {
+        var gauge = SceneLoader.FindComponents<InGameUIPresenter>().First().Presenters.HpGaugePresenter.OtherViews[
+            rival.GetViewID()
+        ];
+        var label = (RectTransform)gauge.Transform.Find("NameText")!;
+        var camera = label.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+        return label.LocalToScreen(label.Rect.Center, camera);
     }
 
     private static bool NameShows(PlayerCharacter rival) =>
