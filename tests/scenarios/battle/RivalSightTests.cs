@@ -145,12 +145,16 @@ public sealed class RivalSightTests : Scenario
             });
 
         // She hovers level with the shape, 16 m off, facing it; the rival first beside it in the open, then behind it.
+        // A rival that has just been put down or come back is shown once its body is; it is given a few seconds.
         var beside = player.Read(() => PastShape(6.5f));
         HoldBoth(player, beside);
+        for (var wait = 0; wait < 6 && !player.Read(() => NameShows(Rival())); wait++)
+            HoldBoth(player, beside);
         player.Shot($"battle/rival-sight-{shot}-open", after: 0);
         Assert.True(
             player.Read(() => NameShows(Rival())),
-            $"The rival in the open shows no name ({player.Read(() => WhatIsBefore(Rival()))})."
+            $"The rival in the open shows no name (field: {player.Read(() => WhatIsBefore(Rival()))}; "
+                + $"visible: {player.Read(() => Rival().IsVisible)}, down: {player.Read(() => Rival().IsDead())})."
         );
 
         var behind = player.Read(() => PastShape(insideShape));
