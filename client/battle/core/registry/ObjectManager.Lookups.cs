@@ -94,14 +94,17 @@ public sealed partial class ObjectManager
     /// <summary>The bullet registered under an id, or none.</summary>
     public Bullet? GetBulletFromObjectId(int objectId) => GetFromObjectId(objectId, GetBullets());
 
-    /// <summary>The character under a touch, when tapping locks on: the touch ray against the touchable layer.</summary>
+    /// <summary>
+    /// The character under a touch, when tapping locks on: the touch ray against the touchable layer, and else the
+    /// character whose name plate shows there, since the plate stands for its character over its head.
+    /// </summary>
     public static CharacterBase? GetTouchCharacter(Vector2 touchPosition)
     {
         if (!TessalyManager.Archive.BattleSetting.IsTapLockOn)
             return null;
         var ray = InputUtil.GetRayTouchScreen(touchPosition);
         if (!PhysicsWorld.Raycast(ray, out var hit, TouchCharacterDistance, LayerType.TouchableCharacter.GetMask()))
-            return null;
+            return GameUIManager.GetCharacterOnPlate(touchPosition);
         var parent = hit.Transform.Parent;
         return parent == null ? null : parent.GetComponent<CharacterBase>();
     }

@@ -189,6 +189,10 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
             ? Root.OrNull()?.Presenters.OtherPlayerScorePresenter.OrNull()?.GetView(mine.GetViewID())
             : null;
 
+    /// <summary>The character whose name plate shows under a point of the screen, or none.</summary>
+    public static CharacterBase? GetCharacterOnPlate(Vector2 screenPoint) =>
+        Root.OrNull()?.Presenters.HpGaugePresenter.OrNull()?.GetCharacterOnPlate(screenPoint);
+
     /// <summary>The gauge over a guardian, once the rule has put the gauges up.</summary>
     public static GuardianHpGaugeView? GetGuardianHpGauge(int objectId) =>
         Root.OrNull()?.Presenters.GuardianHpGaugePresenter.OrNull()?.GetView(objectId);

@@ -201,6 +201,29 @@ public sealed class HPGaugePresenter : ComponentBase
             model.UpdateStatus(_otherPlayerHpGaugeViews[model.TargetViewId].OffsetWorld);
     }
 
+    /// <summary>
+    /// The character whose shown plate lies under a point of the screen, the nearest of them where plates meet; none
+    /// where no plate shows.
+    /// </summary>
+    public CharacterBase? GetCharacterOnPlate(Vector2 screenPoint)
+    {
+        CharacterBase? found = null;
+        var nearest = float.MaxValue;
+        foreach (var model in _otherPlayerHPGaugeModels)
+        {
+            var distance = model.Distance.CurrentValue;
+            if (
+                model.Target == null
+                || !model.EnableShow.CurrentValue
+                || distance >= nearest
+                || !_otherPlayerHpGaugeViews[model.TargetViewId].IsShownAt(screenPoint)
+            )
+                continue;
+            (found, nearest) = (model.Target, distance);
+        }
+        return found;
+    }
+
     // The plates are laid out once every gauge and badge has taken its place for the frame.
     protected override void LateUpdate() => ArrangePlates();
 

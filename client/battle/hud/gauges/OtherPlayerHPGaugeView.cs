@@ -48,6 +48,14 @@ public sealed class OtherPlayerHPGaugeView : HPGaugeBase
 
     public void SetDistanceScale(float distance) => _distanceScaleView.SetScale(distance);
 
+    /// <summary>Whether the plate shows at a point of the screen: its name or its bar, anywhere in its own rectangle.</summary>
+    public bool IsShownAt(Vector2 screenPoint)
+    {
+        if (!t.SceneObject.ActiveInHierarchy || GetComponent<Canvas>() is not { Enabled: true } canvas)
+            return false;
+        return ((RectTransform)t).ContainsScreenPoint(screenPoint, canvas.RootCanvas.EventCamera, 0);
+    }
+
     /// <summary>
     /// The box of what the plate shows, its name or its bar with the attribute mark at its left (the plate's whole
     /// width), whichever is wider, over the plate's whole height: its middle's offset from the plate's position and half
