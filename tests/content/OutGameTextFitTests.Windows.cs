@@ -10,7 +10,8 @@ namespace Content.Tests;
 public sealed partial class OutGameTextFitTests
 {
     // The lines that say what a battle left or a removal counts as read whole at a size near their own, in the
-    // removal's words as in those of a battle left, and the mission list's note on the battles it does not count.
+    // removal's words as in those of a battle left, and the notes on the battles that missions, the battle record and a
+    // private room's result do not count.
     [Theory]
     [InlineData("UI/Window/BattleDisconnectWarningWindow", "Text2")]
     [InlineData("UI/Window/BattleDisconnectWarningWindow", "RemovedText1")]
@@ -19,6 +20,8 @@ public sealed partial class OutGameTextFitTests
     [InlineData("UI/Window/BattleDisconnectPenaltyWindow", "RemovedText")]
     [InlineData("UI/Window/BattleDisconnectPenaltyWindow", "Text2")]
     [InlineData("UI/Window/MissionListWindow", "Counted")]
+    [InlineData("UI/Window/BattleSummaryWindow", "NotCounted")]
+    [InlineData("UI/Result/ResultTeamMemberDisplay", "CustomText")]
     public void A_note_on_what_counts_reads_whole_at_near_its_size(string prefab, string name)
     {
         WithEachLanguage(prefab, (root, _, crowded) =>
@@ -31,6 +34,42 @@ public sealed partial class OutGameTextFitTests
                 crowded.Add(
                     $"\"{text.Value}\" reads at {laid.FontSize:0} of {text.FontSize:0} in {laid.LineCount} lines"
                 );
+        });
+    }
+
+    // Each page of the rules' help reads whole on its page, at near its size.
+    [Fact]
+    public void Each_page_of_the_rules_help_reads_whole()
+    {
+        WithEachLanguage("UI/Home/Rules/BattleRuleDescriptionCellView", (root, _, crowded) =>
+        {
+            var text = Find(root, "Description").GetComponent<Text>()!;
+            foreach (var (rule, pages) in new[] { ("scramble", 4), ("flagBattle", 5), ("ballShoot", 6) })
+            {
+                for (var page = 1; page <= pages; page++)
+                {
+                    text.Value = LocalizeManager.GetText($"battleRuleDescription.{rule}{page}");
+                    Layout.RebuildNow((RectTransform)root.Transform);
+                    var laid = text.Arranged;
+                    if (laid.Overflows || laid.FontSize < text.FontSize * 0.8f)
+                        crowded.Add($"\"{text.Value}\" reads at {laid.FontSize:0} of {text.FontSize:0}");
+                }
+            }
+        });
+    }
+
+    // The battle record's note on the battles it leaves out stands under its last row of counts.
+    [Fact]
+    public void The_battle_records_note_stands_under_its_counts()
+    {
+        WithEachLanguage("UI/Window/BattleSummaryWindow", (root, _, crowded) =>
+        {
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var note = Ink(Find(root, "NotCounted").GetComponent<Text>()!);
+            var last = Corners((RectTransform)Find(root, "Cell17"));
+            var inner = Corners((RectTransform)Find(root, "Inner"));
+            if (note.Max.Y > last.Min.Y - 4 || note.Min.Y < inner.Min.Y)
+                crowded.Add($"the note {note} against the last row {last} and the panel {inner}");
         });
     }
 

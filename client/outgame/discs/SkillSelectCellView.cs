@@ -15,6 +15,10 @@ public sealed class SkillSelectCellView : ComponentBase
 {
     public static readonly Color LOCK_COLOR = new(0.5019608f, 0.5019608f, 0.5019608f, 1);
     public static readonly Color EXCHANGED_COLOR = new(0.4f, 0.4f, 0.4f, 1);
+
+    // The kind's tab on a dimmed card: the dimmed attribute colour of the kind would sink into the dark tab of a card
+    // in full colour, and reads on this pale one.
+    public static readonly Color DIMMED_TYPE_PLATE_COLOR = new Color32(227, 234, 245, 255);
     public const float NON_GAUGE_FILL_AMOUNT = 0.63f;
     public const float LEVEL_ROOT_DEFAULT_POS_X = -66.3f;
     public const float LEVEL_ROOT_CENTER_POS_X = 0;
@@ -79,6 +83,9 @@ public sealed class SkillSelectCellView : ComponentBase
 
     // The gauge track's and count's colours as the card was made.
     private (Color Track, Color Count)? _gaugeColors;
+
+    // The kind's tab's colour as the card was made.
+    private Color? _typePlateColor;
 
     [Serialized]
     private Image _lockIcon = null!;
@@ -156,6 +163,10 @@ public sealed class SkillSelectCellView : ComponentBase
         _thumbnail.Color = _attribute.Color = _rarity.Color = color;
         var ui = AttributeTypeExtensions.GetLabelColor(attribute);
         _type.Color = new(ui.R * color.R, ui.G * color.G, ui.B * color.B, _type.Color.A);
+        var plate = _typePlateColor ??= _typeBase.Color;
+        var dimmed = color.R < 1 || color.G < 1 || color.B < 1;
+        foreach (var image in _typeBase.Transform.GetComponentsInChildren<Image>(true))
+            image.Color = dimmed ? DIMMED_TYPE_PLATE_COLOR : plate;
     }
 
     public void UpdateFixedLevel(bool isFixedDiscLevel) =>

@@ -24,6 +24,9 @@ public sealed class ResultTeamMemberDisplay : ResultDisplayBase
     [Serialized]
     private Engine.UI.Text _festivalAttentionMatchText = null!;
 
+    [Serialized]
+    private SceneObject _customNotice = null!;
+
     private bool _isEnableCompleted;
     private bool _isActiveOkButtonOnce;
     private readonly List<Routine> _stampRoutines = [];
@@ -40,6 +43,7 @@ public sealed class ResultTeamMemberDisplay : ResultDisplayBase
     {
         InitializePosition();
         _festivalAttentionMatch.SetActive(false);
+        _customNotice.SetActive(TessalyManager.Archive.BattleRuleInfo.BattleModeType == BattleModeType.Custom);
         if (TessalyManager.Archive.HomeInfo.IsTrainingMode)
             return;
         SystemManager.Coroutine(SetListViewCellData());

@@ -195,6 +195,7 @@ public static partial class LocalizeKey
     public const string SOCIAL_TWITTER_ACCOUNT_LINK_EXECUTE = "social.twitterAccountLinkExecute";
     public const string SOCIAL_COPY_ID = "social.copyId";
     public const string SOCIAL_COPY_ID_DONE = "social.copyIdDone";
+    public const string SOCIAL_OWN_ID_FORMAT = "social.ownIdFormat";
     public const string SOCIAL_TWITTER_ACCOUNT_DISCONNECT_EXECUTE = "social.twitterAccountDisconnectExecute";
     public const string SOCIAL_FACEBOOK_FRIEND_SETTING_LINK_EXECUTE = "social.facebookFriendSettingLinkExecute";
     public const string SOCIAL_FACEBOOK_FRIEND_SETTING_DISCONNECT_EXECUTE =

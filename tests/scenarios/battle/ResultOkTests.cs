@@ -39,6 +39,8 @@ public sealed class ResultOkTests : Scenario
         );
         var (shownOn, listX, reach) = player.Read(() => (CurrentDisplay().ToString(), s_listX, s_okReach));
         Assert.NotNull(reach);
+        // A matched battle counts: the private room's note is not there.
+        Assert.False(player.Sees("Custom/CustomText"), "a matched battle's result says it counts for nothing");
 
         // The tap on OK where it first showed, in that same frame, goes on to the own result; OK stood there all along.
         player.Tap(new Vector2(reach.Value.X, reach.Value.Y));

@@ -395,6 +395,44 @@ public sealed class DiscDeckTests : Scenario
     }
 
     /// <summary>
+    /// Every card's kind reads on its tab: the dimmed kinds of the discs not yet collected as well as the bright ones of
+    /// the deck, the red and the green too.
+    /// </summary>
+    [Fact]
+    public void Every_discs_kind_reads_on_its_tab_collected_or_not()
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        player.ArriveHome();
+        player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
+        player.Wait(1).Shot("discs/kinds-es");
+        var kinds = player.Read(() =>
+            SceneLoader
+                .FindComponents<SkillSelectCellView>()
+                .Where(cell => cell.Info is not null && cell.SceneObject.ActiveInHierarchy)
+                .Select(cell =>
+                {
+                    var tab = cell.Transform.FindDescendant("TypeBase")!;
+                    var text = tab.Find("Type")!.GetComponent<Text>()!;
+                    var plate = tab.GetComponent<Image>()!.Color;
+                    return (cell.Info!.IsGet, cell.Info.DiscData.Name, Contrast: Contrast(text.Color, plate));
+                })
+                .ToArray()
+        );
+        Assert.Contains(kinds, kind => kind.IsGet);
+        Assert.Contains(kinds, kind => !kind.IsGet);
+        Assert.All(kinds, kind => Assert.True(kind.Contrast >= 4.5f, $"the kind of {kind.Name} reads at {kind}"));
+    }
+
+    // The contrast of two colours as the eye takes it, from 1 (the same) to 21 (black on white).
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        var (light, dark) = (MathF.Max(Luminance(a), Luminance(b)), MathF.Min(Luminance(a), Luminance(b)));
+        return (light + 0.05f) / (dark + 0.05f);
+    }
+
+    /// <summary>
     /// A disc at the level where its next one lowers neither cool time: the detail window's change boxes stand beside
     /// the attack and HP gains only, and the cool time keeps its plain row, with no empty box.
     /// </summary>

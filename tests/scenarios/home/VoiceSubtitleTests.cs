@@ -108,6 +108,20 @@ public sealed class VoiceSubtitleTests : ShopScenario
             return controls.Count(control => Sight.Intersects(plate, control));
         });
         Assert.Equal(0, covered);
+        // It stands over her head, never across her body.
+        var (bottom, headTop) = player.Read(() =>
+        {
+            var plate = (Engine.UI.RectTransform)HomeUIManager.VoiceText!.Transform.Find("Plate")!;
+            var camera = EventCamera(plate);
+            var (a, b) = (plate.LocalToScreen(plate.Rect.Min, camera), plate.LocalToScreen(plate.Rect.Max, camera));
+            var head = HomeUIManager.GetModelCtr()!.Player!.HighPlayer!.Transform.FindDescendant("Head")!.Position;
+            var world = HomeUIManager.Instance.GetWorldCamera();
+            return (MathF.Min(a.Y, b.Y), world.WorldToScreenPoint(head + Vector3.Up * 0.25f).Y);
+        });
+        Assert.True(
+            bottom > headTop,
+            $"the subtitle's foot at {bottom:0} lies under the top of her head at {headTop:0}"
+        );
     }
 
     [Fact]

@@ -411,6 +411,12 @@ public sealed class CustomRoomTests : Scenario
             player
                 .WaitUntil(() => IsResultShown(DisplayType.ResultMemberList), "the member list", 15)
                 .WaitFor("OkButton");
+        // A private room's battle earns and records nothing, and every player's result says so, the watcher's too.
+        foreach (var player in everyone)
+            Assert.Equal(
+                player.Read(() => LocalizeManager.GetText("result.customNotCounted")),
+                player.TextOf("Custom/CustomText")
+            );
         host.Shot($"matching/en-43-custom-{tag}-result", after: 0.5f);
         everyone[1].Shot($"matching/ja-43-custom-{tag}-result", after: 0);
         watcher.Shot($"matching/en-44-custom-{tag}-watcher-result", after: 0);

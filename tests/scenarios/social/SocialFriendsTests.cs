@@ -58,9 +58,9 @@ public sealed class SocialFriendsTests : Scenario
         bo.Tap("FollowButton").WaitUntil(() => Detail().IsFollowButtonActive, "the follow back");
         bo.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the detail to close");
         bo.Tap("SearchTab").Wait(0.3f).Shot("social/ja-search");
-        // The ID page gives the player's own ID beside the request for another's.
+        // The ID page gives the player's own ID, named as theirs, beside the request for another's.
         Assert.Contains(
-            "ID：" + boId.ToString(CultureInfo.InvariantCulture),
+            "あなたのID：" + boId.ToString(CultureInfo.InvariantCulture),
             bo.TextOf("SearchGroup/Auth/Description"),
             StringComparison.Ordinal
         );

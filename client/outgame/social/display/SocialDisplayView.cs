@@ -352,7 +352,7 @@ public sealed class SocialDisplayView : ComponentBase
                     + "\n"
                     + string.Format(
                         CultureInfo.InvariantCulture,
-                        LocalizeManager.GetText(LocalizeKey.COMMON_USER_ID_TITLE_FORMAT),
+                        LocalizeManager.GetText(LocalizeKey.SOCIAL_OWN_ID_FORMAT),
                         player.DisplayUserId
                     );
     }
