@@ -56,6 +56,9 @@ internal sealed record ApiError(ErrorType Code, string Text, int HttpStatus = St
     public static readonly ApiError RealFriendAlready = new(ErrorType.RealFriendAlready, "realFriendAlready");
     public static readonly ApiError FollowLimit = new(ErrorType.FollowLimit, "followLimit");
 
+    /// <summary>A player cannot follow themself: told as the limit is, without a code, and the window closes.</summary>
+    public static readonly ApiError FollowSelf = new(ErrorType.FollowLimit, "followSelf");
+
     public static readonly ApiError TransferMismatch = new(ErrorType.TransferMismatch, "transferMismatch");
     public static readonly ApiError TransferLocked = new(ErrorType.TransferLocked, "transferLocked");
     public static readonly ApiError PasswordLength = new(ErrorType.TransferPasswordLength, "passwordLength");

@@ -68,14 +68,21 @@ internal sealed class SeasonStandings
     public ResponseBattleRanking[] World(Player viewer) =>
         [.. _entries.Take(WorldCount).Select((entry, index) => Row(viewer, entry, index))];
 
-    /// <summary>The players of the viewer's language, placed among themselves.</summary>
-    public ResponseBattleRanking[] Region(Player viewer) =>
-        [
-            .. _entries
-                .Where(entry => entry.Language == viewer.Account.Language)
-                .Take(WorldCount)
-                .Select((entry, index) => Row(viewer, entry, index)),
-        ];
+    /// <summary>
+    /// The players of the viewer's language, placed among themselves; a viewer below the list's end or without a place
+    /// closes it, so that the tab, which shows no row of the viewer's own above the list, still shows the viewer.
+    /// </summary>
+    public ResponseBattleRanking[] Region(Player viewer)
+    {
+        var region = _entries.Where(entry => entry.Language == viewer.Account.Language).ToList();
+        var rows = region.Take(WorldCount).Select((entry, index) => Row(viewer, entry, index)).ToList();
+        var own = region.FindIndex(entry => entry.AccountId == viewer.Id);
+        if (own >= WorldCount)
+            rows.Add(Row(viewer, region[own], own));
+        else if (own < 0)
+            rows.Add(Own(viewer));
+        return [.. rows];
+    }
 
     /// <summary>The viewer and those the viewer follows, seeded rivals too, in their world places.</summary>
     public ResponseBattleRanking[] Follow(Player viewer)
@@ -97,12 +104,20 @@ internal sealed class SeasonStandings
         return [.. rows];
     }
 
-    /// <summary>The places around the viewer's, or the top of the list for a viewer without a place.</summary>
+    /// <summary>
+    /// The places around the viewer's; a viewer without a place stands below everyone who has one, so the stretch is
+    /// the end of the list and then the viewer's own unranked row.
+    /// </summary>
     public ResponseBattleRanking[] Around(Player viewer)
     {
         var own = NumberOf(viewer.Id) - 1;
-        var first = own < 0 ? 0 : Math.Max(0, own - AroundCount);
-        var count = own < 0 ? AroundCount * 2 + 1 : own - first + AroundCount + 1;
+        if (own < 0)
+        {
+            var last = Math.Max(0, _entries.Count - AroundCount);
+            return [.. _entries.Skip(last).Select((entry, index) => Row(viewer, entry, last + index)), Own(viewer)];
+        }
+        var first = Math.Max(0, own - AroundCount);
+        var count = own - first + AroundCount + 1;
         return [.. _entries.Skip(first).Take(count).Select((entry, index) => Row(viewer, entry, first + index))];
     }
 

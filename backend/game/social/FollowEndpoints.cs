@@ -45,8 +45,8 @@ internal sealed class FollowEndpoints : IEndpointGroup
     }
 
     /// <summary>
-    /// Follows another player, or a seeded rival of the standings, once; following oneself or an unknown player is
-    /// refused.
+    /// Follows another player, or a seeded rival of the standings, once; following an unknown player is refused, and
+    /// following oneself is refused with a text that says so.
     /// </summary>
     private static FollowAddResponseData Add(Player player, FollowAddRequestData request)
     {
@@ -65,8 +65,10 @@ internal sealed class FollowEndpoints : IEndpointGroup
             );
             return new();
         }
-        if (target is null || target.Id == player.Id)
+        if (target is null)
             throw new ApiException(ApiError.InvalidRequest);
+        if (target.Id == player.Id)
+            throw new ApiException(ApiError.FollowSelf);
         RequireRoom(player, Follows.IsFollowing(player.Db, player.Id, target.Id));
         Follows.Add(player.Db, player.Id, target.Id, player.Call.Now);
         return new();

@@ -30,12 +30,23 @@ public sealed class SeasonTests : GameServerTest
             Assert.NotEmpty(reply.battleRankingList);
             Assert.All(reply.battleRankingList, row => Assert.Contains(row.kickerCostumeId, costumes));
             Assert.Equal("2026-03-16T12:00:00+09:00", reply.appSeasonMatchResult.resultDatetime);
+            // The region's, the followed players' and the player's own stretch end with the newcomer's unranked row,
+            // below everyone placed: the region tab shows no own row above its list.
+            if (path != ApiPaths.Ranking)
+                Assert.Equal(
+                    (player.UserId, -1, -1),
+                    (
+                        reply.battleRankingList[^1].userId,
+                        reply.battleRankingList[^1].number,
+                        reply.battleRankingList[^1].battlePoint
+                    )
+                );
             if (path == ApiPaths.RankingRegion)
             {
                 Assert.All(reply.battleRankingList, row => Assert.Equal("en", row.languageCode));
                 Assert.Equal(
-                    Enumerable.Range(1, reply.battleRankingList.Length),
-                    reply.battleRankingList.Select(row => row.number)
+                    Enumerable.Range(1, reply.battleRankingList.Length - 1),
+                    reply.battleRankingList[..^1].Select(row => row.number)
                 );
             }
             else

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Engine.UI;
 using Halyn;
 using Networking;
 using Scenarios.Battle;
@@ -250,6 +251,43 @@ public sealed class HomeWindowsTests : Scenario
         if (profileShot != null)
             player.Shot(profileShot, after: 0.5f);
         player.Tap("ProfileWindow/NameEditButton").WaitForWindow("NameEdit").Wait(0.5f);
+    }
+
+    // In Portuguese, the longest of the languages' rule names: each rank row's rule name stands clear of the step
+    // that its gauge is filled to, and the settings' switches say on and off in her language.
+    [Fact]
+    public void A_portuguese_profile_keeps_its_rank_rows_apart_and_the_settings_switches_speak_portuguese()
+    {
+        using var player = Backend.NewPlayer("pt-BR");
+        player.ArriveHome();
+        OpenProfile(player);
+        player.Shot("home/profile-pt");
+        var gaps = player.Read(() =>
+            Enumerable
+                .Range(0, 3)
+                .Select(row =>
+                {
+                    var name = Sight.Find($"ProfileWindow/Ranks/RankInfo{row}/Name").Single().GetComponent<Text>()!;
+                    var step = Sight.Find($"ProfileWindow/Ranks/RankInfo{row}/Step").Single().GetComponent<Text>()!;
+                    if (string.IsNullOrEmpty(step.Value))
+                        return float.NaN;
+                    var gap = Sight.InkBounds(step).Min.X - Sight.InkBounds(name).Max.X;
+                    return gap / name.Transform.LossyScale.X;
+                })
+                .Where(gap => !float.IsNaN(gap))
+                .ToList()
+        );
+        Assert.NotEmpty(gaps);
+        Assert.All(gaps, gap => Assert.True(gap >= 16, $"a rule name {gap} from its step"));
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the profile to close");
+
+        HomeSettingsTests.OpenSettings(player);
+        HomeSettingsTests.ScrollTo(player, "TapLockOnRow/Switch");
+        player.Shot("home/settings-switches-pt");
+        var captions = player.Read(() => Sight.Texts("TapLockOnRow/Switch"));
+        Assert.Equal(["SIM"], captions);
+        player.Tap("TapLockOnRow/Switch").Wait(0.3f);
+        Assert.Equal(["NÃO"], player.Read(() => Sight.Texts("TapLockOnRow/Switch")));
     }
 
     private static void OpenProfile(Player player)

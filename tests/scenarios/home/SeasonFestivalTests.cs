@@ -246,6 +246,53 @@ public sealed class SeasonFestivalTests : Scenario
         Assert.False(japanese.Read(() => TessalyManager.Archive.SeasonMatchBattleRankResetNotificationFlag));
     }
 
+    // A player who has fought no battle of the season has no place: the stretch around her is the foot of the standings
+    // with her row last, which the list opens on, and her region's list ends with her too, since that tab shows no row
+    // of her own above the list.
+    [Fact]
+    public void A_player_without_season_points_finds_herself_at_the_foot_of_her_own_and_her_region_list()
+    {
+        var season = NextSeason(ScenarioBackend.Now);
+        MoveClockTo(DayZero.AddDays(4 + season * 14) + Running);
+        using var player = Backend.NewPlayer("pt-BR");
+        ArriveHome(player, season, "Bia", seasonPoints: null);
+        CloseNews(player);
+        var own = player.Read(() => TessalyManager.Archive.UserId ?? "");
+
+        TurnTo(player, MatchType.Season);
+        player.Tap("SeasonRankingButton").WaitForWindow("SeasonRanking").WaitFor("Detail 0/DetailButton").Wait(0.6f);
+        var world = player.Read(RowIds);
+        Assert.DoesNotContain(own, world);
+        foreach (var tab in new[] { "User", "Region" })
+        {
+            player.Tap($"{tab}RankingButton").Wait(0.6f);
+            player.WaitUntil(() => Rows() > 0, $"the {tab} list");
+            var rows = player.Read(RowIds);
+            Assert.Equal(own, rows[^1]);
+            if (tab == "User")
+            {
+                Assert.NotEqual(world.Take(rows.Count - 1), rows.Take(rows.Count - 1));
+                Assert.True(player.Read(OwnRowInList), "her own row is in sight in the list");
+            }
+            player.Shot($"season/pt-ranking-{tab.ToLowerInvariant()}-no-points", after: 0.3f);
+        }
+    }
+
+    // The player's own row among the list's rows on screen, not the fixed one above the list.
+    private static bool OwnRowInList() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<SeasonRankingListCellView>()
+            .Any(cell =>
+                cell.SceneObject.ActiveInHierarchy
+                && cell.GetComponentInParent<SeasonRankingScroller>() != null
+                && cell.Info?.UserId == TessalyManager.Archive.UserId
+                && Sight.Bounds((Engine.UI.RectTransform)cell.Transform) is var row
+                && Sight.Bounds((Engine.UI.RectTransform)cell.GetComponentInParent<SeasonRankingScroller>()!.Transform)
+                    is var list
+                && row.Min.Y >= list.Min.Y - 1
+                && row.Max.Y <= list.Max.Y + 1
+            );
+
     // Where the scenario's steps stand from the next season's start: its second Thursday, the festival's Saturday,
     // early on the Monday it ends and later that day, then the next season's first whole day and the first whole day of
     // the season after.
@@ -306,7 +353,7 @@ public sealed class SeasonFestivalTests : Scenario
 
     private static bool IsFestival(DateTimeOffset then) => RollingCalendar.FestivalShown(then).IsRunning(then);
 
-    private void ArriveHome(Player player, long season, string name = "Ada")
+    private void ArriveHome(Player player, long season, string name = "Ada", int? seasonPoints = 1600)
     {
         player.SignUp(shareData: true).FinishTutorial();
         var user = player.Read(() => TessalyManager.Archive.UserId ?? "");
@@ -318,9 +365,10 @@ public sealed class SeasonFestivalTests : Scenario
             INSERT OR REPLACE INTO BattleRank (AccountId, BattleRuleType, BattlePoint, Rank)
             SELECT Id, 1, 2100, 8 FROM Account WHERE UserId = $user;
             INSERT INTO SeasonSummary (AccountId, SeasonNumber, KickerId, BattleRuleId, BattleCount, WinCount, BattlePoint, PlayedAt)
-            SELECT Id, $season, KickerId, $rule, 9, 7, 1600, 0 FROM Account WHERE UserId = $user;
+            SELECT Id, $season, KickerId, $rule, 9, 7, $points, 0 FROM Account WHERE UserId = $user AND $points IS NOT NULL;
             """,
             ("$user", user),
+            ("$points", seasonPoints is { } points ? points : DBNull.Value),
             ("$season", season),
             ("$rule", SeasonRule),
             ("$name", name == "ja" ? "あおい" : name),

@@ -81,8 +81,8 @@ public sealed class TutorialWayOnTests : Scenario
         );
     }
 
-    // A lesson played again from home's menu has its way out in the settings, clear below their pages, and it leads
-    // back home.
+    // A lesson played again from home's menu has its way out in the settings, opened by the cog or the back key, clear
+    // below their pages, and it leads back home.
     [Fact]
     public void A_lesson_played_again_from_the_menu_offers_its_way_out_clear_below_the_settings()
     {
@@ -100,6 +100,9 @@ public sealed class TutorialWayOnTests : Scenario
             "the player's control",
             30
         );
+        // The back key opens the settings, where the way out is, as the cog does; pressed again it closes them.
+        player.Back().WaitForWindow("TutorialSetting").Shot("tutorial/replayed-settings-by-back", after: 0.5f);
+        player.Back().WaitUntil(() => WindowManager.IsCloseFrame, "the settings to close");
         player.Tap("MenuButton").WaitForWindow("TutorialSetting").Shot("tutorial/replayed-settings", after: 0.5f);
         // Engine values do not cross from the game's world to the test's: the gap comes back as a number, in the
         // window's own units.

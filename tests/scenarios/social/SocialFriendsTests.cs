@@ -162,6 +162,26 @@ public sealed class SocialFriendsTests : Scenario
             Assert.Equal([], player.Read(Scenarios.Home.OutGameWalkTests.ScreenMisses));
     }
 
+    // A search by the player's own ID finds her, named as herself, with nothing to follow there nor in her detail.
+    [Fact]
+    public void A_search_by_her_own_id_finds_her_without_a_follow_button()
+    {
+        using var player = Backend.NewPlayer("pt-BR");
+        player.ArriveHome();
+        var ownId = player.Read(() => TessalyManager.Archive.UserPlayerInfo.DisplayUserId);
+        OpenSocial(player).Tap("SearchTab").Wait(0.3f);
+        Search(player, ownId.ToString(CultureInfo.InvariantCulture)).WaitFor("SearchGroup/FriendCell0");
+        player.Shot("social/pt-search-own-id", after: 0.5f);
+        Assert.False(player.Read(() => Cell("SearchGroup/FriendCell0").IsFollowButtonShown), "a follow in the list");
+        Assert.False(player.Sees("SearchGroup/FriendCell0/Button"), "the list's follow button is seen");
+        player.Tap("SearchGroup/FriendCell0").WaitForWindow("FriendDetail");
+        player.WaitUntil(() => Detail().DiscCells.Count == 4, "the four discs").Shot("social/pt-own-detail");
+        Assert.False(player.Read(() => Detail().IsFollowButtonShown), "a follow in her own detail");
+        Assert.False(player.Sees("FollowButton"), "the detail's follow button is seen");
+        Assert.False(player.Read(() => Sight.HasComponent(nameof(ErrorWindow))), "an error window");
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the detail to close");
+    }
+
     [Fact]
     public void Reading_a_code_without_a_camera_picture_says_so_and_leads_back_to_the_codes()
     {
@@ -329,6 +349,8 @@ public sealed class SocialFriendsTests : Scenario
     private static SocialDisplayView View() => SceneLoader.FindComponents<SocialDisplayView>().Single();
 
     private static FriendDetailWindow Detail() => Window<FriendDetailWindow>();
+
+    private static FriendCellView Cell(string path) => Sight.Find(path).Single().GetComponent<FriendCellView>()!;
 
     private static T Window<T>()
         where T : WindowBase =>

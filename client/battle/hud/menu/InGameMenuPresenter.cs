@@ -32,6 +32,17 @@ public sealed class InGameMenuPresenter : ComponentBase
             // each of them is left.
             if (menuType is MenuType.Replay or MenuType.Trial or MenuType.Training)
                 UIManager.SetBackKeyAction(_backKeyAction = () => _button.OnClickAction.Call());
+            // A lesson played again from home's menu is left from its settings too, once the player has control: while
+            // its words or its cog are hidden the key does nothing, as a tap could not reach the cog either. The first
+            // run's tutorial has no way out, and its key stays without an action.
+            else if (menuType is MenuType.Tutorial && !TutorialUtil.IsTutorial())
+                UIManager.SetBackKeyAction(
+                    _backKeyAction = () =>
+                    {
+                        if (g.ActiveInHierarchy && _button.SceneObject.ActiveInHierarchy && InputManager.IsActive())
+                            _button.OnClickAction.Call();
+                    }
+                );
         }
         _button.Transform.SetParent(isRight ? _leftRoot : _rightRoot, false);
         _button.Transform.SetLocalPositionX(0);

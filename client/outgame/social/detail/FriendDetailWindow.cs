@@ -55,6 +55,8 @@ public sealed class FriendDetailWindow : WindowBase
 
     public bool IsFollowButtonActive => _followButton.IsActive;
 
+    public bool IsFollowButtonShown => _followButton.SceneObject.ActiveSelf;
+
     public IReadOnlyList<SkillSelectCellView> DiscCells => _discCells;
 
     /// <summary>Opens the player of a detail answer over the window that asked, which comes back when it closes.</summary>
@@ -82,6 +84,7 @@ public sealed class FriendDetailWindow : WindowBase
 
         _followButton.SetViewActive(FriendCellView.IsFollowed(profile.FollowStatus));
         _followButton.OnClickAction = () => FollowToggle(!_followButton.IsActive);
+        _followButton.SceneObject.SetActive(!FriendCellView.IsOwn(profile));
         var wasFollowed = _followButton.IsActive;
         _onCloseStart = () =>
         {

@@ -78,6 +78,8 @@ public sealed class FriendCellView : ListCell
 
     public bool IsFollowButtonActive => _button.IsActive;
 
+    public bool IsFollowButtonShown => _button.SceneObject.ActiveSelf;
+
     public float FollowButtonY => ((RectTransform)_button.Transform).AnchoredPosition.Y;
 
     public bool IsSocialPictureShown => _socialIcon.SceneObject.ActiveSelf;
@@ -118,6 +120,7 @@ public sealed class FriendCellView : ListCell
         SetOnline(_onlineIcon, _onlineText, profile.OnlineFlag);
         _button.SetViewActive(IsFollowed(profile.FollowStatus));
         _button.OnClickAction = () => FollowToggle(!_button.IsActive);
+        _button.SceneObject.SetActive(!IsOwn(profile));
         LoadManager.LoadSprite(
             ResourceUtil.GetThumbnailKickerObliquePath(profile.KickerId, profile.CostumeId),
             _thumbnail,
@@ -156,6 +159,10 @@ public sealed class FriendCellView : ListCell
     }
 
     public static bool IsFollowed(FollowStatus status) => status is FollowStatus.Follow or FollowStatus.RealFriend;
+
+    /// <summary>The player's own profile, as a search by their own ID finds it: it offers no follow button.</summary>
+    public static bool IsOwn(UserProfileInfo profile) =>
+        !string.IsNullOrEmpty(profile.UserId) && profile.UserId == TessalyManager.Archive.UserPlayerInfo.UserId;
 
     /// <summary>The name's width: its own up to the floor, and the room of each mark that does not show.</summary>
     public static float NameWidth(Text name, float minWidth, Image official, Image friend)

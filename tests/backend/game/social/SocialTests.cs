@@ -125,7 +125,11 @@ public sealed class SocialTests : GameServerTest
         foreach (var displayId in new[] { 123L, newcomerId })
             ada.Send(ApiPaths.UserSearch, new UserSearchRequestData { displayUserId = displayId })
                 .FailWith(ErrorType.UserNotFound);
-        ada.Send(ApiPaths.FollowAdd, new FollowAddRequestData { followUserId = ada.UserId })
+        // Following oneself is refused with a text that says why, not as a malformed request.
+        var self = ada.Send(ApiPaths.FollowAdd, new FollowAddRequestData { followUserId = ada.UserId })
+            .FailWith(ErrorType.FollowLimit);
+        Assert.Equal("This is your own ID. You cannot follow yourself.", self.message);
+        ada.Send(ApiPaths.FollowAdd, new FollowAddRequestData { followUserId = "no-such-player" })
             .FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
     }
 
