@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Assets;
 using Engine.Desktop;
 using Engine.Effects;
@@ -171,6 +172,52 @@ public sealed class ArenaTests : ModelTest
                 $"the {what} of {field} wear '{look.Material}' (grid {look.Grid}, mottled {look.Mottled})"
             )
         );
+    }
+
+    /// <summary>
+    /// A floating platform or island stops a flier, a shot and a sight line wherever its slab and the rock under it are
+    /// drawn: a line aimed at its axis from any side, at any height of the drawn shape down to where the rock's point is
+    /// thinner than a flier, meets the field before it is halfway in. Each profile is the drawn outline's radius at a
+    /// height under the slab's middle, as the field's model draws it.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        "fld00011",
+        "28 16 -44; -28 16 44; -30 20 -8; 30 20 8",
+        "4.8 0.6; 4.8 -0.6; 4.4 -0.6; 3 -2.4; 1.2 -4.6"
+    )]
+    [InlineData("fld00201", "0 17.4 0; 36 24 -40; -36 24 40", "5.8 0.6; 5.8 -0.6; 5.4 -0.6; 3.6 -3; 1.4 -6")]
+    public void Every_floating_rock_stops_a_line_wherever_it_is_drawn(string field, string places, string profile)
+    {
+        static float[] Numbers(string text) =>
+            [
+                .. text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                    .Select(n => float.Parse(n, CultureInfo.InvariantCulture)),
+            ];
+        var outline = profile.Split(';').Select(Numbers).Select(p => (Radius: p[0], Height: p[1])).ToArray();
+        SceneLoader.Load(OpenField($"field/{field}").FindScene(field.ToUpperInvariant())!, SceneLoadMode.Additive);
+        Step();
+        var gaps = new List<string>();
+        foreach (var at in places.Split(';').Select(Numbers).Select(p => new Vector3(p[0], p[1], p[2])))
+        {
+            for (var step = 1; step < outline.Length; step++)
+            {
+                var (upper, lower) = (outline[step - 1], outline[step]);
+                for (var y = upper.Height - 0.05f; y > lower.Height; y -= 0.1f)
+                {
+                    var share = upper.Height == lower.Height ? 0 : (upper.Height - y) / (upper.Height - lower.Height);
+                    var radius = upper.Radius + (lower.Radius - upper.Radius) * share;
+                    for (var angle = 0; angle < 360; angle += 15)
+                    {
+                        var inward = Quaternion.Euler(0, angle, 0) * Vector3.Forward;
+                        var from = at + new Vector3(0, y, 0) - inward * (radius + 5);
+                        if (!PhysicsWorld.Raycast(from, inward, out _, 5 + radius * 0.5f, s_field))
+                            gaps.Add($"{at} at {y:0.00} from {angle} degrees");
+                    }
+                }
+            }
+        }
+        Assert.True(gaps.Count == 0, $"{gaps.Count} lines pass through, such as {string.Join("; ", gaps.Take(6))}");
     }
 
     private static Vector3 Flat(Vector3 point) => point with { Y = 0 };
