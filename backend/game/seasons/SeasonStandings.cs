@@ -79,7 +79,8 @@ internal sealed class SeasonStandings
         var own = region.FindIndex(entry => entry.AccountId == viewer.Id);
         if (own >= WorldCount)
             rows.Add(Row(viewer, region[own], own));
-        else if (own < 0)
+        // A region with nobody placed stays empty, so that the tab says so rather than showing her alone.
+        else if (own < 0 && rows.Count > 0)
             rows.Add(Own(viewer));
         return [.. rows];
     }
