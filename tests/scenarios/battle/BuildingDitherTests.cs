@@ -1,0 +1,107 @@
+using Halyn;
+using Networking;
+using SkiaSharp;
+using Tessaly;
+
+namespace Scenarios.Battle;
+
+/// <summary>
+/// A flier with her back to a building: the camera does not collide with it and stands inside it, the building fills the
+/// picture, and what stands between the lens and her thins out so that she reads through it, nearly as she reads in the
+/// open air.
+/// </summary>
+public sealed class BuildingDitherTests : Scenario
+{
+    [Fact]
+    public void With_her_back_to_a_building_she_reads_through_it()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        FieldLaunch.Begin(player, 11, BattleRuleType.Scramble50);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
+        player.Do(() =>
+        {
+            foreach (var other in ObjectManager.Instance.GetPlayerList())
+            {
+                if (other != Me())
+                    other.EnableAI = false;
+            }
+        });
+
+        // Just north of the blue hall's tower, facing away from it, and the same height out over the open court.
+        var open = Shown(player, "open", new Vector3(0, 28, -80));
+        var against = Shown(player, "against-the-tower", new Vector3(0, 28, -107));
+        Assert.True(against.Between, "The camera was not in the tower behind her: the test placed her wrongly.");
+        Assert.True(open.Share > 0.2f, $"In the open air only {open.Share:P0} of the box of her upper body shows her.");
+        Assert.True(
+            against.Share > open.Share * 0.6f,
+            $"With her back to the tower {against.Share:P0} of the box of her upper body shows her, against {open.Share:P0} in the open."
+        );
+    }
+
+    /// <summary>
+    /// Puts her at a place facing north, pictures her, then pictures the same view without her: answers the share of the
+    /// box of her upper body on the screen that she changes, and whether a piece of the field stands between the lens and her.
+    /// </summary>
+    private static (float Share, bool Between) Shown(Player player, string name, Vector3 at)
+    {
+        player.Do(() =>
+        {
+            var me = Me()!;
+            me.IsWarp = true;
+            me.SetPosition(at, true);
+            me.SetEulerAngles(Vector3.Zero, false);
+            me.SetLookEulerAngles(Vector3.Zero);
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false).Wait(1f);
+        var (box, between) = player.Read(() =>
+        {
+            var me = Me()!;
+            var camera = CameraStateManager.GetMainCamera()!;
+            var height = me.Param!.GetHeight();
+            var feet = me.t.Position - Vector3.Up * me.Param.GetFootHeight();
+            var (low, high) = (
+                camera.WorldToViewportPoint(feet + Vector3.Up * height * 0.5f - camera.Transform.Right * height * 0.2f),
+                camera.WorldToViewportPoint(feet + Vector3.Up * height + camera.Transform.Right * height * 0.2f)
+            );
+            var lens = camera.Transform.Position;
+            var toHer = me.t.Position - lens;
+            var hidden = Engine.Physics.PhysicsWorld.Raycast(
+                lens,
+                toHer.Normalized,
+                toHer.Magnitude,
+                LayerType.Field.GetMask()
+            );
+            var inside = Engine.Physics.PhysicsWorld.OverlapSphere(
+                lens,
+                0.1f,
+                new Engine.Physics.Collider[1],
+                LayerType.Field.GetMask()
+            );
+            return ((low.X, low.Y, high.X, high.Y), hidden || inside > 0);
+        });
+        player.Shot($"camera/{name}", after: 0);
+        player.Do(() => Me()!.SetVisible(false, true, 0)).Wait(0.1f);
+        player.Shot($"camera/{name}-without-her", after: 0);
+        player.Do(() => Me()!.SetVisible(true, true, 0));
+
+        using var with = SKBitmap.Decode(ScenarioBackend.ShotPath($"camera/{name}"));
+        using var without = SKBitmap.Decode(ScenarioBackend.ShotPath($"camera/{name}-without-her"));
+        var (left, right) = ((int)(box.Item1 * with.Width), (int)(box.Item3 * with.Width));
+        var (top, bottom) = ((int)((1 - box.Item4) * with.Height), (int)((1 - box.Item2) * with.Height));
+        var (changed, all) = (0, 0);
+        for (var y = Math.Max(0, top); y < Math.Min(with.Height, bottom); y++)
+        for (var x = Math.Max(0, left); x < Math.Min(with.Width, right); x++)
+        {
+            var (a, b) = (with.GetPixel(x, y), without.GetPixel(x, y));
+            all++;
+            if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 60)
+                changed++;
+        }
+        Assert.True(all > 100, $"Her box at {name} was {left}..{right} by {top}..{bottom} on the screen.");
+        return ((float)changed / all, between);
+    }
+
+    private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+}
