@@ -109,6 +109,7 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
     public bool IsFollow => _isFollow;
     public bool IsGood => _isGood;
     public bool IsMine => _isMine;
+    public string PointText => _ptLabel.Value;
     public string UserId { get; private set; } = "";
 
     /// <summary>The rule's first and second count of a sheet, with their icons.</summary>

@@ -44,6 +44,9 @@ public sealed class BoostGaugeSplitView : ComponentBase
 
     public bool IsVisible => _gauge.Color.A > 0.2f;
 
+    /// <summary>How much of the segment is drawn filled.</summary>
+    public float Fill => _gauge.FillAmount;
+
     public bool IsReadyAnimating => _readySeqAnim;
 
     public bool IsUseAnimating => _useSeqAnim;
