@@ -49,6 +49,18 @@ public sealed class BoostGaugeViewTests : UITest
         Assert.Equal([false, false, false], Using());
     }
 
+    // Refilled while its use flash plays, as a boost-healing skill can, the segment is full when the flash ends: it is
+    // drawn full and lit, not empty until a change of boost that at full boost never comes.
+    [Fact]
+    public void A_segment_refilled_during_its_use_flash_is_drawn_full_when_the_flash_ends()
+    {
+        _boost.SetGauge(80, -40, true);
+        _boost.SetGauge(120, 40, false);
+        StepSeconds(0.4f);
+        Assert.Equal([false, false, false], Using());
+        Assert.Equal((1f, true), (Segment(2).Fill, Segment(2).IsBlurShown));
+    }
+
     [Fact]
     public void A_dash_attack_spending_two_segments_bursts_and_leaves_the_fills_for_the_next_change()
     {

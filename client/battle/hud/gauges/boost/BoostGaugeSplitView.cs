@@ -106,9 +106,16 @@ public sealed class BoostGaugeSplitView : ComponentBase
         _gaugeBlur.Enabled = true;
     }
 
+    /// <summary>
+    /// Applies the fill last given, once the use flash has ended. A segment refilled during the flash is drawn full and
+    /// lit, as one filling up is: drawn empty, it would stay so until the next change of boost, which at full boost
+    /// never comes.
+    /// </summary>
     public void UpdateGauge()
     {
-        var fill = CurrentAmount < 1 ? CurrentAmount : 0;
+        var fill = MathF.Min(CurrentAmount, 1);
+        if (fill >= 1)
+            PlayActiveAnim();
         _gauge.FillAmount = fill;
         SetGaugeBlurRatio(fill);
     }
