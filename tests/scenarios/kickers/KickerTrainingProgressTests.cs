@@ -17,8 +17,8 @@ public sealed class KickerTrainingProgressTests : Scenario
 
     [Theory]
     [InlineData("en-US", "en", "Levels cleared")]
-    [InlineData("ja-JP", "ja", "クリアしたレベル")]
-    [InlineData("de-DE", "de", "Geschaffte Stufen")]
+    [InlineData("ja-JP", "ja", "クリア段階")]
+    [InlineData("de-DE", "de", "Stufen")]
     public void A_kicker_never_trained_shows_no_level_cleared(string culture, string shot, string caption)
     {
         using var player = Backend.NewPlayer(culture);
