@@ -40,6 +40,10 @@ public sealed class DownloadScene : OutGameSceneBase
 
     // The failure was a full storage, which the player can mend: the error window says so rather than blame the network.
     private bool _isStorageFull;
+
+    // No answer came from the server, as when it has gone away: the window says so, and what the player can do, as the
+    // title's does.
+    private bool _isUnreachable;
     private bool _isDownloadCancel;
     private bool _isDownloaded;
     private bool _isChangedScene;
@@ -220,7 +224,7 @@ public sealed class DownloadScene : OutGameSceneBase
             if (error is not null)
             {
                 _isDownloadError = true;
-                _isStorageFull |= error.Code == Quillo.DownloadErrorCode.IOStorageFull;
+                NoteCause(error.Code);
                 return;
             }
             _downloadedAssetBundleCount++;
@@ -249,7 +253,7 @@ public sealed class DownloadScene : OutGameSceneBase
             if (error is not null)
             {
                 _isDownloadError = true;
-                _isStorageFull |= error.Code == Quillo.DownloadErrorCode.IOStorageFull;
+                NoteCause(error.Code);
                 return;
             }
             _downloadedResourceCount++;
@@ -298,8 +302,16 @@ public sealed class DownloadScene : OutGameSceneBase
                 UpdateProgress(GetDownloadedCount(), _downloadTotalCount);
                 DownloadMaster(masters);
             },
-            () => _isStorageFull = true
+            () => _isStorageFull = true,
+            () => _isUnreachable = true
         );
+    }
+
+    private void NoteCause(string code)
+    {
+        _isStorageFull |= code == Quillo.DownloadErrorCode.IOStorageFull;
+        _isUnreachable |=
+            code is Quillo.DownloadErrorCode.NetworkUnreachable or Quillo.DownloadErrorCode.NetworkCommunication;
     }
 
     private static IEnumerator EnterAsync(SceneType next)
@@ -326,6 +338,12 @@ public sealed class DownloadScene : OutGameSceneBase
             _isChangedScene = true;
             if (_isStorageFull)
                 ErrorManager.OpenIOStorageErrorWindow(ToTitle);
+            else if (_isUnreachable)
+                ErrorManager.OpenNetworkClientErrorWindow(
+                    ErrorManager.TITLE_ERROR,
+                    ErrorManager.TEXT_NOT_REACHABLE_ERROR,
+                    ToTitle
+                );
             else
                 ErrorManager.OpenNetworkClientErrorWindow(ToTitle);
         }

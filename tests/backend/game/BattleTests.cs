@@ -142,6 +142,42 @@ public sealed class BattleTests : GameServerTest
     }
 
     [Fact]
+    public void A_game_stopped_early_in_a_battle_is_told_of_it_at_home_may_search_again_at_once_and_earns_nothing_from_it()
+    {
+        var (ada, bo) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var (entry, boEntry) = (Enter(ada), Enter(bo));
+        Start(bo, "stopped", (ada, entry, TeamType.Blue), (bo, boEntry, TeamType.Red)).Succeed();
+        var seats = Seat("stopped", bo, ada);
+
+        // Ada's game stops 35 s in and starts again; a bot plays on in its place. Home tells of one battle left, which
+        // is all the warning window has to say: nothing holds Ada back from the next search.
+        Server.Clock.Advance(TimeSpan.FromSeconds(35));
+        seats[1].Leave();
+        Assert.Equal(1, ada.Home().userBattleBreakaway?.breakawayCount);
+        ada.Send(ApiPaths.BattleBreakawayRead).Succeed();
+        var next = Enter(ada);
+        Assert.NotEqual(entry, next);
+        ada.Send(ApiPaths.BattleCancel, new { battleEntryId = next }).Succeed();
+
+        // The battle plays out without Ada, and, as the window says, brings Ada no rewards and no battle points, while
+        // Bo, who played it to the end, earns both.
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.BattleRuleRow.StandardBattleSeconds));
+        End(bo, "stopped", 0, 3, (ada, true), (bo, false)).Succeed();
+        var left = Report(ada, entry).Read<BattleResultResponseData>();
+        Assert.Equal(
+            (left.beforeUserBattleRank.rank, left.beforeUserBattleRank.battlePoint),
+            (left.userBattleRank.rank, left.userBattleRank.battlePoint)
+        );
+        Assert.Equal(
+            (0, 0, 0),
+            (left.receivedRewardList.Length, left.receivedUserCapsuleList.Length, left.battleCount)
+        );
+        var played = Report(bo, boEntry).Read<BattleResultResponseData>();
+        Assert.True(played.userBattleRank.battlePoint > played.beforeUserBattleRank.battlePoint);
+        Assert.Equal(1, played.battleCount);
+    }
+
+    [Fact]
     public void A_player_who_comes_home_without_its_running_battle_is_told_at_once_and_only_once()
     {
         var (ada, bo, cy) = (

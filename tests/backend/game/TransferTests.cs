@@ -75,6 +75,34 @@ public sealed class TransferTests() : GameServerTest(services => services.AddSin
     }
 
     [Fact]
+    public void Eight_wrong_passwords_for_one_id_from_several_devices_are_refused_as_wrong_five_times_then_as_locked()
+    {
+        var transferId = Register(NewPlayer());
+        var guessers = new[] { NewDevice(), NewDevice() };
+
+        // The client shows the server's own words for each: wrong five times, then told to wait.
+        var answers = Enumerable
+            .Range(0, 8)
+            .Select(i =>
+                Enter(guessers[i % 2], ApiPaths.TransferConfirm, transferId.ToLowerInvariant(), $"guess-no-{i}")
+                    .Header(ApiHeaders.StatusCode)
+            )
+            .ToList();
+        Assert.Equal(
+            [
+                .. Enumerable.Repeat($"{(int)ErrorType.TransferMismatch}", 5),
+                .. Enumerable.Repeat($"{(int)ErrorType.TransferLocked}", 3),
+            ],
+            answers
+        );
+        // Even the right password waits now.
+        Assert.Equal(
+            "Too many wrong attempts. Please try again in 15 minutes.",
+            Enter(guessers[1], ApiPaths.TransferExecute, transferId).FailWith(ErrorType.TransferLocked).message
+        );
+    }
+
+    [Fact]
     public void Registering_again_revokes_the_last_id_and_needs_the_own_device()
     {
         var (player, other) = (NewPlayer(), NewPlayer());

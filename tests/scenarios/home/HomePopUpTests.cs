@@ -26,12 +26,13 @@ public sealed class HomePopUpTests : Scenario
 
     // The Japanese player closes every window of the queue with the device back key, which acts as its button.
     [Theory]
-    [InlineData("en-US", "en", false)]
-    [InlineData("ja-JP", "ja", true)]
+    [InlineData("en-US", "en", false, "That battle brings you no rewards or battle points.")]
+    [InlineData("ja-JP", "ja", true, "そのバトルの報酬とバトルポイントは獲得できません。")]
     public void The_backends_notices_pop_up_in_order_each_once_and_the_news_again_a_day_later(
         string culture,
         string shot,
-        bool isBackKey
+        bool isBackKey,
+        string leftBattleBrings
     )
     {
         _isBackKey = isBackKey;
@@ -135,6 +136,10 @@ public sealed class HomePopUpTests : Scenario
 
         // The disconnect warning comes next; its OK (or the back key) tells the server, which then stops telling.
         player.WaitForWindow("BattleDisconnectWarning").Shot($"home/popup-2-disconnect-{shot}");
+        // It says what the battle left brought: nothing, as its result then shows; no later penalty is promised.
+        Assert.Contains(player.Read(() => Sight.Texts("BattleDisconnectWarningWindow/Body/Text2")), text =>
+            text.StartsWith(leftBattleBrings, StringComparison.Ordinal)
+        );
         opened.Add("BattleDisconnectWarning");
         Close(player, "Body/OkButton");
         // The notices follow in the order they were sent, one window after the other.

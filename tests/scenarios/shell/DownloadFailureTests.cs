@@ -65,14 +65,16 @@ public sealed class DownloadFailureTests : Scenario
         player.Tap("OkButton").WaitFor("DownloadObject");
         Backend.Stop();
 
-        // The delivery's failure names itself as a time-out; the download then stops and its window leads to the title.
+        // The download stops, and its window says that the server cannot be reached and what to do, as the title's
+        // does when the server is away, and leads to the title.
         player.WaitForWindow("ErrorWindow").Shot("shell/download-delivery-away");
         var said = player.Read(() =>
-            new[] { LocalizeKey.ERROR_TITLE_TIMEOUT_ERROR, LocalizeKey.ERROR_TITLE_NETWORK_ERROR }
+            new[] { LocalizeKey.ERROR_TITLE_REACHABLE_ERROR, LocalizeKey.ERROR_TITLE_NETWORK_ERROR }
                 .Select(LocalizeManager.GetText)
                 .ToList()
         );
-        Assert.Contains(player.Texts, said.Contains);
+        Assert.Contains(said[0], player.Texts);
+        Assert.DoesNotContain(said[1], player.Texts);
         Backend.Start();
         player.Tap("ExecuteButton");
         player.WaitUntil(() => SceneManager.IsMainScene("TitleScene"), "the title");

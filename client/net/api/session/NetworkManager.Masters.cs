@@ -125,8 +125,9 @@ public sealed partial class NetworkManager
     public static void DownloadMaster(
         ResponseMasterDownload file,
         Action<string?> callback,
-        Action? onStorageFull = null
-    ) => SystemManager.Coroutine(DownloadMasterAsync(file, callback, onStorageFull));
+        Action? onStorageFull = null,
+        Action? onUnreachable = null
+    ) => SystemManager.Coroutine(DownloadMasterAsync(file, callback, onStorageFull, onUnreachable));
 
     /// <summary>
     /// Fetches one table and stores it; the callback gets null when it could not be fetched, read or stored, so that
@@ -136,7 +137,8 @@ public sealed partial class NetworkManager
     public static IEnumerator DownloadMasterAsync(
         ResponseMasterDownload file,
         Action<string?> callback,
-        Action? onStorageFull = null
+        Action? onStorageFull = null,
+        Action? onUnreachable = null
     )
     {
         var web = new HttpRequest(file.url);
@@ -144,6 +146,8 @@ public sealed partial class NetworkManager
 
         if (web.IsNetworkError || web.IsHttpError || web.Bytes.Length == 0)
         {
+            if (web.IsNetworkError)
+                onUnreachable?.Invoke();
             callback(null);
             yield break;
         }
