@@ -2069,8 +2069,8 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/disc-skill-missed", after: 0.2f);
     }
 
-    // With the special's gauge full, a drag begun on its button and let go off it is no tap and unleashes nothing:
-    // the lesson says that only a tap let go on the button does, and the tap then unleashes it.
+    // With the special's gauge full, a drag begun on its button and let go off it is no tap and unleashes nothing,
+    // though it steers her flight as it goes, as her words say: only a tap let go on the button unleashes it.
     [Fact]
     public void A_drag_off_the_full_special_button_is_told_to_tap_it_instead()
     {
@@ -2084,9 +2084,11 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
         var from = player.Reach(SpecialButton);
         var by = new Vector2(-90, 120) * player.Read(() => (float)Screen.Width) / 750;
+        var height = player.Read(() => Me()!.t.Position.Y);
         player.Press(from).Slide(from, by, 8).Release(from + by);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillDragged"));
         Assert.NotEmpty(words);
+        Assert.True(player.Read(() => Me()!.t.Position.Y) > height + 0.5f, "The drag up off the button did not climb.");
         player.WaitUntil(() => SubDescription() == words, "the words on the drag off the button", 2);
         Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill)), "The drag unleashed.");
         player.Shot("tutorial/special-drag-off", after: 0.2f);
