@@ -2084,13 +2084,17 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
         var from = player.Reach(SpecialButton);
         var by = new Vector2(-90, 120) * player.Read(() => (float)Screen.Width) / 750;
-        var height = player.Read(() => Me()!.t.Position.Y);
+        var look = player.Read(() => Me()!.GetLookEulerAngles());
         player.Press(from).Slide(from, by, 8).Release(from + by);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillDragged"));
         Assert.NotEmpty(words);
-        Assert.True(player.Read(() => Me()!.t.Position.Y) > height + 0.5f, "The drag up off the button did not climb.");
         player.WaitUntil(() => SubDescription() == words, "the words on the drag off the button", 2);
         Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill)), "The drag unleashed.");
+        var turned = player.Read(() => Me()!.GetLookEulerAngles()) - look;
+        Assert.True(
+            MathF.Abs(Scalar.DeltaAngle(0, turned.X)) > 3 && MathF.Abs(Scalar.DeltaAngle(0, turned.Y)) > 3,
+            $"The drag off the button did not steer her: her look turned by {turned}."
+        );
         player.Shot("tutorial/special-drag-off", after: 0.2f);
         player.Tap(SpecialButton);
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
