@@ -172,6 +172,10 @@ public sealed class TutorialStateMove : TutorialStateBase
 
     // How long a held touch turns the player on the spot or walks it before the lesson says why nothing is flown.
     private const float UNFLOWN_HINT_DELAY = 1.5f;
+
+    // How long she flies holding the screen, longer than any tap, before the words said of a tap's dash give way to
+    // the lesson's own again.
+    private const float FLOWN_AS_TOLD_TIME = 0.5f;
     private readonly PlayerStateNormal? _normalState;
     private State _state;
     private float _count;
@@ -182,6 +186,8 @@ public sealed class TutorialStateMove : TutorialStateBase
     private float _uncountedFlown;
     private float _unflownHeldTime;
     private string? _unflownKey;
+    private bool _isTapDashed;
+    private float _flownAsToldTime;
 
     public TutorialStateMove(PlayerCharacter player)
         : base(player) => _normalState = player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
@@ -215,6 +221,7 @@ public sealed class TutorialStateMove : TutorialStateBase
         _isTouchedBeforeCount = !InputManager.IsCurrentState(InputState.None);
         _uncountedFlown = 0;
         _unflownHeldTime = 0;
+        (_isTapDashed, _flownAsToldTime) = (false, 0);
     }
 
     public override void OnEndProgressViewAnim(TutorialProgressViewState state)
@@ -243,6 +250,7 @@ public sealed class TutorialStateMove : TutorialStateBase
             _uncountedFlown += flown - _preDistance;
         _preDistance = flown;
         UpdateTouchKind();
+        UpdateTapDashWords();
         UpdateHintGivingWay();
         // Until her first fresh touch of the lesson, what moves her is left over from the dash lesson, whose last taps
         // may come as its task is stamped done and carry her on to the field's edge or over it.
@@ -258,7 +266,9 @@ public sealed class TutorialStateMove : TutorialStateBase
 
     // Her words say how to fly: while she flies as they say, her flight counted under her finger, they fade aside and
     // leave her the view, and come back as she lets go or lands.
-    protected override bool IsHintGivingWay(InGameTutorialView view) =>
+    protected override bool IsHintGivingWay(InGameTutorialView view) => IsFlyingAsTold;
+
+    private bool IsFlyingAsTold =>
         _state == State.Countable
         && !_isTouchedBeforeCount
         && !InputManager.IsCurrentState(InputState.None)
@@ -316,6 +326,33 @@ public sealed class TutorialStateMove : TutorialStateBase
         var swipe = GameUIManager.GetCanvasVector(InputUtil.GetMovePositionVector());
         if (swipe.Magnitude > PlayerStateNormal.ADVANCE_PLAY_DISTANCE && _normalState.CanStayLookAround())
             _isTurnedInPlace = true;
+    }
+
+    // A tap dashes her straight on, and that flight counts like any other, yet it is not the hold and swipe that the
+    // lesson teaches: once a counted tap has dashed her, her words say so and how to steer, until she flies holding
+    // the screen as the lesson asks.
+    private void UpdateTapDashWords()
+    {
+        if (_state != State.Countable)
+            return;
+        var isTap =
+            InputManager.IsActionFlag(InputActionFlag.Tap)
+            && !InputManager.IsActionFlag(InputActionFlag.UI)
+            && !_isTouchedBeforeCount;
+        _flownAsToldTime = IsFlyingAsTold ? _flownAsToldTime + TimeManager.DeltaTime : 0;
+        if (isTap && !_isTapDashed)
+            ShowMoveWords("inGameTutorial.moveTapDashed", isTapDashed: true);
+        else if (_isTapDashed && _flownAsToldTime >= FLOWN_AS_TOLD_TIME)
+            ShowMoveWords("inGameTutorial.moveSubDescription", isTapDashed: false);
+    }
+
+    private void ShowMoveWords(string key, bool isTapDashed)
+    {
+        _isTapDashed = isTapDashed;
+        var text = LocalizeManager.GetText(key);
+        SetSubDescription(text);
+        if (!IsShortGestureHintShown)
+            Presenter.OrNull()?.SetSubDescription(text);
     }
 
     // Said when the distance has not moved after a touch that came before the lesson counted, that only turned the

@@ -2076,8 +2076,8 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/disc-skill-missed", after: 0.2f);
     }
 
-    // With the special's gauge full, a drag begun on its button and let go off it is no tap and unleashes nothing:
-    // the lesson says that only a tap let go on the button does, and the tap then unleashes it.
+    // With the special's gauge full, a drag begun on its button and let go off it is no tap and unleashes nothing,
+    // though it steers her flight as it goes, as her words say: only a tap let go on the button unleashes it.
     [Fact]
     public void A_drag_off_the_full_special_button_is_told_to_tap_it_instead()
     {
@@ -2091,11 +2091,17 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
         var from = player.Reach(SpecialButton);
         var by = new Vector2(-90, 120) * player.Read(() => (float)Screen.Width) / 750;
+        var look = player.Read(() => Me()!.GetLookEulerAngles());
         player.Press(from).Slide(from, by, 8).Release(from + by);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillDragged"));
         Assert.NotEmpty(words);
         player.WaitUntil(() => SubDescription() == words, "the words on the drag off the button", 2);
         Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill)), "The drag unleashed.");
+        var turned = player.Read(() => Me()!.GetLookEulerAngles()) - look;
+        Assert.True(
+            MathF.Abs(Scalar.DeltaAngle(0, turned.X)) > 3 && MathF.Abs(Scalar.DeltaAngle(0, turned.Y)) > 3,
+            $"The drag off the button did not steer her: her look turned by {turned}."
+        );
         player.Shot("tutorial/special-drag-off", after: 0.2f);
         player.Tap(SpecialButton);
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);

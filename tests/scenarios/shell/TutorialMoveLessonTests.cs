@@ -196,6 +196,33 @@ public sealed class TutorialMoveLessonTests : Scenario
         Assert.True(player.Read(Flown) > 3, "The fresh touch's flight is not counted.");
     }
 
+    // A tap dashes her straight ahead, and the dash's flight counts, but it is not how the lesson flies: her words say
+    // so until she holds the screen and swipes, when they are the lesson's own again.
+    [Fact]
+    public void A_tap_s_dash_counts_and_is_told_apart_from_the_hold_and_swipe_until_she_flies_so()
+    {
+        using var player = Backend.NewPlayer();
+        var (unit, from) = StartTheFlyingLesson(player);
+        const string Lesson = "Swipe the way you want to fly: up to climb, down to dive.";
+        const string Tapped =
+            "A tap only dashes you straight ahead. That flight counts too, but to fly where you want, hold the screen and swipe.";
+        Assert.Equal(Lesson, SubDescription(player));
+
+        player.Tap(from).Wait(1.5f);
+        Assert.True(player.Read(Flown) > 3, "The tap's dash was not counted.");
+        Assert.Equal(Tapped, SubDescription(player));
+        player.Shot("tutorial/move-tap-dashed");
+
+        // Held and swiped, a moment of the flight that the lesson asks for brings its own words back.
+        var up = new Vector2(0, 90 * unit);
+        player.Press(from).Wait(0.3f).Slide(from, up, 4).Wait(0.9f).Release(from + up).Wait(0.3f);
+        Assert.True(
+            player.Read(Flown) < TutorialStateMove.TARGET_COUNT,
+            "The lesson ended before the words came back."
+        );
+        Assert.Equal(Lesson, SubDescription(player));
+    }
+
     // A finger put down as the dash lesson ends and kept down into the flying lesson steers a climb there that is not
     // counted: the lesson says so while the finger is still down, rather than leaving the count at nought unexplained.
     [Fact]
