@@ -127,7 +127,11 @@ public sealed class HPGaugePresenter : ComponentBase
             })
             .AddTo(owner);
         model
-            .ScreenPosition.Subscribe(p => view.SetPosition(new Vector3(p.X, p.Y, 0), model.BodyScreenPosition))
+            .ScreenPosition.Subscribe(p =>
+            {
+                view.LockedTarget = model.LockedTargetScreenPosition;
+                view.SetPosition(new Vector3(p.X, p.Y, 0), model.BodyScreenPosition);
+            })
             .AddTo(owner);
         model.EnableShow.Subscribe(view.SetActive).AddTo(owner);
         model.Distance.Subscribe(view.SetDistanceScale).AddTo(owner);

@@ -89,6 +89,11 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     public override void SetPosition(Vector3 position) => SetPosition(position, null);
 
     /// <summary>
+    /// The canvas position of the character she is locked onto, which the gauge does not cross onto; none unlocked.
+    /// </summary>
+    public Vector2? LockedTarget { get; set; }
+
+    /// <summary>
     /// Keeps the gauge inside the template's movable area of its parent, and, given where the character stands on the
     /// canvas, off her: where the screen's edge or a member column would push the settled gauge back over her, it
     /// crosses to her other side, as it does for the camera, while that side is clear, and comes back once its own side
@@ -108,9 +113,16 @@ public sealed class OwnHPGaugeView : HPGaugeBase
             var reach = MathF.Abs(anchor - her) * BODY_SHARE_OF_OFFSET;
             var mirrored = new Vector3(2 * b.X - position.X, position.Y, position.Z);
             var (otherLocal, otherPivotX) = Place(parent, mirrored, -_offsetWorld.X);
+            // Nor does it cross onto the body of the character she is locked onto: lying on her own shoulder, it still
+            // leaves the one she fights in sight.
+            var target = LockedTarget is { } lt
+                ? parent.InverseTransformPoint(new Vector3(lt.X, lt.Y, z)).X
+                : (float?)null;
             var crowded = _crossedOffBody
                 ? Covers(otherLocal.X, otherPivotX, her, reach + CROSS_BACK_MARGIN)
-                : Covers(local.X, pivotX, her, reach) && !Covers(otherLocal.X, otherPivotX, her, reach);
+                : Covers(local.X, pivotX, her, reach)
+                    && !Covers(otherLocal.X, otherPivotX, her, reach)
+                    && !(target is { } x && Covers(otherLocal.X, otherPivotX, x, reach));
             if (crowded != _crossedOffBody)
             {
                 _crossedOffBody = crowded;

@@ -1,0 +1,207 @@
+using Engine.Graphics;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+
+namespace Scenarios.Battle;
+
+/// <summary>
+/// A bot battle in the window of a 720x1600 phone in Portuguese, 648 wide: the plates over a mate and a rival at the
+/// screen's edges stand clear of the member columns, and her own gauge keeps off a rival she locks onto close by.
+/// </summary>
+public sealed class PlateRoomTests : Scenario
+{
+    private const int CrystalField = 11;
+
+    private static PlayerCharacter? s_rival;
+    private static PlayerCharacter? s_mate;
+
+    [Fact]
+    public void Plates_at_the_screen_s_edges_keep_off_the_columns_and_her_gauge_off_a_near_locked_rival()
+    {
+        using var player = Backend.NewPlayer("pt-BR");
+        player.ArriveHome();
+        player.Do(() => Screen.SetResolution(648, 1153)).Wait(0.5f);
+        player.Do(() =>
+        {
+            TerrainTests.PrepareLaunch(CrystalField);
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
+        player
+            .Wait(2.5f)
+            .Do(() =>
+            {
+                foreach (var bot in ObjectManager.Instance.GetPlayers().Where(p => p != null && p.IsAiPlayer()))
+                    (bot.AIEnableAttack, bot.AIEnableSkill) = (false, false);
+                var me = Me();
+                s_rival = ObjectManager
+                    .Instance.GetPlayerList()
+                    .Where(other => other.TeamType != me.TeamType)
+                    .MinBy(other => (other.t.Position - me.t.Position).SqrMagnitude)!;
+                s_mate = ObjectManager
+                    .Instance.GetPlayerList()
+                    .Where(other => other != me && other.TeamType == me.TeamType)
+                    .MinBy(other => (other.t.Position - me.t.Position).SqrMagnitude)!;
+                s_rival.EnableAI = false;
+                s_mate.EnableAI = false;
+            });
+
+        // A mate at the left edge and the rival at the right edge, at the columns' height, near and far.
+        var (faults, placed) = (new List<string>(), 0);
+        foreach (var (share, metres) in new[] { (0.03f, 9f), (0.08f, 16f), (0.02f, 24f) })
+        {
+            var mateAt = player.Read(() => SightPoint(new Vector2(share, 0.58f), metres));
+            var rivalAt = player.Read(() => SightPoint(new Vector2(1 - share, 0.58f), metres));
+            if (mateAt is null || rivalAt is null)
+                continue;
+            placed++;
+            Hold(player, rivalAt.Value, true, mateAt.Value);
+            faults.AddRange(player.Read(() => PlatesOverColumns($"{share} at {metres} m")));
+        }
+        player.Shot("battle/plate-room-edges", after: 0);
+        Assert.True(placed > 0, "The field stood before every place tried at the screen's edges.");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // The rival a few metres off on her right, where her gauge hangs, and locked onto by a tap.
+        var near = player.Read(() => SightPoint(new Vector2(0.6f, 0.5f), 8));
+        Assert.NotNull(near);
+        Hold(player, near.Value);
+        player.Tap(player.Read(() => OnScreen(Rival()))).Wait(0.1f);
+        Assert.True(player.Read(() => Me().LockOnTarget == Rival()), "A tap on the near rival locked onto nothing.");
+        for (var frame = 0; frame < 8; frame++)
+            Hold(player, near.Value);
+        var over = player.Read(() =>
+        {
+            var (gauge, body) = (OwnGaugeBox(), BodyBox(Rival()));
+            return Overlaps(gauge, body)
+                ? $"Her own gauge at {gauge.Min}–{gauge.Max} lies over the locked rival's body at {body.Min}–{body.Max} (the camera keeps it {CameraStateUtil.CurrentLockonVectorType}, {(Me().t.Position - Rival().t.Position).Magnitude:0.0} m from her)."
+                : "";
+        });
+        player.Shot("battle/plate-room-near-rival", after: 0);
+        Assert.True(over == "", over);
+    }
+
+    private static PlayerCharacter Rival() => s_rival!;
+
+    private static PlayerCharacter Mate() => s_mate!;
+
+    private static PlayerCharacter Me() => ObjectManager.Instance.GetMainPlayer()!;
+
+    private static HPGaugePresenter Gauges() =>
+        SceneLoader.FindComponents<InGameUIPresenter>().First().Presenters.HpGaugePresenter;
+
+    // Keeps each player at its point for a few frames, so that the camera, the sight tests and the plates catch up.
+    private static void Hold(Player player, Vector3 rivalAt, bool withMate = false, Vector3 mateAt = default)
+    {
+        for (var frame = 0; frame < 8; frame++)
+        {
+            player
+                .Do(() =>
+                {
+                    DiscBattleTests.Teleport(Rival(), rivalAt);
+                    if (withMate)
+                        DiscBattleTests.Teleport(Mate(), mateAt);
+                })
+                .Wait(1 / 30f);
+        }
+    }
+
+    // Each shown part of a plate, its name's letters, its bar and its badge, that meets a member column.
+    private static List<string> PlatesOverColumns(string where)
+    {
+        var members = SceneLoader.FindComponents<MemberPresenter>().First().Transform;
+        var columns = new[] { "MyTeamRoot", "EnemyTeamRoot" }
+            .Select(root => members.FindDescendant(root)!)
+            .SelectMany(root => Enumerable.Range(0, root.ChildCount).Select(root.GetChild))
+            .Where(icon => icon.SceneObject.ActiveInHierarchy)
+            .Select(icon => (icon.SceneObject.Name, Box((RectTransform)icon)))
+            .ToArray();
+        var faults = new List<string>();
+        foreach (var who in new[] { Mate(), Rival() })
+        {
+            if (!Gauges().OtherViews.TryGetValue(who.GetViewID(), out var plate))
+                continue;
+            if (plate.GetComponent<Canvas>() is not { Enabled: true })
+            {
+                faults.Add($"{where}: {who.PlayerName}'s plate does not show");
+                continue;
+            }
+            var parts = new List<(string, (Vector2 Min, Vector2 Max))>
+            {
+                ("name", Box((RectTransform)plate.t.Find("NameText")!, NameText(plate).PreferredWidth)),
+                ("bar", Box((RectTransform)plate.t.Find("SettingVisibleRoot/HpGaugeParent")!)),
+            };
+            foreach (var (part, box) in parts)
+            {
+                foreach (var (column, under) in columns)
+                {
+                    if (Overlaps(box, under))
+                        faults.Add($"{where}: {who.PlayerName}'s {part} at {box} under the column's {column} {under}");
+                }
+            }
+        }
+        return faults;
+    }
+
+    private static Text NameText(OtherPlayerHPGaugeView plate) => plate.t.Find("NameText")!.GetComponent<Text>()!;
+
+    // Her own gauge as it shows: the hexagon and the bar.
+    private static (Vector2 Min, Vector2 Max) OwnGaugeBox()
+    {
+        var own = Gauges().OwnView!.t;
+        var hexagon = Box((RectTransform)own.FindDescendant("BoostGaugeView")!.Find("Frame")!);
+        var bar = Box((RectTransform)own.FindDescendant("HpGaugeFrame")!);
+        return (Vector2.Min(hexagon.Min, bar.Min), Vector2.Max(hexagon.Max, bar.Max));
+    }
+
+    // The screen box of a player's body, from the feet to the head and a shoulder's width to either side.
+    private static (Vector2 Min, Vector2 Max) BodyBox(PlayerCharacter who)
+    {
+        var camera = CameraStateManager.GetMainCamera()!;
+        var right = camera.Transform.Right * 0.3f;
+        var height = who.Param?.GetHeight() ?? 1.6f;
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        foreach (var point in new[] { who.t.Position, who.t.Position + Vector3.Up * height })
+        foreach (var side in new[] { right, -right })
+        {
+            var view = camera.WorldToViewportPoint(point + side);
+            var pixel = new Vector2(view.X * Screen.Width, view.Y * Screen.Height);
+            (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+        }
+        return (min, max);
+    }
+
+    // A rectangle's box in pixels; a label's as wide as its letters, about its middle.
+    private static (Vector2 Min, Vector2 Max) Box(RectTransform part, float? width = null)
+    {
+        var camera = part.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var rect = part.Rect;
+        if (width is { } w && w < rect.Width)
+            rect = new Rect(rect.Center.X - w / 2, rect.Y, w, rect.Height);
+        var a = part.LocalToScreen(rect.Min, camera);
+        var b = part.LocalToScreen(rect.Max, camera);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    private static Vector2 OnScreen(PlayerCharacter who)
+    {
+        var view = CameraStateManager.GetMainCamera()!.WorldToViewportPoint(who.ColliderPosition);
+        return new Vector2(view.X * Screen.Width, view.Y * Screen.Height);
+    }
+
+    // The point at that distance along the camera's sight through a point of the picture, when the field is not in
+    // the way.
+    private static Vector3? SightPoint(Vector2 viewport, float distance)
+    {
+        var ray = CameraStateManager.GetMainCamera()!.ViewportPointToRay(viewport);
+        return PhysicsWorld.Raycast(ray, out _, distance + 2, LayerType.Field.GetMask())
+            ? null
+            : ray.Origin + ray.Direction * distance;
+    }
+}
