@@ -864,11 +864,12 @@ public sealed class TutorialDepositTests : Scenario
         Assert.True(fault.Length == 0, fault);
     }
 
-    // High over the guardian and looking out level, the guardian lies below the screen: the pointer to it stands low in
-    // the open, where the lesson's hand plays over her body, and keeps beside the hand, never under it.
+    // High above the guardian's floor just off its side and looking out level, the guardian lies below the screen: the
+    // pointer to it stands low in the open, where the lesson's hand plays over her body, and keeps beside the hand, never
+    // under it. Right over the guardian no hand shows: she is set down beside it.
     [Theory]
-    [InlineData(14, 4)]
-    [InlineData(18, 2)]
+    [InlineData(14, 5)]
+    [InlineData(18, 6)]
     public void High_over_the_guardian_the_pointer_down_to_it_stands_clear_of_the_hand(float above, float before)
     {
         using var player = Backend.NewPlayer();
