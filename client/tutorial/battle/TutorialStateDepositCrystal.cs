@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Engine.UI;
 using Halyn;
 
@@ -437,7 +438,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         )
             _hasReached = true;
         var isAfloat =
-            _hasReached
+            (_hasReached || IsOverGuardian())
             && _guardian != null
             && _player.IsCurrentState(PlayerStateType.Normal)
             && !_player.IsWarp
@@ -451,6 +452,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             && !_player.IsDepositable(out _)
             && (
                 IsOnGroundBeside()
+                || IsOverGuardian()
                 || away.X * away.X + away.Z * away.Z < SetDownReach * SetDownReach
                     && away.Y is > -BringBackDepth and < CommonUtil.DEPOSIT_HEIGHT
             );
@@ -470,22 +472,13 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             side = new Vector3(place.X - _guardianGroundPos.X, 0, place.Z - _guardianGroundPos.Z);
         if (side.SqrMagnitude < 0.01f)
             side = Vector3.Forward;
-        var spot = _guardianGroundPos + side.Normalized * SetDownRadius;
-        if (
-            !PlayerStateNormal.RaycastGround(
-                out var floor,
-                out _,
-                spot + Vector3.Up * SetDownProbe,
-                null,
-                2 * SetDownProbe
-            )
-        )
+        if (!FindClearSetDownSpot(side.Normalized, out var floor, out side))
             return;
         // Hidden for the move, she would blink out and in beside the guardian: the move goes under the lessons' dark,
         // with words that say why she stands there now.
         var facing = QuaternionUtil.LookRotation(-side).EulerAngles;
         SetBack(
-            floor.Point + Vector3.Up * (_player.ModelCtr.OrNull()?.FootHeight ?? 0),
+            floor + Vector3.Up * (_player.ModelCtr.OrNull()?.FootHeight ?? 0),
             new Vector3(0, facing.Y, 0),
             new Vector3(0, facing.Y, 0),
             "inGameTutorial.depositSetDown"
@@ -505,6 +498,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         // On the guardian's base, the lesson sets a player who stands still within reach; a dash would overshoot.
         if (_player.MoveInfo is { } move && move.IsMove() || IsOnGroundBeside())
             return TutorialGestureType.None;
+        // Stopped in the air over the guardian, too high for the button, a tap would dash her on over the field's
+        // edge: the lesson sets her down beside it.
+        if (IsOverGuardian())
+            return TutorialGestureType.None;
         // Stopped in the air with the way lost, a tap would dash her on the way she faces, away from the guardian: the
         // hand shows the hold and drag that turns her back, as the words say.
         if (IsWayLost())
@@ -512,6 +509,76 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         // Standing still anywhere else, the tap that dashes her on: a drag begun slowly there takes her up off the
         // ground instead, away from the guardian's floor.
         return TutorialGestureType.TapDash;
+    }
+
+    /// <summary>
+    /// The floor beside the guardian where she is set down, facing it, on the side given or, where the guardian's body
+    /// leans out over that side's floor, the nearest side round it that is clear: there she would stand within its
+    /// body, and the camera behind her would look through it.
+    /// </summary>
+    private bool FindClearSetDownSpot(Vector3 side, out Vector3 floor, out Vector3 clearSide)
+    {
+        var first = Vector3.Zero;
+        var firstSide = side;
+        var mask = LayerType.NpcHitCollider.GetMask() | LayerType.NpcPushBackCollider.GetMask();
+        Span<Collider> found = new Collider[1];
+        for (var step = 0; step < s_setDownTurns.Length; step++)
+        {
+            var turned = Quaternion.Euler(0, s_setDownTurns[step], 0) * side;
+            var spot = _guardianGroundPos + turned * SetDownRadius;
+            if (
+                !PlayerStateNormal.RaycastGround(
+                    out var hit,
+                    out _,
+                    spot + Vector3.Up * SetDownProbe,
+                    null,
+                    2 * SetDownProbe
+                )
+            )
+                continue;
+            if (first == Vector3.Zero)
+                (first, firstSide) = (hit.Point, turned);
+            var feet = hit.Point;
+            var chest = feet + Vector3.Up * SetDownChestHeight;
+            var camera = chest + turned * SetDownCameraBack + Vector3.Up * SetDownCameraRise;
+            var isInBody =
+                PhysicsWorld.OverlapCapsule(
+                    feet + Vector3.Up * SetDownClearance,
+                    chest + Vector3.Up * SetDownClearance,
+                    SetDownClearance,
+                    found,
+                    mask
+                ) > 0;
+            if (isInBody || PhysicsWorld.Raycast(camera, (chest - camera).Normalized, (chest - camera).Magnitude, mask))
+                continue;
+            (floor, clearSide) = (hit.Point, turned);
+            return true;
+        }
+        // Nowhere round it is clear: the first floor found.
+        (floor, clearSide) = (first, firstSide);
+        return first != Vector3.Zero;
+    }
+
+    // The turns round the guardian, in degrees from her own side, tried in turn for a clear place to set her down; and
+    // her chest over her feet and the camera behind and above it, where the lesson frames her from.
+    private static readonly float[] s_setDownTurns = [0, 45, -45, 90, -90, 135, -135, 180];
+    private const float SetDownChestHeight = 1;
+    private const float SetDownCameraBack = 5.5f;
+    private const float SetDownCameraRise = 1.2f;
+
+    // The reach of her body round the line from her feet to her chest.
+    private const float SetDownClearance = 0.3f;
+
+    /// <summary>
+    /// Whether the player is afloat over the guardian, higher above it than a deposit reaches: there she has found it,
+    /// but no button comes and nothing below her lets her land.
+    /// </summary>
+    private bool IsOverGuardian()
+    {
+        if (_guardian == null || _normalState is not { IsGround: false })
+            return false;
+        var away = _player.t.Position - _guardianGroundPos;
+        return away.X * away.X + away.Z * away.Z < SetDownReach * SetDownReach && away.Y >= CommonUtil.DEPOSIT_HEIGHT;
     }
 
     /// <summary>Whether the player stands on the ground beside the guardian, on its base.</summary>

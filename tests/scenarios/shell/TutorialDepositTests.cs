@@ -566,6 +566,80 @@ public sealed class TutorialDepositTests : Scenario
         Assert.Equal(words, player.Read(SubText));
     }
 
+    // Hovering still over the guardian, higher than a deposit reaches, no button comes and a tap would dash her on over
+    // the field's edge: the hand asks for no tap there, and the lesson sets her down beside the guardian, where the
+    // button comes, with words that say why.
+    [Theory]
+    [InlineData(0.5f, 10f, 405, 720, "en")]
+    [InlineData(2f, 9f, 1053, 1873, "zh-TW")]
+    [InlineData(4f, 12f, 405, 720, "en")]
+    public void Hovering_over_the_guardian_too_high_for_the_button_she_is_set_down_beside_it(
+        float away,
+        float above,
+        int width,
+        int height,
+        string culture
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        ArriveAtTheLesson(player, width, height);
+        PutOnTheWayToTheGuardian(player, away, above);
+        var hands = new List<string>();
+        for (var frame = 0; frame < 4 * 30 && player.Read(() => !Me()!.IsWarp); frame++)
+        {
+            if (frame == 20)
+                player.Shot($"tutorial/deposit-over-the-guardian-{culture}", after: 0);
+            // The hand shown where she was before fades out in the first moments.
+            if (frame > 15 && player.Read(Hand) == HandGestureView.GestureType.Tap)
+                hands.Add(player.Read(Where));
+            player.Wait(1f / 30);
+        }
+        Assert.True(hands.Count == 0, $"The hand showed the tap over the guardian: {hands.FirstOrDefault()}");
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "her set-down within the guardian's reach", 4);
+        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
+        player.Shot($"tutorial/deposit-set-down-from-over-the-guardian-{culture}", after: 0.3f);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositSetDown"));
+        Assert.Equal(words, player.Read(SubText));
+    }
+
+    // Set down beside the guardian from whichever side she hovered at, she stands clear of its body, bowed out over one
+    // side of its floor, and the camera behind her sees her, not the inside of the guardian.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(-90f)]
+    public void Set_down_from_any_side_she_stands_clear_of_the_guardian_in_view(float turn)
+    {
+        using var player = Backend.NewPlayer("pt-BR");
+        ArriveAtTheLesson(player, 648, 1153);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+        player.Do(() =>
+        {
+            var side = Quaternion.Euler(0, turn, 0) * Vector3.Forward;
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(Guardian().GetGroundPosition() + side * 4.2f + Vector3.Up * 2, true);
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        player.WaitUntil(() => Me()!.IsWarp, "her set-down", 4);
+        player.WaitUntil(() => !Me()!.IsWarp && Me()!.IsDepositable(out _), "her set-down within reach", 4);
+        var faults = new List<string>();
+        for (var frame = 0; frame < 2 * 30; frame++)
+        {
+            if (player.Read(() => WithinTheGuardiansBody() + GuardianHidesHer()) is { Length: > 0 } fault)
+                faults.Add($"frame {frame}, {player.Read(Where)}: {fault}");
+            player.Wait(1f / 30);
+        }
+        player.Shot($"tutorial/deposit-set-down-{turn:0}", after: 0);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(4)));
+    }
+
+    // Her body within the guardian's own, its hit sphere, that the camera would look through: its push-back shell round
+    // the base is not seen.
+    private static string WithinTheGuardiansBody() =>
+        InsideTheGuardian() is { Length: > 0 } inside && inside.Contains("HitSphere") ? inside : "";
+
     private static RectTransform ButtonWord() => (RectTransform)View().Transform.FindDescendant("DescriptionText")!;
 
     // A finger put down where the button comes to rest a moment before it slides in, and held, is the button's once
@@ -790,11 +864,12 @@ public sealed class TutorialDepositTests : Scenario
         Assert.True(fault.Length == 0, fault);
     }
 
-    // High over the guardian and looking out level, the guardian lies below the screen: the pointer to it stands low in
-    // the open, where the lesson's hand plays over her body, and keeps beside the hand, never under it.
+    // High above the guardian's floor just off its side and looking out level, the guardian lies below the screen: the
+    // pointer to it stands low in the open, where the lesson's hand plays over her body, and keeps beside the hand, never
+    // under it. Right over the guardian no hand shows: she is set down beside it.
     [Theory]
-    [InlineData(14, 4)]
-    [InlineData(18, 2)]
+    [InlineData(14, 5)]
+    [InlineData(18, 6)]
     public void High_over_the_guardian_the_pointer_down_to_it_stands_clear_of_the_hand(float above, float before)
     {
         using var player = Backend.NewPlayer();
