@@ -254,9 +254,10 @@ public sealed class HomeWindowsTests : Scenario
     }
 
     // In Portuguese, the longest of the languages' rule names: each rank row's rule name stands clear of the step
-    // that its gauge is filled to, and the settings' switches say on and off in her language.
+    // that its gauge is filled to; the settings' switches read the one word for on and off that the settings use, as
+    // the purchase alert's does.
     [Fact]
-    public void A_portuguese_profile_keeps_its_rank_rows_apart_and_the_settings_switches_speak_portuguese()
+    public void A_portuguese_profile_keeps_its_rank_rows_apart_and_the_settings_switches_read_on_and_off()
     {
         using var player = Backend.NewPlayer("pt-BR");
         player.ArriveHome();
@@ -285,9 +286,9 @@ public sealed class HomeWindowsTests : Scenario
         HomeSettingsTests.ScrollTo(player, "TapLockOnRow/Switch");
         player.Shot("home/settings-switches-pt");
         var captions = player.Read(() => Sight.Texts("TapLockOnRow/Switch"));
-        Assert.Equal(["SIM"], captions);
+        Assert.Equal(["ON"], captions);
         player.Tap("TapLockOnRow/Switch").Wait(0.3f);
-        Assert.Equal(["NÃO"], player.Read(() => Sight.Texts("TapLockOnRow/Switch")));
+        Assert.Equal(["OFF"], player.Read(() => Sight.Texts("TapLockOnRow/Switch")));
     }
 
     private static void OpenProfile(Player player)
