@@ -61,6 +61,18 @@ public sealed class BoostGaugeViewTests : UITest
         Assert.Equal((1f, true), (Segment(2).Fill, Segment(2).IsBlurShown));
     }
 
+    // Spent from full with nothing left in it, the segment is empty when its flash ends, not drawn full from the fill it
+    // had before the dash.
+    [Theory]
+    [InlineData(80, -40, 2)]
+    [InlineData(20, -100, 1)]
+    public void A_segment_spent_empty_stays_empty_when_its_flash_ends(float to, float diff, int spent)
+    {
+        _boost.SetGauge(to, diff, true);
+        StepSeconds(0.4f);
+        Assert.Equal((0f, false), (Segment(spent).Fill, Segment(spent).IsBlurShown));
+    }
+
     [Fact]
     public void A_dash_attack_spending_two_segments_bursts_and_leaves_the_fills_for_the_next_change()
     {

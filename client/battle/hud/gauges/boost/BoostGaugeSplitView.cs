@@ -159,6 +159,9 @@ public sealed class BoostGaugeSplitView : ComponentBase
     public void PlayUseAnim()
     {
         _flash.Color = Color.White;
+        // Spent, the segment holds nothing until a fill says otherwise: the gauge gives none to a segment left empty, so
+        // the fill it had before would come back when the flash ends.
+        CurrentAmount = 0;
         _gauge.FillAmount = 0;
         SetGaugeBlurRatio(0);
         t.LocalScale = Vector3.One;
