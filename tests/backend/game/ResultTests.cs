@@ -164,8 +164,8 @@ public sealed class ResultTests : GameServerTest
         );
         ada.Send(ApiPaths.FollowAdd, new { followUserId = bo.UserId }).Succeed();
         ada.Send(ApiPaths.FollowAdd, new { followUserId = bo.UserId }).Succeed();
-        ada.Send(ApiPaths.FollowAdd, new { followUserId = ada.UserId })
-            .FailWith(ErrorType.InvalidRequest, System.Net.HttpStatusCode.BadRequest);
+        // Following oneself is refused with words that say so, told as the follow limit is.
+        ada.Send(ApiPaths.FollowAdd, new { followUserId = ada.UserId }).FailWith(ErrorType.FollowLimit);
 
         var found = ada.Send(ApiPaths.FollowSearch, new { userIdList = new[] { cy.UserId, bo.UserId, "nobody" } })
             .Read<FollowSearchResponseData>();
