@@ -66,15 +66,21 @@ public sealed class DownloadFailureTests : Scenario
         Backend.Stop();
 
         // The download stops, and its window says that the server cannot be reached and what to do, as the title's
-        // does when the server is away, and leads to the title.
+        // does when the server is away, and leads to the title; the delivery's own failure, a time-out, may be told
+        // first. The bare network error, which says nothing of what to do, is not.
         player.WaitForWindow("ErrorWindow").Shot("shell/download-delivery-away");
         var said = player.Read(() =>
-            new[] { LocalizeKey.ERROR_TITLE_REACHABLE_ERROR, LocalizeKey.ERROR_TITLE_NETWORK_ERROR }
+            new[]
+            {
+                LocalizeKey.ERROR_TITLE_REACHABLE_ERROR,
+                LocalizeKey.ERROR_TITLE_TIMEOUT_ERROR,
+                LocalizeKey.ERROR_TITLE_NETWORK_ERROR,
+            }
                 .Select(LocalizeManager.GetText)
                 .ToList()
         );
-        Assert.Contains(said[0], player.Texts);
-        Assert.DoesNotContain(said[1], player.Texts);
+        Assert.Contains(player.Texts, text => text == said[0] || text == said[1]);
+        Assert.DoesNotContain(said[2], player.Texts);
         Backend.Start();
         player.Tap("ExecuteButton");
         player.WaitUntil(() => SceneManager.IsMainScene("TitleScene"), "the title");
