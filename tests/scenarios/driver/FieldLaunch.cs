@@ -41,6 +41,35 @@ internal static class FieldLaunch
     }
 
     /// <summary>
+    /// Begins a battle as <see cref="Begin"/> does, and waits until its clock runs and the user's own player flies
+    /// alone: see <see cref="FlyAlone"/>.
+    /// </summary>
+    public static void BeginAlone(Player player, int fieldId, BattleRuleType rule)
+    {
+        Begin(player, fieldId, rule);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        FlyAlone(player);
+    }
+
+    /// <summary>
+    /// In a battle whose clock runs: waits until the field's routes are ready and the user's own player flies, and then
+    /// stops every other player's AI, so that no rival's blow or lock-on and no mate's flight steers her.
+    /// </summary>
+    public static void FlyAlone(Player player)
+    {
+        player.WaitUntil(() => RouteManager.IsReady, "the route network");
+        player.WaitUntil(() => Own() is { } own && own.IsCurrentState(PlayerStateType.Normal), "control", 10);
+        player.Do(() =>
+        {
+            foreach (var other in ObjectManager.Instance.GetPlayerList())
+            {
+                if (other != Own())
+                    other.EnableAI = false;
+            }
+        });
+    }
+
+    /// <summary>
     /// Changes from home to a battle launched as the command line asks for one, and waits until its clock runs and the
     /// user's own player flies.
     /// </summary>
@@ -54,13 +83,12 @@ internal static class FieldLaunch
         });
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.WaitUntil(
-            () =>
-                (ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null)
-                    .OrNull()
-                    ?.IsCurrentState(PlayerStateType.Normal) == true,
+            () => Own().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
             "the own player in flight"
         );
     }
+
+    private static PlayerCharacter? Own() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
 
     private static void PrepareLaunch(int fieldId, BattleRuleType rule, bool training)
     {
