@@ -70,6 +70,24 @@ internal static class FieldLaunch
     }
 
     /// <summary>
+    /// Begins a battle of the crystal rule on the field as <see cref="Begin"/> does, and waits until its clock runs and
+    /// the start's banner is gone, so that nothing on the screen is looked at under it. The bots fly on but hold their
+    /// fire.
+    /// </summary>
+    public static void BeginHoldingFire(Player player, int fieldId)
+    {
+        Begin(player, fieldId, BattleRuleType.Scramble50);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
+        player
+            .Wait(2.5f)
+            .Do(() =>
+            {
+                foreach (var bot in ObjectManager.Instance.GetPlayers().Where(p => p != null && p.IsAiPlayer()))
+                    (bot.AIEnableAttack, bot.AIEnableSkill) = (false, false);
+            });
+    }
+
+    /// <summary>
     /// Changes from home to a battle launched as the command line asks for one, and waits until its clock runs and the
     /// user's own player flies.
     /// </summary>
