@@ -17,17 +17,7 @@ public sealed class BuildingDitherTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
-        FieldLaunch.Begin(player, 11, BattleRuleType.Scramble50);
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
-        player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
-        player.Do(() =>
-        {
-            foreach (var other in ObjectManager.Instance.GetPlayerList())
-            {
-                if (other != Me())
-                    other.EnableAI = false;
-            }
-        });
+        FieldLaunch.BeginAlone(player, 11, BattleRuleType.Scramble50);
 
         // Just north of the blue hall's tower, facing away from it, and the same height out over the open court.
         var open = Shown(player, "open", new Vector3(0, 28, -80));

@@ -16,17 +16,7 @@ public sealed class EffectPassTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
-        player.Do(() =>
-        {
-            BattleLaunch.IsRequested = true;
-            BattleLaunch.TryPrepare();
-            TessalyManager.ChangeScene(SceneType.Game.Name());
-        });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
-        player.WaitUntil(
-            () => ObjectManager.Instance.GetMainPlayer().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
-            "the own player in flight"
-        );
+        FieldLaunch.FlyIn(player);
         // A large white particle held a little before the camera, filling the middle of the picture.
         player.Do(() =>
         {

@@ -16,17 +16,7 @@ public sealed class FieldEdgeCameraTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
-        FieldLaunch.Begin(player, 11, BattleRuleType.Scramble50);
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
-        player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
-        player.Do(() =>
-        {
-            foreach (var other in ObjectManager.Instance.GetPlayerList())
-            {
-                if (other != Me())
-                    other.EnableAI = false;
-            }
-        });
+        FieldLaunch.BeginAlone(player, 11, BattleRuleType.Scramble50);
         var (max, height, roof) = player.Read(() =>
         {
             var bounds = FieldManager.Instance.PlayableBounds!.Value;

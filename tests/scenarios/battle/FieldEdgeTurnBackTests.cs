@@ -16,17 +16,7 @@ public sealed class FieldEdgeTurnBackTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
-        FieldLaunch.Begin(player, 101, BattleRuleType.Scramble50);
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
-        player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
-        player.Do(() =>
-        {
-            foreach (var other in ObjectManager.Instance.GetPlayerList())
-            {
-                if (other != Me())
-                    other.EnableAI = false;
-            }
-        });
+        FieldLaunch.BeginAlone(player, 101, BattleRuleType.Scramble50);
         var (width, height) = player.Read(() =>
             ((float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height)
         );

@@ -24,30 +24,21 @@ public sealed class PlateRoomTests : Scenario
         using var player = Backend.NewPlayer("pt-BR");
         player.ArriveHome();
         player.Do(() => Screen.SetResolution(648, 1153)).Wait(0.5f);
+        FieldLaunch.BeginHoldingFire(player, CrystalField);
         player.Do(() =>
         {
-            TerrainTests.PrepareLaunch(CrystalField);
-            TessalyManager.ChangeScene(SceneType.Game.Name());
+            var me = Me();
+            s_rival = ObjectManager
+                .Instance.GetPlayerList()
+                .Where(other => other.TeamType != me.TeamType)
+                .MinBy(other => (other.t.Position - me.t.Position).SqrMagnitude)!;
+            s_mate = ObjectManager
+                .Instance.GetPlayerList()
+                .Where(other => other != me && other.TeamType == me.TeamType)
+                .MinBy(other => (other.t.Position - me.t.Position).SqrMagnitude)!;
+            s_rival.EnableAI = false;
+            s_mate.EnableAI = false;
         });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
-        player
-            .Wait(2.5f)
-            .Do(() =>
-            {
-                foreach (var bot in ObjectManager.Instance.GetPlayers().Where(p => p != null && p.IsAiPlayer()))
-                    (bot.AIEnableAttack, bot.AIEnableSkill) = (false, false);
-                var me = Me();
-                s_rival = ObjectManager
-                    .Instance.GetPlayerList()
-                    .Where(other => other.TeamType != me.TeamType)
-                    .MinBy(other => (other.t.Position - me.t.Position).SqrMagnitude)!;
-                s_mate = ObjectManager
-                    .Instance.GetPlayerList()
-                    .Where(other => other != me && other.TeamType == me.TeamType)
-                    .MinBy(other => (other.t.Position - me.t.Position).SqrMagnitude)!;
-                s_rival.EnableAI = false;
-                s_mate.EnableAI = false;
-            });
 
         // A mate at the left edge and the rival at the right edge, at the columns' height, near and far.
         var (faults, placed) = (new List<string>(), 0);

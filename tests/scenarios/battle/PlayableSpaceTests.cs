@@ -29,9 +29,8 @@ public sealed class PlayableSpaceTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
-        FieldLaunch.Begin(player, fieldId, rule);
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
-        PlayExcursionsAlone(player, $"playable/fld{fieldId:D5}");
+        FieldLaunch.BeginAlone(player, fieldId, rule);
+        PlayExcursions(player, $"playable/fld{fieldId:D5}");
     }
 
     [Fact]
@@ -40,23 +39,8 @@ public sealed class PlayableSpaceTests : Scenario
         var player = StartOnlineBattle(users: 1).Users[0];
         // Driven here, so this client watches her for leaving the field.
         Assert.True(player.Read(() => Me()!.IsMine() && Me()!.PlayerType == PlayerType.User));
-        PlayExcursionsAlone(player, "playable/online");
-    }
-
-    /// <summary>The ways out with the bots holding still, so that no rival's blow or lock-on steers the player.</summary>
-    private static void PlayExcursionsAlone(Player player, string shots)
-    {
-        player.WaitUntil(() => RouteManager.IsReady, "the route network");
-        player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
-        player.Do(() =>
-        {
-            foreach (var other in ObjectManager.Instance.GetPlayerList())
-            {
-                if (other != Me())
-                    other.EnableAI = false;
-            }
-        });
-        PlayExcursions(player, shots);
+        FieldLaunch.FlyAlone(player);
+        PlayExcursions(player, "playable/online");
     }
 
     /// <summary>The ways out, one after another, each ending inside.</summary>

@@ -29,27 +29,17 @@ public sealed class RivalSightTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
+        FieldLaunch.BeginHoldingFire(player, NightField);
         player.Do(() =>
         {
-            TerrainTests.PrepareLaunch(NightField);
-            TessalyManager.ChangeScene(SceneType.Game.Name());
+            var me = Me();
+            var rival = ObjectManager
+                .Instance.GetPlayerList()
+                .Where(other => other.TeamType != me.TeamType)
+                .MinBy(other => (other.t.Position - me.t.Position).SqrMagnitude)!;
+            rival.EnableAI = false;
+            s_rival = rival;
         });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
-        // The start's banner is gone before anything on the screen is looked at.
-        player
-            .Wait(2.5f)
-            .Do(() =>
-            {
-                foreach (var bot in ObjectManager.Instance.GetPlayers().Where(p => p != null && p.IsAiPlayer()))
-                    (bot.AIEnableAttack, bot.AIEnableSkill) = (false, false);
-                var me = Me();
-                var rival = ObjectManager
-                    .Instance.GetPlayerList()
-                    .Where(other => other.TeamType != me.TeamType)
-                    .MinBy(other => (other.t.Position - me.t.Position).SqrMagnitude)!;
-                rival.EnableAI = false;
-                s_rival = rival;
-            });
 
         // In the open: in the air on the sight through the upper middle of the picture.
         var open = player.Read(() => SightPoint(new Vector2(0.5f, 0.6f), MidRange));
@@ -125,24 +115,15 @@ public sealed class RivalSightTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
+        player.Do(() => s_shape = new Vector3(x, y, z));
+        FieldLaunch.BeginHoldingFire(player, field);
         player.Do(() =>
         {
-            s_shape = new Vector3(x, y, z);
-            TerrainTests.PrepareLaunch(field);
-            TessalyManager.ChangeScene(SceneType.Game.Name());
+            var me = Me();
+            var rival = ObjectManager.Instance.GetPlayerList().First(other => other.TeamType != me.TeamType);
+            rival.EnableAI = false;
+            s_rival = rival;
         });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
-        player
-            .Wait(2.5f)
-            .Do(() =>
-            {
-                foreach (var bot in ObjectManager.Instance.GetPlayers().Where(p => p != null && p.IsAiPlayer()))
-                    (bot.AIEnableAttack, bot.AIEnableSkill) = (false, false);
-                var me = Me();
-                var rival = ObjectManager.Instance.GetPlayerList().First(other => other.TeamType != me.TeamType);
-                rival.EnableAI = false;
-                s_rival = rival;
-            });
 
         // She hovers level with the shape, 16 m off, facing it; the rival first beside it in the open, then behind it.
         // A rival that has just been put down or come back is shown once its body is; it is given a few seconds.

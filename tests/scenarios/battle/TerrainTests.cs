@@ -31,11 +31,7 @@ public sealed class TerrainTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
-        player.Do(() =>
-        {
-            PrepareLaunch(101);
-            TessalyManager.ChangeScene(SceneType.Game.Name());
-        });
+        FieldLaunch.Begin(player, 101, BattleRuleType.Scramble50);
         player.WaitUntil(() => SkeinUtil.GetRoomState(SkeinRoomStateType.None) >= SkeinRoomStateType.Playing, "play");
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         // The bots fly on but hold their fire: a knock-down would take the body out of the gesture being tried.
@@ -137,21 +133,6 @@ public sealed class TerrainTests : Scenario
         Assert.NotNull(into);
         Assert.NotNull(through);
         Assert.Null(beside);
-    }
-
-    internal static void PrepareLaunch(int fieldId)
-    {
-        BattleLaunch.IsRequested = true;
-        BattleLaunch.FieldId = fieldId;
-        BattleLaunch.RuleType = BattleRuleType.Scramble50;
-        try
-        {
-            BattleLaunch.TryPrepare();
-        }
-        finally
-        {
-            BattleLaunch.FieldId = null;
-        }
     }
 
     private static string Course(Player player) =>

@@ -24,19 +24,8 @@ public sealed class WallFlightTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
-        FieldLaunch.Begin(player, fieldId, rule);
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
-        player.WaitUntil(() => RouteManager.IsReady, "the route network");
-        player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
-        player.Do(() =>
-        {
-            foreach (var other in ObjectManager.Instance.GetPlayerList())
-            {
-                if (other != Me())
-                    other.EnableAI = false;
-            }
-            WallWatch.Begin();
-        });
+        FieldLaunch.BeginAlone(player, fieldId, rule);
+        player.Do(WallWatch.Begin);
         var (width, height) = player.Read(() =>
             ((float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height)
         );

@@ -41,6 +41,53 @@ internal static class FieldLaunch
     }
 
     /// <summary>
+    /// Begins a battle as <see cref="Begin"/> does, and waits until its clock runs and the user's own player flies
+    /// alone: see <see cref="FlyAlone"/>.
+    /// </summary>
+    public static void BeginAlone(Player player, int fieldId, BattleRuleType rule)
+    {
+        Begin(player, fieldId, rule);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        FlyAlone(player);
+    }
+
+    /// <summary>
+    /// In a battle whose clock runs: waits until the field's routes are ready and the user's own player flies, and then
+    /// stops every other player's AI, so that no rival's blow or lock-on and no mate's flight steers her.
+    /// </summary>
+    public static void FlyAlone(Player player)
+    {
+        player.WaitUntil(() => RouteManager.IsReady, "the route network");
+        player.WaitUntil(() => Own() is { } own && own.IsCurrentState(PlayerStateType.Normal), "control", 10);
+        player.Do(() =>
+        {
+            foreach (var other in ObjectManager.Instance.GetPlayerList())
+            {
+                if (other != Own())
+                    other.EnableAI = false;
+            }
+        });
+    }
+
+    /// <summary>
+    /// Begins a battle of the crystal rule on the field as <see cref="Begin"/> does, and waits until its clock runs and
+    /// the start's banner is gone, so that nothing on the screen is looked at under it. The bots fly on but hold their
+    /// fire.
+    /// </summary>
+    public static void BeginHoldingFire(Player player, int fieldId)
+    {
+        Begin(player, fieldId, BattleRuleType.Scramble50);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
+        player
+            .Wait(2.5f)
+            .Do(() =>
+            {
+                foreach (var bot in ObjectManager.Instance.GetPlayers().Where(p => p != null && p.IsAiPlayer()))
+                    (bot.AIEnableAttack, bot.AIEnableSkill) = (false, false);
+            });
+    }
+
+    /// <summary>
     /// Changes from home to a battle launched as the command line asks for one, and waits until its clock runs and the
     /// user's own player flies.
     /// </summary>
@@ -54,13 +101,12 @@ internal static class FieldLaunch
         });
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.WaitUntil(
-            () =>
-                (ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null)
-                    .OrNull()
-                    ?.IsCurrentState(PlayerStateType.Normal) == true,
+            () => Own().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
             "the own player in flight"
         );
     }
+
+    private static PlayerCharacter? Own() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
 
     private static void PrepareLaunch(int fieldId, BattleRuleType rule, bool training)
     {
