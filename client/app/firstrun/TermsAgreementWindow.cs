@@ -47,7 +47,7 @@ public sealed class TermsAgreementWindow : WindowBase
     [Serialized]
     private CustomButton _button = null!;
 
-    // Behind the start button: it takes a tap that the button refuses before both boxes are ticked, and says why.
+    // Over the start button until both boxes are ticked: it takes the tap that the button would refuse, and says why.
     [Serialized]
     private CustomButton _startGuard = null!;
 
@@ -107,6 +107,7 @@ public sealed class TermsAgreementWindow : WindowBase
         CheckBoxColors.Paint(_checkboxBgTerms, _checkTerms, _checkboxTerms.IsOn);
         CheckBoxColors.Paint(_buttonBg, _buttonText, IsValidate());
         _button.SetButtonActive(IsValidate());
+        _startGuard.SetActive(!IsValidate());
         if (IsValidate())
             _startHint.SceneObject.SetActive(false);
     }
