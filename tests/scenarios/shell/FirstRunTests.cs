@@ -49,7 +49,8 @@ public sealed class FirstRunTests : Scenario
         // Until both boxes are ticked the start button is greyed out, and a tap on it leaves the window where it is.
         var (greyed, seen) = player.Read(StartFace);
         Assert.True(greyed, $"the start button looks pressable before the boxes are ticked: {seen}");
-        player.Tap("Button").Wait(0.5f);
+        // A tap where the greyed button stands meets the cover over it.
+        player.Tap("TermsAgreementWindow/StartGuard").Wait(0.5f);
         Assert.False(player.Read(() => Sight.HasComponent("AgeConfirmWindow")), "the unticked start button went on");
         // The refused tap says what it waits for, until both boxes are ticked.
         player.Shot("shell/first-run-2-terms-unticked-tap");
