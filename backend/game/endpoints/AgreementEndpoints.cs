@@ -24,17 +24,20 @@ internal sealed class AgreementEndpoints(OperatorSwitches switches) : IEndpointG
     private static UserBirthdayResponseData SetBirthday(Player player, UserBirthdayRequestData request)
     {
         var (account, now) = (player.Account, player.Call.Now);
-        if (!IsBirthMonth(request.year, request.month, GameCalendar.At(now)))
-            throw new ApiException(ApiError.InvalidBirthday);
+        if (BirthMonthFault(request.year, request.month, GameCalendar.At(now)) is { } fault)
+            throw new ApiException(fault);
         if (!account.HasBirthday)
             (account.BirthYear, account.BirthMonth) = (request.year, request.month);
         return new() { dataUsageAgreementConfirmFlag = account.MustBeAskedForConsent(now) };
     }
 
-    private static bool IsBirthMonth(int year, int month, DateTimeOffset today) =>
-        year >= EarliestBirthYear
-        && month is >= 1 and <= 12
-        && (year < today.Year || (year == today.Year && month <= today.Month));
+    // The client sends the fields as typed, so the refusal names what is wrong with them: the month, the year, or a
+    // month that has not come yet.
+    private static ApiError? BirthMonthFault(int year, int month, DateTimeOffset today) =>
+        month is < 1 or > 12 ? ApiError.BirthMonthOutOfRange
+        : year < EarliestBirthYear ? ApiError.BirthYearTooEarly
+        : year > today.Year || (year == today.Year && month > today.Month) ? ApiError.BirthMonthToCome
+        : null;
 
     private static AgreementDataUsageResponseData SetConsent(Player player, AgreementDataUsageRequestData request)
     {

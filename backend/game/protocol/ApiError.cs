@@ -25,7 +25,9 @@ internal sealed record ApiError(ErrorType Code, string Text, int HttpStatus = St
     public static readonly ApiError NameTooLong = new(ErrorType.UserNameMaxLength, "nameLength");
     public static readonly ApiError NameHasBannedWord = new(ErrorType.UserNameNgWord, "nameBannedWord");
     public static readonly ApiError NameAgainstRules = new(ErrorType.UserNameUnchangeable, "nameRules");
-    public static readonly ApiError InvalidBirthday = new(ErrorType.InputRefused, "invalidBirthday");
+    public static readonly ApiError BirthMonthOutOfRange = new(ErrorType.InputRefused, "birthMonthOutOfRange");
+    public static readonly ApiError BirthYearTooEarly = new(ErrorType.InputRefused, "birthYearTooEarly");
+    public static readonly ApiError BirthMonthToCome = new(ErrorType.InputRefused, "birthMonthToCome");
 
     public static readonly ApiError GoodsShortage = new(ErrorType.GoodsShortage, "goodsShortage");
     public static readonly ApiError GoodsNotOwned = new(ErrorType.GoodsNotOwned, "goodsNotOwned");

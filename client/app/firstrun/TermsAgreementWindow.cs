@@ -47,6 +47,13 @@ public sealed class TermsAgreementWindow : WindowBase
     [Serialized]
     private CustomButton _button = null!;
 
+    // Over the start button until both boxes are ticked: it takes the tap that the button would refuse, and says why.
+    [Serialized]
+    private CustomButton _startGuard = null!;
+
+    [Serialized]
+    private Text _startHint = null!;
+
     [Serialized]
     private Image _buttonBg = null!;
 
@@ -74,6 +81,7 @@ public sealed class TermsAgreementWindow : WindowBase
         _checkboxPolicy.ValueChanged += OnToggle;
         _checkboxTerms.ValueChanged += OnToggle;
         _button.OnClickAction = () => _onClickButton.Call();
+        _startGuard.OnClickAction = () => _startHint.SceneObject.SetActive(!IsValidate());
         FitLink(_privacyPolicyButton, _privacyPolicyText);
         FitLink(_termsOfServiceButton, _termsOfServiceText);
 
@@ -99,7 +107,12 @@ public sealed class TermsAgreementWindow : WindowBase
         CheckBoxColors.Paint(_checkboxBgTerms, _checkTerms, _checkboxTerms.IsOn);
         CheckBoxColors.Paint(_buttonBg, _buttonText, IsValidate());
         _button.SetButtonActive(IsValidate());
+        _startGuard.SetActive(!IsValidate());
+        if (IsValidate())
+            _startHint.SceneObject.SetActive(false);
     }
+
+    public bool IsStartHintShown => _startHint.SceneObject.ActiveSelf;
 
     /// <summary>A page of the game server over this window; its close brings this one back.</summary>
     internal static void OpenWebView(string titleKey, string url) =>

@@ -51,15 +51,20 @@ public sealed class UserTests : GameServerTest
     {
         var player = NewPlayer();
         Assert.True(player.Startup() is { birthdayConfirmFlag: true, dataUsageAgreementAvailableFlag: true });
+        // Each refusal names what is wrong with the fields as typed.
         foreach (
-            var impossible in new[]
+            var (impossible, words) in new[]
             {
-                new { year = 2001, month = 13 },
-                new { year = 2026, month = 4 },
-                new { year = 95, month = 1 },
+                (new { year = 2001, month = 13 }, "The month of birth is a number from 1 to 12."),
+                (new { year = 2001, month = 0 }, "The month of birth is a number from 1 to 12."),
+                (new { year = 2026, month = 4 }, "That year and month have not come yet."),
+                (new { year = 95, month = 1 }, "The year of birth is 1900 or later."),
             }
         )
-            player.Send(ApiPaths.UserBirthday, impossible).FailWith(ErrorType.InputRefused);
+        {
+            var refusal = player.Send(ApiPaths.UserBirthday, impossible).FailWith(ErrorType.InputRefused);
+            Assert.StartsWith(words, refusal.message, StringComparison.Ordinal);
+        }
 
         Assert.False(player.Startup().birthdayRegistrationFlag);
         player.Send(ApiPaths.UserBirthday, new { year, month }).Succeed();

@@ -73,13 +73,25 @@ public sealed class TutorialWindowTests : Client.Tests.UI.UITest
         Assert.True(Shown("BattleSetting/Section"));
         // Without its title the sound page closes up: its first row starts at the page's top.
         Assert.Equal(0, TitleRoom(), 1);
+        // Without the exit the pages reach down to the window's own margin, leaving no empty band where the exit stood.
+        Assert.InRange(RoomUnderPages(), 0, 60);
         window.SetExitActive(true);
         Step();
         Assert.True(Shown("EndButton"));
         Assert.True(Shown("SoundSetting/Section"));
         Assert.Equal(64, TitleRoom(), 1);
+        Assert.InRange(RoomUnderPages(), 180, 220);
 
         static float TitleRoom() => Top(Node("SoundSetting")) - Top(Node("Bgm"));
+
+        float RoomUnderPages() => Bottom(Node("Pages")) - Bottom((RectTransform)window.Transform);
+
+        static float Bottom(RectTransform node)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            node.GetWorldCorners(corners);
+            return corners[0].Y / node.LossyScale.Y;
+        }
 
         static float Top(RectTransform node)
         {

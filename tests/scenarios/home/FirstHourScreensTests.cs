@@ -137,6 +137,19 @@ public sealed class FirstHourScreensTests : ShopScenario
             () => Balloon() is { IsActive: true, IsAnimation: true } balloon && ScaleOf(balloon) == 0,
             "the balloon to be due to pop"
         );
+        // An offer that comes back every two days is announced from its first hour, so the balloon says no more than
+        // that it ends within those two days.
+        Assert.Equal(
+            "A limited offer ends within 2 days!",
+            player.Read(() =>
+                Engine
+                    .Scenes.SceneLoader.FindComponents<Engine.UI.Text>(true)
+                    .Single(text =>
+                        text.Transform.HierarchyPath.EndsWith("ShopItemAttention/Base/Text", StringComparison.Ordinal)
+                    )
+                    .Value
+            )
+        );
         player.Tap("KickerButton").WaitUntil(() => CurrentDisplay() == DisplayType.Kicker, "the kicker page");
         player.Wait(2f).Shot("first-hour/kicker-page-balloon", after: 0.3f);
         Assert.Equal(0, player.Read(() => ScaleOf(Balloon()!)));

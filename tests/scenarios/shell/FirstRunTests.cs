@@ -49,12 +49,18 @@ public sealed class FirstRunTests : Scenario
         // Until both boxes are ticked the start button is greyed out, and a tap on it leaves the window where it is.
         var (greyed, seen) = player.Read(StartFace);
         Assert.True(greyed, $"the start button looks pressable before the boxes are ticked: {seen}");
-        player.Tap("Button").Wait(0.5f);
+        // A tap where the greyed button stands meets the cover over it.
+        player.Tap("TermsAgreementWindow/StartGuard").Wait(0.5f);
         Assert.False(player.Read(() => Sight.HasComponent("AgeConfirmWindow")), "the unticked start button went on");
+        // The refused tap says what it waits for, until both boxes are ticked.
+        player.Shot("shell/first-run-2-terms-unticked-tap");
+        Assert.Equal("Tick both boxes to agree and start.", player.TextOf("TermsAgreementWindow/StartHint"));
         player.Tap("CheckboxPolicy").Wait(0.2f);
         Assert.True(player.Read(StartFace).Greyed, "one box ticked makes the start button look pressable");
+        Assert.True(player.Sees("TermsAgreementWindow/StartHint"), "the hint went with one box still to tick");
         player.Tap("CheckboxTerms").Wait(0.2f);
         Assert.False(player.Read(StartFace).Greyed, "both boxes ticked leave the start button greyed out");
+        Assert.False(player.Sees("TermsAgreementWindow/StartHint"), "the hint stays with both boxes ticked");
         player.Shot("shell/first-run-3-terms-ticked").Tap("Button");
 
         // Without a year nothing is sent, and the window says what is missing; a month of 13 goes to the server, which
@@ -69,8 +75,9 @@ public sealed class FirstRunTests : Scenario
         player.Type("Year", "2001").Wait(0.2f);
         Assert.False(player.Sees("AgeConfirmWindow/Missing"), "the message stays with both fields filled in");
         player.Tap("ConfirmButton");
+        // The server's refusal names the month as what is wrong, and the range it takes.
         player.WaitForWindow("ErrorWindow").Shot("shell/first-run-4-birthday-invalid");
-        Assert.Contains(player.Texts, text => text.Contains("year and month of birth"));
+        Assert.Contains(player.Texts, text => text.Contains("month of birth is a number from 1 to 12"));
         player.Tap("ExecuteButton").WaitFor("AgeConfirmWindow");
         Assert.False(player.Read(() => Sight.HasComponent("ErrorWindow")));
         player.Do(() =>

@@ -162,9 +162,10 @@ public sealed class SocialFriendsTests : Scenario
             Assert.Equal([], player.Read(Scenarios.Home.OutGameWalkTests.ScreenMisses));
     }
 
-    // A search by the player's own ID finds her, named as herself, with nothing to follow there nor in her detail.
+    // A search by the player's own ID finds her, named as herself, with nothing to follow there nor in her detail; the
+    // back key closes the detail as its close button does, though the keyboard last typed the ID.
     [Fact]
-    public void A_search_by_her_own_id_finds_her_without_a_follow_button()
+    public void A_search_by_her_own_id_finds_her_said_to_be_herself_without_a_follow_button()
     {
         using var player = Backend.NewPlayer("pt-BR");
         player.ArriveHome();
@@ -174,12 +175,14 @@ public sealed class SocialFriendsTests : Scenario
         player.Shot("social/pt-search-own-id", after: 0.5f);
         Assert.False(player.Read(() => Cell("SearchGroup/FriendCell0").IsFollowButtonShown), "a follow in the list");
         Assert.False(player.Sees("SearchGroup/FriendCell0/Button"), "the list's follow button is seen");
+        Assert.True(player.Read(() => Cell("SearchGroup/FriendCell0").IsOwnMarkShown), "no word that it is herself");
+        Assert.Equal("É você", player.TextOf("SearchGroup/FriendCell0/OwnMark"));
         player.Tap("SearchGroup/FriendCell0").WaitForWindow("FriendDetail");
         player.WaitUntil(() => Detail().DiscCells.Count == 4, "the four discs").Shot("social/pt-own-detail");
         Assert.False(player.Read(() => Detail().IsFollowButtonShown), "a follow in her own detail");
         Assert.False(player.Sees("FollowButton"), "the detail's follow button is seen");
         Assert.False(player.Read(() => Sight.HasComponent(nameof(ErrorWindow))), "an error window");
-        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the detail to close");
+        player.Back().WaitUntil(() => WindowManager.IsCloseFrame, "the back key to close the detail", 3);
     }
 
     [Fact]

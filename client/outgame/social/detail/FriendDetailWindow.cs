@@ -111,6 +111,7 @@ public sealed class FriendDetailWindow : WindowBase
     {
         var close = _windowCloseButton!;
         close.OnClickAction = () => WindowManager.Close(openLastWindow: _openLastWindow);
+        SetBackKeyAction(close);
         _discCellTemplate.SceneObject.SetActive(false);
     }
 

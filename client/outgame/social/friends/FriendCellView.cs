@@ -69,6 +69,10 @@ public sealed class FriendCellView : ListCell
     [Serialized]
     private SceneObject _newIcon = null!;
 
+    // Says, where the follow button would stand, that the row is the player herself.
+    [Serialized]
+    private SceneObject _ownMark = null!;
+
     private Action<bool>? _onStateChanged;
     private SnsPlatformType _snsPlatformType = SnsPlatformType.Invalid;
     private bool _isSocialPicturePending;
@@ -79,6 +83,8 @@ public sealed class FriendCellView : ListCell
     public bool IsFollowButtonActive => _button.IsActive;
 
     public bool IsFollowButtonShown => _button.SceneObject.ActiveSelf;
+
+    public bool IsOwnMarkShown => _ownMark.ActiveSelf;
 
     public float FollowButtonY => ((RectTransform)_button.Transform).AnchoredPosition.Y;
 
@@ -121,6 +127,7 @@ public sealed class FriendCellView : ListCell
         _button.SetViewActive(IsFollowed(profile.FollowStatus));
         _button.OnClickAction = () => FollowToggle(!_button.IsActive);
         _button.SceneObject.SetActive(!IsOwn(profile));
+        _ownMark.SetActive(IsOwn(profile));
         LoadManager.LoadSprite(
             ResourceUtil.GetThumbnailKickerObliquePath(profile.KickerId, profile.CostumeId),
             _thumbnail,
