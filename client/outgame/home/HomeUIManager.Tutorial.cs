@@ -406,12 +406,21 @@ public sealed partial class HomeUIManager
             view.SetRaycastCoverAllActive(false);
         _isTutorialTapAwaited = true;
         // Only a touch that comes down once the step waits for it is its tap: one already down as the balloon came
-        // was meant for what stood there before, however quickly it is lifted.
+        // was meant for what stood there before, however quickly it is lifted. A step whose tap goes through to the
+        // element waits for a tap in the hole: a stray one on the dimmed screen reaches nothing, and the balloon keeps
+        // saying what to tap. Where the touch came down is asked as it comes down: the element that the tap reaches
+        // may close the hole in the frame the finger is lifted.
         var isTouchSinceAwaited = false;
+        var isTouchInHole = false;
         yield return Wait.Until(() =>
         {
-            isTouchSinceAwaited |= InputManager.IsActionFlag(InputActionFlag.Began);
-            return view == null || (isTouchSinceAwaited && InputManager.IsActionFlag(InputActionFlag.Tap));
+            if (view != null && InputManager.IsActionFlag(InputActionFlag.Began))
+            {
+                isTouchSinceAwaited = true;
+                isTouchInHole = !info.IsTap || view.IsInCutOut(InputManager.GetBasePosition());
+            }
+            return view == null
+                || (isTouchSinceAwaited && isTouchInHole && InputManager.IsActionFlag(InputActionFlag.Tap));
         });
         _isTutorialTapAwaited = false;
         if (view == null)

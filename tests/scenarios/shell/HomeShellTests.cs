@@ -684,6 +684,44 @@ public sealed class HomeShellTests : Scenario
         player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, "the balloon to close", 2);
     }
 
+    // A stray tap on the dimmed screen beside the hand's hole reaches nothing and is no tap of the step: the balloon
+    // keeps its words, the step still waits, and the tap in the hole then leads on.
+    [Fact]
+    public void A_stray_tap_beside_the_guided_hole_leaves_the_balloon_saying_what_to_tap()
+    {
+        using var player = Backend.NewPlayer("ja-JP");
+        player.SignUp(shareData: true);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.CapsuleOpen);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.WaitUntil(
+            () => HomeUIManager.IsTutorialTapAwaited && HomeUIManager.TutorialView!.IsCutOutActive,
+            "the hand over the Disc button",
+            20
+        );
+        var words = player.TextOf("PopView/BgRect/Text");
+        Assert.NotEqual("", words);
+        var (x, y) = player.Read(() => ScreenMiddle("StartButton/AnimRoot/Base"));
+        player.Tap(new Vector2(x, y)).Wait(1);
+        player.Shot("home/guidance-stray-tap");
+        Assert.True(player.Read(() => HomeUIManager.IsTutorialTapAwaited), "A stray tap ended the step.");
+        Assert.True(player.Read(() => HomeUIManager.TutorialView!.PopView.IsShown), "A stray tap closed the balloon.");
+        Assert.Equal(words, player.TextOf("PopView/BgRect/Text"));
+        Assert.Equal("Battle", player.Read(CurrentPage));
+
+        (x, y) = player.Read(HoleCentre);
+        player.Tap(new Vector2(x, y));
+        player.WaitUntil(() => CurrentPage() == "Disc", "the Disc page");
+    }
+
+    // The screen point at the middle of the one shown node on that path.
+    private static (float X, float Y) ScreenMiddle(string path)
+    {
+        var rect = Sight.Find(path).Single();
+        var camera = rect.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var point = rect.LocalToScreen(rect.Rect.Center, camera);
+        return (point.X, point.Y);
+    }
+
     [Fact]
     public void A_scouted_kicker_in_the_grids_last_row_is_pointed_at_among_whole_rows()
     {
