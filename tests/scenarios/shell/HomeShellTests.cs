@@ -635,6 +635,8 @@ public sealed class HomeShellTests : Scenario
             );
         }
         player.WaitUntil(IsShowTapReady, "the first disc", 15);
+        // The new disc's creature stands alone: the parted capsule has given way to it.
+        Assert.Equal(0, player.Read(Scenarios.Capsules.CapsuleShowTests.CapsuleAlpha));
         player.Tap("View/Skip");
         player.WaitUntil(() => CurrentPage() == "CapsuleOpenList", "the drop list", 15);
     }
