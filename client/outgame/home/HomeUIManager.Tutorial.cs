@@ -172,11 +172,12 @@ public sealed partial class HomeUIManager
     // then rests on the card's right half, and the hand lies between the deck's tabs above and the cards' levels below.
     private static readonly Vector2 DiscHandFromRight = new(220, 148);
 
-    // The shop's kicker tab carries its name in the upper part of its face: the hand points up at it from below-left,
-    // its fingertip on the face's lower part under the name, so that neither the resting nor the tapping finger hides
-    // the word; a hand from above would drop onto it. The hand lies over the dimmed coins' row meanwhile. The balloon
-    // stands in the free room under the disc draw's button, clear of the draw's title.
-    private static readonly Vector2 KickerTabHand = new(93, -170);
+    // The shop's kicker tab carries its name in the upper part of its face: the hand points up at it from below, its
+    // fingertip on the face's lower right under the name, so that neither the resting nor the tapping finger hides
+    // the word; a hand from above would drop onto it. The hand rests in the coins' row between the free and the paid
+    // balance, hiding neither. The balloon stands in the free room under the disc draw's button, clear of the draw's
+    // title.
+    private static readonly Vector2 KickerTabHand = new(155, -170);
     private static readonly Vector2 KickerTabBalloon = new(116, -1150);
 
     // The highlight of each step that points at one element; the capsule slot's and the name's phases are their own.

@@ -295,12 +295,24 @@ public sealed class HomeShellTests : Scenario
         Assert.False(player.Sees("ShopDiscScroller/GachaParent/RightButton/Cost"), "a price on the spent draw");
         Assert.False(player.Sees("ShopDiscScroller/GachaParent/DropRewardRoot"), "the bonus that the draw gave");
         // Neither the hand nor the balloon hides the disc draw's title or stands on the header's bar, and the tapping
-        // finger leaves the tab's name to be read.
+        // finger leaves the tab's name and the free and paid coins to be read.
         FollowHand(
             player,
             "home/guidance-12-kicker-tab",
-            clearOfAll: ["ShopDiscScroller/Title", "CommonUI/Header/Plate"],
-            wordsClearOf: "KickerTabButton/DisactiveRoot/DisactiveLabel"
+            clearOfAll: ["ShopDiscScroller/Title", "CommonUI/Header/Plate", "JetCoinGroup/PaidIcon"],
+            wordsClearOf:
+            [
+                "KickerTabButton/DisactiveRoot/DisactiveLabel",
+                "JetCoinGroup/FreeValue",
+                "JetCoinGroup/PaidTitle",
+            ]
+        );
+        // The frame that pulses round the scout button stays whole on the screen, grown to its widest.
+        player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the scout", 15);
+        var (frameLow, frameHigh, screenLow, screenHigh) = player.Read(FrameAtItsWidest);
+        Assert.True(
+            frameLow.X >= screenLow.X && frameHigh.X <= screenHigh.X,
+            $"The scout's frame spans {frameLow.X:0}..{frameHigh.X:0} of the screen's {screenLow.X:0}..{screenHigh.X:0}."
         );
         FollowHand(player, "home/guidance-13-kicker-scout");
         player.WaitUntil(() => CurrentPage() == "KickerScout", "the scout show", 20);
@@ -498,7 +510,7 @@ public sealed class HomeShellTests : Scenario
         string? says = null,
         string? clearOf = null,
         string[]? clearOfAll = null,
-        string? wordsClearOf = null
+        string[]? wordsClearOf = null
     )
     {
         player.WaitUntil(
@@ -519,8 +531,11 @@ public sealed class HomeShellTests : Scenario
             {
                 if (clearOf is not null && HandCovers(clearOf))
                     s_handOver.Add(clearOf);
-                if (wordsClearOf is not null && HandOverWords(wordsClearOf))
-                    s_handOver.Add($"the words of {wordsClearOf}");
+                foreach (var words in wordsClearOf ?? [])
+                {
+                    if (HandOverWords(words))
+                        s_handOver.Add($"the words of {words}");
+                }
                 foreach (var path in paths)
                 {
                     if (HandOver(path))
@@ -557,6 +572,20 @@ public sealed class HomeShellTests : Scenario
             if (corner.X < min.X || corner.X > max.X || corner.Y < min.Y || corner.Y > max.Y)
                 return false;
         return true;
+    }
+
+    // The guide's flashing frame as its pulse draws it at its widest, and the overlay that fills the screen.
+    private static (Vector2 Low, Vector2 High, Vector2 ScreenLow, Vector2 ScreenHigh) FrameAtItsWidest()
+    {
+        var view = HomeUIManager.TutorialView!;
+        var frame = view
+            .Transform.GetComponentsInChildren<Engine.UI.RectTransform>()
+            .Single(node => node.Name == "Flash");
+        var (min, max) = Sight.Bounds(frame);
+        var grow = HomeUIManager.TUTORIAL_SLICED_SPRITE_SCALE_TO / frame.LocalScale.X;
+        var (centre, half) = ((min + max) / 2, (max - min) / 2 * grow);
+        var (low, high) = Sight.Bounds(view.Transform.GetComponent<Engine.UI.RectTransform>()!);
+        return (centre - half, centre + half, low, high);
     }
 
     // Whether the hand's picture overlaps the shown node of that name, such as the slot's "Open!" plate.
