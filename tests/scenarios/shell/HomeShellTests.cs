@@ -753,6 +753,38 @@ public sealed class HomeShellTests : Scenario
         return (point.X, point.Y);
     }
 
+    // A player who left after the guided draw comes back to the shop, where the hand points at the kicker tab in its
+    // place, and the tab's tap leads on to the scout.
+    [Fact]
+    public void Coming_back_after_the_guided_draw_the_hand_points_at_the_kicker_tab()
+    {
+        using var player = Backend.NewPlayer();
+        player.SignUp(shareData: true);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.GachaDiscDraw);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => CurrentPage() == "Shop", "the Shop page", 20);
+        player.WaitUntil(
+            () => HomeUIManager.IsTutorialTapAwaited && HomeUIManager.TutorialView!.IsCutOutActive,
+            "the hand over the kicker tab",
+            20
+        );
+        // Engine values do not cross from the game's world to the test's: the finding comes back as words.
+        var away = player.Read(() =>
+        {
+            var hole = Sight.Bounds(HomeUIManager.TutorialView!.CutOutRect);
+            var tab = Sight.BoundsOf("Tabs/KickerTabButton").Single();
+            var centred = MathF.Abs(hole.Min.X + hole.Max.X - (tab.Min.X + tab.Max.X)) < 4;
+            return Sight.Intersects(hole, tab) && centred ? "" : $"the hole {hole} against the tab {tab}";
+        });
+        Assert.Equal("", away);
+        FollowHand(player, "home/guidance-back-kicker-tab");
+        player.WaitUntil(
+            () => HomeUIManager.IsTutorialTapAwaited && HomeUIManager.TutorialView!.IsCutOutActive,
+            "the hand over the scout",
+            15
+        );
+    }
+
     [Fact]
     public void A_scouted_kicker_in_the_grids_last_row_is_pointed_at_among_whole_rows()
     {
