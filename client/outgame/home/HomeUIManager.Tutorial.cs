@@ -172,11 +172,12 @@ public sealed partial class HomeUIManager
     // then rests on the card's right half, and the hand lies between the deck's tabs above and the cards' levels below.
     private static readonly Vector2 DiscHandFromRight = new(220, 148);
 
-    // The shop's kicker tab carries its name in the upper part of its face: the hand points up at it from below-left,
-    // its fingertip on the face's lower part under the name, so that neither the resting nor the tapping finger hides
-    // the word; a hand from above would drop onto it. The hand lies over the dimmed coins' row meanwhile. The balloon
-    // stands in the free room under the disc draw's button, clear of the draw's title.
-    private static readonly Vector2 KickerTabHand = new(93, -170);
+    // The shop's kicker tab carries its name in the upper part of its face: the hand points up at it from below, its
+    // fingertip on the face's lower right under the name, so that neither the resting nor the tapping finger hides
+    // the word; a hand from above would drop onto it. The hand rests in the coins' row between the free and the paid
+    // balance, hiding neither. The balloon stands in the free room under the disc draw's button, clear of the draw's
+    // title.
+    private static readonly Vector2 KickerTabHand = new(155, -170);
     private static readonly Vector2 KickerTabBalloon = new(116, -1150);
 
     // The highlight of each step that points at one element; the capsule slot's and the name's phases are their own.
@@ -406,12 +407,21 @@ public sealed partial class HomeUIManager
             view.SetRaycastCoverAllActive(false);
         _isTutorialTapAwaited = true;
         // Only a touch that comes down once the step waits for it is its tap: one already down as the balloon came
-        // was meant for what stood there before, however quickly it is lifted.
+        // was meant for what stood there before, however quickly it is lifted. A step whose tap goes through to the
+        // element waits for a tap in the hole: a stray one on the dimmed screen reaches nothing, and the balloon keeps
+        // saying what to tap. Where the touch came down is asked as it comes down: the element that the tap reaches
+        // may close the hole in the frame the finger is lifted.
         var isTouchSinceAwaited = false;
+        var isTouchInHole = false;
         yield return Wait.Until(() =>
         {
-            isTouchSinceAwaited |= InputManager.IsActionFlag(InputActionFlag.Began);
-            return view == null || (isTouchSinceAwaited && InputManager.IsActionFlag(InputActionFlag.Tap));
+            if (view != null && InputManager.IsActionFlag(InputActionFlag.Began))
+            {
+                isTouchSinceAwaited = true;
+                isTouchInHole = !info.IsTap || view.IsInCutOut(InputManager.GetBasePosition());
+            }
+            return view == null
+                || (isTouchSinceAwaited && isTouchInHole && InputManager.IsActionFlag(InputActionFlag.Tap));
         });
         _isTutorialTapAwaited = false;
         if (view == null)

@@ -106,6 +106,13 @@ public sealed class TutorialView : ComponentBase
 
     public bool IsCutOutActive => _cutOut.SceneObject.ActiveSelf;
 
+    /// <summary>Whether a place of the screen lies in the hole, where a touch reaches the element below.</summary>
+    public bool IsInCutOut(Vector2 screenPoint)
+    {
+        var camera = _cutOutRect.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+        return _cutOutRect.ContainsScreenPoint(screenPoint, camera);
+    }
+
     public void Initialize()
     {
         _rootGroup.Alpha = 0;

@@ -129,8 +129,10 @@ public sealed class CapsuleShowTests : Scenario
         player.Tap("View/Tap");
         AssertNothingAtThePictureEdges(player, seconds: 1.5f);
         player.WaitUntil(() => IsTapReady(), "the first disc", 15);
-        // Shown, the disc waits for the tap that brings the next, and the hint says so.
+        // Shown, the disc waits for the tap that brings the next, and the hint says so. The parted capsule has given
+        // way to it: no shell stands behind the card.
         Assert.True(player.Sees("Tap/Hint"), "the tap hint under the disc");
+        Assert.Equal(0, player.Read(CapsuleAlpha));
         // The scrolling back is a pattern over the whole show, behind the disc and above and below it, not two bars at
         // the screen's edges.
         for (var look = 0; look < 3; look++)
@@ -146,6 +148,7 @@ public sealed class CapsuleShowTests : Scenario
         {
             player.Tap("View/Tap");
             player.WaitUntil(() => IsTapReady() && Show()!.Shown == 1, "the second disc", 15);
+            Assert.Equal(0, player.Read(CapsuleAlpha));
             player.Shot($"capsules/{tag}-show-disc-2", after: 0.6f);
         }
         // The skip button leaves the rest for the list.
@@ -305,6 +308,10 @@ public sealed class CapsuleShowTests : Scenario
     internal static bool IsTapReady() =>
         Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault() is { } show
         && show.IsTapActive;
+
+    // How opaque the open capsule's picture stands behind the show's disc.
+    internal static float CapsuleAlpha() =>
+        Sight.Find("RenderTexture/CapsuleModel").Single().GetComponent<Engine.UI.RawImage>()!.Color.A;
 
     internal static DisplayType? CurrentDisplay() =>
         HomeUIManager.IsInstance() ? HomeUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType : null;

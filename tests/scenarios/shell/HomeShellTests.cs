@@ -295,12 +295,24 @@ public sealed class HomeShellTests : Scenario
         Assert.False(player.Sees("ShopDiscScroller/GachaParent/RightButton/Cost"), "a price on the spent draw");
         Assert.False(player.Sees("ShopDiscScroller/GachaParent/DropRewardRoot"), "the bonus that the draw gave");
         // Neither the hand nor the balloon hides the disc draw's title or stands on the header's bar, and the tapping
-        // finger leaves the tab's name to be read.
+        // finger leaves the tab's name and the free and paid coins to be read.
         FollowHand(
             player,
             "home/guidance-12-kicker-tab",
-            clearOfAll: ["ShopDiscScroller/Title", "CommonUI/Header/Plate"],
-            wordsClearOf: "KickerTabButton/DisactiveRoot/DisactiveLabel"
+            clearOfAll: ["ShopDiscScroller/Title", "CommonUI/Header/Plate", "JetCoinGroup/PaidIcon"],
+            wordsClearOf:
+            [
+                "KickerTabButton/DisactiveRoot/DisactiveLabel",
+                "JetCoinGroup/FreeValue",
+                "JetCoinGroup/PaidTitle",
+            ]
+        );
+        // The frame that pulses round the scout button stays whole on the screen, grown to its widest.
+        player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the scout", 15);
+        var (frameLow, frameHigh, screenLow, screenHigh) = player.Read(FrameAtItsWidest);
+        Assert.True(
+            frameLow.X >= screenLow.X && frameHigh.X <= screenHigh.X,
+            $"The scout's frame spans {frameLow.X:0}..{frameHigh.X:0} of the screen's {screenLow.X:0}..{screenHigh.X:0}."
         );
         FollowHand(player, "home/guidance-13-kicker-scout");
         player.WaitUntil(() => CurrentPage() == "KickerScout", "the scout show", 20);
@@ -498,7 +510,7 @@ public sealed class HomeShellTests : Scenario
         string? says = null,
         string? clearOf = null,
         string[]? clearOfAll = null,
-        string? wordsClearOf = null
+        string[]? wordsClearOf = null
     )
     {
         player.WaitUntil(
@@ -519,8 +531,11 @@ public sealed class HomeShellTests : Scenario
             {
                 if (clearOf is not null && HandCovers(clearOf))
                     s_handOver.Add(clearOf);
-                if (wordsClearOf is not null && HandOverWords(wordsClearOf))
-                    s_handOver.Add($"the words of {wordsClearOf}");
+                foreach (var words in wordsClearOf ?? [])
+                {
+                    if (HandOverWords(words))
+                        s_handOver.Add($"the words of {words}");
+                }
                 foreach (var path in paths)
                 {
                     if (HandOver(path))
@@ -557,6 +572,20 @@ public sealed class HomeShellTests : Scenario
             if (corner.X < min.X || corner.X > max.X || corner.Y < min.Y || corner.Y > max.Y)
                 return false;
         return true;
+    }
+
+    // The guide's flashing frame as its pulse draws it at its widest, and the overlay that fills the screen.
+    private static (Vector2 Low, Vector2 High, Vector2 ScreenLow, Vector2 ScreenHigh) FrameAtItsWidest()
+    {
+        var view = HomeUIManager.TutorialView!;
+        var frame = view
+            .Transform.GetComponentsInChildren<Engine.UI.RectTransform>()
+            .Single(node => node.Name == "Flash");
+        var (min, max) = Sight.Bounds(frame);
+        var grow = HomeUIManager.TUTORIAL_SLICED_SPRITE_SCALE_TO / frame.LocalScale.X;
+        var (centre, half) = ((min + max) / 2, (max - min) / 2 * grow);
+        var (low, high) = Sight.Bounds(view.Transform.GetComponent<Engine.UI.RectTransform>()!);
+        return (centre - half, centre + half, low, high);
     }
 
     // Whether the hand's picture overlaps the shown node of that name, such as the slot's "Open!" plate.
@@ -635,6 +664,8 @@ public sealed class HomeShellTests : Scenario
             );
         }
         player.WaitUntil(IsShowTapReady, "the first disc", 15);
+        // The new disc's creature stands alone: the parted capsule has given way to it.
+        Assert.Equal(0, player.Read(Scenarios.Capsules.CapsuleShowTests.CapsuleAlpha));
         player.Tap("View/Skip");
         player.WaitUntil(() => CurrentPage() == "CapsuleOpenList", "the drop list", 15);
     }
@@ -682,6 +713,76 @@ public sealed class HomeShellTests : Scenario
         );
         player.Tap(at);
         player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, "the balloon to close", 2);
+    }
+
+    // A stray tap on the dimmed screen beside the hand's hole reaches nothing and is no tap of the step: the balloon
+    // keeps its words, the step still waits, and the tap in the hole then leads on.
+    [Fact]
+    public void A_stray_tap_beside_the_guided_hole_leaves_the_balloon_saying_what_to_tap()
+    {
+        using var player = Backend.NewPlayer("ja-JP");
+        player.SignUp(shareData: true);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.CapsuleOpen);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.WaitUntil(
+            () => HomeUIManager.IsTutorialTapAwaited && HomeUIManager.TutorialView!.IsCutOutActive,
+            "the hand over the Disc button",
+            20
+        );
+        var words = player.TextOf("PopView/BgRect/Text");
+        Assert.NotEqual("", words);
+        var (x, y) = player.Read(() => ScreenMiddle("StartButton/AnimRoot/Base"));
+        player.Tap(new Vector2(x, y)).Wait(1);
+        player.Shot("home/guidance-stray-tap");
+        Assert.True(player.Read(() => HomeUIManager.IsTutorialTapAwaited), "A stray tap ended the step.");
+        Assert.True(player.Read(() => HomeUIManager.TutorialView!.PopView.IsShown), "A stray tap closed the balloon.");
+        Assert.Equal(words, player.TextOf("PopView/BgRect/Text"));
+        Assert.Equal("Battle", player.Read(CurrentPage));
+
+        (x, y) = player.Read(HoleCentre);
+        player.Tap(new Vector2(x, y));
+        player.WaitUntil(() => CurrentPage() == "Disc", "the Disc page");
+    }
+
+    // The screen point at the middle of the one shown node on that path.
+    private static (float X, float Y) ScreenMiddle(string path)
+    {
+        var rect = Sight.Find(path).Single();
+        var camera = rect.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var point = rect.LocalToScreen(rect.Rect.Center, camera);
+        return (point.X, point.Y);
+    }
+
+    // A player who left after the guided draw comes back to the shop, where the hand points at the kicker tab in its
+    // place, and the tab's tap leads on to the scout.
+    [Fact]
+    public void Coming_back_after_the_guided_draw_the_hand_points_at_the_kicker_tab()
+    {
+        using var player = Backend.NewPlayer();
+        player.SignUp(shareData: true);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.GachaDiscDraw);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => CurrentPage() == "Shop", "the Shop page", 20);
+        player.WaitUntil(
+            () => HomeUIManager.IsTutorialTapAwaited && HomeUIManager.TutorialView!.IsCutOutActive,
+            "the hand over the kicker tab",
+            20
+        );
+        // Engine values do not cross from the game's world to the test's: the finding comes back as words.
+        var away = player.Read(() =>
+        {
+            var hole = Sight.Bounds(HomeUIManager.TutorialView!.CutOutRect);
+            var tab = Sight.BoundsOf("Tabs/KickerTabButton").Single();
+            var centred = MathF.Abs(hole.Min.X + hole.Max.X - (tab.Min.X + tab.Max.X)) < 4;
+            return Sight.Intersects(hole, tab) && centred ? "" : $"the hole {hole} against the tab {tab}";
+        });
+        Assert.Equal("", away);
+        FollowHand(player, "home/guidance-back-kicker-tab");
+        player.WaitUntil(
+            () => HomeUIManager.IsTutorialTapAwaited && HomeUIManager.TutorialView!.IsCutOutActive,
+            "the hand over the scout",
+            15
+        );
     }
 
     [Fact]

@@ -333,8 +333,25 @@ public sealed class ShopDisplayView : ComponentBase
         HomeUIManager.OpenTutorial(TutorialSubStepType.TapGacha, _shopDiscScroller.GetCellViewButtonRect(0));
     }
 
-    public void TutorialTapKickerTab() =>
-        HomeUIManager.OpenTutorial(TutorialSubStepType.TapKickerTab, _kickerTabButtonRect);
+    public void TutorialTapKickerTab() => SystemManager.Coroutine(TutorialTapKickerTabAsync());
+
+    // Coming back to the guidance at this step, home opens on the shop while its pages still slide into place: the
+    // tab is pointed at once it stands still where the player sees it.
+    private IEnumerator TutorialTapKickerTabAsync()
+    {
+        var until = TimeManager.GetRealTime() + 0.55f;
+        while (TimeManager.GetRealTime() < until)
+            yield return null;
+        var last = _kickerTabButtonRect.Position;
+        yield return null;
+        while (_kickerTabButtonRect != null && _kickerTabButtonRect.Position != last)
+        {
+            last = _kickerTabButtonRect.Position;
+            yield return null;
+        }
+        if (_kickerTabButtonRect != null)
+            HomeUIManager.OpenTutorial(TutorialSubStepType.TapKickerTab, _kickerTabButtonRect);
+    }
 
     public void TutorialTapKickerScount()
     {
