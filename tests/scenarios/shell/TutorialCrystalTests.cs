@@ -220,6 +220,81 @@ public sealed class TutorialCrystalTests : Scenario
         AssertSetBackBeforeItsCrystalAndCatchesIt(player, middle, "tutorial/crystal-set-back");
     }
 
+    // A newcomer who turns her back on the crystal she is led to and holds on flies away from it, or sits against a wall
+    // with it behind her: the lesson tells her so and how to turn back, and the words stand once she lets go.
+    [Fact]
+    public void A_newcomer_who_holds_on_away_from_the_crystal_is_told_to_turn_back_to_it()
+    {
+        using var player = InTheLessonWithControl();
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var aside = middle + new Vector2(320 * width / 750, 0);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.catchCrystalHeadingAway"));
+        Assert.NotEmpty(words);
+        player.Press(middle).Wait(0.6f).Slide(middle, aside - middle, 6);
+        player.WaitUntil(() => BearingOfTarget() > 150, "her back turned on the crystal", 10);
+        player.Slide(aside, middle - aside, 6);
+        player.WaitUntil(
+            () => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue == words,
+            "the words that she flies away from the crystal",
+            4
+        );
+        player.Release(middle).Wait(0.5f);
+        Assert.Equal(words, player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue));
+        player.Shot("tutorial/crystal-heading-away", after: 0.2f);
+    }
+
+    // How far her heading turns off the way to the crystal she is led to, in degrees on the level.
+    private static float BearingOfTarget()
+    {
+        if (Lesson()?.Target is not { } target)
+            return 0;
+        var local = Quaternion.Inverse(Me()!.t.Rotation) * (target.t.Position - Me()!.t.Position);
+        return MathF.Abs(MathF.Atan2(local.X, local.Z) * Scalar.Rad2Deg);
+    }
+
+    // A newcomer who holds on straight out over the field's edge leaves the field and is put before a crystal, every
+    // time told why: the words stand as she comes out of the dark, the finger still held.
+    [Fact]
+    public void Flown_out_over_the_field_s_edge_she_is_put_before_a_crystal_and_told_why()
+    {
+        using var player = InTheLessonWithControl();
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var words = player.Read(() =>
+            new[] { "inGameTutorial.catchCrystalSetBackOutside", "inGameTutorial.catchCrystalSetBackEdge" }
+                .Select(key => LocalizeManager.GetText(key))
+                .ToList()
+        );
+        var faults = new List<string>();
+        foreach (var bearing in new[] { 0.3f, 1.4f, 3.4f })
+        {
+            player.Do(() =>
+            {
+                var bounds = RouteManager.GetJunctionTable()!.Bounds;
+                var out1 = new Vector3(MathF.Sin(bearing), 0, MathF.Cos(bearing));
+                var reach = MathF.Min(bounds.Max.X - bounds.Min.X, bounds.Max.Z - bounds.Min.Z) * 0.45f;
+                var facing = new Vector3(0, QuaternionUtil.LookRotation(out1).EulerAngles.Y, 0);
+                Me()!.ReturnToPlace(bounds.Center with { Y = 6 } + out1 * reach, facing, facing);
+            });
+            player.WaitUntil(() => !Me()!.IsWarp, "the end of the move", 3);
+            player.Press(middle);
+            player.WaitUntil(() => Me()!.IsWarp, "her set-back at the field's edge", 12);
+            var from = player.Read(() => Me()!.t.Position.ToString());
+            player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+            var (said, ahead) = player.Read(() =>
+                (
+                    GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue,
+                    Lesson()?.Target is { } target ? BearingOfTarget() : 999
+                )
+            );
+            if (!words.Contains(said) || ahead > 3)
+                faults.Add($"set back near {from}: told \"{said}\", the crystal {ahead:0} degrees aside");
+            player.Release(middle).Wait(0.3f);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // Set back, she stands a few metres short of the crystal she is led to, at its height and facing it, and holding the
     // finger still flies her through it.
     private static void AssertSetBackBeforeItsCrystalAndCatchesIt(Player player, Vector2 middle, string shot)
