@@ -1043,10 +1043,22 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         var spot = new Vector2(at.X, at.Y);
         if (at.Z > 0 && TutorialGuidePointer.Overlaps(spot - reach, spot + reach, low, high))
             return true;
+        // The pointer keeps clear of the badge but stands close beside it, where the two read as one: the badge steps
+        // aside for it as well.
+        if (
+            Presenter.OrNull()?.View.OrNull()?.GuidePointer is { IsShown: true } pointer
+            && TutorialGuidePointer.OwnBadgePlace(PointerBesideBadge) is var (near, far)
+            && TutorialGuidePointer.Overlaps(pointer.ScreenShare, pointer.ScreenShare, near, far)
+        )
+            return true;
         return TutorialGuidePointer.IsSeenUpright(_arrow)
             && TutorialGuidePointer.OutlineOnScreen(_arrow) is var (min, max)
             && TutorialGuidePointer.Overlaps(min, max, low, high);
     }
+
+    // How near her badge, in units of the canvas's 750 across, the pointer's middle counts as beside it: its own reach
+    // and as much again.
+    private const float PointerBesideBadge = 100;
 
     private static void ShowOwnBadge()
     {

@@ -1762,13 +1762,14 @@ public sealed class TutorialCrystalTests : Scenario
         if (OwnBadgeBox() is not { } badge)
             return "";
         var pointer = GameUIManager.TutorialUIPresenter!.View.GuidePointer;
-        var (size, faults) = (72 * Screen.Width / 750f, new List<string>());
+        // The pointer and the badge read apart only with a finger's breadth between them.
+        var (size, faults) = ((72 + 2 * 30) * Screen.Width / 750f, new List<string>());
         if (pointer.IsShown)
         {
             var at = new Vector2(pointer.ScreenShare.X * Screen.Width, pointer.ScreenShare.Y * Screen.Height);
             var box = (at - Vector2.One * size / 2, at + Vector2.One * size / 2);
             if (Sight.Intersects(box, badge))
-                faults.Add($"the pointer at {at} under the badge at {badge}");
+                faults.Add($"the pointer at {at} under or against the badge at {badge}");
         }
         if (Lesson()!.Arrow!.IsVisible && DrawnBox() is { } drawn && Sight.Intersects(drawn, badge))
             faults.Add($"the arrow at {drawn} under the badge at {badge}");
