@@ -295,6 +295,88 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // Carrying crystals, a crystal lies just ahead of her, level with her, a little above or below, and another
+    // far off aside in plain view: the arrow goes to the one just ahead, however it lies on the screen behind her body,
+    // her badge or her plate.
+    [Theory]
+    [InlineData(9, 0)]
+    [InlineData(10, 2)]
+    public void The_arrow_goes_to_the_crystal_just_ahead_not_to_one_far_aside(float ahead, float rise)
+    {
+        using var player = InTheLessonWithControl("ko-KR", (1080, 2400));
+        CatchThree(player);
+        player.Do(() =>
+        {
+            var kept = KeepFreeCrystals(2);
+            var me = Me()!;
+            var forward = me.t.Forward with { Y = 0 };
+            forward = forward.Normalized;
+            var side = Quaternion.AngleAxis(25, Vector3.Up) * forward;
+            me.IsWarp = true;
+            kept[0].SetPosition(me.t.Position + forward * ahead + Vector3.Up * rise, true);
+            kept[1].SetPosition(me.t.Position + side * 30, true);
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        var near = player.Read(() => KeepFreeCrystals(2)[0].t.Position.ToString());
+        var faults = new List<string>();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            player.Wait(0.1f);
+            var led = player.Read(() => Lesson()?.Target is { } target ? target.t.Position.ToString() : "none");
+            if (led != near)
+                faults.Add($"{frame * 0.1f:0.0} s: led to {led}");
+        }
+        Assert.True(faults.Count == 0, $"The crystal just ahead stood at {near}: " + string.Join("; ", faults));
+    }
+
+    // Carrying crystals, her badge stands over her head, just where a crystal straight ahead at her height lies on the
+    // screen. Set back before a crystal, on a tall screen and a common one, she is told that she was put before it, and
+    // for all the time she then holds on towards it the arrow stays over it, straight ahead, until she flies through it.
+    [Theory]
+    [InlineData(1080, 2400)]
+    [InlineData(720, 1280)]
+    public void Set_back_with_crystals_in_hand_the_arrow_stays_over_the_crystal_ahead_until_she_catches_it(
+        int width,
+        int height
+    )
+    {
+        using var player = InTheLessonWithControl("ko-KR", (width, height));
+        CatchThree(player);
+        // She circles with the finger held aside until she is set back, and lets go a moment after.
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var aside = middle - new Vector2(300f * width / 750, 0);
+        player.Press(middle).Wait(0.6f).Slide(middle, aside - middle, 6);
+        player.WaitUntil(
+            () => Me()!.IsWarp,
+            "the set-back of a player who circles",
+            TutorialStateCatchCrystal.LONG_LOST_DELAY + 5
+        );
+        player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.catchCrystalSetBackLost"));
+        Assert.Equal(words, player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue));
+        var (crystal, before) = (player.Read(() => Lesson()!.Target!.t.Position.ToString()), Caught(player));
+        player.Wait(0.3f).Release(aside).Wait(0.3f).Press(middle);
+        var faults = new List<string>();
+        for (var frame = 0; frame < 40 && Caught(player) == before; frame++)
+        {
+            player.Wait(0.05f);
+            var fault = player.Read(() =>
+            {
+                var target = Lesson()!.Target;
+                var pointer = GameUIManager.TutorialUIPresenter!.View.GuidePointer;
+                return target == null || target.t.Position.ToString() != crystal
+                        ? $"led to {(target == null ? "none" : target.t.Position.ToString())}"
+                    : pointer.IsShown ? $"the pointer shown, pointing {pointer.Direction}"
+                    : "";
+            });
+            if (fault != "" && Caught(player) == before)
+                faults.Add($"{frame * 0.05f:0.00} s: {fault}");
+        }
+        player.Release(middle);
+        Assert.True(Caught(player) > before, "Holding on from where she was set back caught nothing.");
+        Assert.True(faults.Count == 0, $"Set back before {crystal}: " + string.Join("; ", faults.Take(5)));
+    }
+
     // Set back, she stands a few metres short of the crystal she is led to, at its height and facing it, and holding the
     // finger still flies her through it.
     private static void AssertSetBackBeforeItsCrystalAndCatchesIt(Player player, Vector2 middle, string shot)
