@@ -720,6 +720,23 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     public const float OUTSIDE_DELAY = 0.5f;
     public const float SET_BACK_DISTANCE = Crystal.GET_DISTANCE_THRESHOLD + 4;
 
+    // How near the side of the field's space her middle stands while the field holds her in, in metres.
+    private const float FieldEdgeReach = 1.5f;
+    private float _atEdgeTime;
+
+    // A finger down and she stands at the side of the field's space, flying on at it.
+    private bool IsHeldAtFieldEdge()
+    {
+        if (InputManager.IsCurrentState(InputState.None) || RouteManager.GetJunctionTable() is not { } table)
+            return false;
+        var (position, bounds) = (_player.t.Position, table.Bounds);
+        var ahead = _player.t.Forward;
+        return position.X - bounds.Min.X < FieldEdgeReach && ahead.X < 0
+            || bounds.Max.X - position.X < FieldEdgeReach && ahead.X > 0
+            || position.Z - bounds.Min.Z < FieldEdgeReach && ahead.Z < 0
+            || bounds.Max.Z - position.Z < FieldEdgeReach && ahead.Z > 0;
+    }
+
     // The ways tried round the crystal for a clear place to set her back, in turns off her own side of it, and the
     // distances and rises tried in turn, in metres: a rise within a few metres still passes through its reach.
     private static readonly float[] s_setBackTurns = [0, 45, -45, 90, -90, 135, -135, 180];
@@ -773,7 +790,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         _target = null;
         _through = null;
         (_lostTime, _notClosingTime, _lastDistance, _caught, _outsideTime) = (0, 0, float.MaxValue, 0, 0);
-        _stillTime = 0;
+        (_stillTime, _headingAwayTime, _atEdgeTime) = (0, 0, 0);
         _setBackTo = null;
         if (_arrow == null)
             _arrow = PositionArrow.Create();
@@ -801,6 +818,44 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         GuideByArrow(_arrow, isShown, _through);
         SetBackLost(previous);
         SayHowToCatchWhenStill();
+        SayWhenHeadingAway();
+    }
+
+    // A newcomer who holds the screen and flies on away from the crystal she is led to, or sits with it behind her
+    // against a wall, has lost it from her mind: after a moment the lesson says so and how to turn back to it, and again
+    // every few seconds while she keeps away from it.
+    private const float HeadingAwayDelay = 1.5f;
+    private const float HeadingAwayDegrees = 100;
+    private float _headingAwayTime;
+
+    private void SayWhenHeadingAway()
+    {
+        var isAway =
+            Target != null
+            && InputManager.IsActive()
+            && !InputManager.IsCurrentState(InputState.None)
+            && !_player.IsDead()
+            && !_player.IsWarp
+            && _player.IsCurrentState(PlayerStateType.Normal)
+            && IsHeadingAwayFrom(Target.t.Position);
+        _headingAwayTime = isAway ? _headingAwayTime + TimeManager.DeltaTime : MathF.Min(_headingAwayTime, 0);
+        if (_headingAwayTime < HeadingAwayDelay)
+            return;
+        _headingAwayTime = HeadingAwayDelay - TutorialGestureShortfall.HINT_DURATION - StillHintDelay;
+        SayWhileFlying("inGameTutorial.catchCrystalHeadingAway");
+    }
+
+    // Her heading on the level turns more than a right angle off the way to the crystal, which lies beyond her reach.
+    private bool IsHeadingAwayFrom(Vector3 crystal)
+    {
+        var way = crystal - _player.t.Position;
+        way.Y = 0;
+        var ahead = _player.t.Forward;
+        ahead.Y = 0;
+        if (way.Magnitude <= Crystal.GET_DISTANCE_THRESHOLD || ahead.SqrMagnitude <= 0.01f)
+            return false;
+        var cosine = Vector3.Dot(way.Normalized, ahead.Normalized);
+        return cosine < MathF.Cos(HeadingAwayDegrees * Scalar.Deg2Rad);
     }
 
     // A newcomer who stands still with no finger down while the arrow shows her a crystal has not seen how to go there,
@@ -837,7 +892,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
                 (_lostTime, _setBackTo) = (0, null);
             else if (_player.IsWarp)
                 _lostTime = 0;
-            (_caught, _notClosingTime, _lastDistance, _outsideTime) = (caught, 0, float.MaxValue, 0);
+            (_caught, _notClosingTime, _lastDistance, _outsideTime, _atEdgeTime) = (caught, 0, float.MaxValue, 0, 0);
             return;
         }
         var crystal = Target!.t.Position;
@@ -852,15 +907,19 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         // Out of the field no crystal lies: she is set back before one at once, before the field carries her to its
         // edge, far from any.
         _outsideTime = _player.IsOutside() ? _outsideTime + TimeManager.DeltaTime : 0;
+        // Held on against the field's edge, where the field keeps her in, she is as good as out of it.
+        _atEdgeTime = IsHeldAtFieldEdge() ? _atEdgeTime + TimeManager.DeltaTime : 0;
         var isLost =
             _outsideTime >= OUTSIDE_DELAY
+            || _atEdgeTime >= OUTSIDE_DELAY
             || _lostTime >= LOST_DELAY && (_notClosingTime >= NotClosingDelay || _lostTime >= LONG_LOST_DELAY);
         if (!isLost)
             return;
         var reasonKey =
-            _outsideTime >= OUTSIDE_DELAY
-                ? "inGameTutorial.catchCrystalSetBackOutside"
-                : "inGameTutorial.catchCrystalSetBackLost";
+            _outsideTime >= OUTSIDE_DELAY ? "inGameTutorial.catchCrystalSetBackOutside"
+            : _atEdgeTime >= OUTSIDE_DELAY ? "inGameTutorial.catchCrystalSetBackEdge"
+            : "inGameTutorial.catchCrystalSetBackLost";
+        _atEdgeTime = 0;
         var (to, place) = FindSetBack(Target!);
         (_lostTime, _notClosingTime, _lastDistance, _outsideTime, _setBackTo) = (0, 0, float.MaxValue, 0, to);
         var ahead = to.t.Position - place;
@@ -984,10 +1043,22 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         var spot = new Vector2(at.X, at.Y);
         if (at.Z > 0 && TutorialGuidePointer.Overlaps(spot - reach, spot + reach, low, high))
             return true;
+        // The pointer keeps clear of the badge but stands close beside it, where the two read as one: the badge steps
+        // aside for it as well.
+        if (
+            Presenter.OrNull()?.View.OrNull()?.GuidePointer is { IsShown: true } pointer
+            && TutorialGuidePointer.OwnBadgePlace(PointerBesideBadge) is var (near, far)
+            && TutorialGuidePointer.Overlaps(pointer.ScreenShare, pointer.ScreenShare, near, far)
+        )
+            return true;
         return TutorialGuidePointer.IsSeenUpright(_arrow)
             && TutorialGuidePointer.OutlineOnScreen(_arrow) is var (min, max)
             && TutorialGuidePointer.Overlaps(min, max, low, high);
     }
+
+    // How near her badge, in units of the canvas's 750 across, the pointer's middle counts as beside it: its own reach
+    // and as much again.
+    private const float PointerBesideBadge = 100;
 
     private static void ShowOwnBadge()
     {

@@ -447,6 +447,15 @@ public abstract class TutorialStateBase : IRoutine
         if (_setBackReasonKey is not { } key || IsTaskEnded)
             return;
         _setBackReasonKey = null;
+        SayWhileFlying(key);
+    }
+
+    /// <summary>
+    /// Says a lesson's words of how she flies now, while a finger may be down: they are no words of the stroke under way,
+    /// and stand when it ends, until the next touch begins or their time is up.
+    /// </summary>
+    protected void SayWhileFlying(string key)
+    {
         SayShortGestureHint(key);
         _isSaidDuringTouch = !InputManager.IsCurrentState(InputState.None);
     }

@@ -220,6 +220,163 @@ public sealed class TutorialCrystalTests : Scenario
         AssertSetBackBeforeItsCrystalAndCatchesIt(player, middle, "tutorial/crystal-set-back");
     }
 
+    // A newcomer who turns her back on the crystal she is led to and holds on flies away from it, or sits against a wall
+    // with it behind her: the lesson tells her so and how to turn back, and the words stand once she lets go.
+    [Fact]
+    public void A_newcomer_who_holds_on_away_from_the_crystal_is_told_to_turn_back_to_it()
+    {
+        using var player = InTheLessonWithControl();
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var aside = middle + new Vector2(320 * width / 750, 0);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.catchCrystalHeadingAway"));
+        Assert.NotEmpty(words);
+        player.Press(middle).Wait(0.6f).Slide(middle, aside - middle, 6);
+        player.WaitUntil(() => BearingOfTarget() > 150, "her back turned on the crystal", 10);
+        player.Slide(aside, middle - aside, 6);
+        player.WaitUntil(
+            () => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue == words,
+            "the words that she flies away from the crystal",
+            4
+        );
+        player.Release(middle).Wait(0.5f);
+        Assert.Equal(words, player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue));
+        player.Shot("tutorial/crystal-heading-away", after: 0.2f);
+    }
+
+    // How far her heading turns off the way to the crystal she is led to, in degrees on the level.
+    private static float BearingOfTarget()
+    {
+        if (Lesson()?.Target is not { } target)
+            return 0;
+        var local = Quaternion.Inverse(Me()!.t.Rotation) * (target.t.Position - Me()!.t.Position);
+        return MathF.Abs(MathF.Atan2(local.X, local.Z) * Scalar.Rad2Deg);
+    }
+
+    // A newcomer who holds on straight out over the field's edge leaves the field and is put before a crystal, every
+    // time told why: the words stand as she comes out of the dark, the finger still held.
+    [Fact]
+    public void Flown_out_over_the_field_s_edge_she_is_put_before_a_crystal_and_told_why()
+    {
+        using var player = InTheLessonWithControl();
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var words = player.Read(() =>
+            new[] { "inGameTutorial.catchCrystalSetBackOutside", "inGameTutorial.catchCrystalSetBackEdge" }
+                .Select(key => LocalizeManager.GetText(key))
+                .ToList()
+        );
+        var faults = new List<string>();
+        foreach (var bearing in new[] { 0.3f, 1.4f, 3.4f })
+        {
+            player.Do(() =>
+            {
+                var bounds = RouteManager.GetJunctionTable()!.Bounds;
+                var out1 = new Vector3(MathF.Sin(bearing), 0, MathF.Cos(bearing));
+                var reach = MathF.Min(bounds.Max.X - bounds.Min.X, bounds.Max.Z - bounds.Min.Z) * 0.45f;
+                var facing = new Vector3(0, QuaternionUtil.LookRotation(out1).EulerAngles.Y, 0);
+                Me()!.ReturnToPlace(bounds.Center with { Y = 6 } + out1 * reach, facing, facing);
+            });
+            player.WaitUntil(() => !Me()!.IsWarp, "the end of the move", 3);
+            player.Press(middle);
+            player.WaitUntil(() => Me()!.IsWarp, "her set-back at the field's edge", 12);
+            var from = player.Read(() => Me()!.t.Position.ToString());
+            player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+            var (said, ahead) = player.Read(() =>
+                (
+                    GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue,
+                    Lesson()?.Target is { } target ? BearingOfTarget() : 999
+                )
+            );
+            if (!words.Contains(said) || ahead > 3)
+                faults.Add($"set back near {from}: told \"{said}\", the crystal {ahead:0} degrees aside");
+            player.Release(middle).Wait(0.3f);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Carrying crystals, a crystal lies just ahead of her, level with her, a little above or below, and another
+    // far off aside in plain view: the arrow goes to the one just ahead, however it lies on the screen behind her body,
+    // her badge or her plate.
+    [Theory]
+    [InlineData(9, 0)]
+    [InlineData(10, 2)]
+    public void The_arrow_goes_to_the_crystal_just_ahead_not_to_one_far_aside(float ahead, float rise)
+    {
+        using var player = InTheLessonWithControl("ko-KR", (1080, 2400));
+        CatchThree(player);
+        player.Do(() =>
+        {
+            var kept = KeepFreeCrystals(2);
+            var me = Me()!;
+            var forward = me.t.Forward with { Y = 0 };
+            forward = forward.Normalized;
+            var side = Quaternion.AngleAxis(25, Vector3.Up) * forward;
+            me.IsWarp = true;
+            kept[0].SetPosition(me.t.Position + forward * ahead + Vector3.Up * rise, true);
+            kept[1].SetPosition(me.t.Position + side * 30, true);
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        var near = player.Read(() => KeepFreeCrystals(2)[0].t.Position.ToString());
+        var faults = new List<string>();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            player.Wait(0.1f);
+            var led = player.Read(() => Lesson()?.Target is { } target ? target.t.Position.ToString() : "none");
+            if (led != near)
+                faults.Add($"{frame * 0.1f:0.0} s: led to {led}");
+        }
+        Assert.True(faults.Count == 0, $"The crystal just ahead stood at {near}: " + string.Join("; ", faults));
+    }
+
+    // Carrying crystals, her badge stands over her head, just where a crystal straight ahead at her height lies on the
+    // screen. Set back before a crystal, on a tall screen and a common one, she is told that she was put before it, and
+    // for all the time she then holds on towards it the arrow stays over it, straight ahead, until she flies through it.
+    [Theory]
+    [InlineData(1080, 2400)]
+    [InlineData(720, 1280)]
+    public void Set_back_with_crystals_in_hand_the_arrow_stays_over_the_crystal_ahead_until_she_catches_it(
+        int width,
+        int height
+    )
+    {
+        using var player = InTheLessonWithControl("ko-KR", (width, height));
+        CatchThree(player);
+        // She circles with the finger held aside until she is set back, and lets go a moment after.
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var aside = middle - new Vector2(300f * width / 750, 0);
+        player.Press(middle).Wait(0.6f).Slide(middle, aside - middle, 6);
+        player.WaitUntil(
+            () => Me()!.IsWarp,
+            "the set-back of a player who circles",
+            TutorialStateCatchCrystal.LONG_LOST_DELAY + 5
+        );
+        player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.catchCrystalSetBackLost"));
+        Assert.Equal(words, player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue));
+        var (crystal, before) = (player.Read(() => Lesson()!.Target!.t.Position.ToString()), Caught(player));
+        player.Wait(0.3f).Release(aside).Wait(0.3f).Press(middle);
+        var faults = new List<string>();
+        for (var frame = 0; frame < 40 && Caught(player) == before; frame++)
+        {
+            player.Wait(0.05f);
+            var fault = player.Read(() =>
+            {
+                var target = Lesson()!.Target;
+                var pointer = GameUIManager.TutorialUIPresenter!.View.GuidePointer;
+                return target == null || target.t.Position.ToString() != crystal
+                        ? $"led to {(target == null ? "none" : target.t.Position.ToString())}"
+                    : pointer.IsShown ? $"the pointer shown, pointing {pointer.Direction}"
+                    : "";
+            });
+            if (fault != "" && Caught(player) == before)
+                faults.Add($"{frame * 0.05f:0.00} s: {fault}");
+        }
+        player.Release(middle);
+        Assert.True(Caught(player) > before, "Holding on from where she was set back caught nothing.");
+        Assert.True(faults.Count == 0, $"Set back before {crystal}: " + string.Join("; ", faults.Take(5)));
+    }
+
     // Set back, she stands a few metres short of the crystal she is led to, at its height and facing it, and holding the
     // finger still flies her through it.
     private static void AssertSetBackBeforeItsCrystalAndCatchesIt(Player player, Vector2 middle, string shot)
@@ -1687,13 +1844,14 @@ public sealed class TutorialCrystalTests : Scenario
         if (OwnBadgeBox() is not { } badge)
             return "";
         var pointer = GameUIManager.TutorialUIPresenter!.View.GuidePointer;
-        var (size, faults) = (72 * Screen.Width / 750f, new List<string>());
+        // The pointer and the badge read apart only with a finger's breadth between them.
+        var (size, faults) = ((72 + 2 * 30) * Screen.Width / 750f, new List<string>());
         if (pointer.IsShown)
         {
             var at = new Vector2(pointer.ScreenShare.X * Screen.Width, pointer.ScreenShare.Y * Screen.Height);
             var box = (at - Vector2.One * size / 2, at + Vector2.One * size / 2);
             if (Sight.Intersects(box, badge))
-                faults.Add($"the pointer at {at} under the badge at {badge}");
+                faults.Add($"the pointer at {at} under or against the badge at {badge}");
         }
         if (Lesson()!.Arrow!.IsVisible && DrawnBox() is { } drawn && Sight.Intersects(drawn, badge))
             faults.Add($"the arrow at {drawn} under the badge at {badge}");
