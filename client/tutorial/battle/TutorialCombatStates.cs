@@ -142,6 +142,26 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
                 && graphic.ContainsScreenPoint(position, graphic.Canvas.OrNull()?.RootCanvas.EventCamera)
             );
 
+    // How far around the lesson's button, as a share of its height, a touch that misses it was still meant for it.
+    private const float BesideButtonShare = 0.5f;
+
+    // A touch just off the lesson's button, over the field by its edge: the button never had it, and it steered her.
+    protected bool IsBesideLessonButton(Vector2 position) =>
+        SceneLoader
+            .FindComponents<Graphic>()
+            .Any(graphic =>
+                graphic.RaycastTarget
+                && graphic.SceneObject.ActiveInHierarchy
+                && IsLessonButton(graphic)
+                && graphic.Canvas.OrNull()?.RootCanvas.EventCamera is var camera
+                && !graphic.ContainsScreenPoint(position, camera)
+                && graphic.RectTransform.ContainsScreenPoint(
+                    position,
+                    camera,
+                    graphic.RectTransform.Rect.Height * BesideButtonShare
+                )
+            );
+
     protected static void HandOver(PlayerCharacter enemy, TutorialSearchTarget target)
     {
         target.TargetPlayer = enemy;
@@ -575,6 +595,9 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     private bool _isOnButton;
     private bool _isOnOtherButton;
 
+    // Whether the touch under way began on the field just by the lesson's button.
+    private bool _isBesideButton;
+
     // The skills used when a touch kept from the description's fade began.
     private int _usedAtFadeTouch;
 
@@ -649,6 +672,10 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
             // The copy that the hand drags stands in for the lesson's button while it shows, lifted off it as the hand
             // goes up: a touch on the copy was meant for the button.
             _isOnButton |= !_isOnOtherButton && IsOverButtonCopy(InputManager.GetBasePosition());
+            _isBesideButton =
+                !_hits.Exists(IsLessonButton)
+                && !InputManager.IsActionFlag(InputActionFlag.UI)
+                && IsBesideLessonButton(InputManager.GetBasePosition());
             // A cool time begun by the last use, even in this very frame, is no sign of this touch.
             (_isTakenSinceTouch, _coolAtLastFrame) = (false, LessonSkill?.CurrentCoolTime ?? 0);
         }
@@ -685,9 +712,11 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     // told of only when it missed. A tap on the lesson's button uses nothing, for the skill goes only with a flick up
     // from it, and the player is told so. A touch on the lesson's button that the button never took came while it was
     // not yet ready, as in the first moment of the lesson's control: it did nothing, and the player is told to try
-    // again.
+    // again. A stroke begun just off the button's edge was the field's and only steered her: she is told to begin it on
+    // the button itself.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         IsSkillTakenSinceTouch ? null
+        : _isBesideButton && !gesture.IsOnHud && !gesture.IsTap ? "inGameTutorial.skillDragBesideButton"
         : _isOnOtherButton && OtherButtonHintKey is { } other ? other
         : _isOnButton && gesture.IsTapInPlace ? TapHintKey
         : _isOnButton && DownDragHintKey is { } down && gesture.IsStrokeDown ? down

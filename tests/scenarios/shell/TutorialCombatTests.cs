@@ -2158,6 +2158,44 @@ public sealed class TutorialCombatTests : Scenario
         Assert.Equal(max, hp);
     }
 
+    // A drag up begun on the field just over the skill's button, by its top edge, is the field's and steers her
+    // flight: the lesson says that it began beside the button, and to begin it on the button itself.
+    [Theory]
+    [InlineData("ko-KR", TutorialProgressStatus.BattleKickerSkillStart, InGameTutorialStateType.HitKickerSkill)]
+    [InlineData("ja-JP", TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill)]
+    public void A_drag_up_begun_just_over_the_skill_s_button_says_to_begin_it_on_the_button(
+        string culture,
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        var button = lesson == InGameTutorialStateType.HitKickerSkill ? KickerButton : DiscButton;
+        ReachSkillLessonInControl(player, status, lesson, button);
+        var (x, top, height) = player.Read(() =>
+        {
+            var box = ScreenBox(
+                Engine
+                    .Scenes.SceneLoader.FindComponents<RectTransform>()
+                    .First(node =>
+                        node.HierarchyPath.EndsWith("PlayerInfoPresenter/" + button, StringComparison.Ordinal)
+                    )
+                    .Transform
+            );
+            return (box.Center.X, box.YMax, box.Height);
+        });
+        var from = new Vector2(x, top + height * 0.15f);
+        var rise = new Vector2(0, 250 * player.Read(() => (float)Screen.Width) / 750);
+        var used = player.Read(TutorialPlay.UsedSkills);
+        player.Wait(0.5f).Press(from).Slide(from, rise, 8).Release(from + rise);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.skillDragBesideButton"));
+        Assert.NotEmpty(words);
+        player.WaitUntil(() => SubDescription() == words, "the words on a drag begun beside the button", 3);
+        Assert.Equal(used, player.Read(TutorialPlay.UsedSkills));
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/skill-drag-beside-button-{culture}", after: 0.2f);
+    }
+
     private const string DiscButton = "DiscPresenter/DiscView0/Button";
 
     private const string KickerButton = "KickerSkillPresenter/KickerSkillView/Button";
