@@ -1028,8 +1028,10 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
         {
             SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
             _isOnButton = IsOverLessonButton(InputManager.GetBasePosition());
+            _isCaptionUp = _isOnButton;
             _isOnOtherSkill = !_isOnButton && _hits.Exists(IsSkillButton);
         }
+        CloseCaptionOffButton();
         base.Update();
         AnswerTouchKeptFromFade();
         switch (_state)
@@ -1052,6 +1054,24 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
         }
     }
 
+    // Held on the button, the special's caption tells what it unleashes; dragged off the button, the finger only steers
+    // her flight and unleashes nothing, and the caption goes, leaving the lesson's words on that drag to be read.
+    private void CloseCaptionOffButton()
+    {
+        if (
+            !_isCaptionUp
+            || !IsWaitingForSpecial
+            || InputManager.IsCurrentState(InputState.None)
+            || IsOverLessonButton(InputManager.GetPosition())
+        )
+            return;
+        _isCaptionUp = false;
+        SceneLoader.FindComponents<PlayerInfoPresenter>().FirstOrDefault().OrNull()?.CloseDescription(0);
+    }
+
+    // Whether the caption that a press on the button opened may still stand.
+    private bool _isCaptionUp;
+
     private void UpdateSpGauge()
     {
         if (_beginChargeSpTime == float.MinValue || _player.Param is not { } param)
@@ -1068,7 +1088,9 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
     {
         if (state == TutorialProgressViewState.Complete)
         {
+            // The last lesson is done: the free fight's count-down comes with the words that the lessons are over.
             Presenter.OrNull()?.PlayCountDown(FREE_CONTROL_DURATION);
+            Presenter.OrNull()?.SetSubDescription(LocalizeManager.GetText("inGameTutorial.lessonsOver"));
             return;
         }
         base.OnEndProgressViewAnim(state);

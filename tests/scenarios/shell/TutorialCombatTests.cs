@@ -890,6 +890,12 @@ public sealed class TutorialCombatTests : Scenario
         }
         Assert.True(seen >= 10 && hidden.Count == 0, $"seen {seen} frames\n" + string.Join("\n", hidden.Take(8)));
         player.Shot("tutorial/12-special-skill-stamp", after: 0);
+        // The stamp done, the count-down to the battle comes with the words that the lessons are over.
+        var over = player.Read(() => LocalizeManager.GetText("inGameTutorial.lessonsOver"));
+        Assert.NotEmpty(over);
+        player.WaitUntil(() => SubDescription() == over, "the words that the lessons are over", 5);
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot("tutorial/12-special-skill-lessons-over", after: 0.3f);
     }
 
     // The discs wait until the special has been unleashed: a flick up from one uses nothing, and the lesson says that
@@ -2092,7 +2098,12 @@ public sealed class TutorialCombatTests : Scenario
         var from = player.Reach(SpecialButton);
         var by = new Vector2(-90, 120) * player.Read(() => (float)Screen.Width) / 750;
         var look = player.Read(() => Me()!.GetLookEulerAngles());
-        player.Press(from).Slide(from, by, 8).Release(from + by);
+        // Held on the button, the caption tells what the special unleashes; dragged off it, the caption goes.
+        player.Press(from).Wait(0.3f);
+        Assert.True(player.Read(() => PopUp().OpenRate > 0), "No caption while held on the button.");
+        player.Slide(from, by, 8).Wait(0.3f);
+        Assert.False(player.Read(() => PopUp().OpenRate > 0), "The caption stood while the drag off only flew her.");
+        player.Release(from + by);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillDragged"));
         Assert.NotEmpty(words);
         player.WaitUntil(() => SubDescription() == words, "the words on the drag off the button", 2);
