@@ -1082,15 +1082,16 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
             _beginChargeSpTime = float.MinValue;
     }
 
-    public override void OnCompleteTask() { }
+    // Control stays with the player for the free fight. The last lesson is done: its stamp comes with the words that
+    // the lessons are over, and they stand through the count-down that follows.
+    public override void OnCompleteTask() =>
+        Presenter.OrNull()?.SetSubDescription(LocalizeManager.GetText("inGameTutorial.lessonsOver"));
 
     public override void OnEndProgressViewAnim(TutorialProgressViewState state)
     {
         if (state == TutorialProgressViewState.Complete)
         {
-            // The last lesson is done: the free fight's count-down comes with the words that the lessons are over.
             Presenter.OrNull()?.PlayCountDown(FREE_CONTROL_DURATION);
-            Presenter.OrNull()?.SetSubDescription(LocalizeManager.GetText("inGameTutorial.lessonsOver"));
             return;
         }
         base.OnEndProgressViewAnim(state);

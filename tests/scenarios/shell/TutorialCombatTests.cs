@@ -871,7 +871,7 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
         player.Tap("SpecialSkillView/Button");
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
-        var (seen, hidden) = (0, new List<string>());
+        var (seen, hidden, saidWithStamp) = (0, new List<string>(), "");
         for (var frame = 0; frame < 15 * 30 && seen < 10; frame++)
         {
             player.Wait(0.02f);
@@ -883,17 +883,19 @@ public sealed class TutorialCombatTests : Scenario
                 ),
                 player.Read(() => Presenter()!.Model!.IsVisible.CurrentValue)
             );
-            if (stamp && !cut && overlay)
-                seen++;
-            else if (stamp)
+            if (stamp && !cut && overlay && ++seen == 5)
+                saidWithStamp = SubDescription(player);
+            else if (stamp && (cut || !overlay))
                 hidden.Add($"frame {frame}: cut-in {cut}, overlay {overlay}");
         }
         Assert.True(seen >= 10 && hidden.Count == 0, $"seen {seen} frames\n" + string.Join("\n", hidden.Take(8)));
         player.Shot("tutorial/12-special-skill-stamp", after: 0);
-        // The stamp done, the count-down to the battle comes with the words that the lessons are over.
+        // The stamp comes with the words that the lessons are over, and they stand through the count-down.
         var over = player.Read(() => LocalizeManager.GetText("inGameTutorial.lessonsOver"));
         Assert.NotEmpty(over);
-        player.WaitUntil(() => SubDescription() == over, "the words that the lessons are over", 5);
+        Assert.Equal(over, saidWithStamp);
+        player.Wait(2);
+        Assert.Equal(over, SubDescription(player));
         Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
         player.Shot("tutorial/12-special-skill-lessons-over", after: 0.3f);
     }
