@@ -969,6 +969,9 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
     private bool _isOnButton;
     private bool _isOnOtherSkill;
 
+    // Whether the touch under way began on the field just by the special's button.
+    private bool _isBesideButton;
+
     public enum State
     {
         None = 0,
@@ -1029,6 +1032,10 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
             SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
             _isOnButton = IsOverLessonButton(InputManager.GetBasePosition());
             _isCaptionUp = _isOnButton;
+            _isBesideButton =
+                !_isOnButton
+                && !InputManager.IsActionFlag(InputActionFlag.UI)
+                && IsBesideLessonButton(InputManager.GetBasePosition());
             _isOnOtherSkill = !_isOnButton && _hits.Exists(IsSkillButton);
         }
         CloseCaptionOffButton();
@@ -1131,9 +1138,12 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
 
     // A touch on the button that did not unleash the special came before the gauge was full, or, with the gauge full,
     // was dragged off the button before it was let go, which the button takes for no tap. The discs and the kicker's
-    // skill wait until the special has been unleashed: a flick from their buttons uses nothing yet.
+    // skill wait until the special has been unleashed: a flick from their buttons uses nothing yet. A touch begun just
+    // off the button's edge was the field's, and only moved her.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        !gesture.IsOnHud || !IsWaitingForSpecial ? null
+        !IsWaitingForSpecial ? null
+        : _isBesideButton && !gesture.IsOnHud ? "inGameTutorial.specialSkillBesideButton"
+        : !gesture.IsOnHud ? null
         : _isOnButton && !IsGaugeFull ? NotReadyHintKey
         : _isOnButton && !IsOverLessonButton(InputManager.GetPosition()) ? "inGameTutorial.specialSkillDragged"
         : _isOnOtherSkill ? "inGameTutorial.specialSkillFirst"

@@ -2209,6 +2209,47 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot($"tutorial/skill-drag-beside-button-{culture}", after: 0.2f);
     }
 
+    // A tap or a drag up begun on the field just over the full special's button, by its top edge, is the field's and
+    // only moves her: the lesson says so, and to tap the button itself, which then unleashes the special.
+    [Theory]
+    [InlineData("ja-JP", 0)]
+    [InlineData("ko-KR", 250)]
+    public void A_touch_just_over_the_special_s_button_says_to_tap_the_button_itself(string culture, int drag)
+    {
+        using var player = Backend.NewPlayer(culture);
+        ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleSpecialSkillStart,
+            InGameTutorialStateType.UseSpecialSkill,
+            SpecialButton
+        );
+        player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
+        var (x, top, height) = player.Read(() =>
+        {
+            var box = ScreenBox(
+                Engine
+                    .Scenes.SceneLoader.FindComponents<RectTransform>()
+                    .First(node => node.HierarchyPath.EndsWith("/" + SpecialButton, StringComparison.Ordinal))
+                    .Transform
+            );
+            return (box.Center.X, box.YMax, box.Height);
+        });
+        var from = new Vector2(x, top + height * 0.15f);
+        var rise = new Vector2(0, drag * player.Read(() => (float)Screen.Width) / 750);
+        player.Press(from);
+        if (drag > 0)
+            player.Slide(from, rise, 8);
+        player.Release(from + rise);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillBesideButton"));
+        Assert.NotEmpty(words);
+        player.WaitUntil(() => SubDescription() == words, "the words on a touch beside the button", 3);
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill)), "The touch unleashed.");
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/special-beside-button-{culture}", after: 0.2f);
+        player.Tap(SpecialButton);
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
+    }
+
     private const string DiscButton = "DiscPresenter/DiscView0/Button";
 
     private const string KickerButton = "KickerSkillPresenter/KickerSkillView/Button";
