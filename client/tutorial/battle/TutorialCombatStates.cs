@@ -142,6 +142,26 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
                 && graphic.ContainsScreenPoint(position, graphic.Canvas.OrNull()?.RootCanvas.EventCamera)
             );
 
+    // How far around the lesson's button, as a share of its height, a touch that misses it was still meant for it.
+    private const float BesideButtonShare = 0.5f;
+
+    // A touch just off the lesson's button, over the field by its edge: the button never had it, and it steered her.
+    protected bool IsBesideLessonButton(Vector2 position) =>
+        SceneLoader
+            .FindComponents<Graphic>()
+            .Any(graphic =>
+                graphic.RaycastTarget
+                && graphic.SceneObject.ActiveInHierarchy
+                && IsLessonButton(graphic)
+                && graphic.Canvas.OrNull()?.RootCanvas.EventCamera is var camera
+                && !graphic.ContainsScreenPoint(position, camera)
+                && graphic.RectTransform.ContainsScreenPoint(
+                    position,
+                    camera,
+                    graphic.RectTransform.Rect.Height * BesideButtonShare
+                )
+            );
+
     protected static void HandOver(PlayerCharacter enemy, TutorialSearchTarget target)
     {
         target.TargetPlayer = enemy;
@@ -575,6 +595,9 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     private bool _isOnButton;
     private bool _isOnOtherButton;
 
+    // Whether the touch under way began on the field just by the lesson's button.
+    private bool _isBesideButton;
+
     // The skills used when a touch kept from the description's fade began.
     private int _usedAtFadeTouch;
 
@@ -649,6 +672,10 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
             // The copy that the hand drags stands in for the lesson's button while it shows, lifted off it as the hand
             // goes up: a touch on the copy was meant for the button.
             _isOnButton |= !_isOnOtherButton && IsOverButtonCopy(InputManager.GetBasePosition());
+            _isBesideButton =
+                !_hits.Exists(IsLessonButton)
+                && !InputManager.IsActionFlag(InputActionFlag.UI)
+                && IsBesideLessonButton(InputManager.GetBasePosition());
             // A cool time begun by the last use, even in this very frame, is no sign of this touch.
             (_isTakenSinceTouch, _coolAtLastFrame) = (false, LessonSkill?.CurrentCoolTime ?? 0);
         }
@@ -685,9 +712,11 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     // told of only when it missed. A tap on the lesson's button uses nothing, for the skill goes only with a flick up
     // from it, and the player is told so. A touch on the lesson's button that the button never took came while it was
     // not yet ready, as in the first moment of the lesson's control: it did nothing, and the player is told to try
-    // again.
+    // again. A stroke begun just off the button's edge was the field's and only steered her: she is told to begin it on
+    // the button itself.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         IsSkillTakenSinceTouch ? null
+        : _isBesideButton && !gesture.IsOnHud && !gesture.IsTap ? "inGameTutorial.skillDragBesideButton"
         : _isOnOtherButton && OtherButtonHintKey is { } other ? other
         : _isOnButton && gesture.IsTapInPlace ? TapHintKey
         : _isOnButton && DownDragHintKey is { } down && gesture.IsStrokeDown ? down
@@ -940,6 +969,9 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
     private bool _isOnButton;
     private bool _isOnOtherSkill;
 
+    // Whether the touch under way began on the field just by the special's button.
+    private bool _isBesideButton;
+
     public enum State
     {
         None = 0,
@@ -999,8 +1031,14 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
         {
             SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
             _isOnButton = IsOverLessonButton(InputManager.GetBasePosition());
+            _isCaptionUp = _isOnButton;
+            _isBesideButton =
+                !_isOnButton
+                && !InputManager.IsActionFlag(InputActionFlag.UI)
+                && IsBesideLessonButton(InputManager.GetBasePosition());
             _isOnOtherSkill = !_isOnButton && _hits.Exists(IsSkillButton);
         }
+        CloseCaptionOffButton();
         base.Update();
         AnswerTouchKeptFromFade();
         switch (_state)
@@ -1023,6 +1061,24 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
         }
     }
 
+    // Held on the button, the special's caption tells what it unleashes; dragged off the button, the finger only steers
+    // her flight and unleashes nothing, and the caption goes, leaving the lesson's words on that drag to be read.
+    private void CloseCaptionOffButton()
+    {
+        if (
+            !_isCaptionUp
+            || !IsWaitingForSpecial
+            || InputManager.IsCurrentState(InputState.None)
+            || IsOverLessonButton(InputManager.GetPosition())
+        )
+            return;
+        _isCaptionUp = false;
+        SceneLoader.FindComponents<PlayerInfoPresenter>().FirstOrDefault().OrNull()?.CloseDescription(0);
+    }
+
+    // Whether the caption that a press on the button opened may still stand.
+    private bool _isCaptionUp;
+
     private void UpdateSpGauge()
     {
         if (_beginChargeSpTime == float.MinValue || _player.Param is not { } param)
@@ -1033,7 +1089,10 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
             _beginChargeSpTime = float.MinValue;
     }
 
-    public override void OnCompleteTask() { }
+    // Control stays with the player for the free fight. The last lesson is done: its stamp comes with the words that
+    // the lessons are over, and they stand through the count-down that follows.
+    public override void OnCompleteTask() =>
+        Presenter.OrNull()?.SetSubDescription(LocalizeManager.GetText("inGameTutorial.lessonsOver"));
 
     public override void OnEndProgressViewAnim(TutorialProgressViewState state)
     {
@@ -1079,9 +1138,12 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
 
     // A touch on the button that did not unleash the special came before the gauge was full, or, with the gauge full,
     // was dragged off the button before it was let go, which the button takes for no tap. The discs and the kicker's
-    // skill wait until the special has been unleashed: a flick from their buttons uses nothing yet.
+    // skill wait until the special has been unleashed: a flick from their buttons uses nothing yet. A touch begun just
+    // off the button's edge was the field's, and only moved her.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
-        !gesture.IsOnHud || !IsWaitingForSpecial ? null
+        !IsWaitingForSpecial ? null
+        : _isBesideButton && !gesture.IsOnHud ? "inGameTutorial.specialSkillBesideButton"
+        : !gesture.IsOnHud ? null
         : _isOnButton && !IsGaugeFull ? NotReadyHintKey
         : _isOnButton && !IsOverLessonButton(InputManager.GetPosition()) ? "inGameTutorial.specialSkillDragged"
         : _isOnOtherSkill ? "inGameTutorial.specialSkillFirst"

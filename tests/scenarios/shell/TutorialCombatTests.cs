@@ -871,7 +871,7 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
         player.Tap("SpecialSkillView/Button");
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
-        var (seen, hidden) = (0, new List<string>());
+        var (seen, hidden, saidWithStamp) = (0, new List<string>(), "");
         for (var frame = 0; frame < 15 * 30 && seen < 10; frame++)
         {
             player.Wait(0.02f);
@@ -883,13 +883,21 @@ public sealed class TutorialCombatTests : Scenario
                 ),
                 player.Read(() => Presenter()!.Model!.IsVisible.CurrentValue)
             );
-            if (stamp && !cut && overlay)
-                seen++;
-            else if (stamp)
+            if (stamp && !cut && overlay && ++seen == 5)
+                saidWithStamp = SubDescription(player);
+            else if (stamp && (cut || !overlay))
                 hidden.Add($"frame {frame}: cut-in {cut}, overlay {overlay}");
         }
         Assert.True(seen >= 10 && hidden.Count == 0, $"seen {seen} frames\n" + string.Join("\n", hidden.Take(8)));
         player.Shot("tutorial/12-special-skill-stamp", after: 0);
+        // The stamp comes with the words that the lessons are over, and they stand through the count-down.
+        var over = player.Read(() => LocalizeManager.GetText("inGameTutorial.lessonsOver"));
+        Assert.NotEmpty(over);
+        Assert.Equal(over, saidWithStamp);
+        player.Wait(2);
+        Assert.Equal(over, SubDescription(player));
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot("tutorial/12-special-skill-lessons-over", after: 0.3f);
     }
 
     // The discs wait until the special has been unleashed: a flick up from one uses nothing, and the lesson says that
@@ -2092,7 +2100,12 @@ public sealed class TutorialCombatTests : Scenario
         var from = player.Reach(SpecialButton);
         var by = new Vector2(-90, 120) * player.Read(() => (float)Screen.Width) / 750;
         var look = player.Read(() => Me()!.GetLookEulerAngles());
-        player.Press(from).Slide(from, by, 8).Release(from + by);
+        // Held on the button, the caption tells what the special unleashes; dragged off it, the caption goes.
+        player.Press(from).Wait(0.3f);
+        Assert.True(player.Read(() => PopUp().OpenRate > 0), "No caption while held on the button.");
+        player.Slide(from, by, 8).Wait(0.3f);
+        Assert.False(player.Read(() => PopUp().OpenRate > 0), "The caption stood while the drag off only flew her.");
+        player.Release(from + by);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillDragged"));
         Assert.NotEmpty(words);
         player.WaitUntil(() => SubDescription() == words, "the words on the drag off the button", 2);
@@ -2156,6 +2169,85 @@ public sealed class TutorialCombatTests : Scenario
         );
         var (hp, max) = player.Read(() => (Enemy()!.Param!.HP, Enemy()!.Param!.GetMaxHP()));
         Assert.Equal(max, hp);
+    }
+
+    // A drag up begun on the field just over the skill's button, by its top edge, is the field's and steers her
+    // flight: the lesson says that it began beside the button, and to begin it on the button itself.
+    [Theory]
+    [InlineData("ko-KR", TutorialProgressStatus.BattleKickerSkillStart, InGameTutorialStateType.HitKickerSkill)]
+    [InlineData("ja-JP", TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill)]
+    public void A_drag_up_begun_just_over_the_skill_s_button_says_to_begin_it_on_the_button(
+        string culture,
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        var button = lesson == InGameTutorialStateType.HitKickerSkill ? KickerButton : DiscButton;
+        ReachSkillLessonInControl(player, status, lesson, button);
+        var (x, top, height) = player.Read(() =>
+        {
+            var box = ScreenBox(
+                Engine
+                    .Scenes.SceneLoader.FindComponents<RectTransform>()
+                    .First(node =>
+                        node.HierarchyPath.EndsWith("PlayerInfoPresenter/" + button, StringComparison.Ordinal)
+                    )
+                    .Transform
+            );
+            return (box.Center.X, box.YMax, box.Height);
+        });
+        var from = new Vector2(x, top + height * 0.15f);
+        var rise = new Vector2(0, 250 * player.Read(() => (float)Screen.Width) / 750);
+        var used = player.Read(TutorialPlay.UsedSkills);
+        player.Wait(0.5f).Press(from).Slide(from, rise, 8).Release(from + rise);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.skillDragBesideButton"));
+        Assert.NotEmpty(words);
+        player.WaitUntil(() => SubDescription() == words, "the words on a drag begun beside the button", 3);
+        Assert.Equal(used, player.Read(TutorialPlay.UsedSkills));
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/skill-drag-beside-button-{culture}", after: 0.2f);
+    }
+
+    // A tap or a drag up begun on the field just over the full special's button, by its top edge, is the field's and
+    // only moves her: the lesson says so, and to tap the button itself, which then unleashes the special.
+    [Theory]
+    [InlineData("ja-JP", 0)]
+    [InlineData("ko-KR", 250)]
+    public void A_touch_just_over_the_special_s_button_says_to_tap_the_button_itself(string culture, int drag)
+    {
+        using var player = Backend.NewPlayer(culture);
+        ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleSpecialSkillStart,
+            InGameTutorialStateType.UseSpecialSkill,
+            SpecialButton
+        );
+        player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
+        var (x, top, height) = player.Read(() =>
+        {
+            var box = ScreenBox(
+                Engine
+                    .Scenes.SceneLoader.FindComponents<RectTransform>()
+                    .First(node => node.HierarchyPath.EndsWith("/" + SpecialButton, StringComparison.Ordinal))
+                    .Transform
+            );
+            return (box.Center.X, box.YMax, box.Height);
+        });
+        var from = new Vector2(x, top + height * 0.15f);
+        var rise = new Vector2(0, drag * player.Read(() => (float)Screen.Width) / 750);
+        player.Press(from);
+        if (drag > 0)
+            player.Slide(from, rise, 8);
+        player.Release(from + rise);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillBesideButton"));
+        Assert.NotEmpty(words);
+        player.WaitUntil(() => SubDescription() == words, "the words on a touch beside the button", 3);
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill)), "The touch unleashed.");
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/special-beside-button-{culture}", after: 0.2f);
+        player.Tap(SpecialButton);
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
     }
 
     private const string DiscButton = "DiscPresenter/DiscView0/Button";
