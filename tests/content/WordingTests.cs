@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using Networking;
 using Tessaly;
@@ -111,6 +112,7 @@ public sealed class WordingTests : BuiltContentTest
         {
             var pattern = new Regex(stray);
             var hits = TextsOf(builder, language)
+                .Select(item => (item.File, item.Value))
                 // The news and help pages that the game shows in the language, line by line.
                 .Concat(
                     Directory
@@ -130,14 +132,70 @@ public sealed class WordingTests : BuiltContentTest
         });
     }
 
-    // Each text of the language in the text files, with the name of its file.
-    private static IEnumerable<(string File, string Value)> TextsOf(ContentBuilder builder, string language)
+    // Each text of the language in the text files, with the name of its file and its key.
+    private static IEnumerable<(string File, string Key, string Value)> TextsOf(ContentBuilder builder, string language)
     {
         var text = new Regex($@"\b{language}: (""[^""]*""|[^,}}]*)");
-        return new[] { "texts", Path.Combine("tables", "_texts") }
-            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(builder.Source, folder), "*.yaml"))
-            .SelectMany(file => File.ReadLines(file).Select(line => (File: Path.GetFileName(file), Line: line)))
-            .SelectMany(item => text.Matches(item.Line).Select(match => (item.File, match.Groups[1].Value)));
+        var keyed = new Regex(@"^([^\s#][^:]*):");
+        var files = new[] { "texts", Path.Combine("tables", "_texts") }.SelectMany(folder =>
+            Directory.EnumerateFiles(Path.Combine(builder.Source, folder), "*.yaml")
+        );
+        foreach (var file in files)
+        {
+            var key = "";
+            foreach (var line in File.ReadLines(file))
+            {
+                if (keyed.Match(line) is { Success: true } start)
+                    key = start.Groups[1].Value;
+                foreach (Match match in text.Matches(line))
+                    yield return (Path.GetFileName(file), key, match.Groups[1].Value);
+            }
+        }
+    }
+
+    // The game speaks to the player in one form of address in each language: French says "vous", German "du",
+    // Spanish "tú" and Portuguese "você", in its windows, its banners, its kickers' lines and the server's own texts
+    // alike. Only the invitations that a player sends to a friend speak as the player does, and stay familiar.
+    [Theory]
+    [InlineData(
+        "fr",
+        @"(?i)(?<![\p{L}’'-])(tu|te|ton|ta|tes|toi)(?![\p{L}’'])|(?<![\p{L}])t’\p{L}"
+            + @"|(?<![\p{L}])(prends|atteins|viens|reviens|deviens|rejoins|fais|choisis|sois)(?![\p{L}])"
+            + @"|(?<![\p{L}])\p{L}+(?<!ez|ons|dites|faites)-(la|le|les|moi|nous|lui|toi)(?![\p{L}])"
+    )]
+    // German's "sie" and "ihr" are the formal address where they stand capitalized within a sentence.
+    [InlineData("de", @"(?<=[\p{L}\d,;)]\s+)(Sie|Ihnen|Ihre?[mnrs]?)(?![\p{L}])")]
+    [InlineData("es", @"(?i)(?<![\p{L}])(usted|ustedes)(?![\p{L}])")]
+    [InlineData("pt", @"(?i)(?<![\p{L}-])(tu|te|ti|teu|tua|teus|tuas|contigo|vós)(?![\p{L}])|-te(?![\p{L}])")]
+    public void The_game_addresses_the_player_in_one_form(string language, string otherForm)
+    {
+        string[] invitations = ["social.inviteLineMessage", "socialGiftee.lineMessage", "socialGiftee.tweetText"];
+        WithBuiltContent(builder =>
+        {
+            var pattern = new Regex(otherForm);
+            var backend = Path.Combine(Path.GetDirectoryName(builder.Source)!, "backend");
+            var serverTexts = Directory
+                .EnumerateFiles(Path.Combine(backend, "game", "texts"), "*.json")
+                .SelectMany(file =>
+                    JsonSerializer
+                        .Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(file))!
+                        .Select(text => (File: Path.GetFileName(file), text.Key, Value: text.Value[language]))
+                );
+            var pages = Directory
+                .EnumerateFiles(Path.Combine(backend, "apps", "pages"), $"*-{language}.html")
+                .SelectMany(file =>
+                    File.ReadLines(file).Select(line => (File: Path.GetFileName(file), Key: "", Value: line))
+                );
+            var hits = TextsOf(builder, language)
+                .Where(item => !invitations.Contains(item.Key))
+                .Concat(serverTexts)
+                .Concat(pages)
+                .Where(item => pattern.IsMatch(item.Value))
+                .Select(item => $"{item.File} {item.Key}: {item.Value}")
+                .ToList();
+
+            Assert.True(hits.Count == 0, string.Join("\n", hits));
+        });
     }
 
     // Where the game itself speaks to the player in Korean (the lessons and their tasks, the guide on the home screens,
