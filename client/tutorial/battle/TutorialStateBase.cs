@@ -434,6 +434,9 @@ public abstract class TutorialStateBase : IRoutine
     protected void SetBack(Vector3 position, Vector3 eulerAngles, Vector3 lookEulerAngles, string reasonKey)
     {
         _player.ReturnToPlace(position, eulerAngles, lookEulerAngles);
+        // Set to look down at something, the view looks down with her.
+        if (_player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal) is { } normal)
+            normal.IsLookPitchPlaced = true;
         Presenter.OrNull()?.View.OrNull()?.PlaySetBackFade();
         _setBackReasonKey = reasonKey;
         SaySetBackReason();
