@@ -131,20 +131,26 @@ public sealed class TutorialDepositTests : Scenario
         Assert.True(fault.Length == 0, fault);
     }
 
-    // What is wrong with the view of her and the guardian's floor: either off the screen, or the floor low among the
-    // skill buttons.
+    // What is wrong with the view of her and the guardian: she off the screen, or the near brim of the guardian's base
+    // under the skill buttons or off the screen's foot, the guardian cut off below a view of the sky.
     private static string OpeningViewFault()
     {
         var camera = CameraStateManager.GetMainCamera()!;
-        var floor = camera.WorldToViewportPoint(Guardian().GetGroundPosition());
+        var floor = Guardian().GetGroundPosition();
+        var toHer = Me()!.t.Position - floor;
+        toHer.Y = 0;
+        var brim = camera.WorldToViewportPoint(floor + toHer.Normalized * NearBrimRadius);
         var her = camera.WorldToViewportPoint(Me()!.t.Position);
         var buttons = SceneLoader.FindComponents<DiscView>().Select(view => ScreenBox((RectTransform)view.Transform));
         var top = buttons.Max(box => box.Max.Y) / Screen.Height;
-        return floor.Z <= 0 || floor.Y < top || floor.X is < 0 or > 1
-                ? $"the guardian's floor at {floor}, the buttons up to {top}"
+        return brim.Z <= 0 || brim.Y < top || brim.X is < 0 or > 1
+                ? $"the near brim of the guardian's base at {brim}, the buttons up to {top}"
             : her.Z <= 0 || her.Y is < 0 or > 1 ? $"her at {her}"
             : "";
     }
+
+    // How far out from the guardian's ground point the brim of its base lies.
+    private const float NearBrimRadius = 3;
 
     // The guardian holds no crystals as the lesson begins, so it has powered down and bows forward. Bowed towards
     // the lesson's start, the camera saw it end on, its crown against its base, and took it for the base alone; from
