@@ -439,7 +439,7 @@ public abstract class TutorialStateBase : IRoutine
         _player.ReturnToPlace(position, eulerAngles, lookEulerAngles);
         // Set to look down at something, the view looks down with her.
         if (_player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal) is { } normal)
-            normal.IsLookPitchPlaced = true;
+            normal.IsLookPitchPlaced = AngleUtil.AdjustAngle180(lookEulerAngles.X) != 0;
         Presenter.OrNull()?.View.OrNull()?.PlaySetBackFade();
         _setBackReasonKey = reasonKey;
         SaySetBackReason();

@@ -911,10 +911,14 @@ public sealed class TutorialDepositTests : Scenario
         using var player = Backend.NewPlayer();
         ArriveAtTheLesson(player);
         PutOnTheWayToTheGuardian(player, before, above);
+        // The hand gives its place to the words said there, and comes back once they have gone.
         player.WaitUntil(
-            () => Pointer().IsShown && Presenter()!.View.GestureView.Hand.OrNull() is { IsPlaying: true },
+            () =>
+                Pointer().IsShown
+                && Presenter()!.View.GestureView.Hand.OrNull() is { IsPlaying: true }
+                && SubText().Length == 0,
             "the pointer and the hand",
-            3
+            10
         );
         player.Wait(0.3f).Shot($"tutorial/deposit-pointer-by-hand-{above}-{before}", after: 0);
         var under = player.Read(PointerUnderHand);
@@ -1592,7 +1596,10 @@ public sealed class TutorialDepositTests : Scenario
     // Where the pointer's picture lies, in pixels with y up.
     private static string PointerUnderHand()
     {
-        if (Presenter()!.View.GestureView.Hand.OrNull()?.GetLoopBox() is not var (low, high))
+        if (
+            Presenter()!.View.GestureView.Hand.OrNull() is not { IsPlaying: true } hand
+            || hand.GetLoopBox() is not var (low, high)
+        )
             return "";
         var (min, max) = PointerBox();
         return TutorialGuidePointer.Overlaps(min, max, low, high)
