@@ -154,7 +154,8 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
 
     /// <summary>
     /// Turns toward the player's aim, never lagging its yaw by more than 10 degrees in play; the roll is dropped. While
-    /// the aim's pitch is not turning, the view's pitch comes back within the horizon's band.
+    /// the aim's pitch is not turning, the view's pitch comes back within the horizon's band, unless the pitch is one
+    /// the game placed her with.
     /// </summary>
     public static Quaternion CalcRotation(Quaternion currentRotation, PlayerStateNormal stateNormal)
     {
@@ -165,7 +166,7 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
         var isWatching = GameManager.JustWatching;
         if (isWatching && CameraStateManager.MainPlayer is { } mainPlayer)
             yaw = AngleUtil.AdjustAngle180(mainPlayer.Transform.EulerAngles.Y);
-        if (!IsTurningPitch(stateNormal, pitch))
+        if (!IsTurningPitch(stateNormal, pitch) && !stateNormal.IsLookPitchPlaced)
             pitch = Scalar.Clamp(pitch, -HORIZON_ANGLE_X_UP, HORIZON_ANGLE_X_DOWN);
         var target = Quaternion.Euler(pitch, yaw, look.Z);
         var difference = Quaternion.Angle(currentRotation, target);

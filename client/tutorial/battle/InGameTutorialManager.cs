@@ -422,6 +422,8 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
         {
             var angles = normal.LookEulerAngles;
             normal.LookEulerAngles = new Vector3(FrontGuardianPitch, angles.Y, angles.Z);
+            // The view looks down on the guardian with her, not out at the sky over it.
+            normal.IsLookPitchPlaced = true;
         }
         foreach (var enemy in _enemies)
             enemy.OrNull()?.SetVisible(true, false, 0);

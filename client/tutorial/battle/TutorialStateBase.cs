@@ -291,7 +291,9 @@ public abstract class TutorialStateBase : IRoutine
                 && InputManager.IsActionFlag(InputActionFlag.UI)
                 && IsOnSkillButton(InputManager.GetBasePosition());
             // The words of the last try go as the next begins: they would stand over the player while she tries again.
-            EndShortGestureHint();
+            // Why she was just set back stands until it can have been read.
+            if (!IsSetBackReasonFresh)
+                EndShortGestureHint();
             _isSaidDuringTouch = false;
         }
         if (!InputManager.IsActive() || IsTaskEnded)
@@ -322,7 +324,7 @@ public abstract class TutorialStateBase : IRoutine
             {
                 _pendingShortHintKey = null;
                 // Why she was set back, said while the finger was already down, is none of its stroke's words.
-                if (!_isSaidDuringTouch)
+                if (!_isSaidDuringTouch && !IsSetBackReasonFresh)
                     EndShortGestureHint();
             }
         }
@@ -379,6 +381,7 @@ public abstract class TutorialStateBase : IRoutine
     {
         _countAtShortHint = count;
         _isSaidDuringTouch = false;
+        _setBackSaidTime = float.MinValue;
         OnShortGestureHintShowing();
         // When the last try's words still stand, the balloon opens anew for this one.
         Presenter.OrNull()?.RepeatSubDescription(text);
@@ -434,6 +437,9 @@ public abstract class TutorialStateBase : IRoutine
     protected void SetBack(Vector3 position, Vector3 eulerAngles, Vector3 lookEulerAngles, string reasonKey)
     {
         _player.ReturnToPlace(position, eulerAngles, lookEulerAngles);
+        // Set to look down at something, the view looks down with her.
+        if (_player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal) is { } normal)
+            normal.IsLookPitchPlaced = AngleUtil.AdjustAngle180(lookEulerAngles.X) != 0;
         Presenter.OrNull()?.View.OrNull()?.PlaySetBackFade();
         _setBackReasonKey = reasonKey;
         SaySetBackReason();
@@ -458,7 +464,16 @@ public abstract class TutorialStateBase : IRoutine
     {
         SayShortGestureHint(key);
         _isSaidDuringTouch = !InputManager.IsCurrentState(InputState.None);
+        _setBackSaidTime = TimeManager.GetRealTime();
     }
+
+    // Seconds of real time for which the words of a set-back stand whatever touch begins, so that a player already
+    // tapping on sees why she stands elsewhere; and when they were said.
+    private const float SetBackReadSeconds = 2;
+    private float _setBackSaidTime = float.MinValue;
+
+    private bool IsSetBackReasonFresh =>
+        _countAtShortHint >= 0 && TimeManager.GetRealTime() - _setBackSaidTime < SetBackReadSeconds;
 
     // In metres: how far ahead of her the field must still have a floor, and how deep under her a floor counts as one
     // rather than the clouds.

@@ -105,6 +105,15 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private float _wayLostTime;
     private bool _isWayBackSaid;
 
+    // Still lost this long after the words have gone, she is told again.
+    private const float WayBackRepeat = 4;
+    private float _wayBackQuietTime;
+
+    // Higher than this over the guardian's floor, a dash ahead carries her on over it, beyond its reach: she is asked
+    // to hold and drag down, and told so. Where the lesson begins, under it, the dash lands her beside the guardian.
+    private const float DashReachHeight = 10;
+    private const string ComeDownHintKey = "inGameTutorial.depositComeDown";
+
     public TutorialStateDepositCrystal(PlayerCharacter player)
         : base(player)
     {
@@ -223,8 +232,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                     && hint == LocalizeManager.GetText(HoldShortHintKey)
             );
         BringBackFromAway();
-        SayWayBack();
         SetDownAfloat();
+        SayWayBack();
         FaceTheGuardianOnArrival();
         var isGuiding = UpdateArrow();
         GuideByArrow(_positionArrow, isGuiding, goal: _guardian != null ? _guardian.t.Position : null);
@@ -383,19 +392,50 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         }
     }
 
+    // Lost, or stopped high over the guardian's floor, she is told how to come back to it, and told again while she
+    // stays so once the words have gone. About to be set down beside the guardian, she is told nothing of the way.
     private void SayWayBack()
     {
-        if (!IsWayLost())
+        var isHigh = IsAboveDashReach();
+        if ((!IsWayLost() && !isHigh) || _afloatTime > 0)
         {
             (_wayLostTime, _isWayBackSaid) = (0, false);
             return;
         }
         _wayLostTime += TimeManager.DeltaTime;
+        if (_isWayBackSaid && !IsShortGestureHintShown)
+        {
+            _wayBackQuietTime += TimeManager.DeltaTime;
+            if (_wayBackQuietTime >= WayBackRepeat)
+                _isWayBackSaid = false;
+        }
         if (_isWayBackSaid || _wayLostTime < WayLostDelay || IsTaskEnded || !InputManager.IsActive())
             return;
-        _isWayBackSaid = true;
-        SayShortGestureHint(IsPointerLeading ? WayBackPointerHintKey : WayBackHintKey);
+        (_isWayBackSaid, _wayBackQuietTime) = (true, 0);
+        SayShortGestureHint(
+            IsWayLost()
+                ? IsPointerLeading
+                    ? WayBackPointerHintKey
+                    : WayBackHintKey
+                : ComeDownHintKey
+        );
     }
+
+    /// <summary>
+    /// Whether she is stopped in the air with a floor below, higher over the guardian's floor than a dash brings her
+    /// down from, and not over the guardian itself, where she is set down.
+    /// </summary>
+    private bool IsAboveDashReach() =>
+        _guardian != null
+        && _normalState is { IsGround: false }
+        && _player.IsCurrentState(PlayerStateType.Normal)
+        && !_player.IsWarp
+        && _player.MoveInfo is { } move
+        && !move.IsMove()
+        && !IsOverGuardian()
+        && !_player.IsVisibleDepositButton(out _)
+        && _player.t.Position.Y - _guardianGroundPos.Y > DashReachHeight
+        && HasFloorBelow(_player.t.Position);
 
     /// <summary>
     /// Whether she is afloat and has lost the way to the guardian: out over the clouds no lower than its floor, or
@@ -505,6 +545,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         // Stopped in the air with the way lost, a tap would dash her on the way she faces, away from the guardian: the
         // hand shows the hold and drag that turns her back, as the words say.
         if (IsWayLost())
+            return TutorialGestureType.HoldMove;
+        // Stopped high over the guardian's floor, a dash would carry her on over it: the hand shows the hold and drag
+        // down that brings her to it, as the words say.
+        if (IsAboveDashReach())
             return TutorialGestureType.HoldMove;
         // Standing still anywhere else, the tap that dashes her on: a drag begun slowly there takes her up off the
         // ground instead, away from the guardian's floor.

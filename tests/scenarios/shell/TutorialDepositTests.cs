@@ -116,6 +116,42 @@ public sealed class TutorialDepositTests : Scenario
         );
     }
 
+    // Where the lesson begins she is set to look down at the guardian, and the view looks down with her: the guardian
+    // stands whole in the open between her and the skill buttons, not cut off at the screen's foot under a sky.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1080, 2400)]
+    public void The_lesson_opens_looking_down_on_her_and_the_guardian(int width, int height)
+    {
+        using var player = Backend.NewPlayer("ja-JP");
+        ArriveAtTheLesson(player, width, height);
+        player.Wait(1f);
+        player.Shot($"tutorial/deposit-opening-view-{width}x{height}", after: 0);
+        var fault = player.Read(OpeningViewFault);
+        Assert.True(fault.Length == 0, fault);
+    }
+
+    // What is wrong with the view of her and the guardian: she off the screen, or the near brim of the guardian's base
+    // under the skill buttons or off the screen's foot, the guardian cut off below a view of the sky.
+    private static string OpeningViewFault()
+    {
+        var camera = CameraStateManager.GetMainCamera()!;
+        var floor = Guardian().GetGroundPosition();
+        var toHer = Me()!.t.Position - floor;
+        toHer.Y = 0;
+        var brim = camera.WorldToViewportPoint(floor + toHer.Normalized * NearBrimRadius);
+        var her = camera.WorldToViewportPoint(Me()!.t.Position);
+        var buttons = SceneLoader.FindComponents<DiscView>().Select(view => ScreenBox((RectTransform)view.Transform));
+        var top = buttons.Max(box => box.Max.Y) / Screen.Height;
+        return brim.Z <= 0 || brim.Y < top || brim.X is < 0 or > 1
+                ? $"the near brim of the guardian's base at {brim}, the buttons up to {top}"
+            : her.Z <= 0 || her.Y is < 0 or > 1 ? $"her at {her}"
+            : "";
+    }
+
+    // How far out from the guardian's ground point the brim of its base lies.
+    private const float NearBrimRadius = 3;
+
     // The guardian holds no crystals as the lesson begins, so it has powered down and bows forward. Bowed towards
     // the lesson's start, the camera saw it end on, its crown against its base, and took it for the base alone; from
     // the start, and until she lands by it, its body stands in view seen from the side.
@@ -875,10 +911,14 @@ public sealed class TutorialDepositTests : Scenario
         using var player = Backend.NewPlayer();
         ArriveAtTheLesson(player);
         PutOnTheWayToTheGuardian(player, before, above);
+        // The hand gives its place to the words said there, and comes back once they have gone.
         player.WaitUntil(
-            () => Pointer().IsShown && Presenter()!.View.GestureView.Hand.OrNull() is { IsPlaying: true },
+            () =>
+                Pointer().IsShown
+                && Presenter()!.View.GestureView.Hand.OrNull() is { IsPlaying: true }
+                && SubText().Length == 0,
             "the pointer and the hand",
-            3
+            10
         );
         player.Wait(0.3f).Shot($"tutorial/deposit-pointer-by-hand-{above}-{before}", after: 0);
         var under = player.Read(PointerUnderHand);
@@ -980,6 +1020,14 @@ public sealed class TutorialDepositTests : Scenario
         // Set back under the dark, she is told why she stands elsewhere.
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositBroughtBack"));
         player.WaitUntil(() => SubText() == words, "the words on her return", 2);
+        // Back there, the view looks down on the guardian, and the tap that the words and the hand ask for lands her
+        // within its reach.
+        player.Wait(1f);
+        var fault = player.Read(OpeningViewFault);
+        Assert.True(fault.Length == 0, fault);
+        player.WaitUntil(() => Hand() == HandGestureView.GestureType.Tap, "the hand's tap", 4);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
     }
 
     // Turned away from the guardian, only the pointer at the screen's edge leads her, and no arrow is in sight: a flick
@@ -1337,6 +1385,54 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => Hand() is not HandGestureView.GestureType.None, "the hand's hint", 6);
         Assert.Equal(HandGestureView.GestureType.SwipeLR, player.Read(Hand));
         player.Shot("tutorial/deposit-over-the-clouds", after: 0);
+        // Still there once the words have gone, she is told again how to come back, not left with the hand alone.
+        player.WaitUntil(() => SubText() == "", "the words to go", 8);
+        player.WaitUntil(() => words.Contains(SubText()), "the words on the way back again", 6);
+    }
+
+    // Stopped high over the guardian's floor just off its side, a dash ahead would carry her on over it: the hand asks
+    // for the hold and drag, the words say to drag down, and doing so brings her down beside it, where the button is.
+    [Theory]
+    [InlineData(14, 5)]
+    [InlineData(18, 6)]
+    public void High_off_the_guardian_s_side_she_is_asked_to_drag_down_and_that_reaches_the_button(
+        float above,
+        float before
+    )
+    {
+        using var player = Backend.NewPlayer("ja-JP");
+        ArriveAtTheLesson(player);
+        PutOnTheWayToTheGuardian(player, before, above);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositComeDown"));
+        var taps = new List<string>();
+        for (var frame = 0; frame < 2 * 30 && player.Read(SubText) != words; frame++)
+        {
+            if (frame > 15 && player.Read(Hand) == HandGestureView.GestureType.Tap)
+                taps.Add(player.Read(Where));
+            player.Wait(1f / 30);
+        }
+        Assert.True(taps.Count == 0, $"The hand showed the tap high off the guardian: {taps.FirstOrDefault()}");
+        player.WaitUntil(() => SubText() == words, "the words to drag down", 2);
+        player.Shot($"tutorial/deposit-high-off-the-side-{above}-{before}", after: 0.3f);
+        player.WaitUntil(() => Hand() == HandGestureView.GestureType.SwipeLR, "the hand's hold and drag", 8);
+        ComeDown(player, Way.SteepDive);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dive down to the guardian's reach", 4);
+    }
+
+    // Set down beside the guardian under the dark, a player who goes on tapping still reads why she stands there: the
+    // words stay up though a touch begins.
+    [Fact]
+    public void The_words_of_a_set_down_stand_through_a_touch_begun_at_once()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+        PutOnTheWayToTheGuardian(player, 4.2f, 2);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositSetDown"));
+        player.WaitUntil(() => SubText() == words, "the words of the set-down", 4);
+        player.Tap("MyTeamRoot/Portrait").Wait(0.5f);
+        Assert.Equal(words, player.Read(SubText));
     }
 
     // Far off over the clouds with the guardian behind her and below, a newcomer steers to and fro a little, looking
@@ -1500,7 +1596,10 @@ public sealed class TutorialDepositTests : Scenario
     // Where the pointer's picture lies, in pixels with y up.
     private static string PointerUnderHand()
     {
-        if (Presenter()!.View.GestureView.Hand.OrNull()?.GetLoopBox() is not var (low, high))
+        if (
+            Presenter()!.View.GestureView.Hand.OrNull() is not { IsPlaying: true } hand
+            || hand.GetLoopBox() is not var (low, high)
+        )
             return "";
         var (min, max) = PointerBox();
         return TutorialGuidePointer.Overlaps(min, max, low, high)

@@ -105,6 +105,8 @@ public sealed partial class PlayerStateNormal
             ban,
             normalizeSwipeVector
         );
+        if (_angularVector.X != 0)
+            IsLookPitchPlaced = false;
         return _angularVector;
     }
 

@@ -177,6 +177,12 @@ public sealed partial class PlayerStateNormal : PlayerStateBase
         set => SetLook(value);
     }
 
+    /// <summary>
+    /// The look's pitch was set where the game put her, and no stroke has turned it since: the view keeps it as set,
+    /// rather than bringing the horizon back, so that what she was set to look down at stays in sight.
+    /// </summary>
+    public bool IsLookPitchPlaced { get; set; }
+
     public bool IsLastGround { get; private set; }
 
     public bool IsGround
@@ -186,6 +192,8 @@ public sealed partial class PlayerStateNormal : PlayerStateBase
         {
             IsLastGround = _isGround;
             _isGround = value;
+            if (value && !IsLastGround)
+                IsLookPitchPlaced = false;
             SetLook(_lookEulerAngles);
         }
     }
