@@ -724,17 +724,20 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     private const float FieldEdgeReach = 1.5f;
     private float _atEdgeTime;
 
-    // A finger down and she stands at the side of the field's space, flying on at it.
+    // A finger down and she stands inside the field's space at its side, flying on at it. Beyond the side she is
+    // outside, which the field finds and tells on its own.
     private bool IsHeldAtFieldEdge()
     {
         if (InputManager.IsCurrentState(InputState.None) || RouteManager.GetJunctionTable() is not { } table)
             return false;
         var (position, bounds) = (_player.t.Position, table.Bounds);
         var ahead = _player.t.Forward;
-        return position.X - bounds.Min.X < FieldEdgeReach && ahead.X < 0
-            || bounds.Max.X - position.X < FieldEdgeReach && ahead.X > 0
-            || position.Z - bounds.Min.Z < FieldEdgeReach && ahead.Z < 0
-            || bounds.Max.Z - position.Z < FieldEdgeReach && ahead.Z > 0;
+        return IsWithinReach(position.X - bounds.Min.X) && ahead.X < 0
+            || IsWithinReach(bounds.Max.X - position.X) && ahead.X > 0
+            || IsWithinReach(position.Z - bounds.Min.Z) && ahead.Z < 0
+            || IsWithinReach(bounds.Max.Z - position.Z) && ahead.Z > 0;
+
+        static bool IsWithinReach(float inside) => inside is >= 0 and < FieldEdgeReach;
     }
 
     // The ways tried round the crystal for a clear place to set her back, in turns off her own side of it, and the
