@@ -740,6 +740,48 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         static bool IsWithinReach(float inside) => inside is >= 0 and < FieldEdgeReach;
     }
 
+    // Held on into a wall, a tower's side or a roof's edge, she stands pressed to it: her body's push-back room, and a
+    // little more, ahead of her on the level meets the field's face turned towards her. Pressed there she jitters along
+    // the face and now and then a little nearer the crystal beyond, but gets nowhere: once she has been so this long
+    // within a few metres of where she met it, she is set back before a crystal and told why, as at the field's edge.
+    public const float WALL_DELAY = 1;
+    private const float WallReach = 0.4f;
+    private const float WallFacing = 0.5f;
+    private const float WallStuckRoom = 2;
+    private float _atWallTime;
+    private Vector3 _atWallFrom;
+
+    private bool IsHeldAgainstWall()
+    {
+        if (InputManager.IsCurrentState(InputState.None))
+            return false;
+        var ahead = _player.t.Forward with { Y = 0 };
+        if (ahead.SqrMagnitude <= 0.01f)
+            return false;
+        ahead = ahead.Normalized;
+        var radius = _player.PushBackRadius;
+        var origin = _player.t.Position + _player.PushBackColliderOffset - ahead * radius;
+        return PhysicsWorld.SphereCast(
+                origin,
+                radius,
+                ahead,
+                out var hit,
+                radius + WallReach,
+                LayerType.Field.GetMask()
+            )
+            && Vector3.Dot(hit.Normal with { Y = 0 }, ahead) < -WallFacing;
+    }
+
+    // How long she has been held against a wall without getting away from where she met it.
+    private float HeldAgainstWallTime()
+    {
+        if (!IsHeldAgainstWall())
+            return 0;
+        if (_atWallTime <= 0 || (_player.t.Position - _atWallFrom).Magnitude > WallStuckRoom)
+            (_atWallTime, _atWallFrom) = (0, _player.t.Position);
+        return _atWallTime + TimeManager.DeltaTime;
+    }
+
     // The ways tried round the crystal for a clear place to set her back, in turns off her own side of it, and the
     // distances and rises tried in turn, in metres: a rise within a few metres still passes through its reach.
     private static readonly float[] s_setBackTurns = [0, 45, -45, 90, -90, 135, -135, 180];
@@ -793,7 +835,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         _target = null;
         _through = null;
         (_lostTime, _notClosingTime, _lastDistance, _caught, _outsideTime) = (0, 0, float.MaxValue, 0, 0);
-        (_stillTime, _headingAwayTime, _atEdgeTime) = (0, 0, 0);
+        (_stillTime, _headingAwayTime, _atEdgeTime, _atWallTime) = (0, 0, 0, 0);
         _setBackTo = null;
         if (_arrow == null)
             _arrow = PositionArrow.Create();
@@ -895,7 +937,14 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
                 (_lostTime, _setBackTo) = (0, null);
             else if (_player.IsWarp)
                 _lostTime = 0;
-            (_caught, _notClosingTime, _lastDistance, _outsideTime, _atEdgeTime) = (caught, 0, float.MaxValue, 0, 0);
+            (_caught, _notClosingTime, _lastDistance, _outsideTime, _atEdgeTime, _atWallTime) = (
+                caught,
+                0,
+                float.MaxValue,
+                0,
+                0,
+                0
+            );
             return;
         }
         var crystal = Target!.t.Position;
@@ -912,17 +961,20 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         _outsideTime = _player.IsOutside() ? _outsideTime + TimeManager.DeltaTime : 0;
         // Held on against the field's edge, where the field keeps her in, she is as good as out of it.
         _atEdgeTime = IsHeldAtFieldEdge() ? _atEdgeTime + TimeManager.DeltaTime : 0;
+        _atWallTime = HeldAgainstWallTime();
         var isLost =
             _outsideTime >= OUTSIDE_DELAY
             || _atEdgeTime >= OUTSIDE_DELAY
+            || _atWallTime >= WALL_DELAY
             || _lostTime >= LOST_DELAY && (_notClosingTime >= NotClosingDelay || _lostTime >= LONG_LOST_DELAY);
         if (!isLost)
             return;
         var reasonKey =
             _outsideTime >= OUTSIDE_DELAY ? "inGameTutorial.catchCrystalSetBackOutside"
             : _atEdgeTime >= OUTSIDE_DELAY ? "inGameTutorial.catchCrystalSetBackEdge"
+            : _atWallTime >= WALL_DELAY ? "inGameTutorial.catchCrystalSetBackWall"
             : "inGameTutorial.catchCrystalSetBackLost";
-        _atEdgeTime = 0;
+        (_atEdgeTime, _atWallTime) = (0, 0);
         var (to, place) = FindSetBack(Target!);
         (_lostTime, _notClosingTime, _lastDistance, _outsideTime, _setBackTo) = (0, 0, float.MaxValue, 0, to);
         var ahead = to.t.Position - place;

@@ -295,6 +295,107 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // A newcomer who holds on at the crystal she is led to, with a corner of a building between, stands pressed into
+    // the corner with the camera on bricks, and at best slides off along a wall and away from the crystal: after a
+    // moment she is put before a crystal and told why, and holding on from there catches it.
+    [Fact]
+    public void Held_against_a_wall_before_a_crystal_she_is_put_before_one_and_told_why()
+    {
+        using var player = InTheLessonWithControl("de-DE", (1295, 2304));
+        var found = player.Read(() => CornerBeforeAFreeCrystal());
+        Assert.NotEmpty(found);
+        var middle = new Vector2(1295 * 0.5f, 2304 * 0.55f);
+        player.Do(() =>
+        {
+            KeepOnlyCrystalAt(new Vector3(found[0], found[1], found[2]));
+            var spot = new Vector3(found[3], found[4], found[5]);
+            var look = QuaternionUtil.LookRotation(new Vector3(found[0] - found[3], 0, found[2] - found[5]));
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(spot, true);
+            Me()!.t.Rotation = look;
+            Me()!.SetLookEulerAngles(new Vector3(0, look.EulerAngles.Y, 0));
+        });
+        player.Wait(0.2f).Do(() => Me()!.IsWarp = false).Wait(0.3f);
+        var before = Caught(player);
+        player.Press(middle);
+        var (waited, way) = (0f, new List<string>());
+        for (; waited < 6 && !player.Read(() => Me()!.IsWarp) && Caught(player) == before; waited += 0.1f)
+        {
+            player.Wait(0.1f);
+            if ((int)MathF.Round(waited * 10) % 10 == 0)
+                way.Add(player.Read(() => $"{waited:0}s {Me()!.t.Position}"));
+        }
+        Assert.True(
+            Caught(player) == before,
+            $"She caught the crystal at {found[0]:0},{found[1]:0},{found[2]:0} past the wall from {found[3]:0},{found[4]:0},{found[5]:0}: {string.Join(", ", way)}"
+        );
+        Assert.True(
+            player.Read(() => Me()!.IsWarp),
+            $"Held against the wall before {found[0]:0},{found[1]:0},{found[2]:0} she was not set back: {string.Join(", ", way)}"
+        );
+        player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+        var (said, words) = player.Read(() =>
+            (
+                GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue,
+                LocalizeManager.GetText("inGameTutorial.catchCrystalSetBackWall")
+            )
+        );
+        Assert.True(said == words, $"Set back from {string.Join(", ", way)}, she was told \"{said}\".");
+        player.Release(middle).Wait(0.3f);
+        AssertSetBackBeforeItsCrystalAndCatchesIt(player, middle, "tutorial/crystal-set-back-from-a-wall");
+    }
+
+    // An open spot in a corner of the field's buildings, where a wall stands close ahead and close ahead on either hand,
+    // level with a free crystal that lies beyond the corner: { x, y, z of the crystal, x, y, z of the spot }; of those,
+    // the one nearest its crystal; none when there is none.
+    private static float[] CornerBeforeAFreeCrystal()
+    {
+        var mask = LayerType.Field.GetMask();
+        var bounds = RouteManager.GetJunctionTable()!.Bounds;
+        float[] best = [];
+        var bestDistance = float.MaxValue;
+        foreach (var at in FreeCrystals())
+        {
+            for (var x = bounds.Min.X + 4; x < bounds.Max.X - 4; x += 1.5f)
+            {
+                for (var z = bounds.Min.Z + 4; z < bounds.Max.Z - 4; z += 1.5f)
+                {
+                    var spot = new Vector3(x, at.Y, z);
+                    var way = at - spot;
+                    var distance = way.Magnitude;
+                    if (distance < 6 || distance > 40 || distance > bestDistance)
+                        continue;
+                    var ahead = way / distance;
+                    if (
+                        new[] { 0f, 40, -40 }.Any(turn =>
+                            !PhysicsWorld.Raycast(
+                                spot,
+                                Quaternion.AngleAxis(turn, Vector3.Up) * ahead,
+                                out var hit,
+                                2.5f,
+                                mask
+                            )
+                            || Vector3.Dot(hit.Normal, ahead) > -0.3f
+                        ) || PhysicsWorld.SphereCast(spot - ahead * 4, 0.9f, ahead, out _, 4, mask)
+                    )
+                        continue;
+                    (best, bestDistance) = ([at.X, at.Y, at.Z, spot.X, spot.Y, spot.Z], distance);
+                }
+            }
+        }
+        return best;
+    }
+
+    // Leaves the one free crystal at the given place where it stands and the rest deep under the ground.
+    private static void KeepOnlyCrystalAt(Vector3 place)
+    {
+        foreach (var crystal in ObjectManager.Instance.GetItems().OfType<Crystal>())
+        {
+            if (FreeCrystals().Contains(crystal.t.Position) && crystal.t.Position != place)
+                crystal.SetPosition(crystal.t.Position + Vector3.Down * 80, true);
+        }
+    }
+
     // Carrying crystals, a crystal lies just ahead of her, level with her, a little above or below, and another
     // far off aside in plain view: the arrow goes to the one just ahead, however it lies on the screen behind her body,
     // her badge or her plate.
