@@ -217,8 +217,7 @@ public sealed class TutorialTests : Scenario
         player.Wait(1);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
         Assert.Equal(
-            "Far enough down, but the flick went straight on from the swipe, so it counted only from partway down. "
-                + "Stop a moment at the bottom, or flick up farther, then let go.",
+            "Far enough down, but the flick counted only from partway down. Stop a moment at the bottom, or flick farther, then let go.",
             SubDescription(player)
         );
 
