@@ -403,6 +403,29 @@ public sealed class WordingTests : BuiltContentTest
             "does not ask for a longer flick"
         );
 
+    // A rise that came at once from the bottom was long enough from there, yet the flick was measured from where the
+    // finger was on its way down: the words say so, rather than only asking for a longer flick that she made.
+    [Fact]
+    public void The_flip_turn_hint_for_a_rise_at_once_says_that_the_flick_counted_from_partway_down() =>
+        AssertEachTextHasStem(
+            s_partwayDownStems,
+            true,
+            ["inGameTutorial.flipTurnRestAtBottom"],
+            "does not say that the flick counted only from partway down"
+        );
+
+    private static readonly Dictionary<string, string> s_partwayDownStems = new()
+    {
+        ["en"] = "partway down",
+        ["ja"] = "途中から",
+        ["zh"] = "中途",
+        ["ko"] = "도중부터",
+        ["fr"] = "milieu de la descente",
+        ["de"] = "halbem weg",
+        ["es"] = "mitad de la bajada",
+        ["pt"] = "meio da descida",
+    };
+
     // A flick up that rose too little after a pull far enough down is told that it was too short, not only asked again
     // for what the task already asks.
     [Fact]

@@ -217,7 +217,7 @@ public sealed class TutorialTests : Scenario
         player.Wait(1);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
         Assert.Equal(
-            "Far enough down. Flick up farther, or stop a moment at the bottom first, then flick up and let go.",
+            "Far enough down, but the flick counted only from partway down. Stop a moment at the bottom, or flick farther, then let go.",
             SubDescription(player)
         );
 
