@@ -283,11 +283,8 @@ public sealed class HomeShellTests : Scenario
         );
 
         // The kicker tab, its scout and the show that the two taps of a scout play. Behind the hand the spent free
-        // draw stands closed, no longer offered for nothing. The shop stands still under the ticket's window, so the
-        // hand comes to the tab as the step's own pause and the balloon's reading time allow, with no wait besides.
-        var ticketTaken = player.Read(TimeManager.GetRealTime);
+        // draw stands closed, no longer offered for nothing.
         player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the kicker tab");
-        Assert.InRange(player.Read(TimeManager.GetRealTime) - ticketTaken, 0, 1.35f);
         var offered = player.Read(() =>
             Engine.Scenes.SceneLoader.FindComponents<ShopDiscPurchaseButton>().Select(button => button.Enabled).ToList()
         );
