@@ -48,6 +48,9 @@ public class SnapScroll : ScrollView
         _prevPageIndex = index;
     }
 
+    /// <summary>True while the content glides to the page it was turned to.</summary>
+    public bool IsSnapping => _isSnap;
+
     /// <summary>The page the content stands at, with a share of the next while it moves between two.</summary>
     public float PagePosition => _pageWidth > 0 ? -Content.AnchoredPosition.X / _pageWidth : _prevPageIndex;
 

@@ -28,6 +28,13 @@ public sealed partial class HomeUIManager
         Instance._snapScroll.ScrollTo(index, playAnim);
     }
 
+    /// <summary>Whether the carousel has come to rest on the page that shows <paramref name="type"/>.</summary>
+    public static bool IsPageAtRest(DisplayType type) =>
+        IsInstance()
+        && Array.IndexOf(Instance._scrollDisplays, type) is var page and >= 0
+        && !Instance._snapScroll.IsSnapping
+        && MathF.Abs(Instance._snapScroll.PagePosition - page) < 0.001f;
+
     /// <summary>Back to the battle page: the back key of the disc, kicker and shop pages.</summary>
     public static void ScrollTopDisplay() => ScrollToDisplay(DisplayType.Battle, true, null);
 

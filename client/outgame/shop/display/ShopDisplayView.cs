@@ -335,21 +335,22 @@ public sealed class ShopDisplayView : ComponentBase
 
     public void TutorialTapKickerTab() => SystemManager.Coroutine(TutorialTapKickerTabAsync());
 
-    // Coming back to the guidance at this step, home opens on the shop while its pages still slide into place: the
-    // tab is pointed at once it stands still where the player sees it.
+    // Coming back to the guidance at this step, home opens on the shop while its pages still slide into place: the tab
+    // is pointed at once the pages have come to rest on the shop, where the player sees it, and only while the step
+    // still waits for the tab.
     private IEnumerator TutorialTapKickerTabAsync()
     {
-        var until = TimeManager.GetRealTime() + 0.55f;
-        while (TimeManager.GetRealTime() < until)
+        while (
+            HomeUIManager.IsInstance()
+            && (!HomeUIManager.IsPageAtRest(DisplayType.Shop) || HomeUIManager.Instance.DisplayManager.IsChanging)
+        )
             yield return null;
-        var last = _kickerTabButtonRect.Position;
-        yield return null;
-        while (_kickerTabButtonRect != null && _kickerTabButtonRect.Position != last)
-        {
-            last = _kickerTabButtonRect.Position;
-            yield return null;
-        }
-        if (_kickerTabButtonRect != null)
+        if (
+            _kickerTabButtonRect != null
+            && TutorialUtil.IsTutorial()
+            && TessalyManager.Archive.TutorialSubStep == TutorialSubStepType.TapKickerTab
+            && HomeUIManager.IsCurrentDisplay(DisplayType.Shop)
+        )
             HomeUIManager.OpenTutorial(TutorialSubStepType.TapKickerTab, _kickerTabButtonRect);
     }
 
