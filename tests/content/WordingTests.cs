@@ -156,23 +156,52 @@ public sealed class WordingTests : BuiltContentTest
     // The game speaks to the player in one form of address in each language: French says "vous", German "du",
     // Spanish "tú" and Portuguese "você", in its windows, its banners, its kickers' lines and the server's own texts
     // alike. Only the invitations that a player sends to a friend speak as the player does, and stay familiar.
+    private static readonly Dictionary<string, string> s_otherForms = new()
+    {
+        // The verbs' familiar commands read as a speaker's own "je" too, which the kickers' lines say of themselves.
+        ["fr"] =
+            @"(?i)(?<![\p{L}’'-])(tu|te|ton|ta|tes|toi)(?![\p{L}’'])|(?<![\p{L}])t’\p{L}"
+            + @"|(?<![\p{L}])(?<!(?<![\p{L}])(je\s+|j’)((ne|le|la|les|lui|leur|vous|nous|en|y|me)\s+|[nlm]’)*)"
+            + @"(prends|atteins|viens|reviens|deviens|rejoins|fais|choisis|sois)(?![\p{L}])"
+            + @"|(?<![\p{L}])\p{L}+(?<!ez|ons|dites|faites|sommes)-(la|le|les|moi|nous|lui|toi)(?![\p{L}])",
+        // German's "sie" and "ihr" are the formal address where they stand capitalized within a sentence.
+        ["de"] = @"(?<=[\p{L}\d,;)]\s+)(Sie|Ihnen|Ihre?[mnrs]?)(?![\p{L}])",
+        ["es"] = @"(?i)(?<![\p{L}])(usted|ustedes)(?![\p{L}])",
+        ["pt"] = @"(?i)(?<![\p{L}-])(tu|te|ti|teu|tua|teus|tuas|contigo|vós)(?![\p{L}])|-te(?![\p{L}])",
+    };
+
+    // The check knows the other form from the game's own: a kicker who says what she does herself is no "tu".
     [Theory]
-    [InlineData(
-        "fr",
-        @"(?i)(?<![\p{L}’'-])(tu|te|ton|ta|tes|toi)(?![\p{L}’'])|(?<![\p{L}])t’\p{L}"
-            + @"|(?<![\p{L}])(prends|atteins|viens|reviens|deviens|rejoins|fais|choisis|sois)(?![\p{L}])"
-            + @"|(?<![\p{L}])\p{L}+(?<!ez|ons|dites|faites)-(la|le|les|moi|nous|lui|toi)(?![\p{L}])"
-    )]
-    // German's "sie" and "ihr" are the formal address where they stand capitalized within a sentence.
-    [InlineData("de", @"(?<=[\p{L}\d,;)]\s+)(Sie|Ihnen|Ihre?[mnrs]?)(?![\p{L}])")]
-    [InlineData("es", @"(?i)(?<![\p{L}])(usted|ustedes)(?![\p{L}])")]
-    [InlineData("pt", @"(?i)(?<![\p{L}-])(tu|te|ti|teu|tua|teus|tuas|contigo|vós)(?![\p{L}])|-te(?![\p{L}])")]
-    public void The_game_addresses_the_player_in_one_form(string language, string otherForm)
+    [InlineData("fr", "Tes missions ont des récompenses.", true)]
+    [InlineData("fr", "Un cadeau t’attend.", true)]
+    [InlineData("fr", "PRENDS LE DRAPEAU !", true)]
+    [InlineData("fr", "Ta capsule est prête. Ouvre-la !", true)]
+    [InlineData("fr", "Votre capsule est prête. Ouvrez-la !", false)]
+    [InlineData("fr", "Je fais le plein et je vous rejoins !", false)]
+    [InlineData("fr", "J’atteins le sommet, je ne le prends pas !", false)]
+    [InlineData("fr", "Où sommes-nous ?", false)]
+    [InlineData("de", "Bereit, wann Sie wollen.", true)]
+    [InlineData("de", "Bereit, wann du willst. Sie ist auch bereit.", false)]
+    [InlineData("es", "¿Usted ha leído las noticias?", true)]
+    [InlineData("pt", "Chegou um presente para ti.", true)]
+    [InlineData("pt", "Chegou um presente para você.", false)]
+    public void The_check_of_the_form_of_address_tells_the_other_form_from_sound_texts(
+        string language,
+        string text,
+        bool isOtherForm
+    ) => Assert.Equal(isOtherForm, new Regex(s_otherForms[language]).IsMatch(text));
+
+    [Theory]
+    [InlineData("fr")]
+    [InlineData("de")]
+    [InlineData("es")]
+    [InlineData("pt")]
+    public void The_game_addresses_the_player_in_one_form(string language)
     {
         string[] invitations = ["social.inviteLineMessage", "socialGiftee.lineMessage", "socialGiftee.tweetText"];
         WithBuiltContent(builder =>
         {
-            var pattern = new Regex(otherForm);
+            var pattern = new Regex(s_otherForms[language]);
             var backend = Path.Combine(Path.GetDirectoryName(builder.Source)!, "backend");
             var serverTexts = Directory
                 .EnumerateFiles(Path.Combine(backend, "game", "texts"), "*.json")

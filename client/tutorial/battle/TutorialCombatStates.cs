@@ -672,8 +672,9 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
             // The copy that the hand drags stands in for the lesson's button while it shows, lifted off it as the hand
             // goes up: a touch on the copy was meant for the button.
             _isOnButton |= !_isOnOtherButton && IsOverButtonCopy(InputManager.GetBasePosition());
+            // The copy lifted off the button is the button she sees, never the field beside it.
             _isBesideButton =
-                !_hits.Exists(IsLessonButton)
+                !_isOnButton
                 && !InputManager.IsActionFlag(InputActionFlag.UI)
                 && IsBesideLessonButton(InputManager.GetBasePosition());
             // A cool time begun by the last use, even in this very frame, is no sign of this touch.
@@ -712,15 +713,15 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     // told of only when it missed. A tap on the lesson's button uses nothing, for the skill goes only with a flick up
     // from it, and the player is told so. A touch on the lesson's button that the button never took came while it was
     // not yet ready, as in the first moment of the lesson's control: it did nothing, and the player is told to try
-    // again. A stroke begun just off the button's edge was the field's and only steered her: she is told to begin it on
-    // the button itself.
+    // again; so is a stroke from the copy that the hand lifts, which the button never has. A stroke begun just off the
+    // button's edge was the field's and only steered her: she is told to begin it on the button itself.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         IsSkillTakenSinceTouch ? null
         : _isBesideButton && !gesture.IsOnHud && !gesture.IsTap ? "inGameTutorial.skillDragBesideButton"
         : _isOnOtherButton && OtherButtonHintKey is { } other ? other
         : _isOnButton && gesture.IsTapInPlace ? TapHintKey
         : _isOnButton && DownDragHintKey is { } down && gesture.IsStrokeDown ? down
-        : !gesture.IsOnHud ? null
+        : !gesture.IsOnHud && !_isOnButton ? null
         : _isOnSkill ? ShortDragHintKey
         : _isOnButton ? NotReadyHintKey
         : null;

@@ -1769,6 +1769,33 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-skill-tap-on-lifted-button", after: 0.2f);
     }
 
+    // A drag up begun on the copy that the hand lifts, where the player sees the button, is no drag begun beside the
+    // button, though the real one lies hidden just under it: the button never took it, and she is told to try again
+    // from the button.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_drag_up_from_the_button_that_the_hand_lifts_is_told_to_try_again(bool isKicker)
+    {
+        using var player = Backend.NewPlayer("fr-FR");
+        var from = ReachSkillLesson(player, isKicker);
+        var lifted = from + new Vector2(0, player.Read(() => (float)Screen.Height) * 0.06f);
+        player.WaitUntil(
+            () => Presenter()!.View.GestureView.Hand!.IsOverButtonCopy(lifted),
+            "the hand to lift the button's copy off the button",
+            6
+        );
+        Assert.False(player.Read(() => IsOverHud(lifted)), "The lifted copy lies over the button.");
+        var rise = new Vector2(0, 250 * player.Read(() => (float)Screen.Width) / 750);
+        player.Press(lifted).Slide(lifted, rise, 8).Release(lifted + rise);
+        var key = isKicker ? "inGameTutorial.hitKickerSkillNotReady" : "inGameTutorial.hitDiscSkillNotReady";
+        var hint = player.Read(() => LocalizeManager.GetText(key));
+        for (var wait = 0; wait < 30 && SubDescription(player) != hint; wait++)
+            player.Wait(0.1f);
+        Assert.Equal(hint, SubDescription(player));
+        player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-skill-drag-from-lifted-button", after: 0.2f);
+    }
+
     // The kicker's or the disc's lesson, in control; answers the lesson's button.
     private Vector2 ReachSkillLesson(Player player, bool isKicker) =>
         isKicker
@@ -2197,10 +2224,18 @@ public sealed class TutorialCombatTests : Scenario
             );
             return (box.Center.X, box.YMax, box.Height);
         });
-        var from = new Vector2(x, top + height * 0.15f);
+        // The hand's copy of the kicker's button rests a little above the button: the touch is higher still.
+        var from = new Vector2(x, top + height * 0.4f);
         var rise = new Vector2(0, 250 * player.Read(() => (float)Screen.Width) / 750);
         var used = player.Read(TutorialPlay.UsedSkills);
-        player.Wait(0.5f).Press(from).Slide(from, rise, 8).Release(from + rise);
+        // Beside the button she sees: not on the copy that the hand lifts off it to show the stroke.
+        player.Wait(0.5f);
+        player.WaitUntil(
+            () => !Presenter()!.View.GestureView.Hand!.IsOverButtonCopy(from),
+            "the hand's copy of the button clear of the touch",
+            6
+        );
+        player.Press(from).Slide(from, rise, 8).Release(from + rise);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.skillDragBesideButton"));
         Assert.NotEmpty(words);
         player.WaitUntil(() => SubDescription() == words, "the words on a drag begun beside the button", 3);
