@@ -232,26 +232,21 @@ public sealed class TutorialDepositTests : Scenario
             Me()!.SetEulerAngles(Vector3.Zero, true);
             Me()!.SetLookEulerAngles(Vector3.Zero);
         });
-        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
-        player.WaitUntil(
-            () => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true,
-            "her landing",
-            4
-        );
-        player.WaitUntil(() => Me()!.IsDepositable(out _), "the guardian's reach", 2);
-        // She eases round to it over a second, as a hand-over turns her, the camera coming round with her: no frame
-        // swings her or the view by more than a small step.
+        // From her landing she eases round to it over a second, as a hand-over turns her, the camera coming round with
+        // her: no frame swings her or the view by more than a small step.
         var steps = new List<float>();
         var yaw = player.Read(() => Me()!.t.EulerAngles.Y);
-        for (var frame = 0; frame < 45; frame++)
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        for (var frame = 0; frame < 4 * 30 && steps.Count(step => step > 0.5f) < 30; frame++)
         {
             player.Wait(1f / 30);
             var now = player.Read(() => Me()!.t.EulerAngles.Y);
             steps.Add(MathF.Abs(Scalar.DeltaAngle(yaw, now)));
             yaw = now;
-            if (frame == 8)
+            if (steps.Count(step => step > 0.5f) == 8 && steps[^1] > 0.5f)
                 player.Shot($"tutorial/deposit-landed-turning-{width}x{height}", after: 0);
         }
+        Assert.True(player.Read(() => Me()!.IsDepositable(out _)), "She never landed within the guardian's reach.");
         Assert.True(
             steps.Max() < 20,
             $"She turned {steps.Max():0} degrees in one frame: {string.Join(" ", steps.Select(step => step.ToString("0", CultureInfo.InvariantCulture)))}"
