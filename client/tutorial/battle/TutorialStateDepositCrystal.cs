@@ -28,6 +28,12 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private bool _isFirstDescription;
     private bool _isFacedOnArrival;
 
+    // The turn to face the guardian on arrival: from and to which heading, and how long it has run; below 0 while she
+    // is not turning.
+    private float _faceFromYaw;
+    private float _faceToYaw;
+    private float _faceTurnTime = -1;
+
     // Seconds on ground below the guardian's before the player is brought back, and how far below counts: the steps
     // of a base or a roof's edge do not. A player who hovers in the air far from the guardian, as one does whom a dash
     // has carried out to the field's edge over the clouds, is brought back after a little longer, which leaves time
@@ -90,6 +96,12 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // was banked gets a word on how long to hold.
     private bool _isDepositTouch;
     private const string HoldShortHintKey = "inGameTutorial.depositHoldShort";
+
+    // A hold let go after some crystals were banked but with others still carried hands over no more: one crystal goes
+    // each time the ring on her count fills, until the finger is lifted. She is told to hold on until none are left.
+    private const string HoldOnHintKey = "inGameTutorial.depositHoldOn";
+    private bool _wasDepositing;
+    private int _countAtStayStart;
     private const string BackStepHintKey = "inGameTutorial.depositBackStep";
 
     // The same words for while the arrow is hidden and only the pointer at the screen's edge leads her.
@@ -138,6 +150,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _isOpenLastDescription = false;
         _isFirstDescription = true;
         _isFacedOnArrival = false;
+        _faceTurnTime = -1;
         _belowTime = 0;
         _hoverAwayTime = 0;
         _afloatTime = 0;
@@ -145,6 +158,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _isArrowInUse = false;
         _isGuiding = false;
         _isDepositTouch = false;
+        _wasDepositing = false;
         (_wayLostTime, _isWayBackSaid) = (0, false);
         PlayState(
             LocalizeManager.GetText("inGameTutorial.depositCrystalTitle"),
@@ -219,6 +233,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         // The hand-over ends on the frame the finger is lifted, before the lesson looks at the touch.
         _isDepositTouch |= _player.IsCurrentState(PlayerStateType.Deposit);
         base.Update();
+        SayHoldOnAfterStay();
         var gesture = GetGestureType();
         SetGesture(gesture);
         if (gesture != _gestureType)
@@ -229,7 +244,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             .OrNull()
             ?.SetDescriptionMuted(
                 Presenter.OrNull()?.Model?.SubDescription.CurrentValue is { Length: > 0 } hint
-                    && hint == LocalizeManager.GetText(HoldShortHintKey)
+                    && (
+                        hint == LocalizeManager.GetText(HoldShortHintKey)
+                        || hint == LocalizeManager.GetText(HoldOnHintKey)
+                    )
             );
         BringBackFromAway();
         SetDownAfloat();
@@ -245,6 +263,23 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                 OnShortGestureHintShowing();
             Presenter.OrNull()?.View.OrNull()?.ReplaceHint();
         }
+    }
+
+    private void SayHoldOnAfterStay()
+    {
+        var isDepositing = _player.IsCurrentState(PlayerStateType.Deposit);
+        var count = GetCount(PlayerActionDataType.DepositCrystalCount);
+        if (isDepositing && !_wasDepositing)
+            _countAtStayStart = count;
+        else if (
+            !isDepositing
+            && _wasDepositing
+            && count > _countAtStayStart
+            && count < TARGET_COUNT
+            && _player.GetCrystalCount() > 0
+        )
+            SayShortGestureHint(HoldOnHintKey);
+        _wasDepositing = isDepositing;
     }
 
     // The word on the hold stands over her head, clear of her and of the button, whom the camera frames low; words said
@@ -266,12 +301,17 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
 
     // Set down within the guardian's reach with her back or side to it, the camera that frames her from behind would
     // stand in the guardian's body and hide her: once she is there with no finger steering her, she turns to face it,
-    // so that she and the guardian are both in sight. Once for each arrival, so that she may look round as she likes.
+    // so that she and the guardian are both in sight. She turns as she does when a hand-over begins, easing round over
+    // the same second, and the camera behind her comes round with her; a finger put down stops the turn where it is.
+    // Once for each arrival, so that she may look round as she likes.
     private void FaceTheGuardianOnArrival()
     {
-        if (!(_normalState is { IsGround: true } && _player.IsDepositable(out _)))
+        var isArrived = _normalState is { IsGround: true } && _player.IsDepositable(out _);
+        if (!isArrived)
             _isFacedOnArrival = false;
-        else if (!_isFacedOnArrival && InputManager.GetInputCount() == 0 && _guardian != null)
+        if (!isArrived || InputManager.GetInputCount() > 0 || !_player.IsCurrentState(PlayerStateType.Normal))
+            _faceTurnTime = -1;
+        else if (!_isFacedOnArrival && _guardian != null)
         {
             _isFacedOnArrival = true;
             var way = _guardianGroundPos - _player.t.Position;
@@ -280,11 +320,20 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                 way.X * way.X + way.Z * way.Z >= 0.01f
                 && MathF.Abs(Scalar.DeltaAngle(_player.t.EulerAngles.Y, yaw)) > FacingGuardianAngle
             )
-            {
-                _player.SetEulerAngles(new Vector3(0, yaw, 0), true);
-                _player.SetLookEulerAngles(new Vector3(0, yaw, 0));
-            }
+                (_faceFromYaw, _faceToYaw, _faceTurnTime) = (_player.t.EulerAngles.Y, yaw, 0);
         }
+        if (_faceTurnTime < 0)
+            return;
+        _faceTurnTime += TimeManager.DeltaTime;
+        var rate = TweenUtil.CalcEaseValue(
+            Engine.Tweens.Ease.OutSine,
+            _faceTurnTime / PlayerStateDeposit.LOOK_ROTATION_TIME
+        );
+        var turned = new Vector3(0, Scalar.LerpAngle(_faceFromYaw, _faceToYaw, rate), 0);
+        _player.SetEulerAngles(turned, true);
+        _player.SetLookEulerAngles(turned);
+        if (rate >= 1)
+            _faceTurnTime = -1;
     }
 
     // Puts the arrow over the guardian; false while there is nowhere to lead her.

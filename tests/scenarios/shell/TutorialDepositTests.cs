@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Maths;
 using Engine.Physics;
 using Engine.Platform;
 using Engine.Scenes;
@@ -116,6 +117,40 @@ public sealed class TutorialDepositTests : Scenario
         );
     }
 
+    // One crystal goes each time the ring on her count fills, each a little sooner than the last, and only while the
+    // button is held: the eleven she carries take over five seconds. Let go with some banked and others still in
+    // hand, she is told to hold on until none are left, and a second hold banks the rest.
+    [Fact]
+    public void A_hold_let_go_with_crystals_left_is_told_to_hold_until_none_are_left()
+    {
+        using var player = Backend.NewPlayer("fr-FR");
+        ArriveAtTheLesson(player);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the tap to land within the guardian's reach", 3);
+        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
+        var (x, y) = player.Read(() => Sight.Reach("DepositButton"))!.Value;
+        var button = new Vector2(x, y);
+        player.Press(button);
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Deposit), "the hand-over to begin", 2);
+        // The first three take 0.8, 0.67 and 0.6 s.
+        player.Wait(2.3f);
+        Assert.Equal(3, player.Read(DepositCount));
+        var ring = player.Read(() => GameUIManager.GetOwnItemCountView().OrNull()?.DepositGauge.OrNull()?.Rate ?? -1);
+        Assert.InRange(ring, 0.05f, 1);
+        player.Release(button);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositHoldOn"));
+        player.WaitUntil(() => SubText() == words, "the words to hold on until none are left", 2);
+        player.Shot("tutorial/deposit-hold-on", after: 0.3f);
+        Assert.Equal(3, player.Read(DepositCount));
+        Assert.True(player.Read(() => Me()!.GetCrystalCount()) > 0, "No crystal was left in her hands.");
+
+        player.Press(button);
+        player.WaitUntil(() => Me()!.GetCrystalCount() == 0, "every crystal handed over", 8);
+        player.Release(button);
+        Assert.True(player.Read(DepositCount) >= 10, "The second hold banked too few.");
+        Assert.NotEqual(words, player.Read(SubText));
+    }
+
     // Where the lesson begins she is set to look down at the guardian, and the view looks down with her: the guardian
     // stands whole in the open between her and the skill buttons, not cut off at the screen's foot under a sky.
     [Theory]
@@ -197,14 +232,27 @@ public sealed class TutorialDepositTests : Scenario
             Me()!.SetEulerAngles(Vector3.Zero, true);
             Me()!.SetLookEulerAngles(Vector3.Zero);
         });
+        // From her landing she eases round to it over a second, as a hand-over turns her, the camera coming round with
+        // her: no frame swings her or the view by more than a small step.
+        var steps = new List<float>();
+        var yaw = player.Read(() => Me()!.t.EulerAngles.Y);
         player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
-        player.WaitUntil(
-            () => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true,
-            "her landing",
-            4
+        for (var frame = 0; frame < 4 * 30 && steps.Count(step => step > 0.5f) < 30; frame++)
+        {
+            player.Wait(1f / 30);
+            var now = player.Read(() => Me()!.t.EulerAngles.Y);
+            steps.Add(MathF.Abs(Scalar.DeltaAngle(yaw, now)));
+            yaw = now;
+            if (steps.Count(step => step > 0.5f) == 8 && steps[^1] > 0.5f)
+                player.Shot($"tutorial/deposit-landed-turning-{width}x{height}", after: 0);
+        }
+        Assert.True(player.Read(() => Me()!.IsDepositable(out _)), "She never landed within the guardian's reach.");
+        Assert.True(
+            steps.Max() < 20,
+            $"She turned {steps.Max():0} degrees in one frame: {string.Join(" ", steps.Select(step => step.ToString("0", CultureInfo.InvariantCulture)))}"
         );
-        player.WaitUntil(() => Me()!.IsDepositable(out _), "the guardian's reach", 2);
-        player.Wait(1.5f).Shot($"tutorial/deposit-landed-back-turned-{width}x{height}", after: 0);
+        Assert.True(steps.Sum() > 90, $"She turned only {steps.Sum():0} degrees to face the guardian.");
+        player.Wait(0.5f).Shot($"tutorial/deposit-landed-back-turned-{width}x{height}", after: 0);
         Assert.Equal("", player.Read(GuardianHidesHer));
     }
 
@@ -258,6 +306,10 @@ public sealed class TutorialDepositTests : Scenario
         Assert.InRange(banked, 1, 9);
         // A crystal of the field picked up on the way down is carried too.
         Assert.True(carried >= 10 - banked, $"{banked} banked and only {carried} carried.");
+        // A hold that banked crystals was no short one, but it left some in her hands: she is told to hold on until
+        // none are left.
+        var holdOn = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositHoldOn"));
+        player.WaitUntil(() => SubText() == holdOn, "the words to hold on until none are left", 1);
 
         // Let go, the player stays within the guardian's reach with the rest of the crystals and the button at hand:
         // the open guardian's body holds her off, but not out of its reach, and the button never hides.
@@ -269,8 +321,6 @@ public sealed class TutorialDepositTests : Scenario
                 hidden.Add($"frame {frame}: {where}");
         }
         Assert.True(hidden.Count == 0, $"The button hid after the hold:\n{string.Join("\n", hidden.Take(5))}");
-        // A hold that banked crystals was no short one.
-        Assert.Equal("", player.Read(() => Presenter()!.Model!.SubDescription.CurrentValue));
         var (ground, away, visible) = player.Read(() =>
             (
                 Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true,
@@ -309,7 +359,10 @@ public sealed class TutorialDepositTests : Scenario
                 TutorialGestureShortfall.JUDGE_DELAY + 0.5f
             );
             Assert.Equal(0, player.Read(DepositCount));
-            Assert.Equal("Keep holding the button until the ring fills.", player.Read(SubText));
+            Assert.Equal(
+                "Keep holding the button: each time the ring round your crystal count fills, one crystal goes to your guardian.",
+                player.Read(SubText)
+            );
             // The button's own word goes while it shows, and it stands over her head, clear of her.
             Assert.False(player.Read(() => View().IsDescriptionShown), "The button's word shows behind the hint.");
             NotOnHerBody(player, "The hint on the hold");
