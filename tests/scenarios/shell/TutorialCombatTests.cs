@@ -141,6 +141,40 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot($"tutorial/09-auto-attack-tap-lock-{width}", after: 0.3f);
     }
 
+    // The hand that asks for the lock shows the tap on the rival's small round icon: a tap where its fingertip comes
+    // down, on a tablet's window, lands on the icon and locks on, rather than on the sky above it, which dashes her
+    // away from the rival until it is too far to lock on.
+    [Fact]
+    public void A_tap_where_the_hand_s_fingertip_comes_down_on_the_rival_s_icon_locks_on()
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackInControl(player);
+        player.Do(() => Screen.SetResolution(1295, 2304)).Wait(0.5f);
+        player.WaitUntil(
+            () => Presenter()!.Model!.GestureActive.CurrentValue && Hand() is { IsShown: true },
+            "the hand on the rival's icon",
+            5
+        );
+        // At the tap's pose the hand stands where the ring widens from.
+        player.WaitUntil(() => HandPicture().Parent!.LocalPosition.Magnitude < 3, "the hand's tap", 3);
+        var tip = player.Read(() =>
+        {
+            var picture = HandPicture();
+            var camera = picture.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+            return picture.LocalToScreen(new Vector2(picture.Rect.XMin + 48, picture.Rect.YMax - 12), camera);
+        });
+        player.Shot("tutorial/09-auto-attack-hand-on-icon", after: 0);
+        player.Tap(tip).Wait(0.5f);
+        Assert.True(
+            player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())),
+            $"A tap at the hand's fingertip {tip} did not lock on to the rival."
+        );
+    }
+
+    private static HandGestureView? Hand() => Engine.Scenes.SceneLoader.FindComponent<HandGestureView>();
+
+    private static RectTransform HandPicture() => Hand()!.Rect.Find("Hand/Picture")!.GetComponent<RectTransform>()!;
+
     [Fact]
     public void A_tap_on_the_rival_before_the_lesson_opens_brings_its_description_at_once_and_the_next_locks_on()
     {
