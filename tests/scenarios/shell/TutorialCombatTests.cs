@@ -682,6 +682,29 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => SubDescription() == words, "the words on her return", 1);
     }
 
+    // A tap on the screen begun within the lock's reach, facing away from the rival, dashes her out of that reach: she
+    // is told that her tap only dashed her out of it and how to come back, not that the rival was too far for it.
+    [Fact]
+    public void A_tap_whose_dash_carries_her_out_of_the_lock_s_reach_is_told_so()
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        ReachAutoAttackInControl(player);
+        player.Do(() => Screen.SetResolution(1295, 2304)).Wait(0.5f);
+        PutBeforeRival(player, 21, 180);
+        Assert.True(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "The rival is out of reach before the tap.");
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        player.Tap(new Vector2(width * 0.5f, height * 0.4f));
+        // Whatever is said as the dash sets off, once it has taken her out of the lock's reach the words say so.
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackDashedOutOfReach"));
+        player.WaitUntil(() => SubDescription() == words, "the words on the dash out of reach", 4);
+        Assert.False(player.Read(() => Me()!.IsWithinLockOnDistance(Enemy()!)), "Said within the lock's reach.");
+        Assert.False(
+            player.Read(() => GameUIManager.GetPlayerLookIconDic()![Enemy()!.GetViewID()].IsVisible),
+            "Said while the rival's icon, which locks on, stood at the edge."
+        );
+        player.Shot("tutorial/09-auto-attack-dashed-out-of-reach", after: 0.5f);
+    }
+
     // A dash before the lock that carries her away from the rival takes her out of the lock's reach within a moment:
     // the hand on the rival's icon does not ask her for a tap that would land once the lock refuses it as too far.
     [Fact]
