@@ -58,7 +58,7 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
             enemy.ApplyHeal(new HealInfo(enemy.ObjectId, param.GetMaxHP() - param.HP, HealEffectType.Normal, false));
     }
 
-    private static bool IsEdgeIconShown(PlayerCharacter enemy) =>
+    protected static bool IsEdgeIconShown(PlayerCharacter enemy) =>
         GameUIManager.IsInstance()
         && GameUIManager.GetPlayerLookIconDic() is { } icons
         && icons.TryGetValue(enemy.GetViewID(), out var icon)
@@ -217,6 +217,11 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     private bool _isTouchOnRival;
     private bool _isTouchInDashStart;
 
+    // Whether the rival could be locked on to as the touch under way began, and whether the words standing now ask for
+    // the lock that such a touch missed.
+    private bool _isLockableAtTouch;
+    private bool _isLockFirstSaid;
+
     // Whether the last touch judged was held on the screen, locked on, where a tap was asked.
     private bool _isHeldWhileLocked;
 
@@ -234,6 +239,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         base.Begin();
         _closingTouch = _descriptionTouch = null;
         _heldLockFinger = null;
+        _isLockFirstSaid = false;
         PlayState(
             LocalizeManager.GetText("inGameTutorial.autoAttackTitle"),
             TARGET_COUNT,
@@ -273,6 +279,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             _isOnPortrait = IsOnPortrait(InputManager.GetBasePosition());
             _isTouchOnRival =
                 _enemy != null && ObjectManager.GetTouchCharacter(InputManager.GetBasePosition()) == _enemy;
+            _isLockableAtTouch = _enemy != null && _player.CanLockOnTarget(_enemy);
             _isTouchInDashStart =
                 _player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)
                     is { IsCrouch: true, FailedDash: false }
@@ -292,6 +299,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             _changeGestureTime = TimeManager.GetRealTime();
         _gestureType = gesture;
         AnswerHoldAfterLock();
+        TellDashOutOfReach();
         PointGuideAtEnemy(_enemy);
         BringBackStray();
     }
@@ -372,6 +380,31 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             return;
         }
         _heldLockFinger = null;
+    }
+
+    // A tap before the lock is told to lock on first as its dash sets off, still within the lock's reach: when that
+    // dash carries her out of it, and her rival's icon off the edge, while the words stand, they would ask for a tap on
+    // an icon that has gone. They say
+    // instead that the dash took her out of reach, and the way back.
+    private void TellDashOutOfReach()
+    {
+        if (!_isLockFirstSaid)
+            return;
+        if (InputManager.IsActionFlag(InputActionFlag.Began) || _enemy == null || _player.IsLockOn())
+        {
+            _isLockFirstSaid = false;
+            return;
+        }
+        var lockFirst = LocalizeManager.GetText("inGameTutorial.autoAttackLockOnFirst");
+        if (
+            _player.IsWithinLockOnDistance(_enemy)
+            || IsEdgeIconShown(_enemy)
+            || !IsShortGestureHintShown
+            || Presenter.OrNull()?.Model?.SubDescription.CurrentValue != lockFirst
+        )
+            return;
+        _isLockFirstSaid = false;
+        SayShortGestureHint("inGameTutorial.autoAttackDashedOutOfReach");
     }
 
     // The lock is refused for the rival's distance, for the field standing in the line to it, or while the lesson
@@ -501,7 +534,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // the crouch that sets a dash off does nothing at all, not even lock on, and she is told to tap it again.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture)
     {
-        (_isHeldWhileLocked, _isTapInReach) = (false, false);
+        (_isHeldWhileLocked, _isTapInReach, _isLockFirstSaid) = (false, false, false);
         if (gesture.IsOnHud)
             return _isOnSkillButton ? "inGameTutorial.autoAttackSkillsLater"
                 : _isOnPortrait && gesture.IsTapInPlace && !_player.IsLockOn() ? "inGameTutorial.autoAttackOnPortrait"
@@ -521,7 +554,18 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             return _isTouchOnRival && !gesture.IsFlick ? "inGameTutorial.autoAttackLockOnBeforeTap" : null;
         if (_isTouchOnRival && _isTouchInDashStart)
             return "inGameTutorial.autoAttackTapInDashStart";
-        return _player.CanLockOnTarget(_enemy) ? "inGameTutorial.autoAttackLockOnFirst" : LockRefusedHintKey();
+        // The rival's icon locks on from farther than a tap on the rival does: while it stands at the edge, the tap on it
+        // is what she is asked for, not told that the rival is too far.
+        if (_player.CanLockOnTarget(_enemy) || IsEdgeIconShown(_enemy) && !_player.IsLockOnLineBlocked(_enemy))
+        {
+            _isLockFirstSaid = _isLockableAtTouch;
+            return "inGameTutorial.autoAttackLockOnFirst";
+        }
+        // Begun within the lock's reach, the tap's own dash carried her out of it: that is what she is told, and the way
+        // back, not that the rival was too far for the tap she made.
+        return _isLockableAtTouch && !_player.IsWithinLockOnDistance(_enemy)
+            ? "inGameTutorial.autoAttackDashedOutOfReach"
+            : LockRefusedHintKey();
     }
 
     protected override bool IsGestureStillShort() =>

@@ -243,6 +243,34 @@ public sealed class HandGestureView : ComponentBase
 
     public void SetSpeed(float speed) => _animator.Speed = speed;
 
+    // The fingertip in the hand's picture, from its top-left corner: the middle of the finger's round end.
+    private static readonly Vector2 s_fingertipInPicture = new(48, -12);
+
+    // Where the picture is laid in its own place, and where its fingertip then lies there.
+    private Vector2? _pictureAt;
+    private Vector2 _fingertipAt;
+
+    /// <summary>
+    /// Lays the fingertip on the point that the tap's ring widens from, for a target too small for the hand drawn up
+    /// above it, or lifts the hand back above that point, clear of what it taps.
+    /// </summary>
+    public void SetFingertipOnTouch(bool isOn)
+    {
+        if (_rect.Find("Hand/Picture").OrNull()?.GetComponent<RectTransform>() is not { } picture)
+            return;
+        if (_pictureAt is not { } at)
+        {
+            at = picture.AnchoredPosition;
+            _pictureAt = at;
+            var corner = new Vector2(
+                picture.LocalPosition.X + picture.Rect.XMin,
+                picture.LocalPosition.Y + picture.Rect.YMax
+            );
+            _fingertipAt = corner + s_fingertipInPicture;
+        }
+        picture.AnchoredPosition = isOn ? at - _fingertipAt : at;
+    }
+
     public void SetVisibleBase(bool visible) => _base.Enabled = visible;
 
     public void SetVisibleController(bool visible) => _controller.Enabled = visible;

@@ -163,6 +163,9 @@ public sealed class InGameTutorialGestureView : ComponentBase
         }
         _handGestureView.SetActiveDiscSkillGesture(type == TutorialGestureType.FlickDiscSkill);
         _handGestureView.SetActiveKickerSkillGesture(type == TutorialGestureType.FlickKickerSkill);
+        // The rival's icon is smaller than the hand: the fingertip rests on it, where a tap locks on, not over the sky
+        // above it, where a tap dashes her away.
+        _handGestureView.SetFingertipOnTouch(type == TutorialGestureType.TapLockOnIcon);
         _handGestureView.SetSpeed(info.speed);
         _handGestureView.Play(info.type, info.activeText);
     }

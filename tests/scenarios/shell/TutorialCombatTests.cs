@@ -141,6 +141,40 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot($"tutorial/09-auto-attack-tap-lock-{width}", after: 0.3f);
     }
 
+    // The hand that asks for the lock shows the tap on the rival's small round icon: a tap where its fingertip comes
+    // down, on a tablet's window, lands on the icon and locks on, rather than on the sky above it, which dashes her
+    // away from the rival until it is too far to lock on.
+    [Fact]
+    public void A_tap_where_the_hand_s_fingertip_comes_down_on_the_rival_s_icon_locks_on()
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackInControl(player);
+        player.Do(() => Screen.SetResolution(1295, 2304)).Wait(0.5f);
+        player.WaitUntil(
+            () => Presenter()!.Model!.GestureActive.CurrentValue && Hand() is { IsShown: true },
+            "the hand on the rival's icon",
+            5
+        );
+        // At the tap's pose the hand stands where the ring widens from.
+        player.WaitUntil(() => HandPicture().Parent!.LocalPosition.Magnitude < 3, "the hand's tap", 3);
+        var tip = player.Read(() =>
+        {
+            var picture = HandPicture();
+            var camera = picture.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+            return picture.LocalToScreen(new Vector2(picture.Rect.XMin + 48, picture.Rect.YMax - 12), camera);
+        });
+        player.Shot("tutorial/09-auto-attack-hand-on-icon", after: 0);
+        player.Tap(tip).Wait(0.5f);
+        Assert.True(
+            player.Read(() => ReferenceEquals(Me()!.LockOnTarget, Enemy())),
+            $"A tap at the hand's fingertip {tip} did not lock on to the rival."
+        );
+    }
+
+    private static HandGestureView? Hand() => Engine.Scenes.SceneLoader.FindComponent<HandGestureView>();
+
+    private static RectTransform HandPicture() => Hand()!.Rect.Find("Hand/Picture")!.GetComponent<RectTransform>()!;
+
     [Fact]
     public void A_tap_on_the_rival_before_the_lesson_opens_brings_its_description_at_once_and_the_next_locks_on()
     {
@@ -646,6 +680,29 @@ public sealed class TutorialCombatTests : Scenario
         );
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackSetBack"));
         player.WaitUntil(() => SubDescription() == words, "the words on her return", 1);
+    }
+
+    // A tap on the screen begun within the lock's reach, facing away from the rival, dashes her out of that reach: she
+    // is told that her tap only dashed her out of it and how to come back, not that the rival was too far for it.
+    [Fact]
+    public void A_tap_whose_dash_carries_her_out_of_the_lock_s_reach_is_told_so()
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        ReachAutoAttackInControl(player);
+        player.Do(() => Screen.SetResolution(1295, 2304)).Wait(0.5f);
+        PutBeforeRival(player, 21, 180);
+        Assert.True(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "The rival is out of reach before the tap.");
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        player.Tap(new Vector2(width * 0.5f, height * 0.4f));
+        // Whatever is said as the dash sets off, once it has taken her out of the lock's reach the words say so.
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackDashedOutOfReach"));
+        player.WaitUntil(() => SubDescription() == words, "the words on the dash out of reach", 4);
+        Assert.False(player.Read(() => Me()!.IsWithinLockOnDistance(Enemy()!)), "Said within the lock's reach.");
+        Assert.False(
+            player.Read(() => GameUIManager.GetPlayerLookIconDic()![Enemy()!.GetViewID()].IsVisible),
+            "Said while the rival's icon, which locks on, stood at the edge."
+        );
+        player.Shot("tutorial/09-auto-attack-dashed-out-of-reach", after: 0.5f);
     }
 
     // A dash before the lock that carries her away from the rival takes her out of the lock's reach within a moment:
