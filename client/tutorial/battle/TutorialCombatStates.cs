@@ -133,27 +133,16 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
     // The button lies, shown, under the black-out while the description is up, in a group that takes no touches: the
     // touch is matched to it by where it is on the screen.
     protected bool IsOverLessonButton(Vector2 position) =>
-        SceneLoader
-            .FindComponents<Graphic>()
-            .Any(graphic =>
-                graphic.RaycastTarget
-                && graphic.SceneObject.ActiveInHierarchy
-                && IsLessonButton(graphic)
-                && graphic.ContainsScreenPoint(position, graphic.Canvas.OrNull()?.RootCanvas.EventCamera)
-            );
+        ShownLessonButtons().Any(graphic => graphic.ContainsScreenPoint(position, EventCameraOf(graphic)));
 
     // How far around the lesson's button, as a share of its height, a touch that misses it was still meant for it.
     private const float BesideButtonShare = 0.5f;
 
     // A touch just off the lesson's button, over the field by its edge: the button never had it, and it steered her.
     protected bool IsBesideLessonButton(Vector2 position) =>
-        SceneLoader
-            .FindComponents<Graphic>()
+        ShownLessonButtons()
             .Any(graphic =>
-                graphic.RaycastTarget
-                && graphic.SceneObject.ActiveInHierarchy
-                && IsLessonButton(graphic)
-                && graphic.Canvas.OrNull()?.RootCanvas.EventCamera is var camera
+                EventCameraOf(graphic) is var camera
                 && !graphic.ContainsScreenPoint(position, camera)
                 && graphic.RectTransform.ContainsScreenPoint(
                     position,
@@ -161,6 +150,17 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
                     graphic.RectTransform.Rect.Height * BesideButtonShare
                 )
             );
+
+    // The lesson's button graphics that are shown and would take a touch, wherever the group around them stands.
+    private IEnumerable<Graphic> ShownLessonButtons() =>
+        SceneLoader
+            .FindComponents<Graphic>()
+            .Where(graphic =>
+                graphic.RaycastTarget && graphic.SceneObject.ActiveInHierarchy && IsLessonButton(graphic)
+            );
+
+    private static Engine.Graphics.Camera? EventCameraOf(Graphic graphic) =>
+        graphic.Canvas.OrNull()?.RootCanvas.EventCamera;
 
     protected static void HandOver(PlayerCharacter enemy, TutorialSearchTarget target)
     {

@@ -421,13 +421,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             && _player.t.Position.Y < _guardianGroundPos.Y - BringBackDepth;
         _belowTime = isBelow ? _belowTime + TimeManager.DeltaTime : 0;
         var isHoveringAway =
-            _guardian != null
-            && _normalState is { IsGround: false }
-            && _player.IsCurrentState(PlayerStateType.Normal)
-            && !_player.IsWarp
-            && _player.MoveInfo is { } move
-            && !move.IsMove()
-            && away.X * away.X + away.Z * away.Z >= HoverAwayDistance * HoverAwayDistance;
+            IsStoppedInTheAir() && away.X * away.X + away.Z * away.Z >= HoverAwayDistance * HoverAwayDistance;
         _hoverAwayTime = isHoveringAway ? _hoverAwayTime + TimeManager.DeltaTime : 0;
         if (_belowTime < BringBackDelay && _hoverAwayTime < HoverAwayDelay)
             return;
@@ -475,16 +469,20 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     /// down from, and not over the guardian itself, where she is set down.
     /// </summary>
     private bool IsAboveDashReach() =>
+        IsStoppedInTheAir()
+        && !IsOverGuardian()
+        && !_player.IsVisibleDepositButton(out _)
+        && _player.t.Position.Y - _guardianGroundPos.Y > DashReachHeight
+        && HasFloorBelow(_player.t.Position);
+
+    // In the lesson with its guardian, she flies under her own control and stands still in the air.
+    private bool IsStoppedInTheAir() =>
         _guardian != null
         && _normalState is { IsGround: false }
         && _player.IsCurrentState(PlayerStateType.Normal)
         && !_player.IsWarp
         && _player.MoveInfo is { } move
-        && !move.IsMove()
-        && !IsOverGuardian()
-        && !_player.IsVisibleDepositButton(out _)
-        && _player.t.Position.Y - _guardianGroundPos.Y > DashReachHeight
-        && HasFloorBelow(_player.t.Position);
+        && !move.IsMove();
 
     /// <summary>
     /// Whether she is afloat and has lost the way to the guardian: out over the clouds no lower than its floor, or
