@@ -1488,6 +1488,7 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => SubText() == words, "the words to drag down", 2);
         player.Shot($"tutorial/deposit-high-off-the-side-{above}-{before}", after: 0.3f);
         player.WaitUntil(() => Hand() == HandGestureView.GestureType.SwipeDown, "the hand's hold and drag down", 8);
+        player.Shot($"tutorial/deposit-drag-down-hand-{above}-{before}", after: 0.9f);
         ComeDown(player, Way.SteepDive);
         player.WaitUntil(() => Me()!.IsDepositable(out _), "the dive down to the guardian's reach", 4);
     }
