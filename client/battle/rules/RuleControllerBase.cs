@@ -62,6 +62,17 @@ public abstract partial class RuleControllerBase
     /// <summary>No forced landing point: the invalid vector.</summary>
     public virtual Vector3 FindForceLandingPoint(PlayerCharacter player) => VectorUtil.VECTOR3_INVAILD;
 
+    /// <summary>
+    /// The forced landing point that the player would find from another place, heading and speed: what lies ahead of a
+    /// flight not yet flown. No point here: the invalid vector.
+    /// </summary>
+    public virtual Vector3 FindForceLandingPoint(
+        PlayerCharacter player,
+        Vector3 position,
+        Vector3 forward,
+        float speed
+    ) => VectorUtil.VECTOR3_INVAILD;
+
     public virtual void CreateObject() { }
 
     public virtual void OnChangeMasterClient()

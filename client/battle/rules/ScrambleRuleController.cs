@@ -133,18 +133,24 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
     /// <summary>
     /// Probes ahead of the player, nearest offsets first from half its speed, for ground in its own guardian's area.
     /// </summary>
-    public override Vector3 FindForceLandingPoint(PlayerCharacter player)
+    public override Vector3 FindForceLandingPoint(PlayerCharacter player) =>
+        FindForceLandingPoint(player, player.t.Position, player.t.Forward, GetSpeed(player));
+
+    public override Vector3 FindForceLandingPoint(
+        PlayerCharacter player,
+        Vector3 position,
+        Vector3 forward,
+        float speed
+    )
     {
-        var speed = (int)Math.Clamp(GetSpeed(player), SlowestLandingProbe, FastestLandingProbe);
-        var position = player.t.Position;
-        var forward = player.t.Forward;
-        for (var i = speed / 2; i < speed; i++)
+        var reach = (int)Math.Clamp(speed, SlowestLandingProbe, FastestLandingProbe);
+        for (var i = reach / 2; i < reach; i++)
         {
             var found = TryLandingPoint(player, position + forward * i);
             if (found != VectorUtil.VECTOR3_INVAILD)
                 return found;
         }
-        for (var i = speed / 2 - 1; i >= 0; i--)
+        for (var i = reach / 2 - 1; i >= 0; i--)
         {
             var found = TryLandingPoint(player, position + forward * i);
             if (found != VectorUtil.VECTOR3_INVAILD)

@@ -40,6 +40,9 @@ public enum TutorialGestureType
     FlickDiscSkill = 8,
     FlickKickerSkill = 9,
     TapSpecialSkillButton = 10,
+
+    // The hold and drag down that brings her down from high in the air.
+    HoldMoveDown = 11,
 }
 
 /// <summary>The HUD part that flashes while a lesson's description shows.</summary>

@@ -121,9 +121,16 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private const float WayBackRepeat = 4;
     private float _wayBackQuietTime;
 
-    // Higher than this over the guardian's floor, a dash ahead carries her on over it, beyond its reach: she is asked
-    // to hold and drag down, and told so. Where the lesson begins, under it, the dash lands her beside the guardian.
-    private const float DashReachHeight = 10;
+    // A dash from a stop goes the way she looks, and on the way the guardian's forced landing, looking a few metres
+    // ahead of her, brings her down beside it once the way passes over its floor low enough; a dash begun where that
+    // landing already finds the floor ahead is let fly on over it. Where a dash would carry her on, beyond the
+    // guardian's reach, and she hovers this high over its floor, she is asked to hold and drag down, and told so.
+    // Along the way, past this many metres she has slowed and lands wherever she is, or hovers on; the way is probed
+    // at these steps, as fast as a dash flies.
+    private const float DashLandingReach = 14;
+    private const float DashLandingStep = 0.5f;
+    private const float DashProbeSpeed = 6;
+    private const float ComeDownHeight = 3;
     private const string ComeDownHintKey = "inGameTutorial.depositComeDown";
 
     public TutorialStateDepositCrystal(PlayerCharacter player)
@@ -465,15 +472,36 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     }
 
     /// <summary>
-    /// Whether she is stopped in the air with a floor below, higher over the guardian's floor than a dash brings her
-    /// down from, and not over the guardian itself, where she is set down.
+    /// Whether she is stopped in the air with a floor below, over the guardian's floor where a dash would not bring her
+    /// down beside it, and not over the guardian itself, where she is set down.
     /// </summary>
     private bool IsAboveDashReach() =>
         IsStoppedInTheAir()
         && !IsOverGuardian()
         && !_player.IsVisibleDepositButton(out _)
-        && _player.t.Position.Y - _guardianGroundPos.Y > DashReachHeight
-        && HasFloorBelow(_player.t.Position);
+        && _player.t.Position.Y - _guardianGroundPos.Y > ComeDownHeight
+        && HasFloorBelow(_player.t.Position)
+        && !WouldDashLandBeside();
+
+    /// <summary>Whether a dash begun where she hovers would end in the guardian's forced landing beside it.</summary>
+    private bool WouldDashLandBeside()
+    {
+        if (_ruleCtr == null || _normalState == null)
+            return true;
+        if (_ruleCtr.FindForceLandingPoint(_player) != VectorUtil.VECTOR3_INVAILD)
+            return false;
+        var way = Quaternion.Euler(_normalState.LookEulerAngles) * Vector3.Forward;
+        var from = _player.t.Position;
+        for (var along = 0f; along <= DashLandingReach; along += DashLandingStep)
+        {
+            if (
+                _ruleCtr.FindForceLandingPoint(_player, from + way * along, way, DashProbeSpeed)
+                != VectorUtil.VECTOR3_INVAILD
+            )
+                return true;
+        }
+        return false;
+    }
 
     // In the lesson with its guardian, she flies under her own control and stands still in the air.
     private bool IsStoppedInTheAir() =>
@@ -593,10 +621,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         // hand shows the hold and drag that turns her back, as the words say.
         if (IsWayLost())
             return TutorialGestureType.HoldMove;
-        // Stopped high over the guardian's floor, a dash would carry her on over it: the hand shows the hold and drag
+        // Stopped over the guardian's floor where a dash would carry her on over it: the hand shows the hold and drag
         // down that brings her to it, as the words say.
         if (IsAboveDashReach())
-            return TutorialGestureType.HoldMove;
+            return TutorialGestureType.HoldMoveDown;
         // Standing still anywhere else, the tap that dashes her on: a drag begun slowly there takes her up off the
         // ground instead, away from the guardian's floor.
         return TutorialGestureType.TapDash;
@@ -697,7 +725,30 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                 ? IsPointerLeading
                     ? BackStepPointerHintKey
                     : BackStepHintKey
-                : null;
+                : gesture.IsFlick && IsAside(gesture.FlickDirection)
+                    ? GetFlickAsideHintKey()
+                    : null;
+
+    // A flick aside dodges her where she hovers and brings her no nearer: she is told what the hand asks for instead.
+    private const string FlickAsideHintKey = "inGameTutorial.depositFlickAside";
+
+    private static bool IsAside(InputSwipeDirectionType direction) =>
+        direction
+            is InputSwipeDirectionType.Left
+                or InputSwipeDirectionType.Right
+                or InputSwipeDirectionType.LeftUpward
+                or InputSwipeDirectionType.RightUpward
+                or InputSwipeDirectionType.LeftUnder
+                or InputSwipeDirectionType.RightUnder;
+
+    private string? GetFlickAsideHintKey() =>
+        _gestureType switch
+        {
+            TutorialGestureType.TapDash => FlickAsideHintKey,
+            TutorialGestureType.HoldMoveDown => ComeDownHintKey,
+            TutorialGestureType.HoldMove => IsPointerLeading ? WayBackPointerHintKey : WayBackHintKey,
+            _ => null,
+        };
 
     private static bool IsPointerLeading =>
         Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull() is { IsShown: true };

@@ -25,7 +25,7 @@ public sealed class HandGestureView : ComponentBase
     [Serialized]
     private CanvasGroup _group = null!;
 
-    [Serialized, NeedsStates("Tap", "Hold", "FlickUp", "FlickDown", "FlickLR", "FlipFlick", "SwipeLR")]
+    [Serialized, NeedsStates("Tap", "Hold", "FlickUp", "FlickDown", "FlickLR", "FlipFlick", "SwipeLR", "SwipeDown")]
     private Animator _animator = null!;
 
     [Serialized]
@@ -72,6 +72,7 @@ public sealed class HandGestureView : ComponentBase
         FlickLR = 5,
         FlipFlick = 6,
         SwipeLR = 7,
+        SwipeDown = 8,
     }
 
     public RectTransform Rect => _rect;
@@ -190,7 +191,7 @@ public sealed class HandGestureView : ComponentBase
             // A skill goes with a drag up from its button, which a short flick falls short of.
             GestureType.FlickUp => "drag",
             GestureType.FlickDown or GestureType.FlickLR or GestureType.FlipFlick => "flick",
-            GestureType.SwipeLR => "swipe",
+            GestureType.SwipeLR or GestureType.SwipeDown => "swipe",
             _ => null,
         };
 

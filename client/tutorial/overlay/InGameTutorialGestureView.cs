@@ -22,6 +22,13 @@ public sealed class InGameTutorialGestureView : ComponentBase
             true,
             Vector3.Zero
         ),
+        // The same hold with the drag straight down, standing as high.
+        [TutorialGestureType.HoldMoveDown] = new(
+            HandGestureView.GestureType.SwipeDown,
+            new Vector3(0, 110, 0),
+            true,
+            Vector3.Zero
+        ),
         [TutorialGestureType.FlickTurnAvoid] = new(
             HandGestureView.GestureType.FlickLR,
             Vector3.Zero,

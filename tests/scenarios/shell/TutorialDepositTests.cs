@@ -1107,6 +1107,23 @@ public sealed class TutorialDepositTests : Scenario
         player.Shot("tutorial/deposit-back-step-pointer", after: 0.3f);
     }
 
+    // Where the lesson begins, a flick aside only dodges her where she hovers: she is told so, and to tap, which the
+    // hand shows.
+    [Fact]
+    public void A_flick_aside_is_told_that_it_only_dodges_and_to_tap()
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        ArriveAtTheLesson(player, 1080, 2340);
+        player.WaitUntil(() => Hand() == HandGestureView.GestureType.Tap, "the hand's tap", 4);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = new Vector2(width * 0.5f, height * 0.45f);
+        var by = new Vector2(150, 0) * width / 546;
+        player.Press(start).Slide(start, by, 3).Release(start + by);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositFlickAside"));
+        player.WaitUntil(() => SubText() == words, "the words on the flick aside", 3);
+        player.Shot("tutorial/deposit-flick-aside", after: 0.3f);
+    }
+
     [Fact]
     public void A_restart_comes_back_to_the_deposit_lesson_and_a_fall_off_its_pavilion_or_the_field_back_to_its_place()
     {
@@ -1445,9 +1462,12 @@ public sealed class TutorialDepositTests : Scenario
 
     // Stopped high over the guardian's floor just off its side, a dash ahead would carry her on over it: the hand asks
     // for the hold and drag, the words say to drag down, and doing so brings her down beside it, where the button is.
+    // A little lower, as high as the guardian's forced landing reaches up, the dash still flies on over it.
     [Theory]
     [InlineData(14, 5)]
     [InlineData(18, 6)]
+    [InlineData(9.5f, 8)]
+    [InlineData(8.5f, 5)]
     public void High_off_the_guardian_s_side_she_is_asked_to_drag_down_and_that_reaches_the_button(
         float above,
         float before
@@ -1467,9 +1487,32 @@ public sealed class TutorialDepositTests : Scenario
         Assert.True(taps.Count == 0, $"The hand showed the tap high off the guardian: {taps.FirstOrDefault()}");
         player.WaitUntil(() => SubText() == words, "the words to drag down", 2);
         player.Shot($"tutorial/deposit-high-off-the-side-{above}-{before}", after: 0.3f);
-        player.WaitUntil(() => Hand() == HandGestureView.GestureType.SwipeLR, "the hand's hold and drag", 8);
+        player.WaitUntil(() => Hand() == HandGestureView.GestureType.SwipeDown, "the hand's hold and drag down", 8);
+        player.Shot($"tutorial/deposit-drag-down-hand-{above}-{before}", after: 0.9f);
         ComeDown(player, Way.SteepDive);
         player.WaitUntil(() => Me()!.IsDepositable(out _), "the dive down to the guardian's reach", 4);
+    }
+
+    // Hovering on the way to the guardian, farther off or lower, the hand shows the tap, and the tap's dash lands her
+    // within the guardian's reach.
+    [Theory]
+    [InlineData(10, 1)]
+    [InlineData(10, 5)]
+    [InlineData(12, 3)]
+    [InlineData(7, 7.5f)]
+    public void Where_the_hand_shows_the_tap_the_tap_lands_her_by_the_guardian(float before, float above)
+    {
+        using var player = Backend.NewPlayer();
+        ArriveAtTheLesson(player);
+        PutOnTheWayToTheGuardian(player, before, above);
+        player.WaitUntil(() => Hand() is not HandGestureView.GestureType.None, "the hand's hint", 4);
+        Assert.Equal(HandGestureView.GestureType.Tap, player.Read(Hand));
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(
+            () => Me()!.IsDepositable(out _),
+            $"the dash to land within the guardian's reach from {before} m off, {above} m up",
+            4
+        );
     }
 
     // Set down beside the guardian under the dark, a player who goes on tapping still reads why she stands there: the
