@@ -10,9 +10,9 @@ namespace Tessaly;
 /// </summary>
 public sealed class BattleRuleRotationScrollCellView : RotationScrollCellView
 {
-    // Units from the top of the card: the band, and the season's strip below it with a gap.
+    // Units from the top of the card: the band, and the foot of the season's strip below it.
     private const float BandHeight = 160;
-    private const float SeasonLockTop = 352;
+    private const float SeasonLockTop = 340;
 
     [Serialized]
     private Image _base = null!;
