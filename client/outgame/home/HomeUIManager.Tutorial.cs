@@ -32,6 +32,7 @@ public sealed partial class HomeUIManager
     // A balloon with no hand goes on at a tap anywhere, and says so on a smaller, quieter line under its words, as the
     // battle lessons' balloons do.
     private const string BalloonTapKey = "inGameTutorial.descriptionTap";
+    private const string StrayTapKey = "outGameTutorial.tapLit";
     private const string BalloonTapFormat = "{0}\n<size=75%><color=#7C89A6>{1}</color></size>";
     private const float TapSlotLeadSeconds = 0.5f;
 
@@ -339,6 +340,21 @@ public sealed partial class HomeUIManager
         CloseTutorial(true);
     }
 
+    // Above a hole in the lower half of the screen, below one in the upper half, clear of the hole and of the hand that
+    // points at it.
+    private static void TellWhereToTap(TutorialView view, OutGameTutorialInfo info)
+    {
+        const float Margin = 40;
+        const float HandClearance = 150;
+        view.SetPopData(LocalizeManager.GetText(StrayTapKey));
+        view.SetPopPosition(info.Position);
+        var hole = view.CutOutRect;
+        var side = hole.AnchoredPosition.Y < 0 ? 1 : -1;
+        var lift = hole.Size.Y / 2 + view.PopView.BgRect.Size.Y / 2 + Margin + (info.IsThumb ? HandClearance : 0);
+        view.SetPopLocalPosition(new Vector3(0, side * lift, 0));
+        view.PopOpen();
+    }
+
     // One highlight. Each wait gives way quietly when the overlay has gone meanwhile; then nothing is called.
     private IEnumerator PlayTutorialAsync(OutGameTutorialInfo info, Action? onComplete)
     {
@@ -411,14 +427,21 @@ public sealed partial class HomeUIManager
         // element waits for a tap in the hole: a stray one on the dimmed screen reaches nothing, and the balloon keeps
         // saying what to tap. Where the touch came down is asked as it comes down: the element that the tap reaches
         // may close the hole in the frame the finger is lifted.
+        // A step that shows no words answers a stray touch with a balloon beside the hole that says to tap there.
         var isTouchSinceAwaited = false;
         var isTouchInHole = false;
+        var isToldWhereToTap = false;
         yield return Wait.Until(() =>
         {
             if (view != null && InputManager.IsActionFlag(InputActionFlag.Began))
             {
                 isTouchSinceAwaited = true;
                 isTouchInHole = !info.IsTap || view.IsInCutOut(InputManager.GetBasePosition());
+                if (!isTouchInHole && !hasText && !isToldWhereToTap)
+                {
+                    TellWhereToTap(view, info);
+                    isToldWhereToTap = true;
+                }
             }
             return view == null
                 || (isTouchSinceAwaited && isTouchInHole && InputManager.IsActionFlag(InputActionFlag.Tap));
@@ -428,7 +451,7 @@ public sealed partial class HomeUIManager
             yield break;
 
         view.SetActiveTapIcon(false);
-        if (hasText)
+        if (hasText || isToldWhereToTap)
         {
             view.PopClose();
             yield return Wait.Seconds(CloseBalloonSeconds);

@@ -6,7 +6,7 @@ namespace Scenarios.Battle;
 /// <summary>
 /// A battle the player has just played is kept as a replay, and the replay list, opened from home by touches, tells
 /// its age on the device's calendar. The record is dated when its recording begins, with the battle's scene: a minute
-/// after a battle of three minutes, the row says four minutes.
+/// after a battle of three minutes, the row says four minutes, and a minute more once the list has stayed open that long.
 /// </summary>
 public sealed class ReplayAgeTests : Scenario
 {
@@ -67,6 +67,15 @@ public sealed class ReplayAgeTests : Scenario
                 )
             ),
             "the play button's label lies over its icon"
+        );
+
+        // Left open, the list counts on: a minute later the same row tells a minute more.
+        player.Wait(60);
+        var later = (int)Math.Floor((player.Read(() => SteppedCalendar.Current.Seconds) - began) / 60);
+        Assert.Equal(minutes + 1, later);
+        Assert.Equal(
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, age, later),
+            player.TextOf("Replay 0/Time")
         );
     }
 }

@@ -304,6 +304,30 @@ public sealed class SeasonFestivalTests : Scenario
     private static readonly TimeSpan SeasonAfterNextsDay = TimeSpan.FromDays(29) + TimeSpan.FromHours(8);
 
     // The number of the season after the one that runs or was last counted at `now`.
+    // A player still in the regular ranks finds the running season's page locked, with its ranking above the lock.
+    [Fact]
+    public void A_player_below_the_ranker_ranks_opens_the_running_seasons_ranking_from_its_locked_page()
+    {
+        var season = NextSeason(ScenarioBackend.Now);
+        MoveClockTo(DayZero.AddDays(4 + season * 14) + Running);
+        using var player = Backend.NewPlayer();
+        player.SignUp(shareData: true).FinishTutorial();
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        for (var popUp = 0; popUp < 8 && player.ClosePopUp(); popUp++) { }
+        player.CloseDaysNews();
+
+        TurnTo(player, MatchType.Season);
+        Assert.True(
+            player.Read(() =>
+                Engine.Scenes.SceneLoader.FindComponents<BattleRuleRotationScrollView>().Single().SelectInfo?.IsOpen
+                == false
+            ),
+            "the season's battles are open to a regular player"
+        );
+        player.Shot("season/en-locked-page", after: 0.5f);
+        player.Tap("SeasonRankingButton").WaitForWindow("SeasonRanking").WaitFor("Detail 0/DetailButton");
+    }
+
     private static long NextSeason(DateTimeOffset now) => (long)Math.Floor(((now - DayZero).TotalDays - 4) / 14) + 1;
 
     // From any starting moment, each step finds the calendar as it expects: a moved clock lands up to an hour past

@@ -744,6 +744,47 @@ public sealed class HomeShellTests : Scenario
         player.WaitUntil(() => CurrentPage() == "Disc", "the Disc page");
     }
 
+    // A step that shows only the hand answers a stray tap beside the hole with a balloon that says to tap the lit spot,
+    // clear of the hole; the step still waits, and the tap in the hole leads on and takes the balloon away.
+    [Fact]
+    public void A_stray_tap_beside_the_guided_capsule_says_to_tap_the_lit_spot()
+    {
+        using var player = Backend.NewPlayer();
+        player.SignUp(shareData: true);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleEnd);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        FollowBalloon(player, "home/guidance-stray-1");
+        FollowBalloon(player, "home/guidance-stray-2");
+        player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the slot");
+        Assert.False(player.Read(() => HomeUIManager.TutorialView!.PopView.IsShown), "The hand's step shows words.");
+
+        player.Tap(new Vector2(375, 700)).Wait(0.5f);
+        player.Shot("home/guidance-stray-capsule");
+        Assert.True(player.Read(() => HomeUIManager.IsTutorialTapAwaited), "A stray tap ended the step.");
+        Assert.True(player.Read(() => HomeUIManager.TutorialView!.PopView.IsShown), "A stray tap told nothing.");
+        Assert.Equal("Tap the lit spot to go on.", player.TextOf("PopView/BgRect/Text"));
+        var covered = player.Read(() =>
+            Sight.Intersects(
+                Sight.Bounds(HomeUIManager.TutorialView!.CutOutRect),
+                Sight.Bounds(HomeUIManager.TutorialView!.PopView.BgRect)
+            )
+        );
+        Assert.False(covered, "The balloon covers the hole.");
+
+        player.WaitUntil(
+            () =>
+                Engine
+                    .Scenes.SceneLoader.FindComponents<CapsuleSlotView>()
+                    .Any(slot => slot.State == CapsuleSlotView.CapsuleState.Complete),
+            "the guided capsule to be ready",
+            15
+        );
+        var (x, y) = player.Read(HoleCentre);
+        player.Tap(new Vector2(x, y));
+        player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, "the slot's tap");
+        player.WaitUntil(() => !HomeUIManager.TutorialView!.PopView.IsShown, "the balloon to close", 2);
+    }
+
     // The screen point at the middle of the one shown node on that path.
     private static (float X, float Y) ScreenMiddle(string path)
     {

@@ -10,6 +10,10 @@ namespace Tessaly;
 /// </summary>
 public sealed class BattleRuleRotationScrollCellView : RotationScrollCellView
 {
+    // Units from the top of the card: the band, and the foot of the season's strip below it.
+    private const float BandHeight = 160;
+    private const float SeasonLockTop = 340;
+
     [Serialized]
     private Image _base = null!;
 
@@ -209,8 +213,18 @@ public sealed class BattleRuleRotationScrollCellView : RotationScrollCellView
     {
         var locked = IsLocked(info);
         _lockOverlay.SetActive(locked);
-        if (locked)
-            _lockReason.Value = LocalizeManager.GetText(GetLockReasonKey(info));
+        if (!locked)
+            return;
+        _lockReason.Value = LocalizeManager.GetText(GetLockReasonKey(info));
+        // On a season page the lock begins below the season's strip, which stays over it with the way to the season's
+        // ranking.
+        PlaceLock(info.MatchType == MatchType.Season ? SeasonLockTop : BandHeight);
+    }
+
+    private void PlaceLock(float top)
+    {
+        var overlay = (RectTransform)_lockOverlay.Transform;
+        overlay.OffsetMax = new Vector2(overlay.OffsetMax.X, -top);
     }
 
     private void ShowEmpty()
@@ -225,6 +239,7 @@ public sealed class BattleRuleRotationScrollCellView : RotationScrollCellView
         _currentSeasonRoot.SetActive(false);
         _lastSeasonRankingButton.SceneObject.SetActive(false);
         _lockOverlay.SetActive(true);
+        PlaceLock(BandHeight);
         _lockReason.Value = "";
         _emptyRoot.SetActive(true);
     }

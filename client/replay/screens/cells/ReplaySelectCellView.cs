@@ -113,6 +113,10 @@ public sealed partial class ReplaySelectCellView : ListCell
     private Routine? _setScoreCoroutine;
     private BattleReplayInfo? _boundReplay;
 
+    // The kept record whose age the row shows; the age is read again each second while the list is open.
+    private ReplayHeaderFile? _ageHeader;
+    private float _ageRefreshTime;
+
     /// <summary>The replay that the row shows, none for a kept record.</summary>
     public BattleReplayInfo? Replay => _boundReplay;
 
@@ -123,6 +127,8 @@ public sealed partial class ReplaySelectCellView : ListCell
     {
         StopScoreWait();
         _boundReplay = null;
+        _ageHeader = info.HeaderFile;
+        _ageRefreshTime = 0;
         _pickUp.SetActive(false);
         _limit.SetActive(false);
         _publishEndText.Enabled = false;
@@ -186,6 +192,7 @@ public sealed partial class ReplaySelectCellView : ListCell
     {
         StopScoreWait();
         _boundReplay = info;
+        _ageHeader = null;
         if (info.IsPublish)
         {
             var over = info.GetPublishOverTime();
@@ -451,6 +458,17 @@ public sealed partial class ReplaySelectCellView : ListCell
     {
         StopScoreWait();
         base.OnDestroy();
+    }
+
+    protected override void Update()
+    {
+        if (_ageHeader == null)
+            return;
+        _ageRefreshTime += GameTime.UnscaledDeltaTime;
+        if (_ageRefreshTime < 1)
+            return;
+        _ageRefreshTime = 0;
+        _time.Value = _ageHeader.UIText;
     }
 
     private void SetScoreFlagFlight(ScoreInfo score, string version) =>
