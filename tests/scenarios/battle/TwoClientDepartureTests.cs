@@ -378,6 +378,84 @@ public sealed class TwoClientDepartureTests : Scenario
     }
 
     [Fact]
+    public void Two_users_who_both_leave_the_screen_untouched_are_each_told_of_their_removal_until_they_tap()
+    {
+        var battle = StartOnlineBattle();
+        var users = battle.Users;
+
+        // Neither touches the screen from the start: each is let go at twenty seconds, one after the other, and the
+        // room is left to bots alone.
+        foreach (var user in users)
+            Assert.True(
+                OnlineBattle.WaitAtRoomPace(user, () => Sight.HasComponent(nameof(ErrorWindow)), 40),
+                "the removal's window"
+            );
+        var message = users[0]
+            .Read(() => LocalizeManager.GetText(LocalizeKey.NO_INPUT_NOTIFICATION_FORCE_DISCONNECT_MESSAGE));
+
+        // The words stay on both screens while neither taps, however long the battle goes on without them.
+        for (var second = 0; second < 30; second += 2)
+        {
+            OnlineBattle.WaitAtRoomPace(users[0], () => false, 2);
+            foreach (var (user, index) in users.Select((user, index) => (user, index)))
+            {
+                var (scene, texts) = user.Read(() =>
+                    (Halyn.SceneManager.GetCurrentMainScene().OrNull()?.SceneName, Sight.Texts())
+                );
+                Assert.True(
+                    texts.Contains(message),
+                    $"user {index} at {second + 2} s, in {scene}: {string.Join(" | ", texts.Take(12))}"
+                );
+            }
+        }
+        battle.Shot("battle/two-client-both-removed");
+    }
+
+    [Fact]
+    public void Users_whose_server_is_gone_for_good_are_told_their_battle_is_lost_then_that_the_server_is_out_of_reach()
+    {
+        var battle = StartOnlineBattle();
+        var users = battle.Users;
+
+        // The whole server stops and stays away: each try of the clients to come back is let in and then lost, and
+        // the wait ends all the same once twenty seconds have passed since the link went.
+        Backend.Stop();
+        foreach (var user in users)
+            user.WaitUntil(() => Sight.HasComponent(nameof(ReconnectWindow)), "the reconnecting window", 10);
+        var (title, message) = users[0]
+            .Read(() => (ErrorManager.TITLE_RECONNECT_FAILED, ErrorManager.TEXT_RECONNECT_FAILED));
+        foreach (var user in users)
+            Assert.True(
+                OnlineBattle.WaitAtRoomPace(
+                    user,
+                    () => GameManager.Instance.ReconnectInfo.IsReconnectFailed(),
+                    GameManager.RECONNECT_MAX_TIME + 8
+                ),
+                "the clients were still reconnecting after twenty seconds without a server"
+            );
+        battle.Shot("battle/two-client-server-gone-told");
+
+        // The words stay until each user taps their button.
+        OnlineBattle.WaitAtRoomPace(users[0], () => false, 4);
+        foreach (var user in users)
+        {
+            Assert.Contains(title, user.Texts);
+            Assert.Contains(message, user.Texts);
+            Assert.False(
+                user.Read(() => Sight.HasComponent(nameof(ReconnectWindow))),
+                "the reconnecting window stayed"
+            );
+        }
+
+        // Home cannot be reached without the server, and says so before it leads to the title.
+        var red = users[1];
+        red.Tap("ExecuteButton");
+        var unreachable = red.Read(() => ErrorManager.TEXT_NOT_REACHABLE_ERROR);
+        red.WaitUntil(() => Sight.Texts().Contains(unreachable), "the words that the server is out of reach", 60);
+        red.Tap("ExecuteButton").WaitForScene("TitleScene");
+    }
+
+    [Fact]
     public void A_user_who_holds_then_taps_every_few_seconds_is_neither_warned_nor_removed()
     {
         var battle = StartOnlineBattle();

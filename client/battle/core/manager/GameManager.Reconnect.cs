@@ -10,6 +10,12 @@ public sealed partial class GameManager
     /// <summary>The connection was refused for a reason of authentication; no way back.</summary>
     private bool _isReconnectDisable;
 
+    /// <summary>
+    /// An attempt to come back has begun and has not reached the room since: set at each start of an attempt, cleared
+    /// when the room takes the client back and when the reconnection ends.
+    /// </summary>
+    private bool _isRejoinPending;
+
     private static string? OwnUserId => TessalyManager.Archive.UserPlayerInfo.UserId;
 
     public void InitializeReconnect()
@@ -90,6 +96,7 @@ public sealed partial class GameManager
         UpdatePlayerState(SkeinPlayerStateType.ReconnectWait, true, false);
         ReplayManager.OnRejoinedRoom();
         _isDisconnect = false;
+        _isRejoinPending = false;
     }
 
     public void CallbackJoinRoomFailed(short returnCode, string message)
@@ -117,6 +124,7 @@ public sealed partial class GameManager
     public void ReconnectEnd()
     {
         IsReconnect = false;
+        _isRejoinPending = false;
         ErrorManager.CloseReconnectingWindow();
         if (!JustWatching && ObjectManager.IsInstance() && ObjectManager.Instance.GetMainPlayer() is { } main)
             main.AcceptCancelWarp(false, true);
@@ -182,7 +190,11 @@ public sealed partial class GameManager
 
     private void BeginReconnectStart()
     {
-        ReconnectInfo.Reset(RECONNECT_MAX_TIME);
+        // A link that drops again once the room took the client back starts a fresh twenty seconds. An attempt that
+        // never reached the room goes on in the time of the one before, so that a room server that is gone for good,
+        // whose connections are taken and then lost, ends the wait and the player is told.
+        ReconnectInfo.Reset(RECONNECT_MAX_TIME, keepsClock: _isRejoinPending);
+        _isRejoinPending = true;
         Remember(ReconnectFailedCause.None);
         if (ObjectManager.Instance.IsGeneratedRPCCtrOnce)
         {

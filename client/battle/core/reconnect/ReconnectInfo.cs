@@ -35,10 +35,14 @@ public sealed class ReconnectInfo
 
     public void Update() => State.Update();
 
-    /// <summary>Starts a fresh attempt: its clock, no tick read, no snapshot kept.</summary>
-    public void Reset(float reconnectMaxTime)
+    /// <summary>
+    /// Starts a fresh attempt: no tick read, no snapshot kept, and its own clock unless
+    /// <paramref name="keepsClock"/>, when it goes on with the time of the attempt before.
+    /// </summary>
+    public void Reset(float reconnectMaxTime, bool keepsClock = false)
     {
-        StartTime = TimeManager.GetRealTime();
+        if (!keepsClock)
+            StartTime = TimeManager.GetRealTime();
         MaxTime = reconnectMaxTime;
         IsSerializeRead = false;
         _reconnectSharedInfo = null;
