@@ -1177,7 +1177,9 @@ public sealed class TutorialCombatTests : Scenario
         var box = (min + margin, max - margin);
         var found = new List<string>();
         var (screenLow, screenHigh) = Sight.Bounds(word.Canvas!.RootCanvas.RectTransform);
-        if (min.X < screenLow.X || min.Y < screenLow.Y || max.X > screenHigh.X || max.Y > screenHigh.Y)
+        // Within half a pixel, as the word is laid by a float's sum.
+        var (inLow, inHigh) = (screenLow - new Vector2(0.5f, 0.5f), screenHigh + new Vector2(0.5f, 0.5f));
+        if (min.X < inLow.X || min.Y < inLow.Y || max.X > inHigh.X || max.Y > inHigh.Y)
             found.Add($"the screen's edge, the word at {min}-{max} on the screen at {screenLow}-{screenHigh}");
         var picture = hand.Transform.Find("Hand")!;
         if (picture.GetComponent<CanvasGroup>() is { Alpha: > 0.01f } && Covers(picture.Find("Picture")!))
