@@ -577,6 +577,7 @@ public sealed class WordingTests : BuiltContentTest
                     : null
         );
 
-    // Markup, case and hyphens set aside: "flip-turn" and "Flip turn" are one word.
-    private static string Fold(string text) => Regex.Replace(text, "<[^>]*>", "").Replace('-', ' ').ToLowerInvariant();
+    // Markup, case, hyphens and no-break spaces set aside: "flip-turn", "flip\u00A0turn" and "Flip turn" are one word.
+    private static string Fold(string text) =>
+        Regex.Replace(text, "<[^>]*>", "").Replace('-', ' ').Replace('\u00A0', ' ').ToLowerInvariant();
 }

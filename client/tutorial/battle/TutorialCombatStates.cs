@@ -529,9 +529,10 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // A finger held on the rival before the lock is told that the lock is a tap on it.
     //
     // Locked on and out of the rival's reach, the lesson asks for a tap: a finger held on the screen, or dragged, only
-    // flies her on, and she is told that the dash is a tap. Within the rival's reach a tap dashes nowhere: the kicker
-    // attacks by itself and only its hits count, so a tap there that no hit follows is told so. A tap on the rival in
-    // the crouch that sets a dash off does nothing at all, not even lock on, and she is told to tap it again.
+    // flies her on, and a flick only dodges; she is told that the dash is a tap. Within the rival's reach a tap dashes
+    // nowhere: the kicker attacks by itself and only its hits count, so a tap there that no hit follows is told so. A
+    // tap on the rival in the crouch that sets a dash off does nothing at all, not even lock on, and she is told to tap
+    // it again.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture)
     {
         (_isHeldWhileLocked, _isTapInReach, _isLockFirstSaid) = (false, false, false);
@@ -543,9 +544,10 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             return null;
         if (_player.IsLockOn())
         {
-            _isHeldWhileLocked = !gesture.IsTap && !gesture.IsFlick && _gestureType == TutorialGestureType.TapDash;
+            _isHeldWhileLocked = !gesture.IsTap && _gestureType == TutorialGestureType.TapDash;
             _isTapInReach = gesture.IsTap && _isTouchInReach;
-            return _isHeldWhileLocked ? "inGameTutorial.autoAttackTapNotHold"
+            return _isHeldWhileLocked && gesture.IsFlick ? "inGameTutorial.autoAttackFlickNotTap"
+                : _isHeldWhileLocked ? "inGameTutorial.autoAttackTapNotHold"
                 : _isTapInReach ? "inGameTutorial.autoAttackInReach"
                 : null;
         }
@@ -757,8 +759,9 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
     // told of only when it missed. A tap on the lesson's button uses nothing, for the skill goes only with a flick up
     // from it, and the player is told so. A touch on the lesson's button that the button never took came while it was
     // not yet ready, as in the first moment of the lesson's control: it did nothing, and the player is told to try
-    // again; so is a stroke from the copy that the hand lifts, which the button never has. A stroke begun just off the
-    // button's edge was the field's and only steered her: she is told to begin it on the button itself.
+    // again. The copy that the hand lifts hands its touches on to the button, and is answered as the button. A stroke
+    // begun just off the button's edge was the field's and only steered her: she is told to begin it on the button
+    // itself.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         IsSkillTakenSinceTouch ? null
         : _isBesideButton && !gesture.IsOnHud && !gesture.IsTap ? "inGameTutorial.skillDragBesideButton"
@@ -909,12 +912,15 @@ public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : Tutorial
 
     protected override string TapHintKey => "inGameTutorial.hitDiscSkillTap";
 
-    protected override bool IsLessonButton(Graphic hit) => hit.GetComponentInParent<DiscView>() is { Index: 0 };
+    // The copy of the first disc that the hand drags is that disc's button, wherever the hand has lifted it.
+    protected override bool IsLessonButton(Graphic hit) =>
+        HandGestureView.IsButtonCopyPart(hit) || hit.GetComponentInParent<DiscView>() is { Index: 0 };
 
     // Only the first disc can be used in this lesson: the others only show what they are.
     protected override string OtherButtonHintKey => "inGameTutorial.hitDiscSkillOtherDisc";
 
-    protected override bool IsOtherButton(Graphic hit) => hit.GetComponentInParent<DiscView>() is { Index: > 0 };
+    protected override bool IsOtherButton(Graphic hit) =>
+        !HandGestureView.IsButtonCopyPart(hit) && hit.GetComponentInParent<DiscView>() is { Index: > 0 };
 }
 
 /// <summary>One hit with the kicker's own skill, against an enemy that takes a fifth of the damage.</summary>
@@ -994,7 +1000,8 @@ public sealed class TutorialStateHitKickerSkill(PlayerCharacter player) : Tutori
     protected override string OtherButtonHintKey => "inGameTutorial.hitKickerSkillOtherButton";
 
     protected override bool IsOtherButton(Graphic hit) =>
-        hit.GetComponentInParent<DiscView>() != null || hit.GetComponentInParent<SpecialSkillView>() != null;
+        !HandGestureView.IsButtonCopyPart(hit)
+        && (hit.GetComponentInParent<DiscView>() != null || hit.GetComponentInParent<SpecialSkillView>() != null);
 }
 
 /// <summary>
@@ -1016,6 +1023,9 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
 
     // Whether the touch under way began on the field just by the special's button.
     private bool _isBesideButton;
+
+    // The rival she was locked onto as the touch under way began.
+    private CharacterBase? _lockAtTouch;
 
     public enum State
     {
@@ -1082,6 +1092,7 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
                 && !InputManager.IsActionFlag(InputActionFlag.UI)
                 && IsBesideLessonButton(InputManager.GetBasePosition());
             _isOnOtherSkill = !_isOnButton && _hits.Exists(IsSkillButton);
+            _lockAtTouch = _player.LockOnTarget;
         }
         CloseCaptionOffButton();
         base.Update();
@@ -1184,9 +1195,10 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
     // A touch on the button that did not unleash the special came before the gauge was full, or, with the gauge full,
     // was dragged off the button before it was let go, which the button takes for no tap. The discs and the kicker's
     // skill wait until the special has been unleashed: a flick from their buttons uses nothing yet. A touch begun just
-    // off the button's edge was the field's, and only moved her.
+    // off the button's edge was the field's: it only moved her, or, where it fell on a rival, locked onto it.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         !IsWaitingForSpecial ? null
+        : _isBesideButton && !gesture.IsOnHud && IsLockedSinceTouch ? "inGameTutorial.specialSkillBesideButtonLockedOn"
         : _isBesideButton && !gesture.IsOnHud ? "inGameTutorial.specialSkillBesideButton"
         : !gesture.IsOnHud ? null
         : _isOnButton && !IsGaugeFull ? NotReadyHintKey
@@ -1195,6 +1207,8 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
         : null;
 
     protected override bool IsGestureStillShort() => IsWaitingForSpecial;
+
+    private bool IsLockedSinceTouch => _player.IsLockOn() && !ReferenceEquals(_player.LockOnTarget, _lockAtTouch);
 
     private const string NotReadyHintKey = "inGameTutorial.specialSkillNotReady";
 

@@ -125,6 +125,41 @@ public sealed class HandGestureView : ComponentBase
         _animator.Play(type.ToString(), 0, 0);
         _gestureType = type;
         _group.Alpha = IsOverSkillNotice() ? 0 : 1;
+        KeepWordOnScreen();
+    }
+
+    // Where the word's holder rests under the hand, before it is moved in from the screen's edge.
+    private Vector3? _wordRest;
+
+    // The word stands whole on the screen: under a hand on a button by the screen's side, it moves in from the edge
+    // as far as it would stand past it. Its sprite comes in later than the gesture and at its own size, so this is
+    // asked again every frame.
+    private void KeepWordOnScreen()
+    {
+        if (_gestureTextImage.Transform.Parent is not { } holder)
+            return;
+        _wordRest ??= holder.LocalPosition;
+        holder.LocalPosition = _wordRest.Value;
+        if (
+            !_gestureTextImage.Enabled
+            || !_gestureTextImage.SceneObject.ActiveInHierarchy
+            || _gestureTextImage.Canvas.OrNull()?.RootCanvas.RectTransform is not { } screen
+        )
+            return;
+        var word = _gestureTextImage.RectTransform;
+        var left = screen.InverseTransformPoint(word.TransformPoint(new Vector3(word.Rect.XMin, 0, 0))).X;
+        var right = screen.InverseTransformPoint(word.TransformPoint(new Vector3(word.Rect.XMax, 0, 0))).X;
+        var shift =
+            right > screen.Rect.XMax ? screen.Rect.XMax - right
+            : left < screen.Rect.XMin ? screen.Rect.XMin - left
+            : 0;
+        if (shift == 0)
+            return;
+        // The holder's own unit, as long as it is on the screen.
+        var origin = screen.InverseTransformPoint(holder.TransformPoint(Vector3.Zero)).X;
+        var unit = screen.InverseTransformPoint(holder.TransformPoint(new Vector3(1, 0, 0))).X - origin;
+        if (unit != 0)
+            holder.LocalPosition = _wordRest.Value + new Vector3(shift / unit, 0, 0);
     }
 
     /// <summary>
@@ -217,6 +252,7 @@ public sealed class HandGestureView : ComponentBase
     {
         if (!_isPlaying)
             return;
+        KeepWordOnScreen();
         var isWaiting = IsOverSkillNotice();
         _group.Alpha = isWaiting ? 0 : 1;
         if (_discSkillViewParent.SceneObject.ActiveSelf)
@@ -299,6 +335,7 @@ public sealed class HandGestureView : ComponentBase
         _discSkillView.SetSilent(true);
         _discSkillView.SetEnable(true);
         _discSkillView.SetBlocksRaycast(false);
+        ButtonCopyTouch.Attach(_discSkillView, discViewTarget.OnPress, discViewTarget.OnDrag, discViewTarget.OnRelease);
         var categoryBg = _discSkillView.CategoryBgRect;
         categoryBg.SetParent(t, keepWorldPose: false);
         // Drawn over the copy, as the HUD draws a button's label over its button: under it, the copy would hide it.
@@ -318,8 +355,37 @@ public sealed class HandGestureView : ComponentBase
         if (active && _discSkillViewTarget != null)
             _discSkillView.CategoryBgRect.Position = _discSkillViewTarget.CategoryBgRect.Position;
         _discSkillView.CategoryBgRect.SceneObject.SetActive(active);
-        _discSkillViewParent.SceneObject.SetActive(active);
+        SetCopyActive(_discSkillViewParent, _discSkillView, active);
         _discSkillViewTarget.OrNull()?.SetVisible(!active);
+    }
+
+    // A copy put away while a finger that came down on it is still on the screen only goes out of sight: the touch
+    // it handed on to the real button goes on through it, the skill's drag and its release, and the copy is switched
+    // off once the finger is lifted.
+    private static void SetCopyActive(RectTransform parent, ComponentBase copy, bool active)
+    {
+        var touch = copy.GetComponentInChildren<ButtonCopyTouch>();
+        var isHeld = !active && touch != null && touch.IsHeld && parent.SceneObject.ActiveSelf;
+        SetCopyShown(copy, !isHeld);
+        if (isHeld)
+        {
+            touch!.WhenLifted(() =>
+            {
+                parent.SceneObject.SetActive(false);
+                SetCopyShown(copy, true);
+            });
+            return;
+        }
+        touch.OrNull()?.WhenLifted(null);
+        parent.SceneObject.SetActive(active);
+    }
+
+    private static void SetCopyShown(ComponentBase copy, bool shown)
+    {
+        if (copy is DiscView disc)
+            disc.SetVisible(shown);
+        else if (copy is KickerSkillView kicker)
+            kicker.SetVisible(shown);
     }
 
     public void SetKickerSkillTarget(KickerSkillView? kickerSkillViewTarget, int kickerId)
@@ -334,6 +400,12 @@ public sealed class HandGestureView : ComponentBase
         _kickerSkillView.t.LocalPosition = Vector3.Zero;
         _kickerSkillView.Initialize(kickerId);
         _kickerSkillView.SetBlocksRaycast(false);
+        ButtonCopyTouch.Attach(
+            _kickerSkillView,
+            kickerSkillViewTarget.OnPress,
+            kickerSkillViewTarget.OnDrag,
+            kickerSkillViewTarget.OnRelease
+        );
         _kickerSkillViewParent.SceneObject.SetActive(false);
     }
 
@@ -341,16 +413,19 @@ public sealed class HandGestureView : ComponentBase
     {
         if (_kickerSkillView == null)
             return;
-        _kickerSkillViewParent.SceneObject.SetActive(active);
+        SetCopyActive(_kickerSkillViewParent, _kickerSkillView, active);
         _kickerSkillViewTarget.OrNull()?.SetVisible(!active);
     }
 
     public void SetKickerSkillAttribute(AttributeType type) => _kickerSkillView.OrNull()?.SetAttribute(type);
 
+    /// <summary>Whether a part of the screen under a touch belongs to a copy of a skill's button that the hand drags.</summary>
+    public static bool IsButtonCopyPart(Graphic hit) => hit.GetComponentInParent<ButtonCopyTouch>() != null;
+
     /// <summary>
     /// Whether a screen point lies on the copy of a skill's button that the hand drags, while it stands in for the
-    /// hidden button. The copy takes no touch, and as the hand lifts it the real button lies under empty sky: a player
-    /// who touches the button she sees touches the copy.
+    /// hidden button. As the hand lifts the copy, the real button lies under empty sky: a player who touches the button
+    /// she sees touches the copy, which hands the touch on to the real button.
     /// </summary>
     public bool IsOverButtonCopy(Vector2 position) =>
         _group.Alpha > 0
@@ -372,6 +447,69 @@ public sealed class HandGestureView : ComponentBase
         }
         return false;
     }
+}
+
+/// <summary>
+/// The touch face of a button's copy that the lesson's hand drags while the real button is hidden: laid over the copy's
+/// own button and moving with it, it takes every touch that lands on the copy, wherever the hand has lifted it, and hands
+/// the press, the drag and the release on to the real button, so that the button she sees is the button she uses. It
+/// draws nothing, and takes touches even under the hand's own group, which lets none through.
+/// </summary>
+public sealed class ButtonCopyTouch
+    : ComponentBase,
+        IPointerDownReceiver,
+        IPointerUpReceiver,
+        IPotentialDragReceiver,
+        IDragReceiver
+{
+    private Action<PointerEvent>? _press;
+    private Action<PointerEvent>? _drag;
+    private Action? _release;
+    private Action? _lifted;
+
+    /// <summary>Whether a finger that came down on the copy is still on the screen.</summary>
+    public bool IsHeld { get; private set; }
+
+    /// <summary>What to do once the finger on the copy is lifted; none to do nothing.</summary>
+    public void WhenLifted(Action? lifted) => _lifted = lifted;
+
+    public static void Attach(ComponentBase copy, Action<PointerEvent> press, Action<PointerEvent> drag, Action release)
+    {
+        var face = copy.GetComponentInChildren<DiscButton>();
+        if (face == null || face.Transform is not RectTransform button)
+            return;
+        var rect = RectTransform.Create("TouchFace", button);
+        rect.SetFixedSize(button.Rect.Size);
+        rect.LocalPosition = new Vector3(button.Rect.Center.X, button.Rect.Center.Y, 0);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Color = Color.White.WithAlpha(0);
+        image.RaycastTarget = true;
+        var group = rect.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = true;
+        group.IgnoreParentGroups = true;
+        var touch = rect.SceneObject.AddComponent<ButtonCopyTouch>();
+        (touch._press, touch._drag, touch._release) = (press, drag, release);
+    }
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        IsHeld = true;
+        _press?.Invoke(pointer);
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        IsHeld = false;
+        _release?.Invoke();
+        var lifted = _lifted;
+        _lifted = null;
+        lifted?.Invoke();
+    }
+
+    public void OnDrag(PointerEvent pointer) => _drag?.Invoke(pointer);
+
+    // As on the real button, the drag starts at once: no slop is taken from the finger before the face moves.
+    public void OnPotentialDrag(PointerEvent pointer) => pointer.UseDragThreshold = false;
 }
 
 /// <summary>A small icon that invites a tap, fading in.</summary>

@@ -409,6 +409,22 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/09-auto-attack-hold-locked", after: 0.3f);
     }
 
+    // Locked on, a flick down dodges and dashes nowhere: she is told in words that the dash is a tap, not left with the
+    // hand alone.
+    [Fact]
+    public void A_flick_where_the_dash_s_tap_is_asked_is_told_to_tap()
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        ReachAutoAttackInControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        LockOnWithIcon(player);
+        player.Flick(new Vector2(width * 0.5f, height * 0.45f), new Vector2(0, -height * 0.15f));
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackFlickNotTap"));
+        player.WaitUntil(() => SubDescription() == words, "the words on the flick down", 2);
+        Assert.True(player.Read(() => Me()!.IsLockOn()));
+        player.Shot("tutorial/09-auto-attack-flick-locked-es", after: 0.3f);
+    }
+
     // A finger held on the rival's body only flies her on and locks on to nothing: she is told that the lock is a tap.
     [Fact]
     public void A_hold_on_the_rival_before_the_lock_is_told_to_tap_it()
@@ -1108,7 +1124,7 @@ public sealed class TutorialCombatTests : Scenario
     }
 
     // Through the hand's strokes, the gesture's word lies clear of the hand and its ring, of the arrows that show the way, of the
-    // button or icon that the hand works and of every other word in sight.
+    // button or icon that the hand works and of every other word in sight, and whole within the screen.
     [Theory]
     [InlineData("ja-JP", TutorialProgressStatus.BattleMoveBackwardsStart, InGameTutorialStateType.UnderFlick)]
     [InlineData("ja-JP", TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid)]
@@ -1116,6 +1132,7 @@ public sealed class TutorialCombatTests : Scenario
     [InlineData("ja-JP", TutorialProgressStatus.BattleAttackStart, InGameTutorialStateType.AutoAttack)]
     [InlineData("ja-JP", TutorialProgressStatus.BattleDiscSkillStart, InGameTutorialStateType.HitDiscSkill)]
     [InlineData("de-DE", TutorialProgressStatus.BattleKickerSkillStart, InGameTutorialStateType.HitKickerSkill)]
+    [InlineData("ko-KR", TutorialProgressStatus.BattleSpecialSkillStart, InGameTutorialStateType.UseSpecialSkill)]
     public void The_gesture_s_word_stands_clear_of_its_hand_and_of_what_it_points_at(
         string culture,
         TutorialProgressStatus status,
@@ -1159,6 +1176,11 @@ public sealed class TutorialCombatTests : Scenario
         var margin = (max - min) * new Vector2(0.12f, 0.2f);
         var box = (min + margin, max - margin);
         var found = new List<string>();
+        var (screenLow, screenHigh) = Sight.Bounds(word.Canvas!.RootCanvas.RectTransform);
+        // Within half a pixel, as the word is laid by a float's sum.
+        var (inLow, inHigh) = (screenLow - new Vector2(0.5f, 0.5f), screenHigh + new Vector2(0.5f, 0.5f));
+        if (min.X < inLow.X || min.Y < inLow.Y || max.X > inHigh.X || max.Y > inHigh.Y)
+            found.Add($"the screen's edge, the word at {min}-{max} on the screen at {screenLow}-{screenHigh}");
         var picture = hand.Transform.Find("Hand")!;
         if (picture.GetComponent<CanvasGroup>() is { Alpha: > 0.01f } && Covers(picture.Find("Picture")!))
             found.Add("the hand");
@@ -1198,6 +1220,11 @@ public sealed class TutorialCombatTests : Scenario
             InGameTutorialStateType.HitKickerSkill => Engine
                 .Scenes.SceneLoader.FindComponents<KickerSkillView>()
                 .FirstOrDefault(kicker => !kicker.Transform.IsChildOf(hand.Transform))
+                .OrNull()
+                ?.Transform,
+            InGameTutorialStateType.UseSpecialSkill => Engine
+                .Scenes.SceneLoader.FindComponents<SpecialSkillView>()
+                .FirstOrDefault()
                 .OrNull()
                 ?.Transform,
             _ => null,
@@ -1803,55 +1830,67 @@ public sealed class TutorialCombatTests : Scenario
     }
 
     // While the hand shows the stroke, the button the player sees is the copy it lifts, and the real one lies hidden
-    // under it: a tap on the copy, lifted clear of where the real button rests, is told as a tap on the button.
+    // under it: a touch on the copy, on its upper part lifted clear of where the real button rests, is the button's.
+    // A tap there is told as a tap on the button; a drag up from there uses the skill, with no word of a miss.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_tap_on_the_button_that_the_hand_lifts_says_that_only_a_drag_uses_the_skill(bool isKicker)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_touch_on_the_button_that_the_hand_lifts_is_the_button_s(bool isKicker, bool isDrag)
     {
-        using var player = Backend.NewPlayer("zh-TW");
+        using var player = Backend.NewPlayer(isDrag ? "fr-FR" : "zh-TW");
         var from = ReachSkillLesson(player, isKicker);
-        // Some way above the button's middle, clear of the button and within the copy once the hand has lifted it.
-        var lifted = from + new Vector2(0, player.Read(() => (float)Screen.Height) * 0.06f);
+        var button = isKicker ? KickerButton : DiscButton;
+        var top = player.Read(() => ScreenBox(FindHud(button)).YMax);
         player.WaitUntil(
-            () => Presenter()!.View.GestureView.Hand!.IsOverButtonCopy(lifted),
+            () =>
+            {
+                // The copy's highest reach over the button it stands for: its upper edge, just inside.
+                var copy = Presenter()!
+                    .View.GestureView.Hand!.Rect.GetComponentsInChildren<ButtonCopyTouch>()
+                    .FirstOrDefault(touch => touch.SceneObject.ActiveInHierarchy);
+                if (copy == null)
+                    return false;
+                var box = ScreenBox(copy.Transform);
+                s_lifted = new Vector2(from.X, box.YMax - box.Height * 0.1f);
+                return s_lifted.Y > top + 4;
+            },
             "the hand to lift the button's copy off the button",
             6
         );
-        Assert.False(player.Read(() => IsOverHud(lifted)), "The lifted copy lies over the button.");
-        player.Tap(lifted);
-        var key = isKicker ? "inGameTutorial.hitKickerSkillTap" : "inGameTutorial.hitDiscSkillTap";
-        var hint = player.Read(() => LocalizeManager.GetText(key));
-        player.WaitUntil(() => SubDescription() == hint, "the word on the tap on the lifted button", 2);
-        player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-skill-tap-on-lifted-button", after: 0.2f);
-    }
-
-    // A drag up begun on the copy that the hand lifts, where the player sees the button, is no drag begun beside the
-    // button, though the real one lies hidden just under it: the button never took it, and she is told to try again
-    // from the button.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_drag_up_from_the_button_that_the_hand_lifts_is_told_to_try_again(bool isKicker)
-    {
-        using var player = Backend.NewPlayer("fr-FR");
-        var from = ReachSkillLesson(player, isKicker);
-        var lifted = from + new Vector2(0, player.Read(() => (float)Screen.Height) * 0.06f);
-        player.WaitUntil(
-            () => Presenter()!.View.GestureView.Hand!.IsOverButtonCopy(lifted),
-            "the hand to lift the button's copy off the button",
-            6
-        );
-        Assert.False(player.Read(() => IsOverHud(lifted)), "The lifted copy lies over the button.");
+        var lifted = player.Read(() => s_lifted);
+        Assert.True(player.Read(() => Presenter()!.View.GestureView.Hand!.IsOverButtonCopy(lifted)));
+        var used = player.Read(TutorialPlay.UsedSkills);
+        if (!isDrag)
+        {
+            player.Tap(lifted);
+            var key = isKicker ? "inGameTutorial.hitKickerSkillTap" : "inGameTutorial.hitDiscSkillTap";
+            var hint = player.Read(() => LocalizeManager.GetText(key));
+            player.WaitUntil(() => SubDescription() == hint, "the word on the tap on the lifted button", 2);
+            player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-skill-tap-on-lifted-button", after: 0.2f);
+            return;
+        }
         var rise = new Vector2(0, 250 * player.Read(() => (float)Screen.Width) / 750);
         player.Press(lifted).Slide(lifted, rise, 8).Release(lifted + rise);
-        var key = isKicker ? "inGameTutorial.hitKickerSkillNotReady" : "inGameTutorial.hitDiscSkillNotReady";
-        var hint = player.Read(() => LocalizeManager.GetText(key));
-        for (var wait = 0; wait < 30 && SubDescription(player) != hint; wait++)
-            player.Wait(0.1f);
-        Assert.Equal(hint, SubDescription(player));
+        player.WaitUntil(() => TutorialPlay.UsedSkills() > used, "the skill dragged up from the lifted copy", 3);
+        player.Wait(TutorialGestureShortfall.JUDGE_DELAY + 0.5f);
+        var stem = isKicker ? "inGameTutorial.hitKickerSkill" : "inGameTutorial.hitDiscSkill";
+        string[] misses = [stem + "Short", stem + "NotReady", "inGameTutorial.skillDragBesideButton"];
+        Assert.DoesNotContain(
+            SubDescription(player),
+            player.Read(() => misses.Select(LocalizeManager.GetText).ToList())
+        );
         player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-skill-drag-from-lifted-button", after: 0.2f);
     }
+
+    // Where a touch lands on the copy that the hand has lifted off its button.
+    private static Vector2 s_lifted;
+
+    private static Engine.Scenes.Transform FindHud(string button) =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<RectTransform>()
+            .First(node => node.HierarchyPath.EndsWith("PlayerInfoPresenter/" + button, StringComparison.Ordinal));
 
     // The kicker's or the disc's lesson, in control; answers the lesson's button.
     private Vector2 ReachSkillLesson(Player player, bool isKicker) =>
@@ -1863,13 +1902,6 @@ public sealed class TutorialCombatTests : Scenario
                 KickerButton
             )
             : ReachDiscLessonInControl(player);
-
-    private static bool IsOverHud(Vector2 point)
-    {
-        var hits = new List<Graphic>();
-        SystemManager.EventSystem.RaycastAll(point, hits);
-        return hits.Count > 0;
-    }
 
     // Strokes from a skill lesson's button as the window reports them, the press in one frame and the moves and the
     // lifting together in the next, in a window of a phone's or a desktop's width: the button's face follows the
@@ -2299,6 +2331,47 @@ public sealed class TutorialCombatTests : Scenario
         Assert.Equal(used, player.Read(TutorialPlay.UsedSkills));
         Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
         player.Shot($"tutorial/skill-drag-beside-button-{culture}", after: 0.2f);
+    }
+
+    // A tap just over the full special's button that falls on a rival standing there locks onto it: the lesson says
+    // that the tap locked on and unleashed nothing, not that it only moved her.
+    [Fact]
+    public void A_tap_beside_the_special_s_button_that_locks_onto_a_rival_says_so()
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        ReachSkillLessonInControl(
+            player,
+            TutorialProgressStatus.BattleSpecialSkillStart,
+            InGameTutorialStateType.UseSpecialSkill,
+            SpecialButton
+        );
+        player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
+        var from = player.Read(() =>
+        {
+            var box = ScreenBox(
+                Engine
+                    .Scenes.SceneLoader.FindComponents<RectTransform>()
+                    .First(node => node.HierarchyPath.EndsWith("/" + SpecialButton, StringComparison.Ordinal))
+                    .Transform
+            );
+            return new Vector2(box.Center.X, box.YMax + box.Height * 0.15f);
+        });
+        // A rival stands on the field just there, a few metres off.
+        player.Do(() =>
+        {
+            var ray = InputUtil.GetRayTouchScreen(from);
+            var rival = Enemy()!;
+            rival.IsWarp = true;
+            rival.SetPosition(ray.Origin + ray.Direction * 9 - (rival.ColliderPosition - rival.t.Position), true);
+        });
+        player.WaitUntil(() => ObjectManager.GetTouchCharacter(from) == Enemy(), "the rival under the tap", 2);
+        player.Do(() => Enemy()!.IsWarp = false);
+        player.Tap(from);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillBesideButtonLockedOn"));
+        player.WaitUntil(() => SubDescription() == words, "the words on a tap that locked on beside the button", 3);
+        Assert.True(player.Read(() => Me()!.IsLockOn()), "The tap did not lock on.");
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill)), "The tap unleashed.");
+        player.Shot("tutorial/special-skill-tap-beside-locked-on-es", after: 0.2f);
     }
 
     // A tap or a drag up begun on the field just over the full special's button, by its top edge, is the field's and
