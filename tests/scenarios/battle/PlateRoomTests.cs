@@ -75,6 +75,96 @@ public sealed class PlateRoomTests : Scenario
         Assert.True(over == "", over);
     }
 
+    [Fact]
+    public void Locked_onto_a_rival_at_any_distance_her_gauge_lies_over_neither_her_nor_the_rival()
+    {
+        using var player = Backend.NewPlayer("pt-BR");
+        player.ArriveHome();
+        FieldLaunch.BeginHoldingFire(player, CrystalField);
+        var faults = new List<string>();
+        foreach (var (width, height) in new[] { (648, 1153), (1080, 2340) })
+        {
+            player.Do(() => Screen.SetResolution(width, height)).Wait(0.5f);
+            player.Do(() =>
+            {
+                var me = Me();
+                s_rival = ObjectManager
+                    .Instance.GetPlayerList()
+                    .Where(other => other.TeamType != me.TeamType)
+                    .MinBy(other => (other.t.Position - me.t.Position).SqrMagnitude)!;
+                s_rival.EnableAI = false;
+                s_rival.Param!.IsLockHP = true;
+            });
+            foreach (var side in new[] { 1, -1 })
+            {
+                foreach (var metres in new[] { 10f, 5f, 3f, 2f })
+                {
+                    var at = player.Read(() => BesideHer(side, metres));
+                    Hold(player, at);
+                    if (!player.Read(() => Me().LockOnTarget == Rival()))
+                        player.Tap(player.Read(() => OnScreen(Rival()))).Wait(0.1f);
+                    Assert.True(
+                        player.Read(() => Me().LockOnTarget == Rival()),
+                        $"A tap on the rival {metres} m off locked onto nothing."
+                    );
+                    // The gauge takes its place beside her or over her, and she stands still a while after.
+                    for (var hold = 0; hold < 8; hold++)
+                        Hold(player, at);
+                    var where = $"{width} wide, rival {metres} m on her {(side > 0 ? "right" : "left")}";
+                    player.Shot($"battle/plate-room-lock-{width}-{(side > 0 ? "right" : "left")}-{metres}", after: 0);
+                    faults.AddRange(player.Read(() => GaugeOverFigures(where)));
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A point on her right (1) or left (-1), as the camera sees her now, at that distance from her and ahead of her, so
+    // that the camera keeps both in sight.
+    private static Vector3 BesideHer(int side, float metres)
+    {
+        var eye = CameraStateManager.GetMainCamera()!.Transform;
+        var across = new Vector3(eye.Right.X, 0, eye.Right.Z).Normalized;
+        var ahead = new Vector3(eye.Forward.X, 0, eye.Forward.Z).Normalized;
+        var aside = Math.Min(0.8f * metres, 2.5f);
+        return Me().t.Position + across * side * aside + ahead * MathF.Sqrt(metres * metres - aside * aside);
+    }
+
+    // Her own gauge over her figure or the locked rival's, in the picture as it stands.
+    private static List<string> GaugeOverFigures(string where)
+    {
+        var (gauge, her, rival) = (OwnGaugeBox(), FigureBox(Me()), FigureBox(Rival()));
+        var state =
+            $"gauge {gauge.Min}–{gauge.Max}, her {her.Min}–{her.Max}, rival {rival.Min}–{rival.Max}, camera {CameraStateUtil.CurrentLockonVectorType}, {(Me().t.Position - Rival().t.Position).Magnitude:0.0} m";
+        var faults = new List<string>();
+        if (Overlaps(gauge, her))
+            faults.Add($"{where}: her gauge lies over her own figure ({state})");
+        if (Overlaps(gauge, rival))
+            faults.Add($"{where}: her gauge lies over the rival's figure ({state})");
+        return faults;
+    }
+
+    // The picture's box around a character's skeleton, hair and weapon included, widened by the reach of the limbs'
+    // flesh about their bones.
+    private static (Vector2 Min, Vector2 Max) FigureBox(PlayerCharacter who)
+    {
+        var camera = CameraStateManager.GetMainCamera()!;
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        foreach (var skin in who.SceneObject.GetComponentsInChildren<SkinnedMeshRenderer>())
+        {
+            foreach (var bone in skin.Bones)
+            {
+                if (bone == null)
+                    continue;
+                var view = camera.WorldToViewportPoint(bone.Position);
+                var pixel = new Vector2(view.X * Screen.Width, view.Y * Screen.Height);
+                (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+            }
+        }
+        var flesh = 0.06f * (max.Y - min.Y);
+        return (min - new Vector2(flesh, flesh), max + new Vector2(flesh, flesh));
+    }
+
     private static PlayerCharacter Rival() => s_rival!;
 
     private static PlayerCharacter Mate() => s_mate!;

@@ -72,6 +72,8 @@ public sealed class HPGaugePresenter : ComponentBase
             _ownHpGaugeView.SetBoostGaugeActive(true);
             if (watching)
                 _ownHpGaugeView.SetName(mine.PlayerName, mine.LanguageCode);
+            if (param != null)
+                _ownHpGaugeView.HeadHeight = param.GetHeight() - param.GetFootHeight();
             Bind(_ownHPGaugeModel);
         }
         _addOtherPlayerGaugeAction = character => AddGauge(mine, arMode, isShowGameUI, isShowNameUI, character);
@@ -127,11 +129,7 @@ public sealed class HPGaugePresenter : ComponentBase
             })
             .AddTo(owner);
         model
-            .ScreenPosition.Subscribe(p =>
-            {
-                view.LockedTarget = model.LockedTargetScreenPosition;
-                view.SetPosition(new Vector3(p.X, p.Y, 0), model.BodyScreenPosition);
-            })
+            .ScreenPosition.Subscribe(p => view.SetPosition(new Vector3(p.X, p.Y, 0), model.BodyScreenPosition))
             .AddTo(owner);
         model.EnableShow.Subscribe(view.SetActive).AddTo(owner);
         model.Distance.Subscribe(view.SetDistanceScale).AddTo(owner);
@@ -228,8 +226,23 @@ public sealed class HPGaugePresenter : ComponentBase
         return found;
     }
 
-    // The plates are laid out once every gauge and badge has taken its place for the frame.
-    protected override void LateUpdate() => ArrangePlates();
+    // The plates are laid out once every gauge and badge has taken its place for the frame. Her own gauge is placed
+    // again first, from the camera as it ends the frame: where she stands still its point does not change, while the
+    // camera, the characters and the side it hangs on may have.
+    protected override void LateUpdate()
+    {
+        PlaceOwnGauge();
+        ArrangePlates();
+    }
+
+    private void PlaceOwnGauge()
+    {
+        if (_ownHPGaugeModel is not { } model || model.Mine == null || _ownHpGaugeView == null)
+            return;
+        model.UpdateScreenPosition(_ownHpGaugeView.OffsetWorld);
+        var p = model.ScreenPosition.CurrentValue;
+        _ownHpGaugeView.SetPosition(new Vector3(p.X, p.Y, 0), model.BodyScreenPosition);
+    }
 
     /// <summary>
     /// Sets every other gauge at its character's screen position, with the shown ones, each with its player's badge at

@@ -68,9 +68,6 @@ public sealed class OwnHPGaugeModel
     /// <summary>The canvas position of the player herself, read with the gauge's; none before the first read.</summary>
     public Vector2? BodyScreenPosition { get; private set; }
 
-    /// <summary>The canvas position of the character she is locked onto, read with the gauge's; none unlocked.</summary>
-    public Vector2? LockedTargetScreenPosition { get; private set; }
-
     public ReadOnlyReactiveProperty<float> Distance => _distance;
 
     public ReadOnlyReactiveProperty<float> BoostPoint => _boostPoint;
@@ -120,11 +117,10 @@ public sealed class OwnHPGaugeModel
 
         var conditions = Mine.ConditionActionCtr;
         _enableBPGauge.Value = conditions != null && (conditions.EnableDash || conditions.HasConditionActionSkill());
-        // The gauge hangs on her right and the lock-on camera keeps a near target on one side of the middle: where that
-        // is her right, the gauge crosses to her left, off the target's body; a target kept on the left, or one too far
-        // for a side, leaves it on her right.
-        _isReverseSideOffset.Value =
-            Mine.IsLockOn() && CameraStateUtil.CurrentLockonVectorType == CameraStateUtil.LockonVectorType.Right;
+        // Locked on, the camera sees her from the side, her hair and back reaching further than her offset beside her,
+        // with the target a little way off on one side: beside her the gauge would lie over one or the other, so it
+        // leaves her side for the place over her head while she is locked on, whichever side the target is kept on.
+        _isReverseSideOffset.Value = Mine.IsLockOn();
         ReadConditionRates();
     }
 
@@ -136,10 +132,6 @@ public sealed class OwnHPGaugeModel
         var point = Mine.t.Position + eye.Right * offsetWorld.X + eye.Up * offsetWorld.Y + eye.Forward * offsetWorld.Z;
         // Set before the gauge's point notifies, so that the view reads where she stands in the same frame.
         BodyScreenPosition = UIManager.GetWorldToCanvasScreenPosition(Mine.t.Position);
-        LockedTargetScreenPosition =
-            Mine.LockOnTarget is { } target && target != null
-                ? UIManager.GetWorldToCanvasScreenPosition(target.t.Position)
-                : null;
         _screenPosition.Value = UIManager.GetWorldToCanvasScreenPosition(point);
     }
 

@@ -5,8 +5,8 @@ using Engine.UI;
 namespace Tessaly;
 
 /// <summary>
-/// The own (or watched) player's HP gauge: the base gauge with the boost gauge, the watched player's name, a side change
-/// while the camera looks on from the left, and the text effect that announces a change of a rate.
+/// The own (or watched) player's HP gauge: the base gauge with the boost gauge, the watched player's name, a rise over
+/// her head while she is locked on, and the text effect that announces a change of a rate.
 /// </summary>
 public sealed class OwnHPGaugeView : HPGaugeBase
 {
@@ -17,6 +17,12 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     // off her comes back only once its own side is clear of her by a little more, so that it does not swing to and fro.
     private const float BODY_SHARE_OF_OFFSET = 0.75f;
     private const float CROSS_BACK_MARGIN = 4;
+
+    // Over her head the gauge's foot keeps this far above the top of her head, in metres, clear of her hair.
+    private const float HEAD_CLEARANCE = 0.1f;
+
+    // The height of the top of her head over her middle, in metres, until her own is given.
+    private const float DEFAULT_HEAD_HEIGHT = 0.85f;
 
     public static readonly Vector3 PARAMETER_TEXT_EFFECT_SCALE = new(300, 300, 300);
     public static readonly Vector3 PARAMETER_TEXT_EFFECT_OFFSET = new(130, -90, 0);
@@ -37,6 +43,9 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     private Text _nameText = null!;
 
     private float _defaultOffsetWorldX;
+    private float _defaultOffsetWorldY;
+    private float _defaultPivotY;
+    private float _overHeadOffsetY = DEFAULT_HEAD_HEIGHT + HEAD_CLEARANCE;
     private Sequence? _changeSideOffsetSeq;
     private TeamType _teamType;
     private EffectPlayer? _parameterTextEffect;
@@ -62,7 +71,8 @@ public sealed class OwnHPGaugeView : HPGaugeBase
         _settingVisibleRoot.SetActive(isShowGameUI);
         base.Initialize(parent, teamType, attributeType, hpRate, true, true);
         _teamType = teamType;
-        _defaultOffsetWorldX = _offsetWorld.X;
+        (_defaultOffsetWorldX, _defaultOffsetWorldY) = (_offsetWorld.X, _offsetWorld.Y);
+        _defaultPivotY = t is RectTransform rect ? rect.Pivot.Y : 0.5f;
         _nameText.Enabled = isShowName;
         _parameterTextEffect = EffectManager.InstantiateEffect(
             EffectManager.LocalizeEffect.UI_008.Path(),
@@ -88,23 +98,29 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     /// <summary>Keeps the gauge inside the template's movable area of its parent.</summary>
     public override void SetPosition(Vector3 position) => SetPosition(position, null);
 
-    /// <summary>
-    /// The canvas position of the character she is locked onto, which the gauge does not cross onto; none unlocked.
-    /// </summary>
-    public Vector2? LockedTarget { get; set; }
+    /// <summary>The height of the top of her head over her middle, in metres: over it the gauge rises while locked on.</summary>
+    public float HeadHeight
+    {
+        set => _overHeadOffsetY = value + HEAD_CLEARANCE;
+    }
 
     /// <summary>
     /// Keeps the gauge inside the template's movable area of its parent, and, given where the character stands on the
-    /// canvas, off her: where the screen's edge or a member column would push the settled gauge back over her, it
-    /// crosses to her other side, as it does for the camera, while that side is clear, and comes back once its own side
-    /// is clear of her again.
+    /// canvas, off her: where the screen's edge or a member column would push the settled gauge beside her back over
+    /// her, it crosses to her other side while that side is clear, and comes back once its own side is clear of her
+    /// again. Over her head, while she is locked on, it keeps its place.
     /// </summary>
     public void SetPosition(Vector3 position, Vector2? body)
     {
         _placedAt = (position, body);
         var parent = Parent.OrNull() ?? t.Parent;
-        var (local, pivotX) = Place(parent, position, _offsetWorld.X);
-        if (body is { } b && parent != null && _changeSideOffsetSeq is not { IsActive: true, IsComplete: false })
+        var (local, pivot) = Place(parent, position, _offsetWorld.X);
+        if (
+            body is { } b
+            && parent != null
+            && !_reverseSide
+            && _changeSideOffsetSeq is not { IsActive: true, IsComplete: false }
+        )
         {
             var z = t.Position.Z;
             var her = parent.InverseTransformPoint(new Vector3(b.X, b.Y, z)).X;
@@ -112,38 +128,34 @@ public sealed class OwnHPGaugeView : HPGaugeBase
             // Her middle on the canvas: the share of the offset that her body takes to either side of her.
             var reach = MathF.Abs(anchor - her) * BODY_SHARE_OF_OFFSET;
             var mirrored = new Vector3(2 * b.X - position.X, position.Y, position.Z);
-            var (otherLocal, otherPivotX) = Place(parent, mirrored, -_offsetWorld.X);
-            // Nor does it cross onto the body of the character she is locked onto: lying on her own shoulder, it still
-            // leaves the one she fights in sight.
-            var target = LockedTarget is { } lt
-                ? parent.InverseTransformPoint(new Vector3(lt.X, lt.Y, z)).X
-                : (float?)null;
+            var (otherLocal, otherPivot) = Place(parent, mirrored, -_offsetWorld.X);
             var crowded = _crossedOffBody
-                ? Covers(otherLocal.X, otherPivotX, her, reach + CROSS_BACK_MARGIN)
-                : Covers(local.X, pivotX, her, reach)
-                    && !Covers(otherLocal.X, otherPivotX, her, reach)
-                    && !(target is { } x && Covers(otherLocal.X, otherPivotX, x, reach));
+                ? Covers(otherLocal.X, otherPivot.X, her, reach + CROSS_BACK_MARGIN)
+                : Covers(local.X, pivot.X, her, reach) && !Covers(otherLocal.X, otherPivot.X, her, reach);
             if (crowded != _crossedOffBody)
             {
                 _crossedOffBody = crowded;
-                ChangeSide(_reverseSide != crowded);
+                ChangeSide(crowded);
             }
         }
         if (t is RectTransform rect && _defaultOffsetWorldX != 0)
-            rect.Pivot = new Vector2(pivotX, rect.Pivot.Y);
+            rect.Pivot = pivot;
         t.LocalPosition = local;
     }
 
     // The parent-local position of the gauge hung from the point with the given world offset beside the character,
-    // and the share of its width it hangs from.
-    private (Vector3 Local, float PivotX) Place(Transform? parent, Vector3 position, float offsetX)
+    // and the point of its rectangle it hangs from.
+    private (Vector3 Local, Vector2 Pivot) Place(Transform? parent, Vector3 position, float offsetX)
     {
         var local = new Vector3(position.X, position.Y, t.Position.Z);
         if (parent != null)
             local = parent.InverseTransformPoint(local);
         var pivot = t is RectTransform r ? r.Pivot : new Vector2(0.5f, 0.5f);
         if (t is RectTransform && _defaultOffsetWorldX != 0)
+        {
             pivot.X = GetSidePivotX(offsetX, _defaultOffsetWorldX);
+            pivot.Y = GetRisePivotY(_offsetWorld.Y);
+        }
         var size = t is RectTransform sized ? sized.Size : Vector2.Zero;
         var scale = new Vector2(t.LocalScale.X, t.LocalScale.Y);
         // The area bounds the gauge's middle, wherever along its width it hangs from.
@@ -165,7 +177,7 @@ public sealed class OwnHPGaugeView : HPGaugeBase
             middle = KeepOnScreen(area, middle, size * scale / 2) - shift;
             (local.X, local.Y) = (middle.X, middle.Y);
         }
-        return (local, pivot.X);
+        return (local, pivot);
     }
 
     // Where a hit counter stands, a gauge that would meet it steps aside past it, further from her on the side it stands
@@ -298,6 +310,15 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     public static float GetSidePivotX(float offsetX, float defaultOffsetX) =>
         Math.Clamp(0.5f - 0.5f * offsetX / defaultOffsetX, 0, 1);
 
+    // The share of the gauge's height at which it hangs from its point: the template's beside her, its foot over her
+    // head, and between them as it rises, so that its foot never comes down over her head.
+    private float GetRisePivotY(float offsetY)
+    {
+        var span = _overHeadOffsetY - _defaultOffsetWorldY;
+        var risen = span > 0 ? Math.Clamp((offsetY - _defaultOffsetWorldY) / span, 0, 1) : 0;
+        return _defaultPivotY * (1 - risen);
+    }
+
     /// <summary>Scales the gauge by the camera's distance and places it again at its new size.</summary>
     public void SetDistanceScale(float distance)
     {
@@ -323,23 +344,40 @@ public sealed class OwnHPGaugeView : HPGaugeBase
 
     public void SetBoostGaugeActive(bool active) => _boostGaugeView.SetActive(active);
 
-    /// <summary>Moves the gauge to the other side of the character while the camera's lock-on vector is on the left.</summary>
+    /// <summary>
+    /// Raises the gauge from beside the character to over her head while she is locked on, in a second and a half, and
+    /// brings it back beside her in one.
+    /// </summary>
     public void SetIsReverseSideOffset(bool reverse)
     {
         (_reverseSide, _crossedOffBody) = (reverse, false);
-        ChangeSide(reverse);
+        MoveTo(reverse ? 0 : _defaultOffsetWorldX, reverse ? _overHeadOffsetY : _defaultOffsetWorldY, reverse);
     }
 
-    private void ChangeSide(bool reverse)
+    // Beside her, the gauge crosses to her other side and back, in the same times.
+    private void ChangeSide(bool reverse) =>
+        MoveTo(reverse ? -_defaultOffsetWorldX : _defaultOffsetWorldX, _defaultOffsetWorldY, reverse);
+
+    // Rising, the gauge first climbs beside her to over her head, in a third of the time, and then comes in over it;
+    // coming down, it first moves out beside her head and then sinks to its place: at no time does it pass over her.
+    private void MoveTo(float x, float y, bool away)
     {
         _changeSideOffsetSeq.SafeKill();
-        var end = reverse ? -_defaultOffsetWorldX : _defaultOffsetWorldX;
-        var seconds = reverse ? 1.5f : 1.0f;
-        _changeSideOffsetSeq = Tween
-            .Sequence()
-            .Append(Tween.To(() => _offsetWorld.X, x => _offsetWorld.X = x, end, seconds).SetEase(Ease.OutCubic))
-            .SetTarget(this);
+        var seconds = away ? 1.5f : 1.0f;
+        var sequence = Tween.Sequence().SetTarget(this);
+        if (y == _offsetWorld.Y)
+        {
+            _changeSideOffsetSeq = sequence.Append(Across(x, seconds));
+            return;
+        }
+        var climb = Tween.To(() => _offsetWorld.Y, v => _offsetWorld.Y = v, y, seconds / 3).SetEase(Ease.OutCubic);
+        var across = Across(x, seconds * 2 / 3);
+        _changeSideOffsetSeq =
+            y > _offsetWorld.Y ? sequence.Append(climb).Append(across) : sequence.Append(across).Append(climb);
     }
+
+    private Tween Across(float x, float seconds) =>
+        Tween.To(() => _offsetWorld.X, v => _offsetWorld.X = v, x, seconds).SetEase(Ease.OutCubic);
 
     public void PlayBpHealEffect() => _boostGaugeView.PlayHealEffect();
 

@@ -207,9 +207,10 @@ public sealed class GaugePresenterTests : PlayerTest
     /// <summary>
     /// Her own gauge beside her on the HUD's scaled canvas with the member columns, the camera as near as a brake, as
     /// at rest and as far as a dash, her higher and lower on the screen and left and right of its middle, as when she
-    /// is locked on and the camera keeps both in view, on her right and crossed over to her left: the hexagon and the
-    /// bar keep inside the screen, off both columns and the badges they carry, off the combo counter of a hit she lands
-    /// (which stood over her gauge at the middle of the screen while she was locked on), and off her middle. A 270-wide
+    /// is locked on and the camera keeps both in view, beside her and, locked on, over her head: the hexagon and the bar
+    /// keep inside the screen, off both columns and the badges they carry, off the combo counter of a hit she lands
+    /// (which stood over her gauge at the middle of the screen while she was locked on), and off her middle, and over
+    /// her head they stand wholly above it. A 270-wide
     /// gauge half a metre beside her reached 110 over the right-hand column, and the column pushed the gauge on her
     /// right of her back onto her shoulder where she stood right of the middle.
     /// </summary>
@@ -261,10 +262,16 @@ public sealed class GaugePresenterTests : PlayerTest
                     // Her middle: 0.3 m to either side of her.
                     var near = UIManager.GetWorldToCanvasScreenPosition(_me.t.Position - right).X;
                     var far = UIManager.GetWorldToCanvasScreenPosition(_me.t.Position + right).X;
-                    var seen = $"{(reverse ? "left" : "right")}, {metres} m, at {x}, {y}";
+                    var seen = $"{(reverse ? "over her head" : "beside her")}, {metres} m, at {x}, {y}";
+                    var param = _me.Param!;
+                    var head = UIManager
+                        .GetWorldToCanvasScreenPosition(
+                            _me.t.Position + Vector3.Up * (param.GetHeight() - param.GetFootHeight())
+                        )
+                        .Y;
                     // Back in the middle, a gauge that crossed over to keep off her stands on its own side again.
                     var hexagon = Box(gauge.Transform.FindDescendant("Attribute")!);
-                    if (x == 0 && hexagon.Min.X > far == reverse)
+                    if (!reverse && x == 0 && hexagon.Min.X < far)
                         faults.Add($"{seen}: the gauge at {hexagon} stays on the side it crossed to");
                     foreach (var name in new[] { "Attribute", "HpGaugeFrame", "NameText" })
                     {
@@ -274,8 +281,10 @@ public sealed class GaugePresenterTests : PlayerTest
                                 : Box(gauge.Transform.FindDescendant(name)!);
                         if (box.Min.X < screen.Min.X || box.Max.X > screen.Max.X)
                             faults.Add($"{seen}: {name} at {box} past the screen {screen}");
-                        if (box.Max.X > near && box.Min.X < far)
+                        if (!reverse && box.Max.X > near && box.Min.X < far)
                             faults.Add($"{seen}: {name} at {box} over her middle, {near} to {far}");
+                        if (reverse && box.Min.Y < head)
+                            faults.Add($"{seen}: {name} at {box} comes down past the top of her head at {head}");
                         foreach (var (column, under) in columns)
                         {
                             if (Client.Tests.UI.UITest.Overlaps(box, under))

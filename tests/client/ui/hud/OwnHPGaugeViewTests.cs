@@ -6,8 +6,8 @@ using Tessaly;
 namespace Client.Tests.UI.Hud;
 
 /// <summary>
-/// The own HP gauge on its template: it keeps to its movable area, changes sides with the lock-on camera and stands
-/// beside the character on either side.
+/// The own HP gauge on its template: it keeps to its movable area, rises over the character's head while she is locked
+/// on, and stands beside her or over her head, never over her.
 /// </summary>
 public sealed class OwnHPGaugeViewTests : UITest
 {
@@ -49,28 +49,37 @@ public sealed class OwnHPGaugeViewTests : UITest
         Assert.Equal((clampedX, clampedY), (MathF.Round(local.X, 2), MathF.Round(local.Y, 2)));
     }
 
+    // Her head stands 0.8 m over her middle; the gauge's foot rises to a tenth of a metre over it, first beside her
+    // head and then in over it, and comes back out and down the same way.
     [Fact]
-    public void The_gauge_crosses_to_the_other_side_in_a_second_and_a_half_and_comes_back_in_one()
+    public void Locked_on_the_gauge_rises_over_her_head_in_a_second_and_a_half_and_comes_back_in_one()
     {
-        var side = _gauge.OffsetWorld.X;
-        Assert.True(side > 0);
+        var beside = _gauge.OffsetWorld;
+        Assert.True(beside.X > 0);
+        _gauge.HeadHeight = 0.8f;
 
         _gauge.SetIsReverseSideOffset(true);
-        StepSeconds(1.2f);
-        Assert.True(_gauge.OffsetWorld.X > -side + 0.001f, $"{_gauge.OffsetWorld.X}");
-        StepSeconds(0.4f);
-        Assert.Equal(-side, _gauge.OffsetWorld.X, 3);
+        StepSeconds(0.45f);
+        Assert.Equal(beside.X, _gauge.OffsetWorld.X, 3);
+        Assert.InRange(_gauge.OffsetWorld.Y, beside.Y + 0.001f, 0.9f);
+        StepSeconds(0.8f);
+        Assert.Equal(0.9f, _gauge.OffsetWorld.Y, 3);
+        Assert.True(_gauge.OffsetWorld.X > 0.001f, $"{_gauge.OffsetWorld.X}");
+        StepSeconds(0.35f);
+        Assert.Equal(0, _gauge.OffsetWorld.X, 3);
 
         _gauge.SetIsReverseSideOffset(false);
-        StepSeconds(1.1f);
-        Assert.Equal(side, _gauge.OffsetWorld.X, 3);
+        StepSeconds(0.6f);
+        Assert.Equal(0.9f, _gauge.OffsetWorld.Y, 3);
+        StepSeconds(0.5f);
+        Assert.Equal((beside.X, beside.Y), (_gauge.OffsetWorld.X, _gauge.OffsetWorld.Y));
     }
 
-    // The point the gauge is set to lies beside the character; the gauge stands wholly on that point's far side, to
-    // her right and, crossed over, to her left. Hung from its middle, a camera far behind her, whose metre beside her
-    // is a few pixels, put the hexagon on her body.
+    // The point the gauge is set to lies beside the character, or over her head; the gauge stands wholly on that
+    // point's far side from her: right of it on her right, above it and about its middle over her head. Hung from its
+    // middle, a camera far behind her, whose metre beside her is a few pixels, put the hexagon on her body.
     [Fact]
-    public void The_gauge_stands_wholly_beyond_the_point_beside_her_on_either_side()
+    public void The_gauge_stands_wholly_beyond_the_point_beside_her_or_over_her_head()
     {
         var rect = (Engine.UI.RectTransform)_gauge.Transform;
         _gauge.SetPosition(_parent.TransformPoint(Vector3.Zero));
@@ -79,7 +88,8 @@ public sealed class OwnHPGaugeViewTests : UITest
         _gauge.SetIsReverseSideOffset(true);
         StepSeconds(1.6f);
         _gauge.SetPosition(_parent.TransformPoint(Vector3.Zero));
-        Assert.True(rect.Rect.XMax <= 0, $"On her left the gauge reaches back to {rect.Rect.XMax}.");
+        Assert.True(rect.Rect.YMin >= 0, $"Over her head the gauge reaches down to {rect.Rect.YMin}.");
+        Assert.Equal(0, rect.Rect.Center.X, 2);
     }
 
     // A playback control that stands under the top of the screen where the gauge hangs: risen over it, the gauge
