@@ -59,6 +59,23 @@ public sealed class TipsView : Component
     /// <summary>Stops at the tip that is shown.</summary>
     public void FadeSceneComplete() => _isFadeScene = false;
 
+    /// <summary>
+    /// Fades the shown tip out and stops the rotation, ending once it is gone: the cover clears only then, so that the
+    /// words of the scene under it never read through a half-faded card.
+    /// </summary>
+    public IEnumerator HideAsync()
+    {
+        _isFadeScene = false;
+        _tipsSeq?.Kill();
+        _tipsButton.SetButtonActive(false);
+        if (!SceneObject.ActiveInHierarchy || _canvasGroup.Alpha <= 0)
+            yield break;
+        var isHidden = false;
+        FadeTo(0, () => isHidden = true);
+        while (!isHidden && !IsDestroyed)
+            yield return null;
+    }
+
     public void SetActive(bool active) => SceneObject.SetActive(active);
 
     protected override void OnDestroy()

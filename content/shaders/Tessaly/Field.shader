@@ -59,7 +59,10 @@ void clearTheView() {
     vec3 point = worldPosition - CameraPosition;
     float along = dot(point, line) / max(dot(line, line), 0.0001);
     float aside = length(point - line * along);
-    float inTheWay = saturate((2.6 - aside) * 0.8) * saturate((0.95 - along) * 8.0);
+    // Measured in metres before what it looks at, whatever the camera's distance: a wall that she grazes or hugs is
+    // cleared from 0.35 m before her, and what lies at her or behind her stays whole.
+    float before = (1.0 - along) * length(line);
+    float inTheWay = saturate((2.6 - aside) * 0.8) * saturate((before - 0.1) * 4.0);
 
     // A floor that the camera looks down on hides nothing.
     float isFloor = step(0.7, worldNormal.y) * step(worldPosition.y, _DitherLookPosition.y - 0.2);

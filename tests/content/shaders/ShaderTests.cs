@@ -136,6 +136,32 @@ public sealed class ShaderTests : EngineTest
         Assert.Equal(isBlurred, main.ReadPixels().GetPixel(76, 64).R < 250);
     }
 
+    // A small bright spot out of focus spreads into a patch that is brightest where the spot was, not into a ring of
+    // copies of itself with a dark middle.
+    [Fact]
+    public void Depth_of_field_spreads_a_spot_into_a_patch_and_not_a_ring()
+    {
+        var spot = Primitives.Create(Primitive.Quad);
+        spot.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1);
+        spot.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(Shader.Get(Shader.Unlit));
+        var main = _camera.TargetTexture = new RenderTexture(128, 128, hasDepth: true);
+        var blurred = new RenderTexture(128, 128);
+        var lens = new Material(Shader.Get(Post + "DepthOfField"));
+        lens.SetFloat("_FocusDistance", 30);
+        // A reach of about eight pixels from each one.
+        lens.SetFloat("_BokehStrength", 100);
+        lens.SetFloat("_TargetResolutionScale", 0.5f);
+        lens.SetTexture("_DoFTex", blurred);
+
+        _camera.Render();
+        Gpu.Blit(main, blurred, lens, 0);
+        Gpu.Blit(main, main, lens, 1);
+
+        var picture = main.ReadPixels();
+        var (middle, ring) = (picture.GetPixel(64, 64).R, picture.GetPixel(72, 64).R);
+        Assert.True(middle > 10 && middle >= ring, $"the spot's middle is at {middle}, the blur's rim at {ring}");
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(-2, false)]
@@ -143,6 +169,29 @@ public sealed class ShaderTests : EngineTest
     {
         Add(Primitive.Quad, "Tessaly/Field");
         Shader.Globals.SetVector("_DitherLookPosition", new Vector3(0, 0, watchedZ));
+        Shader.Globals.SetVector("_CameraDirection", Vector3.Forward);
+
+        var holes = _display.Capture().Crop(60, 60, 8, 8).Pixels.ToArray().Chunk(4).Count(pixel => pixel[0] == 0);
+
+        Assert.InRange(holes, isThinned ? 40 : 0, isThinned ? 63 : 0);
+    }
+
+    // Metres before what the camera watches, from near and from far: a wall that she grazes thins out as much at
+    // either distance, and one at her stays whole.
+    [Theory]
+    [InlineData(5.5f, 0.5f, true)]
+    [InlineData(5.5f, 0.35f, true)]
+    [InlineData(12, 0.5f, true)]
+    [InlineData(5.5f, 0.05f, false)]
+    public void A_wall_thins_out_by_how_many_metres_it_stands_before_what_the_camera_watches(
+        float distance,
+        float before,
+        bool isThinned
+    )
+    {
+        _camera.Transform.Position = new Vector3(0, 0, before - distance);
+        Add(Primitive.Quad, "Tessaly/Field");
+        Shader.Globals.SetVector("_DitherLookPosition", new Vector3(0, 0, before));
         Shader.Globals.SetVector("_CameraDirection", Vector3.Forward);
 
         var holes = _display.Capture().Crop(60, 60, 8, 8).Pixels.ToArray().Chunk(4).Count(pixel => pixel[0] == 0);

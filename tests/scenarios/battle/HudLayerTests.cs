@@ -250,6 +250,56 @@ public sealed class HudLayerTests : Scenario
     }
 
     [Fact]
+    public void A_fallen_mate_s_portrait_holds_the_downed_word_within_its_frame()
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        player.ArriveHome();
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleRuleType.Scramble50;
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.WaitUntil(() => Hud() is { } hud && hud.MemberPresenter.View.IsAlive(), "the HUD", 20);
+        player.Do(() =>
+        {
+            var mate = Mate();
+            var damage = new ReceiveDamageInfo
+            {
+                AttackerId = Rival().ObjectId,
+                AttackType = AttackType.WeaponDirect,
+                ReceiveTime = GameManager.GameElapsedTime,
+            };
+            typeof(CharacterBase).GetProperty(nameof(CharacterBase.LastDamageInfo))!.SetValue(mate, damage);
+            mate.Param!.HP = 0;
+            mate.ApplyDead(damage);
+        });
+        player.WaitUntil(
+            () => MatePortrait().Transform.Find("Portrait/Peke") is { } peke && peke.SceneObject.ActiveInHierarchy,
+            "the downed word on the mate's portrait",
+            10
+        );
+        player.Wait(1).Shot("hud/layers-downed-mate-portrait", after: 0);
+        var (text, ink, frame) = player.Read(() =>
+        {
+            var portrait = MatePortrait().Transform;
+            var peke = portrait.Find("Portrait/Peke")!.GetComponent<Text>()!;
+            var (min, max) = Sight.InkBounds(peke);
+            // The letters' rim is drawn around them.
+            var rim = peke.OutlineWidth * MathF.Abs(peke.Transform.LossyScale.X);
+            var box = Sight.Bounds((RectTransform)portrait.Find("Portrait/Frame")!);
+            return (peke.Value, (min.X - rim, max.X + rim), (box.Min.X, box.Max.X));
+        });
+        Assert.Equal("CAÍDO", text);
+        Assert.True(
+            ink.Item1 >= frame.Item1 && ink.Item2 <= frame.Item2,
+            $"\"{text}\" is drawn from {ink.Item1:F1} to {ink.Item2:F1}, past the portrait's frame at {frame.Item1:F1}..{frame.Item2:F1}"
+        );
+    }
+
+    [Fact]
     public void A_fallen_mate_s_name_beside_the_portraits_is_read_whole()
     {
         using var player = Backend.NewPlayer();

@@ -195,6 +195,51 @@ public sealed class IntroCameraTests : Scenario
         return (shown, off);
     }
 
+    // The loading's tip card is gone before the cover clears over the intro: its words never read through a
+    // half-faded card together with the rule's sentence under it.
+    [Fact]
+    public void The_tip_card_is_gone_before_the_cover_clears_over_the_intro()
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        player.ArriveHome();
+        LaunchCrystalBattle(player);
+        var (clearing, worst, trace) = (0, 0f, "");
+        for (var frame = 0; frame < 5400; frame++)
+        {
+            var (cover, tip, isIntro, isOver) = player.Read(() =>
+            {
+                var fade = SceneLoader.FindComponents<FadeScene>(includeInactive: true).FirstOrDefault().OrNull();
+                var coverNode = fade == null ? null : fade.Transform.Find("Overlay/Cover").OrNull();
+                var coverGroup = coverNode == null ? null : coverNode.GetComponent<Engine.UI.CanvasGroup>().OrNull();
+                var tips =
+                    fade == null
+                        ? null
+                        : fade.SceneObject.GetComponentInChildren<TipsView>(includeInactive: true).OrNull();
+                var shown = coverGroup != null && coverGroup.SceneObject.ActiveInHierarchy ? coverGroup.Alpha : 0;
+                var card =
+                    tips != null && tips.SceneObject.ActiveInHierarchy
+                        ? tips.SceneObject.GetComponent<Engine.UI.CanvasGroup>()!.Alpha
+                        : 0;
+                return (shown, card, Intro() != null, Intro() is { IsPlaying: true } && shown <= 0);
+            });
+            if (cover is > 0.02f and < 0.98f && isIntro)
+            {
+                clearing++;
+                worst = MathF.Max(worst, tip);
+                if (clearing <= 12)
+                    trace += $" {cover:F2}/{tip:F2}";
+            }
+            if (isOver)
+                break;
+            player.Wait(0.02f);
+        }
+        Assert.True(clearing > 0, "The cover was never seen clearing over the intro.");
+        Assert.True(
+            worst < 0.05f,
+            $"The tip card stood at {worst:P0} while the cover cleared over the intro (cover/card:{trace})."
+        );
+    }
+
     [Theory]
     [InlineData("ja-JP")]
     [InlineData("fr-FR")]
