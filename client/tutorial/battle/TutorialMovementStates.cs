@@ -903,9 +903,10 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         return cosine < MathF.Cos(HeadingAwayDegrees * Scalar.Deg2Rad);
     }
 
-    // A newcomer who stands still with no finger down while the arrow shows her a crystal has not seen how to go there,
-    // and her words may have given way to the crystal or to her: after a few seconds the lesson says how, in words that
-    // stand over everything for their time, and again every few seconds while she stays so.
+    // A newcomer who stands still with no finger down while the arrow shows her a crystal, or the pointer the way to one
+    // out of sight, has not seen how to go there, and her words may have given way to the crystal or to her: after a
+    // few seconds the lesson says how, in words that stand over everything for their time, and again every few seconds
+    // while she stays so.
     private const float StillHintDelay = 6;
     private float _stillTime;
 
@@ -916,7 +917,11 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         if (_stillTime < StillHintDelay)
             return;
         _stillTime = -TutorialGestureShortfall.HINT_DURATION;
-        SayShortGestureHint("inGameTutorial.catchCrystalStill");
+        // With the crystal out of sight the arrow over it is hidden, and the pointer at the screen's edge shows which
+        // way to turn: the words send her that way first.
+        SayShortGestureHint(
+            _arrow is { IsVisible: true } ? "inGameTutorial.catchCrystalStill" : "inGameTutorial.catchCrystalStillTurn"
+        );
     }
 
     private void SetBackLost(Crystal? previous)

@@ -183,6 +183,42 @@ public sealed class TutorialCrystalTests : Scenario
         player.Shot("tutorial/crystal-still", after: 0.3f);
     }
 
+    // A newcomer who has turned her back on the crystal and stopped sees no arrow over it, only the pointer at the
+    // screen's edge: the words she is given then send her toward the pointer to turn, not to a crystal under an arrow.
+    [Fact]
+    public void A_newcomer_who_stops_with_the_crystal_out_of_sight_is_told_to_turn_toward_the_arrow()
+    {
+        using var player = InTheLessonWithControl();
+        player.Do(() => KeepFreeCrystals(1));
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var aside = middle + new Vector2(320 * width / 750, 0);
+        var (turn, under) = player.Read(() =>
+            (
+                LocalizeManager.GetText("inGameTutorial.catchCrystalStillTurn"),
+                LocalizeManager.GetText("inGameTutorial.catchCrystalStill")
+            )
+        );
+        Assert.NotEmpty(turn);
+        player.Press(middle).Wait(0.6f).Slide(middle, aside - middle, 6);
+        player.WaitUntil(() => BearingOfTarget() > 150, "her back turned on the crystal", 10);
+        player.Release(aside);
+        player.WaitUntil(
+            () =>
+                GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue is var said
+                && (said == turn || said == under),
+            "words on how to reach the crystal",
+            15
+        );
+        Assert.Equal(turn, player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue));
+        Assert.True(player.Read(() => Lesson()!.Arrow is { IsVisible: false }), "The arrow stood over the crystal.");
+        Assert.True(
+            player.Read(() => GameUIManager.TutorialUIPresenter!.View.GuidePointer.IsShown),
+            "No pointer showed the way."
+        );
+        player.Shot("tutorial/crystal-still-out-of-sight", after: 0.3f);
+    }
+
     // A newcomer who holds the finger aside flies round and round, past the crystals and away from them. After a
     // quarter of a minute without a catch, no nearer the crystal she is led to, she is set down a few metres short of
     // its reach, at its height and facing it: holding the finger still there flies her through it.
