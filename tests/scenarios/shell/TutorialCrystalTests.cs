@@ -216,7 +216,19 @@ public sealed class TutorialCrystalTests : Scenario
             player.Read(() => GameUIManager.TutorialUIPresenter!.View.GuidePointer.IsShown),
             "No pointer showed the way."
         );
-        player.Shot("tutorial/crystal-still-out-of-sight", after: 0.3f);
+        // The words she is sent by stand low over the disc buttons; the pointer stands whole above them.
+        player.Wait(0.3f);
+        Assert.False(
+            player.Read(() =>
+            {
+                var view = GameUIManager.TutorialUIPresenter!.View;
+                var at = view.GuidePointer.ScreenShare;
+                var reach = new Vector2(50f / 750, 50f / 750 * Screen.Width / Screen.Height);
+                return view.IsHintOver(at - reach, at + reach, 0);
+            }),
+            "The pointer stood under the words."
+        );
+        player.Shot("tutorial/crystal-still-out-of-sight");
     }
 
     // A newcomer who holds the finger aside flies round and round, past the crystals and away from them. After a
