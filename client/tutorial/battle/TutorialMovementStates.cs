@@ -836,7 +836,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         _through = null;
         (_lostTime, _notClosingTime, _lastDistance, _caught, _outsideTime) = (0, 0, float.MaxValue, 0, 0);
         (_stillTime, _headingAwayTime, _atEdgeTime, _atWallTime) = (0, 0, 0, 0);
-        _setBackTo = null;
+        (_setBackTo, _wasBouncing) = (null, false);
         if (_arrow == null)
             _arrow = PositionArrow.Create();
         _arrow.OrNull()?.SetVisible(false);
@@ -864,6 +864,20 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         SetBackLost(previous);
         SayHowToCatchWhenStill();
         SayWhenHeadingAway();
+        SayWhenBounced();
+    }
+
+    // A dash into a wall, a tower's side or the field's edge kicks her off it and back the way she came: a newcomer who
+    // taps on at the crystal beyond sees herself thrown back again and again and does not know why. The lesson says so
+    // as she kicks off, and how to fly on.
+    private bool _wasBouncing;
+
+    private void SayWhenBounced()
+    {
+        var isBouncing = Target != null && _player.IsCurrentState(PlayerStateType.RodoTurn);
+        if (isBouncing && !_wasBouncing)
+            SayWhileFlying("inGameTutorial.catchCrystalBounced");
+        _wasBouncing = isBouncing;
     }
 
     // A newcomer who holds the screen and flies on away from the crystal she is led to, or sits with it behind her

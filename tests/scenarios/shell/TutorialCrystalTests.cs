@@ -343,6 +343,33 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // A newcomer who taps to dash at the field's edge is kicked off it and thrown back the way she came: the lesson
+    // says why as she kicks off, and how to fly on.
+    [Fact]
+    public void Dashed_into_the_field_s_edge_she_bounces_back_and_is_told_why()
+    {
+        using var player = InTheLessonWithControl();
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.catchCrystalBounced"));
+        Assert.NotEmpty(words);
+        player.Do(() =>
+        {
+            var bounds = RouteManager.GetJunctionTable()!.Bounds;
+            var facing = new Vector3(0, 90, 0);
+            Me()!.ReturnToPlace(bounds.Center with { Y = 6, X = bounds.Max.X - 4 }, facing, facing);
+        });
+        player.WaitUntil(() => !Me()!.IsWarp, "the end of the move", 3);
+        player.Wait(0.5f).Tap(middle);
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.RodoTurn), "her kick off the field's edge", 3);
+        player.WaitUntil(
+            () => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue == words,
+            "the words that she bounced off a wall",
+            2
+        );
+        player.Shot("tutorial/crystal-bounced", after: 0.3f);
+    }
+
     // A newcomer who holds on at the crystal she is led to, with a corner of a building between, stands pressed into
     // the corner with the camera on bricks, and at best slides off along a wall and away from the crystal: after a
     // moment she is put before a crystal and told why, and holding on from there catches it.
