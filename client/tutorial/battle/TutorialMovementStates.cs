@@ -931,11 +931,22 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         if (_stillTime < StillHintDelay)
             return;
         _stillTime = -TutorialGestureShortfall.HINT_DURATION;
-        // With the crystal out of sight the arrow over it is hidden, and the pointer at the screen's edge shows which
-        // way to turn: the words send her that way first.
+        // While the arrow over the crystal is hidden the pointer shows the way: by the crystal itself where that stands
+        // on the screen, on the screen's edge, telling her which way to turn, where it does not.
         SayShortGestureHint(
-            _arrow is { IsVisible: true } ? "inGameTutorial.catchCrystalStill" : "inGameTutorial.catchCrystalStillTurn"
+            _arrow is { IsVisible: true } ? "inGameTutorial.catchCrystalStill"
+            : IsTargetOnScreen() ? "inGameTutorial.catchCrystalStillPointed"
+            : "inGameTutorial.catchCrystalStillTurn"
         );
+    }
+
+    // Her crystal ahead, within the screen's bounds, whatever stands over it.
+    private bool IsTargetOnScreen()
+    {
+        if (_target == null || CameraStateManager.GetMainCamera() is not { } camera)
+            return false;
+        var at = camera.WorldToViewportPoint(_target.t.Position);
+        return at.Z > 0 && at.X is >= 0 and <= 1 && at.Y is >= 0 and <= 1;
     }
 
     private void SetBackLost(Crystal? previous)
