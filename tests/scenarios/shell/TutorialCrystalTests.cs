@@ -231,6 +231,52 @@ public sealed class TutorialCrystalTests : Scenario
         player.Shot("tutorial/crystal-still-out-of-sight");
     }
 
+    // A newcomer who stops with the crystal on the screen beside her body, where the HUD by her covers the arrow over
+    // it, sees the pointer stand by the crystal: the words send her to the crystal the pointer points at.
+    [Fact]
+    public void A_newcomer_who_stops_with_the_crystal_beside_her_body_is_told_to_fly_where_the_arrow_points()
+    {
+        using var player = InTheLessonWithControl();
+        var found = player.Read(() => OpenSpotBesideAFreeCrystal(0));
+        Assert.NotEmpty(found);
+        player.Do(() => KeepOnlyCrystalAt(new Vector3(found[0], found[1], found[2])));
+        var words = player.Read(() =>
+            new[] { "Still", "StillPointed", "StillTurn" }
+                .Select(key => LocalizeManager.GetText("inGameTutorial.catchCrystal" + key))
+                .ToList()
+        );
+        var isPointedBeside = false;
+        for (var turn = -30f; turn <= 30 && !isPointedBeside; turn += 3)
+        {
+            PutBeside(player, found, turn);
+            player.Wait(0.25f);
+            isPointedBeside = player.Read(() =>
+                GameUIManager.TutorialUIPresenter!.View.GuidePointer.IsShown
+                && CameraStateManager.GetMainCamera()!.WorldToViewportPoint(Lesson()!.Target!.t.Position) is var at
+                && at.Z > 0
+                && at.X is > 0.05f and < 0.95f
+                && at.Y is > 0.05f and < 0.95f
+            );
+        }
+        Assert.True(isPointedBeside, "No turn put the crystal beside her body with the pointer by it.");
+        // Held where she was put, as one who has stopped there.
+        player.WaitUntil(
+            () => words.Contains(GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue),
+            "words on how to reach the crystal",
+            15
+        );
+        var seen = player.Read(() =>
+            $"the crystal at {CameraStateManager.GetMainCamera()!.WorldToViewportPoint(Lesson()!.Target!.t.Position)}, "
+            + $"the pointer {(GameUIManager.TutorialUIPresenter!.View.GuidePointer.IsShown ? "shown" : "hidden")}, "
+            + $"she at {Me()!.t.Position}"
+        );
+        player.Shot("tutorial/crystal-still-pointed", after: 0).Do(() => Me()!.IsWarp = false);
+        Assert.True(
+            words[1] == player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue),
+            $"Told otherwise, {seen}."
+        );
+    }
+
     // A newcomer who holds the finger aside flies round and round, past the crystals and away from them. After a
     // quarter of a minute without a catch, no nearer the crystal she is led to, she is set down a few metres short of
     // its reach, at its height and facing it: holding the finger still there flies her through it.
