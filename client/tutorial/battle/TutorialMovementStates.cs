@@ -836,7 +836,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         _through = null;
         (_lostTime, _notClosingTime, _lastDistance, _caught, _outsideTime) = (0, 0, float.MaxValue, 0, 0);
         (_stillTime, _headingAwayTime, _atEdgeTime, _atWallTime) = (0, 0, 0, 0);
-        _setBackTo = null;
+        (_setBackTo, _wasBouncing) = (null, false);
         if (_arrow == null)
             _arrow = PositionArrow.Create();
         _arrow.OrNull()?.SetVisible(false);
@@ -864,6 +864,20 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         SetBackLost(previous);
         SayHowToCatchWhenStill();
         SayWhenHeadingAway();
+        SayWhenBounced();
+    }
+
+    // A dash into a wall, a tower's side or the field's edge kicks her off it and back the way she came: a newcomer who
+    // taps on at the crystal beyond sees herself thrown back again and again and does not know why. The lesson says so
+    // as she kicks off, and how to fly on.
+    private bool _wasBouncing;
+
+    private void SayWhenBounced()
+    {
+        var isBouncing = Target != null && _player.IsCurrentState(PlayerStateType.RodoTurn);
+        if (isBouncing && !_wasBouncing)
+            SayWhileFlying("inGameTutorial.catchCrystalBounced");
+        _wasBouncing = isBouncing;
     }
 
     // A newcomer who holds the screen and flies on away from the crystal she is led to, or sits with it behind her
@@ -903,9 +917,10 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         return cosine < MathF.Cos(HeadingAwayDegrees * Scalar.Deg2Rad);
     }
 
-    // A newcomer who stands still with no finger down while the arrow shows her a crystal has not seen how to go there,
-    // and her words may have given way to the crystal or to her: after a few seconds the lesson says how, in words that
-    // stand over everything for their time, and again every few seconds while she stays so.
+    // A newcomer who stands still with no finger down while the arrow shows her a crystal, or the pointer the way to one
+    // out of sight, has not seen how to go there, and her words may have given way to the crystal or to her: after a
+    // few seconds the lesson says how, in words that stand over everything for their time, and again every few seconds
+    // while she stays so.
     private const float StillHintDelay = 6;
     private float _stillTime;
 
@@ -916,7 +931,22 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         if (_stillTime < StillHintDelay)
             return;
         _stillTime = -TutorialGestureShortfall.HINT_DURATION;
-        SayShortGestureHint("inGameTutorial.catchCrystalStill");
+        // While the arrow over the crystal is hidden the pointer shows the way: by the crystal itself where that stands
+        // on the screen, on the screen's edge, telling her which way to turn, where it does not.
+        SayShortGestureHint(
+            _arrow is { IsVisible: true } ? "inGameTutorial.catchCrystalStill"
+            : IsTargetOnScreen() ? "inGameTutorial.catchCrystalStillPointed"
+            : "inGameTutorial.catchCrystalStillTurn"
+        );
+    }
+
+    // Her crystal ahead, within the screen's bounds, whatever stands over it.
+    private bool IsTargetOnScreen()
+    {
+        if (_target == null || CameraStateManager.GetMainCamera() is not { } camera)
+            return false;
+        var at = camera.WorldToViewportPoint(_target.t.Position);
+        return at.Z > 0 && at.X is >= 0 and <= 1 && at.Y is >= 0 and <= 1;
     }
 
     private void SetBackLost(Crystal? previous)

@@ -849,6 +849,12 @@ public sealed class InGameTutorialView : ComponentBase
         return low.X <= max.X && high.X >= min.X && low.Y <= max.Y && high.Y >= min.Y;
     }
 
+    /// <summary>
+    /// The top of the lesson's lasting hint at its full scale, in shares of the screen's height from the bottom; none
+    /// while it is hidden.
+    /// </summary>
+    public float? HintTopShare() => HintBox(0) is var (_, max) && Screen.Height > 0 ? max.Y / Screen.Height : null;
+
     // Where the lasting hint stands on the screen at its full scale, whatever its fade, in pixels; none while hidden.
     private (Vector2 Min, Vector2 Max)? HintBox(float grownBy)
     {

@@ -286,7 +286,7 @@ public sealed class TutorialGuidePointer : ComponentBase
             MathF.Abs(wayOnScreen.Y) > 1e-6f ? half.Y / MathF.Abs(wayOnScreen.Y) : float.MaxValue
         );
         var edge = centre + new Vector2(wayOnScreen.X * reach / pixels.X, wayOnScreen.Y * reach / pixels.Y);
-        edge = ClearOfHand(ClearOfOwnBadge(StandingPlace(edge)));
+        edge = ClearOfHint(ClearOfHand(ClearOfOwnBadge(StandingPlace(edge))));
         // A place ahead is pointed at from where the pointer stands, which the corner may have moved aside.
         var fromEdge = Vector2.Scale(share - edge, pixels);
         Show(edge, isAhead && fromEdge.SqrMagnitude > 1 ? fromEdge.Normalized : wayOnScreen);
@@ -322,6 +322,22 @@ public sealed class TutorialGuidePointer : ComponentBase
             return new Vector2(left, place.Y);
         return isRightOpen ? new Vector2(right, place.Y) : new Vector2(place.X, max.Y + Step);
     }
+
+    // The lesson's words stand low over the disc buttons, and words of three lines or more reach up over the open's
+    // lower edge: a pointer on that edge, as one to a goal behind and below her stands, would lie half under them. It
+    // rises until the whole of it stands clear above them, while they are drawn.
+    private Vector2 ClearOfHint(Vector2 place)
+    {
+        var view = GetComponentInParent<InGameTutorialView>().OrNull();
+        if (view == null || view.IsHintGivingWay || view.HintTopShare() is not { } top)
+            return place;
+        var reach = PointerHalfShare();
+        return view.IsHintOver(place - reach, place + reach, 0)
+            ? new Vector2(place.X, MathF.Max(place.Y, top + reach.Y + HintClearance))
+            : place;
+    }
+
+    private const float HintClearance = 0.01f;
 
     private HandGestureView.GestureType _handBoxGesture;
     private Vector3 _handBoxPlace;

@@ -183,6 +183,100 @@ public sealed class TutorialCrystalTests : Scenario
         player.Shot("tutorial/crystal-still", after: 0.3f);
     }
 
+    // A newcomer who has turned her back on the crystal and stopped sees no arrow over it, only the pointer at the
+    // screen's edge: the words she is given then send her toward the pointer to turn, not to a crystal under an arrow.
+    [Fact]
+    public void A_newcomer_who_stops_with_the_crystal_out_of_sight_is_told_to_turn_toward_the_arrow()
+    {
+        using var player = InTheLessonWithControl();
+        player.Do(() => KeepFreeCrystals(1));
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var aside = middle + new Vector2(320 * width / 750, 0);
+        var (turn, under) = player.Read(() =>
+            (
+                LocalizeManager.GetText("inGameTutorial.catchCrystalStillTurn"),
+                LocalizeManager.GetText("inGameTutorial.catchCrystalStill")
+            )
+        );
+        Assert.NotEmpty(turn);
+        player.Press(middle).Wait(0.6f).Slide(middle, aside - middle, 6);
+        player.WaitUntil(() => BearingOfTarget() > 150, "her back turned on the crystal", 10);
+        player.Release(aside);
+        player.WaitUntil(
+            () =>
+                GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue is var said
+                && (said == turn || said == under),
+            "words on how to reach the crystal",
+            15
+        );
+        Assert.Equal(turn, player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue));
+        Assert.True(player.Read(() => Lesson()!.Arrow is { IsVisible: false }), "The arrow stood over the crystal.");
+        Assert.True(
+            player.Read(() => GameUIManager.TutorialUIPresenter!.View.GuidePointer.IsShown),
+            "No pointer showed the way."
+        );
+        // The words she is sent by stand low over the disc buttons; the pointer stands whole above them.
+        player.Wait(0.3f);
+        Assert.False(
+            player.Read(() =>
+            {
+                var view = GameUIManager.TutorialUIPresenter!.View;
+                var at = view.GuidePointer.ScreenShare;
+                var reach = new Vector2(50f / 750, 50f / 750 * Screen.Width / Screen.Height);
+                return view.IsHintOver(at - reach, at + reach, 0);
+            }),
+            "The pointer stood under the words."
+        );
+        player.Shot("tutorial/crystal-still-out-of-sight");
+    }
+
+    // A newcomer who stops with the crystal on the screen beside her body, where the HUD by her covers the arrow over
+    // it, sees the pointer stand by the crystal: the words send her to the crystal the pointer points at.
+    [Fact]
+    public void A_newcomer_who_stops_with_the_crystal_beside_her_body_is_told_to_fly_where_the_arrow_points()
+    {
+        using var player = InTheLessonWithControl();
+        var found = player.Read(() => OpenSpotBesideAFreeCrystal(0));
+        Assert.NotEmpty(found);
+        player.Do(() => KeepOnlyCrystalAt(new Vector3(found[0], found[1], found[2])));
+        var words = player.Read(() =>
+            new[] { "Still", "StillPointed", "StillTurn" }
+                .Select(key => LocalizeManager.GetText("inGameTutorial.catchCrystal" + key))
+                .ToList()
+        );
+        var isPointedBeside = false;
+        for (var turn = -30f; turn <= 30 && !isPointedBeside; turn += 3)
+        {
+            PutBeside(player, found, turn);
+            player.Wait(0.25f);
+            isPointedBeside = player.Read(() =>
+                GameUIManager.TutorialUIPresenter!.View.GuidePointer.IsShown
+                && CameraStateManager.GetMainCamera()!.WorldToViewportPoint(Lesson()!.Target!.t.Position) is var at
+                && at.Z > 0
+                && at.X is > 0.05f and < 0.95f
+                && at.Y is > 0.05f and < 0.95f
+            );
+        }
+        Assert.True(isPointedBeside, "No turn put the crystal beside her body with the pointer by it.");
+        // Held where she was put, as one who has stopped there.
+        player.WaitUntil(
+            () => words.Contains(GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue),
+            "words on how to reach the crystal",
+            15
+        );
+        var seen = player.Read(() =>
+            $"the crystal at {CameraStateManager.GetMainCamera()!.WorldToViewportPoint(Lesson()!.Target!.t.Position)}, "
+            + $"the pointer {(GameUIManager.TutorialUIPresenter!.View.GuidePointer.IsShown ? "shown" : "hidden")}, "
+            + $"she at {Me()!.t.Position}"
+        );
+        player.Shot("tutorial/crystal-still-pointed", after: 0).Do(() => Me()!.IsWarp = false);
+        Assert.True(
+            words[1] == player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue),
+            $"Told otherwise, {seen}."
+        );
+    }
+
     // A newcomer who holds the finger aside flies round and round, past the crystals and away from them. After a
     // quarter of a minute without a catch, no nearer the crystal she is led to, she is set down a few metres short of
     // its reach, at its height and facing it: holding the finger still there flies her through it.
@@ -293,6 +387,33 @@ public sealed class TutorialCrystalTests : Scenario
             player.Release(middle).Wait(0.3f);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A newcomer who taps to dash at the field's edge is kicked off it and thrown back the way she came: the lesson
+    // says why as she kicks off, and how to fly on.
+    [Fact]
+    public void Dashed_into_the_field_s_edge_she_bounces_back_and_is_told_why()
+    {
+        using var player = InTheLessonWithControl();
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.catchCrystalBounced"));
+        Assert.NotEmpty(words);
+        player.Do(() =>
+        {
+            var bounds = RouteManager.GetJunctionTable()!.Bounds;
+            var facing = new Vector3(0, 90, 0);
+            Me()!.ReturnToPlace(bounds.Center with { Y = 6, X = bounds.Max.X - 4 }, facing, facing);
+        });
+        player.WaitUntil(() => !Me()!.IsWarp, "the end of the move", 3);
+        player.Wait(0.5f).Tap(middle);
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.RodoTurn), "her kick off the field's edge", 3);
+        player.WaitUntil(
+            () => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue == words,
+            "the words that she bounced off a wall",
+            2
+        );
+        player.Shot("tutorial/crystal-bounced", after: 0.3f);
     }
 
     // A newcomer who holds on at the crystal she is led to, with a corner of a building between, stands pressed into
