@@ -185,10 +185,10 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     }
 
     // Her own count badge stands at the left of where her gauge floats over her head: coming in over her head, the
-    // gauge ends beside the badge, on its right, and not over its count.
+    // gauge ends beside the badge, on its right, and not over its count; it leaves that place as it goes out again.
     private Vector2 KeepRightOfOwnBadge(Vector2 middle, Vector2 half)
     {
-        if (!_reverseSide || OwnBadge is not { } badge || _defaultOffsetWorldX == 0)
+        if (_offsetWorld.Y <= _defaultOffsetWorldY || OwnBadge is not { } badge || _defaultOffsetWorldX == 0)
             return middle;
         var overlap = badge.XMax + GaugePlateLayout.PLATE_GAP - (middle.X - half.X);
         var meets = badge.YMax > middle.Y - half.Y && badge.YMin < middle.Y + half.Y;
