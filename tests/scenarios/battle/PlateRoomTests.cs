@@ -76,7 +76,7 @@ public sealed class PlateRoomTests : Scenario
     }
 
     [Fact]
-    public void Locked_onto_a_rival_at_any_distance_her_gauge_lies_over_neither_her_nor_the_rival()
+    public void Locked_onto_a_rival_at_any_distance_her_gauge_lies_over_neither_her_nor_the_rival_nor_her_count()
     {
         using var player = Backend.NewPlayer("pt-BR");
         player.ArriveHome();
@@ -94,7 +94,17 @@ public sealed class PlateRoomTests : Scenario
                     .MinBy(other => (other.t.Position - me.t.Position).SqrMagnitude)!;
                 s_rival.EnableAI = false;
                 s_rival.Param!.IsLockHP = true;
+                // With crystals in hand her count badge shows, at the left of where her gauge floats.
+                var given = me.GetCrystalCount();
+                foreach (var item in ItemManager.Instance.GetItemInfos()!)
+                {
+                    if (given >= 3 || item.OwnerObjectId != ItemManager.NO_OWNER_ID)
+                        continue;
+                    ItemManager.Instance.SetOwnerToPlayer(item.ItemId, me.ObjectId, me.t.Position);
+                    given++;
+                }
             });
+            player.WaitUntil(() => Me().GetCrystalCount() > 0, "crystals in her hands", 5);
             foreach (var side in new[] { 1, -1 })
             {
                 foreach (var metres in new[] { 10f, 5f, 3f, 2f })
@@ -130,7 +140,7 @@ public sealed class PlateRoomTests : Scenario
         return Me().t.Position + across * side * aside + ahead * MathF.Sqrt(metres * metres - aside * aside);
     }
 
-    // Her own gauge over her figure or the locked rival's, in the picture as it stands.
+    // Her own gauge over her figure, the locked rival's or her own count badge, in the picture as it stands.
     private static List<string> GaugeOverFigures(string where)
     {
         var (gauge, her, rival) = (OwnGaugeBox(), FigureBox(Me()), FigureBox(Rival()));
@@ -141,6 +151,16 @@ public sealed class PlateRoomTests : Scenario
             faults.Add($"{where}: her gauge lies over her own figure ({state})");
         if (Overlaps(gauge, rival))
             faults.Add($"{where}: her gauge lies over the rival's figure ({state})");
+        var hud = SceneLoader.FindComponents<InGameUIPresenter>().First().Presenters;
+        if (hud.OtherPlayerScorePresenter.GetView(Me().GetViewID()) is not { IsShown: true } badge)
+            faults.Add($"{where}: her count badge does not show");
+        else
+        {
+            var (frame, count) = (Box(badge.ItemFrame.RectTransform), Box(badge.CountLabel.RectTransform));
+            var box = (Vector2.Min(frame.Min, count.Min), Vector2.Max(frame.Max, count.Max));
+            if (Overlaps(gauge, box))
+                faults.Add($"{where}: her gauge lies over her count badge at {box.Item1}–{box.Item2} ({state})");
+        }
         return faults;
     }
 

@@ -239,6 +239,9 @@ public sealed class HPGaugePresenter : ComponentBase
     {
         if (_ownHPGaugeModel is not { } model || model.Mine == null || _ownHpGaugeView == null)
             return;
+        _ownHpGaugeView.OwnBadge = Badges.OrNull()?.GetView(model.ViewId) is { IsShown: true } badge
+            ? BadgeBox(badge)
+            : null;
         model.UpdateScreenPosition(_ownHpGaugeView.OffsetWorld);
         var p = model.ScreenPosition.CurrentValue;
         _ownHpGaugeView.SetPosition(new Vector3(p.X, p.Y, 0), model.BodyScreenPosition);

@@ -98,6 +98,9 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     /// <summary>Keeps the gauge inside the template's movable area of its parent.</summary>
     public override void SetPosition(Vector3 position) => SetPosition(position, null);
 
+    /// <summary>Her own count badge's box in the parent's space while it shows, else none.</summary>
+    public Rect? OwnBadge { get; set; }
+
     /// <summary>The height of the top of her head over her middle, in metres: over it the gauge rises while locked on.</summary>
     public float HeadHeight
     {
@@ -171,6 +174,7 @@ public sealed class OwnHPGaugeView : HPGaugeBase
         {
             var shift = (new Vector2(0.5f, 0.5f) - pivot) * size * scale;
             var middle = new Vector2(local.X, local.Y) + shift;
+            middle = KeepRightOfOwnBadge(middle, size * scale / 2);
             middle = GaugePlateLayout.KeepBetweenColumns(middle, size * scale / 2, area.Rect);
             middle = StepOffHitCount(area, middle, size * scale / 2, offsetX < 0 ? -1 : 1);
             middle = RiseOverPlaybackControls(area, middle, size * scale / 2);
@@ -178,6 +182,20 @@ public sealed class OwnHPGaugeView : HPGaugeBase
             (local.X, local.Y) = (middle.X, middle.Y);
         }
         return (local, pivot);
+    }
+
+    // Her own count badge stands at the left of where her gauge floats over her head: coming in over her head, the
+    // gauge ends beside the badge, on its right, and not over its count; it leaves that place as it goes out again.
+    private Vector2 KeepRightOfOwnBadge(Vector2 middle, Vector2 half)
+    {
+        if (_offsetWorld.Y <= _defaultOffsetWorldY || OwnBadge is not { } badge || _defaultOffsetWorldX == 0)
+            return middle;
+        var overlap = badge.XMax + GaugePlateLayout.PLATE_GAP - (middle.X - half.X);
+        var meets = badge.YMax > middle.Y - half.Y && badge.YMin < middle.Y + half.Y;
+        if (overlap <= 0 || !meets)
+            return middle;
+        var inOverHead = 1 - Math.Clamp(MathF.Abs(_offsetWorld.X / _defaultOffsetWorldX), 0, 1);
+        return middle with { X = middle.X + overlap * inOverHead };
     }
 
     // Where a hit counter stands, a gauge that would meet it steps aside past it, further from her on the side it stands
