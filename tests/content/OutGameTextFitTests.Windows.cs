@@ -37,6 +37,25 @@ public sealed partial class OutGameTextFitTests
         });
     }
 
+    // A window's title keeps to one line in its bar, beside the warning mark of the error window too: a long one, such
+    // as that of a removal from a battle, reads smaller instead.
+    [Theory]
+    [InlineData("noInputNotification.forceDisconnectTitle")]
+    [InlineData("battleDisconnect.removedTitle")]
+    [InlineData("battleDisconnect.warningTitle")]
+    public void A_long_title_keeps_to_one_line_in_the_error_windows_bar(string key)
+    {
+        WithEachLanguage("UI/Window/ErrorWindow", (root, _, crowded) =>
+        {
+            var title = Find(root, "Header").Find("Title")!.GetComponent<Text>()!;
+            title.Value = LocalizeManager.GetText(key);
+            Layout.RebuildNow((RectTransform)root.Transform);
+            var laid = title.Arranged;
+            if (laid.Overflows || laid.LineCount > 1)
+                crowded.Add($"\"{title.Value}\" reads in {laid.LineCount} lines at {laid.FontSize:0}");
+        });
+    }
+
     // Each page of the rules' help reads whole on its page, at near its size.
     [Fact]
     public void Each_page_of_the_rules_help_reads_whole()

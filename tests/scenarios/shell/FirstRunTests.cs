@@ -54,6 +54,23 @@ public sealed class FirstRunTests : Scenario
         Assert.False(player.Read(() => Sight.HasComponent("AgeConfirmWindow")), "the unticked start button went on");
         // The refused tap says what it waits for, until both boxes are ticked.
         player.Shot("shell/first-run-2-terms-unticked-tap");
+        // The words begin level with the language button and stop short of it, and the hint stands clear of the button.
+        var (beside, clear, hintGap, placed) = player.Read(() =>
+        {
+            var words = ScreenRect(Sight.Find("TermsAgreementWindow/Description").Single());
+            var language = ScreenRect(Sight.Find("TermsAgreementWindow/ChangeLangaugeButton").Single());
+            var hint = ScreenRect(Sight.Find("TermsAgreementWindow/StartHint").Single());
+            var start = ScreenRect(Sight.Find("TermsAgreementWindow/Button").Single());
+            return (
+                words.Min.Y < language.Max.Y && language.Min.Y < words.Max.Y,
+                words.Max.X < language.Min.X,
+                MathF.Max(start.Min.Y - hint.Max.Y, hint.Min.Y - start.Max.Y),
+                $"words {words}, language button {language}, hint {hint}, start button {start}"
+            );
+        });
+        Assert.True(beside, $"the words begin below the language button, with an empty band beside it: {placed}");
+        Assert.True(clear, $"the words run under the language button: {placed}");
+        Assert.True(hintGap >= 12, $"the hint stands {hintGap} px from the start button: {placed}");
         Assert.Equal("Tick both boxes to agree and start.", player.TextOf("TermsAgreementWindow/StartHint"));
         player.Tap("CheckboxPolicy").Wait(0.2f);
         Assert.True(player.Read(StartFace).Greyed, "one box ticked makes the start button look pressable");
