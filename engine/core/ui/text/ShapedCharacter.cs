@@ -38,7 +38,7 @@ internal struct ShapedCharacter
 
     /// <summary>
     /// Whether the text marks a break here, where a line had best start once it is half filled: after a zero-width
-    /// space, or a space between characters of a text without spaces.
+    /// space, a space between characters of a text without spaces, or a clause's end or word's edge in Chinese.
     /// </summary>
     public bool IsMarkedLineStart;
 
