@@ -196,7 +196,8 @@ public sealed class TextTests : UITest
         14,
         "本遊戲無法用金錢購買任何東|西，沒有可付款的商店。"
     )]
-    // A line of Chinese that is half filled ends after a stop or beside 的 or 和 rather than inside a word.
+    // A line of Chinese ends after a stop once it is partly filled, or beside 的 or 和 once half filled, rather than
+    // inside a word.
     [InlineData(
         "歡迎參加訓練飛行！在這裡學會4對4對戰的基本操作吧。",
         17,
@@ -213,6 +214,7 @@ public sealed class TextTests : UITest
         13,
         "還有水晶就放開了。|請再次按住按鈕，|直到水晶全部交給守護者。"
     )]
+    [InlineData("所有課程完成！在對戰開始前自由飛行和戰鬥吧。", 16, "所有課程完成！|在對戰開始前自由飛行和戰鬥吧。")]
     [InlineData("所有課程完成！在對戰開始前自由飛行和戰鬥吧。", 19, "所有課程完成！在對戰開始前自由飛行|和戰鬥吧。")]
     [InlineData("「メニュー」から「その他」を選んでください。", 15, "「メニュー」から「その他」を|選んでください。")]
     [InlineData("プレイヤーのチケットをショップでゲットしよう", 16, "プレイヤーのチケットをショップで|ゲットしよう")]

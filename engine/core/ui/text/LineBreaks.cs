@@ -74,6 +74,8 @@ internal static class LineBreaks
                         || (!japanese && EndsChineseWord(before, after))
                     );
                 character.PrefersLineStart = character.CanStartLine && japanese && SentenceEnds.Contains(before);
+                character.StartsClause =
+                    character.CanStartLine && !japanese && ChineseStops.Contains(before) && IsUnspaced(before);
                 (threeBefore, twoBefore, before) = (twoBefore, before, after);
                 afterSpace = false;
                 afterZeroWidthSpace = false;

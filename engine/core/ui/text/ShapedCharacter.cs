@@ -44,6 +44,9 @@ internal struct ShapedCharacter
 
     /// <summary>Whether a line had best start here, after a Japanese sentence, once it is well filled.</summary>
     public bool PrefersLineStart;
+
+    /// <summary>Whether a line of Chinese had best start here, after a clause's stop, once it is partly filled.</summary>
+    public bool StartsClause;
     public Color? Color;
 
     /// <summary>In multiples of the text's font size.</summary>
