@@ -20,12 +20,17 @@ public sealed class TextTests : UITest
     // A phrase wider than the line breaks between its characters, keeping the small kana with the one before it.
     [InlineData("ディスクチケット", "ディスクチケ", "ディスクチ|ケット")]
     [InlineData("請按「開始」", "請按「開", "請按|「開始」")]
-    [InlineData("已暫緩下載。遊玩需要", "已暫緩下載。遊玩", "已暫緩下載。遊玩|需要")]
+    [InlineData("已暫緩下載。遊玩需要", "已暫緩下載。遊玩", "已暫緩下載。|遊玩需要")]
     // A paragraph without spaces keeps two characters on its last line, not one and its stop; Latin text is untouched.
+    [InlineData(
+        "長按畫面即可飛行放開即可降落放。",
+        "長按畫面即可飛行放開即可降落",
+        "長按畫面即可飛行放開即可降|落放。"
+    )]
     [InlineData(
         "長按畫面即可飛行，放開即可降落放。",
         "長按畫面即可飛行，放開即可降落",
-        "長按畫面即可飛行，放開即可降|落放。"
+        "長按畫面即可飛行，|放開即可降落放。"
     )]
     // A compound verb keeps its two halves together; a particle before a verb still ends the phrase.
     [InlineData("加速し、触れた敵を吹き飛ばす。", "加速し、触れた敵を吹き", "加速し、触れた敵を|吹き飛ばす。")]
@@ -191,6 +196,26 @@ public sealed class TextTests : UITest
         14,
         "本遊戲無法用金錢購買任何東|西，沒有可付款的商店。"
     )]
+    // A line of Chinese ends after a stop once it is partly filled, or beside 的 or 和 once half filled, rather than
+    // inside a word.
+    [InlineData(
+        "歡迎參加訓練飛行！在這裡學會4對4對戰的基本操作吧。",
+        17,
+        "歡迎參加訓練飛行！|在這裡學會4對4對戰的基本操作吧。"
+    )]
+    [InlineData("每次衝刺都會消耗一些六角形周圍的黃色推進格。", 19, "每次衝刺都會消耗一些六角形周圍的|黃色推進格。")]
+    [InlineData(
+        "那裡無法存放，已讓你降落在守護者旁邊。長按存放按鈕吧。",
+        13,
+        "那裡無法存放，|已讓你降落在守護者旁邊。|長按存放按鈕吧。"
+    )]
+    [InlineData(
+        "還有水晶就放開了。請再次按住按鈕，直到水晶全部交給守護者。",
+        13,
+        "還有水晶就放開了。|請再次按住按鈕，|直到水晶全部交給守護者。"
+    )]
+    [InlineData("所有課程完成！在對戰開始前自由飛行和戰鬥吧。", 16, "所有課程完成！|在對戰開始前自由飛行和戰鬥吧。")]
+    [InlineData("所有課程完成！在對戰開始前自由飛行和戰鬥吧。", 19, "所有課程完成！在對戰開始前自由飛行|和戰鬥吧。")]
     [InlineData("「メニュー」から「その他」を選んでください。", 15, "「メニュー」から「その他」を|選んでください。")]
     [InlineData("プレイヤーのチケットをショップでゲットしよう", 16, "プレイヤーのチケットをショップで|ゲットしよう")]
     [InlineData(

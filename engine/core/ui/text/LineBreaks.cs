@@ -5,7 +5,8 @@ namespace Engine.UI;
 /// Japanese. A Japanese phrase wider than the line breaks after one of its particles or at a zero-width space that the
 /// text carries, else where a katakana word in it starts or ends, and between characters only where it has none of
 /// these. A text without spaces may carry zero-width spaces, or spaces between its characters, where a line had best
-/// break once it is half filled; a line of Japanese had best end at the end of a sentence too, once it is well filled.
+/// break once it is half filled; a line of Japanese had best end at the end of a sentence too, once it is well filled,
+/// and a line of Chinese at the end of a clause or beside a word that joins others, once it is half filled.
 /// Korean breaks only at its spaces, so a word that follows a bracket, as 「데이터 이전」을, stays whole.
 /// </summary>
 internal static class LineBreaks
@@ -66,8 +67,15 @@ internal static class LineBreaks
                 character.CanStartLineAtKatakanaEdge = allowed && japanese && IsKatakanaEdge(before, after);
                 character.CanStartLineInsidePhrase = allowed;
                 character.IsMarkedLineStart =
-                    character.CanStartLine && (afterZeroWidthSpace || (afterSpaceInUnspaced && IsUnspaced(after)));
+                    character.CanStartLine
+                    && (
+                        afterZeroWidthSpace
+                        || (afterSpaceInUnspaced && IsUnspaced(after))
+                        || (!japanese && EndsChineseWord(before, after))
+                    );
                 character.PrefersLineStart = character.CanStartLine && japanese && SentenceEnds.Contains(before);
+                character.StartsClause =
+                    character.CanStartLine && !japanese && ChineseStops.Contains(before) && IsUnspaced(before);
                 (threeBefore, twoBefore, before) = (twoBefore, before, after);
                 afterSpace = false;
                 afterZeroWidthSpace = false;
@@ -75,6 +83,18 @@ internal static class LineBreaks
             }
         }
     }
+
+    // Chinese has no spaces and no kana to tell its words apart, but its clauses end at a stop, and a word ends before
+    // and after 的 and before the joining 和, 與, 或 and 並; a line that is half filled ends there rather than between
+    // the two characters of a word, as in 對|戰.
+    private static bool EndsChineseWord(char before, char after) =>
+        IsUnspacedPair(before, after)
+        && !IsHangul(before)
+        && !IsHangul(after)
+        && (ChineseStops.Contains(before) || before == '的' || ChineseWordStarts.Contains(after));
+
+    private const string ChineseStops = "，、。！？；：";
+    private const string ChineseWordStarts = "的和與或並";
 
     private static bool IsBreakingSpace(char space) => space is not ('\u00A0' or '\u202F');
 

@@ -38,12 +38,15 @@ internal struct ShapedCharacter
 
     /// <summary>
     /// Whether the text marks a break here, where a line had best start once it is half filled: after a zero-width
-    /// space, or a space between characters of a text without spaces.
+    /// space, a space between characters of a text without spaces, or a clause's end or word's edge in Chinese.
     /// </summary>
     public bool IsMarkedLineStart;
 
     /// <summary>Whether a line had best start here, after a Japanese sentence, once it is well filled.</summary>
     public bool PrefersLineStart;
+
+    /// <summary>Whether a line of Chinese had best start here, after a clause's stop, once it is partly filled.</summary>
+    public bool StartsClause;
     public Color? Color;
 
     /// <summary>In multiples of the text's font size.</summary>

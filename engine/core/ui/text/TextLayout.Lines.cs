@@ -16,6 +16,9 @@ public sealed partial class TextLayout
     private const float HalfFilled = 0.5f;
     private const float Filled = 2f / 3;
 
+    // How full a line of Chinese must be before it ends at a clause's stop rather than split a word of the clause after.
+    private const float ClauseFilled = 0.4f;
+
     // In font sizes: lines at least this wide hold a paragraph, whose lines end inside a phrase, after a particle,
     // rather than stop well short of the edge. Narrower lines, as of labels, keep their phrases.
     private const float ParagraphWidth = 15;
@@ -193,6 +196,7 @@ public sealed partial class TextLayout
         Line? insidePhraseBefore = null;
         Line? marked = null;
         Line? sentenceEnd = null;
+        Line? clauseEnd = null;
         float pen = 0;
         for (line.End = start; line.End < characters.Length; line.End++)
         {
@@ -220,12 +224,16 @@ public sealed partial class TextLayout
                 marked = line;
             if (line.Width > 0 && character.PrefersLineStart)
                 sentenceEnd = line;
+            if (line.Width > 0 && character.StartsClause)
+                clauseEnd = line;
             if (line.Width > 0 && character.Advance > 0 && pen > maxWidth + Tolerance)
             {
                 if (sentenceEnd is { } sentence && sentence.Width >= Filled * maxWidth)
                     return marked is { } mark && mark.End > sentence.End ? mark : sentence;
                 if (marked is { } given && given.Width >= HalfFilled * maxWidth)
                     return given;
+                if (clauseEnd is { } clause && clause.Width >= ClauseFilled * maxWidth)
+                    return clause;
                 if (
                     atLastBreak is { } last
                     && atBreakBefore is { } before
