@@ -599,6 +599,70 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(faults.Count == 0, $"Set back before {crystal}: " + string.Join("; ", faults.Take(5)));
     }
 
+    // Set back while she circles with the finger held aside, the field goes dark and the words of why wait until it
+    // clears, so that they are not read over a black screen. Once it has cleared the crystal she is led to stands
+    // before her with its arrow over it and no pointer leading elsewhere, or else the words say where it is.
+    [Theory]
+    [InlineData(1294, 2305, 1)]
+    [InlineData(648, 1152, -1)]
+    public void Set_back_she_is_told_why_once_the_dark_clears_with_the_crystal_told_before_her(
+        int width,
+        int height,
+        int side
+    )
+    {
+        using var player = InTheLessonWithControl("zh-TW", (width, height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var aside = middle + new Vector2(side * 300f * width / 750, 0);
+        var lost = player.Read(() => LocalizeManager.GetText("inGameTutorial.catchCrystalSetBackLost"));
+        var whereKeys = new[] { "inGameTutorial.catchCrystalStillPointed", "inGameTutorial.catchCrystalStillTurn" };
+        var where = player.Read(() => whereKeys.Select(LocalizeManager.GetText).ToArray());
+        player.Press(middle).Wait(0.6f).Slide(middle, aside - middle, 6);
+        player.WaitUntil(
+            () => Me()!.IsWarp,
+            "the set-back of a player who circles",
+            TutorialStateCatchCrystal.LONG_LOST_DELAY + 5
+        );
+        var saidInTheDark = new List<string>();
+        var caught = Caught(player);
+        for (
+            var frame = 0;
+            frame < 60 && player.Read(() => GameUIManager.TutorialUIPresenter!.View.IsSetBackDark);
+            frame++
+        )
+        {
+            var dark = player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue);
+            if (dark == lost || where.Contains(dark))
+                saidInTheDark.Add(dark);
+            player.Wait(0.02f);
+        }
+        player.Release(aside);
+        Assert.True(saidInTheDark.Count == 0, $"Under the dark she read \"{saidInTheDark.FirstOrDefault()}\".");
+        player.WaitUntil(() => !GameUIManager.TutorialUIPresenter!.View.IsSetBackFading, "the dark cleared", 3);
+        player.Wait(0.3f);
+        if (Caught(player) != caught)
+            return;
+        var (said, told) = player.Read(() =>
+        {
+            var lesson = Lesson()!;
+            var view = GameUIManager.TutorialUIPresenter!.View;
+            var target = lesson.Target!;
+            var local = Quaternion.Inverse(Me()!.t.Rotation) * (target.t.Position - Me()!.t.Position);
+            var bearing = MathF.Atan2(local.X, local.Z) * Scalar.Rad2Deg;
+            return (
+                GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue ?? "",
+                MathF.Abs(bearing) < 10 && lesson.Arrow is { IsVisible: true } && !view.GuidePointer.IsShown
+                    ? "ahead"
+                    : $"{bearing:0} degrees aside, arrow {lesson.Arrow.OrNull()?.IsVisible}, pointer {view.GuidePointer.IsShown}"
+            );
+        });
+        player.Shot($"tutorial/crystal-set-back-words-{width}", after: 0.1f);
+        Assert.True(
+            told == "ahead" && said == lost || told != "ahead" && where.Contains(said),
+            $"Set back, the crystal she is led to stands {told} and she reads \"{said}\"."
+        );
+    }
+
     // Set back, she stands a few metres short of the crystal she is led to, at its height and facing it, and holding the
     // finger still flies her through it.
     private static void AssertSetBackBeforeItsCrystalAndCatchesIt(Player player, Vector2 middle, string shot)
@@ -665,8 +729,9 @@ public sealed class TutorialCrystalTests : Scenario
         );
         Assert.True(dark, "The screen did not darken as she was set back.");
         player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
-        // Put elsewhere under the dark, she is told why and how to catch the crystal before her, until she catches it:
-        // her finger held on from the climb may carry her through it at once.
+        // Put elsewhere under the dark, she is told why and how to catch the crystal before her as it clears, until she
+        // catches it: her finger held on from the climb may carry her through it at once.
+        said = player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.catchCrystalSetBackLost"));
         Assert.True(said == words || caughtThen > caught, $"Set back, she was told \"{said}\".");
         AssertSetBackBeforeItsCrystalAndCatchesIt(player, middle, "tutorial/crystal-set-back-from-the-sky");
