@@ -663,6 +663,44 @@ public sealed class TutorialCrystalTests : Scenario
         );
     }
 
+    // Every catch moves the arrow on to the next crystal: in the moments after it, on a tall screen and a small one,
+    // the arrow is seen over that crystal and large enough to find, or the pointer leads to it.
+    [Theory]
+    [InlineData(1294, 2305)]
+    [InlineData(648, 1152)]
+    public void After_each_catch_the_arrow_or_the_pointer_shows_the_next_crystal(int width, int height)
+    {
+        using var player = InTheLessonWithControl("zh-TW", (width, height));
+        var faults = new List<string>();
+        for (var caught = 0; caught < 6; caught++)
+        {
+            player.Do(() =>
+            {
+                var crystal = Lesson()!.Target!.t.Position;
+                Me()!.IsWarp = true;
+                Me()!.SetPosition(crystal, true);
+            });
+            player.Wait(0.3f).Do(() => Me()!.IsWarp = false);
+            for (var frame = 0; frame < 10; frame++)
+            {
+                player.Wait(0.1f);
+                var fault = player.Read(() =>
+                {
+                    var guide = GuideFault();
+                    if (guide != "" || !Lesson()!.Arrow!.IsVisible || DrawnBox() is not var (min, max))
+                        return guide;
+                    var tall = (max.Y - min.Y) / Screen.Height;
+                    return tall < 0.02f ? $"The arrow stands {tall:P1} of the screen's height tall." : "";
+                });
+                if (fault != "")
+                    faults.Add($"after catch {caught + 1}, {frame * 0.1f + 0.1f:0.0} s: {fault}");
+            }
+            if (caught == 2)
+                player.Shot($"tutorial/crystal-after-a-catch-{width}", after: 0);
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Take(6)));
+    }
+
     // Set back, she stands a few metres short of the crystal she is led to, at its height and facing it, and holding the
     // finger still flies her through it.
     private static void AssertSetBackBeforeItsCrystalAndCatchesIt(Player player, Vector2 middle, string shot)
