@@ -967,6 +967,13 @@ public sealed class TutorialCombatTests : Scenario
         var over = player.Read(() => LocalizeManager.GetText("inGameTutorial.lessonsOver"));
         Assert.NotEmpty(over);
         Assert.Equal(over, saidWithStamp);
+        // The free fight that the words offer lasts the whole count-down, which starts from twelve seconds.
+        player.WaitUntil(() => Presenter()!.Model!.CountDown.CurrentValue > 0, "the count-down", 5);
+        Assert.True(
+            player.Read(() => Presenter()!.Model!.CountDown.CurrentValue)
+                >= TutorialStateUseSpecialSkill.FREE_CONTROL_DURATION - 1,
+            "The free fight's count-down began late."
+        );
         player.Wait(2);
         Assert.Equal(over, SubDescription(player));
         Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
