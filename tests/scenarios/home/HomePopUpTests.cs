@@ -109,9 +109,7 @@ public sealed class HomePopUpTests : Scenario
                     $"the gift gone, or a window over it, after {presses} presses before its OK"
                 );
             }
-            // The cover clears only once the loading tip has faded, by when the show may be near today's gift: a press
-            // or more lands on it.
-            Assert.True(presses >= 1, $"only {presses} presses landed before the OK");
+            Assert.True(presses >= 2, $"only {presses} presses landed before the OK");
             Assert.False(player.Read(() => SceneLoader.FindComponents<LoginBonusView>().Single().IsOkShown));
         }
         // Once today's stamp has settled, no stamp lies over the amount of its day's gift.
