@@ -1,6 +1,5 @@
 using Halyn;
 using Networking;
-using SkiaSharp;
 using Tessaly;
 
 namespace Scenarios.Battle;
@@ -49,12 +48,6 @@ public sealed class BuildingDitherTests : Scenario
         {
             var me = Me()!;
             var camera = CameraStateManager.GetMainCamera()!;
-            var height = me.Param!.GetHeight();
-            var feet = me.t.Position - Vector3.Up * me.Param.GetFootHeight();
-            var (low, high) = (
-                camera.WorldToViewportPoint(feet + Vector3.Up * height * 0.5f - camera.Transform.Right * height * 0.2f),
-                camera.WorldToViewportPoint(feet + Vector3.Up * height + camera.Transform.Right * height * 0.2f)
-            );
             var lens = camera.Transform.Position;
             var toHer = me.t.Position - lens;
             var hidden = Engine.Physics.PhysicsWorld.Raycast(
@@ -69,28 +62,9 @@ public sealed class BuildingDitherTests : Scenario
                 new Engine.Physics.Collider[1],
                 LayerType.Field.GetMask()
             );
-            return ((low.X, low.Y, high.X, high.Y), hidden || inside > 0);
+            return (UpperBodyShare.Box(me, camera), hidden || inside > 0);
         });
-        player.Shot($"camera/{name}", after: 0);
-        player.Do(() => Me()!.SetVisible(false, true, 0)).Wait(0.1f);
-        player.Shot($"camera/{name}-without-her", after: 0);
-        player.Do(() => Me()!.SetVisible(true, true, 0));
-
-        using var with = SKBitmap.Decode(ScenarioBackend.ShotPath($"camera/{name}"));
-        using var without = SKBitmap.Decode(ScenarioBackend.ShotPath($"camera/{name}-without-her"));
-        var (left, right) = ((int)(box.Item1 * with.Width), (int)(box.Item3 * with.Width));
-        var (top, bottom) = ((int)((1 - box.Item4) * with.Height), (int)((1 - box.Item2) * with.Height));
-        var (changed, all) = (0, 0);
-        for (var y = Math.Max(0, top); y < Math.Min(with.Height, bottom); y++)
-        for (var x = Math.Max(0, left); x < Math.Min(with.Width, right); x++)
-        {
-            var (a, b) = (with.GetPixel(x, y), without.GetPixel(x, y));
-            all++;
-            if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 60)
-                changed++;
-        }
-        Assert.True(all > 100, $"Her box at {name} was {left}..{right} by {top}..{bottom} on the screen.");
-        return ((float)changed / all, between);
+        return (UpperBodyShare.Measure(player, name, box), between);
     }
 
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;

@@ -1,7 +1,6 @@
 using Engine.Physics;
 using Halyn;
 using Networking;
-using SkiaSharp;
 using Tessaly;
 
 namespace Scenarios.Battle;
@@ -102,12 +101,6 @@ public sealed class WallSlideDitherTests : Scenario
         {
             var me = Me()!;
             var camera = CameraStateManager.GetMainCamera()!;
-            var tall = me.Param!.GetHeight();
-            var feet = me.t.Position - Vector3.Up * me.Param.GetFootHeight();
-            var (low, high) = (
-                camera.WorldToViewportPoint(feet + Vector3.Up * tall * 0.5f - camera.Transform.Right * tall * 0.2f),
-                camera.WorldToViewportPoint(feet + Vector3.Up * tall + camera.Transform.Right * tall * 0.2f)
-            );
             // Where the line from the lens to her crosses the face she left, in metres before her: the lens before
             // the face's plane, she behind it, and the crossing on the building's side of the face she hugs.
             var (lens, her) = (camera.Transform.Position, me.t.Position);
@@ -117,28 +110,9 @@ public sealed class WallSlideDitherTests : Scenario
             var where =
                 $"lens {Vector3.Dot(lens - corner, hugged):F2} out of the hugged face and {lensSide:F2} before the other, "
                 + $"she {Vector3.Dot(her - corner, hugged):F2} out and {herSide:F2} before";
-            return ((low.X, low.Y, high.X, high.Y), onTheFace ? crossing * (lens - her).Magnitude : -1f, where);
+            return (UpperBodyShare.Box(me, camera), onTheFace ? crossing * (lens - her).Magnitude : -1f, where);
         });
-        player.Shot($"camera/wall-{name}", after: 0);
-        player.Do(() => Me()!.SetVisible(false, true, 0)).Wait(0.1f);
-        player.Shot($"camera/wall-{name}-without-her", after: 0);
-        player.Do(() => Me()!.SetVisible(true, true, 0));
-
-        using var with = SKBitmap.Decode(ScenarioBackend.ShotPath($"camera/wall-{name}"));
-        using var without = SKBitmap.Decode(ScenarioBackend.ShotPath($"camera/wall-{name}-without-her"));
-        var (left, right) = ((int)(box.Item1 * with.Width), (int)(box.Item3 * with.Width));
-        var (top, bottom) = ((int)((1 - box.Item4) * with.Height), (int)((1 - box.Item2) * with.Height));
-        var (changed, all) = (0, 0);
-        for (var y = Math.Max(0, top); y < Math.Min(with.Height, bottom); y++)
-        for (var x = Math.Max(0, left); x < Math.Min(with.Width, right); x++)
-        {
-            var (a, b) = (with.GetPixel(x, y), without.GetPixel(x, y));
-            all++;
-            if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 60)
-                changed++;
-        }
-        Assert.True(all > 100, $"Her box at {name} was {left}..{right} by {top}..{bottom} on the screen.");
-        return ((float)changed / all, before, where);
+        return (UpperBodyShare.Measure(player, $"wall-{name}", box), before, where);
     }
 
     /// <summary>

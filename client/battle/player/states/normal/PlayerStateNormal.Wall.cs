@@ -84,6 +84,15 @@ public sealed partial class PlayerStateNormal
         if (MathF.Abs(gap) <= 90)
             return;
         var goal = wall.Y + Scalar.Sign(gap) * 90;
+        // In a corner the side she leans to runs into the other wall, whose own bend sends her back into this one:
+        // pinned between the two she would hover there for as long as she flies on. She turns out of the corner
+        // instead, between the two walls' faces, whichever of them the probe meets first.
+        if (
+            WallAhead(goal, radius) is { } other
+            && hit.Normal + other is var open
+            && open.X * open.X + open.Z * open.Z > 0.01f
+        )
+            goal = MathF.Atan2(open.X, open.Z) * Scalar.Rad2Deg;
         var toGoal = Scalar.DeltaAngle(_lookEulerAngles.Y, goal);
         var step = MathfUtil.CalcVelocity(
             MathF.Abs(toGoal),
@@ -94,6 +103,23 @@ public sealed partial class PlayerStateNormal
         );
         SetLook(_lookEulerAngles + new Vector3(0, step * Scalar.Sign(toGoal), 0));
         MoveInfo.Vector = Quaternion.Euler(_lookEulerAngles);
+    }
+
+    // The face of a wall within reach of her middle along the level heading, facing her; none where it is open.
+    private Vector3? WallAhead(float heading, float reach)
+    {
+        var way = Quaternion.Euler(0, heading, 0) * Vector3.Forward;
+        return
+            PhysicsWorld.Raycast(
+                Position + Player.PushBackColliderOffset,
+                way,
+                out var hit,
+                reach,
+                CollisionManager.FieldLayerMask
+            )
+            && Vector3.Dot(hit.Normal, way) < -0.5f
+            ? hit.Normal
+            : null;
     }
 
     private float PushBackRadius => Player.PushBackCollider.OrNull()?.Radius ?? 0;
