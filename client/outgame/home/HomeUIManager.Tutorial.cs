@@ -344,9 +344,9 @@ public sealed partial class HomeUIManager
     }
 
     // The balloon that answers a stray touch stands clear of the hole, of the hand all through its tap and of every
-    // word and picture that the step leaves bright: it starts just beyond the hole, on the side away from the nearer
-    // edge of the screen, and steps past each of them in turn; when it would leave the screen that way, it tries the
-    // other side. Pictures as large as a quarter of the screen are the backgrounds that the rest lies on.
+    // word and picture that the step leaves bright: from just above the hole and from just below it, it steps past
+    // each of them in turn, and stands at the nearer of the two places that stay on the screen. Pictures as large as a
+    // quarter of the screen are the backgrounds that the rest lies on.
     private static void TellWhereToTap(TutorialView view, OutGameTutorialInfo info)
     {
         view.SetPopData(LocalizeManager.GetText(StrayTapKey));
@@ -414,8 +414,11 @@ public sealed partial class HomeUIManager
             }
             return null;
         }
-        var first = hole.Low + hole.High < bounds.Low + bounds.High ? 1 : -1;
-        return Walk(first) ?? Walk(-first) ?? first * (hole.High - hole.Low + balloon.Size.Y) / 2 + first * Margin;
+        // The nearer of the two ways; above the hole when both are as near.
+        var (up, down) = (Walk(1), Walk(-1));
+        if (up is { } above && (down is not { } under || above - hole.High <= hole.Low - under))
+            return above;
+        return down ?? hole.High + Margin + half.Y;
     }
 
     // A graphic that shows on the screen below the overlay, whatever fades hang over it.

@@ -817,31 +817,33 @@ public sealed class HomeShellTests : Scenario
     }
 
     // A step that shows only the hand answers a stray tap beside the hole with a balloon that says to tap the lit spot,
-    // clear of the hole; the step still waits, and the tap in the hole leads on and takes the balloon away.
-    [Fact]
-    public void A_stray_tap_beside_the_guided_capsule_says_to_tap_the_lit_spot()
+    // clear of the hole; the step still waits, and the tap in the hole leads on and takes the balloon away. On the
+    // capsule's result, whose words are longer in German, the balloon leaves the drops and their amounts to be read.
+    [Theory]
+    [InlineData("en-US", "en")]
+    [InlineData("de-DE", "de")]
+    public void A_stray_tap_beside_the_guided_capsule_says_to_tap_the_lit_spot(string culture, string language)
     {
-        using var player = Backend.NewPlayer();
+        using var player = Backend.NewPlayer(culture);
         player.SignUp(shareData: true);
         Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleEnd);
         player.Tap("OkButton").WaitForScene("HomeScene");
-        FollowBalloon(player, "home/guidance-stray-1");
-        FollowBalloon(player, "home/guidance-stray-2");
+        var stray = player.Read(() => LocalizeManager.GetText("outGameTutorial.tapLit"));
+        for (var balloon = 0; balloon < 2; balloon++)
+        {
+            player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the capsule's balloon", 20);
+            player.Tap(new Vector2(375, 560));
+            player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, "the balloon to end");
+        }
         player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the slot");
         Assert.False(player.Read(() => HomeUIManager.TutorialView!.PopView.IsShown), "The hand's step shows words.");
 
         player.Tap(new Vector2(375, 700)).Wait(0.5f);
-        player.Shot("home/guidance-stray-capsule");
+        player.Shot($"home/guidance-stray-capsule-{language}");
         Assert.True(player.Read(() => HomeUIManager.IsTutorialTapAwaited), "A stray tap ended the step.");
         Assert.True(player.Read(() => HomeUIManager.TutorialView!.PopView.IsShown), "A stray tap told nothing.");
-        Assert.Equal("Tap the lit spot to go on.", player.TextOf("PopView/BgRect/Text"));
-        var covered = player.Read(() =>
-            Sight.Intersects(
-                Sight.Bounds(HomeUIManager.TutorialView!.CutOutRect),
-                Sight.Bounds(HomeUIManager.TutorialView!.PopView.BgRect)
-            )
-        );
-        Assert.False(covered, "The balloon covers the hole.");
+        Assert.Equal(stray, player.TextOf("PopView/BgRect/Text"));
+        Assert.Equal([], player.Read(StrayBalloonCovers));
 
         player.WaitUntil(
             () =>
@@ -855,6 +857,18 @@ public sealed class HomeShellTests : Scenario
         player.Tap(new Vector2(x, y));
         player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, "the slot's tap");
         player.WaitUntil(() => !HomeUIManager.TutorialView!.PopView.IsShown, "the balloon to close", 2);
+
+        PassTheShow(player);
+        player.WaitUntil(
+            () => HomeUIManager.IsTutorialTapAwaited && HomeUIManager.TutorialView!.IsCutOutActive,
+            "the hand over the result's Back",
+            20
+        );
+        (x, y) = player.Read(StrayPoint);
+        player.Tap(new Vector2(x, y)).Wait(0.5f);
+        player.Shot($"home/guidance-stray-capsule-result-{language}");
+        Assert.Equal(stray, player.TextOf("PopView/BgRect/Text"));
+        Assert.Equal([], player.Read(StrayBalloonCovers));
     }
 
     // The screen point at the middle of the one shown node on that path.
