@@ -1,4 +1,6 @@
+using Engine.Graphics;
 using Engine.Platform;
+using Engine.Scenes;
 using Engine.UI;
 using Halyn;
 
@@ -34,6 +36,7 @@ public sealed partial class HomeUIManager
     private const string BalloonTapKey = "inGameTutorial.descriptionTap";
     private const string StrayTapKey = "outGameTutorial.tapLit";
     private const string BalloonTapFormat = "{0}\n<size=75%><color=#7C89A6>{1}</color></size>";
+    private const string StrayLineFormat = BalloonTapFormat;
     private const float TapSlotLeadSeconds = 0.5f;
 
     [Serialized("_tutorialViewPrefab")]
@@ -340,18 +343,131 @@ public sealed partial class HomeUIManager
         CloseTutorial(true);
     }
 
-    // Above a hole in the lower half of the screen, below one in the upper half, clear of the hole and of the hand that
-    // points at it.
+    // The balloon that answers a stray touch stands clear of the hole, of the hand all through its tap and of every
+    // word and picture that the step leaves bright: from just above the hole and from just below it, it steps past
+    // each of them in turn, and stands at the nearer of the two places that stay on the screen. Pictures as large as a
+    // quarter of the screen are the backgrounds that the rest lies on.
     private static void TellWhereToTap(TutorialView view, OutGameTutorialInfo info)
     {
-        const float Margin = 40;
-        const float HandClearance = 150;
         view.SetPopData(LocalizeManager.GetText(StrayTapKey));
         view.SetPopPosition(info.Position);
-        var hole = view.CutOutRect;
-        var side = hole.AnchoredPosition.Y < 0 ? 1 : -1;
-        var lift = hole.Size.Y / 2 + view.PopView.BgRect.Size.Y / 2 + Margin + (info.IsThumb ? HandClearance : 0);
-        view.SetPopLocalPosition(new Vector3(0, side * lift, 0));
+        view.SetPopLocalPosition(new Vector3(0, ClearSpot(view, info), 0));
+        view.PopOpen();
+    }
+
+    private static float ClearSpot(TutorialView view, OutGameTutorialInfo info)
+    {
+        const float Margin = 40;
+        const float BackdropShare = 0.25f;
+        var balloon = view.PopView.BgRect;
+        var camera = balloon.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+        // How the balloon's offset maps to the screen, measured on the balloon's parent, which the balloon's own
+        // opening scale leaves alone: any scale or flip of the canvas is followed.
+        var parent = (RectTransform)view.PopView.Transform;
+        view.SetPopLocalPosition(Vector3.Zero);
+        var x = balloon.LocalPosition.X;
+        var centre = parent.LocalToScreen(new Vector2(x, 0), camera);
+        var perUnitY = (parent.LocalToScreen(new Vector2(x, 100), camera).Y - centre.Y) / 100;
+        var perUnitX = (parent.LocalToScreen(new Vector2(x + 100, 0), camera).X - centre.X) / 100;
+        if (perUnitY == 0 || perUnitX == 0)
+            return 0;
+        var half = balloon.Size / 2;
+        (float Low, float High, float Left, float Right) ToOffsets((Vector2 Min, Vector2 Max) box)
+        {
+            var (a, b) = ((box.Min.Y - centre.Y) / perUnitY, (box.Max.Y - centre.Y) / perUnitY);
+            var (c, d) = (x + (box.Min.X - centre.X) / perUnitX, x + (box.Max.X - centre.X) / perUnitX);
+            return (MathF.Min(a, b), MathF.Max(a, b), MathF.Min(c, d), MathF.Max(c, d));
+        }
+
+        var screen = ScreenBox((RectTransform)view.Transform, camera);
+        var screenArea = (screen.Max.X - screen.Min.X) * (screen.Max.Y - screen.Min.Y);
+        var lit = ScreenBox(view.LitRect, camera);
+        var hole = ToOffsets(ScreenBox(view.CutOutRect, camera));
+        var obstacles = new List<(float Low, float High, float Left, float Right)> { hole };
+        if (info.IsThumb && view.Hand.OrNull()?.GetLoopBox() is { } hand)
+            obstacles.Add(ToOffsets(hand));
+        foreach (var graphic in SceneLoader.FindComponents<Graphic>())
+        {
+            if (!IsDrawn(graphic, view.Transform) || graphic.Transform is not RectTransform rect)
+                continue;
+            var box = ScreenBox(rect, camera);
+            var area = (box.Max.X - box.Min.X) * (box.Max.Y - box.Min.Y);
+            if (area < screenArea * BackdropShare && Overlaps(box, lit))
+                obstacles.Add(ToOffsets(box));
+        }
+
+        var bounds = ToOffsets(screen);
+        float? Walk(int side)
+        {
+            var y = side > 0 ? hole.High + Margin + half.Y : hole.Low - Margin - half.Y;
+            for (var step = 0; step <= obstacles.Count; step++)
+            {
+                if (y + half.Y > bounds.High - Margin || y - half.Y < bounds.Low + Margin)
+                    return null;
+                var (low, high) = (y - half.Y, y + half.Y);
+                var struck = obstacles
+                    .Where(o => o.Left < x + half.X && o.Right > x - half.X && o.Low < high && o.High > low)
+                    .ToList();
+                if (struck.Count == 0)
+                    return y;
+                y = side > 0 ? struck.Max(o => o.High) + Margin + half.Y : struck.Min(o => o.Low) - Margin - half.Y;
+            }
+            return null;
+        }
+        // The nearer of the two ways; above the hole when both are as near.
+        var (up, down) = (Walk(1), Walk(-1));
+        if (up is { } above && (down is not { } under || above - hole.High <= hole.Low - under))
+            return above;
+        return down ?? hole.High + Margin + half.Y;
+    }
+
+    // A graphic that shows on the screen below the overlay, whatever fades hang over it.
+    private static bool IsDrawn(Graphic graphic, Transform overlay)
+    {
+        if (!graphic.Enabled || graphic.Alpha <= 0.01f)
+            return false;
+        for (var node = graphic.Transform; node != null; node = node.Parent)
+        {
+            if (node == overlay || node.GetComponent<CanvasGroup>() is { Alpha: <= 0.01f })
+                return false;
+        }
+        return true;
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBox(RectTransform rect, Camera? camera)
+    {
+        var box = rect.Rect;
+        var (min, max) = (new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        foreach (
+            var corner in (ReadOnlySpan<Vector2>)[box.Min, box.Max, new(box.XMin, box.YMax), new(box.XMax, box.YMin)]
+        )
+        {
+            var at = rect.LocalToScreen(corner, camera);
+            (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at));
+        }
+        return (min, max);
+    }
+
+    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    // A step with words of its own answers a stray touch under them, in the smaller, quieter line of its tap hint, and
+    // the balloon opens again, so that the answer is seen.
+    private static void SayWhereToTap(TutorialView view, OutGameTutorialInfo info)
+    {
+        var words = info.IsThumb ? info.Text : TapToGoOn(info.Text);
+        var before = view.PopView.BgRect.Size.Y;
+        view.SetPopData(
+            string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                StrayLineFormat,
+                words,
+                LocalizeManager.GetText(StrayTapKey)
+            )
+        );
+        // The balloon grows away from the hole, so that its edge by the hole and the hand stays where it was.
+        var grown = view.PopView.BgRect.Size.Y - before;
+        view.SetPopLocalPosition(info.PopLocalPos + new Vector3(0, MathF.Sign(info.PopLocalPos.Y) * grown / 2, 0));
         view.PopOpen();
     }
 
@@ -427,7 +543,8 @@ public sealed partial class HomeUIManager
         // element waits for a tap in the hole: a stray one on the dimmed screen reaches nothing, and the balloon keeps
         // saying what to tap. Where the touch came down is asked as it comes down: the element that the tap reaches
         // may close the hole in the frame the finger is lifted.
-        // A step that shows no words answers a stray touch with a balloon beside the hole that says to tap there.
+        // A stray touch is answered once with the words that say to tap there: under the step's own words, or in a
+        // balloon of their own where the step shows none.
         var isTouchSinceAwaited = false;
         var isTouchInHole = false;
         var isToldWhereToTap = false;
@@ -437,9 +554,12 @@ public sealed partial class HomeUIManager
             {
                 isTouchSinceAwaited = true;
                 isTouchInHole = !info.IsTap || view.IsInCutOut(InputManager.GetBasePosition());
-                if (!isTouchInHole && !hasText && !isToldWhereToTap)
+                if (!isTouchInHole && !isToldWhereToTap)
                 {
-                    TellWhereToTap(view, info);
+                    if (hasText)
+                        SayWhereToTap(view, info);
+                    else
+                        TellWhereToTap(view, info);
                     isToldWhereToTap = true;
                 }
             }

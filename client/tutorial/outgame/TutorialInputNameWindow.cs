@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Platform;
+using Engine.Tweens;
 using Engine.UI;
 using Halyn;
 
@@ -10,6 +11,8 @@ public sealed class TutorialInputNameWindow : WindowBase
 {
     public const int NAME_RULE_ERROR = 2005;
     private const char ZeroWidthJoiner = '\u200D';
+    private const float LimitRedSeconds = 0.8f;
+    private const float LimitFadeSeconds = 0.4f;
 
     [Serialized]
     private InputField _inputField = null!;
@@ -23,6 +26,12 @@ public sealed class TutorialInputNameWindow : WindowBase
     [Serialized]
     private Text _buttonText = null!;
 
+    // The line under the field that gives the limit; it turns red for a moment when a character past it is refused.
+    [Serialized]
+    private Text? _limit;
+
+    private Sequence? _limitSeq;
+
     public bool IsButtonEnabled => _button.Enabled;
 
     protected override void OnInitialize()
@@ -31,6 +40,27 @@ public sealed class TutorialInputNameWindow : WindowBase
         _inputField.Validator = ValidateInput;
         _inputField.ValueChanged += OnValueChanged;
         _inputField.EditEnded += OnEndEdit;
+        var rest = _limit.OrNull()?.Color ?? Color.Black;
+        _inputField.LimitReached += () => _limitSeq = FlashLimit(_limit, rest, _limitSeq);
+    }
+
+    protected override void OnDestroy()
+    {
+        _limitSeq.SafeKill();
+        base.OnDestroy();
+    }
+
+    /// <summary>
+    /// A name stops at ten characters as it is typed: the line that says so turns red, and fades back to its own
+    /// colour, each time a character past them is refused.
+    /// </summary>
+    public static Sequence? FlashLimit(Text? line, Color rest, Sequence? running)
+    {
+        running.SafeKill();
+        if (line == null)
+            return null;
+        line.Color = TessalyColorUtil.UI_RED;
+        return Tween.Sequence().AppendInterval(LimitRedSeconds).Append(line.TweenColor(rest, LimitFadeSeconds));
     }
 
     protected override void OnOpenEnd()

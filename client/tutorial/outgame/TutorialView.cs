@@ -104,6 +104,9 @@ public sealed class TutorialView : ComponentBase
     /// <summary>The hole over the element to press.</summary>
     public RectTransform CutOutRect => _cutOutRect;
 
+    /// <summary>What the dim leaves bright: the hole, or the window round it that is to be read.</summary>
+    public RectTransform LitRect => _litRect;
+
     public bool IsCutOutActive => _cutOut.SceneObject.ActiveSelf;
 
     /// <summary>Whether a place of the screen lies in the hole, where a touch reaches the element below.</summary>

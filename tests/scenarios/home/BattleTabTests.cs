@@ -15,6 +15,80 @@ public sealed class BattleTabTests : Scenario
     // Whether the iris has shown since the last start, as the game saw it.
     private static bool s_irisSeen;
 
+    // Brunna stands with her hammer low at her side, its head behind the left group of slots: an empty slot is a plate
+    // of its own that the hammer never shows through, as wide a window as the player's.
+    [Fact]
+    public void The_empty_capsule_slots_stand_over_the_kicker_behind_them()
+    {
+        using var player = Backend.NewPlayer("zh-TW");
+        player.ArriveHome();
+        var user = ("$user", (object)player.Read(() => TessalyManager.Archive.UserId ?? ""));
+        Sql($"INSERT INTO Kicker SELECT Id, 3, {BrunnaCostume} FROM Account WHERE UserId = $user", user);
+        Sql(
+            $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId) SELECT Id, 3, {BrunnaCostume} FROM Account WHERE UserId = $user",
+            user
+        );
+        Sql("UPDATE Account SET KickerId = 3 WHERE UserId = $user", user);
+        player.Quit();
+        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to begin", 30);
+        player.CloseDaysNews();
+        player.WaitUntil(
+            () =>
+                HomeUIManager.GetModelCtr().OrNull()?.Player is { KickerId: 3 } kicker
+                && kicker.HighPlayer.OrNull() != null,
+            "Brunna on the field"
+        );
+        player.Shot("battletab/brunna-behind-the-slots", after: 1);
+        // Everywhere on each empty slot's plate, clear of its capsule mark, the plate shows alike: neither her hammer nor
+        // the floor beside it shows through.
+        foreach (var slot in new[] { "Slot0", "Slot1", "Slot2" })
+        {
+            var (darkest, lightest) = player.Read(() => PlateSpread(slot));
+            Assert.True(
+                lightest - darkest < 0.12f,
+                $"Through {slot} show shades from {darkest:0.00} to {lightest:0.00}."
+            );
+        }
+    }
+
+    private const int BrunnaCostume = 2010301;
+
+    // The brightness, from 0 to 1, of the darkest and the lightest of points spread over an empty slot's plate round
+    // its mark.
+    private static (float Darkest, float Lightest) PlateSpread(string slot)
+    {
+        var plate = Sight.Find($"CapsuleSlots/{slot}").Single();
+        var camera = plate.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var picture = Device.Capture();
+        var scale = picture.Width / (float)Screen.Width;
+        var rect = plate.Rect;
+        var (darkest, lightest) = (1f, 0f);
+        foreach (
+            var (u, v) in new[]
+            {
+                (0.2f, 0.15f),
+                (0.5f, 0.15f),
+                (0.8f, 0.15f),
+                (0.2f, 0.5f),
+                (0.8f, 0.5f),
+                (0.2f, 0.85f),
+                (0.5f, 0.85f),
+                (0.8f, 0.85f),
+            }
+        )
+        {
+            var at = plate.LocalToScreen(new Vector2(rect.XMin + rect.Width * u, rect.YMin + rect.Height * v), camera);
+            var colour = picture.GetPixel(
+                Math.Clamp((int)(at.X * scale), 0, picture.Width - 1),
+                Math.Clamp((int)(at.Y * scale), 0, picture.Height - 1)
+            );
+            var brightness = (colour.R + colour.G + colour.B) / (3 * 255f);
+            (darkest, lightest) = (MathF.Min(darkest, brightness), MathF.Max(lightest, brightness));
+        }
+        return (darkest, lightest);
+    }
+
     [Fact]
     public void The_carousel_shows_the_days_sessions_and_follows_the_servers_clock()
     {

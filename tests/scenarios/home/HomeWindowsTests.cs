@@ -54,9 +54,14 @@ public sealed class HomeWindowsTests : Scenario
         Assert.Equal(tutorialName, player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
 
         // More than ten units are cut to ten when editing ends; the server accepts the name, letters beyond ASCII too.
+        // The eleventh is refused as it is typed, and the words that give the limit turn red for a moment.
         Clear(player);
+        var hint = player.Read(() => HintColour());
         player.Type("NameField", "Jürgen Öß12").Wait(0.2f);
         Assert.Equal("Jürgen Öß1", player.Read(() => Window<NameEditWindow>().EditedName));
+        Assert.Equal(TessalyColorUtil.UI_RED, player.Read(() => HintColour()));
+        player.Shot($"home/name-edit-limit-{shot}", after: 0.1f);
+        Assert.Equal(hint, player.Wait(1.5f).Read(() => HintColour()));
         player.Tap("ExecuteButton").WaitUntil(() => !Sight.HasComponent(nameof(NameEditWindow)), "the edit's close");
         Assert.Equal("Jürgen Öß1", player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
 
@@ -321,4 +326,7 @@ public sealed class HomeWindowsTests : Scenario
 
     private static T Window<T>()
         where T : Engine.Scenes.Component => Engine.Scenes.SceneLoader.FindComponents<T>().Single();
+
+    private static Color32 HintColour() =>
+        (Color32)Sight.Find("NameEditWindow/Body/Hint").Single().GetComponent<Engine.UI.Text>()!.Color;
 }

@@ -33,8 +33,13 @@ public sealed class FirstRunNameTests : Scenario
 
         player.WaitForWindow("TutorialInputName").Shot($"shell/first-run-name-0-empty-{language}", after: 0.6f);
         // The field stops at ten while the name is still being typed, before the edit ends.
+        var rest = player.Read(() => LimitColour());
         player.Tap("InputField").Do(() => RawInput.Type(Typed)).Wait(0.3f);
+        // The characters past the ten are refused where the player sees it: the line that gives the limit turns red,
+        // then back to its own colour.
+        Assert.Equal(TessalyColorUtil.UI_RED, player.Read(() => LimitColour()));
         player.Shot($"shell/first-run-name-1-typed-{language}", after: 0.3f);
+        Assert.Equal(rest, player.Wait(1.5f).Read(() => LimitColour()));
         var window = player.Read(() => Sight.Texts("TutorialInputNameWindow"));
         Assert.Equal(Kept, player.TextOf("TutorialInputNameWindow/InputField/Label"));
         Assert.Contains(window, text => text.Contains(limit, StringComparison.Ordinal));
@@ -69,4 +74,7 @@ public sealed class FirstRunNameTests : Scenario
 
     private static bool HasBadge() =>
         Sight.Find("Profile/Badge").Single().SceneObject.GetComponent<Engine.UI.Image>()!.Sprite != null;
+
+    private static Color32 LimitColour() =>
+        (Color32)Sight.Find("TutorialInputNameWindow/Limit").Single().GetComponent<Engine.UI.Text>()!.Color;
 }

@@ -522,6 +522,22 @@ public sealed class HomeShellTests : Scenario
         if (says is not null)
             Assert.Equal(says, player.TextOf("PopView/BgRect/Text"));
         Assert.True(player.Read(IsHandOnScreen), $"At {shot} the hand runs off the screen.");
+        // A touch on the dim beside the hole reaches nothing and is answered: under the step's own words, which stay,
+        // or, where the step has none, in a balloon of its own that leaves the hole and every bright word clear.
+        var words = player.Read(() => HomeUIManager.TutorialView!.PopView.IsShown)
+            ? player.TextOf("PopView/BgRect/Text")
+            : "";
+        var (strayX, strayY) = player.Read(StrayPoint);
+        player.Tap(new Vector2(strayX, strayY)).Wait(0.5f);
+        player.Shot($"{shot}-stray", after: 0);
+        Assert.True(player.Read(() => HomeUIManager.IsTutorialTapAwaited), $"At {shot} a stray tap ended the step.");
+        Assert.True(
+            player.Read(() => HomeUIManager.TutorialView!.PopView.IsShown),
+            $"At {shot} a stray tap told nothing."
+        );
+        Assert.Equal(words == "" ? StrayWords : words + StrayLine, player.TextOf("PopView/BgRect/Text"));
+        if (words == "")
+            Assert.Equal([], player.Read(StrayBalloonCovers));
         // The hand taps without end, from where it rests down to where it touches: what it must leave to be read stays
         // clear all the way.
         var paths = clearOfAll ?? [];
@@ -536,6 +552,8 @@ public sealed class HomeShellTests : Scenario
                     if (HandOverWords(words))
                         s_handOver.Add($"the words of {words}");
                 }
+                if (words == "" && HandOver("PopView/BgRect"))
+                    s_handOver.Add("the stray tap's balloon");
                 foreach (var path in paths)
                 {
                     if (HandOver(path))
@@ -551,6 +569,58 @@ public sealed class HomeShellTests : Scenario
         var (x, y) = player.Read(HoleCentre);
         player.Tap(new Vector2(x, y));
         player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, $"{shot} to end");
+    }
+
+    private const string StrayWords = "Tap the lit spot to go on.";
+    private const string StrayLine = "\n<size=75%><color=#7C89A6>" + StrayWords + "</color></size>";
+
+    // A point of the screen well away from the hole, where a touch meets only the dim.
+    private static (float X, float Y) StrayPoint()
+    {
+        var (x, y) = HoleCentre();
+        var (width, height) = ((float)Screen.Width, (float)Screen.Height);
+        return y > height / 2 ? (width / 2, height * 0.15f) : (width / 2, height * 0.85f);
+    }
+
+    // What the stray tap's balloon lies over: the hole, or the letters of a text that the step leaves bright.
+    private static List<string> StrayBalloonCovers()
+    {
+        var view = HomeUIManager.TutorialView!;
+        var balloon = Sight.Bounds(view.PopView.BgRect);
+        var lit = Sight.Bounds(view.LitRect);
+        var covered = new List<string>();
+        if (Sight.Intersects(balloon, Sight.Bounds(view.CutOutRect)))
+            covered.Add("the hole");
+        foreach (var text in Engine.Scenes.SceneLoader.FindComponents<Engine.UI.Text>())
+        {
+            if (string.IsNullOrWhiteSpace(text.Value) || text.Alpha <= 0.01f || IsUnder(text.Transform, view.Transform))
+                continue;
+            var ink = Sight.InkBounds(text);
+            var isDrawn = ink.Max.X - ink.Min.X > 1 && ink.Max.Y - ink.Min.Y > 1 && !IsFadedOut(text.Transform);
+            if (isDrawn && Sight.Intersects(ink, lit) && Sight.Intersects(ink, balloon))
+                covered.Add($"{text.Value} at {ink.Min}..{ink.Max}");
+        }
+        return covered;
+    }
+
+    private static bool IsFadedOut(Engine.Scenes.Transform node)
+    {
+        for (var at = node; at != null; at = at.Parent)
+        {
+            if (at.GetComponent<Engine.UI.CanvasGroup>() is { Alpha: <= 0.01f })
+                return true;
+        }
+        return false;
+    }
+
+    private static bool IsUnder(Engine.Scenes.Transform node, Engine.Scenes.Transform root)
+    {
+        for (var at = node; at != null; at = at.Parent)
+        {
+            if (at == root)
+                return true;
+        }
+        return false;
     }
 
     // One loop of the hand's tap lasts 1.2 s, 36 frames: a few more see it from its rest to its touch and back.
@@ -716,7 +786,8 @@ public sealed class HomeShellTests : Scenario
     }
 
     // A stray tap on the dimmed screen beside the hand's hole reaches nothing and is no tap of the step: the balloon
-    // keeps its words, the step still waits, and the tap in the hole then leads on.
+    // keeps its words and says under them to tap the lit spot, the step still waits, and the tap in the hole then
+    // leads on.
     [Fact]
     public void A_stray_tap_beside_the_guided_hole_leaves_the_balloon_saying_what_to_tap()
     {
@@ -736,7 +807,8 @@ public sealed class HomeShellTests : Scenario
         player.Shot("home/guidance-stray-tap");
         Assert.True(player.Read(() => HomeUIManager.IsTutorialTapAwaited), "A stray tap ended the step.");
         Assert.True(player.Read(() => HomeUIManager.TutorialView!.PopView.IsShown), "A stray tap closed the balloon.");
-        Assert.Equal(words, player.TextOf("PopView/BgRect/Text"));
+        var stray = player.Read(() => LocalizeManager.GetText("outGameTutorial.tapLit"));
+        Assert.Equal($"{words}\n<size=75%><color=#7C89A6>{stray}</color></size>", player.TextOf("PopView/BgRect/Text"));
         Assert.Equal("Battle", player.Read(CurrentPage));
 
         (x, y) = player.Read(HoleCentre);
@@ -745,31 +817,33 @@ public sealed class HomeShellTests : Scenario
     }
 
     // A step that shows only the hand answers a stray tap beside the hole with a balloon that says to tap the lit spot,
-    // clear of the hole; the step still waits, and the tap in the hole leads on and takes the balloon away.
-    [Fact]
-    public void A_stray_tap_beside_the_guided_capsule_says_to_tap_the_lit_spot()
+    // clear of the hole; the step still waits, and the tap in the hole leads on and takes the balloon away. On the
+    // capsule's result, whose words are longer in German, the balloon leaves the drops and their amounts to be read.
+    [Theory]
+    [InlineData("en-US", "en")]
+    [InlineData("de-DE", "de")]
+    public void A_stray_tap_beside_the_guided_capsule_says_to_tap_the_lit_spot(string culture, string language)
     {
-        using var player = Backend.NewPlayer();
+        using var player = Backend.NewPlayer(culture);
         player.SignUp(shareData: true);
         Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleEnd);
         player.Tap("OkButton").WaitForScene("HomeScene");
-        FollowBalloon(player, "home/guidance-stray-1");
-        FollowBalloon(player, "home/guidance-stray-2");
+        var stray = player.Read(() => LocalizeManager.GetText("outGameTutorial.tapLit"));
+        for (var balloon = 0; balloon < 2; balloon++)
+        {
+            player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the capsule's balloon", 20);
+            player.Tap(new Vector2(375, 560));
+            player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, "the balloon to end");
+        }
         player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the slot");
         Assert.False(player.Read(() => HomeUIManager.TutorialView!.PopView.IsShown), "The hand's step shows words.");
 
         player.Tap(new Vector2(375, 700)).Wait(0.5f);
-        player.Shot("home/guidance-stray-capsule");
+        player.Shot($"home/guidance-stray-capsule-{language}");
         Assert.True(player.Read(() => HomeUIManager.IsTutorialTapAwaited), "A stray tap ended the step.");
         Assert.True(player.Read(() => HomeUIManager.TutorialView!.PopView.IsShown), "A stray tap told nothing.");
-        Assert.Equal("Tap the lit spot to go on.", player.TextOf("PopView/BgRect/Text"));
-        var covered = player.Read(() =>
-            Sight.Intersects(
-                Sight.Bounds(HomeUIManager.TutorialView!.CutOutRect),
-                Sight.Bounds(HomeUIManager.TutorialView!.PopView.BgRect)
-            )
-        );
-        Assert.False(covered, "The balloon covers the hole.");
+        Assert.Equal(stray, player.TextOf("PopView/BgRect/Text"));
+        Assert.Equal([], player.Read(StrayBalloonCovers));
 
         player.WaitUntil(
             () =>
@@ -783,6 +857,18 @@ public sealed class HomeShellTests : Scenario
         player.Tap(new Vector2(x, y));
         player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, "the slot's tap");
         player.WaitUntil(() => !HomeUIManager.TutorialView!.PopView.IsShown, "the balloon to close", 2);
+
+        PassTheShow(player);
+        player.WaitUntil(
+            () => HomeUIManager.IsTutorialTapAwaited && HomeUIManager.TutorialView!.IsCutOutActive,
+            "the hand over the result's Back",
+            20
+        );
+        (x, y) = player.Read(StrayPoint);
+        player.Tap(new Vector2(x, y)).Wait(0.5f);
+        player.Shot($"home/guidance-stray-capsule-result-{language}");
+        Assert.Equal(stray, player.TextOf("PopView/BgRect/Text"));
+        Assert.Equal([], player.Read(StrayBalloonCovers));
     }
 
     // The screen point at the middle of the one shown node on that path.

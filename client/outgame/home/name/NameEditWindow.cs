@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Engine.Tweens;
 using Engine.UI;
 using Halyn;
 
@@ -22,6 +23,12 @@ public sealed class NameEditWindow : WindowBase
     [Serialized]
     private Text _buttonText = null!;
 
+    // The words above the field that give the limit; they turn red for a moment when a character past it is refused.
+    [Serialized]
+    private Text? _limit;
+
+    private Sequence? _limitSeq;
+
     private bool _isFilled;
 
     public bool IsExecuteEnabled => _executeButton.Enabled;
@@ -36,7 +43,15 @@ public sealed class NameEditWindow : WindowBase
         _name.Validator = ValidateInput;
         _name.ValueChanged += OnValueChanged;
         _name.EditEnded += OnEndEdit;
+        var rest = _limit.OrNull()?.Color ?? Color.Black;
+        _name.LimitReached += () => _limitSeq = TutorialInputNameWindow.FlashLimit(_limit, rest, _limitSeq);
         _executeButton.OnClickAction = OnExecuteButton;
+    }
+
+    protected override void OnDestroy()
+    {
+        _limitSeq.SafeKill();
+        base.OnDestroy();
     }
 
     protected override void OnOpenStart()

@@ -78,8 +78,10 @@ public partial class InputField
 
     private void Type(string typed)
     {
-        var (text, caret) = Insert(_value, CaretIndex, typed);
+        var (text, caret, isCut) = Insert(_value, CaretIndex, typed);
         Commit(text, caret);
+        if (isCut)
+            LimitReached?.Invoke();
     }
 
     private void MoveCaret(int index)

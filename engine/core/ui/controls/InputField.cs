@@ -31,6 +31,9 @@ public partial class InputField : Selectable
     /// <summary>Raised when the field loses the keyboard: by Enter, Escape, a touch elsewhere or being disabled.</summary>
     public event Action<string>? EditEnded;
 
+    /// <summary>Raised when typing or pasting meets <see cref="CharacterLimit"/> and what comes past it is refused.</summary>
+    public event Action? LimitReached;
+
     /// <summary>The field that has the keyboard.</summary>
     public static InputField? Focused { get; private set; }
 
@@ -134,11 +137,11 @@ public partial class InputField : Selectable
     {
         if (value == _value)
             return;
-        var (text, caret) = Insert("", 0, value ?? "");
+        var (text, caret, _) = Insert("", 0, value ?? "");
         Commit(text, caret, notify);
     }
 
-    private (string Text, int Caret) Insert(string text, int caret, string addition)
+    private (string Text, int Caret, bool IsCut) Insert(string text, int caret, string addition)
     {
         Span<char> units = stackalloc char[2];
         foreach (var rune in addition.EnumerateRunes())
@@ -149,11 +152,11 @@ public partial class InputField : Selectable
             if (accepted.Contains('\0'))
                 continue;
             if (CharacterLimit > 0 && text.Length + accepted.Length > CharacterLimit)
-                break;
+                return (text, caret, true);
             text = text.Insert(caret, accepted.ToString());
             caret += accepted.Length;
         }
-        return (text, caret);
+        return (text, caret, false);
     }
 
     private char Validate(string text, int index, char typed)
