@@ -1935,6 +1935,103 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-skill-drag-from-lifted-button", after: 0.2f);
     }
 
+    // The hand put out while a finger holds the copy it lifts leaves the button free: the finger's release reaches the
+    // real button all the same, and the next stroke up from the button uses the skill. So too when the hand's object
+    // is switched off outright, as the battle's screen going away does.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_hand_put_out_under_a_finger_on_its_copy_leaves_the_button_free(bool isKicker, bool isOutright)
+    {
+        using var player = Backend.NewPlayer();
+        var from = ReachSkillLesson(player, isKicker);
+        var lifted = WaitForLiftedCopy(player, isKicker ? KickerButton : DiscButton);
+        player.Press(lifted).Wait(0.1f);
+        Assert.True(player.Read(() => HeldCopies() == 1), "The press did not land on the lifted copy.");
+        if (isOutright)
+            player.Do(() => Presenter()!.View.GestureView.Hand!.SceneObject.SetActive(false)).Wait(0.1f);
+        else
+            player.Do(() => Presenter()!.View.GestureView.Play(TutorialGestureType.None)).Wait(0.1f);
+        player.Release(lifted).Wait(0.3f);
+        Assert.False(player.Read(() => UIManager.IsTouchUI), "The button stayed pressed after the finger was lifted.");
+        Assert.Equal(0, player.Read(HeldCopies));
+        var used = player.Read(TutorialPlay.UsedSkills);
+        var rise = new Vector2(0, 250 * player.Read(() => (float)Screen.Width) / 750);
+        player.Press(from).Slide(from, rise, 8).Release(from + rise);
+        player.WaitUntil(() => TutorialPlay.UsedSkills() > used, "the skill stroked up from the freed button", 3);
+    }
+
+    // While the notice over the skill buttons shows, the hand and the copy it lifts are out of sight, and the real
+    // button stands in its own place: a press on the sky where the unseen copy is lifted is no press of the button.
+    [Fact]
+    public void The_unseen_copy_under_the_skill_notice_takes_no_touch()
+    {
+        using var player = Backend.NewPlayer();
+        var from = ReachDiscLessonInControl(player);
+        player.Wait(0.5f).Drag(from, new Vector2(0, -80 * player.Read(() => (float)Screen.Width) / 750));
+        player.WaitUntil(() => PopUp().OpenRate > 0, "the notice of the changed attribute", 3);
+        var top = player.Read(() => ScreenBox(FindHud(DiscButton)).YMax);
+        player.WaitUntil(
+            () =>
+            {
+                if (
+                    PopUp().OpenRate <= 0
+                    || Presenter()!.View.GestureView.Hand is not { IsShown: false }
+                    || !TryFindLiftedCopy(out var at)
+                )
+                    return false;
+                s_lifted = at;
+                return at.Y > top + 4;
+            },
+            "the unseen copy lifted off the button under the notice",
+            3
+        );
+        var lifted = player.Read(() => s_lifted);
+        Assert.False(player.Read(() => Presenter()!.View.GestureView.Hand!.IsOverButtonCopy(lifted)));
+        player.Press(lifted).Wait(0.1f);
+        var (held, pressed) = player.Read(() => (HeldCopies(), UIManager.IsTouchUI));
+        player.Release(lifted);
+        Assert.True(held == 0 && !pressed, $"The unseen copy took the press: {held} held, button pressed: {pressed}.");
+    }
+
+    // Waits until the hand has lifted the copy of the button off the button, and answers a point on its upper part.
+    private static Vector2 WaitForLiftedCopy(Player player, string button)
+    {
+        var top = player.Read(() => ScreenBox(FindHud(button)).YMax);
+        player.WaitUntil(
+            () =>
+            {
+                if (!TryFindLiftedCopy(out var at))
+                    return false;
+                s_lifted = at;
+                return at.Y > top + 4;
+            },
+            "the hand to lift the button's copy off the button",
+            6
+        );
+        return player.Read(() => s_lifted);
+    }
+
+    // A point just inside the upper edge of the copy's touch face, where it stands now.
+    private static bool TryFindLiftedCopy(out Vector2 at)
+    {
+        var copy = Presenter()!
+            .View.GestureView.Hand!.Rect.GetComponentsInChildren<ButtonCopyTouch>()
+            .FirstOrDefault(touch => touch.SceneObject.ActiveInHierarchy);
+        at = default;
+        if (copy == null)
+            return false;
+        var box = ScreenBox(copy.Transform);
+        at = new Vector2(box.Center.X, box.YMax - box.Height * 0.1f);
+        return true;
+    }
+
+    private static int HeldCopies() =>
+        Presenter()!
+            .View.GestureView.Hand!.Rect.GetComponentsInChildren<ButtonCopyTouch>(includeInactive: true)
+            .Count(touch => touch.IsHeld);
+
     // Where a touch lands on the copy that the hand has lifted off its button.
     private static Vector2 s_lifted;
 
