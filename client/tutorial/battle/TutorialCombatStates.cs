@@ -199,6 +199,16 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // How fast, in metres a second, she drew away from the rival in the last frame.
     private float _leavingSpeed;
 
+    // Where she was in the last frame, and how far and which way she flew since.
+    private Vector3? _lastPosition;
+    private Vector3 _motion;
+
+    // The step, in metres, at which her way ahead is looked along for a place from which she may still strike.
+    private const float WayAheadStep = 0.5f;
+
+    // How many shapes of the search, between her speed now and a standstill, are tried along her way.
+    private const int SearchShapes = 4;
+
     // Where a touch began while the dismissed description still faded out; it is answered once the controls are due.
     private Vector2? _closingTouch;
 
@@ -266,6 +276,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         _strayTime = 0;
         _enemyDistance = float.MaxValue;
         _leavingSpeed = 0;
+        _lastPosition = null;
         SetMovie(9, false);
     }
 
@@ -588,13 +599,48 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             && weapon.IsInAutoAttackRange(_enemy, false)
         )
             return true;
-        return _isClosingIn && _player.MoveInfo is { } move && move.IsMove() && _player.CanLockOnTarget(_enemy);
+        return _isClosingIn
+            && _player.MoveInfo is { } move
+            && move.IsMove()
+            && _player.CanLockOnTarget(_enemy)
+            && IsRivalInSearchAhead(_enemy);
+    }
+
+    // Whether some place on her way straight ahead has the rival within the automatic attack's search, as her speed
+    // shapes it: the faster she flies, the farther and the narrower the search. As she slows it draws in and widens,
+    // so every shape from her speed now down to a standstill is tried. A dash that goes wide of the rival can strike
+    // nothing, and its words need not wait for its end.
+    private bool IsRivalInSearchAhead(PlayerCharacter enemy)
+    {
+        if (_player.Param is not { } param || _motion.SqrMagnitude <= 0)
+            return true;
+        var way = _motion.Normalized;
+        var fastest = MathF.Max(1, _player.WeaponAction?.CalcAttackTargetSearchDistanceSpeedWeight() ?? 1);
+        var from = _player.t.Position;
+        var target = enemy.t.Position;
+        for (var shape = 0; shape <= SearchShapes; shape++)
+        {
+            var weight = Scalar.Lerp(fastest, 1, (float)shape / SearchShapes);
+            var reach = param.GetAttackTargetSearchDistance() * weight + enemy.ColliderRadius;
+            var angle = param.GetAttackTargetSearchAngle() / weight;
+            var farthest = Vector3.Dot(target - from, way) + reach;
+            for (var ahead = 0f; ahead <= farthest; ahead += WayAheadStep)
+            {
+                var toRival = target - (from + way * ahead);
+                if (toRival.Magnitude <= reach && Vector3.Angle(way, toRival) <= angle)
+                    return true;
+            }
+        }
+        return false;
     }
 
     private void WatchApproach()
     {
         var distance = _enemy == null ? float.MaxValue : (_enemy.t.Position - _player.t.Position).Magnitude;
         _isClosingIn = distance < _enemyDistance;
+        var position = _player.t.Position;
+        _motion = _lastPosition is { } last ? position - last : Vector3.Zero;
+        _lastPosition = position;
         _leavingSpeed =
             _enemy == null || _enemyDistance == float.MaxValue || TimeManager.DeltaTime <= 0
                 ? 0

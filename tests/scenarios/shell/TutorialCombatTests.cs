@@ -759,6 +759,36 @@ public sealed class TutorialCombatTests : Scenario
     private static float s_handTime;
     private static bool s_refusedAfterHand;
 
+    // A tap before the lock whose dash goes wide of the rival, or away from it, can hit nothing: the words on it follow
+    // the tap closely, with no wait for a hit that cannot come.
+    [Theory]
+    [InlineData(-60)]
+    [InlineData(45)]
+    [InlineData(180)]
+    public void A_tap_before_the_lock_whose_dash_goes_wide_is_told_at_once(float turn)
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackInControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        player.Do(() => s_away = Me()!.t.Position);
+        var toRival = player.Read(() =>
+        {
+            var way = Enemy()!.t.Position - Me()!.t.Position;
+            return float.RadiansToDegrees(MathF.Atan2(way.X, way.Z));
+        });
+        Put(player, toRival + turn);
+        var at = new Vector2(width * 0.5f, height * 0.4f);
+        player.Press(at).Release(at);
+        var released = player.Read(TimeManager.GetRealTime);
+        player.WaitUntil(() => SubDescription().Length > 0, "the words on the tap before the lock", 4);
+        var delay = player.Read(TimeManager.GetRealTime) - released;
+        Assert.Equal(0, player.Read(Hits));
+        Assert.True(
+            delay <= TutorialGestureShortfall.JUDGE_DELAY + 0.4f,
+            $"The words came {delay:0.00} s after the tap: \"{SubDescription(player)}\"."
+        );
+    }
+
     [Fact]
     public void A_tap_before_the_lock_whose_dash_hits_the_rival_in_passing_counts_without_the_miss_hint()
     {
