@@ -72,6 +72,11 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
     // Whether the controls were the player's when the lesson last looked for a touch kept from the fade.
     private bool _wasInputActive;
 
+    // The finger, and where it came down, of the touch that dismissed the description on the lesson's button, shown
+    // through the black-out: the description took it, and neither the button nor the controls had it.
+    private int? _dismissFinger;
+    private Vector2 _dismissAt;
+
     /// <summary>Whether a part of the HUD under a touch belongs to the button the lesson teaches.</summary>
     protected virtual bool IsLessonButton(Graphic hit) => false;
 
@@ -81,16 +86,22 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
     /// <summary>A touch begun on the lesson's button as the description faded has been lifted at a screen point.</summary>
     protected virtual void OnFadeTouchEnded(Vector2 position) { }
 
+    /// <summary>
+    /// The touch that dismissed the description, begun on the lesson's button, has been lifted at a screen point:
+    /// whether it was a tap, lifted within a tap's reach of where it came down.
+    /// </summary>
+    protected virtual void OnDismissTouchEnded(Vector2 position, bool isTap) { }
+
     public override void Begin()
     {
         base.Begin();
-        _fadeFinger = null;
+        _fadeFinger = _dismissFinger = null;
     }
 
     public override void End()
     {
         base.End();
-        _fadeFinger = null;
+        _fadeFinger = _dismissFinger = null;
     }
 
     // A touch on the lesson's button straight after the tap that dismissed the description begins while the
@@ -104,6 +115,15 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
         if (Presenter.OrNull()?.View.OrNull() is not { } view)
             return;
         var isMissedByInput = !wasActive && _wasInputActive && !InputManager.IsActionFlag(InputActionFlag.Began);
+        if (view.IsDescriptionTappable && !view.IsDescriptionClosing)
+        {
+            foreach (var touch in RawInput.Touches)
+            {
+                if (touch.Phase == TouchPhase.Began && IsOverLessonButton(touch.Position))
+                    (_dismissFinger, _dismissAt) = (touch.FingerId, touch.Position);
+            }
+            return;
+        }
         if (!view.IsDescriptionClosing && !IsControlDelayed && !isMissedByInput)
             return;
         foreach (var touch in RawInput.Touches)
@@ -118,6 +138,7 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
 
     protected void AnswerTouchKeptFromFade()
     {
+        AnswerDismissTouch();
         if (_fadeFinger is not { } finger)
             return;
         foreach (var touch in RawInput.Touches)
@@ -126,6 +147,21 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
                 continue;
             _fadeFinger = null;
             OnFadeTouchEnded(touch.Position);
+            return;
+        }
+    }
+
+    private void AnswerDismissTouch()
+    {
+        if (_dismissFinger is not { } finger)
+            return;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.FingerId != finger || touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+                continue;
+            _dismissFinger = null;
+            var isTap = Vector2.Distance(touch.Position, _dismissAt) <= InputManager.GetTapScreenDistance();
+            OnDismissTouchEnded(touch.Position, isTap);
             return;
         }
     }
@@ -797,6 +833,12 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
         if (UsedSkillCount == _usedAtFadeTouch)
             SayShortGestureHint(NotReadyHintKey);
     }
+
+    // A newcomer who taps the lesson's button that she sees lit through the black-out means the tap for the button as
+    // much as for the description: once the description has gone, she is told that a tap uses nothing, or, for a
+    // stroke, that the button was not yet ready and to try again.
+    protected override void OnDismissTouchEnded(Vector2 position, bool isTap) =>
+        SayShortGestureHint(isTap ? TapHintKey : NotReadyHintKey);
 
     private static bool IsOverButtonCopy(Vector2 position) =>
         Presenter.OrNull()?.View.OrNull()?.GestureView.OrNull()?.Hand.OrNull()?.IsOverButtonCopy(position) == true;

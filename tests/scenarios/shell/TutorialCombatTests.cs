@@ -2062,6 +2062,43 @@ public sealed class TutorialCombatTests : Scenario
             .View.GestureView.Hand!.Rect.GetComponentsInChildren<ButtonCopyTouch>(includeInactive: true)
             .Count(touch => touch.IsHeld);
 
+    // The skill's button stands lit through the black-out under the lesson's description, and a newcomer's first tap
+    // falls on it: the tap dismisses the description, and once it has gone she is told that a tap uses nothing and
+    // the skill goes with a drag up from the button, in words that keep inside their balloon.
+    [Theory]
+    [InlineData(true, "de-DE", 0)]
+    [InlineData(true, "ja-JP", 720)]
+    [InlineData(false, "de-DE", 0)]
+    public void The_tap_on_the_lit_skill_button_that_dismisses_the_description_says_that_a_tap_uses_nothing(
+        bool isKicker,
+        string culture,
+        int width
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        if (width > 0)
+            player.Do(() => Screen.SetResolution(width, width * 16 / 9));
+        RestartAtDescription(
+            player,
+            isKicker ? TutorialProgressStatus.BattleKickerSkillStart : TutorialProgressStatus.BattleDiscSkillStart,
+            isKicker ? InGameTutorialStateType.HitKickerSkill : InGameTutorialStateType.HitDiscSkill
+        );
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(Presenter()!.View.Flashing.Views.Single().Find("Button")!);
+            return (box.Center.X, box.Center.Y);
+        });
+        var used = player.Read(TutorialPlay.UsedSkills);
+        player.Wait(0.2f).Tap(new Vector2(x, y));
+        var key = isKicker ? "inGameTutorial.hitKickerSkillTap" : "inGameTutorial.hitDiscSkillTap";
+        var hint = player.Read(() => LocalizeManager.GetText(key));
+        player.WaitUntil(() => SubDescription() == hint, "the words on the tap on the lit button", 3);
+        player.WaitUntil(() => InputManager.IsActive(), "control", 3);
+        Assert.Equal(used, player.Read(TutorialPlay.UsedSkills));
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-lit-button-tap-{culture}", after: 0.4f);
+    }
+
     // Where a touch lands on the copy that the hand has lifted off its button.
     private static Vector2 s_lifted;
 
