@@ -122,7 +122,6 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
                 if (touch.Phase == TouchPhase.Began && IsOverLessonButton(touch.Position))
                     (_dismissFinger, _dismissAt) = (touch.FingerId, touch.Position);
             }
-            return;
         }
         if (!view.IsDescriptionClosing && !IsControlDelayed && !isMissedByInput)
             return;
