@@ -72,6 +72,11 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
     // Whether the controls were the player's when the lesson last looked for a touch kept from the fade.
     private bool _wasInputActive;
 
+    // The finger, and where it came down, of the touch that dismissed the description on the lesson's button, shown
+    // through the black-out: the description took it, and neither the button nor the controls had it.
+    private int? _dismissFinger;
+    private Vector2 _dismissAt;
+
     /// <summary>Whether a part of the HUD under a touch belongs to the button the lesson teaches.</summary>
     protected virtual bool IsLessonButton(Graphic hit) => false;
 
@@ -81,16 +86,22 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
     /// <summary>A touch begun on the lesson's button as the description faded has been lifted at a screen point.</summary>
     protected virtual void OnFadeTouchEnded(Vector2 position) { }
 
+    /// <summary>
+    /// The touch that dismissed the description, begun on the lesson's button, has been lifted at a screen point:
+    /// whether it was a tap, lifted within a tap's reach of where it came down.
+    /// </summary>
+    protected virtual void OnDismissTouchEnded(Vector2 position, bool isTap) { }
+
     public override void Begin()
     {
         base.Begin();
-        _fadeFinger = null;
+        _fadeFinger = _dismissFinger = null;
     }
 
     public override void End()
     {
         base.End();
-        _fadeFinger = null;
+        _fadeFinger = _dismissFinger = null;
     }
 
     // A touch on the lesson's button straight after the tap that dismissed the description begins while the
@@ -104,6 +115,14 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
         if (Presenter.OrNull()?.View.OrNull() is not { } view)
             return;
         var isMissedByInput = !wasActive && _wasInputActive && !InputManager.IsActionFlag(InputActionFlag.Began);
+        if (view.IsDescriptionTappable && !view.IsDescriptionClosing)
+        {
+            foreach (var touch in RawInput.Touches)
+            {
+                if (touch.Phase == TouchPhase.Began && IsOverLessonButton(touch.Position))
+                    (_dismissFinger, _dismissAt) = (touch.FingerId, touch.Position);
+            }
+        }
         if (!view.IsDescriptionClosing && !IsControlDelayed && !isMissedByInput)
             return;
         foreach (var touch in RawInput.Touches)
@@ -118,6 +137,7 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
 
     protected void AnswerTouchKeptFromFade()
     {
+        AnswerDismissTouch();
         if (_fadeFinger is not { } finger)
             return;
         foreach (var touch in RawInput.Touches)
@@ -126,6 +146,21 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
                 continue;
             _fadeFinger = null;
             OnFadeTouchEnded(touch.Position);
+            return;
+        }
+    }
+
+    private void AnswerDismissTouch()
+    {
+        if (_dismissFinger is not { } finger)
+            return;
+        foreach (var touch in RawInput.Touches)
+        {
+            if (touch.FingerId != finger || touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+                continue;
+            _dismissFinger = null;
+            var isTap = Vector2.Distance(touch.Position, _dismissAt) <= InputManager.GetTapScreenDistance();
+            OnDismissTouchEnded(touch.Position, isTap);
             return;
         }
     }
@@ -199,6 +234,16 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     // How fast, in metres a second, she drew away from the rival in the last frame.
     private float _leavingSpeed;
 
+    // Where she was in the last frame, and how far and which way she flew since.
+    private Vector3? _lastPosition;
+    private Vector3 _motion;
+
+    // The step, in metres, at which her way ahead is looked along for a place from which she may still strike.
+    private const float WayAheadStep = 0.5f;
+
+    // How many shapes of the search, between her speed now and a standstill, are tried along her way.
+    private const int SearchShapes = 4;
+
     // Where a touch began while the dismissed description still faded out; it is answered once the controls are due.
     private Vector2? _closingTouch;
 
@@ -266,6 +311,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         _strayTime = 0;
         _enemyDistance = float.MaxValue;
         _leavingSpeed = 0;
+        _lastPosition = null;
         SetMovie(9, false);
     }
 
@@ -588,13 +634,48 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
             && weapon.IsInAutoAttackRange(_enemy, false)
         )
             return true;
-        return _isClosingIn && _player.MoveInfo is { } move && move.IsMove() && _player.CanLockOnTarget(_enemy);
+        return _isClosingIn
+            && _player.MoveInfo is { } move
+            && move.IsMove()
+            && _player.CanLockOnTarget(_enemy)
+            && IsRivalInSearchAhead(_enemy);
+    }
+
+    // Whether some place on her way straight ahead has the rival within the automatic attack's search, as her speed
+    // shapes it: the faster she flies, the farther and the narrower the search. As she slows it draws in and widens,
+    // so every shape from her speed now down to a standstill is tried. A dash that goes wide of the rival can strike
+    // nothing, and its words need not wait for its end.
+    private bool IsRivalInSearchAhead(PlayerCharacter enemy)
+    {
+        if (_player.Param is not { } param || _motion.SqrMagnitude <= 0)
+            return true;
+        var way = _motion.Normalized;
+        var fastest = MathF.Max(1, _player.WeaponAction?.CalcAttackTargetSearchDistanceSpeedWeight() ?? 1);
+        var from = _player.t.Position;
+        var target = enemy.t.Position;
+        for (var shape = 0; shape <= SearchShapes; shape++)
+        {
+            var weight = Scalar.Lerp(fastest, 1, (float)shape / SearchShapes);
+            var reach = param.GetAttackTargetSearchDistance() * weight + enemy.ColliderRadius;
+            var angle = param.GetAttackTargetSearchAngle() / weight;
+            var farthest = Vector3.Dot(target - from, way) + reach;
+            for (var ahead = 0f; ahead <= farthest; ahead += WayAheadStep)
+            {
+                var toRival = target - (from + way * ahead);
+                if (toRival.Magnitude <= reach && Vector3.Angle(way, toRival) <= angle)
+                    return true;
+            }
+        }
+        return false;
     }
 
     private void WatchApproach()
     {
         var distance = _enemy == null ? float.MaxValue : (_enemy.t.Position - _player.t.Position).Magnitude;
         _isClosingIn = distance < _enemyDistance;
+        var position = _player.t.Position;
+        _motion = _lastPosition is { } last ? position - last : Vector3.Zero;
+        _lastPosition = position;
         _leavingSpeed =
             _enemy == null || _enemyDistance == float.MaxValue || TimeManager.DeltaTime <= 0
                 ? 0
@@ -751,6 +832,12 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
         if (UsedSkillCount == _usedAtFadeTouch)
             SayShortGestureHint(NotReadyHintKey);
     }
+
+    // A newcomer who taps the lesson's button that she sees lit through the black-out means the tap for the button as
+    // much as for the description: once the description has gone, she is told that a tap uses nothing, or, for a
+    // stroke, that the button was not yet ready and to try again.
+    protected override void OnDismissTouchEnded(Vector2 position, bool isTap) =>
+        SayShortGestureHint(isTap ? TapHintKey : NotReadyHintKey);
 
     private static bool IsOverButtonCopy(Vector2 position) =>
         Presenter.OrNull()?.View.OrNull()?.GestureView.OrNull()?.Hand.OrNull()?.IsOverButtonCopy(position) == true;

@@ -62,6 +62,9 @@ public sealed class HandGestureView : ComponentBase
     // Whether a gesture plays, from its start until it is hidden.
     private bool _isPlaying;
 
+    // Whether the hand has been switched off while a finger still held a copy: it goes out once the finger is lifted.
+    private bool _isSwitchingOff;
+
     public enum GestureType
     {
         None = 0,
@@ -121,6 +124,7 @@ public sealed class HandGestureView : ComponentBase
         }
         _hideTween.SafeKill();
         _isPlaying = true;
+        _isSwitchingOff = false;
         _animator.Enabled = true;
         _animator.Play(type.ToString(), 0, 0);
         _gestureType = type;
@@ -234,6 +238,29 @@ public sealed class HandGestureView : ComponentBase
     public static string? GetTextSpriteName(GestureType type) =>
         GetTextKey(type) is { } key ? TextSpritePrefix + key : null;
 
+    /// <summary>
+    /// Puts the hand out at once, the real HUD buttons given back. A copy that a finger still holds goes out of sight
+    /// and takes the finger on to its release, which it hands to the real button, so that the button is never left
+    /// pressed; the hand goes out with it.
+    /// </summary>
+    public void SwitchOff()
+    {
+        Play(GestureType.None);
+        _hideTween.SafeKill();
+        _animator.Enabled = false;
+        SetActiveDiscSkillGesture(false);
+        SetActiveKickerSkillGesture(false);
+        _isSwitchingOff =
+            IsCopyHeld(_discSkillViewParent, _discSkillView) || IsCopyHeld(_kickerSkillViewParent, _kickerSkillView);
+        if (!_isSwitchingOff)
+            SceneObject.SetActive(false);
+    }
+
+    private static bool IsCopyHeld(RectTransform parent, ComponentBase? copy) =>
+        copy != null
+        && parent.SceneObject.ActiveSelf
+        && copy.GetComponentInChildren<ButtonCopyTouch>() is { IsHeld: true };
+
     /// <summary>Fades out, stops the motion and gives the real HUD buttons back.</summary>
     public void Hide()
     {
@@ -335,7 +362,13 @@ public sealed class HandGestureView : ComponentBase
         _discSkillView.SetSilent(true);
         _discSkillView.SetEnable(true);
         _discSkillView.SetBlocksRaycast(false);
-        ButtonCopyTouch.Attach(_discSkillView, discViewTarget.OnPress, discViewTarget.OnDrag, discViewTarget.OnRelease);
+        ButtonCopyTouch.Attach(
+            _discSkillView,
+            () => IsShown,
+            discViewTarget.OnPress,
+            discViewTarget.OnDrag,
+            discViewTarget.OnRelease
+        );
         var categoryBg = _discSkillView.CategoryBgRect;
         categoryBg.SetParent(t, keepWorldPose: false);
         // Drawn over the copy, as the HUD draws a button's label over its button: under it, the copy would hide it.
@@ -362,7 +395,7 @@ public sealed class HandGestureView : ComponentBase
     // A copy put away while a finger that came down on it is still on the screen only goes out of sight: the touch
     // it handed on to the real button goes on through it, the skill's drag and its release, and the copy is switched
     // off once the finger is lifted.
-    private static void SetCopyActive(RectTransform parent, ComponentBase copy, bool active)
+    private void SetCopyActive(RectTransform parent, ComponentBase copy, bool active)
     {
         var touch = copy.GetComponentInChildren<ButtonCopyTouch>();
         var isHeld = !active && touch != null && touch.IsHeld && parent.SceneObject.ActiveSelf;
@@ -373,6 +406,15 @@ public sealed class HandGestureView : ComponentBase
             {
                 parent.SceneObject.SetActive(false);
                 SetCopyShown(copy, true);
+                if (
+                    _isSwitchingOff
+                    && !IsCopyHeld(_discSkillViewParent, _discSkillView)
+                    && !IsCopyHeld(_kickerSkillViewParent, _kickerSkillView)
+                )
+                {
+                    _isSwitchingOff = false;
+                    SceneObject.SetActive(false);
+                }
             });
             return;
         }
@@ -380,8 +422,10 @@ public sealed class HandGestureView : ComponentBase
         parent.SceneObject.SetActive(active);
     }
 
+    // A copy out of sight takes no touch of its own: a finger that held it as it went goes on through it all the same.
     private static void SetCopyShown(ComponentBase copy, bool shown)
     {
+        copy.GetComponentInChildren<ButtonCopyTouch>().OrNull()?.SetSeen(shown);
         if (copy is DiscView disc)
             disc.SetVisible(shown);
         else if (copy is KickerSkillView kicker)
@@ -402,6 +446,7 @@ public sealed class HandGestureView : ComponentBase
         _kickerSkillView.SetBlocksRaycast(false);
         ButtonCopyTouch.Attach(
             _kickerSkillView,
+            () => IsShown,
             kickerSkillViewTarget.OnPress,
             kickerSkillViewTarget.OnDrag,
             kickerSkillViewTarget.OnRelease
@@ -428,15 +473,16 @@ public sealed class HandGestureView : ComponentBase
     /// she sees touches the copy, which hands the touch on to the real button.
     /// </summary>
     public bool IsOverButtonCopy(Vector2 position) =>
-        _group.Alpha > 0
-        && (
-            IsOverCopy(_discSkillViewParent, _discSkillView, position)
-            || IsOverCopy(_kickerSkillViewParent, _kickerSkillView, position)
-        );
+        IsOverCopy(_discSkillViewParent, _discSkillView, position)
+        || IsOverCopy(_kickerSkillViewParent, _kickerSkillView, position);
 
     private static bool IsOverCopy(RectTransform parent, ComponentBase? copy, Vector2 position)
     {
-        if (copy == null || !parent.SceneObject.ActiveInHierarchy)
+        if (
+            copy == null
+            || !parent.SceneObject.ActiveInHierarchy
+            || copy.GetComponentInChildren<ButtonCopyTouch>() is not { IsSeen: true }
+        )
             return false;
         foreach (var graphic in copy.GetComponentsInChildren<Graphic>())
         {
@@ -453,27 +499,45 @@ public sealed class HandGestureView : ComponentBase
 /// The touch face of a button's copy that the lesson's hand drags while the real button is hidden: laid over the copy's
 /// own button and moving with it, it takes every touch that lands on the copy, wherever the hand has lifted it, and hands
 /// the press, the drag and the release on to the real button, so that the button she sees is the button she uses. It
-/// draws nothing, and takes touches even under the hand's own group, which lets none through.
+/// draws nothing, and takes touches even under the hand's own group, which lets none through, but only while the copy
+/// can be seen: under a hand faded out, or on a copy gone out of sight, a touch goes to what the player sees there.
 /// </summary>
 public sealed class ButtonCopyTouch
     : ComponentBase,
         IPointerDownReceiver,
         IPointerUpReceiver,
         IPotentialDragReceiver,
-        IDragReceiver
+        IDragReceiver,
+        IRaycastFilter
 {
     private Action<PointerEvent>? _press;
     private Action<PointerEvent>? _drag;
     private Action? _release;
     private Action? _lifted;
+    private Func<bool> _isHandShown = static () => true;
+    private bool _isCopyShown = true;
 
     /// <summary>Whether a finger that came down on the copy is still on the screen.</summary>
     public bool IsHeld { get; private set; }
 
+    /// <summary>Whether the copy can be seen, and so takes the touches that land on it.</summary>
+    public bool IsSeen => _isCopyShown && _isHandShown();
+
+    /// <summary>Whether the copy itself is drawn, whatever the hand's fade.</summary>
+    public void SetSeen(bool shown) => _isCopyShown = shown;
+
+    public bool AcceptsTouch(Vector2 screenPoint, Camera? camera) => IsSeen;
+
     /// <summary>What to do once the finger on the copy is lifted; none to do nothing.</summary>
     public void WhenLifted(Action? lifted) => _lifted = lifted;
 
-    public static void Attach(ComponentBase copy, Action<PointerEvent> press, Action<PointerEvent> drag, Action release)
+    public static void Attach(
+        ComponentBase copy,
+        Func<bool> isHandShown,
+        Action<PointerEvent> press,
+        Action<PointerEvent> drag,
+        Action release
+    )
     {
         var face = copy.GetComponentInChildren<DiscButton>();
         if (face == null || face.Transform is not RectTransform button)
@@ -488,7 +552,7 @@ public sealed class ButtonCopyTouch
         group.BlocksRaycasts = true;
         group.IgnoreParentGroups = true;
         var touch = rect.SceneObject.AddComponent<ButtonCopyTouch>();
-        (touch._press, touch._drag, touch._release) = (press, drag, release);
+        (touch._press, touch._drag, touch._release, touch._isHandShown) = (press, drag, release, isHandShown);
     }
 
     public void OnPointerDown(PointerEvent pointer)
@@ -497,7 +561,17 @@ public sealed class ButtonCopyTouch
         _press?.Invoke(pointer);
     }
 
-    public void OnPointerUp(PointerEvent pointer)
+    public void OnPointerUp(PointerEvent pointer) => Lift();
+
+    // Switched off or gone under a finger, the face hears no more of it: the real button has its release now, not
+    // left pressed for good.
+    protected override void OnDisable()
+    {
+        if (IsHeld)
+            Lift();
+    }
+
+    private void Lift()
     {
         IsHeld = false;
         _release?.Invoke();

@@ -137,7 +137,7 @@ public sealed class InGameTutorialGestureView : ComponentBase
             return;
         if (type == TutorialGestureType.None || !GESTURE_INFOS.TryGetValue(type, out var info))
         {
-            _handGestureView.SceneObject.SetActive(false);
+            _handGestureView.SwitchOff();
             return;
         }
         if (type == TutorialGestureType.TapDash && _isTapDashBesidePlayer)

@@ -759,6 +759,36 @@ public sealed class TutorialCombatTests : Scenario
     private static float s_handTime;
     private static bool s_refusedAfterHand;
 
+    // A tap before the lock whose dash goes wide of the rival, or away from it, can hit nothing: the words on it follow
+    // the tap closely, with no wait for a hit that cannot come.
+    [Theory]
+    [InlineData(-60)]
+    [InlineData(45)]
+    [InlineData(180)]
+    public void A_tap_before_the_lock_whose_dash_goes_wide_is_told_at_once(float turn)
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackInControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        player.Do(() => s_away = Me()!.t.Position);
+        var toRival = player.Read(() =>
+        {
+            var way = Enemy()!.t.Position - Me()!.t.Position;
+            return float.RadiansToDegrees(MathF.Atan2(way.X, way.Z));
+        });
+        Put(player, toRival + turn);
+        var at = new Vector2(width * 0.5f, height * 0.4f);
+        player.Press(at).Release(at);
+        var released = player.Read(TimeManager.GetRealTime);
+        player.WaitUntil(() => SubDescription().Length > 0, "the words on the tap before the lock", 4);
+        var delay = player.Read(TimeManager.GetRealTime) - released;
+        Assert.Equal(0, player.Read(Hits));
+        Assert.True(
+            delay <= TutorialGestureShortfall.JUDGE_DELAY + 0.4f,
+            $"The words came {delay:0.00} s after the tap: \"{SubDescription(player)}\"."
+        );
+    }
+
     [Fact]
     public void A_tap_before_the_lock_whose_dash_hits_the_rival_in_passing_counts_without_the_miss_hint()
     {
@@ -1933,6 +1963,140 @@ public sealed class TutorialCombatTests : Scenario
             player.Read(() => misses.Select(LocalizeManager.GetText).ToList())
         );
         player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-skill-drag-from-lifted-button", after: 0.2f);
+    }
+
+    // The hand put out while a finger holds the copy it lifts leaves the button free: the finger's release reaches the
+    // real button all the same, and the next stroke up from the button uses the skill. So too when the hand's object
+    // is switched off outright, as the battle's screen going away does.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_hand_put_out_under_a_finger_on_its_copy_leaves_the_button_free(bool isKicker, bool isOutright)
+    {
+        using var player = Backend.NewPlayer();
+        var from = ReachSkillLesson(player, isKicker);
+        var lifted = WaitForLiftedCopy(player, isKicker ? KickerButton : DiscButton);
+        player.Press(lifted).Wait(0.1f);
+        Assert.True(player.Read(() => HeldCopies() == 1), "The press did not land on the lifted copy.");
+        if (isOutright)
+            player.Do(() => Presenter()!.View.GestureView.Hand!.SceneObject.SetActive(false)).Wait(0.1f);
+        else
+            player.Do(() => Presenter()!.View.GestureView.Play(TutorialGestureType.None)).Wait(0.1f);
+        player.Release(lifted).Wait(0.3f);
+        Assert.False(player.Read(() => UIManager.IsTouchUI), "The button stayed pressed after the finger was lifted.");
+        Assert.Equal(0, player.Read(HeldCopies));
+        var used = player.Read(TutorialPlay.UsedSkills);
+        var rise = new Vector2(0, 250 * player.Read(() => (float)Screen.Width) / 750);
+        player.Press(from).Slide(from, rise, 8).Release(from + rise);
+        player.WaitUntil(() => TutorialPlay.UsedSkills() > used, "the skill stroked up from the freed button", 3);
+    }
+
+    // While the notice over the skill buttons shows, the hand and the copy it lifts are out of sight, and the real
+    // button stands in its own place: a press on the sky where the unseen copy is lifted is no press of the button.
+    [Fact]
+    public void The_unseen_copy_under_the_skill_notice_takes_no_touch()
+    {
+        using var player = Backend.NewPlayer();
+        var from = ReachDiscLessonInControl(player);
+        player.Wait(0.5f).Drag(from, new Vector2(0, -80 * player.Read(() => (float)Screen.Width) / 750));
+        player.WaitUntil(() => PopUp().OpenRate > 0, "the notice of the changed attribute", 3);
+        var top = player.Read(() => ScreenBox(FindHud(DiscButton)).YMax);
+        player.WaitUntil(
+            () =>
+            {
+                if (
+                    PopUp().OpenRate <= 0
+                    || Presenter()!.View.GestureView.Hand is not { IsShown: false }
+                    || !TryFindLiftedCopy(out var at)
+                )
+                    return false;
+                s_lifted = at;
+                return at.Y > top + 4;
+            },
+            "the unseen copy lifted off the button under the notice",
+            3
+        );
+        var lifted = player.Read(() => s_lifted);
+        Assert.False(player.Read(() => Presenter()!.View.GestureView.Hand!.IsOverButtonCopy(lifted)));
+        player.Press(lifted).Wait(0.1f);
+        var (held, pressed) = player.Read(() => (HeldCopies(), UIManager.IsTouchUI));
+        player.Release(lifted);
+        Assert.True(held == 0 && !pressed, $"The unseen copy took the press: {held} held, button pressed: {pressed}.");
+    }
+
+    // Waits until the hand has lifted the copy of the button off the button, and answers a point on its upper part.
+    private static Vector2 WaitForLiftedCopy(Player player, string button)
+    {
+        var top = player.Read(() => ScreenBox(FindHud(button)).YMax);
+        player.WaitUntil(
+            () =>
+            {
+                if (!TryFindLiftedCopy(out var at))
+                    return false;
+                s_lifted = at;
+                return at.Y > top + 4;
+            },
+            "the hand to lift the button's copy off the button",
+            6
+        );
+        return player.Read(() => s_lifted);
+    }
+
+    // A point just inside the upper edge of the copy's touch face, where it stands now.
+    private static bool TryFindLiftedCopy(out Vector2 at)
+    {
+        var copy = Presenter()!
+            .View.GestureView.Hand!.Rect.GetComponentsInChildren<ButtonCopyTouch>()
+            .FirstOrDefault(touch => touch.SceneObject.ActiveInHierarchy);
+        at = default;
+        if (copy == null)
+            return false;
+        var box = ScreenBox(copy.Transform);
+        at = new Vector2(box.Center.X, box.YMax - box.Height * 0.1f);
+        return true;
+    }
+
+    private static int HeldCopies() =>
+        Presenter()!
+            .View.GestureView.Hand!.Rect.GetComponentsInChildren<ButtonCopyTouch>(includeInactive: true)
+            .Count(touch => touch.IsHeld);
+
+    // The skill's button stands lit through the black-out under the lesson's description, and a newcomer's first tap
+    // falls on it: the tap dismisses the description, and once it has gone she is told that a tap uses nothing and
+    // the skill goes with a drag up from the button, in words that keep inside their balloon.
+    [Theory]
+    [InlineData(true, "de-DE", 0)]
+    [InlineData(true, "ja-JP", 720)]
+    [InlineData(false, "de-DE", 0)]
+    public void The_tap_on_the_lit_skill_button_that_dismisses_the_description_says_that_a_tap_uses_nothing(
+        bool isKicker,
+        string culture,
+        int width
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        if (width > 0)
+            player.Do(() => Screen.SetResolution(width, width * 16 / 9));
+        RestartAtDescription(
+            player,
+            isKicker ? TutorialProgressStatus.BattleKickerSkillStart : TutorialProgressStatus.BattleDiscSkillStart,
+            isKicker ? InGameTutorialStateType.HitKickerSkill : InGameTutorialStateType.HitDiscSkill
+        );
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(Presenter()!.View.Flashing.Views.Single().Find("Button")!);
+            return (box.Center.X, box.Center.Y);
+        });
+        var used = player.Read(TutorialPlay.UsedSkills);
+        player.Wait(0.2f).Tap(new Vector2(x, y));
+        var key = isKicker ? "inGameTutorial.hitKickerSkillTap" : "inGameTutorial.hitDiscSkillTap";
+        var hint = player.Read(() => LocalizeManager.GetText(key));
+        player.WaitUntil(() => SubDescription() == hint, "the words on the tap on the lit button", 3);
+        player.WaitUntil(() => InputManager.IsActive(), "control", 3);
+        Assert.Equal(used, player.Read(TutorialPlay.UsedSkills));
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/{(isKicker ? "kicker" : "disc")}-lit-button-tap-{culture}", after: 0.4f);
     }
 
     // Where a touch lands on the copy that the hand has lifted off its button.
