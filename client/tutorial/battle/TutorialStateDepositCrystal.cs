@@ -25,6 +25,9 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private readonly RuleControllerBase? _ruleCtr;
     private TutorialGestureType _gestureType;
     private float _changeGestureTime;
+
+    // Whether she stands still high over the guardian's floor, out of a dash's reach of it; probed once a frame.
+    private bool _isAboveDashReach;
     private bool _isFirstDescription;
     private bool _isFacedOnArrival;
 
@@ -241,6 +244,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _isDepositTouch |= _player.IsCurrentState(PlayerStateType.Deposit);
         base.Update();
         SayHoldOnAfterStay();
+        _isAboveDashReach = IsAboveDashReach();
         var gesture = GetGestureType();
         SetGesture(gesture);
         if (gesture != _gestureType)
@@ -446,7 +450,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // stays so once the words have gone. About to be set down beside the guardian, she is told nothing of the way.
     private void SayWayBack()
     {
-        var isHigh = IsAboveDashReach();
+        var isHigh = _isAboveDashReach;
         if ((!IsWayLost() && !isHigh) || _afloatTime > 0)
         {
             (_wayLostTime, _isWayBackSaid) = (0, false);
@@ -476,7 +480,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     /// down beside it, and not over the guardian itself, where she is set down.
     /// </summary>
     private bool IsAboveDashReach() =>
-        IsStoppedInTheAir()
+        (IsStoppedInTheAir() || IsStandingStill())
         && !IsOverGuardian()
         && !_player.IsVisibleDepositButton(out _)
         && _player.t.Position.Y - _guardianGroundPos.Y > ComeDownHeight
@@ -502,6 +506,15 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         }
         return false;
     }
+
+    // In the lesson with its guardian, she stands still on a floor of her own, such as a roof high over the guardian's.
+    private bool IsStandingStill() =>
+        _guardian != null
+        && _normalState is { IsGround: true }
+        && _player.IsCurrentState(PlayerStateType.Normal)
+        && !_player.IsWarp
+        && _player.MoveInfo is { } move
+        && !move.IsMove();
 
     // In the lesson with its guardian, she flies under her own control and stands still in the air.
     private bool IsStoppedInTheAir() =>
@@ -623,7 +636,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             return TutorialGestureType.HoldMove;
         // Stopped over the guardian's floor where a dash would carry her on over it: the hand shows the hold and drag
         // down that brings her to it, as the words say.
-        if (IsAboveDashReach())
+        if (_isAboveDashReach)
             return TutorialGestureType.HoldMoveDown;
         // Standing still anywhere else, the tap that dashes her on: a drag begun slowly there takes her up off the
         // ground instead, away from the guardian's floor.

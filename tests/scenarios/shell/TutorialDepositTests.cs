@@ -1468,6 +1468,8 @@ public sealed class TutorialDepositTests : Scenario
     [InlineData(18, 6)]
     [InlineData(9.5f, 8)]
     [InlineData(8.5f, 5)]
+    [InlineData(12, 16)]
+    [InlineData(10, 14)]
     public void High_off_the_guardian_s_side_she_is_asked_to_drag_down_and_that_reaches_the_button(
         float above,
         float before
