@@ -306,7 +306,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // and comes back once they have gone.
     protected override void OnShortGestureHintShowing()
     {
-        if (_isGuiding)
+        if (_isGuiding && !IsHandWithWords)
             Presenter.OrNull()?.View.OrNull()?.HideGesture();
     }
 
@@ -769,7 +769,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     public override bool IsActiveGesture() =>
         _gestureType != TutorialGestureType.None
         && TimeManager.GetRealTime() - _changeGestureTime > CHANGE_GESTURE_DURATION
-        && !(_isGuiding && IsShortGestureHintShown);
+        && !(_isGuiding && IsShortGestureHintShown && !IsHandWithWords);
+
+    // The words to come down say what the hand's hold and drag down shows: the hand stays up beside them.
+    private bool IsHandWithWords => _gestureType == TutorialGestureType.HoldMoveDown;
 
     private IEnumerable<RectTransform> GuardianGaugeParts() =>
         _guardian != null && GameUIManager.GetGuardianHpGauge(_guardian.ObjectId) is { } gauge ? gauge.DrawnParts : [];
