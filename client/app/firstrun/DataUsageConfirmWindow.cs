@@ -29,6 +29,13 @@ public sealed class DataUsageConfirmWindow : WindowBase
     [Serialized]
     private CustomButton _confirmButton = null!;
 
+    // Over OK until an answer is chosen: it takes the tap that the button would refuse, and says why.
+    [Serialized]
+    private CustomButton _confirmGuard = null!;
+
+    [Serialized]
+    private Text _confirmHint = null!;
+
     [Serialized]
     private Image _confirmBase = null!;
 
@@ -71,6 +78,9 @@ public sealed class DataUsageConfirmWindow : WindowBase
         CheckBoxColors.Paint(_disagreeeBase, _disagreeCheck, _disagree.IsOn);
         CheckBoxColors.Paint(_confirmBase, _confirmText, IsValidate());
         _confirmButton.SetButtonActive(IsValidate());
+        _confirmGuard.SetActive(!IsValidate());
+        if (IsValidate())
+            _confirmHint.SceneObject.SetActive(false);
     }
 
     protected override void OnInitialize()
@@ -78,6 +88,7 @@ public sealed class DataUsageConfirmWindow : WindowBase
         _windowCloseButton!.SceneObject.SetActive(false);
         _agree.ValueChanged += _ => RefreshCheckBox();
         _disagree.ValueChanged += _ => RefreshCheckBox();
+        _confirmGuard.OnClickAction = () => _confirmHint.SceneObject.SetActive(!IsValidate());
         _privacyPolicyButton.OnClickAction = () =>
             TermsAgreementWindow.OpenWebView(LocalizeKey.COMMON_PRIVACY_POLICY, WebViewUtil.GetPrivacyPolicyUrl());
         TextLink.Fit(

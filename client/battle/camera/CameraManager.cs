@@ -21,7 +21,10 @@ public sealed class CameraManager : ComponentBase
     /// <summary>How far under the field's unseen ceiling, and over its floor, the camera stays.</summary>
     public const float BOUNDS_CLEARANCE = 1.5f;
 
-    /// <summary>The room the camera keeps from another character's body, and the nearest it comes to the look point.</summary>
+    /// <summary>
+    /// The room the camera keeps from another character's body and from hers, and the nearest it comes to her when a
+    /// body behind her brings it in.
+    /// </summary>
     public const float BODY_CLEARANCE = 0.4f;
     public const float BODY_NEAREST = 1;
 
@@ -377,21 +380,41 @@ public sealed class CameraManager : ComponentBase
         var way = eye - look;
         var length = way.Magnitude;
         var pull = 0f;
-        if (length > BODY_NEAREST)
+        var followed = CameraStateManager.MainPlayer.OrNull();
+        var (behind, nearest) = NearestBehind(look, way, length, followed);
+        if (length > nearest)
         {
-            var followed = CameraStateManager.MainPlayer.OrNull();
             var count = PhysicsWorld.SphereCast(look, BODY_CLEARANCE, way, s_bodyHits, length, s_bodyMask);
             for (var i = 0; i < count; i++)
             {
                 var hit = s_bodyHits[i];
-                if (hit.Distance > 0 && !IsOwnOrMate(hit.Transform, followed))
-                    pull = MathF.Max(pull, length - MathF.Max(hit.Distance, BODY_NEAREST));
+                if (hit.Distance > behind && !IsOwnOrMate(hit.Transform, followed))
+                    pull = MathF.Max(pull, length - MathF.Max(hit.Distance, nearest));
             }
         }
         _bodyPull = MathF.Max(pull, _bodyPull - BODY_RETURN_SPEED * TimeManager.DeltaTime);
-        if (_bodyPull <= 0 || length <= BODY_NEAREST)
+        if (_bodyPull <= 0 || length <= nearest)
             return eye;
-        return look + way * (MathF.Max(length - _bodyPull, BODY_NEAREST) / length);
+        return look + way * (MathF.Max(length - _bodyPull, nearest) / length);
+    }
+
+    // How far along the way from the look point to the camera her body stands, and the nearest the camera comes.
+    // Locked on, the look point lies ahead of her, toward the rival: only a body beyond her, between her and the lens,
+    // stands in the way, and the camera stops behind her with the same room from her own body as from the others.
+    private static (float Behind, float Nearest) NearestBehind(
+        Vector3 look,
+        Vector3 way,
+        float length,
+        PlayerCharacter? followed
+    )
+    {
+        if (followed == null || length <= 0)
+            return (0, BODY_NEAREST);
+        var (center, radius) = followed.PushBackCollider is { } body
+            ? (body.Transform.TransformPoint(body.Center), body.Radius)
+            : (followed.Transform.Position, 0);
+        var behind = MathF.Max(Vector3.Dot(center - look, way) / length, 0);
+        return (behind, behind + MathF.Max(BODY_NEAREST, radius + BODY_CLEARANCE));
     }
 
     // Her own body, and a mate's: her team gathers close around her at the start and flies beside her, and a mate

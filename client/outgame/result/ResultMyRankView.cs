@@ -116,7 +116,8 @@ public sealed class ResultMyRankView : ComponentBase
     }
 
     public void SetFestivalPoint(int pt) =>
-        _festivalPoint.Value = string.Format(CultureInfo.InvariantCulture, "{0}pt", pt);
+        _festivalPoint.Value =
+            pt.ToString(CultureInfo.InvariantCulture) + LocalizeManager.GetText(LocalizeKey.COMMON_POINT_UNIT);
 
     public void SetLimit(int rank)
     {

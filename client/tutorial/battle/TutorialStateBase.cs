@@ -216,12 +216,13 @@ public abstract class TutorialStateBase : IRoutine
     /// <summary>
     /// The text key said of a touch begun on the HUD in a lesson that does not judge the HUD's touches, such as a flick
     /// begun on a button that the lesson's gesture never had; none to say nothing. A stroke begun on a button or a
-    /// portrait is the HUD's touch and never steers her: she is told to begin it on the open screen. A tap there is
-    /// the button's own, but in the lessons before the attack lesson the skills are not the player's yet: a tap on a
-    /// skill's button does nothing, and she is told that the skills come in later lessons.
+    /// portrait is the HUD's touch and never steers her: she is told to begin it on the open screen. A tap there, or a
+    /// press held a while where it came down, as a mouse's slow click is, is the button's own and no stroke; but in the
+    /// lessons before the attack lesson the skills are not the player's yet: a press on a skill's button does nothing,
+    /// and she is told that the skills come in later lessons.
     /// </summary>
     protected virtual string? GetHudStrokeHintKey(TutorialGestureShortfall gesture) =>
-        !gesture.IsTapInPlace ? StrokeOnHudHintKey
+        !gesture.IsTapInPlace && !gesture.IsHeldInPlace ? StrokeOnHudHintKey
         : _isSkillButtonTouch ? SkillsLaterHintKey
         : null;
 

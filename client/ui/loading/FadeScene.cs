@@ -48,7 +48,7 @@ public sealed class FadeScene : FadeSceneBase
         while (_displayWaitPlayerCount > 0)
             yield return null;
         _tipsView.FadeSceneComplete();
-        yield return _tipsView.HideAsync();
+        _tipsView.Hide();
 
         var startAlpha = _canvas.Alpha;
         yield return UncoverAsync(cover => _canvas.Alpha = MathF.Min(startAlpha, cover));

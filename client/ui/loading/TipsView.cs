@@ -53,6 +53,7 @@ public sealed class TipsView : Component
         _tipsIdList = [.. TipsManager.TipsIdList];
         _tipsIndex = -1;
         _isFadeScene = true;
+        _isHidden = false;
         NextTip();
     }
 
@@ -60,21 +61,21 @@ public sealed class TipsView : Component
     public void FadeSceneComplete() => _isFadeScene = false;
 
     /// <summary>
-    /// Fades the shown tip out and stops the rotation, ending once it is gone: the cover clears only then, so that the
-    /// words of the scene under it never read through a half-faded card.
+    /// Takes the shown tip away at once and stops the rotation, as the cover begins to clear: the words of the scene
+    /// under it never read through a half-faded card, and the scene takes its first touches as soon as it shows.
     /// </summary>
-    public IEnumerator HideAsync()
+    public void Hide()
     {
         _isFadeScene = false;
+        _isHidden = true;
         _tipsSeq?.Kill();
+        _tipsFadeSeq?.Kill();
         _tipsButton.SetButtonActive(false);
-        if (!SceneObject.ActiveInHierarchy || _canvasGroup.Alpha <= 0)
-            yield break;
-        var isHidden = false;
-        FadeTo(0, () => isHidden = true);
-        while (!isHidden && !IsDestroyed)
-            yield return null;
+        _canvasGroup.Alpha = 0;
     }
+
+    // Taken away as the cover clears: a tip's picture that arrives later does not bring it back.
+    private bool _isHidden;
 
     public void SetActive(bool active) => SceneObject.SetActive(active);
 
@@ -112,7 +113,7 @@ public sealed class TipsView : Component
 
     private void FadeIn()
     {
-        if (!IsDestroyed)
+        if (!IsDestroyed && !_isHidden)
             FadeTo(1, () => _tipsButton.SetButtonActive(true));
     }
 

@@ -249,11 +249,9 @@ public sealed class HudLayerTests : Scenario
         return (badges.Max(), gauges.Min(), gauges.Max());
     }
 
-    [Fact]
-    public void A_fallen_mate_s_portrait_holds_the_downed_word_within_its_frame()
+    // A bot battle of the scramble rule, from home to its running clock and its HUD.
+    private static void StartScramble(Player player)
     {
-        using var player = Backend.NewPlayer("es-ES");
-        player.ArriveHome();
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;
@@ -263,6 +261,10 @@ public sealed class HudLayerTests : Scenario
         });
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
         player.WaitUntil(() => Hud() is { } hud && hud.MemberPresenter.View.IsAlive(), "the HUD", 20);
+    }
+
+    // A mate goes down to a rival's blow.
+    private static void DownAMate(Player player) =>
         player.Do(() =>
         {
             var mate = Mate();
@@ -276,6 +278,14 @@ public sealed class HudLayerTests : Scenario
             mate.Param!.HP = 0;
             mate.ApplyDead(damage);
         });
+
+    [Fact]
+    public void A_fallen_mate_s_portrait_holds_the_downed_word_within_its_frame()
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        player.ArriveHome();
+        StartScramble(player);
+        DownAMate(player);
         player.WaitUntil(
             () => MatePortrait().Transform.Find("Portrait/Peke") is { } peke && peke.SceneObject.ActiveInHierarchy,
             "the downed word on the mate's portrait",
@@ -304,31 +314,11 @@ public sealed class HudLayerTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
-        player.Do(() =>
-        {
-            BattleLaunch.IsRequested = true;
-            BattleLaunch.RuleType = BattleRuleType.Scramble50;
-            BattleLaunch.TryPrepare();
-            TessalyManager.ChangeScene(SceneType.Game.Name());
-        });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
-        player.WaitUntil(() => Hud() is { } hud && hud.MemberPresenter.View.IsAlive(), "the HUD", 20);
+        StartScramble(player);
 
         // A mate goes down; its body is held behind the own column, on the mate's own portrait, where a name centred
         // on it would run under the portraits.
-        player.Do(() =>
-        {
-            var mate = Mate();
-            var damage = new ReceiveDamageInfo
-            {
-                AttackerId = Rival().ObjectId,
-                AttackType = AttackType.WeaponDirect,
-                ReceiveTime = GameManager.GameElapsedTime,
-            };
-            typeof(CharacterBase).GetProperty(nameof(CharacterBase.LastDamageInfo))!.SetValue(mate, damage);
-            mate.Param!.HP = 0;
-            mate.ApplyDead(damage);
-        });
+        DownAMate(player);
         var (viewX, viewY) = (0.3f, 0.5f);
         for (var frame = 0; frame < 90; frame++)
         {

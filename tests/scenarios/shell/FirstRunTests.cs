@@ -164,6 +164,25 @@ public sealed class FirstRunTests : Scenario
         player.WaitForWindow("AgeConfirm").Type("Year", "199012345").Type("Month", "1234").Wait(0.5f);
         Assert.Equal(("1990", "12"), (player.TextOf("Year/Label"), player.TextOf("Month/Label")));
         player.Shot("shell/first-run-birthday-digits").Tap("ConfirmButton");
+        // OK before an answer is chosen meets the cover over it, which says what it waits for.
+        player.WaitForWindow("DataUsageConfirm").Tap("DataUsageConfirmWindow/ConfirmGuard").Wait(0.5f);
+        Assert.True(player.Sees("DataUsageConfirmWindow/ConfirmHint"), "the refused OK says nothing");
+        Assert.Equal("Choose one of the two answers first.", player.TextOf("DataUsageConfirmWindow/ConfirmHint"));
+        var (hintGap, placed) = player.Read(() =>
+        {
+            var hint = ScreenRect(Sight.Find("DataUsageConfirmWindow/ConfirmHint").Single());
+            var ok = ScreenRect(Sight.Find("DataUsageConfirmWindow/ConfirmButton").Single());
+            var answers = ScreenRect(Sight.Find("DataUsageConfirmWindow/Choices").Single());
+            return (
+                MathF.Min(
+                    MathF.Max(ok.Min.Y - hint.Max.Y, hint.Min.Y - ok.Max.Y),
+                    MathF.Max(answers.Min.Y - hint.Max.Y, hint.Min.Y - answers.Max.Y)
+                ),
+                $"hint {hint}, OK {ok}, answers {answers}"
+            );
+        });
+        Assert.True(hintGap >= 12, $"the hint stands {hintGap} px from OK or the answers: {placed}");
+        player.Shot("shell/first-run-consent-unchosen-tap");
         foreach (var (chosen, other) in new[] { ("Disagree", "Agree"), ("Agree", "Disagree") })
         {
             player.WaitForWindow("DataUsageConfirm").Tap(chosen).Wait(0.3f);
@@ -172,6 +191,7 @@ public sealed class FirstRunTests : Scenario
             Assert.False(otherMarkShown, $"the mark of {other} shows beside the chosen {chosen}");
             // The mark is drawn on what lies under its middle: the box's own paint where the box is filled there.
             Assert.True(contrast > 0.5f, $"the mark of {chosen}: {seen}");
+            Assert.False(player.Sees("DataUsageConfirmWindow/ConfirmHint"), "the hint stays with an answer chosen");
         }
         player.Shot("shell/first-run-consent-chosen");
     }

@@ -967,6 +967,13 @@ public sealed class TutorialCombatTests : Scenario
         var over = player.Read(() => LocalizeManager.GetText("inGameTutorial.lessonsOver"));
         Assert.NotEmpty(over);
         Assert.Equal(over, saidWithStamp);
+        // The free fight that the words offer lasts the whole count-down, which starts from twelve seconds.
+        player.WaitUntil(() => Presenter()!.Model!.CountDown.CurrentValue > 0, "the count-down", 5);
+        Assert.True(
+            player.Read(() => Presenter()!.Model!.CountDown.CurrentValue)
+                >= TutorialStateUseSpecialSkill.FREE_CONTROL_DURATION - 1,
+            "The free fight's count-down began late."
+        );
         player.Wait(2);
         Assert.Equal(over, SubDescription(player));
         Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
@@ -1556,6 +1563,50 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => SubDescription() == hint, "the word on the downed rival", 2);
         player.Shot("tutorial/hitdiscskill-rival-down", after: 0.2f);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetDiscSkillHitCount()));
+    }
+
+    // A disc used on the rival that her blows have just knocked out: locked on, the look point lies ahead of her, by
+    // the rival, and the camera follows her from behind all the way; its lens never comes inside her body, whether the
+    // rival lies before her or is thrown past her.
+    [Fact]
+    public void The_camera_stays_outside_her_through_a_disc_at_a_downed_rival()
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        var from = ReachDiscLessonInControl(player);
+        // Locked on and up close, her blows land on the rival until it falls.
+        player.Tap(RivalOnScreen(player)).Wait(0.3f);
+        Assert.True(player.Read(() => Me()!.IsLockOn()), "The tap on the rival did not lock on to it.");
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        for (var tap = 0; tap < 3; tap++)
+            player.Tap(new Vector2(width * 0.5f, height * 0.4f)).Wait(0.6f);
+        KnockOutRival(player);
+        player.Flick(from, new Vector2(0, 200));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the disc", 2);
+        var (nearest, when) = (float.MaxValue, "");
+        for (var frame = 0; frame < 150; frame++)
+        {
+            var (gap, state) = player.Read(() =>
+            {
+                var me = Me()!;
+                var lens = CameraStateManager.GetMainCamera()!.Transform.Position;
+                // Her body is the sphere that holds the others off her.
+                var body = me.PushBackCollider!;
+                var center = body.Transform.TransformPoint(body.Center);
+                var rig = CameraStateManager.CameraManager!.Parameter;
+                return (
+                    (lens - center).Magnitude - body.Radius,
+                    $"{me.GetCurrentStateType()} / {CameraStateManager.GetState()}, distance {rig.Distance:F2}, look "
+                        + $"{(rig.CurrentLookPosition - me.t.Position).Magnitude:F2} from her, rival "
+                        + $"{(Enemy()!.t.Position - me.t.Position).Magnitude:F2} away"
+                );
+            });
+            if (gap < nearest)
+                (nearest, when) = (gap, $"frame {frame}, {state}");
+            if (frame == 20)
+                player.Shot("tutorial/hitdiscskill-rival-down-camera", after: 0);
+            player.Wait(1 / 30f);
+        }
+        Assert.True(nearest > 0.2f, $"The lens came {nearest:F2} m from her body's surface at {when}.");
     }
 
     // A flick up from the disc so swift that it lies between two frames moves the button's face at once, and the

@@ -193,6 +193,35 @@ public sealed class TutorialDashLessonTests : Scenario
         }
     }
 
+    // Buttons of the lesson do what they show and are no gesture: the movie window's × held a moment as a mouse
+    // holds a click closes the window and leaves no words of a stroke, and the ▶ at the top opens the movie again and
+    // dashes nowhere, tapped or held as long.
+    [Theory]
+    [InlineData("zh-TW", 0)]
+    [InlineData("pt-BR", 0.35f)]
+    public void The_lesson_s_buttons_close_and_open_its_movie_and_are_no_gesture(string culture, float hold)
+    {
+        using var player = Backend.NewPlayer(culture);
+        DismissTheDashLessonsWords(player);
+        player.WaitForWindow("MovieTutorial").Wait(1).Hold("WindowCloseButton", 0.35f);
+        player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the lesson to go on", 5);
+        player.WaitUntil(() => InputManager.IsActive(), "the player's control", 10);
+        var stroke = player.Read(() => LocalizeManager.GetText("inGameTutorial.strokeOnHud"));
+        for (var sample = 0; sample < 8; sample++)
+            Assert.NotEqual(stroke, player.Wait(0.2f).Read(SubText));
+        Assert.False(player.Read(() => Sight.HasComponent("MovieTutorialWindow")), "The × left the movie open.");
+
+        player.Hold("MovieButton", hold);
+        Assert.True(player.WaitAtMost(() => Sight.HasComponent("MovieTutorialWindow"), 2), "The ▶ opened no movie.");
+        player.Shot($"tutorial/dash-movie-again-{culture}", after: 0.5f);
+        Assert.Equal(0, player.Read(Dashes));
+        player.Wait(1).Tap("WindowCloseButton");
+        player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the lesson to go on", 5);
+        player.Wait(1.5f);
+        Assert.Equal(0, player.Read(Dashes));
+        Assert.NotEqual(stroke, player.Read(SubText));
+    }
+
     private static string SubText() =>
         GameUIManager.TutorialUIPresenter.OrNull()?.Model?.SubDescription.CurrentValue ?? "";
 

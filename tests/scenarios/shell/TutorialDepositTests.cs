@@ -693,15 +693,19 @@ public sealed class TutorialDepositTests : Scenario
 
     // Set down beside the guardian from whichever side she hovered at, she stands clear of its body, bowed out over one
     // side of its floor, and the camera behind her sees her, not the inside of the guardian.
+    // On a phone as tall as 1440x3200 as on a common one.
     [Theory]
-    [InlineData(0f)]
-    [InlineData(90f)]
-    [InlineData(180f)]
-    [InlineData(-90f)]
-    public void Set_down_from_any_side_she_stands_clear_of_the_guardian_in_view(float turn)
+    [InlineData(0f, 648, 1153)]
+    [InlineData(90f, 648, 1153)]
+    [InlineData(180f, 648, 1153)]
+    [InlineData(-90f, 648, 1153)]
+    [InlineData(0f, 720, 1600)]
+    [InlineData(135f, 720, 1600)]
+    [InlineData(-90f, 720, 1600)]
+    public void Set_down_from_any_side_she_stands_clear_of_the_guardian_in_view(float turn, int width, int height)
     {
         using var player = Backend.NewPlayer("pt-BR");
-        ArriveAtTheLesson(player, 648, 1153);
+        ArriveAtTheLesson(player, width, height);
         ComeDown(player, Way.Tap);
         player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
         player.Do(() =>
@@ -720,7 +724,7 @@ public sealed class TutorialDepositTests : Scenario
                 faults.Add($"frame {frame}, {player.Read(Where)}: {fault}");
             player.Wait(1f / 30);
         }
-        player.Shot($"tutorial/deposit-set-down-{turn:0}", after: 0);
+        player.Shot($"tutorial/deposit-set-down-{turn:0}-{width}x{height}", after: 0);
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(4)));
     }
 

@@ -154,11 +154,9 @@ public sealed class BattleRuleRotationScrollCellView : RotationScrollCellView
                 // A class once missing hid the panel; a season page that finds one shows it again.
                 _divRoot.SetActive(true);
                 _divName.Value = division.Name;
-                _battlePoint.Value = string.Format(
-                    System.Globalization.CultureInfo.InvariantCulture,
-                    "{0}pt",
-                    rank.BattlePoint
-                );
+                _battlePoint.Value =
+                    rank.BattlePoint.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    + LocalizeManager.GetText(LocalizeKey.COMMON_POINT_UNIT);
                 return;
             }
             _divRoot.SetActive(false);

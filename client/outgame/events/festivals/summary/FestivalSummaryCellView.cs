@@ -79,7 +79,9 @@ public sealed class FestivalSummaryCellView : ListCell
         _rightTeamValue.Value = SeasonText.Share(right.userCountRate);
         var own = data.userFestivalTeam;
         var name = own is null ? "" : masters.FestivalTeamMaster[own.festivalTeamId]?.Name ?? "";
-        _pointValue.Value = string.Format(CultureInfo.InvariantCulture, "{0}pt", own?.festivalPoint ?? 0);
+        _pointValue.Value =
+            (own?.festivalPoint ?? 0).ToString(CultureInfo.InvariantCulture)
+            + LocalizeManager.GetText(LocalizeKey.COMMON_POINT_UNIT);
         _teamValue.Value = name;
         var winner = left.festivalResultType switch
         {

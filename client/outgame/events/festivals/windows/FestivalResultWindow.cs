@@ -56,7 +56,9 @@ public sealed class FestivalResultWindow : WindowBase
         SetBackKeyAction(_executeButton);
         var left = info.LeftTeamResult;
         var right = info.RightTeamResult;
-        _point.Value = string.Format(CultureInfo.InvariantCulture, "{0}pt", info.UserFestivalTeam.FestivalPoint);
+        _point.Value =
+            info.UserFestivalTeam.FestivalPoint.ToString(CultureInfo.InvariantCulture)
+            + LocalizeManager.GetText(LocalizeKey.COMMON_POINT_UNIT);
         var leftColor = FestivalTeamSides.DEFAULT_LEFT_COLOR;
         var rightColor = FestivalTeamSides.DEFAULT_RIGHT_COLOR;
         _result.Value = "";
