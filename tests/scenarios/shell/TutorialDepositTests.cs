@@ -34,6 +34,9 @@ public sealed class TutorialDepositTests : Scenario
 
         // Held still, so the flier glides ahead, and let go.
         GlideAndLetGo,
+
+        // Held, then pulled down as far as makes her head for the guardian, and held on until she is down.
+        AimedDive,
     }
 
     [Theory]
@@ -1466,17 +1469,20 @@ public sealed class TutorialDepositTests : Scenario
 
     // Stopped high over the guardian's floor just off its side, a dash ahead would carry her on over it: the hand asks
     // for the hold and drag, the words say to drag down, and doing so brings her down beside it, where the button is.
-    // A little lower, as high as the guardian's forced landing reaches up, the dash still flies on over it.
+    // A little lower, as high as the guardian's forced landing reaches up, the dash still flies on over it. Farther
+    // off, hovering or come to rest on a roof there, neither a dash (level from a roof, and too high for the forced
+    // landing) nor a steep dive (short of the pavilion's edge) takes her there: a dive held towards the guardian does.
     [Theory]
-    [InlineData(14, 5)]
-    [InlineData(18, 6)]
-    [InlineData(9.5f, 8)]
-    [InlineData(8.5f, 5)]
-    [InlineData(12, 16)]
-    [InlineData(10, 14)]
+    [InlineData(14, 5, Way.SteepDive)]
+    [InlineData(18, 6, Way.SteepDive)]
+    [InlineData(9.5f, 8, Way.SteepDive)]
+    [InlineData(8.5f, 5, Way.SteepDive)]
+    [InlineData(12, 16, Way.AimedDive)]
+    [InlineData(10, 14, Way.AimedDive)]
     public void High_off_the_guardian_s_side_she_is_asked_to_drag_down_and_that_reaches_the_button(
         float above,
-        float before
+        float before,
+        Way way
     )
     {
         using var player = Backend.NewPlayer("ja-JP");
@@ -1495,7 +1501,7 @@ public sealed class TutorialDepositTests : Scenario
         player.Shot($"tutorial/deposit-high-off-the-side-{above}-{before}", after: 0.3f);
         player.WaitUntil(() => Hand() == HandGestureView.GestureType.SwipeDown, "the hand's hold and drag down", 8);
         player.Shot($"tutorial/deposit-drag-down-hand-{above}-{before}", after: 0.9f);
-        ComeDown(player, Way.SteepDive);
+        ComeDown(player, way);
         player.WaitUntil(() => Me()!.IsDepositable(out _), "the dive down to the guardian's reach", 4);
     }
 
@@ -1654,6 +1660,24 @@ public sealed class TutorialDepositTests : Scenario
             case Way.GlideAndLetGo:
                 player.Press(middle).Wait(1.5f).Release(middle);
                 break;
+            case Way.AimedDive:
+                // She turns down as long as the finger stays below where it pressed: the finger comes back up to it
+                // once she heads for the guardian, and goes down again as the way to it steepens.
+                player.Press(middle).Wait(0.5f);
+                var at = middle;
+                var hasLeftGround = false;
+                for (var frame = 0; frame < 8 * 30; frame++)
+                {
+                    var (isGround, short_) = player.Read(() => (Normal()!.IsGround, PitchShortOfTheGuardian()));
+                    if (isGround && hasLeftGround)
+                        break;
+                    hasLeftGround |= !isGround;
+                    var to = middle + new Vector2(0, short_ > 2 ? -height * 0.04f : 0);
+                    player.Slide(at, to - at, 1);
+                    at = to;
+                }
+                player.Release(at);
+                break;
             default:
                 player.Press(middle).Wait(0.5f).Slide(middle, pull, 6);
                 player.WaitUntil(
@@ -1664,6 +1688,17 @@ public sealed class TutorialDepositTests : Scenario
                 player.Release(middle + pull);
                 break;
         }
+    }
+
+    private static PlayerStateNormal? Normal() =>
+        Me().OrNull()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
+
+    // How many degrees more she must look down to head for the guardian's floor.
+    private static float PitchShortOfTheGuardian()
+    {
+        var gap = Guardian().GetGroundPosition() - Me()!.t.Position;
+        var down = float.RadiansToDegrees(MathF.Atan2(-gap.Y, MathF.Sqrt(gap.X * gap.X + gap.Z * gap.Z)));
+        return down - Normal()!.LookEulerAngles.X;
     }
 
     /// <summary>The gesture the lesson's hand shows, or none while it is hidden.</summary>
