@@ -431,8 +431,11 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             && !_player.IsWarp
             && _player.t.Position.Y < _guardianGroundPos.Y - BringBackDepth;
         _belowTime = isBelow ? _belowTime + TimeManager.DeltaTime : 0;
+        // Flying on under the guardian's floor, among the field's lower roofs and lawns, she has lost it as much as
+        // one who hovers far off: a flight that climbs back to it rises over its floor well within that time.
         var isHoveringAway =
-            IsStoppedInTheAir() && away.X * away.X + away.Z * away.Z >= HoverAwayDistance * HoverAwayDistance;
+            IsStoppedInTheAir() && away.X * away.X + away.Z * away.Z >= HoverAwayDistance * HoverAwayDistance
+            || IsFlyingBelow();
         _hoverAwayTime = isHoveringAway ? _hoverAwayTime + TimeManager.DeltaTime : 0;
         if (_belowTime < BringBackDelay && _hoverAwayTime < HoverAwayDelay)
             return;
@@ -446,10 +449,24 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         }
     }
 
+    // In the lesson with its guardian, she flies under her own control, under its floor.
+    private bool IsFlyingBelow() =>
+        _guardian != null
+        && _normalState is { IsGround: false }
+        && _player.IsCurrentState(PlayerStateType.Normal)
+        && !_player.IsWarp
+        && _player.t.Position.Y < _guardianGroundPos.Y - BringBackDepth;
+
     // Lost, or stopped high over the guardian's floor, she is told how to come back to it, and told again while she
     // stays so once the words have gone. About to be set down beside the guardian, she is told nothing of the way.
     private void SayWayBack()
     {
+        // Words that no longer fit where she is go at once: that the guardian is below her once she has come down to
+        // its floor or under it, that it is behind her once it lies ahead or in sight.
+        if (_player.t.Position.Y - _guardianGroundPos.Y < ComeDownHeight)
+            WithdrawShortGestureHint(ComeDownHintKey);
+        if (!IsGuardianBehind() || IsGuardianInSight())
+            WithdrawShortGestureHint(WayBackPointerHintKey);
         var isHigh = _isAboveDashReach;
         if ((!IsWayLost() && !isHigh) || _afloatTime > 0)
         {
@@ -466,14 +483,12 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         if (_isWayBackSaid || _wayLostTime < WayLostDelay || IsTaskEnded || !InputManager.IsActive())
             return;
         (_isWayBackSaid, _wayBackQuietTime) = (true, 0);
-        SayShortGestureHint(
-            IsWayLost()
-                ? IsPointerLeading
-                    ? WayBackPointerHintKey
-                    : WayBackHintKey
-                : ComeDownHintKey
-        );
+        SayShortGestureHint(IsWayLost() ? WayBackKey() : ComeDownHintKey);
     }
+
+    // Behind her and out of sight, the guardian is found by the pointer at the screen's edge; else by the arrow.
+    private string WayBackKey() =>
+        IsPointerLeading && IsGuardianBehind() && !IsGuardianInSight() ? WayBackPointerHintKey : WayBackHintKey;
 
     /// <summary>
     /// Whether she is stopped in the air with a floor below, over the guardian's floor where a dash would not bring her
@@ -552,6 +567,15 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         var way = _guardianGroundPos - _player.t.Position;
         var ahead = _player.t.Forward;
         return way.X * way.X + way.Z * way.Z >= DepositRadiusSquared && way.X * ahead.X + way.Z * ahead.Z < 0;
+    }
+
+    // The guardian stands within the camera's view, though the arrow over it may be hidden.
+    private bool IsGuardianInSight()
+    {
+        if (_guardian == null || CameraStateManager.GetMainCamera() is not { } camera)
+            return false;
+        var seen = camera.WorldToViewportPoint(_guardian.t.Position);
+        return seen.Z > 0 && seen.X is >= 0 and <= 1 && seen.Y is >= 0 and <= 1;
     }
 
     private void SetDownAfloat()
@@ -759,7 +783,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         {
             TutorialGestureType.TapDash => FlickAsideHintKey,
             TutorialGestureType.HoldMoveDown => ComeDownHintKey,
-            TutorialGestureType.HoldMove => IsPointerLeading ? WayBackPointerHintKey : WayBackHintKey,
+            TutorialGestureType.HoldMove => WayBackKey(),
             _ => null,
         };
 

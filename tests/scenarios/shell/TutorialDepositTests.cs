@@ -1467,6 +1467,62 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => words.Contains(SubText()), "the words on the way back again", 6);
     }
 
+    // Out over the clouds with the guardian behind her, she is told so; once she has turned, and the guardian is on the
+    // screen or at her side, the words go, not left saying that it is behind her.
+    [Fact]
+    public void Turned_back_she_is_no_more_told_that_the_guardian_is_behind_her()
+    {
+        using var player = Backend.NewPlayer("fr-FR");
+        ArriveAtTheLesson(player, 1080, 2400);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = new Vector2(width * 0.5f, height * 0.48f);
+        var up = new Vector2(0, height * 0.046f);
+        player.Press(start).Wait(0.3f).Slide(start, up, 15).Wait(2).Release(start + up);
+        var behind = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositWayBackPointer"));
+        player.WaitUntil(() => SubText() == behind, "the words that the guardian is behind her", 3);
+        Assert.False(player.Read(IsGuardianOnScreen), "The guardian was on the screen as she was told it was behind.");
+        var aside = new Vector2(width * 0.3f, 0);
+        player.Press(start).Wait(0.3f).Slide(start, aside, 10);
+        player.WaitUntil(
+            () => IsGuardianOnScreen() || !IsGuardianBehindHer(),
+            "the guardian to come on the screen or to her side",
+            4
+        );
+        player.Wait(0.2f);
+        var said = player.Read(SubText);
+        player.Release(start + aside);
+        Assert.True(said != behind, "Turned to the guardian, she was still told it was behind her.");
+    }
+
+    // Told from high over it that the guardian is below, she flies on under its floor among the lower roofs and lawns:
+    // the words go at once, and she is brought back soon, not left to wander down there for minutes.
+    [Fact]
+    public void Flown_on_under_the_guardian_s_floor_she_is_not_told_it_is_below_and_is_soon_brought_back()
+    {
+        using var player = Backend.NewPlayer("fr-FR");
+        ArriveAtTheLesson(player, 1080, 2400);
+        PutOnTheWayToTheGuardian(player, 14, 10);
+        var below = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositComeDown"));
+        player.WaitUntil(() => SubText() == below, "the words that the guardian is below her", 3);
+        PutOnTheWayToTheGuardian(player, 20, -6, toTheRight: 180);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.45f);
+        player.Press(middle).Wait(0.3f);
+        Assert.True(player.Read(SubText) != below, "Under the guardian's floor, she was told it was below her.");
+        var flown = 0f;
+        for (; flown < 6 && !player.Read(() => Me()!.IsWarp); flown += 0.1f)
+            player.Wait(0.1f);
+        player.Release(middle);
+        Assert.True(flown < 4, $"Flying on under the guardian's floor for {flown:0.0} s, she was not brought back.");
+        player.WaitUntil(
+            () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_lessonPlace) < 1,
+            "the return to the lesson's place",
+            4
+        );
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositBroughtBack"));
+        player.WaitUntil(() => SubText() == words, "the words on her return", 3);
+    }
+
     // Stopped high over the guardian's floor just off its side, a dash ahead would carry her on over it: the hand asks
     // for the hold and drag, the words say to drag down, and doing so brings her down beside it, where the button is.
     // A little lower, as high as the guardian's forced landing reaches up, the dash still flies on over it. Farther
@@ -1688,6 +1744,19 @@ public sealed class TutorialDepositTests : Scenario
                 player.Release(middle + pull);
                 break;
         }
+    }
+
+    private static bool IsGuardianOnScreen()
+    {
+        var seen = CameraStateManager.GetMainCamera()!.WorldToViewportPoint(Guardian().t.Position);
+        return seen.Z > 0 && seen.X is >= 0 and <= 1 && seen.Y is >= 0 and <= 1;
+    }
+
+    private static bool IsGuardianBehindHer()
+    {
+        var way = Guardian().GetGroundPosition() - Me()!.t.Position;
+        var ahead = Me()!.t.Forward;
+        return way.X * ahead.X + way.Z * ahead.Z < 0;
     }
 
     private static PlayerStateNormal? Normal() =>
