@@ -1490,6 +1490,7 @@ public sealed class TutorialDepositTests : Scenario
         );
         player.Wait(0.2f);
         var said = player.Read(SubText);
+        player.Shot("tutorial/deposit-turned-back", after: 0);
         player.Release(start + aside);
         Assert.True(said != behind, "Turned to the guardian, she was still told it was behind her.");
     }
@@ -1504,11 +1505,26 @@ public sealed class TutorialDepositTests : Scenario
         PutOnTheWayToTheGuardian(player, 14, 10);
         var below = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositComeDown"));
         player.WaitUntil(() => SubText() == below, "the words that the guardian is below her", 3);
-        PutOnTheWayToTheGuardian(player, 20, -6, toTheRight: 180);
+        // Held and pulled all the way down, the dive falls short of the pavilion's edge, on under its floor: with the
+        // finger still down, the words of a try under way would stand on, but these no longer hold there.
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         var middle = new Vector2(width * 0.5f, height * 0.45f);
+        var pull = new Vector2(0, -height * 0.12f);
+        player.Press(middle).Wait(0.3f).Slide(middle, pull, 6);
+        player.WaitUntil(
+            () => Me()!.t.Position.Y < Guardian().GetGroundPosition().Y - 1,
+            "the dive to go under the guardian's floor",
+            3
+        );
+        player.Wait(0.2f);
+        var said = player.Read(SubText);
+        player.Shot("tutorial/deposit-under-the-floor", after: 0);
+        player.Release(middle + pull);
+        Assert.True(said != below, "Under the guardian's floor, she was told it was below her.");
+        // Flying on down there, away from it, she is brought back within a few seconds.
+        player.WaitUntil(() => Vector3.Distance(Me()!.t.Position, s_lessonPlace) < 1, "the return after the fall", 6);
+        PutOnTheWayToTheGuardian(player, 20, -6, toTheRight: 180);
         player.Press(middle).Wait(0.3f);
-        Assert.True(player.Read(SubText) != below, "Under the guardian's floor, she was told it was below her.");
         var flown = 0f;
         for (; flown < 6 && !player.Read(() => Me()!.IsWarp); flown += 0.1f)
             player.Wait(0.1f);
