@@ -134,6 +134,11 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private const float DashLandingStep = 0.5f;
     private const float DashProbeSpeed = 6;
     private const float ComeDownHeight = 3;
+
+    // A dive held down from where she hovers reaches the guardian while it lies at least this steeply below her; from
+    // farther off, hardly above its floor, it comes down on the roofs and lawns short of it, and the guardian is
+    // hardly below her as she sees it: she is to fly nearer first.
+    private const float ComeDownLeastDegrees = 25;
     private const string ComeDownHintKey = "inGameTutorial.depositComeDown";
 
     public TutorialStateDepositCrystal(PlayerCharacter player)
@@ -499,8 +504,16 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         && !IsOverGuardian()
         && !_player.IsVisibleDepositButton(out _)
         && _player.t.Position.Y - _guardianGroundPos.Y > ComeDownHeight
+        && IsGuardianSteeplyBelow()
         && HasFloorBelow(_player.t.Position)
         && !WouldDashLandBeside();
+
+    private bool IsGuardianSteeplyBelow()
+    {
+        var gap = _player.t.Position - _guardianGroundPos;
+        var across = MathF.Sqrt(gap.X * gap.X + gap.Z * gap.Z);
+        return gap.Y >= across * MathF.Tan(float.DegreesToRadians(ComeDownLeastDegrees));
+    }
 
     /// <summary>Whether a dash begun where she hovers would end in the guardian's forced landing beside it.</summary>
     private bool WouldDashLandBeside()

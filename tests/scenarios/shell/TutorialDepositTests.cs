@@ -1539,6 +1539,25 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => SubText() == words, "the words on her return", 3);
     }
 
+    // Hovering far off, hardly above the guardian's floor, she is not told that it is below her nor shown the drag
+    // down, which would bring her down on the roofs and lawns short of it.
+    [Theory]
+    [InlineData(30, 5)]
+    [InlineData(40, 6)]
+    public void Far_off_and_hardly_above_its_floor_she_is_not_told_the_guardian_is_below(float before, float above)
+    {
+        using var player = Backend.NewPlayer("fr-FR");
+        ArriveAtTheLesson(player, 1080, 2400);
+        PutOnTheWayToTheGuardian(player, before, above);
+        var below = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositComeDown"));
+        for (var frame = 0; frame < 2 * 30; frame++)
+        {
+            Assert.True(player.Read(SubText) != below, $"Told that the guardian was below her: {player.Read(Where)}");
+            Assert.NotEqual(HandGestureView.GestureType.SwipeDown, player.Read(Hand));
+            player.Wait(1f / 30);
+        }
+    }
+
     // Stopped high over the guardian's floor just off its side, a dash ahead would carry her on over it: the hand asks
     // for the hold and drag, the words say to drag down, and doing so brings her down beside it, where the button is.
     // A little lower, as high as the guardian's forced landing reaches up, the dash still flies on over it. Farther
