@@ -366,6 +366,20 @@ public abstract class TutorialStateBase : IRoutine
     protected static bool IsTaskEnded =>
         Presenter.OrNull()?.Model?.ProgressViewState.CurrentValue != TutorialProgressViewState.Center;
 
+    /// <summary>
+    /// Takes down the words of <paramref name="key"/> where they stand now, as when what they say of where she is no
+    /// longer holds; the lesson's own words come back in their place.
+    /// </summary>
+    protected void WithdrawShortGestureHint(string key)
+    {
+        if (
+            _countAtShortHint >= 0
+            && Presenter.OrNull()?.Model?.SubDescription.CurrentValue is { Length: > 0 } text
+            && text == LocalizeManager.GetText(key)
+        )
+            EndShortGestureHint();
+    }
+
     /// <summary>Whether the words said of a short try stand now.</summary>
     protected bool IsShortGestureHintShown => _countAtShortHint >= 0;
 

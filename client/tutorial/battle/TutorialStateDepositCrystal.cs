@@ -25,6 +25,9 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private readonly RuleControllerBase? _ruleCtr;
     private TutorialGestureType _gestureType;
     private float _changeGestureTime;
+
+    // Whether she stands still high over the guardian's floor, out of a dash's reach of it; probed once a frame.
+    private bool _isAboveDashReach;
     private bool _isFirstDescription;
     private bool _isFacedOnArrival;
 
@@ -131,6 +134,11 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private const float DashLandingStep = 0.5f;
     private const float DashProbeSpeed = 6;
     private const float ComeDownHeight = 3;
+
+    // A dive held down from where she hovers reaches the guardian while it lies at least this steeply below her; from
+    // farther off, hardly above its floor, it comes down on the roofs and lawns short of it, and the guardian is
+    // hardly below her as she sees it: she is to fly nearer first.
+    private const float ComeDownLeastDegrees = 25;
     private const string ComeDownHintKey = "inGameTutorial.depositComeDown";
 
     public TutorialStateDepositCrystal(PlayerCharacter player)
@@ -241,6 +249,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _isDepositTouch |= _player.IsCurrentState(PlayerStateType.Deposit);
         base.Update();
         SayHoldOnAfterStay();
+        _isAboveDashReach = IsAboveDashReach();
         var gesture = GetGestureType();
         SetGesture(gesture);
         if (gesture != _gestureType)
@@ -302,7 +311,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // and comes back once they have gone.
     protected override void OnShortGestureHintShowing()
     {
-        if (_isGuiding)
+        if (_isGuiding && !IsHandWithWords)
             Presenter.OrNull()?.View.OrNull()?.HideGesture();
     }
 
@@ -427,8 +436,11 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             && !_player.IsWarp
             && _player.t.Position.Y < _guardianGroundPos.Y - BringBackDepth;
         _belowTime = isBelow ? _belowTime + TimeManager.DeltaTime : 0;
+        // Flying on under the guardian's floor, among the field's lower roofs and lawns, she has lost it as much as
+        // one who hovers far off: a flight that climbs back to it rises over its floor well within that time.
         var isHoveringAway =
-            IsStoppedInTheAir() && away.X * away.X + away.Z * away.Z >= HoverAwayDistance * HoverAwayDistance;
+            IsStoppedInTheAir() && away.X * away.X + away.Z * away.Z >= HoverAwayDistance * HoverAwayDistance
+            || IsFlyingBelow();
         _hoverAwayTime = isHoveringAway ? _hoverAwayTime + TimeManager.DeltaTime : 0;
         if (_belowTime < BringBackDelay && _hoverAwayTime < HoverAwayDelay)
             return;
@@ -442,11 +454,25 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         }
     }
 
+    // In the lesson with its guardian, she flies under her own control, under its floor.
+    private bool IsFlyingBelow() =>
+        _guardian != null
+        && _normalState is { IsGround: false }
+        && _player.IsCurrentState(PlayerStateType.Normal)
+        && !_player.IsWarp
+        && _player.t.Position.Y < _guardianGroundPos.Y - BringBackDepth;
+
     // Lost, or stopped high over the guardian's floor, she is told how to come back to it, and told again while she
     // stays so once the words have gone. About to be set down beside the guardian, she is told nothing of the way.
     private void SayWayBack()
     {
-        var isHigh = IsAboveDashReach();
+        // Words that no longer fit where she is go at once: that the guardian is below her once she has come down to
+        // its floor or under it, that it is behind her once it lies ahead or in sight.
+        if (_player.t.Position.Y - _guardianGroundPos.Y < ComeDownHeight)
+            WithdrawShortGestureHint(ComeDownHintKey);
+        if (!IsGuardianBehind() || IsGuardianInSight())
+            WithdrawShortGestureHint(WayBackPointerHintKey);
+        var isHigh = _isAboveDashReach;
         if ((!IsWayLost() && !isHigh) || _afloatTime > 0)
         {
             (_wayLostTime, _isWayBackSaid) = (0, false);
@@ -462,26 +488,32 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         if (_isWayBackSaid || _wayLostTime < WayLostDelay || IsTaskEnded || !InputManager.IsActive())
             return;
         (_isWayBackSaid, _wayBackQuietTime) = (true, 0);
-        SayShortGestureHint(
-            IsWayLost()
-                ? IsPointerLeading
-                    ? WayBackPointerHintKey
-                    : WayBackHintKey
-                : ComeDownHintKey
-        );
+        SayShortGestureHint(IsWayLost() ? WayBackKey() : ComeDownHintKey);
     }
+
+    // Behind her and out of sight, the guardian is found by the pointer at the screen's edge; else by the arrow.
+    private string WayBackKey() =>
+        IsPointerLeading && IsGuardianBehind() && !IsGuardianInSight() ? WayBackPointerHintKey : WayBackHintKey;
 
     /// <summary>
     /// Whether she is stopped in the air with a floor below, over the guardian's floor where a dash would not bring her
     /// down beside it, and not over the guardian itself, where she is set down.
     /// </summary>
     private bool IsAboveDashReach() =>
-        IsStoppedInTheAir()
+        (IsStoppedInTheAir() || IsStandingStill())
         && !IsOverGuardian()
         && !_player.IsVisibleDepositButton(out _)
         && _player.t.Position.Y - _guardianGroundPos.Y > ComeDownHeight
+        && IsGuardianSteeplyBelow()
         && HasFloorBelow(_player.t.Position)
         && !WouldDashLandBeside();
+
+    private bool IsGuardianSteeplyBelow()
+    {
+        var gap = _player.t.Position - _guardianGroundPos;
+        var across = MathF.Sqrt(gap.X * gap.X + gap.Z * gap.Z);
+        return gap.Y >= across * MathF.Tan(float.DegreesToRadians(ComeDownLeastDegrees));
+    }
 
     /// <summary>Whether a dash begun where she hovers would end in the guardian's forced landing beside it.</summary>
     private bool WouldDashLandBeside()
@@ -502,6 +534,15 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         }
         return false;
     }
+
+    // In the lesson with its guardian, she stands still on a floor of her own, such as a roof high over the guardian's.
+    private bool IsStandingStill() =>
+        _guardian != null
+        && _normalState is { IsGround: true }
+        && _player.IsCurrentState(PlayerStateType.Normal)
+        && !_player.IsWarp
+        && _player.MoveInfo is { } move
+        && !move.IsMove();
 
     // In the lesson with its guardian, she flies under her own control and stands still in the air.
     private bool IsStoppedInTheAir() =>
@@ -539,6 +580,15 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         var way = _guardianGroundPos - _player.t.Position;
         var ahead = _player.t.Forward;
         return way.X * way.X + way.Z * way.Z >= DepositRadiusSquared && way.X * ahead.X + way.Z * ahead.Z < 0;
+    }
+
+    // The guardian stands within the camera's view, though the arrow over it may be hidden.
+    private bool IsGuardianInSight()
+    {
+        if (_guardian == null || CameraStateManager.GetMainCamera() is not { } camera)
+            return false;
+        var seen = camera.WorldToViewportPoint(_guardian.t.Position);
+        return seen.Z > 0 && seen.X is >= 0 and <= 1 && seen.Y is >= 0 and <= 1;
     }
 
     private void SetDownAfloat()
@@ -623,7 +673,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             return TutorialGestureType.HoldMove;
         // Stopped over the guardian's floor where a dash would carry her on over it: the hand shows the hold and drag
         // down that brings her to it, as the words say.
-        if (IsAboveDashReach())
+        if (_isAboveDashReach)
             return TutorialGestureType.HoldMoveDown;
         // Standing still anywhere else, the tap that dashes her on: a drag begun slowly there takes her up off the
         // ground instead, away from the guardian's floor.
@@ -746,7 +796,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         {
             TutorialGestureType.TapDash => FlickAsideHintKey,
             TutorialGestureType.HoldMoveDown => ComeDownHintKey,
-            TutorialGestureType.HoldMove => IsPointerLeading ? WayBackPointerHintKey : WayBackHintKey,
+            TutorialGestureType.HoldMove => WayBackKey(),
             _ => null,
         };
 
@@ -756,7 +806,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     public override bool IsActiveGesture() =>
         _gestureType != TutorialGestureType.None
         && TimeManager.GetRealTime() - _changeGestureTime > CHANGE_GESTURE_DURATION
-        && !(_isGuiding && IsShortGestureHintShown);
+        && !(_isGuiding && IsShortGestureHintShown && !IsHandWithWords);
+
+    // The words to come down say what the hand's hold and drag down shows: the hand stays up beside them.
+    private bool IsHandWithWords => _gestureType == TutorialGestureType.HoldMoveDown;
 
     private IEnumerable<RectTransform> GuardianGaugeParts() =>
         _guardian != null && GameUIManager.GetGuardianHpGauge(_guardian.ObjectId) is { } gauge ? gauge.DrawnParts : [];

@@ -34,6 +34,9 @@ public sealed class TutorialDepositTests : Scenario
 
         // Held still, so the flier glides ahead, and let go.
         GlideAndLetGo,
+
+        // Held, then pulled down as far as makes her head for the guardian, and held on until she is down.
+        AimedDive,
     }
 
     [Theory]
@@ -1464,17 +1467,113 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => words.Contains(SubText()), "the words on the way back again", 6);
     }
 
+    // Out over the clouds with the guardian behind her, she is told so; once she has turned, and the guardian is on the
+    // screen or at her side, the words go, not left saying that it is behind her.
+    [Fact]
+    public void Turned_back_she_is_no_more_told_that_the_guardian_is_behind_her()
+    {
+        using var player = Backend.NewPlayer("fr-FR");
+        ArriveAtTheLesson(player, 1080, 2400);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = new Vector2(width * 0.5f, height * 0.48f);
+        var up = new Vector2(0, height * 0.046f);
+        player.Press(start).Wait(0.3f).Slide(start, up, 15).Wait(2).Release(start + up);
+        var behind = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositWayBackPointer"));
+        player.WaitUntil(() => SubText() == behind, "the words that the guardian is behind her", 3);
+        Assert.False(player.Read(IsGuardianOnScreen), "The guardian was on the screen as she was told it was behind.");
+        var aside = new Vector2(width * 0.3f, 0);
+        player.Press(start).Wait(0.3f).Slide(start, aside, 10);
+        player.WaitUntil(
+            () => IsGuardianOnScreen() || !IsGuardianBehindHer(),
+            "the guardian to come on the screen or to her side",
+            4
+        );
+        player.Wait(0.2f);
+        var said = player.Read(SubText);
+        player.Shot("tutorial/deposit-turned-back", after: 0);
+        player.Release(start + aside);
+        Assert.True(said != behind, "Turned to the guardian, she was still told it was behind her.");
+    }
+
+    // Told from high over it that the guardian is below, she flies on under its floor among the lower roofs and lawns:
+    // the words go at once, and she is brought back soon, not left to wander down there for minutes.
+    [Fact]
+    public void Flown_on_under_the_guardian_s_floor_she_is_not_told_it_is_below_and_is_soon_brought_back()
+    {
+        using var player = Backend.NewPlayer("fr-FR");
+        ArriveAtTheLesson(player, 1080, 2400);
+        PutOnTheWayToTheGuardian(player, 14, 10);
+        var below = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositComeDown"));
+        player.WaitUntil(() => SubText() == below, "the words that the guardian is below her", 3);
+        // Held and pulled all the way down, the dive falls short of the pavilion's edge, on under its floor: with the
+        // finger still down, the words of a try under way would stand on, but these no longer hold there.
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.45f);
+        var pull = new Vector2(0, -height * 0.12f);
+        player.Press(middle).Wait(0.3f).Slide(middle, pull, 6);
+        player.WaitUntil(
+            () => Me()!.t.Position.Y < Guardian().GetGroundPosition().Y - 1,
+            "the dive to go under the guardian's floor",
+            3
+        );
+        player.Wait(0.2f);
+        var said = player.Read(SubText);
+        player.Shot("tutorial/deposit-under-the-floor", after: 0);
+        player.Release(middle + pull);
+        Assert.True(said != below, "Under the guardian's floor, she was told it was below her.");
+        // Flying on down there, away from it, she is brought back within a few seconds.
+        player.WaitUntil(() => Vector3.Distance(Me()!.t.Position, s_lessonPlace) < 1, "the return after the fall", 6);
+        PutOnTheWayToTheGuardian(player, 20, -6, toTheRight: 180);
+        player.Press(middle).Wait(0.3f);
+        var flown = 0f;
+        for (; flown < 6 && !player.Read(() => Me()!.IsWarp); flown += 0.1f)
+            player.Wait(0.1f);
+        player.Release(middle);
+        Assert.True(flown < 4, $"Flying on under the guardian's floor for {flown:0.0} s, she was not brought back.");
+        player.WaitUntil(
+            () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_lessonPlace) < 1,
+            "the return to the lesson's place",
+            4
+        );
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositBroughtBack"));
+        player.WaitUntil(() => SubText() == words, "the words on her return", 3);
+    }
+
+    // Hovering far off, hardly above the guardian's floor, she is not told that it is below her nor shown the drag
+    // down, which would bring her down on the roofs and lawns short of it.
+    [Theory]
+    [InlineData(30, 5)]
+    [InlineData(40, 6)]
+    public void Far_off_and_hardly_above_its_floor_she_is_not_told_the_guardian_is_below(float before, float above)
+    {
+        using var player = Backend.NewPlayer("fr-FR");
+        ArriveAtTheLesson(player, 1080, 2400);
+        PutOnTheWayToTheGuardian(player, before, above);
+        var below = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositComeDown"));
+        for (var frame = 0; frame < 2 * 30; frame++)
+        {
+            Assert.True(player.Read(SubText) != below, $"Told that the guardian was below her: {player.Read(Where)}");
+            Assert.NotEqual(HandGestureView.GestureType.SwipeDown, player.Read(Hand));
+            player.Wait(1f / 30);
+        }
+    }
+
     // Stopped high over the guardian's floor just off its side, a dash ahead would carry her on over it: the hand asks
     // for the hold and drag, the words say to drag down, and doing so brings her down beside it, where the button is.
-    // A little lower, as high as the guardian's forced landing reaches up, the dash still flies on over it.
+    // A little lower, as high as the guardian's forced landing reaches up, the dash still flies on over it. Farther
+    // off, hovering or come to rest on a roof there, neither a dash (level from a roof, and too high for the forced
+    // landing) nor a steep dive (short of the pavilion's edge) takes her there: a dive held towards the guardian does.
     [Theory]
-    [InlineData(14, 5)]
-    [InlineData(18, 6)]
-    [InlineData(9.5f, 8)]
-    [InlineData(8.5f, 5)]
+    [InlineData(14, 5, Way.SteepDive)]
+    [InlineData(18, 6, Way.SteepDive)]
+    [InlineData(9.5f, 8, Way.SteepDive)]
+    [InlineData(8.5f, 5, Way.SteepDive)]
+    [InlineData(12, 16, Way.AimedDive)]
+    [InlineData(10, 14, Way.AimedDive)]
     public void High_off_the_guardian_s_side_she_is_asked_to_drag_down_and_that_reaches_the_button(
         float above,
-        float before
+        float before,
+        Way way
     )
     {
         using var player = Backend.NewPlayer("ja-JP");
@@ -1493,7 +1592,7 @@ public sealed class TutorialDepositTests : Scenario
         player.Shot($"tutorial/deposit-high-off-the-side-{above}-{before}", after: 0.3f);
         player.WaitUntil(() => Hand() == HandGestureView.GestureType.SwipeDown, "the hand's hold and drag down", 8);
         player.Shot($"tutorial/deposit-drag-down-hand-{above}-{before}", after: 0.9f);
-        ComeDown(player, Way.SteepDive);
+        ComeDown(player, way);
         player.WaitUntil(() => Me()!.IsDepositable(out _), "the dive down to the guardian's reach", 4);
     }
 
@@ -1652,6 +1751,24 @@ public sealed class TutorialDepositTests : Scenario
             case Way.GlideAndLetGo:
                 player.Press(middle).Wait(1.5f).Release(middle);
                 break;
+            case Way.AimedDive:
+                // She turns down as long as the finger stays below where it pressed: the finger comes back up to it
+                // once she heads for the guardian, and goes down again as the way to it steepens.
+                player.Press(middle).Wait(0.5f);
+                var at = middle;
+                var hasLeftGround = false;
+                for (var frame = 0; frame < 8 * 30; frame++)
+                {
+                    var (isGround, short_) = player.Read(() => (Normal()!.IsGround, PitchShortOfTheGuardian()));
+                    if (isGround && hasLeftGround)
+                        break;
+                    hasLeftGround |= !isGround;
+                    var to = middle + new Vector2(0, short_ > 2 ? -height * 0.04f : 0);
+                    player.Slide(at, to - at, 1);
+                    at = to;
+                }
+                player.Release(at);
+                break;
             default:
                 player.Press(middle).Wait(0.5f).Slide(middle, pull, 6);
                 player.WaitUntil(
@@ -1662,6 +1779,30 @@ public sealed class TutorialDepositTests : Scenario
                 player.Release(middle + pull);
                 break;
         }
+    }
+
+    private static bool IsGuardianOnScreen()
+    {
+        var seen = CameraStateManager.GetMainCamera()!.WorldToViewportPoint(Guardian().t.Position);
+        return seen.Z > 0 && seen.X is >= 0 and <= 1 && seen.Y is >= 0 and <= 1;
+    }
+
+    private static bool IsGuardianBehindHer()
+    {
+        var way = Guardian().GetGroundPosition() - Me()!.t.Position;
+        var ahead = Me()!.t.Forward;
+        return way.X * ahead.X + way.Z * ahead.Z < 0;
+    }
+
+    private static PlayerStateNormal? Normal() =>
+        Me().OrNull()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
+
+    // How many degrees more she must look down to head for the guardian's floor.
+    private static float PitchShortOfTheGuardian()
+    {
+        var gap = Guardian().GetGroundPosition() - Me()!.t.Position;
+        var down = float.RadiansToDegrees(MathF.Atan2(-gap.Y, MathF.Sqrt(gap.X * gap.X + gap.Z * gap.Z)));
+        return down - Normal()!.LookEulerAngles.X;
     }
 
     /// <summary>The gesture the lesson's hand shows, or none while it is hidden.</summary>
