@@ -1019,6 +1019,18 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         InputManager.RecentreBase();
     }
 
+    // The set-back's words tell her to fly straight on through the crystal before her: while the crystal she is led to
+    // is another, or its arrow is not seen over it, they say where the crystal is instead, as for a player who stops.
+    protected override string SetBackWordsKey(string reasonKey)
+    {
+        if (_target == null)
+            return reasonKey;
+        var isPointed = Presenter.OrNull()?.View.OrNull()?.GuidePointer is { IsShown: true };
+        if (_target == _setBackTo && _arrow is { IsVisible: true } && !isPointed)
+            return reasonKey;
+        return IsTargetOnScreen() ? "inGameTutorial.catchCrystalStillPointed" : "inGameTutorial.catchCrystalStillTurn";
+    }
+
     // Where she is set back, and before which crystal: the one she is led to where the field leaves room round it, else
     // the first other free crystal that has room, else straight over the one she is led to, within its reach.
     private (Crystal To, Vector3 Place) FindSetBack(Crystal target)
