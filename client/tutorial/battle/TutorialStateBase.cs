@@ -380,6 +380,9 @@ public abstract class TutorialStateBase : IRoutine
 
     private void ShowShortGestureHint(string text, int count, float duration)
     {
+        // Words said while the dark of a set-back still lies over the field are newer than why she was set back, which
+        // would otherwise come over them as it clears.
+        _setBackReasonKey = null;
         _countAtShortHint = count;
         _isSaidDuringTouch = false;
         _setBackSaidTime = float.MinValue;
