@@ -921,8 +921,8 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // out of sight, has not seen how to go there, and her words may have given way to the crystal or to her: after a
     // few seconds the lesson says how, in words that stand over everything for their time, and again every few seconds
     // while she stays so.
-    // With the crystal out of her sight, as behind her while she faces a tower, her own words give way to the pointer
-    // that leads round to it, and she stands with no word at all: she is told which way to turn sooner.
+    // With the crystal behind her, as while she faces a tower, her own words give way to the pointer that leads round to
+    // it, and she stands with no word at all: she is told which way to turn sooner.
     private const float StillHintDelay = 6;
     private const float StillUnseenHintDelay = 2;
     private float _stillTime;
@@ -931,7 +931,8 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     {
         var isStill = Target != null && InputManager.IsActive() && IsStillWithNoFinger();
         _stillTime = isStill ? _stillTime + TimeManager.DeltaTime : 0;
-        if (_stillTime < (_arrow is { IsVisible: true } ? StillHintDelay : StillUnseenHintDelay))
+        var isBehind = Target != null && !IsTargetOnScreen() && IsHeadingAwayFrom(Target.t.Position);
+        if (_stillTime < (isBehind ? StillUnseenHintDelay : StillHintDelay))
             return;
         _stillTime = -TutorialGestureShortfall.HINT_DURATION;
         // While the arrow over the crystal is hidden the pointer shows the way: by the crystal itself where that stands
@@ -1192,7 +1193,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // Drawn at its own size over a crystal far off, the arrow stands on the screen as a speck a tall phone's player does
     // not make out: it grows there until it stands at least this tall, in shares of the screen's width, and at most to
     // this many times its size.
-    private const float ArrowLeastShare = 0.09f;
+    private const float ArrowLeastShare = 0.06f;
     private const float ArrowMostScale = 3.5f;
 
     // How many times its size the arrow over a crystal is drawn for it to stand so tall on the screen; its own size

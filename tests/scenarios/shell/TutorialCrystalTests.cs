@@ -741,7 +741,7 @@ public sealed class TutorialCrystalTests : Scenario
         );
         player.Shot($"tutorial/crystal-far-arrow-{width}", after: 0);
         Assert.True(visible, "The arrow over the far crystal is not drawn.");
-        Assert.True(tall >= 0.08f, $"The arrow over the far crystal stands {tall:P1} of the screen's width tall.");
+        Assert.True(tall >= 0.055f, $"The arrow over the far crystal stands {tall:P1} of the screen's width tall.");
     }
 
     // One free crystal kept, and the way to a place some metres off it that she faces it from: with a wall just
