@@ -921,14 +921,18 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // out of sight, has not seen how to go there, and her words may have given way to the crystal or to her: after a
     // few seconds the lesson says how, in words that stand over everything for their time, and again every few seconds
     // while she stays so.
+    // With the crystal behind her, as while she faces a tower, her own words give way to the pointer that leads round to
+    // it, and she stands with no word at all: she is told which way to turn sooner.
     private const float StillHintDelay = 6;
+    private const float StillUnseenHintDelay = 2;
     private float _stillTime;
 
     private void SayHowToCatchWhenStill()
     {
         var isStill = Target != null && InputManager.IsActive() && IsStillWithNoFinger();
         _stillTime = isStill ? _stillTime + TimeManager.DeltaTime : 0;
-        if (_stillTime < StillHintDelay)
+        var isBehind = Target != null && !IsTargetOnScreen() && IsHeadingAwayFrom(Target.t.Position);
+        if (_stillTime < (isBehind ? StillUnseenHintDelay : StillHintDelay))
             return;
         _stillTime = -TutorialGestureShortfall.HINT_DURATION;
         // While the arrow over the crystal is hidden the pointer shows the way: by the crystal itself where that stands
@@ -1017,6 +1021,18 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         SetBack(place, facing, facing, reasonKey);
         // A finger still held aside would turn her off it again at once: where it stands now steers straight on.
         InputManager.RecentreBase();
+    }
+
+    // The set-back's words tell her to fly straight on through the crystal before her: while the crystal she is led to
+    // is another, or its arrow is not seen over it, they say where the crystal is instead, as for a player who stops.
+    protected override string SetBackWordsKey(string reasonKey)
+    {
+        if (_target == null)
+            return reasonKey;
+        var isPointed = Presenter.OrNull()?.View.OrNull()?.GuidePointer is { IsShown: true };
+        if (_target == _setBackTo && _arrow is { IsVisible: true } && !isPointed)
+            return reasonKey;
+        return IsTargetOnScreen() ? "inGameTutorial.catchCrystalStillPointed" : "inGameTutorial.catchCrystalStillTurn";
     }
 
     // Where she is set back, and before which crystal: the one she is led to where the field leaves room round it, else
@@ -1165,11 +1181,37 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             _through = null;
             return false;
         }
-        _arrow.t.Position = _target.t.Position + new Vector3(0, ArrowClearance - PositionArrow.TIP_HEIGHT, 0);
+        _arrow.Scale = ArrowScaleAt(_target.t.Position);
+        _arrow.t.Position =
+            _target.t.Position + new Vector3(0, ArrowClearance - PositionArrow.TIP_HEIGHT * _arrow.Scale, 0);
         _arrow.OnManagedUpdate();
         RaiseClearOfHer(_arrow);
         _through = FindWayThrough(_target.t.Position, _through);
         return true;
+    }
+
+    // Drawn at its own size over a crystal far off, the arrow stands on the screen as a speck a tall phone's player does
+    // not make out: it grows there until it stands at least this tall, in shares of the screen's width, and at most to
+    // this many times its size.
+    private const float ArrowLeastShare = 0.06f;
+    private const float ArrowMostScale = 3.5f;
+
+    // How many times its size the arrow over a crystal is drawn for it to stand so tall on the screen; its own size
+    // near at hand, or behind the camera.
+    private static float ArrowScaleAt(Vector3 crystal)
+    {
+        if (CameraStateManager.GetMainCamera() is not { } camera || Screen.Width <= 0 || Screen.Height <= 0)
+            return 1;
+        var tip = crystal + Vector3.Up * ArrowClearance;
+        var (low, high) = (
+            camera.WorldToViewportPoint(tip),
+            camera.WorldToViewportPoint(tip + Vector3.Up * PositionArrow.HEIGHT)
+        );
+        if (low.Z <= 0 || high.Z <= 0)
+            return 1;
+        // Its height on the screen in shares of the screen's width.
+        var tall = (high.Y - low.Y) * Screen.Height / Screen.Width;
+        return tall <= 1e-4f ? ArrowMostScale : Math.Clamp(ArrowLeastShare / tall, 1, ArrowMostScale);
     }
 
     // A crystal out of sight that she cannot fly straight at, with a tower, a wall or a roof between her and it, is led
@@ -1247,7 +1289,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             if (!TutorialGuidePointer.Overlaps(min, max, low, high))
                 return;
             // How far up the screen a metre of rise carries the arrow where it stands.
-            var tip = arrow.t.Position + Vector3.Up * PositionArrow.TIP_HEIGHT;
+            var tip = arrow.Tip;
             var perMetre = camera.WorldToViewportPoint(tip + Vector3.Up).Y - camera.WorldToViewportPoint(tip).Y;
             if (perMetre <= 1e-4f)
                 return;
