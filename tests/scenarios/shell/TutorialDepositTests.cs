@@ -111,14 +111,12 @@ public sealed class TutorialDepositTests : Scenario
         player.Shot($"{shots}-banked", after: 0.2f);
         // The next lessons put the banked crystals back onto the field: the board's count goes back to 0, and the
         // lesson's last words say so before it does.
-        var (lastWords, banked) = player.Read(() =>
-            (Presenter()!.Model!.Description.CurrentValue ?? "", TeamScore())
-        );
+        var (lastWords, banked) = player.Read(() => (Presenter()!.Model!.Description.CurrentValue ?? "", TeamScore()));
         Assert.True(banked >= 10, $"The board counts {banked} banked crystals.");
         player.Wait(0.2f).Tap("BlackFillImage");
         player.WaitForLesson(InGameTutorialStateType.AutoAttack);
         player.WaitUntil(() => TeamScore() == 0, "the board's count back at 0 in the attack lesson", 5);
-        Assert.Contains(TeamScore().ToString(), lastWords);
+        Assert.Contains(player.Read(TeamScore).ToString(CultureInfo.InvariantCulture), lastWords);
         Assert.Equal(
             TutorialProgressStatus.BattleAttackStart,
             player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
