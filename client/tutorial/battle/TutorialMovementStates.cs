@@ -181,6 +181,7 @@ public sealed class TutorialStateMove : TutorialStateBase
     private float _count;
     private float _preDistance;
     private bool _isTurnedInPlace;
+    private bool _isTurnedHovering;
     private bool _isWalked;
     private bool _isTouchedBeforeCount;
     private float _uncountedFlown;
@@ -309,7 +310,7 @@ public sealed class TutorialStateMove : TutorialStateBase
         var unflownKey =
             InputManager.IsCurrentState(InputState.None) ? null
             : _isWalked && isMoving && _normalState is { IsGround: true } ? "inGameTutorial.moveTakeOff"
-            : _isTurnedInPlace && !isMoving ? "inGameTutorial.moveHoldFirst"
+            : _isTurnedInPlace && !isMoving ? TurnedInPlaceKey
             : null;
         _unflownHeldTime =
             unflownKey != null && unflownKey == _unflownKey ? _unflownHeldTime + TimeManager.DeltaTime : 0;
@@ -325,8 +326,15 @@ public sealed class TutorialStateMove : TutorialStateBase
             return;
         var swipe = GameUIManager.GetCanvasVector(InputUtil.GetMovePositionVector());
         if (swipe.Magnitude > PlayerStateNormal.ADVANCE_PLAY_DISTANCE && _normalState.CanStayLookAround())
+        {
             _isTurnedInPlace = true;
+            _isTurnedHovering = !_normalState.IsGround;
+        }
     }
+
+    // A swipe made at once turns her view where she is, on the ground or hovering in the air, and the words say which.
+    private string TurnedInPlaceKey =>
+        _isTurnedHovering ? "inGameTutorial.moveHoldFirstHovering" : "inGameTutorial.moveHoldFirst";
 
     // A tap dashes her straight on, and that flight counts like any other, yet it is not the hold and swipe that the
     // lesson teaches: once a counted tap has dashed her, her words say so and how to steer, until she flies holding
@@ -359,7 +367,7 @@ public sealed class TutorialStateMove : TutorialStateBase
     // player round where it stood, or that only walked it along the ground.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         _isTouchedBeforeCount ? "inGameTutorial.moveTouchAgain"
-        : _isTurnedInPlace ? "inGameTutorial.moveHoldFirst"
+        : _isTurnedInPlace ? TurnedInPlaceKey
         : _isWalked ? "inGameTutorial.moveTakeOff"
         : null;
 
@@ -454,6 +462,12 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
         Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
     }
 
+    protected PlayerStateNormal? NormalState() => _player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
+
+    // The lifted tap set off a dash: she crouches for it with boost enough, as the frame's input left her.
+    protected bool IsDashSetOff() =>
+        NormalState() is { IsCrouch: true, FailedDash: false } && _player.IsCurrentState(PlayerStateType.Normal);
+
     /// <summary>No finger is down and she does not move.</summary>
     protected bool IsStillWithNoFinger() =>
         InputManager.IsCurrentState(InputState.None) && _player.MoveInfo is { } move && !move.IsMove();
@@ -544,12 +558,6 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
             _isStrokeTurnedInPlace = true;
     }
 
-    private PlayerStateNormal? NormalState() => _player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
-
-    // The lifted tap set off a dash: she crouches for it with boost enough, as the frame's input left her.
-    private bool IsDashSetOff() =>
-        NormalState() is { IsCrouch: true, FailedDash: false } && _player.IsCurrentState(PlayerStateType.Normal);
-
     // A tap that went no way down, neither pulling the stick nor moving the finger down, dashed her forward: she is told
     // that a tap dashes and what the step takes. Only a flick straight down steps back: one the other way, or down aside,
     // which dodges aside instead, was quick enough and only went the wrong way. A stroke short of a flick that went up
@@ -603,16 +611,18 @@ public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialSta
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Avoid);
 
-    // A flick straight up or down was quick enough; it only went the wrong way. A brisk stroke aside too short for a
-    // flick is taken as a tap and dashes, but it was a try at the dodge all the same, and is told whether it was too
-    // short, too slow or both; a tap that
-    // stayed where it came down only dashed her forward, and she is told what the dodge takes instead.
+    // A flick straight up or down was quick enough; it only went the wrong way. A tap that stayed where it came down
+    // only dashed her forward, and she is told what the dodge takes instead. A brisk stroke aside that ended within a
+    // tap's reach was a try at the dodge, but the input took it for a tap, and when that tap set off a dash she is told
+    // so: it was too short, and so a tap, which dashed her. Any other stroke short of a flick is told whether it was too
+    // short, too slow or both.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         gesture.IsHeldInPlace ? null
         : gesture.IsFlick && (gesture.FlickDirection.HasRightElement() || gesture.FlickDirection.HasLeftElement())
             ? null
         : gesture.IsTapInPlaceWithoutSideDrift ? "inGameTutorial.turnAvoidTapped"
         : gesture.IsFlick ? "inGameTutorial.turnAvoidWrongWay"
+        : gesture.IsTap && IsDashSetOff() ? "inGameTutorial.turnAvoidTooShortTapped"
         : gesture.GetShortfallKey("inGameTutorial.turnAvoid");
 }
 
