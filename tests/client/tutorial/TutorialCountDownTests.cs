@@ -1,4 +1,5 @@
 using Engine.UI;
+using Halyn;
 using Networking;
 using Tessaly;
 
@@ -22,6 +23,28 @@ public sealed class TutorialCountDownTests : Client.Tests.UI.UITest
         TessalyManager.Archive = new ArchiveData { TutorialProgressStatus = saved };
         var view = Show("UI/InGameTutorial/InGameTutorialPresenter").GetComponentInChildren<InGameTutorialView>()!;
         view.SetCountDown(count);
+
+        Assert.Equal(expected, Node("CountDownLabel").GetComponent<Text>()!.Value);
+    }
+
+    // Korean, Japanese and Chinese put the unit right after the number, with no blank between.
+    [Theory]
+    [InlineData(LanguageType.Korean, "ko", "배틀 시작까지 <size=39>12</size>초!")]
+    [InlineData(LanguageType.Japanese, "ja", "バトル開始まで <size=39>12</size>秒！")]
+    [InlineData(LanguageType.French, "fr", "Le combat commence dans <size=39>12</size> secondes !")]
+    public void The_unit_follows_the_number_as_each_language_writes_it(
+        LanguageType language,
+        string tag,
+        string expected
+    )
+    {
+        SpeakIn(language, tag);
+        TessalyManager.Archive = new ArchiveData
+        {
+            TutorialProgressStatus = TutorialProgressStatus.BattleSpecialSkillStart,
+        };
+        var view = Show("UI/InGameTutorial/InGameTutorialPresenter").GetComponentInChildren<InGameTutorialView>()!;
+        view.SetCountDown(12);
 
         Assert.Equal(expected, Node("CountDownLabel").GetComponent<Text>()!.Value);
     }

@@ -68,6 +68,14 @@ public sealed class KickerScreenTests : Scenario
             .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page")
             .CloseTrainingPromotion($"kickers/{shot}-00-training-promotion");
         player.Shot($"kickers/{shot}-00-page", after: 1);
+        // The kicker's role badge stands clear of the end of the Attack bar below it.
+        var (badgeOverBar, where) = player.Read(() =>
+        {
+            var badge = Sight.BoundsOf("Info/Default/Header/Type").Single();
+            var bar = Sight.BoundsOf("Stats/Attack/Gauge").Single();
+            return (Sight.Intersects(badge, bar), $"{badge} and {bar}");
+        });
+        Assert.False(badgeOverBar, $"the role badge over the Attack bar: {where}");
 
         // The second kicker, then its customisation panel: a held gear of the first costume, among three of its
         // colour, tells the bonus for three.
