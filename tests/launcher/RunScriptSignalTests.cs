@@ -48,6 +48,8 @@ public sealed class RunScriptSignalTests : IDisposable
             RedirectStandardError = true,
         };
         start.Environment["PATH"] = $"{tools}:{Environment.GetEnvironmentVariable("PATH")}";
+        var scratch = Directory.CreateDirectory(Path.Combine(_root.FullName, "tmp")).FullName;
+        start.Environment["TMPDIR"] = scratch;
         using var run = Process.Start(start)!;
         var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
         run.ErrorDataReceived += (_, line) => said.Enqueue(line.Data ?? "");
@@ -79,6 +81,7 @@ public sealed class RunScriptSignalTests : IDisposable
         Assert.False(compilerLeft, $"The compiler went on after SIG{signal} stopped the script.");
         Assert.NotEqual(0, run.ExitCode);
         Assert.False(File.Exists(served), "A server was started after the signal.");
+        Assert.Empty(Directory.GetFileSystemEntries(scratch));
     }
 
     private static bool IsRunning(int pid, TimeSpan patience)

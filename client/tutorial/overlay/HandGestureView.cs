@@ -561,7 +561,13 @@ public sealed class ButtonCopyTouch
         _press?.Invoke(pointer);
     }
 
-    public void OnPointerUp(PointerEvent pointer) => Lift();
+    // A touch already let go, as the face was switched off under it, has had its release: shown again before the
+    // finger is lifted, the face hands the button none a second time.
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        if (IsHeld)
+            Lift();
+    }
 
     // Switched off or gone under a finger, the face hears no more of it: the real button has its release now, not
     // left pressed for good.

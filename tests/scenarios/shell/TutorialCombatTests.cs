@@ -1992,6 +1992,48 @@ public sealed class TutorialCombatTests : Scenario
         player.WaitUntil(() => TutorialPlay.UsedSkills() > used, "the skill stroked up from the freed button", 3);
     }
 
+    // The hand switched off under a finger on its copy hands the release to the real button then; shown again before
+    // the finger is lifted, as the next gesture shows it, the copy hands the button no second release of that touch.
+    [Fact]
+    public void The_hand_shown_again_under_a_finger_its_copy_let_go_hands_on_one_release()
+    {
+        using var player = Backend.NewPlayer();
+        ReachSkillLesson(player, false);
+        var lifted = WaitForLiftedCopy(player, DiscButton);
+        player.Do(() =>
+        {
+            s_releases = 0;
+            var disc = LessonDisc();
+            var release = disc.OnReleaseAction;
+            disc.OnReleaseAction = index =>
+            {
+                s_releases++;
+                release?.Invoke(index);
+            };
+        });
+        player.Press(lifted).Wait(0.1f);
+        Assert.True(player.Read(() => HeldCopies() == 1), "The press did not land on the lifted copy.");
+        player.Do(() => Presenter()!.View.GestureView.Hand!.SceneObject.SetActive(false)).Wait(0.1f);
+        Assert.Equal(1, player.Read(() => s_releases));
+        player.Do(() => Presenter()!.View.GestureView.Hand!.SceneObject.SetActive(true)).Wait(0.1f);
+        player.Release(lifted).Wait(0.3f);
+        Assert.Equal(1, player.Read(() => s_releases));
+        Assert.False(player.Read(() => UIManager.IsTouchUI), "The button stayed pressed after the finger was lifted.");
+    }
+
+    private static int s_releases;
+
+    // The lesson's disc button on the HUD, not the hand's copy of it.
+    private static DiscView LessonDisc()
+    {
+        var hand = Presenter()!.View.GestureView.Hand!.Transform;
+        return Engine
+            .Scenes.SceneLoader.FindComponents<DiscView>()
+            .Where(disc => !disc.Transform.IsChildOf(hand))
+            .OrderBy(disc => disc.Transform.Position.X)
+            .First();
+    }
+
     // While the notice over the skill buttons shows, the hand and the copy it lifts are out of sight, and the real
     // button stands in its own place: a press on the sky where the unseen copy is lifted is no press of the button.
     [Fact]
