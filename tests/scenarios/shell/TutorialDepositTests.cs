@@ -1787,6 +1787,50 @@ public sealed class TutorialDepositTests : Scenario
         }
     }
 
+    // Stopped in the air with the guardian off to her side and out of sight, where only the pointer at the screen's
+    // edge shows it, a tap would dash her on past it: the hand shows the hold and drag instead, and the words say to
+    // drag the way the pointer shows. Turned until the guardian is on the screen, she is no more told so.
+    [Theory]
+    [InlineData(60, 8, 2, "fr-FR", 1080, 2400)]
+    [InlineData(90, 8, 2, "ko-KR", 1080, 2400)]
+    [InlineData(60, 22, 7, "de-DE", 648, 1152)]
+    public void With_the_guardian_off_to_her_side_she_is_led_the_way_the_pointer_shows(
+        float toTheRight,
+        float away,
+        float above,
+        string culture,
+        int width,
+        int height
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        ArriveAtTheLesson(player, width, height);
+        PutOnTheWayToTheGuardian(player, away, above, toTheRight);
+        var (behind, aside) = player.Read(() =>
+            (
+                LocalizeManager.GetText("inGameTutorial.depositWayBackPointer"),
+                LocalizeManager.GetText("inGameTutorial.depositWayAsidePointer")
+            )
+        );
+        player.WaitUntil(() => SubText() == aside || SubText() == behind, "the words of the pointer's way", 2);
+        Assert.True(player.Read(() => Pointer().IsShown), "No pointer showed the way to the guardian.");
+        for (var frame = 0; frame < 45; frame++)
+        {
+            Assert.NotEqual(HandGestureView.GestureType.Tap, player.Read(Hand));
+            player.Wait(1f / 30);
+        }
+        player.Shot($"tutorial/deposit-guardian-aside-{toTheRight}-{away}-{culture}", after: 0);
+        var (across, tall) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = new Vector2(across * 0.5f, tall * 0.48f);
+        var right = new Vector2(across * 0.3f, 0);
+        player.Press(start).Wait(0.3f).Slide(start, right, 10);
+        player.WaitUntil(IsGuardianOnScreen, "the guardian to come on the screen", 4);
+        player.Wait(0.2f);
+        var said = player.Read(SubText);
+        player.Release(start + right);
+        Assert.True(said != aside && said != behind, $"With the guardian on the screen, she was told: {said}");
+    }
+
     private static bool IsGuardianOnScreen()
     {
         var seen = CameraStateManager.GetMainCamera()!.WorldToViewportPoint(Guardian().t.Position);
