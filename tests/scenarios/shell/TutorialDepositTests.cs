@@ -1831,6 +1831,36 @@ public sealed class TutorialDepositTests : Scenario
         Assert.True(said != aside && said != behind, $"With the guardian on the screen, she was told: {said}");
     }
 
+    // On the small screen of a 720x1280 phone, the lesson's last words, in every language, lie whole in their balloon
+    // and leave her in sight.
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    [InlineData("zh-TW")]
+    [InlineData("ko-KR")]
+    [InlineData("fr-FR")]
+    [InlineData("de-DE")]
+    [InlineData("es-ES")]
+    [InlineData("pt-BR")]
+    public void The_lesson_s_last_words_fit_a_small_screen_clear_of_her(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        ArriveAtTheLesson(player, 648, 1152);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
+        var (x, y) = player.Read(() => Sight.Reach("DepositButton"))!.Value;
+        var button = new Vector2(x, y);
+        player.Press(button);
+        player.WaitUntil(() => DepositCount() >= 10, "ten crystals banked", 12);
+        player.WaitAtMost(() => Me()!.GetCrystalCount() == 0, 2);
+        player.Release(button);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
+        player.Shot($"tutorial/deposit-last-word-{culture}", after: 0.5f);
+        Assert.Equal("", player.Read(WordsOutsideTheirBalloon));
+        NotOnHerBody(player, "The lesson's last word");
+    }
+
     private static bool IsGuardianOnScreen()
     {
         var seen = CameraStateManager.GetMainCamera()!.WorldToViewportPoint(Guardian().t.Position);
