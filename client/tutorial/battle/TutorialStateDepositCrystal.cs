@@ -117,6 +117,9 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private const float WayLostDelay = 0.5f;
     private const string WayBackHintKey = "inGameTutorial.depositWayBack";
     private const string WayBackPointerHintKey = "inGameTutorial.depositWayBackPointer";
+
+    // The same for a guardian off to her side, out of sight, where a tap would dash her on past it.
+    private const string WayAsidePointerHintKey = "inGameTutorial.depositWayAsidePointer";
     private float _wayLostTime;
     private bool _isWayBackSaid;
 
@@ -472,6 +475,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             WithdrawShortGestureHint(ComeDownHintKey);
         if (!IsGuardianBehind() || IsGuardianInSight())
             WithdrawShortGestureHint(WayBackPointerHintKey);
+        if (IsGuardianInSight())
+            WithdrawShortGestureHint(WayAsidePointerHintKey);
         var isHigh = _isAboveDashReach;
         if ((!IsWayLost() && !isHigh) || _afloatTime > 0)
         {
@@ -491,9 +496,13 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         SayShortGestureHint(IsWayLost() ? WayBackKey() : ComeDownHintKey);
     }
 
-    // Behind her and out of sight, the guardian is found by the pointer at the screen's edge; else by the arrow.
+    // Behind her or off to her side and out of sight, the guardian is found by the pointer at the screen's edge; else
+    // by the arrow.
     private string WayBackKey() =>
-        IsPointerLeading && IsGuardianBehind() && !IsGuardianInSight() ? WayBackPointerHintKey : WayBackHintKey;
+        !IsPointerLeading || IsGuardianInSight() ? WayBackHintKey
+        : IsGuardianBehind() ? WayBackPointerHintKey
+        : IsGuardianAside() ? WayAsidePointerHintKey
+        : WayBackHintKey;
 
     /// <summary>
     /// Whether she is stopped in the air with a floor below, over the guardian's floor where a dash would not bring her
@@ -555,7 +564,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
 
     /// <summary>
     /// Whether she is afloat and has lost the way to the guardian: out over the clouds no lower than its floor, or
-    /// stopped with the guardian behind her and out of sight, where only the pointer at the screen's edge leads to it.
+    /// stopped with the guardian behind her or off to her side and out of sight, where only the pointer at the screen's
+    /// edge leads to it and a tap would dash her on away from it or past it.
     /// Below the guardian's floor she is set back soon, and told why.
     /// </summary>
     private bool IsWayLost()
@@ -571,7 +581,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         if (_player.t.Position.Y < _guardianGroundPos.Y - BringBackDepth)
             return false;
         return !HasFloorBelow(_player.t.Position)
-            || IsPointerLeading && IsGuardianBehind() && _player.MoveInfo is { } move && !move.IsMove();
+            || IsPointerLeading
+                && (IsGuardianBehind() || IsGuardianAside())
+                && _player.MoveInfo is { } move
+                && !move.IsMove();
     }
 
     // The guardian lies behind her, beyond its reach: a dash ahead takes her farther from it.
@@ -580,6 +593,16 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         var way = _guardianGroundPos - _player.t.Position;
         var ahead = _player.t.Forward;
         return way.X * way.X + way.Z * way.Z >= DepositRadiusSquared && way.X * ahead.X + way.Z * ahead.Z < 0;
+    }
+
+    // The guardian lies beyond its reach ahead of her but off the screen's side, beyond where she looks.
+    private bool IsGuardianAside()
+    {
+        if (_guardian == null || CameraStateManager.GetMainCamera() is not { } camera)
+            return false;
+        var way = _guardianGroundPos - _player.t.Position;
+        var seen = camera.WorldToViewportPoint(_guardian.t.Position);
+        return way.X * way.X + way.Z * way.Z >= DepositRadiusSquared && seen.Z > 0 && seen.X is < 0 or > 1;
     }
 
     // The guardian stands within the camera's view, though the arrow over it may be hidden.

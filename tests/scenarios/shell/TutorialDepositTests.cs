@@ -1787,6 +1787,80 @@ public sealed class TutorialDepositTests : Scenario
         }
     }
 
+    // Stopped in the air with the guardian off to her side and out of sight, where only the pointer at the screen's
+    // edge shows it, a tap would dash her on past it: the hand shows the hold and drag instead, and the words say to
+    // drag the way the pointer shows. Turned until the guardian is on the screen, she is no more told so.
+    [Theory]
+    [InlineData(60, 8, 2, "fr-FR", 1080, 2400)]
+    [InlineData(90, 8, 2, "ko-KR", 1080, 2400)]
+    [InlineData(60, 22, 7, "de-DE", 648, 1152)]
+    public void With_the_guardian_off_to_her_side_she_is_led_the_way_the_pointer_shows(
+        float toTheRight,
+        float away,
+        float above,
+        string culture,
+        int width,
+        int height
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        ArriveAtTheLesson(player, width, height);
+        PutOnTheWayToTheGuardian(player, away, above, toTheRight);
+        var (behind, aside) = player.Read(() =>
+            (
+                LocalizeManager.GetText("inGameTutorial.depositWayBackPointer"),
+                LocalizeManager.GetText("inGameTutorial.depositWayAsidePointer")
+            )
+        );
+        player.WaitUntil(() => SubText() == aside || SubText() == behind, "the words of the pointer's way", 2);
+        Assert.True(player.Read(() => Pointer().IsShown), "No pointer showed the way to the guardian.");
+        for (var frame = 0; frame < 45; frame++)
+        {
+            Assert.NotEqual(HandGestureView.GestureType.Tap, player.Read(Hand));
+            player.Wait(1f / 30);
+        }
+        player.Shot($"tutorial/deposit-guardian-aside-{toTheRight}-{away}-{culture}", after: 0);
+        var (across, tall) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = new Vector2(across * 0.5f, tall * 0.48f);
+        var right = new Vector2(across * 0.3f, 0);
+        player.Press(start).Wait(0.3f).Slide(start, right, 10);
+        player.WaitUntil(IsGuardianOnScreen, "the guardian to come on the screen", 4);
+        player.Wait(0.2f);
+        var said = player.Read(SubText);
+        player.Release(start + right);
+        Assert.True(said != aside && said != behind, $"With the guardian on the screen, she was told: {said}");
+    }
+
+    // On the small screen of a 720x1280 phone, the lesson's last words, in every language, lie whole in their balloon
+    // and leave her in sight.
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    [InlineData("zh-TW")]
+    [InlineData("ko-KR")]
+    [InlineData("fr-FR")]
+    [InlineData("de-DE")]
+    [InlineData("es-ES")]
+    [InlineData("pt-BR")]
+    public void The_lesson_s_last_words_fit_a_small_screen_clear_of_her(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        ArriveAtTheLesson(player, 648, 1152);
+        ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+        player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
+        var (x, y) = player.Read(() => Sight.Reach("DepositButton"))!.Value;
+        var button = new Vector2(x, y);
+        player.Press(button);
+        player.WaitUntil(() => DepositCount() >= 10, "ten crystals banked", 12);
+        player.WaitAtMost(() => Me()!.GetCrystalCount() == 0, 2);
+        player.Release(button);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
+        player.Shot($"tutorial/deposit-last-word-{culture}", after: 0.5f);
+        Assert.Equal("", player.Read(WordsOutsideTheirBalloon));
+        NotOnHerBody(player, "The lesson's last word");
+    }
+
     private static bool IsGuardianOnScreen()
     {
         var seen = CameraStateManager.GetMainCamera()!.WorldToViewportPoint(Guardian().t.Position);
