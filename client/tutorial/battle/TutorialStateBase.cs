@@ -490,6 +490,9 @@ public abstract class TutorialStateBase : IRoutine
     private bool IsSetBackReasonFresh =>
         _countAtShortHint >= 0 && TimeManager.GetRealTime() - _setBackSaidTime < SetBackReadSeconds;
 
+    /// <summary>Whether the words that stand now say why she was last set back.</summary>
+    protected bool IsSetBackReasonShown => _countAtShortHint >= 0 && _setBackSaidTime != float.MinValue;
+
     // In metres: how far ahead of her the field must still have a floor, and how deep under her a floor counts as one
     // rather than the clouds.
     private const float EdgeLookAhead = 8;
