@@ -181,6 +181,7 @@ public sealed class TutorialStateMove : TutorialStateBase
     private float _count;
     private float _preDistance;
     private bool _isTurnedInPlace;
+    private bool _isTurnedHovering;
     private bool _isWalked;
     private bool _isTouchedBeforeCount;
     private float _uncountedFlown;
@@ -309,7 +310,7 @@ public sealed class TutorialStateMove : TutorialStateBase
         var unflownKey =
             InputManager.IsCurrentState(InputState.None) ? null
             : _isWalked && isMoving && _normalState is { IsGround: true } ? "inGameTutorial.moveTakeOff"
-            : _isTurnedInPlace && !isMoving ? "inGameTutorial.moveHoldFirst"
+            : _isTurnedInPlace && !isMoving ? TurnedInPlaceKey
             : null;
         _unflownHeldTime =
             unflownKey != null && unflownKey == _unflownKey ? _unflownHeldTime + TimeManager.DeltaTime : 0;
@@ -325,8 +326,15 @@ public sealed class TutorialStateMove : TutorialStateBase
             return;
         var swipe = GameUIManager.GetCanvasVector(InputUtil.GetMovePositionVector());
         if (swipe.Magnitude > PlayerStateNormal.ADVANCE_PLAY_DISTANCE && _normalState.CanStayLookAround())
+        {
             _isTurnedInPlace = true;
+            _isTurnedHovering = !_normalState.IsGround;
+        }
     }
+
+    // A swipe made at once turns her view where she is, on the ground or hovering in the air, and the words say which.
+    private string TurnedInPlaceKey =>
+        _isTurnedHovering ? "inGameTutorial.moveHoldFirstHovering" : "inGameTutorial.moveHoldFirst";
 
     // A tap dashes her straight on, and that flight counts like any other, yet it is not the hold and swipe that the
     // lesson teaches: once a counted tap has dashed her, her words say so and how to steer, until she flies holding
@@ -359,7 +367,7 @@ public sealed class TutorialStateMove : TutorialStateBase
     // player round where it stood, or that only walked it along the ground.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         _isTouchedBeforeCount ? "inGameTutorial.moveTouchAgain"
-        : _isTurnedInPlace ? "inGameTutorial.moveHoldFirst"
+        : _isTurnedInPlace ? TurnedInPlaceKey
         : _isWalked ? "inGameTutorial.moveTakeOff"
         : null;
 
@@ -454,6 +462,12 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
         Presenter.OrNull()?.View.OrNull()?.SetHintGivingWay(false);
     }
 
+    protected PlayerStateNormal? NormalState() => _player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
+
+    // The lifted tap set off a dash: she crouches for it with boost enough, as the frame's input left her.
+    protected bool IsDashSetOff() =>
+        NormalState() is { IsCrouch: true, FailedDash: false } && _player.IsCurrentState(PlayerStateType.Normal);
+
     /// <summary>No finger is down and she does not move.</summary>
     protected bool IsStillWithNoFinger() =>
         InputManager.IsCurrentState(InputState.None) && _player.MoveInfo is { } move && !move.IsMove();
@@ -544,12 +558,6 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
             _isStrokeTurnedInPlace = true;
     }
 
-    private PlayerStateNormal? NormalState() => _player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
-
-    // The lifted tap set off a dash: she crouches for it with boost enough, as the frame's input left her.
-    private bool IsDashSetOff() =>
-        NormalState() is { IsCrouch: true, FailedDash: false } && _player.IsCurrentState(PlayerStateType.Normal);
-
     // A tap that went no way down, neither pulling the stick nor moving the finger down, dashed her forward: she is told
     // that a tap dashes and what the step takes. Only a flick straight down steps back: one the other way, or down aside,
     // which dodges aside instead, was quick enough and only went the wrong way. A stroke short of a flick that went up
@@ -603,16 +611,18 @@ public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialSta
 
     public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Avoid);
 
-    // A flick straight up or down was quick enough; it only went the wrong way. A brisk stroke aside too short for a
-    // flick is taken as a tap and dashes, but it was a try at the dodge all the same, and is told whether it was too
-    // short, too slow or both; a tap that
-    // stayed where it came down only dashed her forward, and she is told what the dodge takes instead.
+    // A flick straight up or down was quick enough; it only went the wrong way. A tap that stayed where it came down
+    // only dashed her forward, and she is told what the dodge takes instead. A brisk stroke aside that ended within a
+    // tap's reach was a try at the dodge, but the input took it for a tap, and when that tap set off a dash she is told
+    // so: it was too short, and so a tap, which dashed her. Any other stroke short of a flick is told whether it was too
+    // short, too slow or both.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         gesture.IsHeldInPlace ? null
         : gesture.IsFlick && (gesture.FlickDirection.HasRightElement() || gesture.FlickDirection.HasLeftElement())
             ? null
         : gesture.IsTapInPlaceWithoutSideDrift ? "inGameTutorial.turnAvoidTapped"
         : gesture.IsFlick ? "inGameTutorial.turnAvoidWrongWay"
+        : gesture.IsTap && IsDashSetOff() ? "inGameTutorial.turnAvoidTooShortTapped"
         : gesture.GetShortfallKey("inGameTutorial.turnAvoid");
 }
 
@@ -921,14 +931,18 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
     // out of sight, has not seen how to go there, and her words may have given way to the crystal or to her: after a
     // few seconds the lesson says how, in words that stand over everything for their time, and again every few seconds
     // while she stays so.
+    // With the crystal behind her, as while she faces a tower, her own words give way to the pointer that leads round to
+    // it, and she stands with no word at all: she is told which way to turn sooner.
     private const float StillHintDelay = 6;
+    private const float StillUnseenHintDelay = 2;
     private float _stillTime;
 
     private void SayHowToCatchWhenStill()
     {
         var isStill = Target != null && InputManager.IsActive() && IsStillWithNoFinger();
         _stillTime = isStill ? _stillTime + TimeManager.DeltaTime : 0;
-        if (_stillTime < StillHintDelay)
+        var isBehind = Target != null && !IsTargetOnScreen() && IsHeadingAwayFrom(Target.t.Position);
+        if (_stillTime < (isBehind ? StillUnseenHintDelay : StillHintDelay))
             return;
         _stillTime = -TutorialGestureShortfall.HINT_DURATION;
         // While the arrow over the crystal is hidden the pointer shows the way: by the crystal itself where that stands
@@ -1017,6 +1031,18 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
         SetBack(place, facing, facing, reasonKey);
         // A finger still held aside would turn her off it again at once: where it stands now steers straight on.
         InputManager.RecentreBase();
+    }
+
+    // The set-back's words tell her to fly straight on through the crystal before her: while the crystal she is led to
+    // is another, or its arrow is not seen over it, they say where the crystal is instead, as for a player who stops.
+    protected override string SetBackWordsKey(string reasonKey)
+    {
+        if (_target == null)
+            return reasonKey;
+        var isPointed = Presenter.OrNull()?.View.OrNull()?.GuidePointer is { IsShown: true };
+        if (_target == _setBackTo && _arrow is { IsVisible: true } && !isPointed)
+            return reasonKey;
+        return IsTargetOnScreen() ? "inGameTutorial.catchCrystalStillPointed" : "inGameTutorial.catchCrystalStillTurn";
     }
 
     // Where she is set back, and before which crystal: the one she is led to where the field leaves room round it, else
@@ -1165,11 +1191,37 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             _through = null;
             return false;
         }
-        _arrow.t.Position = _target.t.Position + new Vector3(0, ArrowClearance - PositionArrow.TIP_HEIGHT, 0);
+        _arrow.Scale = ArrowScaleAt(_target.t.Position);
+        _arrow.t.Position =
+            _target.t.Position + new Vector3(0, ArrowClearance - PositionArrow.TIP_HEIGHT * _arrow.Scale, 0);
         _arrow.OnManagedUpdate();
         RaiseClearOfHer(_arrow);
         _through = FindWayThrough(_target.t.Position, _through);
         return true;
+    }
+
+    // Drawn at its own size over a crystal far off, the arrow stands on the screen as a speck a tall phone's player does
+    // not make out: it grows there until it stands at least this tall, in shares of the screen's width, and at most to
+    // this many times its size.
+    private const float ArrowLeastShare = 0.06f;
+    private const float ArrowMostScale = 3.5f;
+
+    // How many times its size the arrow over a crystal is drawn for it to stand so tall on the screen; its own size
+    // near at hand, or behind the camera.
+    private static float ArrowScaleAt(Vector3 crystal)
+    {
+        if (CameraStateManager.GetMainCamera() is not { } camera || Screen.Width <= 0 || Screen.Height <= 0)
+            return 1;
+        var tip = crystal + Vector3.Up * ArrowClearance;
+        var (low, high) = (
+            camera.WorldToViewportPoint(tip),
+            camera.WorldToViewportPoint(tip + Vector3.Up * PositionArrow.HEIGHT)
+        );
+        if (low.Z <= 0 || high.Z <= 0)
+            return 1;
+        // Its height on the screen in shares of the screen's width.
+        var tall = (high.Y - low.Y) * Screen.Height / Screen.Width;
+        return tall <= 1e-4f ? ArrowMostScale : Math.Clamp(ArrowLeastShare / tall, 1, ArrowMostScale);
     }
 
     // A crystal out of sight that she cannot fly straight at, with a tower, a wall or a roof between her and it, is led
@@ -1247,7 +1299,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
             if (!TutorialGuidePointer.Overlaps(min, max, low, high))
                 return;
             // How far up the screen a metre of rise carries the arrow where it stands.
-            var tip = arrow.t.Position + Vector3.Up * PositionArrow.TIP_HEIGHT;
+            var tip = arrow.Tip;
             var perMetre = camera.WorldToViewportPoint(tip + Vector3.Up).Y - camera.WorldToViewportPoint(tip).Y;
             if (perMetre <= 1e-4f)
                 return;

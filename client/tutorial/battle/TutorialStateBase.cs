@@ -394,6 +394,9 @@ public abstract class TutorialStateBase : IRoutine
 
     private void ShowShortGestureHint(string text, int count, float duration)
     {
+        // Words said while the dark of a set-back still lies over the field are newer than why she was set back, which
+        // would otherwise come over them as it clears.
+        _setBackReasonKey = null;
         _countAtShortHint = count;
         _isSaidDuringTouch = false;
         _setBackSaidTime = float.MinValue;
@@ -460,16 +463,20 @@ public abstract class TutorialStateBase : IRoutine
         SaySetBackReason();
     }
 
-    // Why she was last set back, while it is still to be said.
+    // Why she was last set back, while it is still to be said: once the dark of the set-back begins to clear, so that
+    // the words are read over the place she was put in rather than over a black screen.
     private string? _setBackReasonKey;
 
     private void SaySetBackReason()
     {
-        if (_setBackReasonKey is not { } key || IsTaskEnded)
+        if (_setBackReasonKey is not { } key || IsTaskEnded || Presenter.OrNull()?.View.OrNull()?.IsSetBackDark == true)
             return;
         _setBackReasonKey = null;
-        SayWhileFlying(key);
+        SayWhileFlying(SetBackWordsKey(key));
     }
+
+    /// <summary>The words said as the dark of a set-back clears, for the words of why she was set back.</summary>
+    protected virtual string SetBackWordsKey(string reasonKey) => reasonKey;
 
     /// <summary>
     /// Says a lesson's words of how she flies now, while a finger may be down: they are no words of the stroke under way,

@@ -654,11 +654,21 @@ public sealed class PositionArrow : ComponentBase
 
     public bool IsVisible => _renderer != null && _renderer.Enabled;
 
+    /// <summary>
+    /// How many times its own size the arrow is drawn, about its foot: far off, it is drawn larger, so that it still
+    /// reads on the screen. Its tip, its height and its bob grow with it.
+    /// </summary>
+    public float Scale
+    {
+        get => t.LocalScale.Y;
+        set => t.LocalScale = Vector3.One * value;
+    }
+
     /// <summary>Where the arrow's tip points down to.</summary>
-    public Vector3 Tip => t.Position + new Vector3(0, TIP_HEIGHT, 0);
+    public Vector3 Tip => t.Position + new Vector3(0, TIP_HEIGHT * Scale, 0);
 
     /// <summary>The middle of the arrow's shape.</summary>
-    public Vector3 Centre => t.Position + new Vector3(0, TIP_HEIGHT + HEIGHT / 2, 0);
+    public Vector3 Centre => t.Position + new Vector3(0, (TIP_HEIGHT + HEIGHT / 2) * Scale, 0);
 
     /// <summary>
     /// A corner of the box that the arrow's shape fills where it stands, facing the camera, at the bottom and at the top
@@ -677,7 +687,7 @@ public sealed class PositionArrow : ComponentBase
             (index & 4) == 0 ? min.Z : max.Z
         );
         // The shape hangs from the object's own place; its bob lifts it.
-        return t.TransformPoint(corner) + Vector3.Up * ((index & 8) == 0 ? 0 : BOB_HEIGHT);
+        return t.TransformPoint(corner) + Vector3.Up * ((index & 8) == 0 ? 0 : BOB_HEIGHT * Scale);
     }
 
     public void SetVisible(bool visible)

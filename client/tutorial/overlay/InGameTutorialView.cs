@@ -1109,6 +1109,9 @@ public sealed class InGameTutorialView : ComponentBase
     /// <summary>Whether the dark of a set-back still lies over the field.</summary>
     public bool IsSetBackFading => _setBackFade != null && _setBackFade.SceneObject.ActiveSelf;
 
+    /// <summary>Whether the field still lies wholly dark under a set-back, before it begins to clear.</summary>
+    public bool IsSetBackDark => IsSetBackFading && _setBackFade!.Color.A >= 1;
+
     /// <summary>
     /// Darkens the field at once and lets it clear again, over the HUD and under the lesson's own panels: the sign
     /// that the lesson has just put the player elsewhere, which she would otherwise take for her own flight.

@@ -15,8 +15,7 @@ namespace Scenarios.Shell;
 /// </summary>
 public sealed class TutorialCrystalTests : Scenario
 {
-    // The arrow's tip stands this far above its foot, and floats a little above its crystal.
-    private const float ArrowTip = 5.3f;
+    // The arrow's tip floats this far above its crystal.
     private const float ArrowClearance = 1.2f;
 
     [Fact]
@@ -599,6 +598,179 @@ public sealed class TutorialCrystalTests : Scenario
         Assert.True(faults.Count == 0, $"Set back before {crystal}: " + string.Join("; ", faults.Take(5)));
     }
 
+    // Set back while she circles with the finger held aside, the field goes dark and the words of why wait until it
+    // clears, so that they are not read over a black screen. Once it has cleared the crystal she is led to stands
+    // before her with its arrow over it and no pointer leading elsewhere, or else the words say where it is.
+    [Theory]
+    [InlineData(1294, 2305, 1)]
+    [InlineData(648, 1152, -1)]
+    public void Set_back_she_is_told_why_once_the_dark_clears_with_the_crystal_told_before_her(
+        int width,
+        int height,
+        int side
+    )
+    {
+        using var player = InTheLessonWithControl("zh-TW", (width, height));
+        var middle = new Vector2(width * 0.5f, height * 0.55f);
+        var aside = middle + new Vector2(side * 300f * width / 750, 0);
+        var lost = player.Read(() => LocalizeManager.GetText("inGameTutorial.catchCrystalSetBackLost"));
+        var whereKeys = new[] { "inGameTutorial.catchCrystalStillPointed", "inGameTutorial.catchCrystalStillTurn" };
+        var where = player.Read(() => whereKeys.Select(LocalizeManager.GetText).ToArray());
+        player.Press(middle).Wait(0.6f).Slide(middle, aside - middle, 6);
+        player.WaitUntil(
+            () => Me()!.IsWarp,
+            "the set-back of a player who circles",
+            TutorialStateCatchCrystal.LONG_LOST_DELAY + 5
+        );
+        var saidInTheDark = new List<string>();
+        var caught = Caught(player);
+        for (
+            var frame = 0;
+            frame < 60 && player.Read(() => GameUIManager.TutorialUIPresenter!.View.IsSetBackDark);
+            frame++
+        )
+        {
+            var dark = player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue);
+            if (dark == lost || where.Contains(dark))
+                saidInTheDark.Add(dark);
+            player.Wait(0.02f);
+        }
+        player.Release(aside);
+        Assert.True(saidInTheDark.Count == 0, $"Under the dark she read \"{saidInTheDark.FirstOrDefault()}\".");
+        player.WaitUntil(() => !GameUIManager.TutorialUIPresenter!.View.IsSetBackFading, "the dark cleared", 3);
+        player.Wait(0.3f);
+        if (Caught(player) != caught)
+            return;
+        var (said, told) = player.Read(() =>
+        {
+            var lesson = Lesson()!;
+            var view = GameUIManager.TutorialUIPresenter!.View;
+            var target = lesson.Target!;
+            var local = Quaternion.Inverse(Me()!.t.Rotation) * (target.t.Position - Me()!.t.Position);
+            var bearing = MathF.Atan2(local.X, local.Z) * Scalar.Rad2Deg;
+            return (
+                GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue ?? "",
+                MathF.Abs(bearing) < 10 && lesson.Arrow is { IsVisible: true } && !view.GuidePointer.IsShown
+                    ? "ahead"
+                    : $"{bearing:0} degrees aside, arrow {lesson.Arrow.OrNull()?.IsVisible}, pointer {view.GuidePointer.IsShown}"
+            );
+        });
+        player.Shot($"tutorial/crystal-set-back-words-{width}", after: 0.1f);
+        Assert.True(
+            told == "ahead" && said == lost || told != "ahead" && where.Contains(said),
+            $"Set back, the crystal she is led to stands {told} and she reads \"{said}\"."
+        );
+    }
+
+    // Every catch moves the arrow on to the next crystal: in the moments after it, on a tall screen and a small one,
+    // the arrow is seen over that crystal and large enough to find, or the pointer leads to it.
+    [Theory]
+    [InlineData(1294, 2305)]
+    [InlineData(648, 1152)]
+    public void After_each_catch_the_arrow_or_the_pointer_shows_the_next_crystal(int width, int height)
+    {
+        using var player = InTheLessonWithControl("zh-TW", (width, height));
+        var faults = new List<string>();
+        for (var caught = 0; caught < 6; caught++)
+        {
+            player.Do(() =>
+            {
+                var crystal = Lesson()!.Target!.t.Position;
+                Me()!.IsWarp = true;
+                Me()!.SetPosition(crystal, true);
+            });
+            player.Wait(0.3f).Do(() => Me()!.IsWarp = false);
+            for (var frame = 0; frame < 10; frame++)
+            {
+                player.Wait(0.1f);
+                var fault = player.Read(() =>
+                {
+                    var guide = GuideFault();
+                    if (guide != "" || !Lesson()!.Arrow!.IsVisible || DrawnBox() is not var (min, max))
+                        return guide;
+                    var tall = (max.Y - min.Y) / Screen.Height;
+                    return tall < 0.02f ? $"The arrow stands {tall:P1} of the screen's height tall." : "";
+                });
+                if (fault != "")
+                    faults.Add($"after catch {caught + 1}, {frame * 0.1f + 0.1f:0.0} s: {fault}");
+            }
+            if (caught == 2)
+                player.Shot($"tutorial/crystal-after-a-catch-{width}", after: 0);
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Take(6)));
+    }
+
+    // Standing still before a wall with the crystal behind her, she sees no arrow, and her words give way to the
+    // pointer that leads round to it: within a few seconds she is told, in words that stand, which way to turn.
+    [Fact]
+    public void Still_before_a_wall_with_the_crystal_behind_her_she_is_told_soon_which_way_to_turn()
+    {
+        using var player = InTheLessonWithControl("fr-FR", (972, 1729));
+        var found = player.Read(() => BeforeAWallBesideACrystal(6, 14));
+        Assert.True(found.Length > 0, "No crystal stands a few metres before a wall.");
+        PutBeside(player, found, 180);
+        player.Wait(0.3f).Do(() => Me()!.IsWarp = false);
+        var keys = new[] { "inGameTutorial.catchCrystalStillTurn", "inGameTutorial.catchCrystalStillPointed" };
+        var words = player.Read(() => keys.Select(LocalizeManager.GetText).ToArray());
+        player.WaitUntil(() => !Lesson()!.Arrow!.IsVisible, "the crystal out of her sight", 2);
+        player.WaitUntil(
+            () =>
+                words.Contains(GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue)
+                && !GameUIManager.TutorialUIPresenter.View.IsHintGivingWay,
+            "the words of which way to turn",
+            3.5f
+        );
+        player.Shot("tutorial/crystal-still-before-a-wall", after: 0.3f);
+    }
+
+    // Far off over the field, the crystal she is led to stands small on a tall phone's screen: the arrow over it is
+    // drawn large enough to find, on a tall screen and a small one alike.
+    [Theory]
+    [InlineData(1294, 2305)]
+    [InlineData(648, 1152)]
+    public void The_arrow_over_a_far_crystal_is_drawn_large_enough_to_find(int width, int height)
+    {
+        using var player = InTheLessonWithControl("zh-TW", (width, height));
+        var found = player.Read(() => BeforeAWallBesideACrystal(0, 55, clear: true));
+        Assert.True(found.Length > 0, "No crystal lies in the open far across the field.");
+        PutBeside(player, found, 0);
+        player.Wait(0.3f).Do(() => Me()!.IsWarp = false);
+        player.Wait(0.5f);
+        var (visible, tall) = player.Read(() =>
+            (Lesson()!.Arrow!.IsVisible, DrawnBox() is var (min, max) ? (max.Y - min.Y) / Screen.Width : 0)
+        );
+        player.Shot($"tutorial/crystal-far-arrow-{width}", after: 0);
+        Assert.True(visible, "The arrow over the far crystal is not drawn.");
+        Assert.True(tall >= 0.055f, $"The arrow over the far crystal stands {tall:P1} of the screen's width tall.");
+    }
+
+    // One free crystal kept, and the way to a place some metres off it that she faces it from: with a wall just
+    // behind that place, or with the way to it clear of the field and nothing near.
+    private static float[] BeforeAWallBesideACrystal(float near, float far, bool clear = false)
+    {
+        var mask = LayerType.Field.GetMask();
+        foreach (var crystal in KeepFreeCrystals(ObjectManager.Instance.GetItems().OfType<Crystal>().Count()))
+        {
+            var at = crystal.t.Position;
+            if (at.Y > 12)
+                continue;
+            for (var degrees = 0; degrees < 360; degrees += 15)
+            {
+                var way = Quaternion.Euler(0, degrees, 0) * Vector3.Forward;
+                var isHit = PhysicsWorld.Raycast(at, way, out var hit, far, mask);
+                var distance = clear ? far : hit.Distance - 3;
+                if (clear ? isHit || !HasGroundUnder(at + way * far) : !isHit || hit.Distance < near)
+                    continue;
+                KeepOnlyCrystalAt(at);
+                return [at.X, at.Y, at.Z, way.X * distance, way.Z * distance];
+            }
+        }
+        return [];
+    }
+
+    private static bool HasGroundUnder(Vector3 at) =>
+        PhysicsWorld.Raycast(at + Vector3.Up, Vector3.Down, 30, LayerType.Field.GetMask());
+
     // Set back, she stands a few metres short of the crystal she is led to, at its height and facing it, and holding the
     // finger still flies her through it.
     private static void AssertSetBackBeforeItsCrystalAndCatchesIt(Player player, Vector2 middle, string shot)
@@ -665,8 +837,9 @@ public sealed class TutorialCrystalTests : Scenario
         );
         Assert.True(dark, "The screen did not darken as she was set back.");
         player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
-        // Put elsewhere under the dark, she is told why and how to catch the crystal before her, until she catches it:
-        // her finger held on from the climb may carry her through it at once.
+        // Put elsewhere under the dark, she is told why and how to catch the crystal before her as it clears, until she
+        // catches it: her finger held on from the climb may carry her through it at once.
+        said = player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.catchCrystalSetBackLost"));
         Assert.True(said == words || caughtThen > caught, $"Set back, she was told \"{said}\".");
         AssertSetBackBeforeItsCrystalAndCatchesIt(player, middle, "tutorial/crystal-set-back-from-the-sky");
@@ -1999,9 +2172,7 @@ public sealed class TutorialCrystalTests : Scenario
     // The point a little above the crystal that the lesson shows the way to, where the arrow's tip stands, drawn or
     // hidden while the pointer leads to it; none while the lesson shows the way to none.
     private static Vector3? ArrowPoint() =>
-        Lesson() is { } lesson && lesson.Target != null && lesson.Arrow != null
-            ? lesson.Arrow.t.Position + new Vector3(0, ArrowTip, 0)
-            : null;
+        Lesson() is { } lesson && lesson.Target != null && lesson.Arrow != null ? lesson.Arrow.Tip : null;
 
     // What is wrong with the way shown to the lesson's crystal; empty when the arrow is seen with nothing of the HUD
     // over any of it and no pointer beside it, or is not seen while the pointer leads to it.

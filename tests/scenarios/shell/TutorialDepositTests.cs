@@ -112,8 +112,14 @@ public sealed class TutorialDepositTests : Scenario
         Assert.True(pointedAt == 0, $"The arrow showed for {pointedAt} frames after the ten were banked.");
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
         player.Shot($"{shots}-banked", after: 0.2f);
+        // The next lessons put the banked crystals back onto the field: the board's count goes back to 0, and the
+        // lesson's last words say so before it does.
+        var (lastWords, banked) = player.Read(() => (Presenter()!.Model!.Description.CurrentValue ?? "", TeamScore()));
+        Assert.True(banked >= 10, $"The board counts {banked} banked crystals.");
         player.Wait(0.2f).Tap("BlackFillImage");
         player.WaitForLesson(InGameTutorialStateType.AutoAttack);
+        player.WaitUntil(() => TeamScore() == 0, "the board's count back at 0 in the attack lesson", 5);
+        Assert.Contains(player.Read(TeamScore).ToString(CultureInfo.InvariantCulture), lastWords);
         Assert.Equal(
             TutorialProgressStatus.BattleAttackStart,
             player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
@@ -2150,6 +2156,19 @@ public sealed class TutorialDepositTests : Scenario
     private static DepositButtonView View() => SceneLoader.FindComponents<DepositButtonView>().Single();
 
     private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
+
+    // The own team's count on the crystal board.
+    private static int TeamScore()
+    {
+        var board = Engine
+            .Scenes.SceneLoader.FindComponents<TeamScorePresenter>()
+            .FirstOrDefault()
+            .OrNull()
+            ?.GetVariables();
+        if (board?.LeftTeamScoreModel is not { } left || board.RightTeamScoreModel is not { } right)
+            return -1;
+        return (left.IsMyTeam ? left : right).Score.CurrentValue;
+    }
 
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
 }

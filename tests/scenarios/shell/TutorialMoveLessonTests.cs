@@ -282,6 +282,36 @@ public sealed class TutorialMoveLessonTests : Scenario
         player.Release(from + up);
     }
 
+    // Flown up into the air and let go, she comes to rest hovering there; a swipe made at once then turns her view
+    // where she hovers, as it does on the ground, and she is told so while it is held and once it is lifted, never that
+    // she is still on the ground.
+    [Fact]
+    public void A_swipe_at_once_while_hovering_in_the_air_is_told_that_it_turns_her_view_where_she_hovers()
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        var (unit, from) = StartTheFlyingLesson(player);
+        var up = new Vector2(0, 90 * unit);
+        player.Press(from).Wait(0.3f).Slide(from, up, 4).Wait(2.5f).Release(from + up);
+        player.WaitUntil(() => Me()!.MoveInfo is { } move && !move.IsMove(), "her at rest in the air", 6);
+        Assert.False(player.Read(IsOnGround), "The climb did not leave her hovering in the air.");
+        var (flown, hovering, onGround) = player.Read(() =>
+            (
+                Flown(),
+                LocalizeManager.GetText("inGameTutorial.moveHoldFirstHovering"),
+                LocalizeManager.GetText("inGameTutorial.moveHoldFirst")
+            )
+        );
+        var aside = new Vector2(100 * unit, 0);
+        player.Press(from).Slide(from, aside, 3).Wait(2.5f);
+        Assert.False(player.Read(IsOnGround), "The swipe at once brought her down to the ground.");
+        Assert.Equal(hovering, SubDescription(player));
+        player.Shot("tutorial/move-hold-first-hovering", after: 0);
+        player.Release(from + aside).Wait(1);
+        Assert.Equal(flown, player.Read(Flown), 0.5f);
+        Assert.NotEqual(onGround, SubDescription(player));
+        Assert.Equal(hovering, SubDescription(player));
+    }
+
     // A flier who climbs on and on in the lessons after the flying one ends far up over the clouds, where the camera
     // looks down on her and the field is out of sight: once she has stopped up there she is brought back to where the
     // lesson began, and its count goes on from there.

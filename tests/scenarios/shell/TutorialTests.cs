@@ -512,11 +512,11 @@ public sealed class TutorialTests : Scenario
 
         // A short stroke sideways just after, so short that it is taken for a tap, is no flick that went the wrong
         // way: the words about the last one go. In the side-avoid lesson it was a try at the dodge all the same, and is
-        // told too short; elsewhere it was no try at all, and is told that a tap dashes.
+        // told too short, and so a tap, which dashed her; elsewhere it was no try at all, and is told that a tap dashes.
         player.Flick(start, new Vector2(height / 1920 * 30, 0)).Wait(1);
         var aside =
             lesson == InGameTutorialStateType.TurnAvoid
-                ? "inGameTutorial.turnAvoidTooShort"
+                ? "inGameTutorial.turnAvoidTooShortTapped"
                 : $"inGameTutorial.{hint}Tapped";
         Assert.Equal(player.Read(() => LocalizeManager.GetText(aside)), SubDescription(player));
     }
@@ -668,7 +668,7 @@ public sealed class TutorialTests : Scenario
         30,
         0,
         3,
-        "turnAvoidTooShort"
+        "turnAvoidTooShortTapped"
     )]
     [InlineData(
         TutorialProgressStatus.BattleTurnAroundStart,
@@ -794,6 +794,79 @@ public sealed class TutorialTests : Scenario
             Assert.True(moved > 1, $"The stroke moved her only {moved:F1} m.");
         Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
         Shot(player, $"tutorial/{hint}-tall-{down}");
+    }
+
+    // In the window of a 1080x2340 phone, 972 px across, a tap ends within 65 px and a flick needs 194: a brisk stroke
+    // aside of 54 px in the side-avoid lesson is a tap, which dashes her ahead, and she is told that it was too short
+    // and so a tap; one of 120 px is neither, dashes nowhere, and is told only that it was too short.
+    [Theory]
+    [InlineData(54, 1, "turnAvoidTooShortTapped")]
+    [InlineData(-54, 1, "turnAvoidTooShortTapped")]
+    [InlineData(120, 0, "turnAvoidTooShort")]
+    public void A_short_stroke_aside_is_told_as_the_tap_or_the_stroke_that_moved_her(
+        float aside,
+        int dashes,
+        string hint
+    )
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        player.RestartAtLesson(Backend, TutorialProgressStatus.BattleTurnSideStart, InGameTutorialStateType.TurnAvoid);
+        WaitForControl(player);
+        player.Do(() => Screen.SetResolution(972, 1728)).Wait(1);
+        player.WaitUntil(() => Me()!.MoveInfo is { } move && !move.IsMove(), "her at rest", 5);
+        var dashed = player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.DashCount));
+        var start = new Vector2(486, 1728 * 0.45f);
+        var by = new Vector2(aside, 0);
+        player.Press(start).Slide(start, by, 3).Release(start + by);
+        var words = player.Read(() => LocalizeManager.GetText($"inGameTutorial.{hint}"));
+        player.WaitUntil(() => SubText() == words, $"the words {hint} for a stroke of {aside} px aside", 2);
+        Assert.Equal(dashes, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.DashCount)) - dashed);
+        Assert.Equal(0, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
+        Shot(player, $"tutorial/{hint}-aside-{aside}");
+    }
+
+    // Each quick stroke down of 160 px over 0.1 s in the back-step lesson either steps her back or is told what it did,
+    // in the windows of a 1080x2340 phone, 972 px across, where a flick is 194 px and it falls short, and of a 720x1280
+    // one, 648 px across, where a flick is 130 px and it is one: four from where she stands at rest, and four just after
+    // she has flown on ahead and let go, while she still glides over the plaza.
+    [Theory]
+    [InlineData(972, 1728, false)]
+    [InlineData(972, 1728, true)]
+    [InlineData(648, 1152, false)]
+    [InlineData(648, 1152, true)]
+    public void Every_quick_flick_down_in_the_back_step_lesson_counts_or_is_told(int width, int height, bool isFlying)
+    {
+        using var player = Backend.NewPlayer(width == 972 ? "de-DE" : "ja-JP");
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleMoveBackwardsStart,
+            InGameTutorialStateType.UnderFlick
+        );
+        WaitForControl(player);
+        player.Do(() => Screen.SetResolution(width, height)).Wait(1);
+        var start = new Vector2(width * 0.5f, height * 0.45f);
+        for (var flick = 1; flick <= 4; flick++)
+        {
+            if (player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue) >= 3)
+                break;
+            player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "her back in flight", 3);
+            if (isFlying)
+            {
+                player.Press(start).Wait(0.6f).Slide(start, new Vector2(0, 60), 6).Wait(1.2f);
+                player.Release(start + new Vector2(0, 60)).Wait(0.05f);
+            }
+            else
+                player.WaitUntil(() => Me()!.MoveInfo is { } move && !move.IsMove(), "her at rest", 5);
+            var counted = player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue);
+            player.Press(start).Slide(start, new Vector2(0, -160), 6).Release(start + new Vector2(0, -160));
+            player.WaitUntil(
+                () => Presenter()!.Model!.CurrentCountInt.CurrentValue > counted || SubText().Length > 0,
+                $"flick {flick} of 160 px at {width} to count or be told",
+                3
+            );
+            Shot(player, $"tutorial/underFlick-160-{width}-{(isFlying ? "flying" : "at-rest")}-{flick}");
+            player.WaitUntil(() => SubText().Length == 0, "the words to end", 6);
+        }
     }
 
     // A plain tap dashes her forward in each lesson of a flick, and the lesson says that a tap only dashes and what it
