@@ -497,6 +497,10 @@ public abstract class TutorialStateBase : IRoutine
     private bool IsSetBackReasonFresh =>
         _countAtShortHint >= 0 && TimeManager.GetRealTime() - _setBackSaidTime < SetBackReadSeconds;
 
+    /// <summary>Whether why she was last set back is still to be said, as the dark clears, or stands now.</summary>
+    protected bool IsSetBackReasonShown =>
+        _setBackReasonKey != null || _countAtShortHint >= 0 && _setBackSaidTime != float.MinValue;
+
     // In metres: how far ahead of her the field must still have a floor, and how deep under her a floor counts as one
     // rather than the clouds.
     private const float EdgeLookAhead = 8;

@@ -26,8 +26,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private TutorialGestureType _gestureType;
     private float _changeGestureTime;
 
-    // Whether she stands still high over the guardian's floor, out of a dash's reach of it; probed once a frame.
+    // Whether she stands still high over the guardian's floor, out of a dash's reach of it, facing it, and whether
+    // she stands so turned away from it; probed once a frame.
     private bool _isAboveDashReach;
+    private bool _isTurnedFromBelow;
     private bool _isFirstDescription;
     private bool _isFacedOnArrival;
 
@@ -144,6 +146,15 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private const float ComeDownLeastDegrees = 25;
     private const string ComeDownHintKey = "inGameTutorial.depositComeDown";
 
+    // High over the guardian's floor with it to her side or behind her, a dive held down goes the way she faces, away
+    // from it, onto the roofs and lawns below: she is to turn towards it first, and told so.
+    private const string TurnTowardHintKey = "inGameTutorial.depositTurnToward";
+
+    // The field's own watch, which puts one who has flown out of its bounds back inside, has brought her back: whether
+    // she was out in the last frame, and whether she was then already warping.
+    private bool _wasOutside;
+    private bool _wasWarp;
+
     public TutorialStateDepositCrystal(PlayerCharacter player)
         : base(player)
     {
@@ -177,6 +188,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _isGuiding = false;
         _isDepositTouch = false;
         _wasDepositing = false;
+        (_wasOutside, _wasWarp) = (false, _player.IsWarp);
         (_wayLostTime, _isWayBackSaid) = (0, false);
         PlayState(
             LocalizeManager.GetText("inGameTutorial.depositCrystalTitle"),
@@ -252,7 +264,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         _isDepositTouch |= _player.IsCurrentState(PlayerStateType.Deposit);
         base.Update();
         SayHoldOnAfterStay();
-        _isAboveDashReach = IsAboveDashReach();
+        var isHighOverFloor = IsHighOverFloor();
+        var isFacing = IsGuardianAhead();
+        _isAboveDashReach = isHighOverFloor && isFacing;
+        _isTurnedFromBelow = isHighOverFloor && !isFacing;
         var gesture = GetGestureType();
         SetGesture(gesture);
         if (gesture != _gestureType)
@@ -268,6 +283,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                         || hint == LocalizeManager.GetText(HoldOnHintKey)
                     )
             );
+        BringBackFromOutside();
         BringBackFromAway();
         SetDownAfloat();
         SayWayBack();
@@ -477,7 +493,9 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             WithdrawShortGestureHint(WayBackPointerHintKey);
         if (IsGuardianInSight())
             WithdrawShortGestureHint(WayAsidePointerHintKey);
-        var isHigh = _isAboveDashReach;
+        if (!_isTurnedFromBelow)
+            WithdrawShortGestureHint(TurnTowardHintKey);
+        var isHigh = _isAboveDashReach || _isTurnedFromBelow;
         if ((!IsWayLost() && !isHigh) || _afloatTime > 0)
         {
             (_wayLostTime, _isWayBackSaid) = (0, false);
@@ -490,10 +508,21 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             if (_wayBackQuietTime >= WayBackRepeat)
                 _isWayBackSaid = false;
         }
-        if (_isWayBackSaid || _wayLostTime < WayLostDelay || IsTaskEnded || !InputManager.IsActive())
+        // Why she was just set back stands for its whole time: the way from there is said once she has read it.
+        if (
+            _isWayBackSaid
+            || _wayLostTime < WayLostDelay
+            || IsTaskEnded
+            || !InputManager.IsActive()
+            || IsSetBackReasonShown
+        )
             return;
         (_isWayBackSaid, _wayBackQuietTime) = (true, 0);
-        SayShortGestureHint(IsWayLost() ? WayBackKey() : ComeDownHintKey);
+        SayShortGestureHint(
+            IsWayLost() ? WayBackKey()
+            : _isTurnedFromBelow ? TurnTowardHintKey
+            : ComeDownHintKey
+        );
     }
 
     // Behind her or off to her side and out of sight, the guardian is found by the pointer at the screen's edge; else
@@ -505,10 +534,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         : WayBackHintKey;
 
     /// <summary>
-    /// Whether she is stopped in the air with a floor below, over the guardian's floor where a dash would not bring her
-    /// down beside it, and not over the guardian itself, where she is set down.
+    /// Whether she is stopped in the air or standing with a floor below, high over the guardian's floor where a dash
+    /// would not bring her down beside it, and not over the guardian itself, where she is set down.
     /// </summary>
-    private bool IsAboveDashReach() =>
+    private bool IsHighOverFloor() =>
         (IsStoppedInTheAir() || IsStandingStill())
         && !IsOverGuardian()
         && !_player.IsVisibleDepositButton(out _)
@@ -516,6 +545,38 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         && IsGuardianSteeplyBelow()
         && HasFloorBelow(_player.t.Position)
         && !WouldDashLandBeside();
+
+    // The guardian lies ahead of her, within the degrees off her heading that a dive held down keeps to.
+    private bool IsGuardianAhead()
+    {
+        var way = _guardianGroundPos - _player.t.Position;
+        var ahead = _player.t.Forward;
+        var across = MathF.Sqrt(way.X * way.X + way.Z * way.Z);
+        var forward = MathF.Sqrt(ahead.X * ahead.X + ahead.Z * ahead.Z);
+        if (across < 0.01f || forward < 0.01f)
+            return true;
+        return (way.X * ahead.X + way.Z * ahead.Z) / (across * forward)
+            >= MathF.Cos(float.DegreesToRadians(FacingGuardianAngle));
+    }
+
+    /// <summary>
+    /// Flown out of the field's bounds, she is put back inside by the field's own watch, wherever it finds room, with
+    /// no word of why: the lesson takes her on to where it begins instead, under its dark and with its words.
+    /// </summary>
+    private void BringBackFromOutside()
+    {
+        var isReturnedByField = _player.IsWarp && !_wasWarp && _wasOutside;
+        (_wasOutside, _wasWarp) = (_player.IsOutside(), _player.IsWarp);
+        if (
+            !isReturnedByField
+            || IsTaskEnded
+            || !InGameTutorialManager.IsInstance()
+            || !InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
+        )
+            return;
+        (_belowTime, _hoverAwayTime) = (0, 0);
+        SetBack(place, angles, look, "inGameTutorial.depositBroughtBack");
+    }
 
     private bool IsGuardianSteeplyBelow()
     {
@@ -694,6 +755,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         // hand shows the hold and drag that turns her back, as the words say.
         if (IsWayLost())
             return TutorialGestureType.HoldMove;
+        // High over the guardian's floor but turned from it: the hand shows the hold and drag that turns her towards
+        // it, as the words say; a drag down would take her the way she faces.
+        if (_isTurnedFromBelow)
+            return TutorialGestureType.HoldMove;
         // Stopped over the guardian's floor where a dash would carry her on over it: the hand shows the hold and drag
         // down that brings her to it, as the words say.
         if (_isAboveDashReach)
@@ -819,7 +884,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         {
             TutorialGestureType.TapDash => FlickAsideHintKey,
             TutorialGestureType.HoldMoveDown => ComeDownHintKey,
-            TutorialGestureType.HoldMove => WayBackKey(),
+            TutorialGestureType.HoldMove => _isTurnedFromBelow ? TurnTowardHintKey : WayBackKey(),
             _ => null,
         };
 
@@ -832,7 +897,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         && !(_isGuiding && IsShortGestureHintShown && !IsHandWithWords);
 
     // The words to come down say what the hand's hold and drag down shows: the hand stays up beside them.
-    private bool IsHandWithWords => _gestureType == TutorialGestureType.HoldMoveDown;
+    // So do the words to turn towards it, high over its floor, what the hand's hold and drag aside shows.
+    private bool IsHandWithWords =>
+        _gestureType == TutorialGestureType.HoldMoveDown
+        || _gestureType == TutorialGestureType.HoldMove && _isTurnedFromBelow;
 
     private IEnumerable<RectTransform> GuardianGaugeParts() =>
         _guardian != null && GameUIManager.GetGuardianHpGauge(_guardian.ObjectId) is { } gauge ? gauge.DrawnParts : [];

@@ -1744,6 +1744,102 @@ public sealed class TutorialDepositTests : Scenario
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "the lesson's last word", 10);
     }
 
+    public enum SetBackWay
+    {
+        // Beside the guardian, afloat just out of its reach, once she has found it.
+        SetDown,
+
+        // Hovering still far off over the lower roofs.
+        HoverAway,
+
+        // Come down on a lawn below the guardian's floor.
+        Below,
+
+        // Dived off the field's far side, out of its bounds, where the field's own watch puts her back inside.
+        OutOfBounds,
+    }
+
+    // However she is set back, the words that say why stand readable once the dark has cleared, in a language whose
+    // words run long as in one whose words are short.
+    [Theory]
+    [InlineData(SetBackWay.SetDown, "en-US")]
+    [InlineData(SetBackWay.HoverAway, "en-US")]
+    [InlineData(SetBackWay.Below, "en-US")]
+    [InlineData(SetBackWay.OutOfBounds, "en-US")]
+    [InlineData(SetBackWay.SetDown, "ko-KR")]
+    public void Set_back_she_reads_why_once_the_dark_has_cleared(SetBackWay way, string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        ArriveAtTheLesson(player, 1170, 2532);
+        var key = way == SetBackWay.SetDown ? "inGameTutorial.depositSetDown" : "inGameTutorial.depositBroughtBack";
+        var words = player.Read(() => LocalizeManager.GetText(key));
+        if (way == SetBackWay.SetDown)
+        {
+            ComeDown(player, Way.Tap);
+            player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+            PutOnTheWayToTheGuardian(player, 4.2f, 2);
+        }
+        else if (way == SetBackWay.HoverAway)
+            PutOnTheWayToTheGuardian(player, 14, -4);
+        else if (way == SetBackWay.Below)
+            PutOnTheWayToTheGuardian(player, 9, -9);
+        else
+        {
+            PutOnTheWayToTheGuardian(player, -22, 0);
+            var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+            var middle = new Vector2(width * 0.5f, height * 0.48f);
+            player.Press(middle).Wait(0.3f).Slide(middle, new Vector2(0, -height * 0.12f), 10);
+            player.WaitUntil(() => Me()!.IsWarp, "the return inside the field", 6).Release(middle);
+        }
+        player.WaitUntil(() => Me()!.IsWarp || SubText() == words, "the set-back", 6);
+        player.Wait(InGameTutorialView.SET_BACK_DARK_DURATION + InGameTutorialView.SET_BACK_CLEAR_DURATION + 0.1f);
+        var unread = new List<string>();
+        for (var frame = 0; frame < 45; frame++)
+        {
+            if (!player.Read(() => Sight.Texts().Contains(words)))
+                unread.Add($"frame {frame}: {player.Read(SubText)} {player.Read(Where)}");
+            if (frame == 10)
+                player.Shot($"tutorial/deposit-set-back-{way.ToString().ToLowerInvariant()}-{culture}", after: 0);
+            player.Wait(1f / 30);
+        }
+        Assert.True(unread.Count == 0, string.Join("\n", unread.Take(5)));
+        if (way is SetBackWay.HoverAway or SetBackWay.Below or SetBackWay.OutOfBounds)
+            Assert.True(player.Read(() => Vector3.Distance(Me()!.t.Position, s_lessonPlace) < 1), player.Read(Where));
+    }
+
+    // Come to rest on a roof high over the guardian's floor with the guardian to her side or behind her, a drag down
+    // would dive her the way she faces, away from it: she is shown and told to turn towards it first. Facing it, she
+    // is shown the drag down.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(90)]
+    [InlineData(180)]
+    public void On_a_roof_turned_from_the_guardian_she_is_told_to_turn_towards_it(float turn)
+    {
+        using var player = Backend.NewPlayer("en-US");
+        ArriveAtTheLesson(player, 1170, 2532);
+        player.Do(() =>
+        {
+            var at = Guardian().GetGroundPosition() + new Vector3(-15.5f, 12.5f, 6.5f);
+            var way = Guardian().GetGroundPosition() - at;
+            var yaw = float.RadiansToDegrees(MathF.Atan2(way.X, way.Z)) + turn;
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(at, true);
+            Me()!.t.Rotation = Quaternion.Euler(0, yaw, 0);
+            Me()!.SetLookEulerAngles(new Vector3(0, yaw, 0));
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        var (hand, words) =
+            turn == 0
+                ? (HandGestureView.GestureType.SwipeDown, "inGameTutorial.depositComeDown")
+                : (HandGestureView.GestureType.SwipeLR, "inGameTutorial.depositTurnToward");
+        var text = player.Read(() => LocalizeManager.GetText(words));
+        player.WaitUntil(() => Normal()!.IsGround && SubText() == text, "the words of the way down", 3);
+        player.WaitUntil(() => Hand() == hand, $"the hand's {hand}", 2);
+        player.Shot($"tutorial/deposit-roof-turned-{turn}", after: 0.2f);
+        Assert.Equal(hand, player.Read(Hand));
+    }
+
     private static void ComeDown(Player player, Way way)
     {
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
