@@ -460,6 +460,8 @@ public abstract class TutorialStateBase : IRoutine
             normal.IsLookPitchPlaced = AngleUtil.AdjustAngle180(lookEulerAngles.X) != 0;
         Presenter.OrNull()?.View.OrNull()?.PlaySetBackFade();
         _setBackReasonKey = reasonKey;
+        // A touch lifted before she was put here is no longer what the words are to answer: why she was moved is.
+        _pendingShortHintKey = null;
         SaySetBackReason();
     }
 
@@ -522,16 +524,20 @@ public abstract class TutorialStateBase : IRoutine
         var position = _player.t.Position;
         var ahead = _player.t.Forward;
         ahead.Y = 0;
+        // Flown up high over the plaza she is still over it: the floor is looked for down to the clouds under the
+        // lesson's place, however far above it she is.
+        var height = MathF.Max(0, position.Y - place.Y);
         var isOff =
-            !HasFloorBelow(position)
-            || ahead.SqrMagnitude > 0 && !HasFloorBelow(position + ahead.Normalized * EdgeLookAhead);
+            !HasFloorBelow(position, height)
+            || ahead.SqrMagnitude > 0 && !HasFloorBelow(position + ahead.Normalized * EdgeLookAhead, height);
         if (isOff)
             SetBack(place, angles, look, "inGameTutorial.setBackFromEdge");
     }
 
-    // The field has a floor under a place, within the clouds' depth below it; none over the clouds.
-    protected static bool HasFloorBelow(Vector3 at) =>
-        PhysicsWorld.Raycast(at + Vector3.Up, Vector3.Down, CloudDepth + 1, LayerType.Field.GetMask());
+    // The field has a floor under a place, within the clouds' depth below it, or below a level lying the given metres
+    // under it; none over the clouds.
+    protected static bool HasFloorBelow(Vector3 at, float aboveLevel = 0) =>
+        PhysicsWorld.Raycast(at + Vector3.Up, Vector3.Down, aboveLevel + CloudDepth + 1, LayerType.Field.GetMask());
 
     /// <summary>Stands the lesson's words over the player's head, or low on the screen again.</summary>
     protected static void SetHintOverHerHead(bool isOver) =>

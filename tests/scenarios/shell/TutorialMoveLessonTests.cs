@@ -184,6 +184,14 @@ public sealed class TutorialMoveLessonTests : Scenario
         );
         player.Shot("tutorial/move-touch-again-held", after: 0);
         player.Release(from + up).Wait(1);
+        // Climbed high over the plaza she is still over it, not out at the field's edge: she is left where she flew.
+        var (height2, isSetBack) = player.Read(() =>
+            (Me()!.Transform.Position.Y, GameUIManager.TutorialUIPresenter!.View.IsSetBackFading)
+        );
+        Assert.True(
+            !isSetBack && height2 > height0 + 10,
+            $"Let go at {height1:0.0} m, she is set back to {height2:0.0} m."
+        );
         AssertNothingFlownAndTold(
             player,
             "Flying counts from your next touch. Let go, hold still for a moment, then swipe."
