@@ -2217,6 +2217,42 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot($"tutorial/11-kicker-out-of-reach-{culture}", after: 0.3f);
     }
 
+    // A skill lesson begins where the last lesson left her, which may be far out at the field's edge with the rival out
+    // of sight and of the lock's reach: come to a stop there, she is set down again before the rival, and told why.
+    [Theory]
+    [InlineData("en-US", false)]
+    [InlineData("ko-KR", true)]
+    public void A_player_stopped_out_of_the_lock_s_reach_in_a_skill_lesson_is_brought_back_before_the_rival(
+        string culture,
+        bool isKicker
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        if (isKicker)
+            ReachSkillLessonInControl(
+                player,
+                TutorialProgressStatus.BattleKickerSkillStart,
+                InGameTutorialStateType.HitKickerSkill,
+                KickerButton
+            );
+        else
+            ReachDiscLessonInControl(player);
+        player.Do(() => s_place = Me()!.t.Position);
+        // Far behind her start, turned from the rival, as where the attack lesson's dashes ended.
+        PutBeforeRival(player, PlayerCharacter.LOCK_ON_TARGET_DISTANCE + 15, 180);
+        player.Do(() => Me()!.MoveInfo!.Velocity = 0).Wait(1);
+        Assert.False(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "The rival is still within reach.");
+        player.WaitUntil(
+            () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_place) < 1 && Me()!.CanLockOnTarget(Enemy()),
+            "the return before the rival",
+            10
+        );
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.skillSetBack"));
+        player.WaitUntil(() => SubDescription() == words, "the words on her return", 3);
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/10-skill-lesson-set-back-{culture}", after: 0.3f);
+    }
+
     // On a large window a frame can take a third of a second, in which the kicker's dash goes on some ten metres: a
     // dash begun a few metres before the rival still stops at it and hits it, rather than passing through it.
     [Fact]
