@@ -51,6 +51,38 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
         LeadGuideThrough(isLost ? enemy!.t.Position + Vector3.Up * EnemyMarkHeight : null);
     }
 
+    // A player come to a stop this long out of reach of the lock on the rival is brought back to the lesson's place,
+    // where the rival is in sight and in reach.
+    private const float StrayDelay = 3;
+    private float _strayTime;
+
+    /// <summary>
+    /// Brings a player who has come to a stop out of the lock's reach of the rival back to the lesson's place, facing
+    /// the rival, and says why.
+    /// </summary>
+    protected void BringBackStray(PlayerCharacter? enemy, string reasonKey)
+    {
+        var isStray =
+            enemy != null
+            && !enemy.IsDead()
+            && !_player.IsDead()
+            && InputManager.IsActive()
+            && _player.IsCurrentState(PlayerStateType.Normal)
+            && !_player.IsWarp
+            && _player.MoveInfo is { } move
+            && !move.IsMove()
+            && !_player.CanLockOnTarget(enemy);
+        _strayTime = isStray ? _strayTime + TimeManager.DeltaTime : 0;
+        if (_strayTime < StrayDelay)
+            return;
+        _strayTime = 0;
+        if (
+            InGameTutorialManager.IsInstance()
+            && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
+        )
+            SetBack(place, angles, look, reasonKey);
+    }
+
     /// <summary>Heals an enemy by the HP it is missing, as it heals itself.</summary>
     protected static void HealToFull(PlayerCharacter? enemy)
     {
@@ -96,6 +128,7 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
     {
         base.Begin();
         _fadeFinger = _dismissFinger = null;
+        _strayTime = 0;
     }
 
     public override void End()
@@ -214,14 +247,9 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     public const float CHANGE_GESTURE_DURATION = 0.5f;
     private const float RetreatMargin = 0.05f;
 
-    // A player come to a stop this long out of reach of the lock on the rival is brought back to the lesson's place,
-    // where the rival is in sight and in reach.
-    private const float StrayDelay = 3;
-
     // How long after the hand appears a tap on the rival's icon lands: the hand's own half-second wait and the tap.
     private const float LockOnTapLead = CHANGE_GESTURE_DURATION + 0.3f;
     private PlayerCharacter? _enemy;
-    private float _strayTime;
     private TutorialSearchTarget? _moveTarget;
     private Routine? _retreat;
     private TutorialGestureType _gestureType;
@@ -308,7 +336,6 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         LockSkills();
         SystemManager.DestroyCoroutine(_retreat);
         _retreat = null;
-        _strayTime = 0;
         _enemyDistance = float.MaxValue;
         _leavingSpeed = 0;
         _lastPosition = null;
@@ -516,28 +543,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
 
     // Dashes before the lock carry a newcomer on past the rival, as far as the field's far side: once she has stopped
     // there, she is set down again where the lesson began, facing the rival.
-    private void BringBackStray()
-    {
-        var isStray =
-            _enemy != null
-            && !_enemy.IsDead()
-            && !_player.IsDead()
-            && InputManager.IsActive()
-            && _player.IsCurrentState(PlayerStateType.Normal)
-            && !_player.IsWarp
-            && _player.MoveInfo is { } move
-            && !move.IsMove()
-            && !_player.CanLockOnTarget(_enemy);
-        _strayTime = isStray ? _strayTime + TimeManager.DeltaTime : 0;
-        if (_strayTime < StrayDelay)
-            return;
-        _strayTime = 0;
-        if (
-            InGameTutorialManager.IsInstance()
-            && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
-        )
-            SetBack(place, angles, look, "inGameTutorial.autoAttackSetBack");
-    }
+    private void BringBackStray() => BringBackStray(_enemy, "inGameTutorial.autoAttackSetBack");
 
     private TutorialGestureType GetGestureType()
     {
@@ -814,6 +820,9 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
         AnswerTouchKeptFromFade();
         WatchForMiss();
         PointGuideAtEnemy(GetEnemy());
+        // A lesson begun where the last one left her may find her far from the rival, at the field's edge with the
+        // rival out of sight: stopped there, she is set down again before it.
+        BringBackStray(GetEnemy(), "inGameTutorial.skillSetBack");
     }
 
     public override void End()

@@ -648,6 +648,7 @@ public sealed class TutorialCombatTests : Scenario
     [Theory]
     [InlineData("en-US", "That tap only dashed ahead.", "The rival is too far")]
     [InlineData("de-DE", "Nur ein Sprint!", "Der Gegner ist zu weit weg")]
+    [InlineData("ko-KR", "방금 탭은 앞으로 대시만 했습니다.", "적이 너무 멀어서")]
     public void A_tap_before_the_lock_says_why_it_missed_and_a_player_stopped_out_of_reach_is_brought_back(
         string culture,
         string lockFirst,
@@ -2257,6 +2258,59 @@ public sealed class TutorialCombatTests : Scenario
         Assert.Equal(0, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
         Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
         player.Shot($"tutorial/11-kicker-out-of-reach-{culture}", after: 0.3f);
+    }
+
+    // A skill lesson begins where the last lesson left her, which may be far out at the field's edge with the rival out
+    // of sight and of the lock's reach: come to a stop there, she is set down again before the rival, and told why.
+    [Theory]
+    [InlineData("en-US", false)]
+    [InlineData("ko-KR", true)]
+    public void A_player_stopped_out_of_the_lock_s_reach_in_a_skill_lesson_is_brought_back_before_the_rival(
+        string culture,
+        bool isKicker
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        if (isKicker)
+            ReachSkillLessonInControl(
+                player,
+                TutorialProgressStatus.BattleKickerSkillStart,
+                InGameTutorialStateType.HitKickerSkill,
+                KickerButton
+            );
+        else
+            ReachDiscLessonInControl(player);
+        player.Do(() => s_place = Me()!.t.Position);
+        // Far behind her start, turned from the rival, as where the attack lesson's dashes ended.
+        PutBeforeRival(player, PlayerCharacter.LOCK_ON_TARGET_DISTANCE + 15, 180);
+        player.Do(() => Me()!.MoveInfo!.Velocity = 0).Wait(1);
+        Assert.False(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "The rival is still within reach.");
+        player.WaitUntil(
+            () => !Me()!.IsWarp && Vector3.Distance(Me()!.t.Position, s_place) < 1 && Me()!.CanLockOnTarget(Enemy()),
+            "the return before the rival",
+            10
+        );
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.skillSetBack"));
+        player.WaitUntil(() => SubDescription() == words, "the words on her return", 3);
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot($"tutorial/10-skill-lesson-set-back-{culture}", after: 0.3f);
+    }
+
+    // A disc flicked far out beyond the lock's reach, turned from the rival, flies off into the air and hits nothing:
+    // the lesson says that the rival was out of its reach, and counts nothing.
+    [Fact]
+    public void A_disc_flicked_far_from_the_rival_says_that_it_was_out_of_reach()
+    {
+        using var player = Backend.NewPlayer("ko-KR");
+        var from = ReachDiscLessonInControl(player);
+        PutBeforeRival(player, PlayerCharacter.LOCK_ON_TARGET_DISTANCE + 15, 180);
+        var rise = new Vector2(0, 80 * player.Read(() => (float)Screen.Width) / 750);
+        var used = player.Read(TutorialPlay.UsedSkills);
+        player.Wait(0.3f).Press(from).Slide(from, rise, 6).Wait(0.2f).Release(from + rise);
+        player.WaitUntil(() => TutorialPlay.UsedSkills() > used, "the disc skill", 2);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.skillOutOfReach"));
+        player.WaitUntil(() => SubDescription() == words, "the words on the disc out of reach", 6);
+        Assert.Equal(0, player.Read(() => Presenter()!.Model!.CurrentCountInt.CurrentValue));
     }
 
     // On a large window a frame can take a third of a second, in which the kicker's dash goes on some ten metres: a
