@@ -518,7 +518,7 @@ public sealed class TwoClientDepartureTests : Scenario
             for (var user = 0; user < battle.Users.Count; user++)
             {
                 var player = battle.Users[user];
-                touches[(round + user) % touches.Length].Touch(player);
+                TouchOnceUp(player, () => touches[(round + user) % touches.Length].Touch(player));
                 OnlineBattle.WaitAtRoomPace(player, () => false, 1.5f);
                 // A client whose link lapses under load has no character of its own for a moment, until it is back
                 // in its battle; a removal still shows in the checks at the end.
@@ -552,10 +552,22 @@ public sealed class TwoClientDepartureTests : Scenario
                 OnlineBattle.WaitAtRoomPace(user, () => false, 1);
                 longest = MathF.Max(longest, user.Read(() => ObjectManager.Instance.GetMainPlayer()!.NoInputTime));
             }
-            touch();
+            TouchOnceUp(user, touch);
         }
         return longest;
     }
+
+    // The count stands still while the character is down or reviving, and a touch then does not start it again: a
+    // bot may knock her down between two touches, so the user touches once she is back on her feet.
+    private static void TouchOnceUp(Player user, Action touch)
+    {
+        OnlineBattle.WaitAtRoomPace(user, () => !IsDownOrReviving(), 15);
+        touch();
+    }
+
+    private static bool IsDownOrReviving() =>
+        ObjectManager.Instance.GetMainPlayer().OrNull() is { } own
+        && (own.IsCurrentState(PlayerStateType.Dead) || own.IsCurrentState(PlayerStateType.Revival));
 
     private static void AssertNeitherWarnedNorRemoved(Player user, float longest)
     {
