@@ -14,15 +14,7 @@ public sealed class FieldCornerTests : Scenario
     public void Held_on_into_a_corner_of_the_field_she_turns_out_of_it_and_flies_on()
     {
         using var player = Backend.NewPlayer();
-        player.ArriveHome();
-        FieldLaunch.BeginAlone(player, 11, BattleRuleType.Scramble50);
-        var (width, height) = player.Read(() =>
-            ((float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height)
-        );
-        var middle = new Vector2(width * 0.5f, height * 0.45f);
-        var (bounds, level) = player.Read(() =>
-            (FieldManager.Instance.PlayableBounds!.Value, RouteManager.GetJunctionTable()!.Bounds.Center.Y + 5)
-        );
+        var (middle, bounds, level) = FieldLaunch.BeginAloneForTheWalls(player, 11);
 
         // Each corner straight on, and a little nearer one of its walls.
         foreach (

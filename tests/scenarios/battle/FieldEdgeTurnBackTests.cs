@@ -15,15 +15,9 @@ public sealed class FieldEdgeTurnBackTests : Scenario
     public void Turned_back_from_the_fields_edge_and_let_go_the_view_keeps_looking_in()
     {
         using var player = Backend.NewPlayer();
-        player.ArriveHome();
-        FieldLaunch.BeginAlone(player, 101, BattleRuleType.Scramble50);
-        var (width, height) = player.Read(() =>
-            ((float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height)
-        );
-        var middle = new Vector2(width * 0.5f, height * 0.45f);
-        var (east, level) = player.Read(() =>
-            (FieldManager.Instance.PlayableBounds!.Value.Max.X, RouteManager.GetJunctionTable()!.Bounds.Center.Y + 5)
-        );
+        var (middle, walls, level) = FieldLaunch.BeginAloneForTheWalls(player, 101);
+        var east = walls.Max.X;
+        var width = middle.X * 2;
 
         // Facing the east edge, where the floor has ended and the clouds lie below, and held on until the wall holds her.
         player.Do(() =>

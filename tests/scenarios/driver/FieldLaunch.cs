@@ -52,6 +52,24 @@ internal static class FieldLaunch
     }
 
     /// <summary>
+    /// Begins a battle of fifty crystals alone on a field, as <see cref="BeginAlone"/> does, for a flight to its unseen
+    /// walls: the screen point to hold and steer from, the space the walls close in, and a height to fly at over the
+    /// field's routes.
+    /// </summary>
+    public static (Vector2 Middle, Bounds Walls, float Level) BeginAloneForTheWalls(Player player, int fieldId)
+    {
+        player.ArriveHome();
+        BeginAlone(player, fieldId, BattleRuleType.Scramble50);
+        return player.Read(() =>
+            (
+                new Vector2(Engine.Platform.Screen.Width * 0.5f, Engine.Platform.Screen.Height * 0.45f),
+                FieldManager.Instance.PlayableBounds!.Value,
+                RouteManager.GetJunctionTable()!.Bounds.Center.Y + 5
+            )
+        );
+    }
+
+    /// <summary>
     /// In a battle whose clock runs: waits until the field's routes are ready and the user's own player flies, and then
     /// stops every other player's AI, so that no rival's blow or lock-on and no mate's flight steers her.
     /// </summary>
