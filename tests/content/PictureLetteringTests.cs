@@ -15,19 +15,21 @@ namespace Content.Tests;
 /// <summary>Words lettered on localised pictures read in every language: clear of the drawings and of the sky.</summary>
 public sealed class PictureLetteringTests : BuiltContentTest
 {
-    [Fact]
-    public void The_welcome_caption_keeps_off_the_gift_and_the_day_badge()
+    [Theory]
+    [InlineData("loginBonus.welcomeTitle")]
+    [InlineData("loginBonus.welcomeCaption")]
+    public void The_welcome_pictures_words_keep_off_the_gift_and_the_day_badge(string key)
     {
         // Where the welcome picture draws them, on its 960 x 360 face: the turned gift with its bow on the right, the
         // round badge of seven days on the left.
         (float Left, float Top, float Right, float Bottom)[] drawings = [(780, 50, 940, 212), (46, 76, 154, 184)];
         var svg = XElement.Load(Path.Combine(Source, "bundles/ui/localize/@lang/loginbonus/login_bonus_30101.svg"));
-        var line = svg.Descendants().Single(element => element.Value == "{{loginBonus.welcomeCaption}}");
+        var line = svg.Descendants().Single(element => element.Value == $"{{{{{key}}}}}");
         var (x, y, size) = (Number(line, "x"), Number(line, "y"), Number(line, "font-size"));
         var crowded = new List<string>();
         ForEachLanguage(language =>
         {
-            var width = Measure(LocalizeManager.GetText("loginBonus.welcomeCaption"), size);
+            var width = Measure(LocalizeManager.GetText(key), size);
             var (left, right, top, bottom) = (x - width / 2, x + width / 2, y - 0.975f * size, y + 0.225f * size);
             if (left < 24 || right > 960 - 24)
                 crowded.Add($"{language}: {width:0} wide, off the picture");
@@ -38,6 +40,24 @@ public sealed class PictureLetteringTests : BuiltContentTest
             }
         });
         Assert.True(crowded.Count == 0, string.Join("\n", crowded));
+    }
+
+    // The welcome campaign's gift comes to the present box under the name that its picture letters, in each language.
+    [Fact]
+    public void The_welcome_gift_bears_the_name_of_its_picture_in_the_present_box()
+    {
+        var presents = System.Text.Json.JsonDocument.Parse(
+            File.ReadAllText(Path.Combine(Source, "../backend/game/texts/presents.json"))
+        );
+        var title = presents.RootElement.GetProperty("present.loginBonus.title");
+        var differ = new List<string>();
+        ForEachLanguage(language =>
+        {
+            var (pictured, boxed) = (LocalizeManager.GetText("loginBonus.welcomeTitle"), title.GetProperty(language));
+            if (pictured != boxed.GetString())
+                differ.Add($"{language}: \"{pictured}\" on the picture, \"{boxed}\" in the present box");
+        });
+        Assert.True(differ.Count == 0, string.Join("\n", differ));
     }
 
     // The join room's gift banner promises what the campaign gives and no more: a gift card for each three wins

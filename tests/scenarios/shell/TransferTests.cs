@@ -158,6 +158,61 @@ public sealed class TransferTests : Scenario
         Assert.Equal(ownerId, newcomer.Read(() => TessalyManager.Archive.UserId));
     }
 
+    // A button whose entry rules are not met is greyed and opens nothing when tapped; once they are met it turns dark.
+    [Fact]
+    public void The_entry_windows_grey_their_button_until_the_lengths_are_met()
+    {
+        using var owner = Backend.NewPlayer();
+        owner.ArriveHome();
+        owner.Do(() => WindowManager.CreateWindow<DataTransferWindow>()).WaitForWindow("DataTransfer");
+        owner.Tap("RegisterButton").WaitForWindow("DataTransferRegisterSelect").Tap("IdPasswordButton");
+        owner.WaitForWindow("DataTransferNotices").Tap("OkButton");
+        owner.WaitForWindow("DataTransferRegisterSetting").Type("PasswordInputField", "sky");
+        Assert.True(owner.Read(() => OkFace<DataTransferRegisterSettingWindow>()).Greyed, "a 3-character password");
+        owner.Shot("shell/transfer-greyed-password").Tap("OkButton").Wait(1);
+        Assert.False(owner.Read(() => WindowManager.GetWindow<DataTransferResultWindow>() != null));
+        owner.Type("PasswordInputField", "-high-42");
+        var (greyed, seen) = owner.Read(() => OkFace<DataTransferRegisterSettingWindow>());
+        Assert.False(greyed, $"an 11-character password leaves the button greyed: {seen}");
+
+        using var newcomer = Backend.NewPlayer();
+        newcomer.WaitForScene("TitleScene").Wait(3.5f).Tap("MenuButton");
+        newcomer.WaitForWindow("TitleMenu").Tap("DataTransferButton");
+        newcomer.WaitForWindow("DataTransferLoginSelect").Tap("IdPasswordButton");
+        newcomer.WaitForWindow("DataTransferLoginSetting").Type("IdInputField", "ABCDEFGHJ");
+        newcomer.Type("PasswordInputField", "sky-high-42");
+        Assert.True(newcomer.Read(() => OkFace<DataTransferLoginSettingWindow>()).Greyed, "a 9-character ID");
+        newcomer.Shot("shell/transfer-greyed-id").Tap("OkButton").Wait(1);
+        Assert.False(newcomer.Read(() => Sight.HasComponent("ErrorWindow")), "a 9-character ID was sent");
+        Assert.False(newcomer.Read(() => WindowManager.GetWindow<DataTransferLoginExecuteWindow>() != null));
+        newcomer.Type("IdInputField", "KLMNPQR");
+        Assert.False(newcomer.Read(() => OkFace<DataTransferLoginSettingWindow>()).Greyed, "a 16-character ID");
+    }
+
+    /// <summary>
+    /// Whether the OK button's face reads as one that cannot be pressed (a light grey, no colour of its own), as its
+    /// sprite tinted by the face's colour and the button's own is laid on the window's white paper.
+    /// </summary>
+    private static (bool Greyed, string Seen) OkFace<T>()
+        where T : WindowBase
+    {
+        var window = Engine.Scenes.SceneLoader.FindComponents<T>().Single();
+        var face = window
+            .Transform.FindRecursive("OkButton")!
+            .Find("Face")!
+            .SceneObject.GetComponent<Engine.UI.Image>()!;
+        var sprite = face.Sprite!;
+        var texel = sprite.Texture.GetPixel(
+            (int)(sprite.Rect.X + sprite.Rect.Width / 2),
+            (int)(sprite.Rect.Y + sprite.Rect.Height / 2)
+        );
+        var coverage = texel.A / 255f * face.Color.A;
+        float Drawn(float tint, byte channel) => 1 + (tint * channel / 255f - 1) * coverage;
+        var (r, g, b) = (Drawn(face.Color.R, texel.R), Drawn(face.Color.G, texel.G), Drawn(face.Color.B, texel.B));
+        var (low, high) = (MathF.Min(r, MathF.Min(g, b)), MathF.Max(r, MathF.Max(g, b)));
+        return (high - low < 0.08f && low > 0.6f, $"({r:0.00}, {g:0.00}, {b:0.00})");
+    }
+
     private static void ClearField(string name) =>
         Engine
             .Scenes.SceneLoader.FindComponents<Engine.UI.InputField>()
