@@ -648,14 +648,15 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
     public override bool IsActiveGesture() =>
         !_player.IsCurrentState(PlayerStateType.Avoid) && !_player.IsCurrentState(PlayerStateType.TurnAround);
 
-    // A finger held still and lifted made no stroke, and is told nothing. A tap in place that went no way down, as a tap
-    // to dash or a short stroke aside, dashed her forward and was no try at the turn: she is told so, and what the turn takes. A flick that did not go up went the wrong way, however well it
-    // was pulled down first. Any other try that did not turn the player is told what it lacked, in the order of the
-    // stroke: a pull down as far as the turn needs (a stroke down and back so brisk that it ended as a tap was held there
-    // for no time at all), then a moment's rest at the bottom, then a rise from the bottom as long as a flick, and last
-    // the speed of that rise. A flick is measured from where the finger was a flick's time before it was lifted: one
-    // that rose at once from a deep enough pull was measured from partway down the swipe, and felt as no flick, so it
-    // is told to stop at the bottom first, never to swipe farther.
+    // A finger held still and lifted made no stroke, and is told nothing. A tap in place that went no way down, as a
+    // tap to dash or a short stroke aside, dashed her forward and was no try at the turn: she is told so, and what the
+    // turn takes. A flick that did not go up went the wrong way, however well it was pulled down first. Any other try
+    // that did not turn the player is told what it lacked, in the order of the stroke: a pull down as far as the turn
+    // needs (a stroke down and back so brisk that it ended as a tap was held there for no time at all), then a moment's
+    // rest at the bottom, then a rise from the bottom as long as a flick and as quick as one: a rise that was too short
+    // is told so, one that was too slow too, and one that was both is told both. A flick is measured from where the
+    // finger was a flick's time before it was lifted: one that rose at once from a deep enough pull was measured from
+    // partway down the swipe, and felt as no flick, so it is told to stop at the bottom first, never to swipe farther.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         gesture.IsHeldInPlace ? null
         : gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? "inGameTutorial.flipTurnTapped"
@@ -663,7 +664,9 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
         : gesture.IsTap || gesture.LowestPull > -PlayerStateTurnAround.ONE_FLICK_LENGTH_RATE
             ? "inGameTutorial.flipTurnShortSwipe"
         : gesture.IsQuickRiseWithoutRest ? "inGameTutorial.flipTurnRestAtBottom"
-        : !gesture.IsRiseFarEnough ? "inGameTutorial.flipTurnShortRise"
+        : !gesture.IsRiseFarEnough
+            ? gesture.IsRiseTooSlow ? "inGameTutorial.flipTurnSlowShortRise"
+                : "inGameTutorial.flipTurnShortRise"
         : "inGameTutorial.flipTurnShortFlick";
 }
 
