@@ -187,7 +187,7 @@ public sealed class TutorialStateMove : TutorialStateBase
     private float _uncountedFlown;
     private float _unflownHeldTime;
     private string? _unflownKey;
-    private bool _isTapDashed;
+    private string? _otherMoveKey;
     private float _flownAsToldTime;
 
     public TutorialStateMove(PlayerCharacter player)
@@ -222,7 +222,7 @@ public sealed class TutorialStateMove : TutorialStateBase
         _isTouchedBeforeCount = !InputManager.IsCurrentState(InputState.None);
         _uncountedFlown = 0;
         _unflownHeldTime = 0;
-        (_isTapDashed, _flownAsToldTime) = (false, 0);
+        (_otherMoveKey, _flownAsToldTime) = (null, 0);
     }
 
     public override void OnEndProgressViewAnim(TutorialProgressViewState state)
@@ -338,35 +338,43 @@ public sealed class TutorialStateMove : TutorialStateBase
 
     // A tap dashes her straight on, and that flight counts like any other, yet it is not the hold and swipe that the
     // lesson teaches: once a counted tap has dashed her, her words say so and how to steer, until she flies holding
-    // the screen as the lesson asks.
+    // the screen as the lesson asks. A quick flick, aside, up or down, dodges her instead, on the ground or in the air,
+    // where the dodge's way counts too: her words say that it dodged and how to fly, until she flies as told.
     private void UpdateTapDashWords()
     {
         if (_state != State.Countable)
             return;
-        var isTap =
-            InputManager.IsActionFlag(InputActionFlag.Tap)
-            && !InputManager.IsActionFlag(InputActionFlag.UI)
-            && !_isTouchedBeforeCount;
+        var isOwnTouch = !InputManager.IsActionFlag(InputActionFlag.UI) && !_isTouchedBeforeCount;
+        var isTap = InputManager.IsActionFlag(InputActionFlag.Tap) && isOwnTouch;
+        var isFlick = InputManager.IsActionFlag(InputActionFlag.Flick) && isOwnTouch;
         _flownAsToldTime = IsFlyingAsTold ? _flownAsToldTime + TimeManager.DeltaTime : 0;
-        if (isTap && !_isTapDashed)
-            ShowMoveWords("inGameTutorial.moveTapDashed", isTapDashed: true);
-        else if (_isTapDashed && _flownAsToldTime >= FLOWN_AS_TOLD_TIME)
-            ShowMoveWords("inGameTutorial.moveSubDescription", isTapDashed: false);
+        if (isFlick && _otherMoveKey != FlickedKey)
+            ShowMoveWords(FlickedKey);
+        else if (isTap && _otherMoveKey != TapDashedKey)
+            ShowMoveWords(TapDashedKey);
+        else if (_otherMoveKey != null && _flownAsToldTime >= FLOWN_AS_TOLD_TIME)
+            ShowMoveWords(null);
     }
 
-    private void ShowMoveWords(string key, bool isTapDashed)
+    private const string TapDashedKey = "inGameTutorial.moveTapDashed";
+    private const string FlickedKey = "inGameTutorial.moveFlicked";
+
+    // The words of a tap's dash or a flick's dodge, shown in place of the lesson's own; none while those stand.
+    private void ShowMoveWords(string? key)
     {
-        _isTapDashed = isTapDashed;
-        var text = LocalizeManager.GetText(key);
+        _otherMoveKey = key;
+        var text = LocalizeManager.GetText(key ?? "inGameTutorial.moveSubDescription");
         SetSubDescription(text);
         if (!IsShortGestureHintShown)
             Presenter.OrNull()?.SetSubDescription(text);
     }
 
     // Said when the distance has not moved after a touch that came before the lesson counted, that only turned the
-    // player round where it stood, or that only walked it along the ground.
+    // player round where it stood, or that only walked it along the ground. A flick dodged her, whatever its first
+    // frames turned, and her words already say so.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         _isTouchedBeforeCount ? "inGameTutorial.moveTouchAgain"
+        : gesture.IsFlick ? null
         : _isTurnedInPlace ? TurnedInPlaceKey
         : _isWalked ? "inGameTutorial.moveTakeOff"
         : null;
