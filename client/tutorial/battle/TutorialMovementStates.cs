@@ -251,7 +251,7 @@ public sealed class TutorialStateMove : TutorialStateBase
             _uncountedFlown += flown - _preDistance;
         _preDistance = flown;
         UpdateTouchKind();
-        UpdateTapDashWords();
+        UpdateDashAndDodgeWords();
         UpdateHintGivingWay();
         // Until her first fresh touch of the lesson, what moves her is left over from the dash lesson, whose last taps
         // may come as its task is stamped done and carry her on to the field's edge or over it.
@@ -340,7 +340,7 @@ public sealed class TutorialStateMove : TutorialStateBase
     // lesson teaches: once a counted tap has dashed her, her words say so and how to steer, until she flies holding
     // the screen as the lesson asks. A quick flick, aside, up or down, dodges her instead, on the ground or in the air,
     // where the dodge's way counts too: her words say that it dodged and how to fly, until she flies as told.
-    private void UpdateTapDashWords()
+    private void UpdateDashAndDodgeWords()
     {
         if (_state != State.Countable)
             return;
