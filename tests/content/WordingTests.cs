@@ -466,8 +466,9 @@ public sealed class WordingTests : BuiltContentTest
             "does not say that the flick up was too short"
         );
 
-    // A back step or a dodge that was no flick is told which it lacked: the words for a stroke only too short never call
-    // it too slow, those for one only too slow never call it too short, and those for one that was both say both.
+    // A back step, a dodge or a flip turn's rise that was no flick is told which it lacked: the words for a stroke only
+    // too short never call it too slow, those for one only too slow never call it too short, and those for one that was
+    // both say both.
     [Theory]
     [InlineData("TooShort", true, false)]
     [InlineData("TooSlow", false, true)]
@@ -478,7 +479,12 @@ public sealed class WordingTests : BuiltContentTest
         bool isSlow
     )
     {
-        string[] keys = [$"inGameTutorial.underFlick{shortfall}", $"inGameTutorial.turnAvoid{shortfall}"];
+        string[] keys =
+        [
+            $"inGameTutorial.underFlick{shortfall}",
+            $"inGameTutorial.turnAvoid{shortfall}",
+            s_flipRiseKeys[shortfall],
+        ];
         AssertEachTextHasStem(TooShortStems, isShort, keys, isShort ? "does not say too short" : "says too short");
         AssertEachTextHasStem(
             s_shortfallStems.ToDictionary(stems => stems.Key, stems => stems.Value.Slow),
@@ -523,6 +529,14 @@ public sealed class WordingTests : BuiltContentTest
         "skillMissed",
         "skillOutOfReach",
     ];
+
+    // The flip turn's words for a rise from the bottom that was no flick, by what it lacked.
+    private static readonly Dictionary<string, string> s_flipRiseKeys = new()
+    {
+        ["TooShort"] = "inGameTutorial.flipTurnShortRise",
+        ["TooSlow"] = "inGameTutorial.flipTurnShortFlick",
+        ["Short"] = "inGameTutorial.flipTurnSlowShortRise",
+    };
 
     // Each language's stem of the hand's word for a drag, and its words for a flick, as patterns.
     private static readonly Dictionary<string, (string Drag, string Flick)> s_dragStems = new()

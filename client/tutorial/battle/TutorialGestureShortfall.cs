@@ -37,6 +37,7 @@ public sealed class TutorialGestureShortfall
     private float _touchTime;
     private Vector2 _lastMove;
     private float _lowestTime;
+    private float _lowestPressTime;
     private Vector2 _downPosition;
     private float _lastInReachPressTime;
     private bool _isTracking;
@@ -78,6 +79,13 @@ public sealed class TutorialGestureShortfall
 
     /// <summary>The rise from the deepest pull reached a flick's distance.</summary>
     public bool IsRiseFarEnough => RiseFromLowest >= FlickReach;
+
+    /// <summary>
+    /// The rise from the deepest pull took longer than a flick's time, by the input's own clock: the finger left its
+    /// deepest pull before the moment that the flick was measured from, so however far it rose, it did not rise a
+    /// flick's distance within the flick's time.
+    /// </summary>
+    public bool IsRiseTooSlow { get; private set; }
 
     /// <summary>The touch began on a part of the HUD, such as a skill's button.</summary>
     public bool IsOnHud { get; private set; }
@@ -145,7 +153,7 @@ public sealed class TutorialGestureShortfall
             IsOnHud = InputManager.IsActionFlag(InputActionFlag.UI);
             _isTracking = true;
             _lowestPull = _highestPull = _farthestPull = _widestPull = 0;
-            _touchTime = _lowestTime = _lastInReachPressTime = 0;
+            _touchTime = _lowestTime = _lowestPressTime = _lastInReachPressTime = 0;
             _lastMove = Vector2.Zero;
             _downPosition = InputManager.GetPosition();
         }
@@ -167,6 +175,7 @@ public sealed class TutorialGestureShortfall
             {
                 _lowestPull = pull.Y;
                 _lowestTime = _touchTime;
+                _lowestPressTime = InputManager.GetPressTime();
             }
             _highestPull = MathF.Max(_highestPull, pull.Y);
             if (move.SqrMagnitude > 0)
@@ -197,6 +206,7 @@ public sealed class TutorialGestureShortfall
         RiseFromLowest = MathF.Max(0, endPull - _lowestPull);
         IsQuickRiseWithoutRest =
             !IsFlick && !IsTap && RiseFromLowest >= FlickReach && _touchTime - _lowestTime <= InputManager.FLICK_TIME;
+        IsRiseTooSlow = !IsFlick && !IsTap && _lowestPressTime < InputManager.GetFlickStartTime();
         return true;
     }
 
@@ -204,9 +214,9 @@ public sealed class TutorialGestureShortfall
     {
         _isTracking = false;
         _lowestPull = _highestPull = _farthestPull = _widestPull = 0;
-        IsTap = IsFlick = IsOnHud = IsQuickRiseWithoutRest = IsTooShort = IsTooSlow = false;
+        IsTap = IsFlick = IsOnHud = IsQuickRiseWithoutRest = IsTooShort = IsTooSlow = IsRiseTooSlow = false;
         RiseFromLowest = StrokeReach = 0;
-        _touchTime = _lowestTime = _lastInReachPressTime = 0;
+        _touchTime = _lowestTime = _lowestPressTime = _lastInReachPressTime = 0;
         FlickDirection = StrokeDirection = InputSwipeDirectionType.Invaild;
     }
 }

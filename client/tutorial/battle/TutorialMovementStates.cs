@@ -187,7 +187,7 @@ public sealed class TutorialStateMove : TutorialStateBase
     private float _uncountedFlown;
     private float _unflownHeldTime;
     private string? _unflownKey;
-    private bool _isTapDashed;
+    private string? _otherMoveKey;
     private float _flownAsToldTime;
 
     public TutorialStateMove(PlayerCharacter player)
@@ -222,7 +222,7 @@ public sealed class TutorialStateMove : TutorialStateBase
         _isTouchedBeforeCount = !InputManager.IsCurrentState(InputState.None);
         _uncountedFlown = 0;
         _unflownHeldTime = 0;
-        (_isTapDashed, _flownAsToldTime) = (false, 0);
+        (_otherMoveKey, _flownAsToldTime) = (null, 0);
     }
 
     public override void OnEndProgressViewAnim(TutorialProgressViewState state)
@@ -251,7 +251,7 @@ public sealed class TutorialStateMove : TutorialStateBase
             _uncountedFlown += flown - _preDistance;
         _preDistance = flown;
         UpdateTouchKind();
-        UpdateTapDashWords();
+        UpdateDashAndDodgeWords();
         UpdateHintGivingWay();
         // Until her first fresh touch of the lesson, what moves her is left over from the dash lesson, whose last taps
         // may come as its task is stamped done and carry her on to the field's edge or over it.
@@ -338,35 +338,43 @@ public sealed class TutorialStateMove : TutorialStateBase
 
     // A tap dashes her straight on, and that flight counts like any other, yet it is not the hold and swipe that the
     // lesson teaches: once a counted tap has dashed her, her words say so and how to steer, until she flies holding
-    // the screen as the lesson asks.
-    private void UpdateTapDashWords()
+    // the screen as the lesson asks. A quick flick, aside, up or down, dodges her instead, on the ground or in the air,
+    // where the dodge's way counts too: her words say that it dodged and how to fly, until she flies as told.
+    private void UpdateDashAndDodgeWords()
     {
         if (_state != State.Countable)
             return;
-        var isTap =
-            InputManager.IsActionFlag(InputActionFlag.Tap)
-            && !InputManager.IsActionFlag(InputActionFlag.UI)
-            && !_isTouchedBeforeCount;
+        var isOwnTouch = !InputManager.IsActionFlag(InputActionFlag.UI) && !_isTouchedBeforeCount;
+        var isTap = InputManager.IsActionFlag(InputActionFlag.Tap) && isOwnTouch;
+        var isFlick = InputManager.IsActionFlag(InputActionFlag.Flick) && isOwnTouch;
         _flownAsToldTime = IsFlyingAsTold ? _flownAsToldTime + TimeManager.DeltaTime : 0;
-        if (isTap && !_isTapDashed)
-            ShowMoveWords("inGameTutorial.moveTapDashed", isTapDashed: true);
-        else if (_isTapDashed && _flownAsToldTime >= FLOWN_AS_TOLD_TIME)
-            ShowMoveWords("inGameTutorial.moveSubDescription", isTapDashed: false);
+        if (isFlick && _otherMoveKey != FlickedKey)
+            ShowMoveWords(FlickedKey);
+        else if (isTap && _otherMoveKey != TapDashedKey)
+            ShowMoveWords(TapDashedKey);
+        else if (_otherMoveKey != null && _flownAsToldTime >= FLOWN_AS_TOLD_TIME)
+            ShowMoveWords(null);
     }
 
-    private void ShowMoveWords(string key, bool isTapDashed)
+    private const string TapDashedKey = "inGameTutorial.moveTapDashed";
+    private const string FlickedKey = "inGameTutorial.moveFlicked";
+
+    // The words of a tap's dash or a flick's dodge, shown in place of the lesson's own; none while those stand.
+    private void ShowMoveWords(string? key)
     {
-        _isTapDashed = isTapDashed;
-        var text = LocalizeManager.GetText(key);
+        _otherMoveKey = key;
+        var text = LocalizeManager.GetText(key ?? "inGameTutorial.moveSubDescription");
         SetSubDescription(text);
         if (!IsShortGestureHintShown)
             Presenter.OrNull()?.SetSubDescription(text);
     }
 
     // Said when the distance has not moved after a touch that came before the lesson counted, that only turned the
-    // player round where it stood, or that only walked it along the ground.
+    // player round where it stood, or that only walked it along the ground. A flick dodged her, whatever its first
+    // frames turned, and her words already say so.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         _isTouchedBeforeCount ? "inGameTutorial.moveTouchAgain"
+        : gesture.IsFlick ? null
         : _isTurnedInPlace ? TurnedInPlaceKey
         : _isWalked ? "inGameTutorial.moveTakeOff"
         : null;
@@ -648,14 +656,15 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
     public override bool IsActiveGesture() =>
         !_player.IsCurrentState(PlayerStateType.Avoid) && !_player.IsCurrentState(PlayerStateType.TurnAround);
 
-    // A finger held still and lifted made no stroke, and is told nothing. A tap in place that went no way down, as a tap
-    // to dash or a short stroke aside, dashed her forward and was no try at the turn: she is told so, and what the turn takes. A flick that did not go up went the wrong way, however well it
-    // was pulled down first. Any other try that did not turn the player is told what it lacked, in the order of the
-    // stroke: a pull down as far as the turn needs (a stroke down and back so brisk that it ended as a tap was held there
-    // for no time at all), then a moment's rest at the bottom, then a rise from the bottom as long as a flick, and last
-    // the speed of that rise. A flick is measured from where the finger was a flick's time before it was lifted: one
-    // that rose at once from a deep enough pull was measured from partway down the swipe, and felt as no flick, so it
-    // is told to stop at the bottom first, never to swipe farther.
+    // A finger held still and lifted made no stroke, and is told nothing. A tap in place that went no way down, as a
+    // tap to dash or a short stroke aside, dashed her forward and was no try at the turn: she is told so, and what the
+    // turn takes. A flick that did not go up went the wrong way, however well it was pulled down first. Any other try
+    // that did not turn the player is told what it lacked, in the order of the stroke: a pull down as far as the turn
+    // needs (a stroke down and back so brisk that it ended as a tap was held there for no time at all), then a moment's
+    // rest at the bottom, then a rise from the bottom as long as a flick and as quick as one: a rise that was too short
+    // is told so, one that was too slow too, and one that was both is told both. A flick is measured from where the
+    // finger was a flick's time before it was lifted: one that rose at once from a deep enough pull was measured from
+    // partway down the swipe, and felt as no flick, so it is told to stop at the bottom first, never to swipe farther.
     protected override string? GetShortGestureHintKey(TutorialGestureShortfall gesture) =>
         gesture.IsHeldInPlace ? null
         : gesture.IsTapInPlaceWithoutPullDown && !gesture.IsStrokeDown ? "inGameTutorial.flipTurnTapped"
@@ -663,7 +672,9 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
         : gesture.IsTap || gesture.LowestPull > -PlayerStateTurnAround.ONE_FLICK_LENGTH_RATE
             ? "inGameTutorial.flipTurnShortSwipe"
         : gesture.IsQuickRiseWithoutRest ? "inGameTutorial.flipTurnRestAtBottom"
-        : !gesture.IsRiseFarEnough ? "inGameTutorial.flipTurnShortRise"
+        : !gesture.IsRiseFarEnough
+            ? gesture.IsRiseTooSlow ? "inGameTutorial.flipTurnSlowShortRise"
+                : "inGameTutorial.flipTurnShortRise"
         : "inGameTutorial.flipTurnShortFlick";
 }
 

@@ -231,6 +231,43 @@ public sealed class TutorialMoveLessonTests : Scenario
         Assert.Equal(Lesson, SubDescription(player));
     }
 
+    // A quick flick aside dodges her rather than flying her, standing on the ground or hovering in the air, where the
+    // dodge's way counts: either way her words say that it dodged and how to fly, not how a swipe steers nor that a
+    // swipe only turned her view, until she flies holding the screen as the lesson asks.
+    [Fact]
+    public void A_flick_aside_dodges_and_is_told_so_on_the_ground_and_in_the_air_until_she_flies_as_told()
+    {
+        using var player = Backend.NewPlayer();
+        var (unit, from) = StartTheFlyingLesson(player);
+        const string Lesson = "Swipe the way you want to fly: up to climb, down to dive.";
+        const string Flicked =
+            "A quick flick makes you dodge, not fly. To fly where you want, hold the screen still for a moment, then swipe.";
+        var aside = new Vector2(200 * unit, 0);
+
+        player.Flick(from, aside).Wait(0.2f);
+        Assert.Equal(PlayerStateType.Avoid, player.Read(() => Me()!.GetCurrentStateType()));
+        player.Wait(1.5f);
+        Assert.True(player.Read(IsOnGround), "The dodge took her off the ground.");
+        Assert.Equal(0, player.Read(Flown));
+        Assert.Equal(Flicked, SubDescription(player));
+        player.Shot("tutorial/move-flicked", after: 0);
+
+        // Held and swiped up, she flies as told, and the lesson's own words come back.
+        var up = new Vector2(0, 90 * unit);
+        player.Press(from).Wait(0.3f).Slide(from, up, 4).Wait(2.5f).Release(from + up).Wait(0.3f);
+        Assert.Equal(Lesson, SubDescription(player));
+        player.WaitUntil(() => Me()!.MoveInfo is { } move && !move.IsMove(), "her at rest in the air", 6);
+        Assert.False(player.Read(IsOnGround), "The climb did not leave her hovering in the air.");
+
+        // Hovering, a flick the other way dodges her through the air, which counts, and is told the same.
+        var flown = player.Read(Flown);
+        player.Flick(from, -aside).Wait(0.2f);
+        Assert.Equal(PlayerStateType.Avoid, player.Read(() => Me()!.GetCurrentStateType()));
+        player.Wait(1.5f);
+        Assert.True(player.Read(Flown) > flown, "The dodge through the air was not counted.");
+        Assert.Equal(Flicked, SubDescription(player));
+    }
+
     // A finger put down as the dash lesson ends and kept down into the flying lesson steers a climb there that is not
     // counted: the lesson says so while the finger is still down, rather than leaving the count at nought unexplained.
     [Fact]

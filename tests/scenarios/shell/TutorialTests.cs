@@ -207,7 +207,10 @@ public sealed class TutorialTests : Scenario
         player.Slide(start + new Vector2(0, -160), new Vector2(0, 200), 40).Release(start + new Vector2(0, 40));
         player.Wait(1);
         Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
-        Assert.Equal("After the swipe down, flick up quickly and let go.", SubDescription(player));
+        Assert.Equal(
+            "The flick up was too slow. After the swipe down, flick up quickly and let go.",
+            SubDescription(player)
+        );
         player.Wait(4);
         Assert.Equal("", SubDescription(player));
         // A quick flick up straight on from the pull down, with no rest at the bottom: the flick is felt from where
@@ -317,7 +320,10 @@ public sealed class TutorialTests : Scenario
                 TutorialGestureShortfall.JUDGE_DELAY + 0.5f
             );
             Assert.Equal(0, player.Read(() => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount)));
-            Assert.Equal("After the swipe down, flick up quickly and let go.", SubDescription(player));
+            Assert.Equal(
+                "The flick up was too slow. After the swipe down, flick up quickly and let go.",
+                SubDescription(player)
+            );
             if (attempt == 2)
                 Shot(player, "tutorial/flip-turn-short-again");
             player.WaitUntil(() => BalloonScale() >= 1, "the balloon to stand", 1);
@@ -330,9 +336,9 @@ public sealed class TutorialTests : Scenario
 
     // Each try that falls short hears which part of the stroke it lacked, measured on the stick as the turn measures
     // it: a stroke down and back so short that it ends as a tap is a try all the same, a quick pull down stops short
-    // of the stick's rim, and a pull far enough down is followed by too short a rise.
+    // of the stick's rim, and a pull far enough down is followed by a rise too short, too slow, or both.
     [Fact]
-    public void A_flip_turn_try_is_told_whether_its_pull_down_or_its_rise_fell_short()
+    public void A_flip_turn_try_is_told_whether_its_pull_down_fell_short_or_its_rise_was_too_short_or_too_slow()
     {
         using var player = Backend.NewPlayer();
         var scale = RestartAtFlipTurn(player);
@@ -369,6 +375,28 @@ public sealed class TutorialTests : Scenario
                         .Slide(down, new Vector2(0, 100 * scale), 3)
                         .Release(down + new Vector2(0, 100 * scale)),
                 "The flick up was too short. After the swipe down, flick up farther and let go."
+            ),
+            (
+                "a pull to the rim and a short slow rise",
+                () =>
+                    player
+                        .Press(start)
+                        .Slide(start, down - start, 5)
+                        .Wait(0.1f)
+                        .Slide(down, new Vector2(0, 100 * scale), 30)
+                        .Release(down + new Vector2(0, 100 * scale)),
+                "The flick up was too slow and too short. After the swipe down, flick up farther and quickly, then let go."
+            ),
+            (
+                "a pull to the rim and a long slow rise",
+                () =>
+                    player
+                        .Press(start)
+                        .Slide(start, down - start, 5)
+                        .Wait(0.1f)
+                        .Slide(down, new Vector2(0, 200 * scale), 30)
+                        .Release(down + new Vector2(0, 200 * scale)),
+                "The flick up was too slow. After the swipe down, flick up quickly and let go."
             ),
         };
         foreach (var (what, stroke, words) in tries)
