@@ -32,18 +32,35 @@ public static partial class RawInput
     public static Vector2 WheelPosition { get; private set; }
 
     /// <summary>
-    /// Every press the host's window was told of by the system, counted before the window decides whether it reaches
-    /// the game, so that a press lost on its way can be told from one never made.
+    /// Every press the host's window was told of by the system, counted whether or not the window lets it reach the
+    /// game, so that a press lost on its way can be told from one never made.
     /// </summary>
     public static long HostPresses { get; private set; }
+
+    /// <summary>The last press the host's window was told of, and what became of it; null before the first.</summary>
+    public static HostPress? LastHostPress { get; private set; }
+
+    /// <summary>The last move of the pointer the host's window was told of; null before the first.</summary>
+    public static HostMotion? LastHostMotion { get; private set; }
 
     /// <summary>While false, a finger that comes down beside another is ignored.</summary>
     public static bool IsMultiTouchEnabled { get; set; } = true;
 
     public static void Press(int fingerId, Vector2 position) => Report(fingerId, TouchPhase.Began, position);
 
-    /// <summary>The host saw a button or a finger come down, whether or not it reports it as a touch.</summary>
-    public static void NoteHostPress() => HostPresses++;
+    /// <summary>
+    /// The host saw a button or a finger come down at the position, and reported it as a touch just before or, as the
+    /// fate says, not at all.
+    /// </summary>
+    public static void NoteHostPress(Vector2 position, HostPressFate fate)
+    {
+        HostPresses++;
+        LastHostPress = new HostPress(GameTime.UnscaledTime, position, fate, s_reported);
+    }
+
+    /// <summary>The host saw the pointer move, with a button held down or none.</summary>
+    public static void NoteHostMotion(Vector2 position, bool isButtonHeld) =>
+        LastHostMotion = new HostMotion(GameTime.UnscaledTime, position, isButtonHeld);
 
     public static void Move(int fingerId, Vector2 position) => Report(fingerId, TouchPhase.Moved, position);
 
@@ -107,8 +124,25 @@ public static partial class RawInput
             }
             return true;
         }
-        if (phase == TouchPhase.Began && (IsMultiTouchEnabled || s_touches.TrueForAll(static other => other.IsLifted)))
+        if (phase != TouchPhase.Began)
+            return true;
+        var isTaken = IsMultiTouchEnabled || s_touches.TrueForAll(static other => other.IsLifted);
+        if (isTaken)
             s_touches.Add(new Touch(fingerId, phase, position, Vector2.Zero) { Order = order });
+        if (LastHostPress is { Fate: HostPressFate.Reported } last && last.Order == order)
+            LastHostPress = last with
+            {
+                Fate = isTaken ? HostPressFate.Touched : HostPressFate.BesideAnotherFinger,
+                AppliedAt = GameTime.UnscaledTime,
+            };
         return true;
     }
+}
+
+/// <summary>A move of the pointer that the host's window was told of.</summary>
+public readonly record struct HostMotion(float Time, Vector2 Position, bool IsButtonHeld)
+{
+    public string Describe(float now) =>
+        $"{now - Time:0.0} s ago at {Position.X:0},{Position.Y:0}, "
+        + (IsButtonHeld ? "with a button held" : "with no button held");
 }

@@ -58,10 +58,10 @@ public sealed unsafe partial class GameWindow
                 Application.ReportFocus(false);
                 break;
             case SDL_EVENT_MOUSE_BUTTON_DOWN:
-                RawInput.NoteHostPress();
                 _mouse.Press(FingersOf((SDLButton)e.button.button), ToScreen(e.button.x, e.button.y));
                 break;
             case SDL_EVENT_MOUSE_MOTION:
+                RawInput.NoteHostMotion(ToScreen(e.motion.x, e.motion.y), e.motion.state != 0);
                 _mouse.Move(ToScreen(e.motion.x, e.motion.y));
                 break;
             case SDL_EVENT_MOUSE_BUTTON_UP:
@@ -92,10 +92,13 @@ public sealed unsafe partial class GameWindow
             return;
 
         var position = ToScreen(e.x * WindowSize.X, e.y * WindowSize.Y);
-        if (e.type == SDL_EVENT_FINGER_DOWN)
-            RawInput.NoteHostPress();
         if (e.type == SDL_EVENT_FINGER_DOWN && Screen.SafeArea.Contains(position))
+        {
             RawInput.Press(_fingerIds[e.fingerID] = LowestFreeFingerId(), position);
+            RawInput.NoteHostPress(position, HostPressFate.Reported);
+        }
+        else if (e.type == SDL_EVENT_FINGER_DOWN)
+            RawInput.NoteHostPress(position, HostPressFate.OutsideScreen);
         else if (e.type == SDL_EVENT_FINGER_MOTION && _fingerIds.TryGetValue(e.fingerID, out var id))
             RawInput.Move(id, position);
         else if (e.type == SDL_EVENT_FINGER_UP && _fingerIds.Remove(e.fingerID, out id))

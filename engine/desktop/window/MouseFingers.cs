@@ -14,10 +14,14 @@ internal sealed class MouseFingers
     private bool _hasMoved;
     private Vector2 _position;
 
+    /// <summary>Every press of a button is noted, with what became of it, whether or not it plays a finger.</summary>
     public void Press(int fingers, Vector2 position)
     {
         if (!Screen.SafeArea.Contains(position))
+        {
+            RawInput.NoteHostPress(position, HostPressFate.OutsideScreen);
             return;
+        }
         // One hold at a time. Should a release ever go astray, the hold would refuse every later press: the log shows
         // each press that it refuses.
         if (_fingers > 0)
@@ -26,11 +30,13 @@ internal sealed class MouseFingers
                 Log.Notice(
                     $"A press of {fingers} at {position} is refused while a hold of {_fingers} at {_position} lasts."
                 );
+            RawInput.NoteHostPress(position, fingers > 0 ? HostPressFate.HoldLasts : HostPressFate.NoFinger);
             return;
         }
 
         (_fingers, _position, _hasMoved) = (fingers, position, false);
         Report(RawInput.Press);
+        RawInput.NoteHostPress(position, fingers > 0 ? HostPressFate.Reported : HostPressFate.NoFinger);
     }
 
     public void Move(Vector2 position)

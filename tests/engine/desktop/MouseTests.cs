@@ -80,6 +80,39 @@ public sealed class MouseTests : EngineTest
         Assert.Equal([TouchPhase.Canceled, TouchPhase.Canceled], NextTouches().Select(touch => touch.Phase));
     }
 
+    [Fact]
+    public void Each_press_is_noted_with_what_became_of_it()
+    {
+        var before = RawInput.HostPresses;
+        _mouse.Press(1, new Vector2(-20, 400));
+        Assert.Equal(HostPressFate.OutsideScreen, RawInput.LastHostPress?.Fate);
+
+        _mouse.Press(1, s_start);
+        Assert.Equal(HostPressFate.Reported, RawInput.LastHostPress?.Fate);
+        NextTouches();
+        Assert.Equal(
+            (HostPressFate.Touched, s_start),
+            (RawInput.LastHostPress?.Fate, RawInput.LastHostPress?.Position)
+        );
+
+        _mouse.Press(1, s_start + new Vector2(0, 90));
+        Assert.Equal(HostPressFate.HoldLasts, RawInput.LastHostPress?.Fate);
+        _mouse.Release(1, s_start);
+        NextTouches();
+
+        RawInput.IsMultiTouchEnabled = false;
+        RawInput.Press(7, s_start);
+        NextTouches();
+        _mouse.Press(1, s_start + new Vector2(0, 90));
+        NextTouches();
+        Assert.Equal(HostPressFate.BesideAnotherFinger, RawInput.LastHostPress?.Fate);
+        Assert.Equal(4, RawInput.HostPresses - before);
+        Assert.StartsWith(
+            "0.0 s ago at 300,490, dropped beside",
+            RawInput.LastHostPress?.Describe(GameTime.UnscaledTime)
+        );
+    }
+
     private (TouchPhase Phase, Vector2 Position)[] NextTouches()
     {
         Step();

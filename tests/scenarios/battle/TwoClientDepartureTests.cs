@@ -452,7 +452,20 @@ public sealed class TwoClientDepartureTests : Scenario
         red.Tap("ExecuteButton");
         var unreachable = red.Read(() => ErrorManager.TEXT_NOT_REACHABLE_ERROR);
         red.WaitUntil(() => Sight.Texts().Contains(unreachable), "the words that the server is out of reach", 60);
+
+        // The words tell what became of the battle, and they hold once the server is back: the battle that could not
+        // go on brought nobody a reward, is counted in nobody's record, and home tells of no battle left.
+        Assert.Contains("no rewards", message);
+        Assert.Contains("not counted in your record", message);
+        Backend.Start();
         red.Tap("ExecuteButton").WaitForScene("TitleScene");
+        red.Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene").Wait(4);
+        Assert.False(
+            red.Read(() => Sight.HasComponent(nameof(BattleDisconnectWarningWindow))),
+            "home told of a battle left"
+        );
+        Assert.Equal(0, Backend.Sql("SELECT COUNT(*) FROM BattleSummary"));
+        Assert.Equal(0, Backend.Sql("SELECT COUNT(*) FROM BattleReward"));
     }
 
     [Fact]

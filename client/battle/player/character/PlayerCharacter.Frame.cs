@@ -117,7 +117,13 @@ public sealed partial class PlayerCharacter
         + $"of them (input {(InputManager.IsInstance() && InputManager.IsActive() ? "on" : "off")}, window "
         + $"{(Application.HasFocus ? "focused" : "not focused")}); the count stood still over {_noInputDownFrames} "
         + $"frames down or reviving, with a finger on the screen in {_touchedDownFrames}; the window was told of "
-        + $"{RawInput.HostPresses - _hostPressesAtRestart} presses meanwhile";
+        + $"{RawInput.HostPresses - _hostPressesAtRestart} presses meanwhile, since the count began again "
+        + $"{TimeManager.GetRealTime() - _noInputRestartedAt:0.0} s ago; {DescribeLastHostInput(TimeManager.GetRealTime())}";
+
+    /// <summary>When the window last saw a press and what the input did with it, and its pointer's last move.</summary>
+    private static string DescribeLastHostInput(float now) =>
+        $"the window's last press was {RawInput.LastHostPress?.Describe(now) ?? "never"}, its pointer's last move "
+        + $"{RawInput.LastHostMotion?.Describe(now) ?? "never"}";
 
     private void RestartNoInputCount() =>
         (
@@ -126,8 +132,9 @@ public sealed partial class PlayerCharacter
             _unreadTouchFrames,
             _noInputDownFrames,
             _touchedDownFrames,
-            _hostPressesAtRestart
-        ) = (0, 0, 0, 0, 0, RawInput.HostPresses);
+            _hostPressesAtRestart,
+            _noInputRestartedAt
+        ) = (0, 0, 0, 0, 0, RawInput.HostPresses, TimeManager.GetRealTime());
 
     /// <summary>The carried flag's wind follows the speed: a flutter at rest, a gale in a dash.</summary>
     private void UpdateFlagWind()

@@ -109,6 +109,7 @@ public sealed partial class PlayerCharacter
     // The presses the window had been told of by the system when the idle count last started, so that the count's
     // log can say whether presses came that never reached the game.
     private long _hostPressesAtRestart;
+    private float _noInputRestartedAt;
     private bool _isCalledBeginAction;
     private bool _writeInputData;
     private InputState _readInputState = InputState.None;
