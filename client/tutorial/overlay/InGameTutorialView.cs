@@ -1239,19 +1239,12 @@ public sealed class InGameTutorialView : ComponentBase
     {
         if (count < 1)
             return;
-        var text = LocalizeManager.GetText(CountDownKeyFor(count));
-        var number = string.Format(CultureInfo.InvariantCulture, CountDownNumberFormat, count);
-        if (UnitJoinsNumber(text))
-            number = number.TrimEnd();
-        _countDownLabel.Value = string.Format(CultureInfo.InvariantCulture, text, number);
-    }
-
-    // Korean, Japanese and Chinese write the unit right after the number ("12초", "12秒"), so the blank after the
-    // number is left out where the text puts such a letter right after it.
-    private static bool UnitJoinsNumber(string text)
-    {
-        var at = text.IndexOf("{0}", StringComparison.Ordinal) + 3;
-        return at >= 3 && at < text.Length && char.GetUnicodeCategory(text, at) == UnicodeCategory.OtherLetter;
+        // The number stands larger than the words, with a blank on each side, in every language.
+        _countDownLabel.Value = string.Format(
+            CultureInfo.InvariantCulture,
+            LocalizeManager.GetText(CountDownKeyFor(count)),
+            string.Format(CultureInfo.InvariantCulture, CountDownNumberFormat, count)
+        );
     }
 
     // One second is said in the singular. A tutorial replayed after it was finished goes home, not into the

@@ -27,16 +27,12 @@ public sealed class TutorialCountDownTests : Client.Tests.UI.UITest
         Assert.Equal(expected, Node("CountDownLabel").GetComponent<Text>()!.Value);
     }
 
-    // Korean, Japanese and Chinese put the unit right after the number, with no blank between.
+    // The larger number stands between two blanks whatever the language writes round it.
     [Theory]
-    [InlineData(LanguageType.Korean, "ko", "배틀 시작까지 <size=39>12</size>초!")]
-    [InlineData(LanguageType.Japanese, "ja", "バトル開始まで <size=39>12</size>秒！")]
+    [InlineData(LanguageType.Korean, "ko", "배틀 시작까지 <size=39>12</size> 초!")]
+    [InlineData(LanguageType.Japanese, "ja", "バトル開始まで <size=39>12</size> 秒！")]
     [InlineData(LanguageType.French, "fr", "Le combat commence dans <size=39>12</size> secondes !")]
-    public void The_unit_follows_the_number_as_each_language_writes_it(
-        LanguageType language,
-        string tag,
-        string expected
-    )
+    public void The_number_stands_between_blanks_in_every_language(LanguageType language, string tag, string expected)
     {
         SpeakIn(language, tag);
         TessalyManager.Archive = new ArchiveData
