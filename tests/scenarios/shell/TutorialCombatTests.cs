@@ -2312,7 +2312,8 @@ public sealed class TutorialCombatTests : Scenario
     {
         using var player = Backend.NewPlayer("es-ES");
         ReachDiscLessonInControl(player);
-        PutBeforeRival(player, PlayerCharacter.LOCK_ON_TARGET_DISTANCE + 10, 90);
+        // Past the rival, turned away from it, where the open plaza lies far ahead of her.
+        PutBeforeRival(player, -PlayerCharacter.LOCK_ON_TARGET_DISTANCE - 10, 0);
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         var from = new Vector2(width * 0.5f, height * 0.45f);
         var up = new Vector2(0, 60 * width / 750);
@@ -2321,13 +2322,29 @@ public sealed class TutorialCombatTests : Scenario
             player.Read(() => Me()!.MoveInfo!.IsMove() && !Me()!.CanLockOnTarget(Enemy())),
             "She is not flying out of the lock's reach."
         );
+        player.Do(() => s_isMovingAtSetBack = s_wasMoving = false);
+        player.WaitUntil(
+            () =>
+            {
+                if (Presenter()!.View.IsSetBackFading)
+                    return s_isMovingAtSetBack = s_wasMoving;
+                s_wasMoving = Me()!.MoveInfo!.IsMove();
+                return false;
+            },
+            "her return as she flies",
+            6
+        );
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.skillSetBack"));
-        player.WaitUntil(() => SubDescription() == words, "the words on her return as she flies", 6);
+        player.WaitUntil(() => SubDescription() == words, "the words on her return", 3);
         Assert.True(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "Brought back out of the lock's reach.");
         Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
         player.Shot("tutorial/10-skill-lesson-set-back-flying-es", after: 0.3f);
         player.Release(from + up);
     }
+
+    // Kept in the game's own world, where the wait's check runs.
+    private static bool s_wasMoving;
+    private static bool s_isMovingAtSetBack;
 
     // A disc flicked far out beyond the lock's reach, turned from the rival, flies off into the air and hits nothing:
     // the lesson says that the rival was out of its reach, and counts nothing.
