@@ -56,23 +56,32 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
     private const float StrayDelay = 3;
     private float _strayTime;
 
+    // How far the rival was when the stray was last looked for.
+    private float _strayDistance = float.MaxValue;
+
     /// <summary>
     /// Brings a player who has come to a stop out of the lock's reach of the rival back to the lesson's place, facing
-    /// the rival, and says why.
+    /// the rival, and says why. With <paramref name="isWhileFlying"/> one who keeps flying out there without drawing
+    /// nearer the rival is brought back as well: the time she spends coming nearer it counts neither way.
     /// </summary>
-    protected void BringBackStray(PlayerCharacter? enemy, string reasonKey)
+    protected void BringBackStray(PlayerCharacter? enemy, string reasonKey, bool isWhileFlying = false)
     {
-        var isStray =
+        var distance = enemy == null ? float.MaxValue : Vector3.Distance(_player.t.Position, enemy.t.Position);
+        var isClosingIn = distance < _strayDistance;
+        _strayDistance = distance;
+        var isOut =
             enemy != null
             && !enemy.IsDead()
             && !_player.IsDead()
             && InputManager.IsActive()
-            && _player.IsCurrentState(PlayerStateType.Normal)
             && !_player.IsWarp
-            && _player.MoveInfo is { } move
-            && !move.IsMove()
+            && _player.MoveInfo != null
             && !_player.CanLockOnTarget(enemy);
-        _strayTime = isStray ? _strayTime + TimeManager.DeltaTime : 0;
+        var isStill = _player.IsCurrentState(PlayerStateType.Normal) && _player.MoveInfo is { } move && !move.IsMove();
+        if (!isOut || !isStill && !isWhileFlying)
+            _strayTime = 0;
+        else if (isStill || !isClosingIn)
+            _strayTime += TimeManager.DeltaTime;
         if (_strayTime < StrayDelay)
             return;
         _strayTime = 0;
@@ -128,7 +137,7 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
     {
         base.Begin();
         _fadeFinger = _dismissFinger = null;
-        _strayTime = 0;
+        (_strayTime, _strayDistance) = (0, float.MaxValue);
     }
 
     public override void End()
@@ -321,9 +330,8 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         SetDescription(LocalizeManager.GetText("inGameTutorial.autoAttackDescription"), -400, 0.5f, true);
         KeepDescriptionBesideEdgeIcons();
         SetFlashType(TutorialFlashUIType.PlayerLookIcon);
-        SetGetCountIntFunc(() =>
-            GetCount([PlayerActionDataType.HitAutoAttackCount, PlayerActionDataType.HitDashAttackCount])
-        );
+        SetGetCountIntFunc(Hits);
+        _hitsAtTouch = 0;
         _enemy = GetEnemy();
         if (_enemy != null)
         {
@@ -347,6 +355,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         KeepAnyTouchOnClosingDescription();
         if (InputManager.IsActionFlag(InputActionFlag.Began))
         {
+            _hitsAtTouch = Hits();
             SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
             _isOnSkillButton = _hits.Exists(IsSkillButton);
             _isOnPortrait = IsOnPortrait(InputManager.GetBasePosition());
@@ -542,8 +551,19 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     }
 
     // Dashes before the lock carry a newcomer on past the rival, as far as the field's far side: once she has stopped
-    // there, she is set down again where the lesson began, facing the rival.
-    private void BringBackStray() => BringBackStray(_enemy, "inGameTutorial.autoAttackSetBack");
+    // there, she is set down again where the lesson began, facing the rival. A dash that struck the rival in passing
+    // was counted, and flew her on out of the lock's reach all the same: she is told that it was the dash that carried
+    // her off, and how to strike without flying past.
+    private void BringBackStray() =>
+        BringBackStray(
+            _enemy,
+            Hits() > _hitsAtTouch ? "inGameTutorial.autoAttackSetBackPastRival" : "inGameTutorial.autoAttackSetBack"
+        );
+
+    // The hits counted before the touch under way, or the last one, began.
+    private int _hitsAtTouch;
+
+    private int Hits() => GetCount([PlayerActionDataType.HitAutoAttackCount, PlayerActionDataType.HitDashAttackCount]);
 
     private TutorialGestureType GetGestureType()
     {
@@ -821,8 +841,9 @@ public abstract class TutorialSkillDragState(PlayerCharacter player) : TutorialC
         WatchForMiss();
         PointGuideAtEnemy(GetEnemy());
         // A lesson begun where the last one left her may find her far from the rival, at the field's edge with the
-        // rival out of sight: stopped there, she is set down again before it.
-        BringBackStray(GetEnemy(), "inGameTutorial.skillSetBack");
+        // rival out of sight: stopped there, or flying about there without coming nearer, she is set down again before
+        // it.
+        BringBackStray(GetEnemy(), "inGameTutorial.skillSetBack", true);
     }
 
     public override void End()

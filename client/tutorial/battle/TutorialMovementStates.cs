@@ -418,7 +418,9 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
     protected virtual string? TitleText => YellowFormat(TitleKey, 1);
 
     // Whether a player who has flown far up out over the clouds, where the camera looks down on her and no longer sees
-    // the field, is brought back to where the lesson began once she has come to a stop there.
+    // the field, is brought back to where the lesson began once she has come to a stop there. Only a stop after her
+    // own touches in the lesson counts: the lessons before may leave a climber up by the field's ceiling, some 50 m
+    // above the lesson's place, and each lesson begins where the last one left her, her gesture in plain sight there.
     protected virtual bool IsBroughtBackFromHigh => false;
 
     // How far above the lesson's place counts as out over the clouds, and how long she stops there before she is
@@ -449,11 +451,11 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
     public override void Update()
     {
         base.Update();
-        if (IsBroughtBackFromHigh)
+        _hasTouched |= InputManager.IsActionFlag(InputActionFlag.Began);
+        if (IsBroughtBackFromHigh && _hasTouched)
             BringBackFromHigh();
         // A lesson on the plaza begins where its gesture can be seen: one that the last lesson ended out over the
         // clouds, or at the field's edge facing out, brings her back before she has touched the screen.
-        _hasTouched |= InputManager.IsActionFlag(InputActionFlag.Began);
         if (
             !_hasTouched
             && InputManager.IsCurrentState(InputState.None)

@@ -771,13 +771,7 @@ public sealed class TutorialCombatTests : Scenario
         using var player = Backend.NewPlayer();
         ReachAutoAttackInControl(player);
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        player.Do(() => s_away = Me()!.t.Position);
-        var toRival = player.Read(() =>
-        {
-            var way = Enemy()!.t.Position - Me()!.t.Position;
-            return float.RadiansToDegrees(MathF.Atan2(way.X, way.Z));
-        });
-        Put(player, toRival + turn);
+        TurnFromRival(player, turn);
         var at = new Vector2(width * 0.5f, height * 0.4f);
         player.Press(at).Release(at);
         var released = player.Read(TimeManager.GetRealTime);
@@ -791,20 +785,14 @@ public sealed class TutorialCombatTests : Scenario
     }
 
     [Fact]
-    public void A_tap_before_the_lock_whose_dash_hits_the_rival_in_passing_counts_without_the_miss_hint()
+    public void A_tap_before_the_lock_whose_dash_hits_the_rival_in_passing_counts_and_its_flight_on_is_told()
     {
-        using var player = Backend.NewPlayer();
+        using var player = Backend.NewPlayer("es-ES");
         ReachAutoAttackInControl(player);
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         // Turned straight at the rival, a tap over her own back dashes her right at it: the automatic attack strikes it
         // as she comes by, well over a second after the tap.
-        player.Do(() => s_away = Me()!.t.Position);
-        var toRival = player.Read(() =>
-        {
-            var way = Enemy()!.t.Position - Me()!.t.Position;
-            return float.RadiansToDegrees(MathF.Atan2(way.X, way.Z));
-        });
-        Put(player, toRival);
+        TurnFromRival(player, 0);
         player.Do(() => s_hintBeforeHit = false);
         player.Tap(new Vector2(width * 0.5f, height * 0.4f));
         player.WaitUntil(
@@ -825,6 +813,15 @@ public sealed class TutorialCombatTests : Scenario
         player.Wait(1);
         Assert.Equal("", SubDescription(player));
         player.Shot("tutorial/09-auto-attack-dash-hit-in-passing", after: 0);
+
+        // The dash flies her on far past the rival, out of the lock's reach, and there she comes to a stop: brought
+        // back, she is told that her dash carried her past it after the hit that counted, not only that she was far.
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackSetBackPastRival"));
+        player.WaitUntil(() => SubDescription() == words, "the words on her return after the hit", 40);
+        Assert.Equal(1, player.Read(Hits));
+        Assert.True(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "Brought back out of the lock's reach.");
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot("tutorial/09-auto-attack-set-back-past-rival", after: 0.3f);
     }
 
     // A tap on the empty sky as the dismissed description fades, or in the half-second before the controls, is one
@@ -1490,6 +1487,18 @@ public sealed class TutorialCombatTests : Scenario
             Me()!.SetLookEulerAngles(new Vector3(0, yaw, 0));
         });
         player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+    }
+
+    /// <summary>Sets the player down where she stands, turned this many degrees from facing the rival.</summary>
+    private static void TurnFromRival(Player player, float turn)
+    {
+        player.Do(() => s_away = Me()!.t.Position);
+        var toRival = player.Read(() =>
+        {
+            var way = Enemy()!.t.Position - Me()!.t.Position;
+            return float.RadiansToDegrees(MathF.Atan2(way.X, way.Z));
+        });
+        Put(player, toRival + turn);
     }
 
     /// <summary>Turns the player where she stands to a yaw, held there as a warp would, and lets the camera follow.</summary>
@@ -2295,6 +2304,47 @@ public sealed class TutorialCombatTests : Scenario
         Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
         player.Shot($"tutorial/10-skill-lesson-set-back-{culture}", after: 0.3f);
     }
+
+    // Flying on about out there, across the way to the rival and never nearer to it, she is brought back before it all
+    // the same, and told why, while her finger still flies her: the pointer does not lead her alone.
+    [Fact]
+    public void A_player_flying_about_out_of_the_lock_s_reach_in_a_skill_lesson_is_brought_back_as_she_flies()
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        ReachDiscLessonInControl(player);
+        // Past the rival, turned away from it, where the open plaza lies far ahead of her.
+        PutBeforeRival(player, -PlayerCharacter.LOCK_ON_TARGET_DISTANCE - 10, 0);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var from = new Vector2(width * 0.5f, height * 0.45f);
+        var up = new Vector2(0, 60 * width / 750);
+        player.Press(from).Wait(0.3f).Slide(from, up, 4).Wait(1);
+        Assert.True(
+            player.Read(() => Me()!.MoveInfo!.IsMove() && !Me()!.CanLockOnTarget(Enemy())),
+            "She is not flying out of the lock's reach."
+        );
+        player.Do(() => s_isMovingAtSetBack = s_wasMoving = false);
+        player.WaitUntil(
+            () =>
+            {
+                if (Presenter()!.View.IsSetBackFading)
+                    return s_isMovingAtSetBack = s_wasMoving;
+                s_wasMoving = Me()!.MoveInfo!.IsMove();
+                return false;
+            },
+            "her return as she flies",
+            6
+        );
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.skillSetBack"));
+        player.WaitUntil(() => SubDescription() == words, "the words on her return", 3);
+        Assert.True(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "Brought back out of the lock's reach.");
+        Assert.Equal("", player.Read(TutorialDepositTests.WordsOutsideTheirBalloon));
+        player.Shot("tutorial/10-skill-lesson-set-back-flying-es", after: 0.3f);
+        player.Release(from + up);
+    }
+
+    // Kept in the game's own world, where the wait's check runs.
+    private static bool s_wasMoving;
+    private static bool s_isMovingAtSetBack;
 
     // A disc flicked far out beyond the lock's reach, turned from the rival, flies off into the air and hits nothing:
     // the lesson says that the rival was out of its reach, and counts nothing.

@@ -402,6 +402,47 @@ public sealed class TutorialMoveLessonTests : Scenario
         );
     }
 
+    // A climber whom the back-step lesson leaves up by the field's ceiling, some 50 m over the lesson's place with the
+    // plaza in sight below, begins the dodge lesson where she is: reading its task there, she is not brought back as
+    // if she had stayed up too long, and her first dodge up there counts.
+    [Fact]
+    public void A_climber_left_high_by_the_last_lesson_begins_the_dodge_lesson_where_she_is()
+    {
+        using var player = Backend.NewPlayer("pt-BR");
+        player.RestartAtLesson(
+            Backend,
+            TutorialProgressStatus.BattleMoveBackwardsStart,
+            InGameTutorialStateType.UnderFlick
+        );
+        WaitForControl(player);
+        var y = player.Read(() => Me()!.Transform.Position.Y);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var unit = width / CanvasWidth;
+        var from = new Vector2(width * 0.5f, height * 0.45f);
+        var up = new Vector2(0, 60 * unit);
+        player.Press(from).Wait(0.3f).Slide(from, up, 4).Wait(8).Release(from + up);
+        for (var flick = 0; flick < 6 && Lesson(player) == InGameTutorialStateType.UnderFlick; flick++)
+            player.Flick(from, new Vector2(0, -200 * unit)).Wait(1);
+        player.WaitForLesson(InGameTutorialStateType.TurnAvoid);
+        WaitForControl(player);
+        player.Wait(6);
+        var (high, isSetBack) = player.Read(() =>
+            (Me()!.Transform.Position.Y, GameUIManager.TutorialUIPresenter!.View.IsSetBackFading)
+        );
+        Assert.True(
+            !isSetBack && high > y + 30,
+            $"Begun {high - y:0.0} m above the lesson's place, set back: {isSetBack}."
+        );
+        Assert.Equal("", SubDescription(player));
+        player.Shot("tutorial/turn-avoid-begun-high", after: 0);
+        player.Flick(from, new Vector2(200 * unit, 0)).Wait(1);
+        Assert.Equal(1, player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.CurrentCountInt.CurrentValue));
+        Assert.True(player.Read(() => Me()!.Transform.Position.Y) > y + 30, "The dodge brought her down.");
+    }
+
+    private static InGameTutorialStateType Lesson(Player player) =>
+        player.Read(() => InGameTutorialManager.Instance.StateMachine.CurrentKey);
+
     [Fact]
     public void A_standing_turn_builds_to_its_rate_by_how_far_the_stick_is_pulled_and_stops_when_let_go_left()
     {
