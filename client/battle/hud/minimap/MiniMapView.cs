@@ -193,10 +193,12 @@ public sealed class MiniMapView : ComponentBase
         {
             if (icon == null || icon.TargetTransform == null)
                 continue;
-            icon.TargetTransform.LocalPosition = icon is MiniMapGuardianIconView or MiniMapFlagCircleIconView
-                ? icon.MapPosition
-                : InsideWindow(icon, icon.MapPosition);
-            icon.SetPosition(icon.TargetTransform.Position);
+            icon.TargetTransform.LocalPosition = icon.MapPosition;
+            icon.SetPosition(
+                icon is MiniMapGuardianIconView or MiniMapFlagCircleIconView
+                    ? icon.TargetTransform.Position
+                    : _fieldLayer.TransformPoint(InsideWindow(icon, icon.MapPosition))
+            );
         }
 
         _itemIconList.Clear();
