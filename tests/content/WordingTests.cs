@@ -354,6 +354,24 @@ public sealed class WordingTests : BuiltContentTest
             }
         );
 
+    // Every language names that button by the one thing it does, a swap of two slots, and not a reordering of the deck.
+    [Fact]
+    public void The_deck_slots_swap_button_says_swap_in_every_language()
+    {
+        var swapping = new Dictionary<string, string>
+        {
+            ["en"] = "swap",
+            ["ja"] = "入れ替え",
+            ["zh"] = "調換",
+            ["ko"] = "교체",
+            ["fr"] = "permut",
+            ["de"] = "tausch",
+            ["es"] = "intercambi",
+            ["pt"] = "troca",
+        };
+        AssertEachTextHasStem(swapping, true, [LocalizeKey.DISC_SORT], "does not say that it swaps two slots");
+    }
+
     // The custom battle's switch and the room's summary both name the one level that the discs are fixed at.
     [Fact]
     public void The_fixed_disc_level_is_named_where_it_is_chosen_and_shown() =>

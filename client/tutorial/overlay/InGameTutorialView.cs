@@ -32,8 +32,9 @@ public sealed class InGameTutorialView : ComponentBase
     public const float BLACKOUT_FADE_DURATION = 0.1f;
     public static readonly Color BLACKOUT_COLOR = new(0, 0, 0, 0.5f);
 
-    // A set-back's dark stays while the player is carried, then clears.
-    public const float SET_BACK_DARK_DURATION = 0.3f;
+    // A set-back's dark stays while the player is carried and hidden, and a frame beyond, then clears: the place she is
+    // put in never shows through it without her.
+    public const float SET_BACK_DARK_DURATION = PlayerCharacter.RETURN_INSIDE_DURATION + 0.05f;
     public const float SET_BACK_CLEAR_DURATION = 0.4f;
     private const float CanvasRatio = 750f / 1080f;
     private const float DescriptionTapWait = 0.8f;

@@ -62,6 +62,11 @@ public sealed class PlateRoomTests : Scenario
         Hold(player, near.Value);
         player.Tap(player.Read(() => OnScreen(Rival()))).Wait(0.1f);
         Assert.True(player.Read(() => Me().LockOnTarget == Rival()), "A tap on the near rival locked onto nothing.");
+        // The caption has popped in and stands a second: below the ring, on the plate that the lock-on line runs under.
+        player.Wait(0.3f);
+        var caption = player.Read(CaptionFault);
+        player.Shot("battle/plate-room-lock-caption", after: 0);
+        Assert.True(caption == "", caption);
         for (var frame = 0; frame < 8; frame++)
             Hold(player, near.Value);
         var over = player.Read(() =>
@@ -82,7 +87,7 @@ public sealed class PlateRoomTests : Scenario
         player.ArriveHome();
         FieldLaunch.BeginHoldingFire(player, CrystalField);
         var faults = new List<string>();
-        foreach (var (width, height) in new[] { (648, 1153), (1080, 2340) })
+        foreach (var (width, height) in new[] { (648, 1153), (720, 1280), (1080, 2340) })
         {
             player.Do(() => Screen.SetResolution(width, height)).Wait(0.5f);
             player.Do(() =>
@@ -245,6 +250,30 @@ public sealed class PlateRoomTests : Scenario
             }
         }
         return faults;
+    }
+
+    // The locked cursor's caption: its letters clear of the ring's glow and dots, and wholly on its shown plate.
+    private static string CaptionFault()
+    {
+        var hud = SceneLoader.FindComponents<InGameUIPresenter>().First().Presenters;
+        var cursor = hud.CursorPresenter.GetCursor(Rival().GetViewID())!.Transform;
+        var text = cursor.Find("LockonText")!.GetComponent<Text>()!;
+        if (!text.Enabled || text.Color.A < 0.9f)
+            return "The locked rival's caption does not show.";
+        var letters = Box(text.RectTransform, text.PreferredWidth);
+        var ring = Box((RectTransform)cursor.Find("Circle/CircleOverBlur2")!);
+        if (Overlaps(letters, ring))
+            return $"The caption's letters at {letters.Min}–{letters.Max} lie on the ring's glow at {ring.Min}–{ring.Max}.";
+        if (cursor.Find("LockonPlate").OrNull()?.GetComponent<Image>() is not { Enabled: true, Color.A: > 0.4f } plate)
+            return "The caption shows on no plate, and the lock-on line runs through its letters.";
+        var under = Box(plate.RectTransform);
+        return
+            letters.Min.X >= under.Min.X
+            && letters.Max.X <= under.Max.X
+            && letters.Min.Y >= under.Min.Y - 4
+            && letters.Max.Y <= under.Max.Y + 4
+            ? ""
+            : $"The caption's letters at {letters.Min}–{letters.Max} reach off its plate at {under.Min}–{under.Max}.";
     }
 
     private static Text NameText(OtherPlayerHPGaugeView plate) => plate.t.Find("NameText")!.GetComponent<Text>()!;

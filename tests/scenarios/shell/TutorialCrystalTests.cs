@@ -308,7 +308,13 @@ public sealed class TutorialCrystalTests : Scenario
             setBack >= TutorialStateCatchCrystal.LOST_DELAY - 1,
             $"She was set back after only {setBack:0.0} s."
         );
-        player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+        player.WaitUntil(
+            () => !Me()!.IsWarp && !GameUIManager.TutorialUIPresenter!.View.IsSetBackDark,
+            "the end of the set-back and its dark",
+            3
+        );
+        // The lesson says why in the frame after the one whose end cleared the dark.
+        player.Wait(0.05f);
         Assert.Equal(caught, Caught(player));
         AssertSetBackBeforeItsCrystalAndCatchesIt(player, middle, "tutorial/crystal-set-back");
     }
@@ -374,7 +380,13 @@ public sealed class TutorialCrystalTests : Scenario
             player.Press(middle);
             player.WaitUntil(() => Me()!.IsWarp, "her set-back at the field's edge", 12);
             var from = player.Read(() => Me()!.t.Position.ToString());
-            player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+            player.WaitUntil(
+                () => !Me()!.IsWarp && !GameUIManager.TutorialUIPresenter!.View.IsSetBackDark,
+                "the end of the set-back and its dark",
+                3
+            );
+            // The lesson says why in the frame after the one whose end cleared the dark.
+            player.Wait(0.05f);
             var (said, ahead) = player.Read(() =>
                 (
                     GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue,
@@ -453,7 +465,13 @@ public sealed class TutorialCrystalTests : Scenario
             player.Read(() => Me()!.IsWarp),
             $"Held against the wall before {found[0]:0},{found[1]:0},{found[2]:0} she was not set back: {string.Join(", ", way)}"
         );
-        player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+        player.WaitUntil(
+            () => !Me()!.IsWarp && !GameUIManager.TutorialUIPresenter!.View.IsSetBackDark,
+            "the end of the set-back and its dark",
+            3
+        );
+        // The lesson says why in the frame after the one whose end cleared the dark.
+        player.Wait(0.05f);
         var (said, words) = player.Read(() =>
             (
                 GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue,
@@ -572,7 +590,13 @@ public sealed class TutorialCrystalTests : Scenario
             "the set-back of a player who circles",
             TutorialStateCatchCrystal.LONG_LOST_DELAY + 5
         );
-        player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+        player.WaitUntil(
+            () => !Me()!.IsWarp && !GameUIManager.TutorialUIPresenter!.View.IsSetBackDark,
+            "the end of the set-back and its dark",
+            3
+        );
+        // The lesson says why in the frame after the one whose end cleared the dark.
+        player.Wait(0.05f);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.catchCrystalSetBackLost"));
         Assert.Equal(words, player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue));
         var (crystal, before) = (player.Read(() => Lesson()!.Target!.t.Position.ToString()), Caught(player));
@@ -637,6 +661,19 @@ public sealed class TutorialCrystalTests : Scenario
         }
         player.Release(aside);
         Assert.True(saidInTheDark.Count == 0, $"Under the dark she read \"{saidInTheDark.FirstOrDefault()}\".");
+        // As the dark clears, the place she was put in shows with her in it, never the crystal before an empty view.
+        var hidden = 0;
+        for (
+            var frame = 0;
+            frame < 60 && player.Read(() => GameUIManager.TutorialUIPresenter!.View.IsSetBackFading);
+            frame++
+        )
+        {
+            if (player.Read(() => Me()!.ModelCtrBase is { IsVisible: false }))
+                hidden++;
+            player.Wait(1 / 30f);
+        }
+        Assert.True(hidden == 0, $"The dark of the set-back cleared over {hidden} frames without her.");
         player.WaitUntil(() => !GameUIManager.TutorialUIPresenter!.View.IsSetBackFading, "the dark cleared", 3);
         player.Wait(0.3f);
         if (Caught(player) != caught)
@@ -836,7 +873,13 @@ public sealed class TutorialCrystalTests : Scenario
             $"She was set back at {setBack:0.0} s: {string.Join(", ", way)}"
         );
         Assert.True(dark, "The screen did not darken as she was set back.");
-        player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+        player.WaitUntil(
+            () => !Me()!.IsWarp && !GameUIManager.TutorialUIPresenter!.View.IsSetBackDark,
+            "the end of the set-back and its dark",
+            3
+        );
+        // The lesson says why in the frame after the one whose end cleared the dark.
+        player.Wait(0.05f);
         // Put elsewhere under the dark, she is told why and how to catch the crystal before her as it clears, until she
         // catches it: her finger held on from the climb may carry her through it at once.
         said = player.Read(() => GameUIManager.TutorialUIPresenter!.Model!.SubDescription.CurrentValue);
@@ -889,7 +932,13 @@ public sealed class TutorialCrystalTests : Scenario
             setBack >= TutorialStateCatchCrystal.LONG_LOST_DELAY - 2,
             $"She was set back after only {setBack:0.0} s."
         );
-        player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+        player.WaitUntil(
+            () => !Me()!.IsWarp && !GameUIManager.TutorialUIPresenter!.View.IsSetBackDark,
+            "the end of the set-back and its dark",
+            3
+        );
+        // The lesson says why in the frame after the one whose end cleared the dark.
+        player.Wait(0.05f);
         var before = Caught(player);
         player.Press(middle).Wait(3).Release(middle);
         Assert.True(Caught(player) > before, "Flying straight on from where she was set back caught nothing.");
@@ -1353,7 +1402,13 @@ public sealed class TutorialCrystalTests : Scenario
             "the set-back of a player who stands still",
             TutorialStateCatchCrystal.LOST_DELAY + 5
         );
-        player.WaitUntil(() => !Me()!.IsWarp, "the end of the set-back", 3);
+        player.WaitUntil(
+            () => !Me()!.IsWarp && !GameUIManager.TutorialUIPresenter!.View.IsSetBackDark,
+            "the end of the set-back and its dark",
+            3
+        );
+        // The lesson says why in the frame after the one whose end cleared the dark.
+        player.Wait(0.05f);
         AssertArrowGoesToACrystalFacedAfar(player, "tutorial/crystal-arrow-ahead-after-set-back");
     }
 

@@ -27,6 +27,7 @@ public sealed class CursorView : ComponentBase
     private const float CaptionHideSeconds = 0.1f;
     private const float CaptionStaySeconds = 1;
     private const float PopScale = 5;
+    private const float PlatePadding = 20;
 
     [Serialized, NeedsStates("visible_in", "lockable_in", "skill_in", "skill_out", "rocket_launcher_target_in")]
     private Animator _targetAnimator = null!;
@@ -52,6 +53,11 @@ public sealed class CursorView : ComponentBase
     [Serialized]
     private Text _lockonText = null!;
 
+    // The dark plate under the caption: the lock-on line, which ends at the target's feet below the cursor, passes
+    // under it and not through the caption's letters.
+    [Serialized]
+    private Image _lockonPlate = null!;
+
     [Serialized]
     private Canvas _canvas = null!;
 
@@ -68,6 +74,7 @@ public sealed class CursorView : ComponentBase
     private Image _rocketLauncherTarget = null!;
 
     private CursorStateType _state = CursorStateType.Hide;
+    private Color _plateColor = new(0, 0, 0, 0.6f);
     private TeamType _teamType;
     private float _preNormalizedTime;
     private Tween? _rotateSeq;
@@ -85,6 +92,10 @@ public sealed class CursorView : ComponentBase
         _teamType = teamType;
         _lockonText.Color = ColorUtil.COLOR_WHITE_ALPHA;
         _lockonText.OutlineColor = teamType.GetColor();
+        if (_lockonPlate.Color.A > 0)
+            _plateColor = _lockonPlate.Color;
+        _lockonPlate.Color = _plateColor with { A = 0 };
+        _lockonPlate.Enabled = false;
         _rocketLauncherTarget.Color = TessalyColorUtil.UI_CURSOR_YELLOW;
         SetForm(FormType.None);
     }
@@ -270,6 +281,7 @@ public sealed class CursorView : ComponentBase
     // would only tween each of them from where it already is.
     private bool IsClosed =>
         !_lockonText.Enabled
+        && !_lockonPlate.Enabled
         && _lockonText.Color == ColorUtil.COLOR_WHITE_ALPHA
         && _lockonTextSeq is not { IsActive: true }
         && _lockonDot.Alpha == 0
@@ -299,11 +311,18 @@ public sealed class CursorView : ComponentBase
         _lockonText.Color = ColorUtil.COLOR_WHITE_ALPHA;
         _lockonText.Transform.LocalScale = Vector3.One * PopScale;
         _lockonText.Enabled = true;
+        var plate = _lockonPlate.RectTransform;
+        plate.Size = plate.Size with { X = _lockonText.PreferredWidth + PlatePadding };
+        plate.LocalScale = Vector3.One * PopScale;
+        _lockonPlate.Color = _plateColor with { A = 0 };
+        _lockonPlate.Enabled = true;
         _lockonTextSeq?.Kill();
         _lockonTextSeq = Tween
             .Sequence()
             .Append(_lockonText.TweenColor(ColorUtil.COLOR_WHITE, QuickSeconds).SetEase(Ease.OutQuart))
             .Join(_lockonText.Transform.TweenScale(1, QuickSeconds).SetEase(Ease.OutQuart))
+            .Join(_lockonPlate.TweenColor(_plateColor, QuickSeconds).SetEase(Ease.OutQuart))
+            .Join(plate.TweenScale(1, QuickSeconds).SetEase(Ease.OutQuart))
             .AppendInterval(CaptionStaySeconds)
             .AppendCallback(() => PlayCaptionHide(QuickSeconds))
             .SetTarget(this);
@@ -323,7 +342,8 @@ public sealed class CursorView : ComponentBase
         _lockonTextSeq = Tween
             .Sequence()
             .Append(_lockonText.TweenColor(ColorUtil.COLOR_WHITE_ALPHA, seconds).SetEase(Ease.OutQuart))
-            .AppendCallback(() => _lockonText.Enabled = false)
+            .Join(_lockonPlate.TweenColor(_plateColor with { A = 0 }, seconds).SetEase(Ease.OutQuart))
+            .AppendCallback(() => (_lockonText.Enabled, _lockonPlate.Enabled) = (false, false))
             .SetTarget(this);
     }
 

@@ -194,7 +194,11 @@ public sealed class MiniMapView : ComponentBase
             if (icon == null || icon.TargetTransform == null)
                 continue;
             icon.TargetTransform.LocalPosition = icon.MapPosition;
-            icon.SetPosition(icon.TargetTransform.Position);
+            icon.SetPosition(
+                icon is MiniMapGuardianIconView or MiniMapFlagCircleIconView
+                    ? icon.TargetTransform.Position
+                    : _fieldLayer.TransformPoint(InsideWindow(icon, icon.MapPosition))
+            );
         }
 
         _itemIconList.Clear();
@@ -408,6 +412,25 @@ public sealed class MiniMapView : ComponentBase
         icon.Initialize(teamType);
         icon.TargetTransform = CreateAnchor(objectId);
         _gimmickIconDic[objectId] = icon;
+    }
+
+    // A marker keeps whole inside the window: a player against the field's wall stands at the window's edge and not
+    // across its frame. A guardian's circle and a flag's zone cut themselves at the window instead.
+    private static Vector3 InsideWindow(MiniMapIconViewBase icon, Vector3 mapPosition)
+    {
+        if (icon.t.Parent is not RectTransform layer || icon.t is not RectTransform own)
+            return mapPosition;
+        // The icon turns with its heading: its reach along each axis is that of its turned rectangle.
+        var size = own.Rect.Size * new Vector2(MathF.Abs(own.LocalScale.X), MathF.Abs(own.LocalScale.Y));
+        var turn = own.LocalEulerAngles.Z * Scalar.Deg2Rad;
+        var (cos, sin) = (MathF.Abs(MathF.Cos(turn)), MathF.Abs(MathF.Sin(turn)));
+        var reach = 0.5f * new Vector2(size.X * cos + size.Y * sin, size.X * sin + size.Y * cos);
+        var half = layer.Rect.Size * 0.5f - reach;
+        return new Vector3(
+            Math.Clamp(mapPosition.X, -MathF.Max(half.X, 0), MathF.Max(half.X, 0)),
+            Math.Clamp(mapPosition.Y, -MathF.Max(half.Y, 0), MathF.Max(half.Y, 0)),
+            mapPosition.Z
+        );
     }
 
     private Transform CreateAnchor(int id) => RectTransform.Create("Anchor" + id, _fieldLayer);
