@@ -30,6 +30,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     // she stands so turned away from it; probed once a frame.
     private bool _isAboveDashReach;
     private bool _isTurnedFromBelow;
+
+    // Whether she stands still, on the ground or in the air, beyond the guardian's reach with it off her heading,
+    // where a tap would dash her the way she faces, away from it or on past it; probed once a frame.
+    private bool _isTurnedFrom;
     private bool _isFirstDescription;
     private bool _isFacedOnArrival;
 
@@ -48,6 +52,10 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private const float HoverAwayDelay = 3;
     private const float HoverAwayDistance = 12;
     private float _belowTime;
+
+    // Her height in the last frame, and the least rise in a frame that is a climb.
+    private float _flightLastHeight;
+    private const float ClimbStep = 0.005f;
 
     // A player still beside the guardian, having once stood within its reach, that cannot deposit where it is: afloat
     // just over the floor or on the guardian itself, or pushed by the guardian's body just out of its reach, where a
@@ -147,8 +155,30 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     private const string ComeDownHintKey = "inGameTutorial.depositComeDown";
 
     // High over the guardian's floor with it to her side or behind her, a dive held down goes the way she faces, away
-    // from it, onto the roofs and lawns below: she is to turn towards it first, and told so.
+    // from it, onto the roofs and lawns below: she is to turn towards it first, and told so, towards the arrow over it
+    // or the pointer, whichever is drawn.
     private const string TurnTowardHintKey = "inGameTutorial.depositTurnToward";
+    private const string TurnTowardPointerHintKey = "inGameTutorial.depositTurnTowardPointer";
+
+    // Turned from the guardian where a tap would dash her away from it, she is told to turn to it: towards the arrow
+    // over it, or towards the pointer wherever that stands, by the guardian on the screen or at the screen's edge.
+    private const string TurnToArrowHintKey = "inGameTutorial.depositTurnToArrow";
+    private const string FollowPointerHintKey = "inGameTutorial.depositFollowPointer";
+
+    // Brought back with her finger still down, she may stand turned from the guardian as the dark clears: she is told
+    // to turn to it rather than to tap, which would dash her away from it.
+    private const string BroughtBackHintKey = "inGameTutorial.depositBroughtBack";
+    private const string BroughtBackTurnArrowHintKey = "inGameTutorial.depositBroughtBackTurnArrow";
+    private const string BroughtBackTurnPointerHintKey = "inGameTutorial.depositBroughtBackTurnPointer";
+
+    // What leads her to the guardian on the screen now.
+    private enum Guide
+    {
+        None,
+        Arrow,
+        EdgePointer,
+        PointerBeside,
+    }
 
     // The field's own watch, which puts one who has flown out of its bounds back inside, has brought her back: whether
     // she was out in the last frame, and whether she was then already warping.
@@ -268,20 +298,25 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         var isFacing = IsGuardianAhead();
         _isAboveDashReach = isHighOverFloor && isFacing;
         _isTurnedFromBelow = isHighOverFloor && !isFacing;
+        _isTurnedFrom = !isHighOverFloor && !isFacing && IsStillBeyondReach();
         var gesture = GetGestureType();
         SetGesture(gesture);
         if (gesture != _gestureType)
             _changeGestureTime = TimeManager.GetRealTime();
         _gestureType = gesture;
-        // The hint on the hold says more than the button's own word, which it stands beside.
+        // The hint on the hold says more than the button's own word, which it stands beside. With the ten banked the
+        // lesson asks for no more: a crystal still in hand keeps the button by her, but its word would stand on under
+        // the lesson's last words.
         DepositButtons()
             .OrNull()
             ?.SetDescriptionMuted(
-                Presenter.OrNull()?.Model?.SubDescription.CurrentValue is { Length: > 0 } hint
-                    && (
-                        hint == LocalizeManager.GetText(HoldShortHintKey)
-                        || hint == LocalizeManager.GetText(HoldOnHintKey)
-                    )
+                IsTaskEnded
+                    || GetCount(PlayerActionDataType.DepositCrystalCount) >= TARGET_COUNT
+                    || Presenter.OrNull()?.Model?.SubDescription.CurrentValue is { Length: > 0 } hint
+                        && (
+                            hint == LocalizeManager.GetText(HoldShortHintKey)
+                            || hint == LocalizeManager.GetText(HoldOnHintKey)
+                        )
             );
         BringBackFromOutside();
         BringBackFromAway();
@@ -298,6 +333,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
                 OnShortGestureHintShowing();
             Presenter.OrNull()?.View.OrNull()?.ReplaceHint();
         }
+        FitWordsToTheGuide();
     }
 
     private void SayHoldOnAfterStay()
@@ -456,10 +492,13 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             && _player.t.Position.Y < _guardianGroundPos.Y - BringBackDepth;
         _belowTime = isBelow ? _belowTime + TimeManager.DeltaTime : 0;
         // Flying on under the guardian's floor, among the field's lower roofs and lawns, she has lost it as much as
-        // one who hovers far off: a flight that climbs back to it rises over its floor well within that time.
+        // one who hovers far off; a flight that climbs back up towards its floor is on its way back, however long the
+        // climb takes, and counts for nothing.
+        var isClimbing = _player.t.Position.Y - _flightLastHeight > ClimbStep;
+        _flightLastHeight = _player.t.Position.Y;
         var isHoveringAway =
             IsStoppedInTheAir() && away.X * away.X + away.Z * away.Z >= HoverAwayDistance * HoverAwayDistance
-            || IsFlyingBelow();
+            || IsFlyingBelow() && !isClimbing;
         _hoverAwayTime = isHoveringAway ? _hoverAwayTime + TimeManager.DeltaTime : 0;
         if (_belowTime < BringBackDelay && _hoverAwayTime < HoverAwayDelay)
             return;
@@ -469,7 +508,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             && InGameTutorialManager.Instance.TryGetLessonPlace(out var place, out var angles, out var look)
         )
         {
-            SetBack(place, angles, look, "inGameTutorial.depositBroughtBack");
+            SetBack(place, angles, look, BroughtBackHintKey);
         }
     }
 
@@ -496,7 +535,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         if (!_isTurnedFromBelow)
             WithdrawShortGestureHint(TurnTowardHintKey);
         var isHigh = _isAboveDashReach || _isTurnedFromBelow;
-        if ((!IsWayLost() && !isHigh) || _afloatTime > 0)
+        if ((!IsWayLost() && !isHigh && !_isTurnedFrom) || _afloatTime > 0)
         {
             (_wayLostTime, _isWayBackSaid) = (0, false);
             return;
@@ -518,20 +557,151 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         )
             return;
         (_isWayBackSaid, _wayBackQuietTime) = (true, 0);
-        SayShortGestureHint(
-            IsWayLost() ? WayBackKey()
-            : _isTurnedFromBelow ? TurnTowardHintKey
-            : ComeDownHintKey
-        );
+        SayShortGestureHint(WayWordsKey());
     }
 
-    // Behind her or off to her side and out of sight, the guardian is found by the pointer at the screen's edge; else
-    // by the arrow.
-    private string WayBackKey() =>
-        !IsPointerLeading || IsGuardianInSight() ? WayBackHintKey
-        : IsGuardianBehind() ? WayBackPointerHintKey
-        : IsGuardianAside() ? WayAsidePointerHintKey
-        : WayBackHintKey;
+    /// <summary>
+    /// The words on the way to the guardian from where she is, naming what leads her there on the screen: the arrow
+    /// over it, the pointer at the screen's edge, which says that it is behind her or off to her side while it is out
+    /// of sight, or the pointer standing by it on the screen.
+    /// </summary>
+    private string WayWordsKey()
+    {
+        var guide = ShownGuide();
+        if (_isTurnedFromBelow && !IsWayLost())
+            return guide is Guide.EdgePointer or Guide.PointerBeside ? TurnTowardPointerHintKey : TurnTowardHintKey;
+        if (_isAboveDashReach && !IsWayLost())
+            return ComeDownHintKey;
+        var isPastIt = !HasFloorBelow(_player.t.Position);
+        return guide switch
+        {
+            Guide.EdgePointer when !IsGuardianInSight() && IsGuardianBehind() => WayBackPointerHintKey,
+            Guide.EdgePointer when !IsGuardianInSight() && IsGuardianAside() => WayAsidePointerHintKey,
+            Guide.EdgePointer or Guide.PointerBeside => FollowPointerHintKey,
+            _ => isPastIt ? WayBackHintKey : TurnToArrowHintKey,
+        };
+    }
+
+    private Guide ShownGuide() =>
+        Presenter.OrNull()?.View.OrNull()?.GuidePointer.OrNull() is { IsShown: true } pointer
+            ? pointer.IsBesideGoal
+                ? Guide.PointerBeside
+                : Guide.EdgePointer
+            : _positionArrow != null && _positionArrow.IsVisible
+                ? Guide.Arrow
+                : Guide.None;
+
+    // The guide each of the words on the way names, and the words of the same kind for each guide.
+    private static Guide NamedGuide(string key) =>
+        key switch
+        {
+            WayBackHintKey or TurnToArrowHintKey or TurnTowardHintKey or BroughtBackTurnArrowHintKey => Guide.Arrow,
+            WayBackPointerHintKey or WayAsidePointerHintKey => Guide.EdgePointer,
+            _ => Guide.None,
+        };
+
+    /// <summary>
+    /// Words on the way that name a guide no longer drawn, as when the arrow gives way to the pointer or the pointer,
+    /// come by the guardian on the screen, stands beside it rather than at the screen's edge, give way to those that
+    /// name what is drawn; with nothing drawn, they go. Why she was brought back follows her heading as it is now.
+    /// </summary>
+    private void FitWordsToTheGuide()
+    {
+        var isUnfit = false;
+        // Under the dark of a set-back, why she was set back is still to be said: no words come in its place.
+        if (
+            IsShortGestureHintShown
+            && Presenter.OrNull()?.View.OrNull()?.IsSetBackFading != true
+            && Presenter.OrNull()?.Model?.SubDescription.CurrentValue is { Length: > 0 } text
+        )
+        {
+            var fitting = FittingWords(text, ShownGuide());
+            isUnfit = fitting != null;
+            // Only words unfit for a moment are changed, so that a guide that flickers between the arrow and the
+            // pointer does not set the balloon opening again and again.
+            if (isUnfit && _unfitWordsTime >= UnfitWordsDelay)
+                fitting!();
+        }
+        _unfitWordsTime = isUnfit ? _unfitWordsTime + TimeManager.DeltaTime : 0;
+    }
+
+    private float _unfitWordsTime;
+    private const float UnfitWordsDelay = 0.15f;
+
+    // What to do, said anew or taken down, with words standing that do not fit what is drawn or her heading; none
+    // while they fit.
+    private Action? FittingWords(string text, Guide guide)
+    {
+        if (FittingBroughtBackKey(text, guide) is { } broughtBack)
+            return () => SayWhileFlying(broughtBack);
+        if (s_wayKeys.FirstOrDefault(key => LocalizeManager.GetText(key) == text) is not { } said)
+            return null;
+        var named = NamedGuide(said);
+        var isPointerWords = said is FollowPointerHintKey or TurnTowardPointerHintKey;
+        var isFitting =
+            named == Guide.Arrow ? guide == Guide.Arrow
+            : named == Guide.EdgePointer ? guide == Guide.EdgePointer && !IsGuardianInSight()
+            : !isPointerWords || guide is Guide.EdgePointer or Guide.PointerBeside;
+        if (isFitting)
+            return null;
+        if (guide == Guide.None)
+            return () => WithdrawShortGestureHint(said);
+        var fitting = said is TurnTowardHintKey or TurnTowardPointerHintKey
+            ? guide == Guide.Arrow
+                ? TurnTowardHintKey
+                : TurnTowardPointerHintKey
+            : WayWordsKey();
+        return fitting != said ? () => SayShortGestureHint(fitting) : () => WithdrawShortGestureHint(said);
+    }
+
+    private static readonly string[] s_wayKeys =
+    [
+        WayBackHintKey,
+        TurnToArrowHintKey,
+        WayBackPointerHintKey,
+        WayAsidePointerHintKey,
+        FollowPointerHintKey,
+        TurnTowardHintKey,
+        TurnTowardPointerHintKey,
+    ];
+
+    private static readonly string[] s_broughtBackKeys =
+    [
+        BroughtBackHintKey,
+        BroughtBackTurnArrowHintKey,
+        BroughtBackTurnPointerHintKey,
+    ];
+
+    // The words of why she was brought back that fit her heading and the guide drawn, where those standing do not.
+    private string? FittingBroughtBackKey(string text, Guide guide)
+    {
+        if (s_broughtBackKeys.FirstOrDefault(key => LocalizeManager.GetText(key) == text) is not { } said)
+            return null;
+        var fitting = BroughtBackKey(guide);
+        return fitting != said ? fitting : null;
+    }
+
+    private string BroughtBackKey(Guide guide) =>
+        IsGuardianAhead() || !IsBeyondReach() ? BroughtBackHintKey
+        : guide is Guide.EdgePointer or Guide.PointerBeside ? BroughtBackTurnPointerHintKey
+        : BroughtBackTurnArrowHintKey;
+
+    protected override string SetBackWordsKey(string reasonKey) =>
+        reasonKey == BroughtBackHintKey ? BroughtBackKey(ShownGuide()) : reasonKey;
+
+    // Stopped on the ground or in the air, out of the guardian's reach and off its base, and not over it.
+    private bool IsStillBeyondReach() =>
+        (IsStoppedInTheAir() || IsStandingStill())
+        && !_player.IsVisibleDepositButton(out _)
+        && !IsOnGroundBeside()
+        && !IsOverGuardian()
+        && IsBeyondReach();
+
+    private bool IsBeyondReach()
+    {
+        var way = _guardianGroundPos - _player.t.Position;
+        return _guardian != null && way.X * way.X + way.Z * way.Z >= DepositRadiusSquared;
+    }
 
     /// <summary>
     /// Whether she is stopped in the air or standing with a floor below, high over the guardian's floor where a dash
@@ -575,7 +745,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         )
             return;
         (_belowTime, _hoverAwayTime) = (0, 0);
-        SetBack(place, angles, look, "inGameTutorial.depositBroughtBack");
+        SetBack(place, angles, look, BroughtBackHintKey);
     }
 
     private bool IsGuardianSteeplyBelow()
@@ -763,8 +933,12 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         // down that brings her to it, as the words say.
         if (_isAboveDashReach)
             return TutorialGestureType.HoldMoveDown;
-        // Standing still anywhere else, the tap that dashes her on: a drag begun slowly there takes her up off the
-        // ground instead, away from the guardian's floor.
+        // Standing still with the guardian off her heading, a tap would dash her away from it or on past it, into
+        // whatever stands the way she faces: the hand shows the hold and drag that turns her to it, as the words say.
+        if (_isTurnedFrom)
+            return TutorialGestureType.HoldMove;
+        // Standing still anywhere else, facing it, the tap that dashes her on: a drag begun slowly there takes her up
+        // off the ground instead, away from the guardian's floor.
         return TutorialGestureType.TapDash;
     }
 
@@ -884,7 +1058,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         {
             TutorialGestureType.TapDash => FlickAsideHintKey,
             TutorialGestureType.HoldMoveDown => ComeDownHintKey,
-            TutorialGestureType.HoldMove => _isTurnedFromBelow ? TurnTowardHintKey : WayBackKey(),
+            TutorialGestureType.HoldMove => WayWordsKey(),
             _ => null,
         };
 

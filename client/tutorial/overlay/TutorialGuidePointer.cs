@@ -71,6 +71,12 @@ public sealed class TutorialGuidePointer : ComponentBase
 
     public Vector2 Direction { get; private set; }
 
+    /// <summary>
+    /// Whether, while shown, it stands just by its goal on the screen, which lies in sight, rather than on the open's
+    /// edge, pointing the way to a goal out of sight.
+    /// </summary>
+    public bool IsBesideGoal { get; private set; }
+
     /// <summary>Where it stands, in shares of the screen from the bottom left.</summary>
     public Vector2 ScreenShare => _rect.AnchorMin;
 
@@ -301,6 +307,7 @@ public sealed class TutorialGuidePointer : ComponentBase
             StandingPlace(new Vector2(share.X, below >= OPEN_MIN.Y ? below : share.Y + BesideGap))
         );
         Show(place, Vector2.Scale(share - place, pixels).Normalized);
+        IsBesideGoal = true;
     }
 
     // The lesson's hand, which plays its gesture over her body, low in the open middle: a pointer on the open's edge
@@ -368,6 +375,7 @@ public sealed class TutorialGuidePointer : ComponentBase
         _rect.AnchorMin = _rect.AnchorMax = place;
         _rect.AnchoredPosition = Vector2.Zero;
         Direction = direction;
+        IsBesideGoal = false;
         // The picture points up; turning by z turns it counter-clockwise.
         _rect.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(-Direction.X, Direction.Y) * Scalar.Rad2Deg);
         if (!SceneObject.ActiveSelf)

@@ -1223,11 +1223,9 @@ public sealed class TutorialDepositTests : Scenario
     {
         using var player = Backend.NewPlayer();
         ArriveAtTheLesson(player, 750, 1334);
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var start = new Vector2(width * 0.5f, height * 0.48f);
-        var up = new Vector2(0, height * 0.046f);
-        var down = new Vector2(0, -height * 0.09f);
-        player.Press(start).Wait(0.3f).Slide(start, up, 15).Wait(2).Slide(start + up, down - up, 10);
+        var (start, up) = FlyUpPastTheGuardian(player, isLetGo: false);
+        var down = new Vector2(0, -player.Read(() => (float)Screen.Height) * 0.09f);
+        player.Slide(start + up, down - up, 10);
         var path = new List<string>();
         var isSetBack = false;
         for (var frame = 0; frame < 12 * 30 && !isSetBack; frame++)
@@ -1387,6 +1385,41 @@ public sealed class TutorialDepositTests : Scenario
         return new Vector2(x, y);
     }
 
+    /// <summary>
+    /// Held, pulled up a little and held on, she flies up past the guardian and on until the field's edge stops her,
+    /// out over the clouds with the guardian behind her; the finger is let go there unless asked to stay down. Where the
+    /// finger pressed and how far up it pulled.
+    /// </summary>
+    private static (Vector2 Start, Vector2 Up) FlyUpPastTheGuardian(Player player, bool isLetGo = true)
+    {
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = new Vector2(width * 0.5f, height * 0.48f);
+        var up = new Vector2(0, height * 0.046f);
+        player.Press(start).Wait(0.3f).Slide(start, up, 15).Wait(2);
+        if (isLetGo)
+            player.Release(start + up);
+        return (start, up);
+    }
+
+    /// <summary>
+    /// With the finger still down, waits until what is asked for has come about and a moment more, and reads the words
+    /// standing then; pictures the screen then if a name is given.
+    /// </summary>
+    private static string WordsOnceHeldUntil(
+        Player player,
+        Func<bool> condition,
+        string what,
+        float seconds,
+        string? shot = null
+    )
+    {
+        player.WaitUntil(condition, what, seconds).Wait(0.2f);
+        var said = player.Read(SubText);
+        if (shot != null)
+            player.Shot(shot, after: 0);
+        return said;
+    }
+
     /// <summary>The two words of the lesson tapped away, its movie watched to the end of its first line and closed.</summary>
     private static void PassTheLessonsWords(Player player)
     {
@@ -1453,10 +1486,7 @@ public sealed class TutorialDepositTests : Scenario
     {
         using var player = Backend.NewPlayer("es-ES");
         ArriveAtTheLesson(player, 1080, 2340);
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var start = new Vector2(width * 0.5f, height * 0.48f);
-        var up = new Vector2(0, height * 0.046f);
-        player.Press(start).Wait(0.3f).Slide(start, up, 15).Wait(2).Release(start + up);
+        FlyUpPastTheGuardian(player);
         var words = player.Read(() =>
             new[] { "inGameTutorial.depositWayBack", "inGameTutorial.depositWayBackPointer" }
                 .Select(LocalizeManager.GetText)
@@ -1480,23 +1510,19 @@ public sealed class TutorialDepositTests : Scenario
     {
         using var player = Backend.NewPlayer("fr-FR");
         ArriveAtTheLesson(player, 1080, 2400);
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var start = new Vector2(width * 0.5f, height * 0.48f);
-        var up = new Vector2(0, height * 0.046f);
-        player.Press(start).Wait(0.3f).Slide(start, up, 15).Wait(2).Release(start + up);
+        var (start, _) = FlyUpPastTheGuardian(player);
         var behind = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositWayBackPointer"));
         player.WaitUntil(() => SubText() == behind, "the words that the guardian is behind her", 3);
         Assert.False(player.Read(IsGuardianOnScreen), "The guardian was on the screen as she was told it was behind.");
-        var aside = new Vector2(width * 0.3f, 0);
+        var aside = new Vector2(player.Read(() => (float)Screen.Width) * 0.3f, 0);
         player.Press(start).Wait(0.3f).Slide(start, aside, 10);
-        player.WaitUntil(
+        var said = WordsOnceHeldUntil(
+            player,
             () => IsGuardianOnScreen() || !IsGuardianBehindHer(),
             "the guardian to come on the screen or to her side",
-            4
+            4,
+            "tutorial/deposit-turned-back"
         );
-        player.Wait(0.2f);
-        var said = player.Read(SubText);
-        player.Shot("tutorial/deposit-turned-back", after: 0);
         player.Release(start + aside);
         Assert.True(said != behind, "Turned to the guardian, she was still told it was behind her.");
     }
@@ -1517,14 +1543,13 @@ public sealed class TutorialDepositTests : Scenario
         var middle = new Vector2(width * 0.5f, height * 0.45f);
         var pull = new Vector2(0, -height * 0.12f);
         player.Press(middle).Wait(0.3f).Slide(middle, pull, 6);
-        player.WaitUntil(
+        var said = WordsOnceHeldUntil(
+            player,
             () => Me()!.t.Position.Y < Guardian().GetGroundPosition().Y - 1,
             "the dive to go under the guardian's floor",
-            3
+            3,
+            "tutorial/deposit-under-the-floor"
         );
-        player.Wait(0.2f);
-        var said = player.Read(SubText);
-        player.Shot("tutorial/deposit-under-the-floor", after: 0);
         player.Release(middle + pull);
         Assert.True(said != below, "Under the guardian's floor, she was told it was below her.");
         // Flying on down there, away from it, she is brought back within a few seconds.
@@ -1654,11 +1679,8 @@ public sealed class TutorialDepositTests : Scenario
         ArriveAtTheLesson(player);
         if (width > 0)
             player.Do(() => Screen.SetResolution(width, height)).Wait(0.2f);
-        // Held, pulled up a little and held on, she flies up over the guardian and on out over the clouds.
+        FlyUpPastTheGuardian(player);
         var (screenWidth, screenHeight) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var start = new Vector2(screenWidth * 0.5f, screenHeight * 0.48f);
-        var up = new Vector2(0, screenHeight * 0.046f);
-        player.Press(start).Wait(0.3f).Slide(start, up, 15).Wait(2).Release(start + up);
         player.WaitUntil(() => Pointer().IsShown, "the pointer to the guardian behind", 3).Wait(0.3f);
         var middle = new Vector2(screenWidth * 0.5f, screenHeight * 0.45f);
         var (flips, over, side) = (new List<string>(), new List<string>(), 0);
@@ -1767,12 +1789,24 @@ public sealed class TutorialDepositTests : Scenario
     [InlineData(SetBackWay.Below, "en-US")]
     [InlineData(SetBackWay.OutOfBounds, "en-US")]
     [InlineData(SetBackWay.SetDown, "ko-KR")]
+    [InlineData(SetBackWay.OutOfBounds, "es-ES")]
+    [InlineData(SetBackWay.Below, "ko-KR")]
+    [InlineData(SetBackWay.HoverAway, "es-ES")]
     public void Set_back_she_reads_why_once_the_dark_has_cleared(SetBackWay way, string culture)
     {
         using var player = Backend.NewPlayer(culture);
         ArriveAtTheLesson(player, 1170, 2532);
-        var key = way == SetBackWay.SetDown ? "inGameTutorial.depositSetDown" : "inGameTutorial.depositBroughtBack";
-        var words = player.Read(() => LocalizeManager.GetText(key));
+        // Brought back, she is told to tap or, turned from the guardian, to turn to it first.
+        string[] keys =
+            way == SetBackWay.SetDown
+                ? ["inGameTutorial.depositSetDown"]
+                :
+                [
+                    "inGameTutorial.depositBroughtBack",
+                    "inGameTutorial.depositBroughtBackTurnArrow",
+                    "inGameTutorial.depositBroughtBackTurnPointer",
+                ];
+        var words = player.Read(() => keys.Select(LocalizeManager.GetText).ToArray());
         if (way == SetBackWay.SetDown)
         {
             ComeDown(player, Way.Tap);
@@ -1791,13 +1825,13 @@ public sealed class TutorialDepositTests : Scenario
             player.Press(middle).Wait(0.3f).Slide(middle, new Vector2(0, -height * 0.12f), 10);
             player.WaitUntil(() => Me()!.IsWarp, "the return inside the field", 6).Release(middle);
         }
-        player.WaitUntil(() => Me()!.IsWarp || SubText() == words, "the set-back", 6);
+        player.WaitUntil(() => Me()!.IsWarp || words.Contains(SubText()), "the set-back", 6);
         player.Wait(InGameTutorialView.SET_BACK_DARK_DURATION + InGameTutorialView.SET_BACK_CLEAR_DURATION + 0.1f);
         var unread = new List<string>();
         for (var frame = 0; frame < 45; frame++)
         {
-            if (!player.Read(() => Sight.Texts().Contains(words)))
-                unread.Add($"frame {frame}: {player.Read(SubText)} {player.Read(Where)}");
+            if (!player.Read(() => Sight.Texts().Intersect(words).Any()) || player.Read(UnfitWords) is { Length: > 0 })
+                unread.Add($"frame {frame}: {player.Read(SubText)} {player.Read(Where)} {player.Read(UnfitWords)}");
             if (frame == 10)
                 player.Shot($"tutorial/deposit-set-back-{way.ToString().ToLowerInvariant()}-{culture}", after: 0);
             player.Wait(1f / 30);
@@ -1829,12 +1863,17 @@ public sealed class TutorialDepositTests : Scenario
             Me()!.SetLookEulerAngles(new Vector3(0, yaw, 0));
         });
         player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        // Turned from it, she is told to turn towards the arrow over it or towards the pointer, whichever is drawn.
         var (hand, words) =
             turn == 0
-                ? (HandGestureView.GestureType.SwipeDown, "inGameTutorial.depositComeDown")
-                : (HandGestureView.GestureType.SwipeLR, "inGameTutorial.depositTurnToward");
-        var text = player.Read(() => LocalizeManager.GetText(words));
-        player.WaitUntil(() => Normal()!.IsGround && SubText() == text, "the words of the way down", 3);
+                ? (HandGestureView.GestureType.SwipeDown, new[] { "inGameTutorial.depositComeDown" })
+                : (
+                    HandGestureView.GestureType.SwipeLR,
+                    new[] { "inGameTutorial.depositTurnToward", "inGameTutorial.depositTurnTowardPointer" }
+                );
+        var texts = player.Read(() => words.Select(LocalizeManager.GetText).ToArray());
+        player.WaitUntil(() => Normal()!.IsGround && texts.Contains(SubText()), "the words of the way down", 3);
+        Assert.Equal("", player.Read(UnfitWords));
         player.WaitUntil(() => Hand() == hand, $"the hand's {hand}", 2);
         player.Shot($"tutorial/deposit-roof-turned-{turn}", after: 0.2f);
         Assert.Equal(hand, player.Read(Hand));
@@ -1920,9 +1959,7 @@ public sealed class TutorialDepositTests : Scenario
         var start = new Vector2(across * 0.5f, tall * 0.48f);
         var right = new Vector2(across * 0.3f, 0);
         player.Press(start).Wait(0.3f).Slide(start, right, 10);
-        player.WaitUntil(IsGuardianOnScreen, "the guardian to come on the screen", 4);
-        player.Wait(0.2f);
-        var said = player.Read(SubText);
+        var said = WordsOnceHeldUntil(player, IsGuardianOnScreen, "the guardian to come on the screen", 4);
         player.Release(start + right);
         Assert.True(said != aside && said != behind, $"With the guardian on the screen, she was told: {said}");
     }
@@ -1955,6 +1992,365 @@ public sealed class TutorialDepositTests : Scenario
         player.Shot($"tutorial/deposit-last-word-{culture}", after: 0.5f);
         Assert.Equal("", player.Read(WordsOutsideTheirBalloon));
         NotOnHerBody(player, "The lesson's last word");
+    }
+
+    // Standing on the ground or stopped in the air with the guardian off her heading, a tap would dash her the way she
+    // faces, into a wall or out past it: the hand shows the hold and drag that turns her, not the tap, and the words say
+    // to turn by what the screen draws. Turned to face it by a drag, she comes down by it, or is shown the tap that
+    // lands her there.
+    [Theory]
+    [InlineData(7, 0, 100, "pt-BR")]
+    [InlineData(7, 0, 180, "pt-BR")]
+    [InlineData(8, 6.5f, 60, "es-ES")]
+    [InlineData(8, 6.5f, -150, "en-US")]
+    public void Turned_from_the_guardian_she_is_shown_the_turn_and_not_the_tap(
+        float away,
+        float above,
+        float turn,
+        string culture
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        ArriveAtTheLesson(player, 1080, 2400);
+        if (above > 0)
+            PutOnTheWayToTheGuardian(player, away, above, turn);
+        else
+            StandOnGroundNearTheFloor(player, away, turn);
+        var turnWords = player.Read(() =>
+            new[]
+            {
+                "inGameTutorial.depositTurnToArrow",
+                "inGameTutorial.depositFollowPointer",
+                "inGameTutorial.depositWayBackPointer",
+                "inGameTutorial.depositWayAsidePointer",
+            }
+                .Select(LocalizeManager.GetText)
+                .ToArray()
+        );
+        player.WaitUntil(() => turnWords.Contains(SubText()), "the words to turn to the guardian", 3);
+        var (faults, hands) = (new List<string>(), new HashSet<HandGestureView.GestureType>());
+        // The hand gives way to the words while they stand, and comes back once they have gone.
+        for (var frame = 0; frame < 5 * 30; frame++)
+        {
+            hands.Add(player.Read(Hand));
+            if (player.Read(UnfitWords) is { Length: > 0 } fault)
+                faults.Add($"frame {frame}: {fault}");
+            player.Wait(1f / 30);
+        }
+        player.Shot($"tutorial/deposit-turned-from-{turn}-{away}-{above}-{culture}", after: 0);
+        Assert.DoesNotContain(HandGestureView.GestureType.Tap, hands);
+        Assert.Contains(HandGestureView.GestureType.SwipeLR, hands);
+        AssertFitting(faults);
+        // A drag the way the guardian lies turns her to it; let go facing it, the hand shows the tap.
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var start = new Vector2(width * 0.5f, height * 0.48f);
+        var aside = new Vector2((turn >= 0 ? 1 : -1) * width * 0.25f, 0);
+        player.Press(start).Wait(0.3f).Slide(start, aside, 10);
+        player.WaitUntil(() => MathF.Abs(GuardianOffHeading()) < 15, "her turn towards the guardian", 6);
+        player.Release(start + aside);
+        // The drag may have taken her off the ground and down by the guardian already.
+        player.WaitUntil(
+            () => Me()!.IsDepositable(out _) || Hand() == HandGestureView.GestureType.Tap,
+            "the hand's tap, facing the guardian",
+            6
+        );
+        if (!player.Read(() => Me()!.IsDepositable(out _)))
+            ComeDown(player, Way.Tap);
+        player.WaitUntil(() => Me()!.IsDepositable(out _), "the way to land her by the guardian", 4);
+    }
+
+    // Flown out of the field's bounds with her finger held on aside, she is returned to the lesson's place and turns on
+    // under the finger: as the dark clears, why she was brought back says to tap only while she faces the guardian, and
+    // else to turn to it by what the screen draws.
+    [Fact]
+    public void Brought_back_with_her_finger_down_she_reads_words_that_fit_her_heading()
+    {
+        using var player = Backend.NewPlayer("pt-BR");
+        ArriveAtTheLesson(player, 1080, 2400);
+        PutOnTheWayToTheGuardian(player, -22, 0);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.48f);
+        var down = new Vector2(0, -height * 0.12f);
+        player.Press(middle).Wait(0.3f).Slide(middle, down, 10);
+        player.WaitUntil(() => Me()!.IsWarp, "the return inside the field", 6);
+        var aside = new Vector2(width * 0.3f, 0);
+        player.Slide(middle + down, aside - down, 10);
+        player.Wait(InGameTutorialView.SET_BACK_DARK_DURATION + InGameTutorialView.SET_BACK_CLEAR_DURATION);
+        var broughtBack = player.Read(() =>
+            new[]
+            {
+                "inGameTutorial.depositBroughtBack",
+                "inGameTutorial.depositBroughtBackTurnArrow",
+                "inGameTutorial.depositBroughtBackTurnPointer",
+            }
+                .Select(LocalizeManager.GetText)
+                .ToArray()
+        );
+        var (faults, read) = (new List<string>(), new HashSet<string>());
+        for (var frame = 0; frame < 2 * 30; frame++)
+        {
+            if (player.Read(SubText) is var said && broughtBack.Contains(said))
+                read.Add(said);
+            if (player.Read(UnfitWords) is { Length: > 0 } fault)
+                faults.Add($"frame {frame}: {fault}");
+            if (frame == 20)
+                player.Shot("tutorial/deposit-brought-back-turning", after: 0);
+            player.Wait(1f / 30);
+        }
+        player.Release(middle + aside);
+        Assert.True(read.Count > 0, "She was never told why she was brought back.");
+        AssertFitting(faults);
+    }
+
+    // High over the guardian's floor and near it, turned from it, the camera looks down past her onto it, off to one
+    // side of the screen low down, where the pointer may stand beside it, by her feet, rather than at the screen's
+    // edge: whatever she is told names the guide that the screen draws, and says it is behind her only while it is out
+    // of sight.
+    [Theory]
+    [InlineData(5, 9, 150)]
+    [InlineData(7, 6, -120)]
+    [InlineData(12, 12, 100)]
+    [InlineData(3, 14, 170)]
+    public void Turned_from_the_guardian_in_sight_below_her_the_words_name_what_is_drawn(
+        float away,
+        float above,
+        float turn
+    )
+    {
+        using var player = Backend.NewPlayer("pt-BR");
+        ArriveAtTheLesson(player, 1080, 2400);
+        PutOnTheWayToTheGuardian(player, away, above, turn);
+        var (faults, said) = (new List<string>(), new HashSet<string>());
+        for (var frame = 0; frame < 4 * 30; frame++)
+        {
+            said.Add(player.Read(SubText));
+            if (player.Read(UnfitWords) is { Length: > 0 } fault)
+                faults.Add($"frame {frame}: {fault}");
+            if (frame == 45)
+                player.Shot($"tutorial/deposit-turned-over-{away}-{above}-{turn}", after: 0);
+            player.Wait(1f / 30);
+        }
+        Assert.True(said.Any(text => text.Length > 0), "She was told nothing of the way.");
+        AssertFitting(faults);
+    }
+
+    // Under the guardian's floor, a climb back up towards it that takes longer than the three seconds of the bringing
+    // back is no flight astray: she climbs on until she is over its floor.
+    [Fact]
+    public void A_long_climb_back_up_to_the_guardian_s_floor_is_not_cut_short()
+    {
+        using var player = Backend.NewPlayer("en-US");
+        ArriveAtTheLesson(player, 1080, 2400);
+        PutOnTheWayToTheGuardian(player, 26, -6);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.48f);
+        var up = new Vector2(0, height * 0.01f);
+        player.Press(middle).Wait(0.3f).Slide(middle, up, 10);
+        var floor = player.Read(() => Guardian().GetGroundPosition().Y);
+        // Under the floor since she was let go, before the finger pressed.
+        var (climbed, isBroughtBack, path) = (0.3f, false, new List<string>());
+        for (; climbed < 10; climbed += 0.1f)
+        {
+            var (isWarp, y) = player.Read(() => (Me()!.IsWarp, Me()!.t.Position.Y));
+            if (isBroughtBack = isWarp)
+                break;
+            if (y > floor - 0.5f)
+                break;
+            if (path.Count < 12 && (int)(climbed * 10) % 5 == 0)
+                path.Add($"{climbed:0.0} s: {player.Read(Where)}");
+            player.Wait(0.1f);
+        }
+        player.Release(middle + up);
+        Assert.False(
+            isBroughtBack,
+            $"Climbing back up for {climbed:0.0} s, she was brought back: {string.Join("; ", path)}"
+        );
+        Assert.True(climbed > 3.2f, $"The climb took only {climbed:0.0} s: {string.Join("; ", path)}");
+    }
+
+    // Let go with the tenth crystal banked and one still in hand, the deposit button stays by her: its word does not
+    // stand on over the lesson's last words, nor over the next lesson's.
+    [Fact]
+    public void The_button_s_word_is_not_left_over_once_the_ten_are_banked()
+    {
+        using var player = Backend.NewPlayer("pt-BR");
+        var button = LandByTheButton(player);
+        player.Press(button);
+        player.WaitUntil(() => DepositCount() >= 10, "ten crystals banked", 12);
+        player.Release(button);
+        var word = player.Read(() => LocalizeManager.GetText("gauges.depositHold"));
+        var (seen, frames) = (0, 0);
+        for (
+            ;
+            frames < 15 * 30 && !player.Read(() => Presenter().OrNull()?.View.IsDescriptionTappable == true);
+            frames++
+        )
+        {
+            if (player.Read(() => Sight.Texts().Contains(word)))
+                seen++;
+            player.Wait(1f / 30);
+        }
+        player.Shot("tutorial/deposit-last-words-button", after: 0.2f);
+        Assert.True(seen == 0, $"The button's word stood for {seen} of {frames} frames after the ten were banked.");
+        Assert.DoesNotContain(word, player.Read(Sight.Texts));
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitForLesson(InGameTutorialStateType.AutoAttack);
+        for (var frame = 0; frame < 3 * 30; frame++)
+        {
+            if (player.Read(() => Sight.Texts().Contains(word)))
+                seen++;
+            player.Wait(1f / 30);
+        }
+        player.Shot("tutorial/deposit-next-lesson-button", after: 0);
+        Assert.True(seen == 0, $"The button's word stood for {seen} frames in the next lesson.");
+    }
+
+    // However she is set down beside the guardian or brought back, the camera comes out of the dark behind her, where
+    // it frames her, not inside her body or right against it.
+    [Theory]
+    [InlineData(0.5f, 10, 0f)]
+    [InlineData(4.2f, 2, 180f)]
+    [InlineData(9, -9, 0f)]
+    public void Set_back_she_is_framed_from_behind_once_the_dark_clears(float away, float above, float turn)
+    {
+        using var player = Backend.NewPlayer("pt-BR");
+        ArriveAtTheLesson(player, 1080, 2400);
+        if (above < 4)
+        {
+            ComeDown(player, Way.Tap);
+            player.WaitUntil(() => Me()!.IsDepositable(out _), "the dash to land within the guardian's reach", 3);
+        }
+        player.Do(() =>
+        {
+            var side = Quaternion.Euler(0, turn, 0) * (s_lessonPlace - Guardian().GetGroundPosition()) with { Y = 0 };
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(Guardian().GetGroundPosition() + side.Normalized * away + Vector3.Up * above, true);
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        player.WaitUntil(() => Me()!.IsWarp, "her set-back", 5);
+        player.WaitUntil(() => !Presenter()!.View.IsSetBackDark, "the dark to clear", 3);
+        var faults = new List<string>();
+        for (var frame = 0; frame < 3 * 30; frame++)
+        {
+            if (player.Read(CameraInHerBody) is { Length: > 0 } fault)
+            {
+                if (faults.Count == 0)
+                    player.Shot($"tutorial/deposit-set-back-camera-{away}-{above}-{turn}", after: 0);
+                faults.Add($"frame {frame}: {fault}");
+            }
+            player.Wait(1f / 30);
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} frames: " + string.Join("\n", faults.Take(4)));
+    }
+
+    // The camera within her body's reach, or nearer her look point than it ever stands behind her.
+    private static string CameraInHerBody()
+    {
+        var eye = CameraStateManager.GetMainCamera()!.Transform.Position;
+        var (feet, head) = (Me()!.t.Position, Me()!.t.Position + Vector3.Up * 1.8f);
+        var along = Math.Clamp(Vector3.Dot(eye - feet, Vector3.Up), 0, 1.8f);
+        var near = Vector3.Distance(eye, feet + Vector3.Up * along);
+        return near < 1.2f ? $"the camera {near:0.00} m from her body, at {eye}, she at {feet}" : "";
+    }
+
+    /// <summary>
+    /// Stands her on the nearest ground beyond the guardian's base, at least this far off and about level with its
+    /// floor, neither under it nor high over it, turned from the guardian by the degrees given, to the left.
+    /// </summary>
+    private static void StandOnGroundNearTheFloor(Player player, float leastAway, float turn)
+    {
+        var found = player.Read(() =>
+        {
+            var floor = Guardian().GetGroundPosition();
+            for (var away = leastAway; away < 30; away += 0.5f)
+            {
+                for (var bearing = 0; bearing < 360; bearing += 15)
+                {
+                    var side = Quaternion.Euler(0, bearing, 0) * Vector3.Forward;
+                    var over = floor + side * away + Vector3.Up * 3;
+                    if (
+                        PhysicsWorld.Raycast(over, Vector3.Down, out var hit, 4.5f, LayerType.Field.GetMask())
+                        && hit.Point.Y > floor.Y - 0.5f
+                        && !PhysicsWorld.Raycast(floor + Vector3.Up * 2, side, away, LayerType.Field.GetMask())
+                    )
+                        return new[] { hit.Point.X, hit.Point.Y, hit.Point.Z };
+                }
+            }
+            return [];
+        });
+        Assert.True(found.Length == 3, "No ground near the guardian's floor.");
+        player.Do(() =>
+        {
+            var at =
+                new Vector3(found[0], found[1], found[2]) + Vector3.Up * (Me()!.ModelCtr.OrNull()?.FootHeight ?? 0);
+            var way = Guardian().GetGroundPosition() - at;
+            var yaw = float.RadiansToDegrees(MathF.Atan2(way.X, way.Z)) - turn;
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(at + Vector3.Up * 0.2f, true);
+            Me()!.t.Rotation = Quaternion.Euler(0, yaw, 0);
+            Me()!.SetLookEulerAngles(new Vector3(0, yaw, 0));
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false);
+        player.WaitUntil(() => Normal()!.IsGround, "her feet on the ground", 2);
+    }
+
+    // The words that fit must stand within a moment of a change of what is drawn: a run of unfit frames longer than
+    // that is a fault.
+    private static void AssertFitting(List<string> faults)
+    {
+        var runs = new List<string>();
+        var run = new List<string>();
+        int? last = null;
+        foreach (var fault in faults)
+        {
+            var frame = int.Parse(fault[6..fault.IndexOf(':')], CultureInfo.InvariantCulture);
+            if (last is { } before && frame != before + 1)
+            {
+                if (run.Count > 9)
+                    runs.Add(run[0]);
+                run.Clear();
+            }
+            run.Add(fault);
+            last = frame;
+        }
+        if (run.Count > 9)
+            runs.Add(run[0]);
+        Assert.True(runs.Count == 0, string.Join("\n", runs));
+    }
+
+    // The degrees from her heading to the way to the guardian, to the right.
+    private static float GuardianOffHeading()
+    {
+        var way = Guardian().GetGroundPosition() - Me()!.t.Position;
+        var ahead = Me()!.t.Forward;
+        return Scalar.DeltaAngle(
+            float.RadiansToDegrees(MathF.Atan2(ahead.X, ahead.Z)),
+            float.RadiansToDegrees(MathF.Atan2(way.X, way.Z))
+        );
+    }
+
+    /// <summary>
+    /// What the words standing now say that the screen does not show: a guide that is not drawn, the pointer at the
+    /// screen's edge while it stands beside the guardian or the guardian is in sight, or the tap while the guardian
+    /// is not ahead of her.
+    /// </summary>
+    private static string UnfitWords()
+    {
+        var said = SubText();
+        if (said.Length == 0)
+            return "";
+        string[] arrow = ["depositWayBack", "depositTurnToArrow", "depositTurnToward", "depositBroughtBackTurnArrow"];
+        string[] edge = ["depositWayBackPointer", "depositWayAsidePointer"];
+        string[] pointer = ["depositFollowPointer", "depositTurnTowardPointer", "depositBroughtBackTurnPointer"];
+        string[] tap = ["depositBroughtBack", "depositFlickAside"];
+        bool Is(string[] keys) => keys.Any(key => LocalizeManager.GetText("inGameTutorial." + key) == said);
+        var isPointer = Pointer().IsShown;
+        return Is(arrow) && !Arrow().IsVisible ? $"'{said}' with no arrow drawn"
+            : Is(edge) && (!isPointer || Pointer().IsBesideGoal) ? $"'{said}' with no pointer at the screen's edge"
+            : Is(edge) && IsGuardianOnScreen() ? $"'{said}' with the guardian on the screen"
+            : Is(pointer) && !isPointer ? $"'{said}' with no pointer drawn"
+            : Is(tap) && MathF.Abs(GuardianOffHeading()) > 45 ? $"'{said}' facing {GuardianOffHeading():0} degrees off"
+            : "";
     }
 
     private static bool IsGuardianOnScreen()
