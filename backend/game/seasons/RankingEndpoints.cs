@@ -62,11 +62,18 @@ internal sealed class RankingEndpoints : IEndpointGroup
     )
     {
         TutorialEndpoints.RequireFinished(player);
-        if (BattleEndpoints.FindRule(player, battleRuleId) is not { MatchType: BattleRuleRow.SeasonMatch })
+        if (BattleEndpoints.FindRule(player, battleRuleId) is not { MatchType: BattleRuleRow.SeasonMatch } rule)
             throw new ApiException(ApiError.InvalidRequest);
-        var term = RollingCalendar.SeasonNumbered(RollingCalendar.SeasonShown(GameCalendar.At(player.Call.Now)));
+        var now = GameCalendar.At(player.Call.Now);
+        var term = RollingCalendar.SeasonNumbered(RollingCalendar.SeasonShown(now));
+        // While the season runs, a player without a place yet stands at the points that a season battle starts from,
+        // the points of the rule's rank that the battle tab's season page shows; once it has ended, only its battles
+        // count.
+        var unplacedPoints = term.IsRunning(now)
+            ? player.Ranks.List().FirstOrDefault(rank => rank.battleRuleType == rule.BattleRuleType)?.battlePoint ?? 0
+            : -1;
         return (
-            new SeasonStandings(player, term.Number),
+            new SeasonStandings(player, term.Number, unplacedPoints),
             new()
             {
                 battleRuleId = battleRuleId,

@@ -16,10 +16,16 @@ internal sealed class SeasonStandings
 
     private readonly List<Entry> _entries;
     private readonly IReadOnlyList<BattleRankRow> _ranks;
+    private readonly int _unplacedPoints;
 
-    public SeasonStandings(Player player, long seasonNumber)
+    /// <param name="unplacedPoints">
+    /// The points of the viewer's own row while the viewer has no place: -1, no points, unless the season is still
+    /// open to the viewer's points.
+    /// </param>
+    public SeasonStandings(Player player, long seasonNumber, int unplacedPoints = -1)
     {
         SeasonNumber = seasonNumber;
+        _unplacedPoints = unplacedPoints;
         _ranks = player.Master.RowsIfAny<BattleRankRow>();
         var costumes = player.Master.RowsIfAny<KickerCostumeRow>();
         var real = player.Db.Query<Entry>(
@@ -122,7 +128,10 @@ internal sealed class SeasonStandings
         return [.. _entries.Skip(first).Take(count).Select((entry, index) => Row(viewer, entry, first + index))];
     }
 
-    /// <summary>The viewer's own row; without a battle of the season, unranked and with no points.</summary>
+    /// <summary>
+    /// The viewer's own row; without a battle of the season, unranked, at the points that the standings were given for
+    /// an unplaced viewer (none by default).
+    /// </summary>
     public ResponseBattleRanking Own(Player viewer)
     {
         var index = _entries.FindIndex(entry => entry.AccountId == viewer.Id);
@@ -137,8 +146,8 @@ internal sealed class SeasonStandings
             kickerId = account.KickerId,
             kickerCostumeId = viewer.Kickers.SelectedCostumeId,
             languageCode = account.Language,
-            rank = RankOf(0),
-            battlePoint = -1,
+            rank = RankOf(Math.Max(0, _unplacedPoints)),
+            battlePoint = _unplacedPoints,
             number = -1,
         };
     }

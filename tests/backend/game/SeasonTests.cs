@@ -31,10 +31,10 @@ public sealed class SeasonTests : GameServerTest
             Assert.All(reply.battleRankingList, row => Assert.Contains(row.kickerCostumeId, costumes));
             Assert.Equal("2026-03-16T12:00:00+09:00", reply.appSeasonMatchResult.resultDatetime);
             // The region's, the followed players' and the player's own stretch end with the newcomer's unranked row,
-            // below everyone placed: the region tab shows no own row above its list.
+            // below everyone placed, at the rank's first points: the region tab shows no own row above its list.
             if (path != ApiPaths.Ranking)
                 Assert.Equal(
-                    (player.UserId, -1, -1),
+                    (player.UserId, -1, 0),
                     (
                         reply.battleRankingList[^1].userId,
                         reply.battleRankingList[^1].number,
@@ -51,7 +51,7 @@ public sealed class SeasonTests : GameServerTest
             }
             else
                 Assert.Equal(
-                    (player.UserId, -1, -1),
+                    (player.UserId, -1, 0),
                     (reply.battleRanking.userId, reply.battleRanking.number, reply.battleRanking.battlePoint)
                 );
         }
@@ -131,6 +131,28 @@ public sealed class SeasonTests : GameServerTest
         player
             .Send(ApiPaths.FollowAdd, new FollowAddRequestData { followUserId = "seed-xx-9" })
             .FailWith(ErrorType.InvalidRequest, System.Net.HttpStatusCode.BadRequest);
+    }
+
+    [Fact]
+    public void A_player_without_a_season_battle_stands_unplaced_at_the_rules_points_until_the_season_ends()
+    {
+        var player = NewPlayer().FinishTutorial();
+        // Points that other battles of the season rule's kind brought, which the battle tab's season page shows.
+        player.AsPlayer(p => p.Ranks.Set(BattleRuleType.BallShoot, 40, 1));
+
+        foreach (var path in RankingPaths)
+        {
+            var reply = Ranking(player, path);
+            var own = path == ApiPaths.RankingRegion ? reply.battleRankingList[^1] : reply.battleRanking;
+            Assert.Equal((player.UserId, -1, 40), (own.userId, own.number, own.battlePoint));
+            if (path == ApiPaths.RankingUser)
+                Assert.Equal(own.battlePoint, reply.battleRankingList[^1].battlePoint);
+        }
+
+        // Ended: only the season's battles count, and the player had none.
+        MoveTo("2026-03-16T06:00:00+09:00");
+        var ended = Ranking(player, ApiPaths.Ranking).battleRanking;
+        Assert.Equal((-1, -1), (ended.number, ended.battlePoint));
     }
 
     [Fact]
