@@ -308,7 +308,7 @@ public sealed class KickerScreenTests : Scenario
         Assert.Equal(1f, player.Read(() => Scout().Brightness), 3);
         // Who joined shows with the title: the kicker's name on its plate, the title above it and clear of it.
         Assert.True(player.Read(() => Sight.Sees("View/Top/Title")), "the title with the kicker");
-        Assert.True(player.Read(() => Sight.Sees("Reveal/NamePlate/Name")), "the kicker's name with the title");
+        Assert.True(player.Read(() => Sight.Sees("Reveal/NamePlate/Decoration")), "the kicker's name with the title");
         // The number's two digits stand together as one number: each digit's glyph fills some two thirds of its box,
         // so the boxes overlap, or "04" reads as "0 4".
         var (tensEnd, onesStart) = player.Read(() =>
@@ -330,6 +330,26 @@ public sealed class KickerScreenTests : Scenario
             ).ToList()
         );
         Assert.Empty(covered);
+        // The number says it is the kicker's shirt number, and the costume reads as what it is: written down beside
+        // the plate where the language writes downwards, else upright as the plate's caption beneath it, which alone
+        // carries the name.
+        Assert.True(player.Read(() => Sight.Sees("Reveal/Number/Caption")), "the caption of the number");
+        var downwards = shot == "ja";
+        var names = player.Read(() =>
+        {
+            var plate = Sight.BoundsOf("Reveal/NamePlate/Decoration").Single();
+            var costume = Sight.BoundsOf("Reveal/NamePlate/Costume").Single();
+            var turned = Sight.Find("Reveal/NamePlate/Costume").Single().Rotation.EulerAngles.Z * MathF.PI / 180;
+            var column = MathF.Abs(MathF.Sin(turned)) > 0.99f;
+            var nameShown = Sight.Sees("Reveal/NamePlate/Name");
+            var beneath =
+                costume.Max.Y <= plate.Min.Y + 1 && costume.Max.X > plate.Min.X && costume.Min.X < plate.Max.X;
+            return
+                downwards == (column && nameShown) && (downwards || (MathF.Abs(MathF.Sin(turned)) < 0.01f && beneath))
+                ? ""
+                : $"the costume at {costume} turned {turned:0.00}, the plate at {plate}, the name's column shown: {nameShown}";
+        });
+        Assert.Equal("", names);
         string[] reveal = ["Reveal/LeftLogo", "Reveal/FootLine", "Reveal/Smoke", "Reveal/Number/TopIcon"];
         Assert.All(reveal, movie => Assert.True(player.Read(() => MovieShows(movie)), $"the movie of {movie}"));
         player.Shot($"kickers/{shot}-11-scout-reveal", after: 0.3f);

@@ -23,6 +23,9 @@ public sealed class KickerScoutDisplayView : ComponentBase
     private const float ModelFadeSeconds = 0.5f;
     private const float TapIconSeconds = 0.1f;
 
+    /// <summary>How much wider than the plate its caption may run, out to the left of it.</summary>
+    private const float CaptionOverhang = 40;
+
     private readonly PropertyId MATERIAL_BRIGHTNESS = "_Brightness";
 
     [Serialized, NeedsStates(TAP_WAIT_TRIGGER, TAP_START_TRIGGER)]
@@ -87,6 +90,7 @@ public sealed class KickerScoutDisplayView : ComponentBase
     private Sequence? _tapIconSeq;
     private IOutGameUIManager? _outGameUIMgr;
     private Action? _onEnd;
+    private (Vector2 Position, Vector2 Size, Quaternion Turn)? _columnLayout;
 
     /// <summary>Waiting for the first tap, then for the second, then over.</summary>
     public enum State
@@ -169,8 +173,9 @@ public sealed class KickerScoutDisplayView : ComponentBase
 
         _kickerName.Value = kickerData.Name;
         _costumeName.Value = costumeData.CostumeName;
-        var vertical = LocalizeManager.LanguageType.EnableVertical() ? 90 : 0;
-        _kickerName.angle = _costumeName.angle = vertical;
+        var vertical = LocalizeManager.LanguageType.EnableVertical();
+        _kickerName.angle = _costumeName.angle = vertical ? 90 : 0;
+        LayNames(vertical);
 
         LoadManager.LoadAtlasSprite(localAtlas, VoicePlateSpriteName(kickerData.Id), _cv, _ => _cv.SetNativeSize());
         LoadManager.LoadAtlasSprite(localAtlas, NameDecorationSpriteName(kickerData.Id), _kickerNameImage, _ =>
@@ -193,6 +198,29 @@ public sealed class KickerScoutDisplayView : ComponentBase
         });
         _animationEvent.Add(SetTapActive);
         EnableTap(true);
+    }
+
+    /// <summary>
+    /// Written downwards, the name and the costume stand in two columns beside the plate. A language written across
+    /// has the name on the plate already and would turn its letters on their sides in a column: the costume is the
+    /// plate's caption instead, upright beneath it.
+    /// </summary>
+    private void LayNames(bool vertical)
+    {
+        var costume = _costumeName.RectTransform;
+        _columnLayout ??= (costume.AnchoredPosition, costume.SizeDelta, costume.LocalRotation);
+        _kickerName.SceneObject.SetActive(vertical);
+        if (vertical)
+        {
+            (costume.AnchoredPosition, costume.SizeDelta, costume.LocalRotation) = _columnLayout.Value;
+            return;
+        }
+        var plate = _kickerNameImage.RectTransform.SizeDelta;
+        costume.LocalRotation = Quaternion.Identity;
+        costume.SizeDelta = new Vector2(plate.X + CaptionOverhang, costume.SizeDelta.Y);
+        var plateBottom = _kickerNameImage.RectTransform.AnchoredPosition.Y - plate.Y;
+        var parentTop = ((RectTransform)costume.Parent!).SizeDelta.Y / 2;
+        costume.AnchoredPosition = new Vector2(-CaptionOverhang / 2, parentTop + plateBottom - costume.SizeDelta.Y / 2);
     }
 
     /// <summary>Called by the show's animation with the index of the action to run.</summary>
