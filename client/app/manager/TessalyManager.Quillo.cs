@@ -84,12 +84,19 @@ public sealed partial class TessalyManager
         static void ToTitle() => ChangeScene(SceneType.Title.Name());
         switch (error.Code)
         {
+            // No answer came at all: the window says the server is out of reach, as the requests' own does, and
+            // not that something timed out.
+            case "quillo.network.unreachable" or "quillo.network.communication":
+                ErrorManager.OpenNetworkClientErrorWindow(
+                    ErrorManager.TITLE_ERROR,
+                    ErrorManager.TEXT_NOT_REACHABLE_ERROR,
+                    ToTitle
+                );
+                break;
             case "quillo.network.md5_checksum"
-            or "quillo.network.communication"
             or "quillo.network.service_unavailable"
             or "quillo.network.unknown_reason"
             or "quillo.network.server_error"
-            or "quillo.network.unreachable"
             or "quillo.network.timeout":
                 ErrorManager.OpenNetworkTimeoutErrorWindow(ToTitle);
                 break;

@@ -375,6 +375,22 @@ public sealed class TwoClientDepartureTests : Scenario
         battle.WaitUntil(red, () => Sight.HasComponent(nameof(ErrorWindow)), "Red's removal", 8, true, untouched: red);
         Assert.InRange(red.Read(() => GameManager.GameElapsedTime), 18.5, 21.5);
         Assert.True(red.Read(() => TessalyManager.Archive.IsRemovedForNoInput));
+
+        // Red closes the game over the window and starts it again: home still tells of a removal, not of a battle
+        // that Red left.
+        red.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        red.WaitForWindow("BattleDisconnectWarning").Shot("battle/two-client-idle-removed-restarted-home");
+        var (removed, left) = red.Read(() =>
+            (
+                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_REMOVED_TITLE),
+                LocalizeManager.GetText(LocalizeKey.BATTLE_DISCONNECT_WARNING_TITLE)
+            )
+        );
+        Assert.Contains(removed, red.Texts);
+        Assert.DoesNotContain(left, red.Texts);
+        red.Tap("Body/OkButton");
+        WaitForHomesPopUps(red);
+        Assert.False(red.Read(() => TessalyManager.Archive.IsRemovedForNoInput));
     }
 
     [Fact]

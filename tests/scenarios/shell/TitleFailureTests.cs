@@ -59,6 +59,31 @@ public sealed class TitleFailureTests : Scenario
         player.Tap("ExecuteButton").WaitForScene("TitleScene").Wait(3.5f).Shot("shell/title-backend-back");
     }
 
+    [Fact]
+    public void A_backend_that_goes_away_at_home_is_told_as_away_on_the_title_too()
+    {
+        using var player = Backend.NewPlayer("es-ES");
+        player.ArriveHome();
+        Backend.Stop();
+        player.Tap("SocialButton").WaitForWindow("ErrorWindow");
+        var (away, timedOut) = player.Read(() =>
+            (
+                LocalizeManager.GetText(LocalizeKey.ERROR_TITLE_REACHABLE_ERROR),
+                LocalizeManager.GetText(LocalizeKey.ERROR_TITLE_TIMEOUT_ERROR)
+            )
+        );
+        Assert.Equal(away, player.TextOf("ErrorWindow/Message"));
+
+        // The title cannot open without it either; it says the same, for nothing timed out.
+        player.Tap("ExecuteButton");
+        player.WaitUntil(() => SceneManager.IsMainScene("TitleScene"), "the title");
+        player.WaitForWindow("ErrorWindow").Wait(1f).Shot("shell/es-title-backend-still-away");
+        Assert.Equal(away, player.TextOf("ErrorWindow/Message"));
+        Assert.DoesNotContain(timedOut, player.Texts);
+        Backend.Start();
+        player.Tap("ExecuteButton").WaitForScene("TitleScene").WaitFor("StartButton");
+    }
+
     private static string[] CachedTipPictures() =>
         [
             .. ResourceManager

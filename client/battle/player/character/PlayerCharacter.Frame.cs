@@ -105,6 +105,9 @@ public sealed partial class PlayerCharacter
         Log.Warning($"{DescribeNoInputCount()}. The player is removed from the battle.");
         GameManager.IsForceDisconnect = true;
         TessalyManager.Archive.IsRemovedForNoInput = true;
+        // Kept on the device, so that a game closed over the window still tells of the removal at the next home. A
+        // failed write costs only those words: its own window would cover the removal's.
+        TessalyManager.WriteArchive(() => Log.Warning("The removal could not be kept on the device."));
         GameManager.Instance.ApplicationPause(true);
         ErrorManager.OpenReconnectFailedWindow(
             LocalizeManager.GetText("noInputNotification.forceDisconnectTitle"),

@@ -14,9 +14,6 @@ public sealed partial class ArchiveData
     public bool IsFailedWriteArchive { get; set; }
     public bool IsIgnoreHomeRequestOnce { get; set; }
 
-    /// <summary>The last battle sent the player out for not touching the screen; home's notice says so.</summary>
-    public bool IsRemovedForNoInput { get; set; }
-
     /// <summary>Real time in seconds. The initial value holds the online notification back until the first home request.</summary>
     public float LastSendOnlineTime { get; set; } = float.MaxValue;
     public List<int> InterruptNotificationList { get; set; } = [];

@@ -170,6 +170,13 @@ public sealed partial class ArchiveData
     [Serialized("_stampListInfo")]
     public StampListInfo StampListInfo { get; set; } = new();
 
+    /// <summary>
+    /// The last battle sent the player out for not touching the screen; home's notice says so, though the game was
+    /// closed in between.
+    /// </summary>
+    [Serialized("_isRemovedForNoInput")]
+    public bool IsRemovedForNoInput { get; set; }
+
     /// <summary>The settings in force: the stored record itself, not a copy.</summary>
     public GraphicSettingInfo NowGraphicsSettingInfo =>
         GraphicLevel switch

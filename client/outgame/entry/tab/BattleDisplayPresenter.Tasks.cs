@@ -530,7 +530,13 @@ public sealed partial class BattleDisplayPresenter
             window.SetRemoved(Archive.IsRemovedForNoInput);
             window.SetOnCloseAction(() =>
             {
-                Archive.IsRemovedForNoInput = false;
+                if (Archive.IsRemovedForNoInput)
+                {
+                    Archive.IsRemovedForNoInput = false;
+                    TessalyManager.WriteArchive(() =>
+                        Log.Warning("The told removal could not be cleared on the device.")
+                    );
+                }
                 isDone = true;
             });
         }
