@@ -695,9 +695,10 @@ public sealed class TutorialDepositTests : Scenario
         Assert.True(hands.Count == 0, $"The hand showed the tap over the guardian: {hands.FirstOrDefault()}");
         player.WaitUntil(() => Me()!.IsDepositable(out _), "her set-down within the guardian's reach", 4);
         player.WaitUntil(() => Sight.Sees("DepositButton"), "the deposit button", 2);
-        player.Shot($"tutorial/deposit-set-down-from-over-the-guardian-{culture}", after: 0.3f);
+        // The words of the set-down come once the dark over it has cleared.
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.depositSetDown"));
-        Assert.Equal(words, player.Read(SubText));
+        player.WaitUntil(() => SubText() == words, "the words of her set-down", 2);
+        player.Shot($"tutorial/deposit-set-down-from-over-the-guardian-{culture}", after: 0);
     }
 
     // Set down beside the guardian from whichever side she hovered at, she stands clear of its body, bowed out over one
