@@ -331,7 +331,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         KeepDescriptionBesideEdgeIcons();
         SetFlashType(TutorialFlashUIType.PlayerLookIcon);
         SetGetCountIntFunc(Hits);
-        _hitsAtTouch = 0;
+        (_hitsAtTouch, _isTouchHeld) = (0, false);
         _enemy = GetEnemy();
         if (_enemy != null)
         {
@@ -355,7 +355,7 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         KeepAnyTouchOnClosingDescription();
         if (InputManager.IsActionFlag(InputActionFlag.Began))
         {
-            _hitsAtTouch = Hits();
+            (_hitsAtTouch, _touchTime, _isTouchHeld) = (Hits(), TimeManager.GetRealTime(), false);
             SystemManager.EventSystem.RaycastAll(InputManager.GetBasePosition(), _hits);
             _isOnSkillButton = _hits.Exists(IsSkillButton);
             _isOnPortrait = IsOnPortrait(InputManager.GetBasePosition());
@@ -372,6 +372,9 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
                 && normal.IsInNearAttackRangeTarget()
                 && ReferenceEquals(_player.LockOnTarget, _enemy);
         }
+        _isTouchHeld |=
+            !InputManager.IsCurrentState(InputState.None)
+            && TimeManager.GetRealTime() - _touchTime > InputManager.TAP_TIME;
         WatchApproach();
         base.Update();
         TakeEarlyTouch();
@@ -557,11 +560,17 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     private void BringBackStray() =>
         BringBackStray(
             _enemy,
-            Hits() > _hitsAtTouch ? "inGameTutorial.autoAttackSetBackPastRival" : "inGameTutorial.autoAttackSetBack"
+            Hits() > _hitsAtTouch && !_isTouchHeld
+                ? "inGameTutorial.autoAttackSetBackPastRival"
+                : "inGameTutorial.autoAttackSetBack"
         );
 
     // The hits counted before the touch under way, or the last one, began.
     private int _hitsAtTouch;
+
+    // When that touch began, and whether it was held past a tap: a hold flies her, and sets off no dash.
+    private float _touchTime;
+    private bool _isTouchHeld;
 
     private int Hits() => GetCount([PlayerActionDataType.HitAutoAttackCount, PlayerActionDataType.HitDashAttackCount]);
 

@@ -824,6 +824,32 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/09-auto-attack-set-back-past-rival", after: 0.3f);
     }
 
+    // A held flight straight at the rival strikes it in passing and flies on past it: brought back once she has stopped
+    // out of the lock's reach, she is not told of a dash she never made.
+    [Fact]
+    public void A_held_flight_that_hits_the_rival_in_passing_is_not_told_of_a_dash()
+    {
+        using var player = Backend.NewPlayer();
+        ReachAutoAttackInControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        TurnFromRival(player, 0);
+        var at = new Vector2(width * 0.5f, height * 0.4f);
+        player.Press(at);
+        player.WaitUntil(() => Hits() > 0, "a hit as she flies by", 10);
+        player.WaitUntil(() => !Me()!.CanLockOnTarget(Enemy()), "her flight out of the lock's reach", 15);
+        player.Release(at);
+        var (far, pastRival) = player.Read(() =>
+            (
+                LocalizeManager.GetText("inGameTutorial.autoAttackSetBack"),
+                LocalizeManager.GetText("inGameTutorial.autoAttackSetBackPastRival")
+            )
+        );
+        player.WaitUntil(() => SubDescription() == far || SubDescription() == pastRival, "the words on her return", 40);
+        Assert.Equal(far, SubDescription(player));
+        Assert.True(player.Read(() => Me()!.CanLockOnTarget(Enemy())), "Brought back out of the lock's reach.");
+        player.Shot("tutorial/09-auto-attack-set-back-after-held-flight", after: 0.3f);
+    }
+
     // A tap on the empty sky as the dismissed description fades, or in the half-second before the controls, is one
     // the controls never have: it dashes nowhere, and the lesson says that the rival is locked on to first, in Chinese
     // on a tall phone's screen. The words fit their balloon, and the next tap on the rival locks on.
