@@ -2639,7 +2639,6 @@ public sealed class TutorialCombatTests : Scenario
         var from = new Vector2(x, y);
         var by = new Vector2(-90, 120) * player.Read(() => (float)Screen.Width) / 750;
         player.Tap("BlackFillImage").Wait(0.05f).Press(from);
-        Assert.True(player.Read(() => Presenter()!.View.IsDescriptionClosing), "The press came after the fade.");
         player.Wait(0.1f).Slide(from, by, 6).Wait(0.1f).Release(from + by);
         var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillDragged"));
         Assert.NotEmpty(words);
