@@ -304,6 +304,9 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
     private bool _isLockableAtTouch;
     private bool _isLockFirstSaid;
 
+    // Whether she has stepped back since the touch under way, or the last one, began: a flick down does so.
+    private bool _isBackStepSinceTouch;
+
     // Whether the last touch judged was held on the screen, locked on, where a tap was asked.
     private bool _isHeldWhileLocked;
 
@@ -371,10 +374,12 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
                 && _player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal) is { } normal
                 && normal.IsInNearAttackRangeTarget()
                 && ReferenceEquals(_player.LockOnTarget, _enemy);
+            _isBackStepSinceTouch = false;
         }
         _isTouchHeld |=
             !InputManager.IsCurrentState(InputState.None)
             && TimeManager.GetRealTime() - _touchTime > InputManager.TAP_TIME;
+        _isBackStepSinceTouch |= _player.IsCurrentState(PlayerStateType.BackStep);
         WatchApproach();
         base.Update();
         TakeEarlyTouch();
@@ -599,7 +604,8 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
 
     // A tap on the screen before the lock dashes straight on and hits nobody: the hint says to lock on first, or, with
     // the rival out of reach of the lock, to fly back the way the pointer shows. A tap on the rival's body locks on
-    // and is no miss; a tap on its icon is the HUD's.
+    // and is no miss; a tap on its icon is the HUD's. A flick down before the lock steps her back from the rival: she
+    // is told so, and to lock on first.
     //
     // A tap on a member portrait, the rival's among them, is the HUD's and does nothing: before the lock she is told so,
     // and that the lock is a tap on the rival's mark.
@@ -632,9 +638,12 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
                 : _isTapInReach ? "inGameTutorial.autoAttackInReach"
                 : null;
         }
-        // A finger held on the rival flies her on and locks on to nothing: the lock is a tap on it.
+        // A finger held on the rival flies her on and locks on to nothing: the lock is a tap on it. A flick that stepped
+        // her back, away from the rival, is told so, and that the lock comes first.
         if (!gesture.IsTap)
-            return _isTouchOnRival && !gesture.IsFlick ? "inGameTutorial.autoAttackLockOnBeforeTap" : null;
+            return _isTouchOnRival && !gesture.IsFlick ? "inGameTutorial.autoAttackLockOnBeforeTap"
+                : gesture.IsFlick && _isBackStepSinceTouch ? "inGameTutorial.autoAttackBackStepped"
+                : null;
         if (_isTouchOnRival && _isTouchInDashStart)
             return "inGameTutorial.autoAttackTapInDashStart";
         // The rival's icon locks on from farther than a tap on the rival does: while it stands at the edge, the tap on it
@@ -1307,13 +1316,16 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
 
     // A tap on the button straight after the one that dismissed the description lands while the description still
     // fades, and the button never has it: lifted on the button, it is the button's tap all the same. Before the gauge
-    // is full the button takes no tap, and the lesson says to wait for it.
+    // is full the button takes no tap, and the lesson says to wait for it. Dragged off the button before it was let go,
+    // it is no tap: she is told that only a tap let go on the button unleashes the special.
     protected override void OnFadeTouchEnded(Vector2 position)
     {
-        if (!IsWaitingForSpecial || !IsOverLessonButton(position))
+        if (!IsWaitingForSpecial)
             return;
         if (!IsGaugeFull)
             SayShortGestureHint(NotReadyHintKey);
+        else if (!IsOverLessonButton(position))
+            SayShortGestureHint(DraggedHintKey);
         else
             SceneLoader.FindComponents<SpecialSkillPresenter>().FirstOrDefault().OrNull()?.OnClick(_player);
     }
@@ -1328,7 +1340,7 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
         : _isBesideButton && !gesture.IsOnHud ? "inGameTutorial.specialSkillBesideButton"
         : !gesture.IsOnHud ? null
         : _isOnButton && !IsGaugeFull ? NotReadyHintKey
-        : _isOnButton && !IsOverLessonButton(InputManager.GetPosition()) ? "inGameTutorial.specialSkillDragged"
+        : _isOnButton && !IsOverLessonButton(InputManager.GetPosition()) ? DraggedHintKey
         : _isOnOtherSkill ? "inGameTutorial.specialSkillFirst"
         : null;
 
@@ -1337,6 +1349,8 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
     private bool IsLockedSinceTouch => _player.IsLockOn() && !ReferenceEquals(_player.LockOnTarget, _lockAtTouch);
 
     private const string NotReadyHintKey = "inGameTutorial.specialSkillNotReady";
+
+    private const string DraggedHintKey = "inGameTutorial.specialSkillDragged";
 
     public override void End()
     {

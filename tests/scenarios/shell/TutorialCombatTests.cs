@@ -425,6 +425,28 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/09-auto-attack-flick-locked-es", after: 0.3f);
     }
 
+    // Before the lock, a flick down steps her back from the rival and locks on to nothing: she is told so in words, and
+    // that the lock comes first.
+    [Fact]
+    public void A_flick_down_before_the_lock_is_told_it_only_stepped_back()
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        ReachAutoAttackInControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var away = player.Read(() => Vector3.Distance(Me()!.t.Position, Enemy()!.t.Position));
+        player.Wait(0.3f).Flick(new Vector2(width * 0.5f, height * 0.45f), new Vector2(0, -height * 0.15f));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.BackStep), "the back step", 1);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.autoAttackBackStepped"));
+        Assert.NotEmpty(words);
+        player.WaitUntil(() => SubDescription() == words, "the words on the flick down", 3);
+        Assert.False(player.Read(() => Me()!.IsLockOn()), "The flick down locked on.");
+        Assert.True(
+            player.Read(() => Vector3.Distance(Me()!.t.Position, Enemy()!.t.Position)) > away,
+            "The flick down did not step her back from the rival."
+        );
+        player.Shot("tutorial/09-auto-attack-flick-down-de", after: 0.3f);
+    }
+
     // A finger held on the rival's body only flies her on and locks on to nothing: she is told that the lock is a tap.
     [Fact]
     public void A_hold_on_the_rival_before_the_lock_is_told_to_tap_it()
@@ -2621,6 +2643,34 @@ public sealed class TutorialCombatTests : Scenario
         player.Shot("tutorial/special-drag-off", after: 0.2f);
         player.Tap(SpecialButton);
         player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
+    }
+
+    // The gauge fills as the balloon comes up, and shines once it can be tapped away. A drag begun on the star at once,
+    // as the balloon still fades, and let go off it, unleashes nothing: she is told that only a tap let go on the star
+    // unleashes it.
+    [Fact]
+    public void A_drag_from_the_star_as_the_balloon_fades_is_told_to_tap_it_instead()
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        RestartAtDescription(
+            player,
+            TutorialProgressStatus.BattleSpecialSkillStart,
+            InGameTutorialStateType.UseSpecialSkill
+        );
+        var (x, y) = player.Read(() =>
+        {
+            var box = ScreenBox(Presenter()!.View.Flashing.Views.Single().Find("Button")!);
+            return (box.Center.X, box.Center.Y);
+        });
+        var from = new Vector2(x, y);
+        var by = new Vector2(-90, 120) * player.Read(() => (float)Screen.Width) / 750;
+        player.Tap("BlackFillImage").Wait(0.05f).Press(from);
+        player.Wait(0.1f).Slide(from, by, 6).Wait(0.1f).Release(from + by);
+        var words = player.Read(() => LocalizeManager.GetText("inGameTutorial.specialSkillDragged"));
+        Assert.NotEmpty(words);
+        player.WaitUntil(() => SubDescription() == words, "the words on the drag off the star", 2);
+        Assert.False(player.Read(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill)), "The drag unleashed.");
+        player.Shot("tutorial/special-drag-in-fade-de", after: 0.2f);
     }
 
     // An impatient player taps the balloon away and at once holds the special's button, her press landing on any frame
