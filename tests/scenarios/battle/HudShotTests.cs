@@ -106,7 +106,7 @@ public sealed class HudShotTests : Scenario
             },
             OtherGaugeShows
         ),
-        new("damage-number", "any", null, HitNearestEnemy, NumberShows),
+        new("damage-number", "any", null, HitNearestEnemy, HoldEnemiesAheadUntilHitShows),
         new("heal-number", "any", null, HealOwnPlayer, NumberShows),
         new(
             "hp-low",
@@ -1054,8 +1054,22 @@ public sealed class HudShotTests : Scenario
     private static void HitNearestEnemy()
     {
         PutEnemiesAhead();
-        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
-        Hit(enemy, 1234, AttributeRelationType.Advantage);
+        var enemy = Enemies()
+            .Where(IsMarked)
+            .OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position))
+            .FirstOrDefault();
+        if (enemy != null)
+            Hit(enemy, 1234, AttributeRelationType.Advantage);
+    }
+
+    // A rival struck as it flies off, or downed meanwhile, shows its number nowhere in the picture: the rivals are held
+    // in front of her, and the nearest struck again, until a number shows.
+    private static bool HoldEnemiesAheadUntilHitShows()
+    {
+        if (NumberShows())
+            return HoldEnemiesAhead();
+        HitNearestEnemy();
+        return false;
     }
 
     private static void HealOwnPlayer()
